@@ -1,13 +1,15 @@
+using Engine.Diagnostics;
+
 namespace OlvexGame.Data
 {
-    /// <summary>Where the data layer reports bad data. Errors always reach the platform log.</summary>
+    /// <summary>Where the data layer reports bad data: errors always reach the engine's log.</summary>
     public static class DataLog
     {
         /// <summary>Receives every error line; tests capture it.</summary>
-        public static Action<string> ErrorSink { get; set; } = message => Console.Error.WriteLine(message);
+        public static Action<string> ErrorSink { get; set; } = Log.Error;
 
-        /// <summary>Receives warnings (keys kept at their defaults and the like); silent unless set.</summary>
-        public static Action<string> WarningSink { get; set; } = _ => { };
+        /// <summary>Receives warnings (keys kept at their defaults and the like).</summary>
+        public static Action<string> WarningSink { get; set; } = Log.Warning;
 
         public static void Error(string message) => ErrorSink(message);
 

@@ -31,14 +31,6 @@ namespace OlvexGame
     }
 }
 
-namespace Engine
-{
-    public struct Color
-    {
-        public float r, g, b, a;
-    }
-}
-
 namespace OlvexGame
 {
     public static class TextData

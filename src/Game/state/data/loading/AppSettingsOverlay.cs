@@ -1,17 +1,23 @@
 using System.Reflection;
+using Engine.Assets;
 
 namespace OlvexGame.Data
 {
     /// <summary>
     /// Puts the deployment's service ids and keys into the application settings asset. Each string field
     /// of a section is the setting "AppSettings.&lt;Section&gt;.&lt;Field&gt;" (for example
-    /// "AppSettings.Zantoro.Id_Android"); a setting that is absent leaves the authored value.
+    /// "AppSettings.Zantoro.Id_Android", nested in the settings file as {"AppSettings": {"Zantoro": {..}}});
+    /// a setting that is absent leaves the authored value.
     /// </summary>
     public static class AppSettingsOverlay
     {
         public const string Prefix = "AppSettings.";
 
-        public static void Apply(DataAppSettings asset, IReadOnlyDictionary<string, string> settings)
+        /// <summary>Overlays from the engine's settings (the shipped file and the command line's override).</summary>
+        public static void Apply(DataAppSettings asset)
+            => Apply(asset, key => Settings.Has(key) ? Settings.GetString(key) : null);
+
+        public static void Apply(DataAppSettings asset, Func<string, string?> lookup)
         {
             foreach (var section in typeof(DataAppSettings).GetFields(BindingFlags.Public | BindingFlags.Instance))
             {
@@ -21,7 +27,8 @@ namespace OlvexGame.Data
                 foreach (var field in section.FieldType.GetFields(BindingFlags.Public | BindingFlags.Instance))
                 {
                     if (field.FieldType != typeof(string)) continue;
-                    if (settings.TryGetValue(Prefix + section.Name + "." + field.Name, out var value)) field.SetValue(record, value);
+                    string? value = lookup(Prefix + section.Name + "." + field.Name);
+                    if (value != null) field.SetValue(record, value);
                 }
             }
         }

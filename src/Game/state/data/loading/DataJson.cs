@@ -1,11 +1,11 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace OlvexGame.Data
 {
     /// <summary>
-    /// JSON options of the data files: public fields included, enums as integers, unknown keys skipped,
-    /// missing keys left at their constructor values, and points written as {"x": .., "y": ..}.
+    /// JSON options of the data files: the engine's shared record mapping (public fields, enums as
+    /// integers, unknown keys skipped, missing keys at their constructor values) plus the point and colour
+    /// forms that authored tables use: {"x": .., "y": ..} in any case or [x, y], colours likewise or as hex.
     /// </summary>
     public static class DataJson
     {
@@ -13,13 +13,7 @@ namespace OlvexGame.Data
 
         private static JsonSerializerOptions CreateOptions()
         {
-            var options = new JsonSerializerOptions
-            {
-                IncludeFields = true,
-                ReadCommentHandling = JsonCommentHandling.Skip,
-                AllowTrailingCommas = true,
-                NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
-            };
+            var options = new JsonSerializerOptions(Engine.Assets.Json.Options);
             options.Converters.Add(new Vector2JsonConverter());
             options.Converters.Add(new Vector3JsonConverter());
             options.Converters.Add(new ColorJsonConverter());

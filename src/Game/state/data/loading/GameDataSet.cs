@@ -21,11 +21,11 @@ namespace OlvexGame.Data
         public DataIssueList Issues = new();
 
         /// <summary>
-        /// Loads every asset from "&lt;assetsRoot&gt;/data", overlays the service settings from
-        /// "&lt;assetsRoot&gt;/settings/settings.json" and the optional override files, reads the text table's
-        /// keys and validates the whole set. Problems are collected in <see cref="Issues"/>, never thrown.
+        /// Loads every asset from "&lt;assetsRoot&gt;/data", overlays the service ids and keys from the engine's
+        /// settings, reads the text table's keys and validates the whole set. Problems are collected in
+        /// <see cref="Issues"/>, never thrown.
         /// </summary>
-        public static GameDataSet Load(string assetsRoot, params string[] settingsOverrides)
+        public static GameDataSet Load(string assetsRoot)
         {
             var loader = new DataAssetLoader(global::System.IO.Path.Combine(assetsRoot, "data"));
             var set = new GameDataSet
@@ -37,9 +37,7 @@ namespace OlvexGame.Data
                 WorldMap = loader.Load<DataWorldMap>(),
                 Param = loader.Load<DataParam>(),
             };
-            var files = new List<string> { global::System.IO.Path.Combine(assetsRoot, "settings", "settings.json") };
-            files.AddRange(settingsOverrides);
-            AppSettingsOverlay.Apply(set.AppSettings, SettingsFile.Read(files.ToArray()));
+            AppSettingsOverlay.Apply(set.AppSettings);
             set.TextKeys = TextTableKeys.Read(global::System.IO.Path.Combine(assetsRoot, "text", "TextData.json"));
             set.Issues.AddRange(loader.Issues);
             set.Issues.AddRange(DataValidator.Validate(set));
