@@ -23,7 +23,7 @@ namespace OlvexGame.Data
         /// <summary>
         /// Loads every asset from "&lt;assetsRoot&gt;/data", overlays the service ids and keys from the engine's
         /// settings, reads the text table's keys and validates the whole set. Problems are collected in
-        /// <see cref="Issues"/>, never thrown.
+        /// <see cref="Issues"/> and written to the log, never thrown: the game runs on what could be read.
         /// </summary>
         public static GameDataSet Load(string assetsRoot)
         {
@@ -41,6 +41,9 @@ namespace OlvexGame.Data
             set.TextKeys = TextTableKeys.Read(global::System.IO.Path.Combine(assetsRoot, "text", "TextData.json"));
             set.Issues.AddRange(loader.Issues);
             set.Issues.AddRange(DataValidator.Validate(set));
+            set.Issues.Log();
+            int errors = set.Issues.Errors.Count();
+            if (errors > 0) DataLog.Error("game data in " + assetsRoot + ": " + errors.ToString(global::System.Globalization.CultureInfo.InvariantCulture) + " broken rules (see above)");
             return set;
         }
     }
