@@ -80,6 +80,7 @@ public sealed class AnimationCurve
             time = Wrap(time, first, span, PostWrapMode);
         }
 
+        if (time >= last) return keys[n - 1].Value;
         // Binary search for the segment [i, i + 1] that holds the time.
         int lo = 0, hi = n - 1;
         while (hi - lo > 1)
