@@ -118,9 +118,11 @@ public static class Synthesizer
         float sustain = Math.Clamp(tr.Sustain, 0f, 1f);
         int voices = n.Glide || n.Noise ? 1 : n.Pitches.Length;
         float level = tr.Volume / MathF.Sqrt(voices);
+        bool bends = n.Glide || tr.Vibrato != 0f;
         for (int v = 0; v < voices; v++)
         {
             double phase = 0, modPhase = 0;
+            double freq = n.Noise ? 0 : Frequency(n.Pitches[v]);
             float releaseFrom = 0f;
             for (int i = 0; i < count; i++)
             {
@@ -148,9 +150,12 @@ public static class Synthesizer
                 }
                 else
                 {
-                    float pitch = n.Glide ? GlidePitch(n.Pitches, MathF.Min(1f, time / n.Hold)) : n.Pitches[v];
-                    if (tr.Vibrato != 0f) pitch += tr.Vibrato * MathF.Sin(2f * MathF.PI * tr.VibratoRate * time);
-                    double freq = 440.0 * Math.Pow(2.0, (pitch - 69f) / 12.0);
+                    if (bends)
+                    {
+                        float pitch = n.Glide ? GlidePitch(n.Pitches, MathF.Min(1f, time / n.Hold)) : n.Pitches[v];
+                        if (tr.Vibrato != 0f) pitch += tr.Vibrato * MathF.Sin(2f * MathF.PI * tr.VibratoRate * time);
+                        freq = Frequency(pitch);
+                    }
                     phase += freq / rate;
                     phase -= Math.Floor(phase);
                     s = Wave(tr, phase, ref modPhase, freq / rate, env);
@@ -165,6 +170,8 @@ public static class Synthesizer
             }
         }
     }
+
+    static double Frequency(float midi) => 440.0 * Math.Pow(2.0, (midi - 69f) / 12.0);
 
     static float GlidePitch(float[] p, float u)
     {
