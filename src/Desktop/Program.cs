@@ -63,7 +63,9 @@ public static class Program
 
     static void Boot(Runtime runtime, CommandLine cl)
     {
+        // Until the game's screens exist, the game scene shows the engine demo.
+        OlvexGame.GameScenes.Register(addToGameScene: DemoScene.Build);
         Scenes.Register(DemoScene.Name, DemoScene.Build);
-        runtime.LoadNow(cl.Scene ?? DemoScene.Name);
+        runtime.LoadNow(cl.Scene ?? OlvexGame.GameScenes.Start);
     }
 }
