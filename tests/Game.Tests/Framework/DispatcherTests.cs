@@ -233,4 +233,27 @@ public class DispatcherTests : FrameworkFixture
         Host.Step();
         Assert.Equal(new[] { "pass", "end", "pass", "next" }, log);
     }
+
+    [Fact]
+    public void Running_the_passes_allocates_nothing()
+    {
+        for (int i = 0; i < 200; i++) New<SilentProbe>("S" + i);
+        var mover = New<SilentProbe>("Mover");
+        Host.Step();
+        var update = _updater._ManagedUpdate![(int)UpdateType.Update];
+        mover.Enabled = false; // warm-up: the first leave and join set up the engine's own bookkeeping
+        mover.Enabled = true;
+        _updater.SortManaged();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 1000; i++)
+        {
+            // A leave and a join every round: compaction and rebuild stay within the grown arrays.
+            mover.Enabled = false;
+            _updater.SortManaged();
+            mover.Enabled = true;
+            update.Call();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(201, _updater.ActiveBehaviouresCount);
+    }
 }

@@ -11,8 +11,17 @@ public static class Debug
 
     public static void LogError(object? message) => Engine.Diagnostics.Log.Error(message?.ToString() ?? "");
 
-    public static void LogError(object? message, SceneObject? context) =>
-        Engine.Diagnostics.Log.Error((message?.ToString() ?? "") + (context == null ? "" : " ('" + (context.IsAlive ? context.Name : "destroyed") + "')"));
+    /// <summary>An error naming the scene object or component it concerns.</summary>
+    public static void LogError(object? message, object? context) =>
+        Engine.Diagnostics.Log.Error((message?.ToString() ?? "") + ContextName(context));
 
     public static void LogException(Exception exception) => Engine.Diagnostics.Log.Exception(exception);
+
+    static string ContextName(object? context) => context switch
+    {
+        null => "",
+        SceneObject o => " ('" + (o.IsAlive ? o.Name : "destroyed") + "')",
+        Component c => " (" + c + ")",
+        _ => " (" + context + ")",
+    };
 }

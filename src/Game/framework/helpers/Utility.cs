@@ -7,7 +7,7 @@ namespace OlvexGame;
 /// The shared pseudo-random generator for counted draws, the weighted pick (on the engine's random
 /// source), the save folder path and the deep copy of records.
 /// </summary>
-public static class Utility
+public static partial class Utility
 {
     static readonly System.Random _Random = new(unchecked((int)DateTime.Now.Ticks));
 
