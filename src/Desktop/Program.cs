@@ -28,6 +28,12 @@ public static class Program
 
         string assets = Path.Combine(AppContext.BaseDirectory, "assets");
         Settings.Load(Path.Combine(assets, "settings", "settings.json"), cl.SettingsFile);
+        using var localServices = cl.LocalServices ? new Desktop.LocalServices.LocalServer().Start() : null;
+        if (localServices != null)
+        {
+            localServices.ApplyToSettings();
+            Log.Debug("Local services on " + localServices.BaseUrl);
+        }
 
         try
         {
