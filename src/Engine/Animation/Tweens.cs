@@ -42,8 +42,8 @@ public static class Tweens
     {
         ArgumentNullException.ThrowIfNull(callback);
         var s = new Sequence { _ignoreTimeScale = ignoreTimeScale };
-        s.AppendInterval(delay);
-        s._onComplete = callback;
+        // A timeline callback, so the caller's own OnComplete stays free.
+        s.AppendInterval(delay).AppendCallback(callback);
         return Register(s);
     }
 
