@@ -1,0 +1,69 @@
+using Engine;
+using Engine.Assets;
+using Engine.Diagnostics;
+using Engine.Hosting;
+using Engine.RaylibHost;
+
+namespace Desktop;
+
+public static class Program
+{
+    public const string DataFolderName = "olvexgame";
+
+    public static int Main(string[] args)
+    {
+        var cl = CommandLine.Parse(args, out var error);
+        if (cl == null)
+        {
+            if (error != "") Console.Error.WriteLine("olvex: " + error);
+            Console.Error.WriteLine(CommandLine.Usage);
+            return error == "" ? 0 : 2;
+        }
+
+        string dataDir = DataFolder.Resolve(DataFolderName, cl.DataDir);
+        Directory.CreateDirectory(dataDir);
+        Log.OpenFile(Path.Combine(dataDir, "log.txt"));
+        Log.ConsoleEchoAll = !cl.Quiet;
+        if (cl.Quiet) { Log.DebugEnabled = false; Log.WarningEnabled = false; }
+
+        string assets = Path.Combine(AppContext.BaseDirectory, "assets");
+        Settings.Load(Path.Combine(assets, "settings", "settings.json"), cl.SettingsFile);
+
+        try
+        {
+            if (cl.Headless)
+            {
+                using var runtime = NewRuntime(new Engine.Rendering.NullGraphics(), null, dataDir, assets, headless: true);
+                Boot(runtime, cl);
+                HeadlessRunner.Run(runtime, cl.QuitAfter, cl.Screenshot);
+            }
+            else
+            {
+                using var host = new RaylibHost(640, 1136, "ねこの旅");
+                using var runtime = NewRuntime(host.Graphics, host.Input, dataDir, assets, headless: false);
+                Boot(runtime, cl);
+                host.Run(runtime, cl.QuitAfter, cl.Screenshot);
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "Fatal");
+            return 1;
+        }
+        finally { Log.CloseFile(); }
+        return 0;
+    }
+
+    static Runtime NewRuntime(Engine.Rendering.IGraphics g, IInputSource? input, string dataDir, string assets, bool headless)
+    {
+        var rt = new Runtime(g, input) { PersistentDataPath = dataDir, AssetsRoot = assets, IsHeadless = headless };
+        rt.MakeCurrent();
+        return rt;
+    }
+
+    static void Boot(Runtime runtime, CommandLine cl)
+    {
+        Scenes.Register(DemoScene.Name, DemoScene.Build);
+        runtime.LoadNow(cl.Scene ?? DemoScene.Name);
+    }
+}

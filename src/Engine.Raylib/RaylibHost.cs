@@ -1,0 +1,112 @@
+using System.Diagnostics;
+using System.Numerics;
+using Engine.Diagnostics;
+using Engine.Imaging;
+using Raylib_cs;
+
+namespace Engine.RaylibHost;
+
+/// <summary>
+/// The desktop window: a portrait window showing the logical frame scaled to fit, aspect kept
+/// (letterboxed when resized). Escape never closes it (it is the back key); closing the window is a
+/// quit that first delivers a focus loss so the game's immediate save runs.
+/// </summary>
+public sealed class RaylibHost : IDisposable
+{
+    readonly int _w, _h;
+    RenderTexture2D _frame;
+    float _scale = 1f;
+    Vector2 _offset;
+    int _appliedFps = -1;
+
+    public RaylibHost(int logicalWidth = 640, int logicalHeight = 1136, string title = "Game")
+    {
+        _w = logicalWidth; _h = logicalHeight;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(logicalWidth / 2, logicalHeight / 2, title);
+        int mon = Raylib.GetCurrentMonitor();
+        int mh = Raylib.GetMonitorHeight(mon), mw = Raylib.GetMonitorWidth(mon);
+        if (mh > 0 && mw > 0)
+        {
+            float s = MathF.Min(1f, MathF.Min(mh * 0.9f / logicalHeight, mw * 0.9f / logicalWidth));
+            Raylib.SetWindowSize(Math.Max(160, (int)(logicalWidth * s)), Math.Max(284, (int)(logicalHeight * s)));
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        _frame = Raylib.LoadRenderTexture(logicalWidth, logicalHeight);
+        Raylib.SetTextureFilter(_frame.Texture, TextureFilter.Bilinear);
+        Graphics = new RaylibGraphics(logicalWidth, logicalHeight);
+        Input = new RaylibInput(this);
+    }
+
+    public RaylibGraphics Graphics { get; }
+    public RaylibInput Input { get; }
+
+    /// <summary>Window pixel → logical pixel (bottom-left origin, y up).</summary>
+    public Vector2 ToLogical(Vector2 window) => new((window.X - _offset.X) / _scale, _h - (window.Y - _offset.Y) / _scale);
+
+    void UpdateLetterbox()
+    {
+        float sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
+        _scale = MathF.Min(sw / _w, sh / _h);
+        _offset = new Vector2((sw - _w * _scale) * 0.5f, (sh - _h * _scale) * 0.5f);
+    }
+
+    /// <summary>Runs frames until the window closes, the game quits or <paramref name="quitAfterSeconds"/> real seconds pass.</summary>
+    public void Run(Runtime runtime, double quitAfterSeconds = double.PositiveInfinity, string? screenshotPath = null)
+    {
+        var sw = Stopwatch.StartNew();
+        double last = 0;
+        bool focused = true, minimised = false;
+        while (true)
+        {
+            if (runtime.TargetFrameRate != _appliedFps) { _appliedFps = runtime.TargetFrameRate; Raylib.SetTargetFPS(_appliedFps); }
+            bool closing = Raylib.WindowShouldClose() || runtime.QuitRequested || sw.Elapsed.TotalSeconds >= quitAfterSeconds;
+            if (closing) break;
+
+            bool f = Raylib.IsWindowFocused();
+            if (f != focused) { focused = f; runtime.SetFocus(f); }
+            bool m = Raylib.IsWindowMinimized();
+            if (m != minimised) { minimised = m; runtime.SetPaused(m); }
+
+            UpdateLetterbox();
+            double now = sw.Elapsed.TotalSeconds;
+            double dt = now - last;
+            last = now;
+
+            Raylib.BeginTextureMode(_frame);
+            runtime.Tick(dt);
+            Raylib.EndTextureMode();
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            // Render textures are stored bottom-up; a negative source height flips them upright.
+            Raylib.DrawTexturePro(_frame.Texture, new Rectangle(0, 0, _w, -_h),
+                new Rectangle(_offset.X, _offset.Y, _w * _scale, _h * _scale), Vector2.Zero, 0, Raylib_cs.Color.White);
+            Raylib.EndDrawing();
+        }
+        if (screenshotPath != null) SaveScreenshot(screenshotPath);
+        runtime.Shutdown();
+    }
+
+    /// <summary>Writes the last logical frame as PNG.</summary>
+    public void SaveScreenshot(string path)
+    {
+        var img = Raylib.LoadImageFromTexture(_frame.Texture);
+        Raylib.ImageFlipVertical(ref img);
+        Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8);
+        unsafe
+        {
+            var span = new ReadOnlySpan<byte>(img.Data, img.Width * img.Height * 4);
+            PngWriter.Write(path, img.Width, img.Height, span);
+        }
+        Raylib.UnloadImage(img);
+        Log.Debug("Screenshot written to " + path);
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadRenderTexture(_frame);
+        Raylib.CloseWindow();
+    }
+}

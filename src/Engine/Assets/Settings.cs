@@ -1,0 +1,117 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Engine.Diagnostics;
+
+namespace Engine.Assets;
+
+/// <summary>
+/// Key/value settings read from the shipped settings file and an optional override file given on the
+/// command line (objects merge key by key; the override wins). Values such as web hosts and cipher
+/// settings live here instead of in code.
+/// </summary>
+public static class Settings
+{
+    static JsonObject _root = new();
+
+    public static void Load(string? basePath, string? overridePath = null)
+    {
+        var root = new JsonObject();
+        if (basePath != null) Merge(root, Read(basePath, required: false));
+        if (overridePath != null) Merge(root, Read(overridePath, required: true));
+        _root = root;
+    }
+
+    /// <summary>Replaces the settings from JSON text (tests).</summary>
+    public static void LoadFromText(string json)
+    {
+        _root = JsonNode.Parse(json, documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }) as JsonObject ?? new JsonObject();
+    }
+
+    /// <summary>Sets one value at run time (the local services point hosts at themselves).</summary>
+    public static void Set(string key, string value) => _root[key] = value;
+
+    static JsonObject Read(string path, bool required)
+    {
+        if (!File.Exists(path))
+        {
+            if (required) Log.Error("Settings file not found: " + path);
+            return new JsonObject();
+        }
+        try
+        {
+            var node = JsonNode.Parse(File.ReadAllText(path), documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            if (node is JsonObject o) return o;
+            Log.Error("Settings file " + path + " is not a JSON object; ignored.");
+        }
+        catch (Exception e) { Log.Error("Settings file " + path + " could not be read: " + e.Message); }
+        return new JsonObject();
+    }
+
+    static void Merge(JsonObject into, JsonObject from)
+    {
+        foreach (var (k, v) in from.ToArray())
+        {
+            if (v is JsonObject vo && into[k] is JsonObject io) { Merge(io, vo); continue; }
+            from.Remove(k);
+            into[k] = v;
+        }
+    }
+
+    static JsonNode? Node(string key)
+    {
+        JsonNode? cur = _root;
+        foreach (var part in key.Split('.'))
+        {
+            if (cur is not JsonObject o || !o.TryGetPropertyValue(part, out cur)) return null;
+        }
+        return cur;
+    }
+
+    public static bool Has(string key) => Node(key) != null;
+
+    public static string GetString(string key, string fallback = "")
+    {
+        var n = Node(key);
+        if (n is JsonValue v && v.TryGetValue(out string? s)) return s;
+        return n == null ? fallback : n.ToJsonString();
+    }
+
+    public static int GetInt(string key, int fallback = 0)
+    {
+        var n = Node(key);
+        if (n is JsonValue v)
+        {
+            if (v.TryGetValue(out int i)) return i;
+            if (v.TryGetValue(out string? s) && int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out i)) return i;
+        }
+        return fallback;
+    }
+
+    public static double GetDouble(string key, double fallback = 0)
+    {
+        var n = Node(key);
+        if (n is JsonValue v)
+        {
+            if (v.TryGetValue(out double d)) return d;
+            if (v.TryGetValue(out string? s) && double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out d)) return d;
+        }
+        return fallback;
+    }
+
+    public static bool GetBool(string key, bool fallback = false)
+    {
+        var n = Node(key);
+        if (n is JsonValue v && v.TryGetValue(out bool b)) return b;
+        return fallback;
+    }
+
+    /// <summary>A settings section mapped onto a record.</summary>
+    public static T? GetSection<T>(string key) where T : class
+    {
+        var n = Node(key);
+        if (n == null) return null;
+        try { return n.Deserialize<T>(Json.Options); }
+        catch (JsonException e) { Log.Error("Settings section '" + key + "' is malformed: " + e.Message); return null; }
+    }
+}

@@ -1,0 +1,64 @@
+using System.Globalization;
+
+namespace Engine.Diagnostics;
+
+/// <summary>
+/// The engine's log. Errors always reach stderr and the log file; debug and warning lines can be
+/// switched off (the shipped build does). Thread-safe: web and file work may log from the thread pool.
+/// </summary>
+public static class Log
+{
+    static readonly object Gate = new();
+    static StreamWriter? _file;
+
+    public static bool DebugEnabled { get; set; } = true;
+    public static bool WarningEnabled { get; set; } = true;
+
+    /// <summary>Extra sink for tests: receives every line that passes the filters.</summary>
+    public static event Action<LogLevel, string>? Written;
+
+    public static void OpenFile(string path)
+    {
+        lock (Gate)
+        {
+            _file?.Dispose();
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            }
+            catch (Exception e)
+            {
+                _file = null;
+                Console.Error.WriteLine("[error] log file " + path + " unavailable: " + e.Message);
+            }
+        }
+    }
+
+    public static void CloseFile()
+    {
+        lock (Gate) { _file?.Dispose(); _file = null; }
+    }
+
+    public static void Debug(string message) { if (DebugEnabled) Write(LogLevel.Debug, message); }
+    public static void Warning(string message) { if (WarningEnabled) Write(LogLevel.Warning, message); }
+    public static void Error(string message) => Write(LogLevel.Error, message);
+    public static void Exception(Exception e, string? context = null) =>
+        Write(LogLevel.Error, (context == null ? "" : context + ": ") + e);
+
+    static void Write(LogLevel level, string message)
+    {
+        string tag = level switch { LogLevel.Debug => "debug", LogLevel.Warning => "warning", _ => "error" };
+        string line = DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture) + " [" + tag + "] " + message;
+        lock (Gate)
+        {
+            if (level == LogLevel.Error) Console.Error.WriteLine(line);
+            else if (ConsoleEchoAll) Console.Out.WriteLine(line);
+            _file?.WriteLine(line);
+        }
+        Written?.Invoke(level, message);
+    }
+
+    /// <summary>Echo debug and warning lines to stdout too (the desktop build's default).</summary>
+    public static bool ConsoleEchoAll { get; set; }
+}

@@ -1,0 +1,91 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>Per-frame touch table, mouse buttons and keys, derived from the raw input of consecutive frames.</summary>
+public sealed class InputState
+{
+    public readonly RawInput Raw = new();
+    readonly Touch[] _touches = new Touch[RawInput.MaxContacts * 2];
+    int _touchCount;
+    readonly int[] _prevIds = new int[RawInput.MaxContacts];
+    readonly Vector2[] _prevPos = new Vector2[RawInput.MaxContacts];
+    int _prevCount;
+    readonly bool[] _keys = new bool[(int)Key.Count], _prevKeys = new bool[(int)Key.Count];
+    readonly bool[] _mouse = new bool[3], _prevMouse = new bool[3];
+    readonly List<char> _typed = new();
+
+    public int TouchCount => _touchCount;
+    public Touch GetTouch(int index) => index >= 0 && index < _touchCount ? _touches[index] : throw new ArgumentOutOfRangeException(nameof(index));
+    public Vector2 MousePosition { get; private set; }
+    public float MouseScrollDelta { get; private set; }
+    public IReadOnlyList<char> TypedCharacters => _typed;
+
+    public bool GetKey(Key k) => _keys[(int)k];
+    public bool GetKeyDown(Key k) => _keys[(int)k] && !_prevKeys[(int)k];
+    public bool GetKeyUp(Key k) => !_keys[(int)k] && _prevKeys[(int)k];
+    public bool GetMouseButton(int b) => b is >= 0 and < 3 && _mouse[b];
+    public bool GetMouseButtonDown(int b) => b is >= 0 and < 3 && _mouse[b] && !_prevMouse[b];
+    public bool GetMouseButtonUp(int b) => b is >= 0 and < 3 && !_mouse[b] && _prevMouse[b];
+    public bool AnyKeyDown { get; private set; }
+
+    internal void Update(float dt)
+    {
+        Array.Copy(_keys, _prevKeys, _keys.Length);
+        Array.Copy(Raw.Keys, _keys, _keys.Length);
+        Array.Copy(_mouse, _prevMouse, 3);
+        Array.Copy(Raw.MouseButtons, _mouse, 3);
+        MousePosition = Raw.PointerPosition;
+        MouseScrollDelta = Raw.ScrollDelta;
+        Raw.ScrollDelta = 0;
+        _typed.Clear();
+        _typed.AddRange(Raw.TypedChars);
+        Raw.TypedChars.Clear();
+        AnyKeyDown = false;
+        for (int i = 1; i < _keys.Length; i++) if (_keys[i] && !_prevKeys[i]) { AnyKeyDown = true; break; }
+
+        // Touches: contacts present now are Began (new id) or Moved/Stationary; ids that vanished are Ended.
+        _touchCount = 0;
+        for (int i = 0; i < Raw.ContactCount; i++)
+        {
+            int id = Raw.ContactIds[i];
+            var pos = Raw.ContactPositions[i];
+            int prev = IndexOf(id);
+            ref var t = ref _touches[_touchCount++];
+            t.FingerId = id;
+            t.Position = pos;
+            t.RawPosition = pos;
+            t.DeltaTime = dt;
+            t.TapCount = 1;
+            if (prev < 0) { t.Phase = TouchPhase.Began; t.DeltaPosition = Vector2.Zero; }
+            else
+            {
+                t.DeltaPosition = pos - _prevPos[prev];
+                t.Phase = t.DeltaPosition == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
+            }
+        }
+        for (int p = 0; p < _prevCount; p++)
+        {
+            bool still = false;
+            for (int i = 0; i < Raw.ContactCount; i++) if (Raw.ContactIds[i] == _prevIds[p]) { still = true; break; }
+            if (still) continue;
+            ref var t = ref _touches[_touchCount++];
+            t.FingerId = _prevIds[p];
+            t.Position = _prevPos[p];
+            t.RawPosition = _prevPos[p];
+            t.DeltaPosition = Vector2.Zero;
+            t.DeltaTime = dt;
+            t.TapCount = 1;
+            t.Phase = TouchPhase.Ended;
+        }
+        _prevCount = Raw.ContactCount;
+        Array.Copy(Raw.ContactIds, _prevIds, _prevCount);
+        Array.Copy(Raw.ContactPositions, _prevPos, _prevCount);
+    }
+
+    int IndexOf(int id)
+    {
+        for (int i = 0; i < _prevCount; i++) if (_prevIds[i] == id) return i;
+        return -1;
+    }
+}

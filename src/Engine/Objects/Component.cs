@@ -1,0 +1,65 @@
+namespace Engine;
+
+/// <summary>
+/// Something attached to a scene object. Plain components (transforms, renderers, colliders) have no
+/// life-cycle hooks; scripted ones derive from <see cref="Behaviour"/>. Once destroyed a component
+/// counts as none: <see cref="IsAlive"/> is false, queries skip it and most members throw
+/// <see cref="ObjectDestroyedException"/>.
+/// </summary>
+public abstract class Component
+{
+    SceneObject? _sceneObject;
+    internal bool _destroyed;
+    internal bool _pendingDestroy;
+
+    public SceneObject SceneObject
+    {
+        get
+        {
+            if (_sceneObject == null) throw new InvalidOperationException(GetType().Name + " is not attached to a scene object.");
+            return _sceneObject;
+        }
+    }
+
+    internal SceneObject? SceneObjectOrNull => _sceneObject;
+    internal void Attach(SceneObject o) => _sceneObject = o;
+
+    public Transform Transform => SceneObject.Transform;
+    public string Name { get => SceneObject.Name; set => SceneObject.Name = value; }
+    public string Tag { get => SceneObject.Tag; set => SceneObject.Tag = value; }
+    public bool CompareTag(string tag) => SceneObject.CompareTag(tag);
+
+    /// <summary>False once destroyed (immediately or at the end of the frame).</summary>
+    public bool IsAlive => !_destroyed && _sceneObject != null && !_sceneObject.IsDestroyedInternal;
+    public bool IsDestroyed => !IsAlive;
+
+    protected internal void ThrowIfDestroyed()
+    {
+        if (!IsAlive) throw new ObjectDestroyedException(GetType().Name, _sceneObject?.NameOrNull);
+    }
+
+    public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
+    public bool TryGetComponent<T>(out T component) where T : class => SceneObject.TryGetComponent(out component);
+    public T[] GetComponents<T>() where T : class => SceneObject.GetComponents<T>();
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentInChildren<T>(includeInactive);
+    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentsInChildren<T>(includeInactive);
+    public T? GetComponentInParent<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentInParent<T>(includeInactive);
+
+    /// <summary>Called by the engine after the fields were copied into a clone; remapping already done.</summary>
+    protected internal virtual void OnCloned(Component original) { }
+
+    /// <summary>Engine-internal teardown for plain components (renderers free resources here).</summary>
+    protected internal virtual void OnComponentDestroyed() { }
+
+    public override string ToString() => (_sceneObject?.NameOrNull ?? "?") + " (" + GetType().Name + ")" + (IsAlive ? "" : " [destroyed]");
+
+    // Shorthands so scripts read naturally.
+    public static void Destroy(SceneObject? o, float delaySeconds = 0) => SceneObject.Destroy(o, delaySeconds);
+    public static void Destroy(Component? c) => SceneObject.Destroy(c);
+    public static void DestroyImmediate(SceneObject? o) => SceneObject.DestroyImmediate(o);
+    public static void DestroyImmediate(Component? c) => SceneObject.DestroyImmediate(c);
+    public static SceneObject Instantiate(SceneObject original, Transform? parent = null, bool worldPositionStays = false) =>
+        SceneObject.Instantiate(original, parent, worldPositionStays);
+    public static T Instantiate<T>(T original, Transform? parent = null, bool worldPositionStays = false) where T : Component =>
+        SceneObject.Instantiate(original, parent, worldPositionStays);
+}

@@ -1,0 +1,7 @@
+namespace Engine;
+
+/// <summary>Yield from a routine: resume after this many seconds of scaled game time.</summary>
+public sealed class WaitForSeconds(float seconds)
+{
+    public float Seconds { get; } = seconds;
+}

@@ -1,0 +1,154 @@
+using Engine.Hosting;
+using Xunit;
+
+namespace Engine.Tests;
+
+public class SceneAndCloneTests : IDisposable
+{
+    readonly HeadlessHost _host = new();
+
+    public SceneAndCloneTests()
+    {
+        HookRecorder.Log = new();
+        Scenes.Register("First", _ => { HookRecorder.On(new SceneObject("level1"), "l1"); });
+        Scenes.Register("Second", _ => { HookRecorder.On(new SceneObject("level2"), "l2"); });
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void Single_load_replaces_the_scene_at_the_end_of_the_frame_and_keeps_persistent_objects()
+    {
+        _host.Boot("First");
+        var keeper = new SceneObject("keeper");
+        HookRecorder.On(keeper, "keep");
+        Scenes.MarkPersistent(keeper);
+        _host.Step();
+        HookRecorder.Log.Clear();
+
+        var op = Scenes.Load("Second");
+        Assert.False(op.IsDone);
+        Assert.NotNull(SceneObject.Find("level1")); // nothing happens inside the call
+        _host.Step();
+        var log = HookRecorder.Log.Where(s => !s.EndsWith("Update")).ToList();
+        Assert.Equal(new[] { "l1.OnDisable", "l1.OnDestroy", "l2.Awake", "l2.OnEnable" }, log);
+        Assert.True(op.IsDone);
+        Assert.Equal("Second", Scenes.ActiveScene.Name);
+        Assert.Null(SceneObject.Find("level1"));
+        Assert.True(keeper.IsAlive);
+
+        HookRecorder.Log.Clear();
+        _host.Step();
+        Assert.Contains("l2.Start", HookRecorder.Log);
+        Assert.Contains("keep.Update", HookRecorder.Log);
+        Assert.Contains(keeper, Scenes.PersistentScene.GetRootObjects());
+    }
+
+    [Fact]
+    public void Additive_load_and_unload_leave_other_scenes_alone()
+    {
+        _host.Boot("First");
+        Scenes.Load("Second", LoadSceneMode.Additive);
+        _host.Step();
+        Assert.NotNull(SceneObject.Find("level1"));
+        var second = Scenes.GetByName("Second")!;
+        Assert.NotNull(SceneObject.Find("level2"));
+        Scenes.Unload(second);
+        _host.Step();
+        Assert.Null(SceneObject.Find("level2"));
+        Assert.NotNull(SceneObject.Find("level1"));
+    }
+
+    public sealed class Holder : Behaviour
+    {
+        public SceneObject? Inner;
+        public Holder? Sibling;
+        public SceneObject? Outer;
+        public List<Holder> Many = new();
+        public int[] Numbers = { 1, 2 };
+        [SerializeField] int _secret;
+        int _runtimeOnly;
+        public int Secret { get => _secret; set => _secret = value; }
+        public int RuntimeOnly { get => _runtimeOnly; set => _runtimeOnly = value; }
+    }
+
+    [Fact]
+    public void Instantiate_remaps_inner_references_keeps_outer_ones_and_copies_authored_fields()
+    {
+        _host.Boot("First");
+        var outer = new SceneObject("outer");
+        var root = new SceneObject("root");
+        var child = new SceneObject("child"); child.Transform.SetParent(root.Transform);
+        var h1 = root.AddComponent<Holder>();
+        var h2 = child.AddComponent<Holder>();
+        h1.Inner = child; h1.Sibling = h2; h1.Outer = outer; h1.Many.Add(h2); h1.Secret = 7; h1.RuntimeOnly = 9;
+        root.Transform.LocalPosition = new System.Numerics.Vector3(3, 4, 0);
+        HookRecorder.On(child, "orig");
+        HookRecorder.Log.Clear();
+
+        var clone = SceneObject.Instantiate(root);
+        Assert.Equal("root(Clone)", clone.Name);
+        var c1 = clone.GetComponent<Holder>()!;
+        var cchild = clone.Transform.Find("child")!.SceneObject;
+        Assert.Same(cchild, c1.Inner);
+        Assert.Same(cchild.GetComponent<Holder>(), c1.Sibling);
+        Assert.Same(cchild.GetComponent<Holder>(), c1.Many[0]);
+        Assert.NotSame(h1.Many, c1.Many);
+        Assert.NotSame(h1.Numbers, c1.Numbers);
+        Assert.Same(outer, c1.Outer);
+        Assert.Equal(7, c1.Secret);
+        Assert.Equal(0, c1.RuntimeOnly);
+        Assert.Equal(new System.Numerics.Vector3(3, 4, 0), clone.Transform.Position);
+        Assert.Equal(new[] { "orig.Awake", "orig.OnEnable" }, HookRecorder.Log);
+        Assert.Same(h2, h1.Sibling); // the original is untouched
+    }
+
+    [Fact]
+    public void Instantiate_under_a_parent_keeps_local_placement_and_an_inactive_original_stays_inactive()
+    {
+        _host.Boot("First");
+        var parent = new SceneObject("parent");
+        parent.Transform.LocalPosition = new System.Numerics.Vector3(100, 0, 0);
+        var proto = new SceneObject("proto");
+        proto.Transform.LocalPosition = new System.Numerics.Vector3(5, 0, 0);
+        proto.SetActive(false);
+        var clone = SceneObject.Instantiate(proto, parent.Transform);
+        Assert.Equal(new System.Numerics.Vector3(105, 0, 0), clone.Transform.Position);
+        Assert.False(clone.ActiveSelf);
+        Assert.Same(parent.Transform, clone.Transform.Parent);
+    }
+
+    [Fact]
+    public void Queries_skip_inactive_and_destroyed_objects_and_search_the_persistent_scene_last()
+    {
+        _host.Boot("First");
+        var p = new SceneObject("p"); var hp = p.AddComponent<Holder>(); Scenes.MarkPersistent(p);
+        var a = new SceneObject("a"); var ha = a.AddComponent<Holder>();
+        Assert.Same(ha, SceneObject.FindFirst<Holder>());
+        a.SetActive(false);
+        Assert.Same(hp, SceneObject.FindFirst<Holder>());
+        Assert.Same(ha, SceneObject.FindFirst<Holder>(includeInactive: true));
+        SceneObject.DestroyImmediate(p);
+        Assert.Null(SceneObject.FindFirst<Holder>());
+        Assert.False(hp.IsAlive);
+    }
+
+    [Fact]
+    public void Tags_layers_and_name_lookups()
+    {
+        _host.Boot("First");
+        Tags.Define("Game/Dummy");
+        var a = new SceneObject("a") { Tag = "Game/Dummy" };
+        var b = new SceneObject("b"); b.Transform.SetParent(a.Transform);
+        var deep = new SceneObject("deep"); deep.Transform.SetParent(b.Transform);
+        a.SetLayerRecursively(5);
+        Assert.Same(a, SceneObject.FindWithTag("Game/Dummy"));
+        Assert.Equal(5, deep.Layer);
+        Assert.Same(deep.Transform, a.Transform.FindDeep("deep"));
+        Assert.Same(deep, SceneObject.Find("a/b/deep"));
+        Assert.Equal(5, Layers.NameToLayer("UI"));
+        Assert.Equal(-1, Layers.NameToLayer("NoSuchLayer"));
+        b.Transform.SetSiblingIndex(0);
+        Assert.Equal(0, b.Transform.GetSiblingIndex());
+    }
+}
