@@ -17,9 +17,7 @@ internal sealed class SaveFixture
     public SaveFixture(MemorySaveFileSystem? files = null, string key = DefaultKey, string iv = DefaultIV)
     {
         Files = files ?? new MemorySaveFileSystem();
-        var cipher = new SaveCipherSettings();
-        cipher.ApplyJson("{\"AesKey\":\"" + key + "\",\"AesIV\":\"" + iv + "\"}");
-        Manager = new SaveManager(RecordEnvironment, cipher);
+        Manager = new SaveManager(RecordEnvironment, new SaveCipherSettings(key, iv));
     }
 
     /// <summary>Starts the run: the creation of the save manager with its one load.</summary>

@@ -5,7 +5,7 @@ namespace OlvexGame
 
     public enum GrowType { Speed = 0, Recipe = 1, Item = 2, Currency = 3, Photo = 4, Max = 5 }
 
-    public static class Define
+    public static partial class Define
     {
         public const int CatMax = 6;
         public const int CatLvMax = 40;

@@ -88,7 +88,7 @@ public sealed class SaveFileSet
             return;
         }
         var appData = _Client.AppData;
-        var json = JsonSerializer.Serialize(appData, appData.GetType(), SaveJson.Options);
+        var json = JsonSerializer.Serialize(appData, appData.GetType(), Engine.Assets.Json.Options);
         var encrypted = cipher.Encrypt(NrbfStringMessage.Write(json));
         if (!System.IsLoaded)
         {

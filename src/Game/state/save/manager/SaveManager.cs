@@ -30,9 +30,9 @@ public partial class SaveManager : SaveSystem
     /// <summary>Set for a second after the app regains focus; the paced save then skips the cloud upload.</summary>
     public bool IsForegroundProgress { get; set; }
 
-    public override string AesKey => _CipherSettings.AesKey ?? "";
+    public override string AesKey => _CipherSettings.AesKey;
 
-    public override string AesIV => _CipherSettings.AesIV ?? "";
+    public override string AesIV => _CipherSettings.AesIV;
 
     public override SaveDataBase _AppData
     {

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
-using OlvexGame.Core;
+
 
 namespace OlvexGame.Manager;
 
@@ -51,12 +51,12 @@ public sealed class SaveState
         {
             return;
         }
-        _SaveData = JsonSerializer.Deserialize<SaveManager.SaveData>(json, SaveJson.Options)
+        _SaveData = JsonSerializer.Deserialize<SaveManager.SaveData>(json, Engine.Assets.Json.Options)
             ?? throw new JsonException("save text holds no record");
     }
 
     /// <summary>The record as save text.</summary>
-    public string ToJson() => JsonSerializer.Serialize(_SaveData, SaveJson.Options);
+    public string ToJson() => JsonSerializer.Serialize(_SaveData, Engine.Assets.Json.Options);
 
     /// <summary>
     /// Completes the record after every load and cloud restore: repairs its shape, fills the install

@@ -3,14 +3,11 @@ namespace OlvexGame;
 // Stand-in until the framework constants land; delete this file when they do.
 public static partial class Define
 {
-    public const int CatMax = 6;
     public const int DeliveryCatMax = 4;
     public const int FarmLvMax = 3;
     public const int RestaurantDeskMax = 6;
     public const int TerraceDeskMax = 6;
-    public const int CustomerMax = 20;
     public const int OutdoorFurnitureItemMax = 3;
-    public const int ItemNoMoney = 100;
     public const int ItemNoLeaf = 118;
     public const int ItemNoChickenFillet = 803;
 
