@@ -38,6 +38,8 @@ public class SaveFileSetTests
         Assert.Equal(GoldenSaveFormat.Sha256Hex(run.Files[Gam]), header.Hash);
         Assert.Equal(new[] { Gam, Sys }, run.Files.SaveFileNames());
         Assert.Empty(run.FileEnvironment.Events);
+        Assert.Empty(run.FileEnvironment.Errors);
+        Assert.Empty(run.RecordEnvironment.Errors);
 
         var expected = new SaveState(new TestRecordEnvironment());
         expected.CompletedLoad(5);

@@ -210,6 +210,12 @@ public sealed class SaveFileSet
     public void LoadSystemData()
     {
         System.BeginRead();
+        if (!_Files.Exists(SystemFile))
+        {
+            // The first start has none yet: nothing to report.
+            System.IsLoaded = true;
+            return;
+        }
         try
         {
             var bytes = _Files.ReadAllBytes(SystemFile);
