@@ -3,7 +3,7 @@ namespace OlvexGame.Manager;
 /// <summary>Brings the content of a save written by an older version of the game up to date.</summary>
 public static class SaveMigrations
 {
-    /// <summary>City number that older versions could record as found by mistake.</summary>
+    /// <summary>City number that saves before version 4 drop once from the cities found.</summary>
     public const int WithdrawnCityNo = 2203;
 
     public const int CappedCatLv = 30;
@@ -25,7 +25,7 @@ public static class SaveMigrations
         }
         if (version <= 4)
         {
-            // The offer tables changed: draw new special offers.
+            // Saves up to version 4 draw new special offers.
             game.Shop.UpdateTicks = 0;
         }
     }
