@@ -4,11 +4,10 @@ namespace OlvexGame.Core;
 /// Keeps one data object on the device in the local save files. The game's <c>SaveManager</c> derives from
 /// it and supplies the data object, the cipher settings and the hooks.
 ///
-/// Life cycle: <see cref="Create"/> once (restore or write a missing pair, then the one load of the run,
-/// ending in <see cref="CompletedLoad"/>); <see cref="Save"/> whenever asked, ending in <see cref="CompletedSave"/>.
+/// Life cycle: the creation hook checks for a duplicate and then runs <see cref="Create"/> once (restore or
+/// write a missing pair, then the one load of the run, ending in <see cref="CompletedLoad"/>);
+/// <see cref="Save"/> whenever asked, ending in <see cref="CompletedSave"/>.
 /// </summary>
-// WIRING: becomes the Singleton<SaveSystem> component once the framework core lands; its created hook then
-// runs the duplicate check and Create() with the persistent folder and the framework's analytics and log.
 public abstract partial class SaveSystem : ISaveFileClient
 {
     public const string SystemFile = SaveFileSet.SystemFile;

@@ -1,4 +1,3 @@
-using Engine.Diagnostics;
 using OlvexGame.Data;
 
 namespace OlvexGame.Manager;
@@ -51,5 +50,5 @@ public sealed class DataSaveRecordEnvironment : ISaveRecordEnvironment
         return false;
     }
 
-    public void LogError(string message) => Log.Error(message);
+    public void LogError(string message) => Debug.LogError(message);
 }

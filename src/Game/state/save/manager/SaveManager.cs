@@ -10,12 +10,27 @@ namespace OlvexGame.Manager;
 public partial class SaveManager : SaveSystem
 {
     private readonly SaveState _State;
-    private readonly SaveCipherSettings _CipherSettings;
+    private SaveCipherSettings? _CipherSettings;
 
-    public SaveManager(ISaveRecordEnvironment environment, SaveCipherSettings cipherSettings)
+    /// <summary>The save manager of the boot scene: the cipher from the settings, the clock and data assets of the game.</summary>
+    public SaveManager()
+        : this(GameRecordEnvironment(), null)
+    {
+    }
+
+    /// <param name="environment">The clock and data assets the record's operations read.</param>
+    /// <param name="cipherSettings">The cipher key and IV; none takes them from the loaded settings.</param>
+    public SaveManager(ISaveRecordEnvironment environment, SaveCipherSettings? cipherSettings)
     {
         _State = new SaveState(environment);
         _CipherSettings = cipherSettings;
+    }
+
+    /// <summary>The clock and data assets the record's operations read.</summary>
+    public ISaveRecordEnvironment RecordEnvironment
+    {
+        get => _State.Environment;
+        set => _State.Environment = value;
     }
 
     /// <summary>The live record and its operations.</summary>
@@ -30,9 +45,16 @@ public partial class SaveManager : SaveSystem
     /// <summary>Set for a second after the app regains focus; the paced save then skips the cloud upload.</summary>
     public bool IsForegroundProgress { get; set; }
 
-    public override string AesKey => _CipherSettings.AesKey;
+    public override string AesKey => CipherSettings.AesKey;
 
-    public override string AesIV => _CipherSettings.AesIV;
+    public override string AesIV => CipherSettings.AesIV;
+
+    /// <summary>The cipher key and IV; taken from the loaded settings unless set before creation.</summary>
+    public SaveCipherSettings CipherSettings
+    {
+        get => _CipherSettings ??= SaveCipherSettings.FromSettings();
+        set => _CipherSettings = value;
+    }
 
     public override SaveDataBase _AppData
     {
@@ -89,4 +111,10 @@ public partial class SaveManager : SaveSystem
     public int GetMissionProgress(int no) => _State.GetMissionProgress(no);
 
     public bool IsMission(int no, int amount) => _State.IsMission(no, amount);
+
+    // WIRING: the resource holder does not hold the data assets yet, and the trusted clock has no date number
+    // yet; until they do, the record sees no data assets and date 0 (no daily mission counts). Point these at
+    // Instance.res's DataGame and DataParam and at Instance.time.DateNumber when they land.
+    private static ISaveRecordEnvironment GameRecordEnvironment() =>
+        new DataSaveRecordEnvironment(static () => null, static () => null, static () => 0);
 }

@@ -36,6 +36,10 @@ public partial class SaveManager
             return added;
         }
 
+        /// <summary>The player opens a card, with the recency limit of the game's tuning.</summary>
+        public void Open(TravelMode mode, PrefecturesData data, int catIndex, int pattern) =>
+            Open(mode, data, catIndex, pattern, Instance?.RecordEnvironment.PicturePostcardDuplicationCount ?? 0);
+
         /// <summary>
         /// The player opens a card: it is collected, and the recency counts of the mode's collection move on
         /// (1 for this card, growing for the others, back to 0 past <paramref name="duplicationLimit"/>).
