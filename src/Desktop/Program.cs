@@ -64,6 +64,7 @@ public static class Program
     static void Boot(Runtime runtime, CommandLine cl)
     {
         Scenes.Register(DemoScene.Name, DemoScene.Build);
+        Scenes.Register(RenderFixture.Name, RenderFixture.Build);
         runtime.LoadNow(cl.Scene ?? DemoScene.Name);
     }
 }
