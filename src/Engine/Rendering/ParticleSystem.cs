@@ -167,6 +167,8 @@ public sealed class ParticleSystem : Renderer
         if (_time < delay) return;
         float t0 = Math.Max(before, delay) - delay, t1 = _time - delay;
         float duration = Math.Max(Duration, 0.0001f);
+        // Bursts may be added after the system started playing (set up right after AddComponent).
+        if (_burstsDone.Length < Bursts.Count) Array.Resize(ref _burstsDone, Bursts.Count);
 
         while (true)
         {

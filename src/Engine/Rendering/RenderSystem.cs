@@ -120,9 +120,10 @@ public sealed class RenderSystem : IFrameSystem
             if (ortho && !r.Bounds.Overlaps2D(view)) continue;
             if (n == _visible.Length) { Array.Resize(ref _visible, n * 2); Array.Resize(ref _keys, n * 2); }
             _visible[n] = r;
-            long layer = SortingLayer.ValueOf(r.SortingLayerID) + 32768;
-            long order = r.SortingOrder + 32768;
-            _keys[n] = (layer << 48) | (order << 32) | (uint)r._hierarchyIndex;
+            ulong layer = (ulong)(SortingLayer.ValueOf(r.SortingLayerID) + 32768) & 0xFFFF;
+            ulong order = (ulong)(r.SortingOrder + 32768) & 0xFFFF;
+            // Flipping the top bit makes signed comparison of the packed key follow its unsigned order.
+            _keys[n] = (long)((layer << 48 | order << 32 | (uint)r._hierarchyIndex) ^ 0x8000_0000_0000_0000UL);
             n++;
         }
         Array.Sort(_keys, _visible, 0, n);
