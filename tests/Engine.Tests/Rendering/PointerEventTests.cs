@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Events;
 using Engine.Physics;
 using Engine.Rendering;
+using R3;
 using Xunit;
 
 namespace Engine.Tests.Rendering;
@@ -86,6 +87,25 @@ public class PointerEventTests : RenderingFixture
         Assert.Equal(new[] { "parent.enter", "parent.down", "parent.exit" }, Recorder.Log.Where(s => !s.EndsWith(".up")).ToArray());
         Assert.DoesNotContain("parent.click", Recorder.Log);
         Assert.True(drag.Drags >= 1);
+    }
+
+    [Fact]
+    public void The_pointer_trigger_publishes_clicks_and_completes_with_its_object()
+    {
+        var b = Button("streamed", Vector3.Zero, order: 0);
+        var trigger = b.AddComponent<ObservablePointerTrigger>();
+        var seen = new List<string>();
+        bool completed = false;
+        trigger.OnPointerClickAsObservable().Subscribe(e => seen.Add("click@" + e.Position.X), _ => completed = true);
+        trigger.OnPointerDownAsObservable().Subscribe(e => seen.Add("down"));
+        Host.Input.TouchDown(Screen(0, 0));
+        Host.Step();
+        Host.Input.TouchUp();
+        Host.Step();
+        Assert.Equal(new[] { "down", "click@320" }, seen);
+        SceneObject.Destroy(b);
+        Host.Step();
+        Assert.True(completed);
     }
 
     [Fact]
