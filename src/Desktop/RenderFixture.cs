@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Engine.Events;
-using Engine.Imaging;
 using Engine.Physics;
 using Engine.Rendering;
 
@@ -21,10 +20,10 @@ public static class RenderFixture
     public static void Build(Scene scene)
     {
         Layers.Define(PreviewLayer, "Preview");
-        var white = Engine.Rendering.Sprite.Create(Textures.Solid(32), pixelsPerUnit: 32);
-        var circle = Engine.Rendering.Sprite.Create(Textures.Circle(64), pixelsPerUnit: 64);
-        var stripes = Engine.Rendering.Sprite.Create(Textures.Stripes(128), pixelsPerUnit: 64);
-        var checker = Engine.Rendering.Sprite.Create(Textures.Checker(64, 8), pixelsPerUnit: 64);
+        var white = Engine.Rendering.Sprite.Create(FixtureTextures.Solid(32), pixelsPerUnit: 32);
+        var circle = Engine.Rendering.Sprite.Create(FixtureTextures.Circle(64), pixelsPerUnit: 64);
+        var stripes = Engine.Rendering.Sprite.Create(FixtureTextures.Stripes(128), pixelsPerUnit: 64);
+        var checker = Engine.Rendering.Sprite.Create(FixtureTextures.Checker(64, 8), pixelsPerUnit: 64);
 
         // Main camera: 100 logical pixels per world unit.
         var main = new SceneObject("Main Camera") { Tag = Tags.MainCamera };
@@ -155,77 +154,5 @@ public static class RenderFixture
         r.Color = color;
         r.SortingOrder = order;
         return r;
-    }
-}
-
-/// <summary>Spins the preview picture and sweeps the custom shader's property.</summary>
-public sealed class FixtureMotion : Behaviour
-{
-    Transform? _spinner;
-    SpriteRenderer? _waved;
-
-    public void Bind(Transform spinner, SpriteRenderer waved) { _spinner = spinner; _waved = waved; }
-
-    protected override void Update()
-    {
-        if (_spinner != null) _spinner.LocalEulerAngles = new Vector3(0, 0, (float)(Time.TimeSinceStart * 40 % 360));
-        if (_waved?.SharedMaterial is { } m) m.SetFloat("_Progress", 0.5f + 0.45f * MathF.Sin((float)Time.TimeSinceStart * 1.5f));
-    }
-}
-
-/// <summary>Changes the sprite's colour on each tap (pointer click through the camera's raycaster).</summary>
-public sealed class TapRecolour : Behaviour, IPointerClickHandler
-{
-    int _taps;
-
-    public void OnPointerClick(PointerEventData eventData)
-    {
-        var r = GetComponent<SpriteRenderer>();
-        if (r != null) r.Color = ++_taps % 2 == 1 ? new Color(0.95f, 0.7f, 0.2f) : new Color(0.9f, 0.25f, 0.25f);
-    }
-}
-
-/// <summary>Small generated pictures for the fixture and the benchmark.</summary>
-public static class Textures
-{
-    public static Texture2D Solid(int size)
-    {
-        var img = new RgbaImage(size, size);
-        img.Fill(Color32.White);
-        return new Texture2D(img) { Name = "Solid" };
-    }
-
-    public static Texture2D Circle(int size)
-    {
-        var img = new RgbaImage(size, size);
-        float r = size * 0.5f;
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                float d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(r, r));
-                byte a = (byte)(Math.Clamp(r - d, 0f, 1f) * 255);
-                img.SetPixel(x, y, new Color32(255, 255, 255, a));
-            }
-        return new Texture2D(img) { Name = "Circle" };
-    }
-
-    public static Texture2D Stripes(int size)
-    {
-        var img = new RgbaImage(size, size);
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-                img.SetPixel(x, y, ((x + y) / 12) % 2 == 0 ? new Color32(40, 120, 200) : new Color32(250, 250, 250));
-        return new Texture2D(img) { Name = "Stripes" };
-    }
-
-    public static Texture2D Checker(int size, int cell)
-    {
-        var img = new RgbaImage(size, size);
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-                img.SetPixel(x, y, ((x / cell) + (y / cell)) % 2 == 0 ? new Color32(70, 70, 80) : new Color32(230, 230, 235));
-        // A marker in the top-left corner shows that pictures keep their orientation.
-        for (int y = 0; y < cell; y++) for (int x = 0; x < cell; x++) img.SetPixel(x, y, new Color32(230, 40, 40));
-        return new Texture2D(img) { Name = "Checker" };
     }
 }
