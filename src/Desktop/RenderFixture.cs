@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Engine.Events;
-using Engine.Physics;
 using Engine.Rendering;
 
 namespace Desktop;

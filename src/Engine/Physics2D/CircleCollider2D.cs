@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine.Physics;
+namespace Engine;
 
 /// <summary>
 /// A circle of <see cref="Radius"/> around the offset; the radius grows with the larger of the

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine.Physics;
+namespace Engine;
 
 /// <summary>
 /// A 2D hit shape in its object's x-y plane (at the object's z), placed by the object's transform and

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine.Physics;
+namespace Engine;
 
 /// <summary>
 /// Queries against the live 2D colliders of the current runtime. Layer masks have one bit per layer;

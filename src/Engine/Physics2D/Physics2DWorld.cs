@@ -1,4 +1,4 @@
-namespace Engine.Physics;
+namespace Engine;
 
 /// <summary>The live colliders of a runtime, in the order they became live. It has no per-frame work.</summary>
 public sealed class Physics2DWorld : IFrameSystem

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine.Physics;
+namespace Engine;
 
 /// <summary>
 /// One or more closed polygons (paths) in local units around the offset; a point is inside when it

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine.Physics;
+namespace Engine;
 
 /// <summary>One hit of a 2D query: the collider, where it was hit and how far along the ray.</summary>
 public struct RaycastHit2D

@@ -6,7 +6,7 @@ namespace Engine.Rendering;
 /// An emitter of short-lived quads. It emits <see cref="RateOverTime"/> particles per second and its
 /// <see cref="Bursts"/> while playing, for <see cref="Duration"/> seconds per cycle (repeating when
 /// <see cref="Looping"/>). Each particle starts with a lifetime, speed, size, rotation and colour drawn
-/// from the start ranges, falls with <see cref="GravityModifier"/> × 9.81 units/s² along world −y, and
+/// from the start ranges, falls with <see cref="GravityModifier"/> × <see cref="Physics.Gravity"/>, and
 /// takes its colour and size over its life from <see cref="ColorOverLifetime"/> and
 /// <see cref="SizeOverLifetime"/>. It is simulated once a frame before rendering, in scaled time
 /// unless <see cref="UseUnscaledTime"/>.
@@ -17,8 +17,6 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed class ParticleSystem : Renderer
 {
-    public const float Gravity = 9.81f;
-
     public float Duration = 5f;
     public bool Looping = true;
     public bool PlayOnAwake = true;
@@ -143,7 +141,7 @@ public sealed class ParticleSystem : Renderer
         if (_emitting) Advance(dt, random);
 
         // Age first so that particles emitted this frame keep their full life.
-        var gravity = new Vector3(0, -Gravity * GravityModifier * dt, 0);
+        var gravity = Physics.Gravity * (GravityModifier * dt);
         if (SimulationSpace == ParticleSimulationSpace.Local && GravityModifier != 0)
         {
             var inv = Transform.WorldToLocalMatrix;

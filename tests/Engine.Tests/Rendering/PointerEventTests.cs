@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Events;
-using Engine.Physics;
 using Engine.Rendering;
 using R3;
 using Xunit;
