@@ -119,10 +119,11 @@ public partial class SaveManager : SaveSystem
 
     public bool IsMission(int no, int amount) => _State.IsMission(no, amount);
 
-    // WIRING: the trusted clock has no date number yet; until it does the record sees date 0 (no daily
-    // mission counts). Point it at Instance.time.DateNumber when it lands.
+    // Until the trusted clock has answered the record sees date 0: no daily mission counts on a guessed day.
     private static ISaveRecordEnvironment GameRecordEnvironment() =>
-        new DataSaveRecordEnvironment(static () => DataOrNull()?.Game, static () => DataOrNull()?.Param, static () => 0);
+        new DataSaveRecordEnvironment(static () => DataOrNull()?.Game, static () => DataOrNull()?.Param, static () => TrustedDateNumber());
+
+    static int TrustedDateNumber() => OlvexGame.Instance.time is { IsReady: true } clock ? clock.DateNumber : 0;
 
     static Manager.ResourceManager? DataOrNull()
     {

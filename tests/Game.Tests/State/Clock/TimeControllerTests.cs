@@ -1,0 +1,116 @@
+using Desktop.LocalServices;
+using Engine;
+using OlvexGame;
+using OlvexGame.Manager;
+using R3;
+using Xunit;
+
+namespace Game.Tests.State.Clock;
+
+public class TimeControllerTests
+{
+    static readonly string[] SourcePaths =
+        { LocalServer.WorldTimePath, LocalServer.TimeApiPath, LocalServer.HomePagePath, LocalServer.DateFilePath };
+
+    [Fact]
+    public void A_failing_first_source_hands_over_to_the_second_and_play_begins_before_the_catch_up()
+    {
+        using var h = new ClockHarness(withServer: true);
+        h.Server!.SetFault(LocalServer.WorldTimePath, new RouteFault { Status = 500 });
+        h.Server.SetFault(LocalServer.TimeApiPath, new RouteFault { Body = "{\"dateTime\":\"2024-03-05T14:00:00\"}" });
+        DateTime? timeAtPlay = null;
+        bool? caughtUpAtPlay = null;
+        h.Game.OnStatusObservable().Where(s => s == GameStatus.Play).Subscribe(_ =>
+        {
+            timeAtPlay = h.Clock.CurrentTime;
+            caughtUpAtPlay = h.Game.IsIdleReady;
+        });
+
+        Assert.True(h.RunUntilPlay());
+
+        Assert.Equal(new DateTime(2024, 3, 5, 14, 0, 0), timeAtPlay);
+        Assert.False(caughtUpAtPlay);
+        Assert.True(h.Game.IsIdleReady);
+        Assert.Equal(20240305, h.Clock.DateNumber);
+        Assert.Equal(30514, h.Clock.DateMMDDHH);
+        Assert.Equal(1, h.Server.CountRequests(LocalServer.WorldTimePath));
+        Assert.Equal(1, h.Server.CountRequests(LocalServer.TimeApiPath));
+        Assert.Equal(0, h.Server.CountRequests(LocalServer.HomePagePath));
+        Assert.Equal(0, h.Server.CountRequests(LocalServer.DateFilePath));
+        Assert.True(h.Logged("WorldTimeApiData failed"));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Every_source_alone_gives_the_same_japan_time(int working)
+    {
+        using var h = new ClockHarness(withServer: true);
+        for (int i = 0; i < SourcePaths.Length; i++)
+            if (i != working) h.Server!.SetFault(SourcePaths[i], new RouteFault { Status = 503 });
+        DateTime? timeAtPlay = null;
+        h.Game.OnStatusObservable().Where(s => s == GameStatus.Play).Subscribe(_ => timeAtPlay = h.Clock.CurrentTime);
+        Assert.True(h.RunUntilPlay());
+        Assert.Equal(ClockHarness.TokyoNow, timeAtPlay);
+    }
+
+    public static TheoryData<string, RouteFault> BrokenFirstSources => new()
+    {
+        { "hangs", new RouteFault { Hang = true } },
+        { "drops the connection", new RouteFault { Drop = true } },
+        { "answers without its key", new RouteFault { Body = "{\"abbreviation\":\"JST\"}" } },
+        { "answers with no JSON", new RouteFault { Body = "<html>busy</html>" } },
+        { "answers with month 13", new RouteFault { Body = "{\"datetime\":\"2024-13-05T14:00:00+09:00\"}" } },
+        { "answers from the far future", new RouteFault { Body = "{\"datetime\":\"2999-03-05T14:00:00+09:00\"}" } },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenFirstSources))]
+    public void A_source_that_fails_in_any_way_is_skipped_in_the_same_cycle(string how, RouteFault fault)
+    {
+        using var h = new ClockHarness(withServer: true);
+        h.Server!.SetFault(LocalServer.WorldTimePath, fault);
+        Assert.True(h.RunUntilPlay(), how);
+        Assert.Equal(1, h.Server.CountRequests(LocalServer.TimeApiPath));
+        Assert.True(h.Clock.CurrentTime - ClockHarness.TokyoNow < TimeSpan.FromSeconds(2), ClockHarness.Ticks(h.Clock.CurrentTime) + " " + string.Join(",", h.Server.Requests));
+    }
+
+    [Fact]
+    public void When_every_source_fails_the_cycle_repeats_after_five_seconds_of_real_time_even_with_the_game_frozen()
+    {
+        using var h = new ClockHarness(withServer: true);
+        foreach (var p in SourcePaths) h.Server!.SetFault(p, new RouteFault { Status = 500 });
+        Time.TimeScale = 0f; // the offline overlay's freeze
+
+        Assert.True(h.Host.RunUntil(() => h.Logged("No web time source answered"), 20, realSleepMs: 2));
+        double waitStarted = h.Now;
+        Assert.Equal(4, h.Server!.Requests.Count);
+
+        h.Host.RunFor(4.75); // virtual time only: no request could be made meanwhile
+        Assert.Equal(4, h.Server.Requests.Count);
+        Assert.Equal(GameStatus.Init, h.Game.GameStatus);
+
+        h.Server.ClearFaults();
+        Assert.True(h.RunUntilPlay());
+        Assert.True(h.Now - waitStarted >= TimeController.RetryIntervalSec);
+        Assert.Equal(5, h.Server.Requests.Count); // the second cycle's first source answered
+        Assert.Equal(2, h.Server.CountRequests(LocalServer.WorldTimePath));
+    }
+
+    [Fact]
+    public void Offline_no_request_is_sent_and_the_first_cycle_starts_once_the_monitor_reports_a_connection()
+    {
+        using var h = new ClockHarness(withServer: true);
+        Engine.Networking.Network.ReachabilityOverride = Engine.Networking.NetworkReachability.NotReachable;
+        // The clock started while the monitor still reported the connection of the start; make it wait from the start.
+        h.Host.RunUntil(() => false, 2, realSleepMs: 2);
+        Assert.False(h.Net!.IsConnecting);
+        int before = h.Server!.Requests.Count;
+        h.Host.RunFor(10);
+        Assert.Equal(before, h.Server.Requests.Count);
+        Engine.Networking.Network.ReachabilityOverride = Engine.Networking.NetworkReachability.ReachableViaLocalAreaNetwork;
+        Assert.True(h.RunUntilPlay());
+    }
+}
