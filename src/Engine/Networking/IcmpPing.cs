@@ -19,13 +19,21 @@ public sealed class IcmpPing : CustomYieldInstruction, IDisposable
         // The loop's own context, not whatever is current: a caller inside a test framework or a task
         // continuation may carry another one, and results must land on the main thread.
         SynchronizationContext? context = Runtime.HasCurrent ? Runtime.Current.SyncContext : SynchronizationContext.Current;
+        var echo = EchoOverride;
         _ = Task.Run(async () =>
         {
-            int time = await Echo(address, timeoutMs).ConfigureAwait(false);
+            int time = await (echo != null ? echo(address) : Echo(address, timeoutMs)).ConfigureAwait(false);
             if (context != null) context.Post(static s => { var (p, t) = ((IcmpPing, int))s!; p.Complete(t); }, (this, time));
             else Complete(time);
         });
     }
+
+    /// <summary>
+    /// Replaces the system's echo: given the address, a task for the round trip in milliseconds (−1 for
+    /// no answer; a task that never ends for silence). Tests use it, since whether and how fast an
+    /// address answers depends on the machine. Null uses the system.
+    /// </summary>
+    public static Func<string, Task<int>>? EchoOverride { get; set; }
 
     public string Address { get; }
     public bool IsDone { get; private set; }

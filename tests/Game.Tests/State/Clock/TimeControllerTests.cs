@@ -82,6 +82,7 @@ public class TimeControllerTests
     {
         using var h = new ClockHarness(withServer: true);
         foreach (var p in SourcePaths) h.Server!.SetFault(p, new RouteFault { Status = 500 });
+        h.Host.Step(); // the clock starts (and sets the scale to 1)
         Time.TimeScale = 0f; // the offline overlay's freeze
 
         Assert.True(h.Host.RunUntil(() => h.Logged("No web time source answered"), 20, realSleepMs: 2));
@@ -94,6 +95,7 @@ public class TimeControllerTests
 
         h.Server.ClearFaults();
         Assert.True(h.RunUntilPlay());
+        Assert.Equal(0f, Time.TimeScale);
         Assert.True(h.Now - waitStarted >= TimeController.RetryIntervalSec);
         Assert.Equal(5, h.Server.Requests.Count); // the second cycle's first source answered
         Assert.Equal(2, h.Server.CountRequests(LocalServer.WorldTimePath));
