@@ -33,6 +33,8 @@ public static class Program
         if (localServices != null)
         {
             localServices.ApplyToSettings();
+            // The services are on this machine: whether it has a network says nothing about reaching them.
+            Engine.Networking.Network.ReachabilityOverride = Engine.Networking.NetworkReachability.ReachableViaLocalAreaNetwork;
             Log.Debug("Local services on " + localServices.BaseUrl);
         }
 

@@ -56,7 +56,8 @@ public partial class TimeController
             yield return req;
             if (req.Result != WebRequestResult.Success)
             {
-                Log.Warning("Time source " + GetType().Name + " failed: " + req.Error);
+                // The round's summary is the warning; each source's reason is detail.
+                Log.Debug("Time source " + GetType().Name + " failed: " + req.Error);
                 yield break;
             }
             if (Parse()) IsSuccess = true;

@@ -48,6 +48,7 @@ public partial class GameController
         else
         {
             record.Ticks = now;
+            Log.Debug("Offline catch-up: no stored time (a new game); the timers count from now.");
         }
     }
 

@@ -20,6 +20,7 @@ public partial class NoticeController : Singleton<NoticeController>
     public const float RetryIntervalSec = 60f;
 
     readonly ReactiveProperty<Status> _StatusStream = new(Status.Idle);
+    int _Failures;
 
     /// <summary>The address of the notice file (a setting).</summary>
     public string Url => Settings.GetString(UrlKey);
@@ -62,7 +63,10 @@ public partial class NoticeController : Singleton<NoticeController>
             _StatusStream.Value = Status.Done;
             yield break;
         }
-        Log.Warning("Notice list not fetched (" + failure + "); trying again in 60 s.");
+        string line = "Notice list not fetched (" + failure + "); trying again in 60 s.";
+        // Once is enough to tell; the retries of a long offline spell are detail.
+        if (_Failures++ == 0) Log.Warning(line);
+        else Log.Debug(line);
         _StatusStream.Value = Status.Idle;
         yield return new WaitForSeconds(RetryIntervalSec);
         StartRoutine(FetchContent());

@@ -28,7 +28,8 @@ internal sealed class ClockHarness : IDisposable
     public readonly GameController Game;
     public readonly TimeController Clock;
     public readonly NetworkManager? Net;
-    public readonly List<string> Warnings = new();
+    /// <summary>Every log line of the run.</summary>
+    public readonly List<string> Lines = new();
 
     public ClockHarness(bool withServer, MemorySaveFileSystem? files = null, bool withNetworkManager = true, Func<DateTimeOffset>? serverClock = null)
     {
@@ -62,10 +63,10 @@ internal sealed class ClockHarness : IDisposable
 
     void OnLog(LogLevel level, string message)
     {
-        if (level != LogLevel.Debug) lock (Warnings) Warnings.Add(message);
+        lock (Lines) Lines.Add(message);
     }
 
-    public bool Logged(string part) { lock (Warnings) return Warnings.Exists(w => w.Contains(part, StringComparison.Ordinal)); }
+    public bool Logged(string part) { lock (Lines) return Lines.Exists(w => w.Contains(part, StringComparison.Ordinal)); }
 
     static SaveManager NewSaveManager(MemorySaveFileSystem files)
     {
