@@ -56,9 +56,6 @@ public partial class TimeController : Singleton<TimeController>
     /// <summary>Month × 10000 + day × 100 + hour.</summary>
     public int DateMMDDHH => _CurrentTime.Month * 10000 + _CurrentTime.Day * 100 + _CurrentTime.Hour;
 
-    /// <summary>The sources in the order they are tried.</summary>
-    public IReadOnlyList<ApiBase> Sources => _ReqDateTimes;
-
     protected override void Awake()
     {
         if (DestroyIfDuplicate()) return;

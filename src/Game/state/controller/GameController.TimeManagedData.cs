@@ -31,10 +31,6 @@ public partial class GameController
         /// <summary>The slot advances with the clock.</summary>
         public bool IsRun { get; set; }
 
-        public int Index => _Index;
-
-        public float Interval => _Interval;
-
         /// <summary>Stopped by <see cref="Pause"/>, so <see cref="Resume"/> may restart it.</summary>
         public bool IsPause => _IsPause;
 

@@ -115,4 +115,20 @@ public class TimeControllerTests
         Engine.Networking.Network.ReachabilityOverride = Engine.Networking.NetworkReachability.ReachableViaLocalAreaNetwork;
         Assert.True(h.RunUntilPlay());
     }
+
+    [Fact]
+    public void The_two_sources_the_clock_does_not_use_still_read_their_answers()
+    {
+        using var h = new ClockHarness(withServer: true);
+        var worldClock = new TimeController.WorldClockApiData();
+        var machine = new TimeController.EditorTimeData();
+        h.Clock.StartRoutine(worldClock.Fetch());
+        h.Clock.StartRoutine(machine.Fetch());
+        Assert.True(machine.IsSuccess); // no request: at once
+        Assert.Equal("", machine.Uri);
+        Assert.True(Math.Abs((machine.DateTime - DateTime.UtcNow.AddHours(9)).TotalSeconds) < 5);
+        Assert.True(h.Host.RunUntil(() => worldClock.IsSuccess, 600, realSleepMs: 2));
+        Assert.Equal(ClockHarness.TokyoNow, worldClock.DateTime);
+        Assert.Equal(1, h.Server!.CountRequests(LocalServer.WorldClockPath));
+    }
 }
