@@ -66,7 +66,7 @@ public static class GameScenes
         PersistentRoot<NetworkManager>();
         PersistentRoot<NoticeController>();
         PersistentRoot<LocalNotificationController>();
-        PersistentRoot<TextData>();
+        PersistentRoot<TextData>().Json = TextData.IsLoaded ? null : TextData.ReadTableFile(Application.AssetsRoot);
         PersistentRoot<DevelopSystem>();
         new SceneObject(nameof(Scene.GameBoot)).AddComponent<Scene.GameBoot>();
     }
