@@ -28,6 +28,10 @@ public sealed class Painter
     public void FillRect(float x, float y, float w, float h, Color c) =>
         FillRoundedRect(x, y, w, h, 0, c);
 
+    /// <summary>A rectangle shaded from <paramref name="top"/> to <paramref name="bottom"/>.</summary>
+    public void FillRect(float x, float y, float w, float h, Color top, Color bottom) =>
+        FillRoundedRect(x, y, w, h, 0, top, bottom);
+
     public void FillRoundedRect(float x, float y, float w, float h, float radius, Color c) =>
         Cover(x, y, x + w, y + h, RoundedRect(x, y, w, h, radius), Solid(c));
 
@@ -59,7 +63,11 @@ public sealed class Painter
         Cover(cx - rx - width, cy - ry - width, cx + rx + width, cy + ry + width, Stroke(Ellipse(cx, cy, rx, ry), width), Solid(c));
 
     /// <summary>An ellipse turned by <paramref name="degrees"/> (clockwise on the picture).</summary>
-    public void FillEllipse(float cx, float cy, float rx, float ry, float degrees, Color c)
+    public void FillEllipse(float cx, float cy, float rx, float ry, float degrees, Color c) =>
+        FillEllipse(cx, cy, rx, ry, degrees, c, c);
+
+    /// <summary>A turned ellipse shaded from <paramref name="top"/> to <paramref name="bottom"/> of its bounds.</summary>
+    public void FillEllipse(float cx, float cy, float rx, float ry, float degrees, Color top, Color bottom)
     {
         float a = degrees * MathF.PI / 180f, cos = MathF.Cos(a), sin = MathF.Sin(a);
         var e = Ellipse(0, 0, rx, ry);
@@ -68,7 +76,7 @@ public sealed class Painter
         {
             float dx = px - cx, dy = py - cy;
             return e(dx * cos + dy * sin, -dx * sin + dy * cos);
-        }, Solid(c));
+        }, top == bottom ? Solid(top) : VerticalGradient(cy - m, cy + m, top, bottom));
     }
 
     public void FillPolygon(ReadOnlySpan<Vector2> points, Color c)
