@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Assets;
+using Engine.Audio;
 using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.RaylibHost;
@@ -28,12 +29,19 @@ public static class Program
 
         string assets = Path.Combine(AppContext.BaseDirectory, "assets");
         Settings.Load(Path.Combine(assets, "settings", "settings.json"), cl.SettingsFile);
+        using var localServices = cl.LocalServices ? new Desktop.LocalServices.LocalServer().Start() : null;
+        if (localServices != null)
+        {
+            localServices.ApplyToSettings();
+            Log.Debug("Local services on " + localServices.BaseUrl);
+        }
 
         try
         {
             if (cl.Headless)
             {
                 using var runtime = NewRuntime(new Engine.Rendering.NullGraphics(), null, dataDir, assets, headless: true);
+                using var audio = InstallAudio(runtime, null);
                 Boot(runtime, cl);
                 HeadlessRunner.Run(runtime, cl.QuitAfter, cl.Screenshot);
             }
@@ -41,6 +49,7 @@ public static class Program
             {
                 using var host = new RaylibHost(640, 1136, "ねこの旅");
                 using var runtime = NewRuntime(host.Graphics, host.Input, dataDir, assets, headless: false);
+                using var audio = InstallAudio(runtime, RaylibAudioBackend.TryCreate());
                 Boot(runtime, cl);
                 host.Run(runtime, cl.QuitAfter, cl.Screenshot);
             }
@@ -61,9 +70,21 @@ public static class Program
         return rt;
     }
 
+    /// <summary>The device backend when there is one; otherwise the silent one, whose record goes to the log.</summary>
+    static IAudioBackend InstallAudio(Runtime runtime, IAudioBackend? device)
+    {
+        var backend = device ?? new NullAudioBackend { LogEntries = true };
+        runtime.GetSystem<AudioSystem>().Backend = backend;
+        Log.Debug("audio backend: " + backend.Name);
+        return backend;
+    }
+
     static void Boot(Runtime runtime, CommandLine cl)
     {
+        // Until the game's screens exist, the game scene shows the engine demo.
+        OlvexGame.GameScenes.Register(addToGameScene: DemoScene.Build);
         Scenes.Register(DemoScene.Name, DemoScene.Build);
-        runtime.LoadNow(cl.Scene ?? DemoScene.Name);
+        Scenes.Register(MotionSoundScene.Name, MotionSoundScene.Build);
+        runtime.LoadNow(cl.Scene ?? OlvexGame.GameScenes.Start);
     }
 }

@@ -1,0 +1,8 @@
+namespace OlvexGame.Data
+{
+    public class MinMaxData<T>
+    {
+        public T Min = default!;
+        public T Max = default!;
+    }
+}

@@ -1,0 +1,13 @@
+namespace OlvexGame.Data
+{
+    public partial class DataParam
+    {
+        /// <summary>Layout of a world location text.</summary>
+        public enum WorldCityRubyMode
+        {
+            Line1 = 0,
+            Line2 = 1,
+            Recipe = 2,
+        }
+    }
+}

@@ -1,0 +1,44 @@
+namespace OlvexGame.Data.Validation
+{
+    /// <summary>The issues found while loading and validating one data set.</summary>
+    public sealed class DataIssueList
+    {
+        private readonly List<DataIssue> _Issues = new();
+
+        public IReadOnlyList<DataIssue> All => _Issues;
+
+        public bool HasErrors
+        {
+            get
+            {
+                for (int i = 0; i < _Issues.Count; i++)
+                {
+                    if (_Issues[i].Severity == DataIssueSeverity.Error) return true;
+                }
+                return false;
+            }
+        }
+
+        public IEnumerable<DataIssue> Errors => _Issues.Where(i => i.Severity == DataIssueSeverity.Error);
+
+        public void Error(string file, string table, int row, string rule, string message)
+            => _Issues.Add(new DataIssue(DataIssueSeverity.Error, file, table, row, rule, message));
+
+        public void Warning(string file, string table, int row, string rule, string message)
+            => _Issues.Add(new DataIssue(DataIssueSeverity.Warning, file, table, row, rule, message));
+
+        public void AddRange(DataIssueList other) => _Issues.AddRange(other._Issues);
+
+        /// <summary>Writes every issue to the data log: errors as errors, the rest as warnings.</summary>
+        public void Log()
+        {
+            for (int i = 0; i < _Issues.Count; i++)
+            {
+                if (_Issues[i].Severity == DataIssueSeverity.Error) DataLog.Error(_Issues[i].ToString());
+                else DataLog.Warning(_Issues[i].ToString());
+            }
+        }
+
+        public override string ToString() => string.Join(Environment.NewLine, _Issues);
+    }
+}

@@ -1,0 +1,46 @@
+using System.Collections;
+using Engine.Hosting;
+using R3;
+using Xunit;
+
+namespace Engine.Tests;
+
+public class AllocationTests : IDisposable
+{
+    readonly HeadlessHost _host = new();
+    public void Dispose() => _host.Dispose();
+
+    public sealed class Busy : Behaviour
+    {
+        public int Count;
+        protected override void Update() => Count++;
+        protected override void LateUpdate() => Count++;
+        protected override void FixedUpdate() => Count++;
+    }
+
+    public sealed class Waiter : Behaviour
+    {
+        protected override void Start() => StartRoutine(Wait());
+        static IEnumerator Wait() { yield return new WaitForSeconds(1000); }
+    }
+
+    [Fact]
+    public void Steady_state_frames_allocate_nothing()
+    {
+        Scenes.Register("E", _ => { });
+        _host.Boot("E");
+        for (int i = 0; i < 200; i++)
+        {
+            var o = new SceneObject("o" + i);
+            o.AddComponent<Busy>();
+            if (i % 10 == 0) o.AddComponent<Waiter>();
+        }
+        var held = Observable.EveryUpdate().Subscribe(_ => { });
+        _host.StepFrames(30); // warm up: starts, list growth, JIT
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _host.StepFrames(300);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        held.Dispose();
+        Assert.Equal(0, allocated);
+    }
+}

@@ -1,0 +1,102 @@
+using System.Numerics;
+using System.Text.Json;
+using Engine.Assets;
+using OlvexGame.Data;
+using OlvexGame.Data.Validation;
+using Xunit;
+
+namespace Game.Tests.State.Data
+{
+    [Collection(DataCollection.Name)]
+    public class DataAssetLoaderTests
+    {
+        [Fact]
+        public void Loads_each_field_from_its_file_and_keeps_defaults_for_the_rest()
+        {
+            var set = Fixtures.LoadValid();
+            Assert.Equal(94, set.Param.Cities.Count);
+            Assert.Equal("基地0", set.Param.Cities[0].CityName);
+            Assert.Equal(DataParam.RecipeData.Attribute.Noodles, set.Param.Recipes[0].Attr);
+            Assert.Equal(0.5f, set.Game.Travel.FeedEffectNekoChuchu);
+            Assert.Equal(3, set.Game.Travel.PleaseNearTop);             // key absent from Travel.json
+            Assert.Equal(0.6f, set.Game.Map.UnselectAlpha);             // no Map.json at all
+            Assert.Equal(45f, set.System.Ads.AdInterstitialIntervalSec);
+            Assert.Equal(3, set.System.Ads.AdInterstitialStartStageNo);
+            Assert.Equal(new Vector2(-1, -1), set.Map.RoutePositions[0].Positions[0]);
+            Assert.Equal(1, set.Param.WorldCity.Cities[0].WeatherNo);   // constructor default of an unauthored key
+            Assert.Contains(set.Issues.All, i => i.Rule == "missing" && i.File == "DataGame/Map.json");
+        }
+
+        [Fact]
+        public void Service_settings_overlay_the_authored_values()
+        {
+            try
+            {
+                Settings.Load(Path.Combine(DataPaths.Fixture("valid"), "settings", "settings.json"));
+                var set = Fixtures.LoadValid();
+                Assert.Equal("fixture-app-key", set.AppSettings.Zantoro.Id);
+                Assert.Equal("from-data", set.AppSettings.CloudSave.WebClientId);
+                Assert.Equal("", set.AppSettings.CloudSave.ClientSecret);
+            }
+            finally
+            {
+                Settings.LoadFromText("{}");
+            }
+        }
+
+        [Fact]
+        public void The_shipped_settings_file_names_every_service_setting_and_commits_no_value()
+        {
+            var path = Path.Combine(DataPaths.RepositoryRoot, "assets", "settings", "settings.json");
+            try
+            {
+                Settings.Load(path);
+                foreach (var pair in AppSettingsOverlay.Keys(new DataAppSettings()))
+                {
+                    Assert.True(Settings.Has(pair.Key), pair.Key + " is not in " + path);
+                    Assert.Equal("", Settings.GetString(pair.Key));
+                }
+            }
+            finally
+            {
+                Settings.LoadFromText("{}");
+            }
+        }
+
+        [Fact]
+        public void Broken_files_are_reported_and_leave_defaults()
+        {
+            var loader = new DataAssetLoader(Path.Combine(DataPaths.Fixture("broken"), "data"));
+            var system = loader.Load<DataSystem>();
+            var game = loader.Load<DataGame>();
+
+            Assert.Equal(12f, system.Ads.AdInterstitialIntervalSec);
+            Assert.Empty(system.System.ReviewUserLv);
+            Assert.Equal(0.6f, game.Map.UnselectAlpha);
+            var issues = loader.Issues.All;
+            Assert.Contains(issues, i => i.Severity == DataIssueSeverity.Error && i.Rule == "parse" && i.File == "DataSystem/System.json");
+            Assert.Contains(issues, i => i.Rule == "key" && i.File == "DataSystem/Ads.json" && i.Message.Contains("AdInterstitialIntervalSecc"));
+            Assert.Contains(issues, i => i.Rule == "key" && i.File == "DataSystem/Unknown.json");
+            Assert.Contains(issues, i => i.Rule == "missing" && i.Table == "DataGame");
+        }
+
+        [Theory]
+        [InlineData("[1.5, 2]", 1.5f, 2f)]
+        [InlineData("{\"X\": 1, \"Y\": -2}", 1f, -2f)]
+        [InlineData("{\"x\": 3, \"z\": 9}", 3f, 0f)]
+        public void Points_read_in_every_authored_form(string json, float x, float y)
+        {
+            Assert.Equal(new Vector2(x, y), JsonSerializer.Deserialize<Vector2>(json, DataJson.Options));
+        }
+
+        [Theory]
+        [InlineData("\"#FF000080\"", 1f, 0f, 0f, 0.5019608f)]
+        [InlineData("{\"r\": 0.5, \"G\": 1}", 0.5f, 1f, 0f, 1f)]
+        [InlineData("[0, 0, 1, 0.25]", 0f, 0f, 1f, 0.25f)]
+        public void Colours_read_in_every_authored_form(string json, float r, float g, float b, float a)
+        {
+            var color = JsonSerializer.Deserialize<Engine.Color>(json, DataJson.Options);
+            Assert.Equal(new Engine.Color(r, g, b, a), color);
+        }
+    }
+}
