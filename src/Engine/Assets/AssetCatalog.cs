@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Reflection;
 using System.Text.Json;
+using Engine.Audio;
 using Engine.Diagnostics;
 using Engine.Imaging;
 
@@ -68,6 +69,19 @@ public sealed class AssetCatalog : IFrameSystem
         // A JSON file maps onto any record type (a class with a parameterless constructor, or an array or list of them).
         _typedReaders[".json"] = [new TypedReader(IsJsonTarget, (s, t) => JsonSerializer.Deserialize(s.ReadAllText(), t, Json.Options))];
         AddMissing(_ => MissingPicture.Make());
+        foreach (var ext in new[] { ".wav", ".ogg" })
+            AddReader(ext, s => AudioClip.FromFile(s.FilePath, s.Address) ?? throw new InvalidDataException("not a readable sound file"));
+        // Sounds keep their own layout: "Sound/X/Y" is sound/X/Y.ogg or .wav under the root, else its placeholder recipe.
+        AddResolver<AudioClip>(a => IsSound(a) ? () => SoundAssets.Load(a, Root) ?? throw new InvalidDataException("the sound could not be made") : null);
+    }
+
+    bool IsSound(string address)
+    {
+        if (!address.StartsWith(SoundAssets.AddressPrefix, StringComparison.Ordinal)) return false;
+        var folder = System.IO.Path.Combine(Root, "sound");
+        var rel = address[SoundAssets.AddressPrefix.Length..];
+        if (File.Exists(System.IO.Path.Combine(folder, rel + ".ogg")) || File.Exists(System.IO.Path.Combine(folder, rel + ".wav"))) return true;
+        return Directory.Exists(folder) && SoundAssets.Book(folder)?.Find(address) != null;
     }
 
     /// <summary>The catalogue of the current runtime.</summary>
