@@ -85,6 +85,7 @@ public static class Program
         OlvexGame.GameScenes.Register(addToGameScene: DemoScene.Build);
         Scenes.Register(DemoScene.Name, DemoScene.Build);
         Scenes.Register(MotionSoundScene.Name, MotionSoundScene.Build);
+        Scenes.Register(RenderFixture.Name, RenderFixture.Build);
         runtime.LoadNow(cl.Scene ?? OlvexGame.GameScenes.Start);
     }
 }

@@ -22,7 +22,7 @@ public static class SheetRenderer
         int height = Margin;
         foreach (var f in families) height += HeadingH + (f.Samples.Count + Columns - 1) / Columns * CellH + 8;
         var sheet = new RgbaImage(Margin * 2 + Columns * CellW, height + Margin);
-        sheet.Clear(Color.FromBytes(246, 243, 238));
+        sheet.Fill(Color.FromBytes(246, 243, 238));
         var p = new Painter(sheet);
         int y = Margin;
         foreach (var f in families)

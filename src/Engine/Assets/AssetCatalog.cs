@@ -61,7 +61,7 @@ public sealed class AssetCatalog : IFrameSystem
 
     public AssetCatalog()
     {
-        AddReader(".png", s => PngReader.Decode(s.ReadAllBytes()));
+        AddReader(".png", s => PngReader.Read(s.ReadAllBytes()));
         foreach (var ext in new[] { ".json", ".txt", ".csv", ".glsl", ".vs", ".fs", ".vert", ".frag", ".shader" })
             AddReader(ext, s => new TextAsset(s.Address, s.ReadAllText()));
         AddReader("*", s => s.ReadAllBytes());

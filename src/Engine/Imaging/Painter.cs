@@ -21,7 +21,7 @@ public sealed class Painter
     /// <summary>Multiplies the alpha of everything drawn.</summary>
     public float Opacity { get; set; } = 1f;
 
-    public void Clear(Color c) => Target.Clear(c);
+    public void Clear(Color c) => Target.Fill(c);
 
     // --- shapes -------------------------------------------------------------------------------------
 

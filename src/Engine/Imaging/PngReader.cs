@@ -16,9 +16,7 @@ public static class PngReader
 
     static ReadOnlySpan<byte> Signature => [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
 
-    public static RgbaImage Load(string path) => Decode(File.ReadAllBytes(path));
-
-    public static RgbaImage Decode(ReadOnlySpan<byte> png)
+    public static RgbaImage Read(ReadOnlySpan<byte> png)
     {
         if (png.Length < 8 || !png[..8].SequenceEqual(Signature)) throw new InvalidDataException("Not a PNG file (bad signature).");
 

@@ -1,27 +1,19 @@
 namespace Engine.Imaging;
 
 /// <summary>
-/// A picture in memory: 8-bit RGBA with straight (not premultiplied) alpha, top row first, as PNG
-/// files store it. The decoded form of picture files and what placeholder art is drawn into; the
-/// renderer turns it into textures.
+/// Pixels in memory: 8-bit RGBA with straight (not premultiplied) alpha, rows top first, as PNG files
+/// and screenshots store them. PNG loading and render-texture read-back produce it, placeholder art is
+/// drawn into it, and textures are made from it.
 /// </summary>
 public sealed class RgbaImage : ISharedAsset
 {
-    public RgbaImage(int width, int height)
+    public RgbaImage(int width, int height, byte[]? pixels = null)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "An image needs a positive size.");
         Width = width;
         Height = height;
-        Pixels = new byte[checked(width * height * 4)];
-    }
-
-    public RgbaImage(int width, int height, byte[] rgba)
-    {
-        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "An image needs a positive size.");
-        if (rgba.Length < width * height * 4) throw new ArgumentException("Pixel buffer is smaller than width × height × 4.", nameof(rgba));
-        Width = width;
-        Height = height;
-        Pixels = rgba;
+        Pixels = pixels ?? new byte[checked(width * height * 4)];
+        if (Pixels.Length < width * height * 4) throw new ArgumentException("Pixel buffer is smaller than width × height × 4.", nameof(pixels));
     }
 
     public int Width { get; }
@@ -32,16 +24,17 @@ public sealed class RgbaImage : ISharedAsset
 
     public bool Contains(int x, int y) => (uint)x < (uint)Width && (uint)y < (uint)Height;
 
-    public Color GetPixel(int x, int y)
+    /// <summary>The pixel at (x, y) counted from the top-left corner.</summary>
+    public Color32 GetPixel(int x, int y)
     {
         int i = Index(x, y);
-        return Color.FromBytes(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
+        return new Color32(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
     }
 
-    public void SetPixel(int x, int y, Color c)
+    public void SetPixel(int x, int y, Color32 c)
     {
         int i = Index(x, y);
-        Pixels[i] = c.R8; Pixels[i + 1] = c.G8; Pixels[i + 2] = c.B8; Pixels[i + 3] = c.A8;
+        Pixels[i] = c.R; Pixels[i + 1] = c.G; Pixels[i + 2] = c.B; Pixels[i + 3] = c.A;
     }
 
     /// <summary>Alpha of one pixel, 0..255.</summary>
@@ -53,11 +46,10 @@ public sealed class RgbaImage : ISharedAsset
         return (y * Width + x) * 4;
     }
 
-    public void Clear(Color c)
+    public void Fill(Color32 c)
     {
-        byte r = c.R8, g = c.G8, b = c.B8, a = c.A8;
         var p = Pixels;
-        for (int i = 0; i < p.Length; i += 4) { p[i] = r; p[i + 1] = g; p[i + 2] = b; p[i + 3] = a; }
+        for (int i = 0; i < Width * Height * 4; i += 4) { p[i] = c.R; p[i + 1] = c.G; p[i + 2] = c.B; p[i + 3] = c.A; }
     }
 
     /// <summary>Draws <paramref name="c"/> over one pixel with the given coverage (source over).</summary>
@@ -130,6 +122,8 @@ public sealed class RgbaImage : ISharedAsset
     }
 
     public RgbaImage Clone() => new(Width, Height, (byte[])Pixels.Clone());
+
+    public static RgbaImage LoadPng(string path) => PngReader.Read(File.ReadAllBytes(path));
 
     public void SavePng(string path) => PngWriter.Write(path, Width, Height, Pixels);
 

@@ -34,7 +34,7 @@ public class AssetCatalogTests : IDisposable
     static RgbaImage Solid(Color c)
     {
         var img = new RgbaImage(4, 4);
-        img.Clear(c);
+        img.Fill(c);
         return img;
     }
 
@@ -91,7 +91,7 @@ public class AssetCatalogTests : IDisposable
         var shown = _catalog.Load<RgbaImage>("Pic/A").Result!;
         _catalog.Release(shown); // assigned to an image, then released at once
         Assert.Equal(0, _catalog.ReferenceCount<RgbaImage>("Pic/A"));
-        Assert.Equal(Color.Blue, shown.GetPixel(0, 0));
+        Assert.Equal<Color32>(Color.Blue, shown.GetPixel(0, 0));
 
         var again = _catalog.Load<RgbaImage>("Pic/A").Result;
         Assert.Same(shown, again);
@@ -211,7 +211,7 @@ public class AssetCatalogTests : IDisposable
         var h = _catalog.LoadLabelAsync<RgbaImage>("preload");
         _host.Step();
         var colours = h.Result!.Select(p => p.GetPixel(0, 0)).ToArray();
-        Assert.Equal(new[] { Color.Red, Color.Green, Color.White }, colours);
+        Assert.Equal(new Color32[] { Color.Red, Color.Green, Color.White }, colours);
         Assert.Equal(1, _catalog.ReferenceCount<RgbaImage>("Pic/D"));
         Assert.Equal(0, _catalog.ReferenceCount<RgbaImage>("Pic/C"));
         h.Release();
@@ -230,7 +230,7 @@ public class AssetCatalogTests : IDisposable
 
         Assert.True(first.IsPlaceholder);
         Assert.Equal(AssetStatus.Succeeded, third.Status);
-        Assert.Equal(new Color(1, 0, 1), third.Result!.GetPixel(0, 0));
+        Assert.Equal<Color32>(new Color(1, 0, 1), third.Result!.GetPixel(0, 0));
         Assert.Single(_log, l => l.Level == LogLevel.Error && l.Text.Contains("Item/Item_999.png"));
     }
 
@@ -257,7 +257,7 @@ public class AssetCatalogTests : IDisposable
         Assert.Equal(Color.Yellow.R8, At("Item/Item_005.png").R8);
         Assert.Equal(Color.Yellow.B8, At("Item/Item_005").B8);
         Assert.Equal(Color.Yellow.B8, At("art/Item/Item_005.png").B8);
-        Assert.Equal(Color.Green, At("Item/Item_006.png"));
+        Assert.Equal<Color32>(Color.Green, At("Item/Item_006.png"));
         Assert.Equal(Color.Gray.R8, At("Item/Item_007.png").R8);
     }
 
@@ -288,10 +288,10 @@ public class AssetCatalogTests : IDisposable
         WriteFile("art/Pic.png", Solid(Color.Red).EncodePng());
 
         var sprite = _catalog.Load<FakeSprite>("Pic").Result!;
-        Assert.Equal(Color.Red, sprite.Texture.Image.GetPixel(1, 1));
+        Assert.Equal<Color32>(Color.Red, sprite.Texture.Image.GetPixel(1, 1));
         var missing = _catalog.Load<FakeSprite>("Nope");
         Assert.True(missing.IsPlaceholder);
-        Assert.Equal(new Color(1, 0, 1), missing.Result!.Texture.Image.GetPixel(0, 0));
+        Assert.Equal<Color32>(new Color(1, 0, 1), missing.Result!.Texture.Image.GetPixel(0, 0));
         // A picture and a sprite of one address are separate assets with their own counts.
         _catalog.Load<RgbaImage>("Pic");
         Assert.Equal(1, _catalog.ReferenceCount<FakeSprite>("Pic"));

@@ -55,7 +55,7 @@ public class PngReaderTests
     [MemberData(nameof(Files))]
     public void Every_colour_type_depth_filter_and_interlacing_decodes_to_the_stored_pattern(string file)
     {
-        var img = PngReader.Load(Path.Combine(Dir, file));
+        var img = RgbaImage.LoadPng(Path.Combine(Dir, file));
         Assert.Equal((W, H), (img.Width, img.Height));
         for (int y = 0; y < H; y++)
             for (int x = 0; x < W; x++)
@@ -75,7 +75,7 @@ public class PngReaderTests
         for (int y = 0; y < 5; y++)
             for (int x = 0; x < 7; x++)
                 img.SetPixel(x, y, Color.FromBytes((byte)(x * 30), (byte)(y * 50), (byte)(x ^ y), (byte)(255 - x * 10)));
-        var back = PngReader.Decode(img.EncodePng());
+        var back = PngReader.Read(img.EncodePng());
         Assert.Equal(img.Pixels, back.Pixels);
     }
 
@@ -104,7 +104,7 @@ public class PngReaderTests
             "bad filter" => Build(2, 1, 6, [9, 1, 2, 3, 4, 5, 6, 7, 8]),
             _ => throw new ArgumentException(damage),
         };
-        var e = Assert.Throws<InvalidDataException>(() => PngReader.Decode(bad));
+        var e = Assert.Throws<InvalidDataException>(() => PngReader.Read(bad));
         Assert.Contains(reason, e.Message, StringComparison.OrdinalIgnoreCase);
     }
 

@@ -37,7 +37,7 @@ public class ContactSheetTests
             var main = typeof(SheetRenderer).Assembly.EntryPoint!;
             string file = System.IO.Path.Combine(dir, "cats.png");
             Assert.Equal(0, main.Invoke(null, [new[] { "--out", file, "--family", "cats" }]));
-            var png = PngReader.Load(file);
+            var png = RgbaImage.LoadPng(file);
             Assert.Equal(SheetRenderer.Render([PlaceholderArt.Families.Single(f => f.Name == "Cats")], out _).Height, png.Height);
             Assert.Equal(2, main.Invoke(null, [new[] { "--family", "dragons" }]));
             Assert.Equal(2, main.Invoke(null, [new[] { "--bogus" }]));

@@ -20,7 +20,7 @@ namespace OlvexGame.Placeholders
             ["Cell"] = () => Frame(128, Color.White, Hex("#E2D3BD"), 16, 3),
             ["Header"] = Header,
             ["Balloon"] = Balloon,
-            ["Dimmer"] = () => { var i = new RgbaImage(32, 32); i.Clear(new Color(0, 0, 0, 0.6f)); return i; },
+            ["Dimmer"] = () => { var i = new RgbaImage(32, 32); i.Fill(new Color(0, 0, 0, 0.6f)); return i; },
             ["TabOn"] = () => Tab(Hex("#FFB13B")),
             ["TabOff"] = () => Tab(Hex("#CFC6BA")),
             ["ButtonGreen"] = () => Button(Hex("#5DBB4A")),

@@ -44,7 +44,7 @@ public class LoaderTests : IDisposable
     static RgbaImage Picture(Color c)
     {
         var img = new RgbaImage(2, 2);
-        img.Clear(c);
+        img.Fill(c);
         return img;
     }
 
@@ -78,7 +78,7 @@ public class LoaderTests : IDisposable
         Assert.Equal(1, Refs("Pic/A"));
         Loader.Release(picture);
         Assert.Equal(0, Refs("Pic/A"));
-        Assert.Equal(Color.Red, picture.GetPixel(1, 1));
+        Assert.Equal<Color32>(Color.Red, picture.GetPixel(1, 1));
     }
 
     [Fact]
@@ -111,7 +111,7 @@ public class LoaderTests : IDisposable
         Loader.Load<RgbaImage>("Pic/B", owner, null);
         Assert.Null(got);
         _host.Step();
-        Assert.Equal(Color.Red, got!.GetPixel(0, 0));
+        Assert.Equal<Color32>(Color.Red, got!.GetPixel(0, 0));
         Assert.Equal((1, 1), (Refs("Pic/A"), Refs("Pic/B")));
         DestroyAndStep(owner);
         Assert.Equal((0, 0), (Refs("Pic/A"), Refs("Pic/B")));
@@ -125,7 +125,7 @@ public class LoaderTests : IDisposable
         Assert.False(task.IsCompleted);
         _host.Step();
         Assert.True(task.IsCompletedSuccessfully);
-        Assert.Equal(Color.Red, (await task).GetPixel(0, 0));
+        Assert.Equal<Color32>(Color.Red, (await task).GetPixel(0, 0));
         DestroyAndStep(owner);
         Assert.Equal(0, Refs("Pic/A"));
     }
@@ -157,7 +157,7 @@ public class LoaderTests : IDisposable
         var owner = new SceneObject("owner");
         var handle = Loader.LoadAsyncWithLabel<RgbaImage>("set", owner);
         _host.Step();
-        Assert.Equal(new[] { Color.Red, Color.Blue }, handle.Result!.Select(p => p.GetPixel(0, 0)));
+        Assert.Equal(new Color32[] { Color.Red, Color.Blue }, handle.Result!.Select(p => p.GetPixel(0, 0)));
         DestroyAndStep(owner);
         Assert.Equal((0, 0), (Refs("Pic/A"), Refs("Pic/B")));
     }
@@ -211,7 +211,7 @@ public class LoaderTests : IDisposable
     {
         var a = Loader.Load<RgbaImage>("Item/Item_999.png", null);
         var b = Loader.Load<RgbaImage>("Item/Item_999.png", null);
-        Assert.Equal(new Color(1, 0, 1), a!.GetPixel(0, 0));
+        Assert.Equal<Color32>(new Color(1, 0, 1), a!.GetPixel(0, 0));
         Assert.Same(a, b);
         Assert.Null(Loader.LoadAndInstantiate("UI/Missing", null));
         Assert.Null(Loader.Load("UI/Missing", new SceneObject("owner")));

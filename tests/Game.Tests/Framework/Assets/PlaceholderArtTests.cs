@@ -95,7 +95,7 @@ public class PlaceholderArtTests
             Assert.Equal(ItemArtSize, drawn.Result!.Width);
 
             var file = new RgbaImage(3, 3);
-            file.Clear(Color.Green);
+            file.Fill(Color.Green);
             Directory.CreateDirectory(System.IO.Path.Combine(root, "art", "Item"));
             file.SavePng(System.IO.Path.Combine(root, "art", "Item", "Item_006.png"));
             catalog.Refresh();

@@ -1,5 +1,7 @@
 using OlvexGame.Core;
 
+using OlvexGame.Data;
+
 namespace OlvexGame.Manager;
 
 /// <summary>
@@ -76,7 +78,12 @@ public partial class SaveManager : SaveSystem
     {
     }
 
-    public override void CompletedLoad() => _State.CompletedLoad(_System.MigrationVersion);
+    public override void CompletedLoad()
+    {
+        _State.CompletedLoad(_System.MigrationVersion);
+        // Trip times read feeds, furnishings and owned items from this save from now on.
+        DataGame.EffectSource = new SaveTravelEffects(this);
+    }
 
     /// <summary>Saves, then rotates the backups so that the save just written is generation 0.</summary>
     public void SaveAndAfterBackup()
@@ -112,9 +119,14 @@ public partial class SaveManager : SaveSystem
 
     public bool IsMission(int no, int amount) => _State.IsMission(no, amount);
 
-    // WIRING: the resource holder does not hold the data assets yet, and the trusted clock has no date number
-    // yet; until they do, the record sees no data assets and date 0 (no daily mission counts). Point these at
-    // Instance.res's DataGame and DataParam and at Instance.time.DateNumber when they land.
+    // WIRING: the trusted clock has no date number yet; until it does the record sees date 0 (no daily
+    // mission counts). Point it at Instance.time.DateNumber when it lands.
     private static ISaveRecordEnvironment GameRecordEnvironment() =>
-        new DataSaveRecordEnvironment(static () => null, static () => null, static () => 0);
+        new DataSaveRecordEnvironment(static () => DataOrNull()?.Game, static () => DataOrNull()?.Param, static () => 0);
+
+    static Manager.ResourceManager? DataOrNull()
+    {
+        var res = OlvexGame.Instance.res;
+        return res != null && res.HasData ? res : null;
+    }
 }

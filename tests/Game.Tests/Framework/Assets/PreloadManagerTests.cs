@@ -2,19 +2,18 @@ using Engine;
 using Engine.Assets;
 using Engine.Hosting;
 using OlvexGame;
-using OlvexGame.Data;
 using OlvexGame.Manager;
 using Xunit;
 
 namespace Game.Tests.Framework.Assets;
 
-public class PreloadAndResourceTests : IDisposable
+public class PreloadManagerTests : IDisposable
 {
     readonly HeadlessHost _host = new();
     readonly AssetCatalog _catalog;
     readonly List<string> _made = new();
 
-    public PreloadAndResourceTests()
+    public PreloadManagerTests()
     {
         Scenes.Register("Empty", _ => { });
         _host.Boot("Empty");
@@ -71,23 +70,5 @@ public class PreloadAndResourceTests : IDisposable
         Assert.Equal((1, 1), (Refs("L1"), Refs("L2")));
         _host.Step();
         Assert.True(preloader.IsCompleted);
-    }
-
-    [Fact]
-    public void The_resource_manager_hands_out_set_references_and_reads_unset_ones_from_the_data_folder()
-    {
-        var fixture = System.IO.Path.Combine(State.Data.DataPaths.Fixture("valid"));
-        _host.Runtime.AssetsRoot = fixture;
-        var given = new DataGame();
-        var res = _host.Runtime.BuildTree(() =>
-        {
-            var r = new SceneObject(nameof(ResourceManager)).AddComponent<ResourceManager>();
-            r._DataGame = given;
-            return r;
-        });
-        Assert.Same(given, res.Game);
-        Assert.NotEmpty(res.Param.Items);
-        Assert.Same(res.Param, res.Param);
-        Assert.NotNull(res.AppSettings);
     }
 }
