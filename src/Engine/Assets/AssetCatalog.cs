@@ -4,6 +4,7 @@ using System.Text.Json;
 using Engine.Audio;
 using Engine.Diagnostics;
 using Engine.Imaging;
+using Engine.Rendering;
 
 namespace Engine.Assets;
 
@@ -25,6 +26,10 @@ namespace Engine.Assets;
 /// its handle gives them back. When the last reference of an asset is given back the catalogue
 /// forgets it, but never destroys it: a picture that a sprite still shows stays valid, and a later
 /// load of the same address hands out that same object while it is alive.</para>
+/// <para>Kinds built in: PNG files as <see cref="RgbaImage"/>, <see cref="Texture2D"/> or <see cref="Sprite"/>
+/// (placeholder pictures too); text files as <see cref="TextAsset"/> or string; JSON files as any record
+/// type; GLSL files as <see cref="Shader"/> or <see cref="Material"/>; WAV and OGG files and the "Sound/"
+/// addresses as <see cref="AudioClip"/>; any file as bytes. Readers and converters for more kinds plug in.</para>
 /// <para>A missing address, or a file that cannot be read, logs one error for that address and yields
 /// the type's visible stand-in (a magenta checker for pictures); types without a stand-in
 /// (blueprints, records) fail the load instead.</para>
@@ -39,8 +44,8 @@ public sealed class AssetCatalog : IFrameSystem
     readonly Dictionary<string, List<Reader>> _readers = new(StringComparer.Ordinal);
     readonly Dictionary<string, List<TypedReader>> _typedReaders = new(StringComparer.Ordinal);
     readonly List<Reader> _anyReaders = new();
-    readonly Dictionary<(Type From, Type To), Func<object, object>> _converters = new();
-    readonly Dictionary<(Type From, Type To), Func<object, object>?> _paths = new();
+    readonly Dictionary<(Type From, Type To), Func<object, string, object>> _converters = new();
+    readonly Dictionary<(Type From, Type To), Func<object, string, object>?> _paths = new();
     readonly Dictionary<Type, Func<string, object>> _missing = new();
     readonly Dictionary<string, List<Registration>> _registered = new(StringComparer.Ordinal);
     readonly List<Resolver> _resolvers = new();
@@ -69,6 +74,11 @@ public sealed class AssetCatalog : IFrameSystem
         // A JSON file maps onto any record type (a class with a parameterless constructor, or an array or list of them).
         _typedReaders[".json"] = [new TypedReader(IsJsonTarget, (s, t) => JsonSerializer.Deserialize(s.ReadAllText(), t, Json.Options))];
         AddMissing(_ => MissingPicture.Make());
+        // Pictures become textures and sprites; a shader file is a shader, and a material of it.
+        AddConverter<RgbaImage, Texture2D>((img, a) => new Texture2D(img) { Name = a });
+        AddConverter<Texture2D, Sprite>((t, a) => { var sp = Sprite.Create(t); sp.Name = a; return sp; });
+        AddReader(".glsl", s => Shader.Load(s.FilePath, s.Address));
+        AddConverter<Shader, Material>(sh => new Material(sh));
         foreach (var ext in new[] { ".wav", ".ogg" })
             AddReader(ext, s => AudioClip.FromFile(s.FilePath, s.Address) ?? throw new InvalidDataException("not a readable sound file"));
         // Sounds keep their own layout: "Sound/X/Y" is sound/X/Y.ogg or .wav under the root, else its placeholder recipe.
@@ -125,9 +135,13 @@ public sealed class AssetCatalog : IFrameSystem
     }
 
     /// <summary>Turns one kind of asset into another (a decoded picture into a texture, a texture into a sprite).</summary>
-    public void AddConverter<TFrom, TTo>(Func<TFrom, TTo> convert) where TFrom : class where TTo : class
+    public void AddConverter<TFrom, TTo>(Func<TFrom, TTo> convert) where TFrom : class where TTo : class =>
+        AddConverter<TFrom, TTo>((o, _) => convert(o));
+
+    /// <summary>As above, with the address being loaded (to name what is made).</summary>
+    public void AddConverter<TFrom, TTo>(Func<TFrom, string, TTo> convert) where TFrom : class where TTo : class
     {
-        _converters[(typeof(TFrom), typeof(TTo))] = o => convert((TFrom)o);
+        _converters[(typeof(TFrom), typeof(TTo))] = (o, a) => convert((TFrom)o, a);
         _paths.Clear();
     }
 
@@ -465,7 +479,7 @@ public sealed class AssetCatalog : IFrameSystem
         {
             var convert = Conversion(t, type);
             if (convert == null) continue;
-            try { return convert(make(address)); }
+            try { return convert(make(address), address); }
             catch (Exception ex) { Log.Exception(ex, "Making the stand-in for '" + address + "'"); return null; }
         }
         return null;
@@ -513,7 +527,7 @@ public sealed class AssetCatalog : IFrameSystem
                 var convert = Conversion(reg.Type, type);
                 if (convert == null) continue;
                 var r = reg;
-                return () => convert(r.Make());
+                return () => convert(r.Make(), address);
             }
         }
         foreach (var res in _resolvers)
@@ -521,7 +535,7 @@ public sealed class AssetCatalog : IFrameSystem
             var convert = Conversion(res.Type, type);
             if (convert == null) continue;
             var make = res.Resolve(address);
-            if (make != null) return () => convert(make());
+            if (make != null) return () => convert(make(), address);
         }
         return null;
     }
@@ -530,29 +544,29 @@ public sealed class AssetCatalog : IFrameSystem
     {
         var convert = Conversion(r.Type, type);
         if (convert == null) return null;
-        return () => convert(r.Read(new AssetSource(address, path)));
+        return () => convert(r.Read(new AssetSource(address, path)), address);
     }
 
     /// <summary>How to turn a <paramref name="from"/> into a <paramref name="to"/>: itself, or a chain of up to three converters.</summary>
-    Func<object, object>? Conversion(Type from, Type to)
+    Func<object, string, object>? Conversion(Type from, Type to)
     {
         if (_paths.TryGetValue((from, to), out var cached)) return cached;
-        Func<object, object>? found = null;
-        if (to.IsAssignableFrom(from)) found = static o => o;
+        Func<object, string, object>? found = null;
+        if (to.IsAssignableFrom(from)) found = static (o, _) => o;
         else
         {
-            var frontier = new List<(Type Type, Func<object, object> Chain)> { (from, static o => o) };
+            var frontier = new List<(Type Type, Func<object, string, object> Chain)> { (from, static (o, _) => o) };
             var seen = new HashSet<Type> { from };
             for (int depth = 0; depth < 3 && found == null && frontier.Count > 0; depth++)
             {
-                var next = new List<(Type, Func<object, object>)>();
+                var next = new List<(Type, Func<object, string, object>)>();
                 foreach (var (t, chain) in frontier)
                 {
                     foreach (var ((cf, ct), conv) in _converters)
                     {
                         if (!cf.IsAssignableFrom(t) || seen.Contains(ct)) continue;
                         var prev = chain;
-                        Func<object, object> link = o => conv(prev(o));
+                        Func<object, string, object> link = (o, a) => conv(prev(o, a), a);
                         if (to.IsAssignableFrom(ct)) { found = link; break; }
                         seen.Add(ct);
                         next.Add((ct, link));

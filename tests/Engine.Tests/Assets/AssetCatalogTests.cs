@@ -298,6 +298,39 @@ public class AssetCatalogTests : IDisposable
         Assert.Equal(1, _catalog.ReferenceCount<RgbaImage>("Pic"));
     }
 
+    [Fact]
+    public void Pictures_load_as_textures_and_sprites_and_shader_files_as_shaders()
+    {
+        WriteFile("art/Pic.png", Solid(Color.Red).EncodePng());
+        WriteFile("shaders/Tint.glsl", "#pragma fragment\nvoid main() { gl_FragColor = vec4(1.0); }\n");
+
+        var texture = _catalog.Load<Engine.Rendering.Texture2D>("Pic").Result!;
+        Assert.Equal((4, 4, "Pic"), (texture.Width, texture.Height, texture.Name));
+        var sprite = _catalog.Load<Engine.Rendering.Sprite>("Pic.png").Result!;
+        Assert.Equal(new System.Numerics.Vector2(0.04f, 0.04f), sprite.Size);
+        var missing = _catalog.Load<Engine.Rendering.Sprite>("Nope");
+        Assert.True(missing.IsPlaceholder);
+        Assert.Equal(MissingPictureSize, missing.Result!.Texture.Width);
+        Assert.NotNull(_catalog.Load<Engine.Rendering.Shader>("Tint").Result);
+        Assert.NotNull(_catalog.Load<Engine.Rendering.Material>("shaders/Tint.glsl").Result);
+    }
+
+    const int MissingPictureSize = 64;
+
+    [Fact]
+    public void Sound_addresses_give_the_file_when_there_is_one_and_the_placeholder_otherwise()
+    {
+        WriteFile("sound/" + Audio.SoundAssets.PlaceholderBookFile,
+            "{ \"SampleRate\": 8000, \"Sounds\": [ { \"Address\": \"Sound/Se/Ding\", \"Tempo\": 60, \"Tracks\": [ { \"Notes\": \"A5 1\" } ] } ] }");
+        WriteFile("sound/Se/Dong.wav", Audio.WavEncoder.Encode(new float[800], 1, 8000));
+
+        var ding = _catalog.Load<Audio.AudioClip>("Sound/Se/Ding").Result!;
+        var dong = _catalog.Load<Audio.AudioClip>("Sound/Se/Dong").Result!;
+        Assert.Equal((Audio.AudioFileFormat.Pcm, Audio.AudioFileFormat.Wav), (ding.Format, dong.Format));
+        Assert.False(_catalog.Exists<Audio.AudioClip>("Sound/Se/Nothing"));
+        Assert.Equal(AssetStatus.Failed, _catalog.Load<Audio.AudioClip>("Sound/Se/Nothing").Status);
+    }
+
     public sealed class Tuning
     {
         public int Speed = 3;

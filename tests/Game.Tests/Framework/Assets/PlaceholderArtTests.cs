@@ -93,6 +93,9 @@ public class PlaceholderArtTests
             var drawn = catalog.Load<RgbaImage>(OlvexGame.Path.Item(5));
             Assert.False(drawn.IsPlaceholder);
             Assert.Equal(ItemArtSize, drawn.Result!.Width);
+            var sprite = catalog.Load<Engine.Rendering.Sprite>(OlvexGame.Path.Food(3));
+            Assert.False(sprite.IsPlaceholder);
+            Assert.Equal(OlvexGame.Path.Food(3), sprite.Result!.Texture.Name);
 
             var file = new RgbaImage(3, 3);
             file.Fill(Color.Green);
