@@ -267,7 +267,10 @@ public sealed class AssetCatalog : IFrameSystem
     {
         var h = new AssetHandle<IReadOnlyList<T>>(this, label);
         foreach (var address in AddressesWithLabel(label))
+        {
             if (Exists<T>(address)) h.Entries.Add(Acquire(address, typeof(T)));
+            else Log.Warning("Label '" + label + "' names '" + address + "', which holds no " + typeof(T).Name + "; skipped.");
+        }
         h.Run = () =>
         {
             var list = new List<T>(h.Entries.Count);

@@ -20,9 +20,10 @@ public static class DataAssetLoader
     /// <summary>The data folder of a runtime: "data" under its assets folder.</summary>
     public static string DefaultRoot(Runtime runtime) => System.IO.Path.Combine(runtime.AssetsRoot, "data");
 
-    public static T Load<T>(string dataRoot, ValidationReport report, Action<T, ValidationReport>? validate = null) where T : class, new()
+    public static T Load<T>(string dataRoot, ValidationReport report, Action<T, ValidationReport>? validate = null, DataAssetOptions? options = null)
+        where T : class, new()
     {
-        var asset = (T)Load(typeof(T), dataRoot, report);
+        var asset = (T)Load(typeof(T), dataRoot, report, options);
         if (validate != null)
         {
             try { validate(asset, report); }
@@ -35,8 +36,9 @@ public static class DataAssetLoader
         return asset;
     }
 
-    public static object Load(Type type, string dataRoot, ValidationReport report)
+    public static object Load(Type type, string dataRoot, ValidationReport report, DataAssetOptions? options = null)
     {
+        options ??= DataAssetOptions.Default;
         var asset = Activator.CreateInstance(type) ?? throw new ArgumentException(type + " has no parameterless constructor.");
         string name = type.Name;
         string folder = System.IO.Path.Combine(dataRoot, name);
@@ -52,10 +54,11 @@ public static class DataAssetLoader
             string path = System.IO.Path.Combine(folder, field.Name + ".json");
             if (!File.Exists(path))
             {
-                report.Warning(relative, field.Name, -1, "missing", "no file; kept at its default");
+                if (options.IsOptional?.Invoke(field) == true) report.Info(relative, field.Name, -1, "missing", "no file; kept at its default");
+                else report.Warning(relative, field.Name, -1, "missing", "no file; kept at its default");
                 continue;
             }
-            if (TryRead(path, field.FieldType, relative, field.Name, report, out var value)) field.SetValue(asset, value);
+            if (TryRead(path, field.FieldType, relative, field.Name, report, out var value, options.Json)) field.SetValue(asset, value);
         }
         foreach (var file in Directory.EnumerateFiles(folder, "*.json"))
         {
@@ -71,8 +74,10 @@ public static class DataAssetLoader
     /// Reads one JSON file as <paramref name="type"/>; false (with an error in the report) when it cannot
     /// be read, does not parse or holds null. Keys that do not fit the type are reported as well.
     /// </summary>
-    public static bool TryRead(string path, Type type, string file, string table, ValidationReport report, out object? value)
+    public static bool TryRead(string path, Type type, string file, string table, ValidationReport report, out object? value,
+        JsonSerializerOptions? json = null)
     {
+        json ??= Json.Options;
         value = null;
         string text;
         try { text = File.ReadAllText(path); }
@@ -84,13 +89,13 @@ public static class DataAssetLoader
         try
         {
             using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-            value = doc.RootElement.Deserialize(type, Json.Options);
+            value = doc.RootElement.Deserialize(type, json);
             if (value == null)
             {
                 report.Error(file, table, -1, "parse", "the file holds null; kept at its default");
                 return false;
             }
-            JsonShape.Check(doc.RootElement, type, file, table, report);
+            JsonShape.Check(doc.RootElement, type, file, table, report, json);
             return true;
         }
         catch (JsonException e)

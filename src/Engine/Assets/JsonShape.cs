@@ -22,11 +22,11 @@ internal static class JsonShape
         public int Count;
     }
 
-    public static void Check(JsonElement root, Type type, string file, string table, ValidationReport report)
+    public static void Check(JsonElement root, Type type, string file, string table, ValidationReport report, JsonSerializerOptions options)
     {
         var unknown = new Dictionary<string, Note>(StringComparer.Ordinal);
         var missing = new Dictionary<string, Note>(StringComparer.Ordinal);
-        Walk(root, type, "", -1, unknown, missing, 0);
+        new Walker(options, unknown, missing).Walk(root, type, "", -1, 0);
         foreach (var (key, n) in unknown)
             report.Warning(file, table, n.Row, "key", "unknown key " + key + " at " + PathText(n.Path) + " skipped" + Times(n.Count));
         foreach (var (key, n) in missing)
@@ -37,43 +37,53 @@ internal static class JsonShape
 
     static string Times(int count) => count == 1 ? "" : " (" + count.ToString(CultureInfo.InvariantCulture) + " times)";
 
-    static void Walk(JsonElement e, Type type, string path, int row, Dictionary<string, Note> unknown, Dictionary<string, Note> missing, int depth)
+    /// <summary>One walk over a file; types the options convert themselves are taken as single values.</summary>
+    sealed class Walker(JsonSerializerOptions options, Dictionary<string, Note> unknown, Dictionary<string, Note> missing)
     {
-        if (depth > 64) return;
-        type = Nullable.GetUnderlyingType(type) ?? type;
-        if (IsLeaf(type)) return;
-
-        var element = ElementType(type);
-        if (element != null)
+        bool HasConverter(Type t)
         {
-            if (e.ValueKind != JsonValueKind.Array) return;
-            int i = 0;
-            foreach (var item in e.EnumerateArray())
+            foreach (var c in options.Converters) if (c.CanConvert(t)) return true;
+            return false;
+        }
+
+        public void Walk(JsonElement e, Type type, string path, int row, int depth)
+        {
+            if (depth > 64) return;
+            type = Nullable.GetUnderlyingType(type) ?? type;
+            if (IsLeaf(type) || HasConverter(type)) return;
+
+            var element = ElementType(type);
+            if (element != null)
             {
-                // The row is the index in the top-level table; nested lists keep it.
-                Walk(item, element, path + "[" + i.ToString(CultureInfo.InvariantCulture) + "]", row < 0 && depth == 0 ? i : row, unknown, missing, depth + 1);
-                i++;
+                if (e.ValueKind != JsonValueKind.Array) return;
+                int i = 0;
+                foreach (var item in e.EnumerateArray())
+                {
+                    // The row is the index in the top-level table; nested lists keep it.
+                    Walk(item, element, path + "[" + i.ToString(CultureInfo.InvariantCulture) + "]", row < 0 && depth == 0 ? i : row, depth + 1);
+                    i++;
+                }
+                return;
             }
-            return;
-        }
 
-        var valueType = DictionaryValueType(type);
-        if (valueType != null)
-        {
+            var valueType = DictionaryValueType(type);
+            if (valueType != null)
+            {
+                if (e.ValueKind != JsonValueKind.Object) return;
+                foreach (var p in e.EnumerateObject()) Walk(p.Value, valueType, path + "." + p.Name, row, depth + 1);
+                return;
+            }
+
             if (e.ValueKind != JsonValueKind.Object) return;
-            foreach (var p in e.EnumerateObject()) Walk(p.Value, valueType, path + "." + p.Name, row, unknown, missing, depth + 1);
-            return;
+            var members = Members(type);
+            foreach (var p in e.EnumerateObject())
+            {
+                if (members.TryGetValue(p.Name, out var memberType)) Walk(p.Value, memberType, Join(path, p.Name), row, depth + 1);
+                else Add(unknown, type.Name + "." + p.Name, path, row);
+            }
+            foreach (var (name, _) in members)
+                if (!e.TryGetProperty(name, out _)) Add(missing, type.Name + "." + name, path, row);
         }
-
-        if (e.ValueKind != JsonValueKind.Object) return;
-        var members = Members(type);
-        foreach (var p in e.EnumerateObject())
-        {
-            if (members.TryGetValue(p.Name, out var memberType)) Walk(p.Value, memberType, Join(path, p.Name), row, unknown, missing, depth + 1);
-            else Add(unknown, type.Name + "." + p.Name, path, row);
-        }
-        foreach (var (name, _) in members)
-            if (!e.TryGetProperty(name, out _)) Add(missing, type.Name + "." + name, path, row);
     }
 
     static string Join(string path, string name) => path.Length == 0 ? name : path + "." + name;

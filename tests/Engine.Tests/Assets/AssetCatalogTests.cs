@@ -212,6 +212,7 @@ public class AssetCatalogTests : IDisposable
         _host.Step();
         var colours = h.Result!.Select(p => p.GetPixel(0, 0)).ToArray();
         Assert.Equal(new Color32[] { Color.Red, Color.Green, Color.White }, colours);
+        Assert.Contains(_log, l => l.Level == LogLevel.Warning && l.Text.Contains("Pic/Missing"));
         Assert.Equal(1, _catalog.ReferenceCount<RgbaImage>("Pic/D"));
         Assert.Equal(0, _catalog.ReferenceCount<RgbaImage>("Pic/C"));
         h.Release();

@@ -1,3 +1,5 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
 using Engine.Assets;
 using Xunit;
 
@@ -24,6 +26,36 @@ public sealed class SampleSection
 {
     public float Speed = 1.5f;
     public long MaxTicks = 5;
+}
+
+public struct SamplePoint
+{
+    public float X, Y;
+}
+
+/// <summary>Points written as {"x": .., "y": ..}, the way authored files write them.</summary>
+public sealed class LowerCasePointConverter : JsonConverter<SamplePoint>
+{
+    public override SamplePoint Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+    {
+        var p = new SamplePoint();
+        using var doc = JsonDocument.ParseValue(ref reader);
+        if (doc.RootElement.TryGetProperty("x", out var x)) p.X = x.GetSingle();
+        if (doc.RootElement.TryGetProperty("y", out var y)) p.Y = y.GetSingle();
+        return p;
+    }
+
+    public override void Write(Utf8JsonWriter writer, SamplePoint value, JsonSerializerOptions options) => throw new NotSupportedException();
+}
+
+public class DataSampleBase
+{
+    public string Name = "";
+}
+
+public sealed class DataWithPoints : DataSampleBase
+{
+    public List<SamplePoint> Points = new();
 }
 
 public sealed class DataSample
@@ -91,6 +123,25 @@ public class DataAssetLoaderTests : IDisposable
         Assert.Contains("2 times", typo.Message);
         Assert.Contains(report.Issues, i => i.Row == 1 && i.Rule == "key" && i.Message.Contains("SampleRow.Extra"));
         Assert.Contains(report.Issues, i => i.Severity == ValidationSeverity.Info && i.Message.Contains("SampleSection.MaxTicks"));
+    }
+
+    [Fact]
+    public void The_callers_options_read_their_own_value_forms_and_optional_fields_may_be_absent_quietly()
+    {
+        Write("DataWithPoints/Points.json", """[ { "x": 1.5, "y": -2 } ]""");
+        var json = new JsonSerializerOptions(Json.Options);
+        json.Converters.Add(new LowerCasePointConverter());
+        var report = new ValidationReport();
+
+        var data = DataAssetLoader.Load<DataWithPoints>(_root, report, options: new DataAssetOptions
+        {
+            Json = json,
+            IsOptional = f => f.DeclaringType == typeof(DataSampleBase),
+        });
+
+        Assert.Equal((1.5f, -2f), (data.Points[0].X, data.Points[0].Y));
+        var only = Assert.Single(report.Issues);
+        Assert.Equal((ValidationSeverity.Info, "DataWithPoints/Name.json"), (only.Severity, only.File));
     }
 
     [Fact]
