@@ -39,7 +39,7 @@ public static class PngReader
             uint crc = BinaryPrimitives.ReadUInt32BigEndian(png[(pos + 8 + (int)length)..]);
             string name = TypeName(type);
             bool critical = (type[0] & 0x20) == 0;
-            if (Crc32(png.Slice(pos + 4, 4 + (int)length)) != crc)
+            if (PngCrc.Of(png.Slice(pos + 4, 4 + (int)length)) != crc)
             {
                 // An ancillary chunk with a bad checksum is dropped, as viewers do; a critical one means the picture is damaged.
                 if (critical) throw new InvalidDataException("Checksum mismatch in chunk " + name + ".");
@@ -285,25 +285,4 @@ public static class PngReader
     }
 
     static string TypeName(ReadOnlySpan<byte> t) => new([(char)t[0], (char)t[1], (char)t[2], (char)t[3]]);
-
-    static readonly uint[] CrcTable = BuildCrcTable();
-
-    static uint[] BuildCrcTable()
-    {
-        var t = new uint[256];
-        for (uint n = 0; n < 256; n++)
-        {
-            uint c = n;
-            for (int k = 0; k < 8; k++) c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
-            t[n] = c;
-        }
-        return t;
-    }
-
-    static uint Crc32(ReadOnlySpan<byte> data)
-    {
-        uint crc = 0xFFFFFFFF;
-        foreach (var b in data) crc = CrcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
-        return crc ^ 0xFFFFFFFF;
-    }
 }
