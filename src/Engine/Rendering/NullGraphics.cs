@@ -15,4 +15,5 @@ public sealed class NullGraphics(int width = 640, int height = 1136) : IGraphics
     public void FillCircle(Vector2 center, float radius, Color color) => DrawCalls++;
     public void DrawLine(Vector2 from, Vector2 to, float width, Color color) => DrawCalls++;
     public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) => DrawCalls++;
+    public void DrawTriangles(int texture, ReadOnlySpan<Vector2> positions, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<Color> colors, ReadOnlySpan<int> indices) => DrawCalls++;
 }

@@ -1,0 +1,10 @@
+namespace Engine.UI;
+
+/// <summary>How a root canvas is placed: over everything, or tied to a camera that orders it.</summary>
+public enum CanvasRenderMode
+{
+    /// <summary>Laid out in screen pixels and drawn after every camera.</summary>
+    ScreenSpaceOverlay = 0,
+    /// <summary>Laid out in screen pixels like an overlay, drawn with its camera (by camera depth, then sort order).</summary>
+    ScreenSpaceCamera = 1,
+}

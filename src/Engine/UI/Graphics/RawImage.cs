@@ -1,0 +1,27 @@
+namespace Engine.UI;
+
+/// <summary>Draws a texture (a render target's, a photo's) stretched over its rectangle, showing <see cref="UvRect"/> of it.</summary>
+public sealed class RawImage : Graphic
+{
+    [SerializeField] UITexture? _texture;
+    [SerializeField] Rect _uvRect = new(0, 0, 1, 1);
+
+    public UITexture? Texture { get => _texture; set { if (_texture == value) return; _texture = value; SetVerticesDirty(); } }
+    public Rect UvRect { get => _uvRect; set { if (_uvRect == value) return; _uvRect = value; SetVerticesDirty(); } }
+
+    public override UITexture? MainTexture => _texture;
+
+    protected override void OnPopulateMesh(VertexHelper vh)
+    {
+        vh.Clear();
+        vh.AddRect(RectTransform.Rect, _uvRect, Color);
+    }
+
+    public override void SetNativeSize()
+    {
+        if (_texture == null) return;
+        var rt = RectTransform;
+        rt.AnchorMax = rt.AnchorMin;
+        rt.SizeDelta = new System.Numerics.Vector2(_texture.Width * _uvRect.Width, _texture.Height * _uvRect.Height);
+    }
+}
