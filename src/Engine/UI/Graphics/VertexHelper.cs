@@ -62,20 +62,23 @@ public sealed class VertexHelper
         return offset;
     }
 
-    /// <summary>Moves the triangles that use vertices from <paramref name="firstVertex"/> on to the front (drawn first).</summary>
+    int[] _scratch = new int[96];
+
+    /// <summary>
+    /// Moves the triangles appended for vertices from <paramref name="firstVertex"/> on (copies made by
+    /// <see cref="DuplicateRange"/>) in front of the others, so they draw first (shadows, outlines).
+    /// </summary>
     public void MoveTrianglesToFront(int firstVertex)
     {
         int n = _indices.Count;
-        int write = 0;
-        Span<int> tri = stackalloc int[3];
-        // Stable partition without allocation: rotate matching triangles forward one at a time.
-        for (int t = 0; t < n; t += 3)
-        {
-            if (_indices[t] < firstVertex) continue;
-            tri[0] = _indices[t]; tri[1] = _indices[t + 1]; tri[2] = _indices[t + 2];
-            for (int k = t - 1; k >= write; k--) _indices[k + 3] = _indices[k];
-            _indices[write] = tri[0]; _indices[write + 1] = tri[1]; _indices[write + 2] = tri[2];
-            write += 3;
-        }
+        int tail = n;
+        while (tail >= 3 && _indices[tail - 3] >= firstVertex) tail -= 3;
+        int moved = n - tail;
+        if (moved == 0 || tail == 0) return;
+        if (_scratch.Length < n) _scratch = new int[n * 2];
+        for (int i = 0; i < moved; i++) _scratch[i] = _indices[tail + i];
+        for (int i = 0; i < tail; i++) _scratch[moved + i] = _indices[i];
+        for (int i = 0; i < n; i++) _indices[i] = _scratch[i];
     }
+}
 }
