@@ -81,4 +81,3 @@ public sealed class VertexHelper
         for (int i = 0; i < n; i++) _indices[i] = _scratch[i];
     }
 }
-}
