@@ -11,6 +11,7 @@ public sealed class CommandLine
     public string? DataDir;
     public string? SettingsFile;
     public bool Quiet;
+    public bool LocalServices;
     public string? Scene;
 
     public const string Usage =
@@ -20,6 +21,7 @@ public sealed class CommandLine
         "  --screenshot FILE     write the logical frame as PNG when quitting\n" +
         "  --data-dir DIR        player data folder (default $XDG_DATA_HOME/olvexgame)\n" +
         "  --settings FILE       JSON file overriding settings such as web hosts\n" +
+        "  --local-services      serve web time, reachability and notices on loopback\n" +
         "  --scene NAME          start at this scene instead of the first\n" +
         "  --quiet               no debug or warning log lines\n" +
         "  --help                this text";
@@ -41,6 +43,7 @@ public sealed class CommandLine
             {
                 case "--headless": c.Headless = true; break;
                 case "--quiet": c.Quiet = true; break;
+                case "--local-services": c.LocalServices = true; break;
                 case "--help": case "-h": error = ""; return null;
                 case "--quit-after":
                     {

@@ -28,6 +28,12 @@ public static class Program
 
         string assets = Path.Combine(AppContext.BaseDirectory, "assets");
         Settings.Load(Path.Combine(assets, "settings", "settings.json"), cl.SettingsFile);
+        using var localServices = cl.LocalServices ? new Desktop.LocalServices.LocalServer().Start() : null;
+        if (localServices != null)
+        {
+            localServices.ApplyToSettings();
+            Log.Debug("Local services on " + localServices.BaseUrl);
+        }
 
         try
         {
@@ -63,7 +69,9 @@ public static class Program
 
     static void Boot(Runtime runtime, CommandLine cl)
     {
+        // Until the game's screens exist, the game scene shows the engine demo.
+        OlvexGame.GameScenes.Register(addToGameScene: DemoScene.Build);
         Scenes.Register(DemoScene.Name, DemoScene.Build);
-        runtime.LoadNow(cl.Scene ?? DemoScene.Name);
+        runtime.LoadNow(cl.Scene ?? OlvexGame.GameScenes.Start);
     }
 }

@@ -28,8 +28,32 @@ public static class Settings
         _root = JsonNode.Parse(json, documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }) as JsonObject ?? new JsonObject();
     }
 
-    /// <summary>Sets one value at run time (the local services point hosts at themselves).</summary>
-    public static void Set(string key, string value) => _root[key] = value;
+    /// <summary>Sets one value at run time (the local services point hosts at themselves); dots name nested keys.</summary>
+    public static void Set(string key, string value) => SetNode(key, JsonValue.Create(value));
+
+    /// <summary>Sets a value given as JSON text (arrays, objects).</summary>
+    public static void SetJson(string key, string json) => SetNode(key, JsonNode.Parse(json));
+
+    static void SetNode(string key, JsonNode? value)
+    {
+        var parts = key.Split('.');
+        var cur = _root;
+        for (int i = 0; i < parts.Length - 1; i++)
+        {
+            if (cur[parts[i]] is not JsonObject next) { next = new JsonObject(); cur[parts[i]] = next; }
+            cur = next;
+        }
+        cur[parts[^1]] = value;
+    }
+
+    /// <summary>A list of strings; empty when the key is missing or not an array.</summary>
+    public static string[] GetStringArray(string key)
+    {
+        if (Node(key) is not JsonArray a) return Array.Empty<string>();
+        var r = new List<string>();
+        foreach (var item in a) if (item is JsonValue v && v.TryGetValue(out string? s)) r.Add(s);
+        return r.ToArray();
+    }
 
     static JsonObject Read(string path, bool required)
     {

@@ -1,0 +1,16 @@
+namespace Desktop.LocalServices;
+
+/// <summary>How a route of the local services misbehaves (tests make sources fail in every way a real one can).</summary>
+public sealed class RouteFault
+{
+    /// <summary>Answer with this status instead of 200 (the body stays as it would be unless <see cref="Body"/> is set).</summary>
+    public int? Status;
+    /// <summary>Wait this long before answering.</summary>
+    public int DelayMs;
+    /// <summary>Accept the request and never answer (the connection stays open until the server stops).</summary>
+    public bool Hang;
+    /// <summary>Answer with this body instead of the normal one (malformed data).</summary>
+    public string? Body;
+    /// <summary>Close the connection without answering.</summary>
+    public bool Drop;
+}

@@ -1,0 +1,83 @@
+using System.Globalization;
+using Engine;
+using Engine.Diagnostics;
+using OlvexGame.Ad;
+using OlvexGame.Core;
+using OlvexGame.Develop;
+using OlvexGame.Manager;
+using OlvexGame.Util;
+
+namespace OlvexGame;
+
+/// <summary>
+/// The game's scenes in the build list, and the project's layer and tag tables. Start-up runs 0 → 1 → 2:
+/// "Init" starts the platform services, "GameBoot" holds the persistent managers and moves on, "Game"
+/// is the game itself. Loading "Reboot" is the soft restart, which comes back through "GameBoot".
+/// </summary>
+public static class GameScenes
+{
+    public const string Start = "Init";
+    public const string Boot = "GameBoot";
+    public const string Game = "Game";
+    public const string Reboot = "Reboot";
+
+    public const int StartIndex = 0;
+    public const int BootIndex = 1;
+    public const int GameIndex = 2;
+
+    /// <summary>
+    /// Registers the layers, the tags and the four scenes at build indices 0 to 3.
+    /// <paramref name="addToGameScene"/> lets the host add content of its own to the game scene.
+    /// </summary>
+    public static void Register(Action<Engine.Scene>? addToGameScene = null)
+    {
+        Layer.Register();
+        Tag.Register();
+        if (Scenes.BuildCount != 0) throw new InvalidOperationException("The game's scenes must come first in the build list.");
+        Scenes.Register(Start, BuildStart);
+        Scenes.Register(Boot, BuildBoot);
+        Scenes.Register(Game, scene => { BuildGame(scene); addToGameScene?.Invoke(scene); });
+        Scenes.Register(Reboot, BuildReboot);
+        Scenes.SceneLoaded += static (scene, _) => Log.Debug("Scene " + scene.BuildIndex.ToString(CultureInfo.InvariantCulture) + " '" + scene.Name + "' loaded");
+    }
+
+    static void BuildStart(Engine.Scene scene) => new SceneObject(nameof(Scene.Init)).AddComponent<Scene.Init>();
+
+    static void BuildBoot(Engine.Scene scene)
+    {
+        // The dispatcher comes first, so every managed component created after it finds it.
+        PersistentRoot<ManagedBehaviourUpdater>();
+        PersistentRoot<SaveManager>();
+        PersistentRoot<GameController>();
+        PersistentRoot<ResourceManager>();
+        PersistentRoot<SceneManager>();
+        PersistentRoot<UIManager>();
+        PersistentRoot<CollisionManager>();
+        PersistentRoot<EffectManager>();
+        PersistentRoot<FadeManager>();
+        PersistentRoot<SoundManager>();
+        PersistentRoot<TimeController>();
+        PersistentRoot<InputManager>();
+        PersistentRoot<Route.Controller>();
+        PersistentRoot<AdsManager>();
+        PersistentRoot<PreloadManager>();
+        PersistentRoot<NetworkManager>();
+        PersistentRoot<NoticeController>();
+        PersistentRoot<LocalNotificationController>();
+        PersistentRoot<TextData>();
+        PersistentRoot<DevelopSystem>();
+        new SceneObject(nameof(Scene.GameBoot)).AddComponent<Scene.GameBoot>();
+    }
+
+    static void BuildGame(Engine.Scene scene) => new SceneObject(Game);
+
+    static void BuildReboot(Engine.Scene scene) => new SceneObject(nameof(OlvexGame.Game.Reboot)).AddComponent<OlvexGame.Game.Reboot>();
+
+    /// <summary>A persistent root named after its one component.</summary>
+    static void PersistentRoot<T>() where T : Behaviour, new()
+    {
+        var o = new SceneObject(typeof(T).Name);
+        o.AddComponent<T>();
+        Scenes.MarkPersistent(o);
+    }
+}

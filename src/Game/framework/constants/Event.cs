@@ -1,0 +1,6 @@
+namespace OlvexGame;
+
+/// <summary>The game's authored event without arguments.</summary>
+public class Event : Engine.AuthoredEvent
+{
+}

@@ -1,0 +1,3 @@
+namespace MapGen.Graph;
+
+public sealed record SymbolDef(int No, string Name);

@@ -1,0 +1,3 @@
+namespace MapGen.Graph;
+
+public sealed record WorldAreaDef(int Index, string Name, int Lv, string Source);

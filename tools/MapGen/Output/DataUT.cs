@@ -1,0 +1,7 @@
+namespace MapGen.Output;
+
+public sealed class DataUT
+{
+    public float u;
+    public float t;
+}

@@ -1,0 +1,6 @@
+namespace MapGen.Output;
+
+public sealed class IntArrayWrapper
+{
+    public int[] Array = System.Array.Empty<int>();
+}

@@ -1,0 +1,7 @@
+namespace MapGen.Output;
+
+public sealed class UnlockLevelData
+{
+    public int Lv;
+    public int TravelNum;
+}

@@ -1,0 +1,7 @@
+namespace MapGen.Output;
+
+public sealed class WorldCountryData
+{
+    public int No;
+    public string Name = "";
+}
