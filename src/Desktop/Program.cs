@@ -72,6 +72,7 @@ public static class Program
         // Until the game's screens exist, the game scene shows the engine demo.
         OlvexGame.GameScenes.Register(addToGameScene: DemoScene.Build);
         Scenes.Register(DemoScene.Name, DemoScene.Build);
+        Scenes.Register(UiFixtureScene.Name, UiFixtureScene.Build);
         runtime.LoadNow(cl.Scene ?? OlvexGame.GameScenes.Start);
     }
 }

@@ -3,7 +3,7 @@ namespace Engine.UI;
 /// <summary>A selectable that raises <see cref="OnClick"/> when clicked while active and interactable.</summary>
 public class Button : Selectable, IPointerClickHandler, ISubmitHandler
 {
-    public UIEvent OnClick { get; } = new();
+    public AuthoredEvent OnClick { get; } = new();
 
     public virtual void OnPointerClick(PointerEventData eventData)
     {

@@ -14,8 +14,8 @@ public sealed class InputField : Selectable, IUpdateSelectedHandler, IPointerCli
     public TextGraphic? TextComponent;
     public Graphic? Placeholder;
 
-    public UIEvent<string> OnValueChanged { get; } = new();
-    public UIEvent<string> OnEndEdit { get; } = new();
+    public AuthoredEvent<string> OnValueChanged { get; } = new();
+    public AuthoredEvent<string> OnEndEdit { get; } = new();
 
     public bool IsFocused { get; private set; }
     public int CharacterLimit { get => _characterLimit; set => _characterLimit = System.Math.Max(0, value); }

@@ -28,11 +28,11 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
     Rect _viewBounds, _contentBounds, _prevViewBounds, _prevContentBounds;
     bool _dragging, _scrolling, _hasPrev;
 
-    public UIEvent<Vector2> OnValueChanged { get; } = new();
+    public AuthoredEvent<Vector2> OnValueChanged { get; } = new();
     /// <summary>Raised after the scroll area handled the drag event.</summary>
-    public UIEvent<PointerEventData> OnBeginDragEvent { get; } = new();
-    public UIEvent<PointerEventData> OnDragEvent { get; } = new();
-    public UIEvent<PointerEventData> OnEndDragEvent { get; } = new();
+    public AuthoredEvent<PointerEventData> OnBeginDragEvent { get; } = new();
+    public AuthoredEvent<PointerEventData> OnDragEvent { get; } = new();
+    public AuthoredEvent<PointerEventData> OnEndDragEvent { get; } = new();
 
     public bool Horizontal { get => _horizontal; set => _horizontal = value; }
     public bool Vertical { get => _vertical; set => _vertical = value; }

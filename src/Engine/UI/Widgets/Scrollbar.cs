@@ -12,7 +12,7 @@ public sealed class Scrollbar : Selectable, IDragHandler, IBeginDragHandler, IIn
     public RectTransform? HandleRect;
     Vector2 _offset;
 
-    public UIEvent<float> OnValueChanged { get; } = new();
+    public AuthoredEvent<float> OnValueChanged { get; } = new();
     public Direction BarDirection { get => _direction; set { _direction = value; UpdateVisuals(); } }
     public float Value { get => _value; set => Set(value, true); }
     public float Size { get => _size; set { _size = Mathf.Clamp01(value); UpdateVisuals(); } }

@@ -17,7 +17,7 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
     public RectTransform? FillRect;
     public RectTransform? HandleRect;
 
-    public UIEvent<float> OnValueChanged { get; } = new();
+    public AuthoredEvent<float> OnValueChanged { get; } = new();
 
     public float MinValue { get => _minValue; set { _minValue = value; Set(_value, false); UpdateVisuals(); } }
     public float MaxValue { get => _maxValue; set { _maxValue = value; Set(_value, false); UpdateVisuals(); } }

@@ -10,7 +10,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
     [SerializeField] ToggleGroup? _group;
     public Graphic? Graphic;
 
-    public UIEvent<bool> OnValueChanged { get; } = new();
+    public AuthoredEvent<bool> OnValueChanged { get; } = new();
 
     public bool IsOn { get => _isOn; set => Set(value, true); }
 
