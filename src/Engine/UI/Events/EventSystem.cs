@@ -7,7 +7,7 @@ namespace Engine.UI;
 /// Each contact is a pointer (the mouse is touch 0). On press the top-most target under it gets
 /// pointer-down (bubbling up to the first handler), and becomes the press; the first drag handler
 /// above the target is told a drag may start. Moving past <see cref="PixelDragThreshold"/> begins the
-/// drag: the press is then released without a click. Releasing sends pointer-up to the press, a click
+/// drag: the press is then released, and no click follows (also when the pressed object is the one dragged). Releasing sends pointer-up to the press, a click
 /// when released over the same object without a drag, drop and end-drag when dragging. Enter and exit
 /// follow the pointer while it is down (touch semantics). The mouse wheel scrolls what lies under the
 /// mouse. The selected object gets an update event every frame.
@@ -137,6 +137,8 @@ public sealed class EventSystem : IFrameSystem
         {
             ExecuteEvents.Execute(data.PointerDrag, data, ExecuteEvents.BeginDragHandler);
             data.Dragging = true;
+            // A drag is never also a click, even when one object handles both.
+            data.EligibleForClick = false;
         }
         if (!data.Dragging || !data.IsPointerMoving) return;
         if (data.PointerPress != data.PointerDrag)

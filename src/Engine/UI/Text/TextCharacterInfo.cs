@@ -13,13 +13,13 @@ public struct TextCharacterInfo
     public bool IsVisible;
     public bool IsSprite;
     public int LineNumber;
-    /// <summary>Pen position on the baseline (local space) before the character.</summary>
+    /// <summary>Pen position before the character on its baseline (local space), raised by any vertical offset.</summary>
     public Vector2 Origin;
     public float XAdvance;
     public float PointSize;
     public Color Color;
     public Vector3 BottomLeft, TopLeft, TopRight, BottomRight;
-    /// <summary>0 for font glyphs, 1 for inline sprites: which mesh of <see cref="TextInfo.MeshInfo"/> holds its vertices.</summary>
+    /// <summary>0 for font glyphs, 1 for inline sprites: which mesh of <see cref="TextLayoutInfo.MeshInfo"/> holds its vertices.</summary>
     public int MaterialReferenceIndex;
     /// <summary>First of the character's four vertices in its mesh; -1 when it has none.</summary>
     public int VertexIndex;

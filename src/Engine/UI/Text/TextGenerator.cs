@@ -38,7 +38,7 @@ public sealed class TextGenerator
     readonly List<float> _alphas = new();
 
     /// <summary>Lays <paramref name="text"/> out into <paramref name="info"/>; with <paramref name="measureOnly"/> no quads are made.</summary>
-    public void Generate(string text, in TextGenerationSettings s, TextInfo info, bool measureOnly = false)
+    public void Generate(string text, in TextGenerationSettings s, TextLayoutInfo info, bool measureOnly = false)
     {
         info.Clear();
         var font = s.Font;
@@ -309,7 +309,7 @@ public sealed class TextGenerator
 
     // --- placing ------------------------------------------------------------------------------------
 
-    void Place(in TextGenerationSettings s, Font font, TextInfo info, bool measureOnly)
+    void Place(in TextGenerationSettings s, Font font, TextLayoutInfo info, bool measureOnly)
     {
         int lines = _count > 0 ? _elems[_count - 1].Line + 1 : 0;
         if (_count > 0 && _elems[_count - 1].Kind == Kind.Break) lines++;
@@ -372,7 +372,7 @@ public sealed class TextGenerator
             c.Character = c.Codepoint <= 0xFFFF ? (char)c.Codepoint : char.ConvertFromUtf32(c.Codepoint)[0];
             c.Index = e.Source;
             c.LineNumber = e.Line;
-            c.Origin = new Vector2(lineX + e.X, li.Baseline);
+            c.Origin = new Vector2(lineX + e.X, li.Baseline + e.VOffset);
             c.XAdvance = e.Advance;
             c.PointSize = e.Size;
             c.Color = e.Color;

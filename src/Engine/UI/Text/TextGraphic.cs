@@ -25,8 +25,8 @@ public abstract class TextGraphic : Graphic, ILayoutElement
     [SerializeField] TextSpriteAsset? _spriteAsset;
 
     readonly TextGenerator _generator = new();
-    readonly TextInfo _info = new();
-    readonly TextInfo _measure = new();
+    readonly TextLayoutInfo _info = new();
+    readonly TextLayoutInfo _measure = new();
     bool _layoutDirty = true;
     int _layoutRectVersion = -1, _layoutAtlasVersion = -1;
     float _layoutRaster = -1;
@@ -55,7 +55,7 @@ public abstract class TextGraphic : Graphic, ILayoutElement
     public override UITexture? SecondTexture => (_spriteAsset ?? TextSpriteAsset.Default)?.Texture;
 
     /// <summary>The layout, brought up to date first.</summary>
-    public TextInfo TextInfo { get { EnsureLayout(); return _info; } }
+    public TextLayoutInfo TextInfo { get { EnsureLayout(); return _info; } }
 
     void SetTextDirty()
     {
@@ -128,7 +128,7 @@ public abstract class TextGraphic : Graphic, ILayoutElement
     string ApplyCharacterSpacing() => _characterSpacing == 0 || !_richText ? _text
         : "<cspace=" + _characterSpacing.ToString(System.Globalization.CultureInfo.InvariantCulture) + "em>" + _text;
 
-    /// <summary>Pushes the current <see cref="TextInfo"/> meshes (changed colours) to the screen without a new layout.</summary>
+    /// <summary>Pushes the current <see cref="TextLayoutInfo"/> meshes (changed colours) to the screen without a new layout.</summary>
     public void UpdateVertexData() => SetVerticesDirty();
 
     protected override void OnPopulateMesh(VertexHelper vh)

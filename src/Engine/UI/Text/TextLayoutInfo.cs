@@ -1,7 +1,7 @@
 namespace Engine.UI;
 
 /// <summary>The layout of a text: its characters, lines, meshes and the size it needs.</summary>
-public sealed class TextInfo
+public sealed class TextLayoutInfo
 {
     public int CharacterCount;
     public TextCharacterInfo[] CharacterInfo = new TextCharacterInfo[32];
