@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Assets;
+using Engine.Audio;
 using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.RaylibHost;
@@ -40,6 +41,7 @@ public static class Program
             if (cl.Headless)
             {
                 using var runtime = NewRuntime(new Engine.Rendering.NullGraphics(), null, dataDir, assets, headless: true);
+                using var audio = InstallAudio(runtime, null);
                 Boot(runtime, cl);
                 HeadlessRunner.Run(runtime, cl.QuitAfter, cl.Screenshot);
             }
@@ -47,6 +49,7 @@ public static class Program
             {
                 using var host = new RaylibHost(640, 1136, "ねこの旅");
                 using var runtime = NewRuntime(host.Graphics, host.Input, dataDir, assets, headless: false);
+                using var audio = InstallAudio(runtime, RaylibAudioBackend.TryCreate());
                 Boot(runtime, cl);
                 host.Run(runtime, cl.QuitAfter, cl.Screenshot);
             }
@@ -67,11 +70,22 @@ public static class Program
         return rt;
     }
 
+    /// <summary>The device backend when there is one; otherwise the silent one, whose record goes to the log.</summary>
+    static IAudioBackend InstallAudio(Runtime runtime, IAudioBackend? device)
+    {
+        var backend = device ?? new NullAudioBackend { LogEntries = true };
+        runtime.GetSystem<AudioSystem>().Backend = backend;
+        Log.Debug("audio backend: " + backend.Name);
+        return backend;
+    }
+
     static void Boot(Runtime runtime, CommandLine cl)
     {
         // Until the game's screens exist, the game scene shows the engine demo.
         OlvexGame.GameScenes.Register(addToGameScene: DemoScene.Build);
         Scenes.Register(DemoScene.Name, DemoScene.Build);
+        Scenes.Register(MotionSoundScene.Name, MotionSoundScene.Build);
+        Scenes.Register(RenderFixture.Name, RenderFixture.Build);
         Scenes.Register(UiFixtureScene.Name, UiFixtureScene.Build);
         runtime.LoadNow(cl.Scene ?? OlvexGame.GameScenes.Start);
     }

@@ -4,6 +4,7 @@ using Engine;
 using Engine.Diagnostics;
 using Engine.Rendering;
 using Engine.UI;
+using Sprite = Engine.Rendering.Sprite;
 
 namespace Desktop;
 
@@ -82,10 +83,21 @@ public static class UiFixtureScene
         var gaugeLabel = Label(gaugeBack, "Percent", Vector2.Zero, Vector2.Zero, 24, TextAnchor.MiddleCenter);
         Stretch((RectTransform)gaugeLabel.Transform, 0);
         gaugeLabel.Text = "40%";
+        gaugeLabel.Color = Color.White;
         var ring = Panel(root, "Ring", new Vector2(560, 460), new Vector2(90, 90), new Color(0.95f, 0.55f, 0.25f), null);
         var ringImage = ring.SceneObject.GetComponent<Image>()!;
         ringImage.Sprite = DiscSprite();
         ringImage.Type = Image.ImageType.Filled; ringImage.FillMethod = Image.FillMethodType.Radial360; ringImage.FillAmount = 0.4f;
+
+        // A shaped mask: stripes seen through a disc.
+        var disc = Panel(root, "DiscMask", new Vector2(450, 460), new Vector2(90, 90), Color.White, null);
+        disc.SceneObject.GetComponent<Image>()!.Sprite = ringImage.Sprite;
+        disc.SceneObject.AddComponent<Mask>().ShowMaskGraphic = false;
+        for (int i = 0; i < 5; i++)
+        {
+            var stripe = Panel(disc, "Stripe" + i, new Vector2(-40 + i * 20, 0), new Vector2(10, 120), new Color(0.2f, 0.45f + i * 0.1f, 0.8f), null);
+            stripe.LocalRotation = Mathf.Euler(0, 0, 20);
+        }
 
         // Nested canvas groups: the outer at 0.5, an inner one at 0.5 inside it (0.25 in all).
         var outer = Panel(root, "GroupOuter", new Vector2(190, 230), new Vector2(340, 150), new Color(0.25f, 0.35f, 0.8f), round);
@@ -132,7 +144,7 @@ public static class UiFixtureScene
             + "%><cspace=" + F(spacing) + "em>" + ruby + "</cspace></size></voffset><space=" + F(half) + "em>";
     }
 
-    static RectTransform Panel(RectTransform parent, string name, Vector2 pos, Vector2 size, Color color, UISprite? sprite)
+    static RectTransform Panel(RectTransform parent, string name, Vector2 pos, Vector2 size, Color color, Sprite? sprite)
     {
         var o = SceneObject.Create<RectTransform>(name, parent);
         var rt = (RectTransform)o.Transform;
@@ -170,7 +182,7 @@ public static class UiFixtureScene
         return t;
     }
 
-    static Button MakeButton(RectTransform parent, string name, Vector2 pos, string label, UISprite sprite)
+    static Button MakeButton(RectTransform parent, string name, Vector2 pos, string label, Sprite sprite)
     {
         var rt = Panel(parent, name, pos, new Vector2(190, 70), Color.White, sprite);
         var img = rt.SceneObject.GetComponent<Image>()!;
@@ -192,7 +204,7 @@ public static class UiFixtureScene
     }
 
     /// <summary>A white disc, smooth-edged.</summary>
-    static UISprite DiscSprite()
+    static Sprite DiscSprite()
     {
         const int s = 64;
         var px = new byte[s * s * 4];
@@ -204,11 +216,11 @@ public static class UiFixtureScene
                 px[i] = px[i + 1] = px[i + 2] = 255;
                 px[i + 3] = (byte)(System.Math.Clamp(s / 2f - d, 0, 1) * 255);
             }
-        return new UISprite(new UITexture(s, s, px, name: "disc"), null, default, "disc");
+        return Sprite.Create(new Texture2D(s, s, px) { Name = "disc" });
     }
 
     /// <summary>A white rounded square whose corners make a nine-slice border of 14 pixels.</summary>
-    static UISprite RoundedSprite()
+    static Sprite RoundedSprite()
     {
         const int s = 48, r = 14;
         var px = new byte[s * s * 4];
@@ -222,7 +234,7 @@ public static class UiFixtureScene
                 px[i] = px[i + 1] = px[i + 2] = 255;
                 px[i + 3] = (byte)(a * 255);
             }
-        return new UISprite(new UITexture(s, s, px, name: "rounded"), null, new Vector4(r, r, r, r), "rounded");
+        return Sprite.Create(new Texture2D(s, s, px) { Name = "rounded" }, border: new Vector4(r, r, r, r));
     }
 }
 

@@ -14,7 +14,6 @@ namespace Engine.RaylibHost;
 public sealed class RaylibHost : IDisposable
 {
     readonly int _w, _h;
-    RenderTexture2D _frame;
     float _scale = 1f;
     Vector2 _offset;
     int _appliedFps = -1;
@@ -33,8 +32,6 @@ public sealed class RaylibHost : IDisposable
             Raylib.SetWindowSize(Math.Max(160, (int)(logicalWidth * s)), Math.Max(284, (int)(logicalHeight * s)));
         }
         Raylib.SetExitKey(KeyboardKey.Null);
-        _frame = Raylib.LoadRenderTexture(logicalWidth, logicalHeight);
-        Raylib.SetTextureFilter(_frame.Texture, TextureFilter.Bilinear);
         Graphics = new RaylibGraphics(logicalWidth, logicalHeight);
         Input = new RaylibInput(this);
     }
@@ -74,14 +71,14 @@ public sealed class RaylibHost : IDisposable
             double dt = now - last;
             last = now;
 
-            Raylib.BeginTextureMode(_frame);
+            Graphics.BeginFrame();
             runtime.Tick(dt);
-            Raylib.EndTextureMode();
+            Graphics.EndFrame();
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             // Render textures are stored bottom-up; a negative source height flips them upright.
-            Raylib.DrawTexturePro(_frame.Texture, new Rectangle(0, 0, _w, -_h),
+            Raylib.DrawTexturePro(Graphics.Frame.Texture, new Rectangle(0, 0, _w, -_h),
                 new Rectangle(_offset.X, _offset.Y, _w * _scale, _h * _scale), Vector2.Zero, 0, Raylib_cs.Color.White);
             Raylib.EndDrawing();
         }
@@ -92,21 +89,15 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Writes the last logical frame as PNG.</summary>
     public void SaveScreenshot(string path)
     {
-        var img = Raylib.LoadImageFromTexture(_frame.Texture);
-        Raylib.ImageFlipVertical(ref img);
-        Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8);
-        unsafe
-        {
-            var span = new ReadOnlySpan<byte>(img.Data, img.Width * img.Height * 4);
-            PngWriter.Write(path, img.Width, img.Height, span);
-        }
-        Raylib.UnloadImage(img);
+        var px = new byte[_w * _h * 4];
+        Graphics.ReadPixels(null, _w, _h, px);
+        PngWriter.Write(path, _w, _h, px);
         Log.Debug("Screenshot written to " + path);
     }
 
     public void Dispose()
     {
-        Raylib.UnloadRenderTexture(_frame);
+        Graphics.Dispose();
         Raylib.CloseWindow();
     }
 }

@@ -122,6 +122,7 @@ public sealed class Runtime : IDisposable
     }
 
     public IReadOnlyList<Scene> LoadedScenes => _loaded;
+    internal bool HasPersistentScene => _persistent != null;
 
     internal bool IsBuilding => _buildScopes.Count > 0;
     internal Scene SceneForNewObjects => _buildingScene ?? _active!;

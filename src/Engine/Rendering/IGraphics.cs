@@ -3,9 +3,16 @@ using System.Numerics;
 namespace Engine.Rendering;
 
 /// <summary>
-/// The drawing surface a host provides for the logical frame (640 × 1136 by default), in logical
-/// pixels from the bottom-left corner with y up. The window host converts to the screen; the
-/// headless host draws nothing.
+/// What a host draws with. Two parts:
+/// <list type="bullet">
+/// <item>Immediate drawing on the logical frame (640 × 1136 by default) in logical pixels from the
+/// bottom-left corner with y up (debug shapes, overlays).</item>
+/// <item>The camera backend: GPU resources (textures, render targets, shaders, meshes) behind opaque
+/// handles, and passes that draw world-space geometry through a view-projection into a target.</item>
+/// </list>
+/// Texture coordinates have v = 0 at the bottom row of every texture, render targets included;
+/// pixel data crosses this interface top row first. The headless surface creates handles and draws
+/// nothing; its read-back gives blank pixels of the right size.
 /// </summary>
 public interface IGraphics
 {
@@ -13,6 +20,8 @@ public interface IGraphics
     int Height { get; }
     /// <summary>False for the headless null surface.</summary>
     bool IsReal { get; }
+
+    // --- immediate drawing on the logical frame -------------------------------------------------
     void Clear(Color color);
     void FillRect(Rect rect, Color color);
     void DrawRectLines(Rect rect, float thickness, Color color);
@@ -20,17 +29,39 @@ public interface IGraphics
     void DrawLine(Vector2 from, Vector2 to, float width, Color color);
     void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color);
 
-    // Textured meshes and clipping, for the canvas UI. Texture ids are positive; 0 means "no texture"
-    // (plain white). Pixels are 8-bit RGBA, rows top first; texture coordinates have (0, 0) at the
-    // bottom-left of the image and (1, 1) at the top-right.
+    // --- resources --------------------------------------------------------------------------------
+    object CreateTexture(int width, int height, ReadOnlySpan<byte> rgbaTopRowFirst, FilterMode filter, TextureWrapMode wrap);
+    void UpdateTexture(object texture, int width, int height, ReadOnlySpan<byte> rgbaTopRowFirst);
+    /// <summary>Sampling of a texture or of a render target's colour.</summary>
+    void SetSampling(object textureOrTarget, FilterMode filter, TextureWrapMode wrap);
+    void ReleaseTexture(object texture);
+    object CreateRenderTarget(int width, int height, int depthBits);
+    void ReleaseRenderTarget(object target);
+    /// <summary>Reads a render target (null: the logical frame) into <paramref name="rgbaTopRowFirst"/>.</summary>
+    void ReadPixels(object? target, int width, int height, Span<byte> rgbaTopRowFirst);
+    /// <summary>Compiles one shader pass; null with <paramref name="error"/> set when it fails.</summary>
+    object? CompileShader(string vertexSource, string fragmentSource, out string? error);
+    void ReleaseShader(object shader);
+    void ReleaseMesh(object mesh);
 
-    /// <summary>Creates a texture from pixels; returns its id (0 when the surface keeps no textures).</summary>
-    int CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, bool smooth) => 0;
-    /// <summary>Replaces a block of a texture's pixels (x, y from the top-left, rows top first).</summary>
-    void UpdateTexture(int texture, int x, int y, int width, int height, ReadOnlySpan<byte> rgba) { }
-    void DestroyTexture(int texture) { }
-    /// <summary>Draws indexed triangles (three indices each) with a texture, per-vertex colour and UVs.</summary>
-    void DrawTriangles(int texture, ReadOnlySpan<Vector2> positions, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<Color> colors, ReadOnlySpan<int> indices) { }
-    /// <summary>Limits drawing to a rectangle (logical pixels); null draws everywhere again.</summary>
-    void SetClip(Rect? clip) { }
+    // --- passes -------------------------------------------------------------------------------------
+    /// <summary>
+    /// Starts drawing into <paramref name="target"/> (null: the logical frame) inside
+    /// <paramref name="viewport"/> (target pixels, bottom-left origin), mapping world space through
+    /// <paramref name="viewProjection"/> (row-vector convention: clip = world × matrix).
+    /// </summary>
+    void BeginPass(object? target, Rect viewport, in Matrix4x4 viewProjection);
+    /// <summary>Clears the pass's viewport.</summary>
+    void ClearPass(bool color, bool depth, Color background);
+    /// <summary>The sprite-mask buffer of this pass (a render target the size of the viewport) or none.</summary>
+    void SetMaskBuffer(object? maskTarget);
+    /// <summary>Material state for the draws that follow; draws already made keep theirs.</summary>
+    void SetMaterial(in DrawSettings settings);
+    /// <summary>A quad with a texture (null: white).</summary>
+    void DrawQuad(Texture? texture, in SpriteQuad quad);
+    void DrawTriangles(Texture? texture, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<int> indices);
+    /// <summary>A mesh with its own vertex layout, placed by <paramref name="localToWorld"/>.</summary>
+    void DrawMesh(Mesh mesh, Texture? texture, in Matrix4x4 localToWorld);
+    /// <summary>Ends the pass: everything is drawn and the logical frame is current again for immediate drawing.</summary>
+    void EndPass();
 }

@@ -21,7 +21,7 @@ public sealed class Canvas : Behaviour
     [SerializeField] float _planeDistance = 100f;
 
     /// <summary>The camera of a camera-space canvas; it orders the canvas and serves screen conversions.</summary>
-    public IScreenProjection? WorldCamera;
+    public Camera? WorldCamera;
 
     internal long EnableOrder;
 
@@ -77,7 +77,7 @@ public sealed class Canvas : Behaviour
     public bool IsSortingRoot => IsRootCanvas || _overrideSorting;
 
     /// <summary>The camera that converts screen points for this canvas (none for an overlay).</summary>
-    public IScreenProjection? EventCamera => RootCanvas._renderMode == CanvasRenderMode.ScreenSpaceCamera ? RootCanvas.WorldCamera : null;
+    public Camera? EventCamera => RootCanvas._renderMode == CanvasRenderMode.ScreenSpaceCamera ? RootCanvas.WorldCamera : null;
 
     /// <summary>The root canvas's area in screen pixels.</summary>
     public Rect PixelRect => RootCanvas.RectTransform.WorldRect;

@@ -12,7 +12,7 @@ namespace Engine.UI;
 public static class RectTransformUtility
 {
     /// <summary>Screen point → the rectangle's local space (pivot at the origin). False when the rectangle is degenerate.</summary>
-    public static bool ScreenPointToLocalPointInRectangle(RectTransform rect, Vector2 screenPoint, IScreenProjection? camera, out Vector2 localPoint)
+    public static bool ScreenPointToLocalPointInRectangle(RectTransform rect, Vector2 screenPoint, Camera? camera, out Vector2 localPoint)
     {
         if (!Matrix4x4.Invert(rect.LocalToWorldMatrix, out var inv)) { localPoint = default; return false; }
         var p = Vector3.Transform(new Vector3(screenPoint, rect.Position.Z), inv);
@@ -21,13 +21,13 @@ public static class RectTransformUtility
     }
 
     /// <summary>Screen point → a world point on the rectangle's plane.</summary>
-    public static bool ScreenPointToWorldPointInRectangle(RectTransform rect, Vector2 screenPoint, IScreenProjection? camera, out Vector3 worldPoint)
+    public static bool ScreenPointToWorldPointInRectangle(RectTransform rect, Vector2 screenPoint, Camera? camera, out Vector3 worldPoint)
     {
         worldPoint = new Vector3(screenPoint, rect.Position.Z);
         return true;
     }
 
-    public static bool RectangleContainsScreenPoint(RectTransform rect, Vector2 screenPoint, IScreenProjection? camera = null)
+    public static bool RectangleContainsScreenPoint(RectTransform rect, Vector2 screenPoint, Camera? camera = null)
     {
         if (!ScreenPointToLocalPointInRectangle(rect, screenPoint, camera, out var local)) return false;
         var r = rect.Rect;
@@ -35,7 +35,7 @@ public static class RectTransformUtility
     }
 
     /// <summary>A world point seen through a camera → screen pixels; without a camera the world is the screen.</summary>
-    public static Vector2 WorldToScreenPoint(IScreenProjection? camera, Vector3 worldPoint)
+    public static Vector2 WorldToScreenPoint(Camera? camera, Vector3 worldPoint)
     {
         if (camera == null) return new Vector2(worldPoint.X, worldPoint.Y);
         var s = camera.WorldToScreenPoint(worldPoint);
@@ -46,7 +46,7 @@ public static class RectTransformUtility
     /// A scene point seen by <paramref name="sceneCamera"/> → the local space of <paramref name="rect"/>
     /// (for placing a popup over a world object).
     /// </summary>
-    public static Vector2 WorldToLocalPointInRectangle(RectTransform rect, IScreenProjection? sceneCamera, Vector3 worldPoint, IScreenProjection? canvasCamera = null)
+    public static Vector2 WorldToLocalPointInRectangle(RectTransform rect, Camera? sceneCamera, Vector3 worldPoint, Camera? canvasCamera = null)
     {
         ScreenPointToLocalPointInRectangle(rect, WorldToScreenPoint(sceneCamera, worldPoint), canvasCamera, out var local);
         return local;

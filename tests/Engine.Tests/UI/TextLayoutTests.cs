@@ -18,7 +18,7 @@ public class TextLayoutTests
     public void Preferred_width_of_a_Japanese_string_is_the_same_headless_and_in_the_window(int w, int h, bool realSurface)
     {
         using var kit = new UiKit(w, h);
-        if (realSurface) kit.Host.Runtime.Graphics = new TextureKeepingGraphics(w, h);
+        if (realSurface) kit.Host.Runtime.Graphics = new WindowLikeGraphics(new NullGraphics(w, h));
         kit.Scaler.MatchWidthOrHeight = 0;
         kit.Host.Step();
         var t = UiKit.Text(kit.Root, Measured, 24, new Vector2(600, 40));
@@ -140,7 +140,7 @@ public class TextLayoutTests
     public void Inline_sprites_take_one_em_on_the_baseline_from_the_sprite_asset()
     {
         using var kit = new UiKit();
-        var asset = new TextSpriteAsset(new UITexture(64, 32));
+        var asset = new TextSpriteAsset(new Texture2D(64, 32));
         asset.Add("101", new Rect(0, 0, 32, 32));
         asset.Add("wide", new Rect(32, 0, 32, 16));
         var t = UiKit.Text(kit.Root, "<sprite name=\"101\">と<sprite name=\"wide\">", 20, new Vector2(300, 40));
@@ -171,19 +171,35 @@ public class TextLayoutTests
         Assert.Equal(t.PreferredHeight, t.RectTransform.Rect.Height, 2);
     }
 
-    /// <summary>A headless surface that hands out texture ids, as the window's does.</summary>
-    sealed class TextureKeepingGraphics(int w, int h) : IGraphics
+    /// <summary>The headless surface claiming to be a window's: textures then drop their memory copies, as on a GPU.</summary>
+    sealed class WindowLikeGraphics(NullGraphics inner) : IGraphics
     {
-        int _next;
-        public int Width => w;
-        public int Height => h;
+        public int Width => inner.Width;
+        public int Height => inner.Height;
         public bool IsReal => true;
-        public void Clear(Color color) { }
-        public void FillRect(Rect rect, Color color) { }
-        public void DrawRectLines(Rect rect, float thickness, Color color) { }
-        public void FillCircle(Vector2 center, float radius, Color color) { }
-        public void DrawLine(Vector2 from, Vector2 to, float width, Color color) { }
-        public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) { }
-        public int CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, bool smooth) => ++_next;
+        public void Clear(Color color) => inner.Clear(color);
+        public void FillRect(Rect rect, Color color) => inner.FillRect(rect, color);
+        public void DrawRectLines(Rect rect, float thickness, Color color) => inner.DrawRectLines(rect, thickness, color);
+        public void FillCircle(Vector2 center, float radius, Color color) => inner.FillCircle(center, radius, color);
+        public void DrawLine(Vector2 from, Vector2 to, float width, Color color) => inner.DrawLine(from, to, width, color);
+        public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) => inner.FillTriangle(a, b, c, color);
+        public object CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, FilterMode filter, TextureWrapMode wrap) => inner.CreateTexture(width, height, rgba, filter, wrap);
+        public void UpdateTexture(object texture, int width, int height, ReadOnlySpan<byte> rgba) => inner.UpdateTexture(texture, width, height, rgba);
+        public void SetSampling(object textureOrTarget, FilterMode filter, TextureWrapMode wrap) => inner.SetSampling(textureOrTarget, filter, wrap);
+        public void ReleaseTexture(object texture) => inner.ReleaseTexture(texture);
+        public object CreateRenderTarget(int width, int height, int depthBits) => inner.CreateRenderTarget(width, height, depthBits);
+        public void ReleaseRenderTarget(object target) => inner.ReleaseRenderTarget(target);
+        public void ReadPixels(object? target, int width, int height, Span<byte> rgba) => inner.ReadPixels(target, width, height, rgba);
+        public object? CompileShader(string vertexSource, string fragmentSource, out string? error) => inner.CompileShader(vertexSource, fragmentSource, out error);
+        public void ReleaseShader(object shader) => inner.ReleaseShader(shader);
+        public void ReleaseMesh(object mesh) => inner.ReleaseMesh(mesh);
+        public void BeginPass(object? target, Rect viewport, in Matrix4x4 viewProjection) => inner.BeginPass(target, viewport, viewProjection);
+        public void ClearPass(bool color, bool depth, Color background) => inner.ClearPass(color, depth, background);
+        public void SetMaskBuffer(object? maskTarget) => inner.SetMaskBuffer(maskTarget);
+        public void SetMaterial(in DrawSettings settings) => inner.SetMaterial(settings);
+        public void DrawQuad(Texture? texture, in SpriteQuad quad) => inner.DrawQuad(texture, quad);
+        public void DrawTriangles(Texture? texture, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<int> indices) => inner.DrawTriangles(texture, vertices, indices);
+        public void DrawMesh(Mesh mesh, Texture? texture, in Matrix4x4 localToWorld) => inner.DrawMesh(mesh, texture, localToWorld);
+        public void EndPass() => inner.EndPass();
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Rendering;
 using Engine.UI;
 using Xunit;
 
@@ -68,8 +69,8 @@ public class WidgetTests : IDisposable
         b.Interactable = false;
         Assert.Equal(colors.DisabledColor.A, img.CanvasRenderer.Color.A, 3); // a change of interactable shows at once
 
-        var normal = new UISprite(new UITexture(4, 4), name: "normal");
-        var pressed = new UISprite(new UITexture(4, 4), name: "pressed");
+        var normal = Sprite.Create(new Texture2D(4, 4));
+        var pressed = Sprite.Create(new Texture2D(4, 4));
         img.Sprite = normal;
         b.TransitionMode = Selectable.Transition.SpriteSwap;
         b.SpriteState = new SpriteState { PressedSprite = pressed };
@@ -124,7 +125,7 @@ public class WidgetTests : IDisposable
     public void Sliced_image_keeps_its_corners_and_stretches_the_middle()
     {
         var img = UiKit.Image(_kit.Root, "panel", new Vector2(320, 568), new Vector2(200, 100));
-        img.Sprite = new UISprite(new UITexture(30, 30), null, new Vector4(10, 10, 10, 10));
+        img.Sprite = Sprite.Create(new Texture2D(30, 30), border: new Vector4(10, 10, 10, 10));
         img.Type = Image.ImageType.Sliced;
         var mesh = img.GetMesh();
         Assert.Equal(36, mesh.CurrentVertCount); // nine quads

@@ -52,6 +52,17 @@ public class BootTests : IDisposable
     }
 
     [Fact]
+    public void The_boot_scene_hands_the_data_assets_to_the_resource_holder_before_the_save_is_read()
+    {
+        var res = Instance.res!;
+        Assert.True(res.HasData);
+        Assert.Equal(47, res.Map.Maps.Count);
+        Assert.NotEmpty(res.Param.Items);
+        var boot = Scenes.PersistentScene.GetRootObjects().Select(o => o.Name).ToList();
+        Assert.True(boot.IndexOf(nameof(ResourceManager)) < boot.IndexOf(nameof(SaveManager)));
+    }
+
+    [Fact]
     public void After_a_soft_restart_every_getter_returns_the_new_boot_manager()
     {
         var before = Managers();

@@ -1,3 +1,4 @@
+using Engine.Rendering;
 using System.Numerics;
 
 namespace Engine.UI;
@@ -13,6 +14,7 @@ public abstract class Graphic : Behaviour, IRectChangeListener
 {
     [SerializeField] Color _color = Color.White;
     [SerializeField] bool _raycastTarget = true;
+    [SerializeField] Material? _material;
     /// <summary>Shrinks (positive) or grows (negative) the hit area: left, bottom, right, top.</summary>
     public Vector4 RaycastPadding;
 
@@ -24,6 +26,14 @@ public abstract class Graphic : Behaviour, IRectChangeListener
 
     public Color Color { get => _color; set { if (_color == value) return; _color = value; SetVerticesDirty(); } }
     public bool RaycastTarget { get => _raycastTarget; set => _raycastTarget = value; }
+
+    /// <summary>
+    /// The material to draw with; none uses the sprite shader, and such graphics share draw calls.
+    /// A graphic with its own material is drawn as a mesh of its own, which also carries the uv1 channel.
+    /// </summary>
+    public Material? Material { get => _material; set { _material = value; SetMaterialDirty(); } }
+
+    internal Mesh? OwnMesh;
 
     public RectTransform RectTransform
     {
@@ -52,9 +62,9 @@ public abstract class Graphic : Behaviour, IRectChangeListener
     }
 
     /// <summary>Main texture (none draws plain white).</summary>
-    public virtual UITexture? MainTexture => null;
+    public virtual Texture? MainTexture => null;
     /// <summary>Texture of vertices whose <see cref="UIVertex.TextureSlot"/> is 1.</summary>
-    public virtual UITexture? SecondTexture => null;
+    public virtual Texture? SecondTexture => null;
 
     protected override void Awake()
     {
@@ -113,7 +123,7 @@ public abstract class Graphic : Behaviour, IRectChangeListener
     }
 
     /// <summary>Whether a screen point hits this graphic (its rectangle, less the raycast padding).</summary>
-    public virtual bool Raycast(Vector2 screenPoint, Rendering.IScreenProjection? eventCamera)
+    public virtual bool Raycast(Vector2 screenPoint, Rendering.Camera? eventCamera)
     {
         if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(RectTransform, screenPoint, eventCamera, out var local)) return false;
         var r = RectTransform.Rect;

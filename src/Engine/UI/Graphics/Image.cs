@@ -1,3 +1,4 @@
+using Engine.Rendering;
 using System.Numerics;
 
 namespace Engine.UI;
@@ -14,7 +15,7 @@ public class Image : Graphic, ILayoutElement, ICanvasRaycastFilter
     public enum ImageType { Simple = 0, Sliced = 1, Tiled = 2, Filled = 3 }
     public enum FillMethodType { Horizontal = 0, Vertical = 1, Radial90 = 2, Radial180 = 3, Radial360 = 4 }
 
-    [SerializeField] UISprite? _sprite;
+    [SerializeField] Sprite? _sprite;
     [SerializeField] ImageType _type;
     [SerializeField] bool _preserveAspect;
     [SerializeField] bool _fillCenter = true;
@@ -25,7 +26,7 @@ public class Image : Graphic, ILayoutElement, ICanvasRaycastFilter
     [SerializeField] float _pixelsPerUnitMultiplier = 1f;
     [SerializeField] float _alphaHitTestMinimumThreshold;
 
-    public UISprite? Sprite { get => _sprite; set { if (_sprite == value) return; _sprite = value; SetAllDirty(); } }
+    public Sprite? Sprite { get => _sprite; set { if (_sprite == value) return; _sprite = value; SetAllDirty(); } }
     public ImageType Type { get => _type; set { _type = value; SetAllDirty(); } }
     public bool PreserveAspect { get => _preserveAspect; set { _preserveAspect = value; SetVerticesDirty(); } }
     public bool FillCenter { get => _fillCenter; set { _fillCenter = value; SetVerticesDirty(); } }
@@ -37,9 +38,10 @@ public class Image : Graphic, ILayoutElement, ICanvasRaycastFilter
     public float PixelsPerUnitMultiplier { get => _pixelsPerUnitMultiplier; set { _pixelsPerUnitMultiplier = MathF.Max(0.01f, value); SetAllDirty(); } }
     public float AlphaHitTestMinimumThreshold { get => _alphaHitTestMinimumThreshold; set => _alphaHitTestMinimumThreshold = value; }
 
-    public override UITexture? MainTexture => _sprite?.Texture;
+    public override Texture? MainTexture => _sprite?.Texture;
 
-    float PixelsPerUnit => (_sprite?.PixelsPerUnit ?? 1f) * _pixelsPerUnitMultiplier;
+    // Sprite pixels per canvas unit: the sprite's density against the canvas's reference density.
+    float PixelsPerUnit => (_sprite == null ? 1f : _sprite.PixelsPerUnit / (Canvas?.ReferencePixelsPerUnit ?? 100f)) * _pixelsPerUnitMultiplier;
     Vector2 SpriteSize => _sprite == null ? Vector2.Zero : _sprite.Rect.Size / PixelsPerUnit;
 
     public override void SetNativeSize()
@@ -71,10 +73,10 @@ public class Image : Graphic, ILayoutElement, ICanvasRaycastFilter
         if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(RectTransform, screenPoint, null, out var local)) return false;
         var r = DrawRect();
         if (r.Width <= 0 || r.Height <= 0) return false;
-        var uv = _sprite.Uv;
+        var uv = _sprite.UvRect();
         float u = uv.X + (local.X - r.X) / r.Width * uv.Width;
         float v = uv.Y + (local.Y - r.Y) / r.Height * uv.Height;
-        return _sprite.Texture.GetAlpha(u, v) >= _alphaHitTestMinimumThreshold;
+        return (_sprite.Texture is Texture2D t ? t.AlphaAt(u, v) : 1f) >= _alphaHitTestMinimumThreshold;
     }
 
     // --- mesh -------------------------------------------------------------------------------------
@@ -96,7 +98,7 @@ public class Image : Graphic, ILayoutElement, ICanvasRaycastFilter
         return new Rect(r.X + (r.Width - w) * pivot.X, r.Y, w, r.Height);
     }
 
-    Rect Uv => _sprite?.Uv ?? new Rect(0, 0, 1, 1);
+    Rect Uv => _sprite?.UvRect() ?? new Rect(0, 0, 1, 1);
 
     protected override void OnPopulateMesh(VertexHelper vh)
     {
@@ -120,7 +122,7 @@ public class Image : Graphic, ILayoutElement, ICanvasRaycastFilter
         float sy = b.Y + b.W > r.Height && b.Y + b.W > 0 ? r.Height / (b.Y + b.W) : 1;
         Span<float> xs = stackalloc float[4] { r.XMin, r.XMin + b.X * sx, r.XMax - b.Z * sx, r.XMax };
         Span<float> ys = stackalloc float[4] { r.YMin, r.YMin + b.Y * sy, r.YMax - b.W * sy, r.YMax };
-        var uv = sp.Uv;
+        var uv = sp.UvRect();
         float tw = sp.Texture.Width, th = sp.Texture.Height;
         Span<float> us = stackalloc float[4] { uv.XMin, uv.XMin + sp.Border.X / tw, uv.XMax - sp.Border.Z / tw, uv.XMax };
         Span<float> vs = stackalloc float[4] { uv.YMin, uv.YMin + sp.Border.Y / th, uv.YMax - sp.Border.W / th, uv.YMax };
@@ -138,7 +140,7 @@ public class Image : Graphic, ILayoutElement, ICanvasRaycastFilter
         var r = RectTransform.Rect;
         var size = SpriteSize;
         if (_sprite == null || size.X <= 0 || size.Y <= 0) { vh.AddRect(r, Uv, Color); return; }
-        var uv = _sprite.Uv;
+        var uv = _sprite.UvRect();
         // Cap the tile count so a tiny sprite in a huge rectangle cannot explode the mesh.
         float tileW = MathF.Max(size.X, r.Width / 100f), tileH = MathF.Max(size.Y, r.Height / 100f);
         for (float y = r.YMin; y < r.YMax - 0.001f; y += tileH)

@@ -1,15 +1,19 @@
+using Engine.Rendering;
 namespace Engine.UI;
 
-/// <summary>Draws a texture (a render target's, a photo's) stretched over its rectangle, showing <see cref="UvRect"/> of it.</summary>
+/// <summary>
+/// Draws a texture (a render texture, a photo) stretched over its rectangle, showing <see cref="UvRect"/>
+/// of it, with the sprite shader or its own <see cref="Graphic.Material"/>.
+/// </summary>
 public sealed class RawImage : Graphic
 {
-    [SerializeField] UITexture? _texture;
+    [SerializeField] Texture? _texture;
     [SerializeField] Rect _uvRect = new(0, 0, 1, 1);
 
-    public UITexture? Texture { get => _texture; set { if (_texture == value) return; _texture = value; SetVerticesDirty(); } }
+    public Texture? Texture { get => _texture; set { if (_texture == value) return; _texture = value; SetVerticesDirty(); } }
     public Rect UvRect { get => _uvRect; set { if (_uvRect == value) return; _uvRect = value; SetVerticesDirty(); } }
 
-    public override UITexture? MainTexture => _texture;
+    public override Texture? MainTexture => _texture;
 
     protected override void OnPopulateMesh(VertexHelper vh)
     {

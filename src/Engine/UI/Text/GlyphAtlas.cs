@@ -1,3 +1,4 @@
+using Engine.Rendering;
 namespace Engine.UI;
 
 /// <summary>
@@ -27,11 +28,11 @@ public sealed class GlyphAtlas
 
     GlyphAtlas()
     {
-        Texture = new UITexture(Size, Size, null, smooth: true, name: "glyph atlas");
+        Texture = new Texture2D(Size, Size) { Name = "glyph atlas" };
         Clear();
     }
 
-    public UITexture Texture { get; }
+    public Texture2D Texture { get; }
     public int Version { get; private set; }
     public int GlyphCount => _entries.Count;
 
@@ -41,12 +42,12 @@ public sealed class GlyphAtlas
     void Clear()
     {
         _entries.Clear();
-        Array.Clear(Texture.Pixels);
+        var px = Texture.PixelBuffer!;
+        Array.Clear(px);
         // White colour everywhere; glyphs only write alpha.
-        var px = Texture.Pixels;
         for (int i = 0; i < px.Length; i += 4) { px[i] = 255; px[i + 1] = 255; px[i + 2] = 255; }
         _shelfX = Pad; _shelfY = Pad; _shelfH = 0;
-        Texture.MarkDirty();
+        Texture.MarkPixelsChanged();
         Version++;
     }
 
@@ -80,7 +81,7 @@ public sealed class GlyphAtlas
         if (_coverage.Length < w * h) _coverage = new byte[w * h * 2];
         Array.Clear(_coverage, 0, w * h);
         font.Rasterise(glyph, pixelSize, _coverage, gw, h, w);
-        var px = Texture.Pixels;
+        var px = Texture.PixelBuffer!;
         for (int y = 0; y < h; y++)
         {
             int row = ((ay + y) * Size + ax) * 4 + 3;
@@ -95,7 +96,7 @@ public sealed class GlyphAtlas
                 px[row + x * 4] = a;
             }
         }
-        Texture.MarkDirty(ax, ay, w, h);
+        Texture.MarkPixelsChanged();
         // Texture coordinates: v counts from the bottom, pixel rows from the top.
         var uv = Rect.MinMax(ax / (float)Size, 1f - (ay + h) / (float)Size, (ax + w) / (float)Size, 1f - ay / (float)Size);
         entry = new Entry(uv, x0, y0, x1, y1);

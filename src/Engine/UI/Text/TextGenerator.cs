@@ -1,3 +1,4 @@
+using Engine.Rendering;
 using System.Globalization;
 using System.Numerics;
 
@@ -26,7 +27,7 @@ public sealed class TextGenerator
         public float Size, CSpace, VOffset, Advance, SpaceWidth;
         public Color Color;
         public bool Bold, Italic, Collapsed;
-        public UISprite? Sprite;
+        public Sprite? Sprite;
         public int Line;
         public float X;
     }
@@ -167,7 +168,7 @@ public sealed class TextGenerator
         if (name.StartsWith("sprite", StringComparison.OrdinalIgnoreCase) && !closing)
         {
             var asset = s.SpriteAsset ?? TextSpriteAsset.Default;
-            UISprite? sprite = null;
+            Sprite? sprite = null;
             int nameAt = body.IndexOf("name=", StringComparison.OrdinalIgnoreCase);
             if (nameAt >= 0)
             {
@@ -388,7 +389,7 @@ public sealed class TextGenerator
                 float w = SpriteWidth(e);
                 c.BottomLeft = new Vector3(x, y, 0); c.TopLeft = new Vector3(x, y + e.Size, 0);
                 c.TopRight = new Vector3(x + w, y + e.Size, 0); c.BottomRight = new Vector3(x + w, y, 0);
-                if (c.IsVisible && !measureOnly) c.VertexIndex = info.MeshInfo[1].AddQuad(c.BottomLeft, c.TopLeft, c.TopRight, c.BottomRight, e.Sprite!.Uv, c.Color);
+                if (c.IsVisible && !measureOnly) c.VertexIndex = info.MeshInfo[1].AddQuad(c.BottomLeft, c.TopLeft, c.TopRight, c.BottomRight, e.Sprite!.UvRect(), c.Color);
             }
             else if (e.Kind == Kind.Glyph)
             {

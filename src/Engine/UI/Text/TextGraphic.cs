@@ -1,3 +1,4 @@
+using Engine.Rendering;
 using System.Numerics;
 
 namespace Engine.UI;
@@ -51,8 +52,8 @@ public abstract class TextGraphic : Graphic, ILayoutElement
         set { if (_maxVisibleCharacters == value) return; _maxVisibleCharacters = value; _layoutDirty = true; SetVerticesDirty(); }
     }
 
-    public override UITexture? MainTexture => GlyphAtlas.Shared.Texture;
-    public override UITexture? SecondTexture => (_spriteAsset ?? TextSpriteAsset.Default)?.Texture;
+    public override Texture? MainTexture => GlyphAtlas.Shared.Texture;
+    public override Texture? SecondTexture => (_spriteAsset ?? TextSpriteAsset.Default)?.Texture;
 
     /// <summary>The layout, brought up to date first.</summary>
     public TextLayoutInfo TextInfo { get { EnsureLayout(); return _info; } }

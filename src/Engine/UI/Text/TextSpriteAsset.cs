@@ -1,3 +1,4 @@
+using Engine.Rendering;
 namespace Engine.UI;
 
 /// <summary>
@@ -6,23 +7,25 @@ namespace Engine.UI;
 /// </summary>
 public sealed class TextSpriteAsset : ISharedAsset
 {
-    readonly List<UISprite> _sprites = new();
+    readonly List<Sprite> _sprites = new();
     readonly Dictionary<string, int> _byName = new(StringComparer.Ordinal);
 
-    public TextSpriteAsset(UITexture texture) => Texture = texture;
+    public TextSpriteAsset(Texture texture) => Texture = texture;
 
     /// <summary>The asset used by texts that name none.</summary>
     public static TextSpriteAsset? Default { get; set; }
 
-    public UITexture Texture { get; }
+    public Texture Texture { get; }
     public int Count => _sprites.Count;
 
     public void Add(string name, Rect pixelRect)
     {
         _byName[name] = _sprites.Count;
-        _sprites.Add(new UISprite(Texture, pixelRect, default, name));
+        var s = Sprite.Create(Texture, pixelRect);
+        s.Name = name;
+        _sprites.Add(s);
     }
 
-    public UISprite? Find(string name) => _byName.TryGetValue(name, out int i) ? _sprites[i] : null;
-    public UISprite? Get(int index) => index >= 0 && index < _sprites.Count ? _sprites[index] : null;
+    public Sprite? Find(string name) => _byName.TryGetValue(name, out int i) ? _sprites[i] : null;
+    public Sprite? Get(int index) => index >= 0 && index < _sprites.Count ? _sprites[index] : null;
 }

@@ -1,3 +1,4 @@
+using Engine.Rendering;
 namespace Engine.UI;
 
 /// <summary>
@@ -20,7 +21,7 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
     [SerializeField] AnimationTriggers _animationTriggers = new();
     [SerializeField] Graphic? _targetGraphic;
 
-    UISprite? _normalSprite;
+    Sprite? _normalSprite;
     bool _normalSpriteKnown;
     bool _pointerInside, _pointerDown, _hasSelection;
     bool _groupsAllowInteraction = true;

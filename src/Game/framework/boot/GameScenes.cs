@@ -3,6 +3,7 @@ using Engine;
 using Engine.Diagnostics;
 using OlvexGame.Ad;
 using OlvexGame.Core;
+using OlvexGame.Data;
 using OlvexGame.Develop;
 using OlvexGame.Manager;
 using OlvexGame.Util;
@@ -47,9 +48,10 @@ public static class GameScenes
     {
         // The dispatcher comes first, so every managed component created after it finds it.
         PersistentRoot<ManagedBehaviourUpdater>();
+        // The data assets are authored references: they exist before the save is read and migrated.
+        PersistentRoot<ResourceManager>().SetAssets(LoadData());
         PersistentRoot<SaveManager>();
         PersistentRoot<GameController>();
-        PersistentRoot<ResourceManager>();
         PersistentRoot<SceneManager>();
         PersistentRoot<UIManager>();
         PersistentRoot<CollisionManager>();
@@ -74,10 +76,19 @@ public static class GameScenes
     static void BuildReboot(Engine.Scene scene) => new SceneObject(nameof(OlvexGame.Game.Reboot)).AddComponent<OlvexGame.Game.Reboot>();
 
     /// <summary>A persistent root named after its one component.</summary>
-    static void PersistentRoot<T>() where T : Behaviour, new()
+    static T PersistentRoot<T>() where T : Behaviour, new()
     {
         var o = new SceneObject(typeof(T).Name);
-        o.AddComponent<T>();
+        var c = o.AddComponent<T>();
         Scenes.MarkPersistent(o);
+        return c;
     }
+
+    static GameDataSet? _Data;
+
+    /// <summary>
+    /// The data files, read once per process: they are read-only, so a soft restart keeps them. A damaged
+    /// file keeps its defaults and is reported; the game still boots.
+    /// </summary>
+    static GameDataSet LoadData() => _Data ??= GameDataSet.Load(Application.AssetsRoot);
 }

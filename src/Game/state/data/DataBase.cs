@@ -4,7 +4,7 @@ namespace OlvexGame.Data
     /// Base of every data asset. The three fields describe the asset for the authoring tools; the game
     /// never reads them. Assets are read-only once loaded.
     /// </summary>
-    public abstract class DataBase
+    public abstract class DataBase : Engine.ISharedAsset
     {
         public string Name = "";
         public int ShowOrder;

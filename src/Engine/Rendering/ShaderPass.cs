@@ -1,0 +1,15 @@
+namespace Engine.Rendering;
+
+/// <summary>One compiled-on-demand pass of a shader: its GLSL stages and its render state.</summary>
+internal sealed class ShaderPass
+{
+    public string Vertex = "";
+    public string Fragment = "";
+    public BlendMode Blend = BlendMode.Alpha;
+    public bool ColorWrite = true;
+    public bool ZWrite;
+    public bool ZTest;
+    internal object? Handle;
+    internal IGraphics? Owner;
+    internal bool Failed;
+}

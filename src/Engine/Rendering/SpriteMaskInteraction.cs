@@ -1,0 +1,4 @@
+namespace Engine.Rendering;
+
+/// <summary>How a renderer relates to the sprite masks its camera sees.</summary>
+public enum SpriteMaskInteraction { None, VisibleInsideMask, VisibleOutsideMask }

@@ -1,0 +1,122 @@
+using Engine.Diagnostics;
+using Engine.Imaging;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// A texture made from RGBA pixels or a PNG file. The pixels go to the GPU on first draw; afterwards
+/// the memory copy is dropped unless the texture is readable (<see cref="IsReadable"/>), which
+/// <see cref="GetImage"/> and <see cref="SetPixels(RgbaImage)"/> need.
+/// </summary>
+public sealed class Texture2D : Texture, IDisposable
+{
+    static Texture2D? _white;
+    byte[]? _pixels;
+    bool _dirty;
+
+    /// <param name="rgbaTopRowFirst">width × height × 4 bytes, the top row first.</param>
+    public Texture2D(int width, int height, ReadOnlySpan<byte> rgbaTopRowFirst, bool readable = false)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
+        if (rgbaTopRowFirst.Length < width * height * 4) throw new ArgumentException("Pixel buffer is smaller than width × height × 4.", nameof(rgbaTopRowFirst));
+        Width = width;
+        Height = height;
+        IsReadable = readable;
+        _pixels = rgbaTopRowFirst[..(width * height * 4)].ToArray();
+    }
+
+    public Texture2D(RgbaImage image, bool readable = false) : this(image.Width, image.Height, image.Pixels, readable) { }
+
+    /// <summary>A blank (transparent) readable texture to fill with <see cref="SetPixels(RgbaImage)"/>.</summary>
+    public Texture2D(int width, int height) : this(width, height, new byte[width * height * 4], readable: true) { }
+
+    /// <summary>Decodes PNG bytes; throws <see cref="InvalidDataException"/> for damaged data.</summary>
+    public static Texture2D FromPng(ReadOnlySpan<byte> png, bool readable = false, string name = "") =>
+        new(PngReader.Read(png), readable) { Name = name };
+
+    /// <summary>Loads a PNG file; throws <see cref="IOException"/> or <see cref="InvalidDataException"/> when it cannot.</summary>
+    public static Texture2D LoadPng(string path, bool readable = false) =>
+        FromPng(File.ReadAllBytes(path), readable, Path.GetFileNameWithoutExtension(path));
+
+    /// <summary>Loads a PNG file; on failure logs why and returns null.</summary>
+    public static Texture2D? TryLoadPng(string path, bool readable = false)
+    {
+        try { return LoadPng(path, readable); }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            Log.Error("Texture '" + path + "' could not be loaded: " + e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>A shared 1 × 1 opaque white texture (untextured drawing).</summary>
+    public static Texture2D White => _white ??= new Texture2D(1, 1, [255, 255, 255, 255], readable: true) { Name = "White" };
+
+    /// <summary>Keeps a memory copy of the pixels for reading and rewriting.</summary>
+    public bool IsReadable { get; }
+
+    /// <summary>The pixels, top row first (readable textures only).</summary>
+    public RgbaImage GetImage()
+    {
+        if (!IsReadable || _pixels == null) throw new InvalidOperationException("Texture '" + Name + "' is not readable.");
+        return new RgbaImage(Width, Height, (byte[])_pixels.Clone());
+    }
+
+    /// <summary>Replaces the pixels (readable textures only; the size may change); shown after <see cref="Apply"/>.</summary>
+    public void SetPixels(RgbaImage image)
+    {
+        if (!IsReadable) throw new InvalidOperationException("Texture '" + Name + "' is not readable.");
+        Width = image.Width;
+        Height = image.Height;
+        _pixels = (byte[])image.Pixels.Clone();
+        _dirty = true;
+    }
+
+    /// <summary>Sends pixels changed by <see cref="SetPixels(RgbaImage)"/> to the GPU at the next use.</summary>
+    public void Apply()
+    {
+        if (_handle == null || _pixels == null) return;
+        _owner!.UpdateTexture(_handle, Width, Height, _pixels);
+        _dirty = false;
+    }
+
+    protected private override object? CreateHandle(IGraphics graphics)
+    {
+        if (_pixels == null)
+        {
+            Log.Error("Texture '" + Name + "' was already sent to another surface and kept no pixels; it draws as nothing.");
+            return null;
+        }
+        var h = graphics.CreateTexture(Width, Height, _pixels, FilterMode, WrapMode);
+        _dirty = false;
+        // Only a real GPU copy lets the memory copy go; the headless surface keeps nothing.
+        if (!IsReadable && graphics.IsReal) _pixels = null;
+        return h;
+    }
+
+    internal void ApplyIfDirty() { if (_dirty) Apply(); }
+
+    /// <summary>The memory copy to change in place (readable textures; the glyph atlas); call <see cref="MarkPixelsChanged"/> after.</summary>
+    internal byte[]? PixelBuffer => _pixels;
+
+    /// <summary>Sends the in-place changes at the next draw.</summary>
+    internal void MarkPixelsChanged() => _dirty = true;
+
+    /// <summary>Alpha at texture coordinates (v = 0 at the bottom), for hit tests; 1 when no memory copy is kept.</summary>
+    internal float AlphaAt(float u, float v)
+    {
+        if (_pixels == null) return 1f;
+        int x = System.Math.Clamp((int)(u * Width), 0, Width - 1);
+        int y = System.Math.Clamp((int)((1 - v) * Height), 0, Height - 1);
+        return _pixels[(y * Width + x) * 4 + 3] / 255f;
+    }
+
+    /// <summary>Frees the GPU copy; the texture draws as nothing afterwards unless it is readable.</summary>
+    public void Dispose()
+    {
+        if (_handle != null) _owner!.ReleaseTexture(_handle);
+        _handle = null;
+        _owner = null;
+        if (!IsReadable) _pixels = null;
+    }
+}

@@ -1,0 +1,412 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text.Json;
+
+namespace OlvexGame.Core;
+
+/// <summary>
+/// The local save files: "game.bin" (the encrypted save text), "system.bin" (its header with the hash and
+/// the save count), three backup generations "_0".."_2", the hash check and the restore chain.
+///
+/// Life cycle: <see cref="Create"/> once when the owner is created (restore or write a missing pair, then
+/// the one <see cref="Load"/> of the run); <see cref="Save"/> and <see cref="SaveLocalBackup"/> whenever asked.
+///
+/// Every file is written under a pending name and renamed into place, "game.bin" before "system.bin", so a
+/// run killed at any point leaves either the previous pair or a pair whose header is still pending; the next
+/// start finishes such a save before it reads. A pair that fails to load is renamed aside, never overwritten.
+/// </summary>
+public sealed class SaveFileSet
+{
+    public const string SystemFile = "system.bin";
+    public const string GameFile = "game.bin";
+    public const int BackupFileNum = 3;
+
+    /// <summary>Suffix of a file being written; renamed onto its real name once complete.</summary>
+    public const string PendingSuffix = ".tmp";
+
+    /// <summary>Infix of a pair set aside because it could not be loaded: "game.bin.unreadable.1".</summary>
+    public const string SetAsideInfix = ".unreadable.";
+
+    private readonly ISaveFileSystem _Files;
+    private readonly ISaveFileEnvironment _Environment;
+    private readonly ISaveFileClient _Client;
+    private SaveCipher? _Cipher;
+    private bool _IsCipherChecked;
+
+    public SaveFileSet(ISaveFileSystem files, ISaveFileEnvironment environment, ISaveFileClient client)
+    {
+        _Files = files;
+        _Environment = environment;
+        _Client = client;
+    }
+
+    /// <summary>The header in memory.</summary>
+    public SaveSystem.SystemData System { get; } = new();
+
+    /// <summary>While set, <see cref="Save"/> writes nothing (the run being left must not overwrite restored files).</summary>
+    public bool IsIgnoreSave { get; set; }
+
+    public static string BackupName(string file, int generation) =>
+        string.Format(CultureInfo.InvariantCulture, "{0}_{1}", file, generation);
+
+    /// <summary>The start of a run: a missing pair is restored from the backups or written new, then loaded.</summary>
+    public void Create()
+    {
+        if (Cipher() is null)
+        {
+            _Client.CompletedLoad();
+            return;
+        }
+        CompletePendingSave();
+        var hasSystem = _Files.Exists(SystemFile);
+        var hasGame = _Files.Exists(GameFile);
+        if (!hasSystem || !hasGame)
+        {
+            if (RestoreFromLocalBackup())
+            {
+                _Environment.SendRestoreSaveData("RestoreInit");
+            }
+            else if (!hasGame)
+            {
+                Save();
+            }
+            // A lone "game.bin" is not overwritten with a new game: the load below reads it as its last resort.
+        }
+        Load(0);
+    }
+
+    /// <summary>Writes both files from the data object.</summary>
+    public void Save()
+    {
+        if (IsIgnoreSave)
+        {
+            return;
+        }
+        var cipher = Cipher();
+        if (cipher is null)
+        {
+            return;
+        }
+        var appData = _Client.AppData;
+        var json = JsonSerializer.Serialize(appData, appData.GetType(), Engine.Assets.Json.Options);
+        var encrypted = cipher.Encrypt(NrbfStringMessage.Write(json));
+        if (!System.IsLoaded)
+        {
+            // The save count continues from the stored header.
+            LoadSystemData();
+        }
+        var previousHash = System.HashCode;
+        var previousCount = System.SaveCount;
+        System.HashCode = SaveHash.Of(encrypted);
+        System.SaveCount++;
+        try
+        {
+            _Files.WriteAllBytes(GameFile + PendingSuffix, encrypted);
+            _Files.WriteAllBytes(SystemFile + PendingSuffix, HeaderBytes(System));
+            _Files.Move(GameFile + PendingSuffix, GameFile);
+            _Files.Move(SystemFile + PendingSuffix, SystemFile);
+        }
+        catch
+        {
+            System.HashCode = previousHash;
+            System.SaveCount = previousCount;
+            throw;
+        }
+        System.IsLoaded = true;
+        _Client.CompletedSave();
+    }
+
+    /// <summary>
+    /// Reads both files into the data object. A pair that fails the hash check or cannot be read is replaced
+    /// by the newest backup pair and read again; with none left, "game.bin" is read once more without the check.
+    /// </summary>
+    public void Load(int recoveryCount = 0)
+    {
+        if (Cipher() is null)
+        {
+            _Client.CompletedLoad();
+            return;
+        }
+        CompletePendingSave();
+        while (true)
+        {
+            var outcome = LoadOnce(recoveryCount);
+            if (outcome != LoadOutcome.Restore)
+            {
+                break;
+            }
+            if (recoveryCount < 0)
+            {
+                // Nothing is left to try; keep the unreadable pair for the player, out of the next save's way.
+                SetAsideCurrentPair();
+                break;
+            }
+            if (RestoreFromLocalBackup())
+            {
+                recoveryCount++;
+                continue;
+            }
+            _Environment.SendRestoreSaveData("RestoreFailed" + recoveryCount.ToString(CultureInfo.InvariantCulture));
+            recoveryCount = -1;
+        }
+        _Client.CompletedLoad();
+    }
+
+    /// <summary>Rotates the backups and copies the current pair to generation 0.</summary>
+    public void SaveLocalBackup()
+    {
+        for (var g = BackupFileNum - 1; g >= 1; g--)
+        {
+            var fromSystem = BackupName(SystemFile, g - 1);
+            var fromGame = BackupName(GameFile, g - 1);
+            if (!_Files.Exists(fromSystem))
+            {
+                continue;
+            }
+            if (!_Files.Exists(fromGame))
+            {
+                // A header without its save is no backup; leave the older generation as it is.
+                _Environment.LogError("save backup generation " + (g - 1).ToString(CultureInfo.InvariantCulture) + " has no " + GameFile + "; not rotated");
+                continue;
+            }
+            CopyFile(fromGame, BackupName(GameFile, g));
+            CopyFile(fromSystem, BackupName(SystemFile, g));
+        }
+        CopyFile(GameFile, BackupName(GameFile, 0));
+        CopyFile(SystemFile, BackupName(SystemFile, 0));
+    }
+
+    /// <summary>
+    /// Moves the newest complete backup pair over the current files (which are set aside first) and deletes
+    /// it; false when no generation has a backup.
+    /// </summary>
+    public bool RestoreFromLocalBackup()
+    {
+        for (var g = 0; g < BackupFileNum; g++)
+        {
+            var backupSystem = BackupName(SystemFile, g);
+            var backupGame = BackupName(GameFile, g);
+            if (!_Files.Exists(backupSystem))
+            {
+                continue;
+            }
+            if (!_Files.Exists(backupGame))
+            {
+                _Environment.LogError("save backup generation " + g.ToString(CultureInfo.InvariantCulture) + " has no " + GameFile + "; skipped");
+                continue;
+            }
+            SetAsideCurrentPair();
+            CopyFile(backupGame, GameFile);
+            CopyFile(backupSystem, SystemFile);
+            // The header goes first: a generation without its header is never tried again.
+            _Files.Delete(backupSystem);
+            _Files.Delete(backupGame);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>Reads "system.bin" into <see cref="System"/>; any failure is swallowed and the fields read so far stay.</summary>
+    public void LoadSystemData()
+    {
+        System.BeginRead();
+        if (!_Files.Exists(SystemFile))
+        {
+            // The first start has none yet: nothing to report.
+            System.IsLoaded = true;
+            return;
+        }
+        try
+        {
+            var bytes = _Files.ReadAllBytes(SystemFile);
+            using var reader = new BinaryReader(new MemoryStream(bytes, writable: false));
+            System.Load(reader);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        {
+            _Environment.LogError(SystemFile + " not fully read: " + e.Message);
+        }
+        finally
+        {
+            System.IsLoaded = true;
+        }
+    }
+
+    public static string GetHash(Stream file) => SaveHash.Of(file);
+
+    public byte[] EnCrypt(byte[] bytes) => RequireCipher().Encrypt(bytes);
+
+    public byte[] Decrypt(byte[] bytes) => RequireCipher().Decrypt(bytes);
+
+    /// <summary>The header's bytes, with fresh fillers from the shared generator.</summary>
+    public byte[] HeaderBytes(SaveSystem.SystemData header)
+    {
+        using var stream = new MemoryStream(128);
+        using (var writer = new BinaryWriter(stream))
+        {
+            header.Save(writer, _Environment.GetRandom);
+        }
+        return stream.ToArray();
+    }
+
+    private LoadOutcome LoadOnce(int recoveryCount)
+    {
+        LoadSystemData();
+        byte[] file;
+        try
+        {
+            file = _Files.ReadAllBytes(GameFile);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _Environment.LogError(GameFile + " not read: " + e.Message);
+            return LoadOutcome.Ended;
+        }
+        if (recoveryCount >= 0)
+        {
+            var hash = SaveHash.Of(file);
+            if (string.IsNullOrEmpty(System.HashCode) || !string.Equals(System.HashCode, hash, StringComparison.Ordinal))
+            {
+                _Environment.LogError(GameFile + " does not match the hash in " + SystemFile);
+                return LoadOutcome.Restore;
+            }
+        }
+        else
+        {
+            _Environment.SendRestoreSaveData("RestoreFinally");
+        }
+        try
+        {
+            var text = NrbfStringMessage.Read(RequireCipher().Decrypt(file));
+            _Client.LoadJson(text);
+        }
+        catch (Exception e) when (e is InvalidDataException or CryptographicException or JsonException or NotSupportedException or ArgumentException)
+        {
+            // A file that passed the check but cannot be read is as good as a failed check: try the backups.
+            _Environment.LogError(GameFile + " could not be read: " + e.Message);
+            return LoadOutcome.Restore;
+        }
+        if (recoveryCount >= 1)
+        {
+            _Environment.SendRestoreSaveData("RestoreSuccess" + recoveryCount.ToString(CultureInfo.InvariantCulture));
+        }
+        return LoadOutcome.Loaded;
+    }
+
+    /// <summary>
+    /// Finishes a save that was cut off after its files were complete: a pending header is renamed into place
+    /// when the "game.bin" it names (pending or current) is there. Incomplete pending files are dropped.
+    /// </summary>
+    private void CompletePendingSave()
+    {
+        var pendingSystem = SystemFile + PendingSuffix;
+        var pendingGame = GameFile + PendingSuffix;
+        if (_Files.Exists(pendingSystem))
+        {
+            var hash = ReadCompleteHeaderHash(pendingSystem);
+            if (hash is not null)
+            {
+                if (_Files.Exists(pendingGame) && HashOfFile(pendingGame) == hash)
+                {
+                    _Files.Move(pendingGame, GameFile);
+                    _Files.Move(pendingSystem, SystemFile);
+                    _Environment.LogError("finished an interrupted save");
+                    return;
+                }
+                if (_Files.Exists(GameFile) && HashOfFile(GameFile) == hash && ReadCompleteHeaderHash(SystemFile) != hash)
+                {
+                    _Files.Move(pendingSystem, SystemFile);
+                    _Environment.LogError("finished an interrupted save");
+                    return;
+                }
+            }
+            _Files.Delete(pendingSystem);
+        }
+        if (_Files.Exists(pendingGame))
+        {
+            _Files.Delete(pendingGame);
+        }
+    }
+
+    /// <summary>Renames the current pair (whichever of its files exist) to the first free set-aside number.</summary>
+    private void SetAsideCurrentPair()
+    {
+        var hasSystem = _Files.Exists(SystemFile);
+        var hasGame = _Files.Exists(GameFile);
+        if (!hasSystem && !hasGame)
+        {
+            return;
+        }
+        var n = 1;
+        while (_Files.Exists(SetAsideName(SystemFile, n)) || _Files.Exists(SetAsideName(GameFile, n)))
+        {
+            n++;
+        }
+        if (hasGame)
+        {
+            _Files.Move(GameFile, SetAsideName(GameFile, n));
+        }
+        if (hasSystem)
+        {
+            _Files.Move(SystemFile, SetAsideName(SystemFile, n));
+        }
+        _Environment.LogError("save files that could not be loaded were kept as " + SetAsideName(GameFile, n) + " and " + SetAsideName(SystemFile, n));
+    }
+
+    public static string SetAsideName(string file, int n) =>
+        file + SetAsideInfix + n.ToString(CultureInfo.InvariantCulture);
+
+    private void CopyFile(string from, string to)
+    {
+        var bytes = _Files.ReadAllBytes(from);
+        _Files.WriteAllBytes(to + PendingSuffix, bytes);
+        _Files.Move(to + PendingSuffix, to);
+    }
+
+    private string HashOfFile(string name) => SaveHash.Of(_Files.ReadAllBytes(name));
+
+    /// <summary>The hash named by a header file, or none when the file is missing or not complete.</summary>
+    private string? ReadCompleteHeaderHash(string name)
+    {
+        if (!_Files.Exists(name))
+        {
+            return null;
+        }
+        try
+        {
+            var header = new SaveSystem.SystemData();
+            using var reader = new BinaryReader(new MemoryStream(_Files.ReadAllBytes(name), writable: false));
+            header.Load(reader);
+            return string.IsNullOrEmpty(header.HashCode) ? null : header.HashCode;
+        }
+        catch (Exception e) when (e is IOException or FormatException)
+        {
+            return null;
+        }
+    }
+
+    private SaveCipher? Cipher()
+    {
+        if (!_IsCipherChecked)
+        {
+            _IsCipherChecked = true;
+            _Cipher = SaveCipher.TryCreate(_Client.AesKey, _Client.AesIV, out var error);
+            if (_Cipher is null)
+            {
+                // Without the right key nothing can be read, and writing would only bury the player's files.
+                _Environment.LogError(error + "; the save files are neither read nor written");
+            }
+        }
+        return _Cipher;
+    }
+
+    private SaveCipher RequireCipher() =>
+        Cipher() ?? throw new InvalidOperationException("save cipher settings are missing or invalid");
+
+    private enum LoadOutcome
+    {
+        Loaded,
+        Restore,
+        Ended,
+    }
+}

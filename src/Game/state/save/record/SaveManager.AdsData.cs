@@ -1,0 +1,12 @@
+namespace OlvexGame.Manager;
+
+public partial class SaveManager
+{
+    public class AdsData
+    {
+        public int PopupCount;
+        public int InterstitialCount;
+        public int RandomGetCount;
+        public long RandomGetTick;
+    }
+}

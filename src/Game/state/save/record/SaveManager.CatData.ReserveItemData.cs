@@ -1,0 +1,14 @@
+namespace OlvexGame.Manager;
+
+public partial class SaveManager
+{
+    public partial class CatData
+    {
+        public class ReserveItemData
+        {
+            public int No;
+            public int GetCityIndex;
+            public int Amount;
+        }
+    }
+}

@@ -1,0 +1,14 @@
+namespace OlvexGame.Manager;
+
+public partial class SaveManager
+{
+    public partial class ItemData
+    {
+        public class Data
+        {
+            public int No;
+            public int Amount;
+            public bool IsNew = true;
+        }
+    }
+}

@@ -1,0 +1,10 @@
+namespace OlvexGame.Manager;
+
+public partial class SaveManager
+{
+    public partial class ItemData
+    {
+        /// <summary>At most one entry per item number, in order of first arrival.</summary>
+        public List<Data> Items = new();
+    }
+}

@@ -1,0 +1,10 @@
+namespace OlvexGame.Manager;
+
+public partial class SaveManager
+{
+    public class MapData
+    {
+        public List<int> FoundCityNos = new();
+        public List<int> WorldFoundCityNos = new();
+    }
+}

@@ -1,0 +1,9 @@
+namespace OlvexGame.Manager;
+
+public partial class SaveManager
+{
+    public class NoticeData
+    {
+        public List<int> ReadNoList = new();
+    }
+}

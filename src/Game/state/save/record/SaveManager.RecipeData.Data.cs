@@ -1,0 +1,14 @@
+namespace OlvexGame.Manager;
+
+public partial class SaveManager
+{
+    public partial class RecipeData
+    {
+        public class Data
+        {
+            public int No;
+            public bool IsNew = true;
+            public bool IsDeveloped;
+        }
+    }
+}

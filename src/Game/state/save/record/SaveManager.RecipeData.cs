@@ -1,0 +1,12 @@
+namespace OlvexGame.Manager;
+
+public partial class SaveManager
+{
+    public partial class RecipeData
+    {
+        public List<Data> ObtainedRecipes = new();
+        public List<Data> WorldObtainedRecipes = new();
+        public TravelMode DevelopedLastTravelMode = TravelMode.Japan;
+        public int DevelopedLastNo;
+    }
+}

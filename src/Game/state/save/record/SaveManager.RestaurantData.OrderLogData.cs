@@ -1,0 +1,13 @@
+namespace OlvexGame.Manager;
+
+public partial class SaveManager
+{
+    public partial class RestaurantData
+    {
+        public class OrderLogData
+        {
+            public TravelMode Mode;
+            public int RecipeNo;
+        }
+    }
+}

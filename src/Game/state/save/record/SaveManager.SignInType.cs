@@ -1,0 +1,12 @@
+namespace OlvexGame.Manager;
+
+public partial class SaveManager
+{
+    public enum SignInType
+    {
+        None = 0,
+        Anonymous = 1,
+        Google = 2,
+        Apple = 3,
+    }
+}

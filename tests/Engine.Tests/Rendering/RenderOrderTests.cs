@@ -1,0 +1,104 @@
+using System.Numerics;
+using Engine.Rendering;
+using Xunit;
+
+namespace Engine.Tests.Rendering;
+
+public class RenderOrderTests : RenderingFixture
+{
+    [Fact]
+    public void Drawing_order_is_sorting_layer_then_order_then_hierarchy()
+    {
+        int front = SortingLayer.Define("TestFront");
+        SortingLayer.Define("TestBack", before: "Default");
+        var cam = MakeCamera(new Vector3(0, 0, -10));
+        var parent = MakeSprite("parent", Vector3.Zero, order: 1);
+        MakeSprite("child", Vector3.Zero, order: 1, parent: parent.Transform);
+        MakeSprite("top", Vector3.Zero, order: 5);
+        var f = MakeSprite("front layer", Vector3.Zero, order: -100);
+        f.SortingLayerID = front;
+        var b = MakeSprite("back layer", Vector3.Zero, order: 100);
+        b.SortingLayerName = "TestBack";
+        MakeSprite("low", Vector3.Zero, order: -1);
+        MakeSprite("later sibling of parent", Vector3.Zero, order: 1);
+
+        Assert.Equal(new[] { "back layer", "low", "parent", "child", "later sibling of parent", "top", "front layer" }, Visible(cam));
+
+        // Moving an object in the hierarchy moves it in the order of equal sorting.
+        SceneObject.Find("later sibling of parent")!.Transform.SetSiblingIndex(0);
+        Assert.Equal(new[] { "back layer", "low", "later sibling of parent", "parent", "child", "top", "front layer" }, Visible(cam));
+    }
+
+    [Fact]
+    public void Cameras_cull_by_layer_by_view_and_skip_inactive_or_disabled_renderers()
+    {
+        Layers.Define(9, "TestHidden");
+        var cam = MakeCamera(new Vector3(0, 0, -10), size: 5);
+        cam.CullingMask = ~(1 << 9);
+        MakeSprite("seen", Vector3.Zero);
+        MakeSprite("hidden layer", Vector3.Zero, layer: 9);
+        MakeSprite("far right", new Vector3(4, 0, 0));       // half width 2.82: its left edge 3.5 is outside
+        MakeSprite("edge", new Vector3(3.2f, 0, 0));         // left edge 2.7 is inside
+        MakeSprite("disabled", Vector3.Zero).Enabled = false;
+        MakeSprite("inactive", Vector3.Zero).SceneObject.SetActive(false);
+        Assert.Equal(new[] { "seen", "edge" }, Visible(cam));
+
+        var only9 = MakeCamera(new Vector3(0, 0, -10), name: "layer 9 camera");
+        only9.CullingMask = 1 << 9;
+        Assert.Equal(new[] { "hidden layer" }, Visible(only9));
+
+        Host.Step();
+        var rs = Host.Runtime.GetSystem<RenderSystem>();
+        Assert.Equal(2, rs.CamerasRendered);
+        Assert.Equal(3, rs.RenderersDrawn);
+        Assert.True(SceneObject.Find("seen")!.GetComponent<SpriteRenderer>()!.IsVisible);
+        Assert.False(SceneObject.Find("far right")!.GetComponent<SpriteRenderer>()!.IsVisible);
+    }
+
+    [Fact]
+    public void Render_texture_read_back_is_blank_and_sized_headless_and_screen_cameras_clear_the_frame()
+    {
+        var rt = new RenderTexture(64, 32);
+        var cam = MakeCamera(new Vector3(0, 0, -10));
+        cam.TargetTexture = rt;
+        MakeSprite("s", Vector3.Zero);
+        Host.Step();
+        Assert.True(rt.IsCreated());
+        var image = rt.ReadPixels();
+        Assert.Equal((64, 32), (image.Width, image.Height));
+        Assert.All(image.Pixels, b => Assert.Equal(0, b));
+        cam.Render();
+        Assert.True(Host.Graphics.PassDraws >= 2);
+        rt.Release();
+        Assert.False(rt.IsCreated());
+        Assert.Equal(0, Host.Graphics.LiveRenderTargets);
+        var screen = Blitter.ReadScreen(new Rect(10, 20, 30, 40));
+        Assert.Equal((30, 40), (screen.Width, screen.Height));
+    }
+
+    [Fact]
+    public void Material_copies_property_blocks_and_clones_keep_their_own_values()
+    {
+        var r = MakeSprite("s", Vector3.Zero);
+        var shared = new Material(Shader.Default);
+        r.SharedMaterial = shared;
+        r.Material.SetFloat("_Progress", 0.25f);
+        Assert.NotSame(shared, r.Material);
+        Assert.Equal(0f, shared.GetFloat("_Progress"));
+        r.Material.MainTextureOffset = new Vector2(0.5f, 0.25f);
+        Assert.Equal(new Vector4(1, 1, 0.5f, 0.25f), r.Material.GetVector("_MainTex_ST"));
+
+        var block = new MaterialPropertyBlock();
+        block.SetColor("_Tint", Color.Red);
+        r.SetPropertyBlock(block);
+        block.SetColor("_Tint", Color.Blue); // the renderer kept a copy
+        var read = new MaterialPropertyBlock();
+        r.GetPropertyBlock(read);
+        Assert.Equal(Color.Red, read.GetColor("_Tint"));
+
+        var clone = SceneObject.Instantiate(r.SceneObject).GetComponent<SpriteRenderer>()!;
+        Assert.Same(Square, clone.Sprite);
+        clone.GetPropertyBlock(read);
+        Assert.Equal(Color.Red, read.GetColor("_Tint"));
+    }
+}
