@@ -5,7 +5,7 @@ namespace Engine.UI;
 /// can be used, and whether its graphics take raycasts. A group with <see cref="IgnoreParentGroups"/>
 /// starts afresh instead of combining with the groups above it.
 /// </summary>
-public sealed class CanvasGroup : Behaviour
+public sealed class CanvasGroup : Behaviour, Animation.IAlphaTarget
 {
     [SerializeField] float _alpha = 1f;
     [SerializeField] bool _interactable = true;

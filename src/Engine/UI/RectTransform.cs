@@ -10,7 +10,7 @@ namespace Engine.UI;
 /// point the size delta is simply the size. The local position is derived from these whenever they or
 /// the parent's rectangle change; setting the local position moves the anchored position with it.
 /// </summary>
-public class RectTransform : Transform
+public class RectTransform : Transform, Animation.IAnchoredPositionTarget
 {
     public enum Axis { Horizontal = 0, Vertical = 1 }
     public enum Edge { Left = 0, Right = 1, Top = 2, Bottom = 3 }

@@ -172,4 +172,35 @@ public class PointerEventTests : IDisposable
         _kit.Tap(new Vector2(450, 568));
         Assert.Empty(rec.Events);
     }
+
+    [Fact]
+    public void Scene_colliders_take_pointers_under_no_canvas_target_top_sprite_first()
+    {
+        var camObj = new SceneObject("Main Camera");
+        camObj.Transform.Position = new Vector3(0, 0, -10);
+        var cam = camObj.AddComponent<Engine.Rendering.Camera>();
+        cam.Orthographic = true;
+        cam.OrthographicSize = 5;
+        camObj.AddComponent<Physics2DRaycaster>();
+        SceneObject Sprite(string name, int order)
+        {
+            var o = new SceneObject(name);
+            o.AddComponent<BoxCollider2D>().Size = new Vector2(2, 2);
+            o.AddComponent<Engine.Rendering.SpriteRenderer>().SortingOrder = order;
+            return o;
+        }
+        var back = Sprite("back", 0).AddComponent<Recorder>();
+        var front = Sprite("front", 5).AddComponent<Recorder>();
+        _kit.Host.Step();
+        _kit.Tap(new Vector2(320, 568));
+        Assert.Equal(new[] { "enter", "down", "up", "click", "exit" }, front.Events);
+        Assert.Empty(back.Events);
+        // A canvas target over the sprites takes the tap instead.
+        var cover = UiKit.Image(_kit.Root, "cover", new Vector2(320, 568), new Vector2(100, 100)).SceneObject.AddComponent<Recorder>();
+        _kit.Host.Step();
+        front.Events.Clear();
+        _kit.Tap(new Vector2(320, 568));
+        Assert.Empty(front.Events);
+        Assert.Contains("click", cover.Events);
+    }
 }

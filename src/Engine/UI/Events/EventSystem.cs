@@ -17,6 +17,9 @@ public sealed class EventSystem : IFrameSystem
     readonly Dictionary<int, PointerEventData> _pointers = new();
     readonly List<RaycastResult> _results = new();
     readonly List<int> _released = new();
+    readonly List<Physics2DRaycaster> _physics = new();
+    readonly List<Physics2DRaycaster> _physicsOrdered = new();
+    static readonly Comparison<Physics2DRaycaster> DeepestCameraFirst = static (a, b) => (b.EventCamera?.Depth ?? 0).CompareTo(a.EventCamera?.Depth ?? 0);
     readonly Stack<(Transform T, bool Blocked, bool Filtered, GraphicRaycaster? Raycaster)> _stack = new();
     PointerEventData? _scrollData;
     BaseEventData? _baseData;
@@ -225,23 +228,34 @@ public sealed class EventSystem : IFrameSystem
 
     public void RaycastAll(PointerEventData data, List<RaycastResult> results) => RaycastAll(data.Position, results);
 
-    /// <summary>Every target under a screen point, top-most first.</summary>
+    internal void Register(Physics2DRaycaster r) { if (!_physics.Contains(r)) _physics.Add(r); }
+    internal void Unregister(Physics2DRaycaster r) => _physics.Remove(r);
+
+    /// <summary>Every target under a screen point, top-most first: canvas targets, then scene colliders.</summary>
     public void RaycastAll(Vector2 screenPoint, List<RaycastResult> results)
     {
         int first = results.Count;
         var runtime = _runtime ?? Runtime.Current;
         var layout = runtime.FindSystem<CanvasLayoutSystem>();
-        if (layout == null) return;
-        var roots = layout.SortedRoots(runtime);
-        for (int r = 0; r < roots.Count; r++)
+        if (layout != null)
         {
-            var root = roots[r];
-            if (!root.IsAlive || !root.IsActiveAndEnabled) continue;
-            int depth = 0;
-            Walk(root, r, screenPoint, results, ref depth);
+            var roots = layout.SortedRoots(runtime);
+            for (int r = 0; r < roots.Count; r++)
+            {
+                var root = roots[r];
+                if (!root.IsAlive || !root.IsActiveAndEnabled) continue;
+                int depth = 0;
+                Walk(root, r, screenPoint, results, ref depth);
+            }
+            // Top-most first; hits were appended in drawing order, so reverse.
+            results.Reverse(first, results.Count - first);
         }
-        // Top-most first; hits were appended in drawing order, so reverse.
-        results.Reverse(first, results.Count - first);
+        if (_physics.Count == 0) return;
+        _physicsOrdered.Clear();
+        _physicsOrdered.AddRange(_physics);
+        _physicsOrdered.Sort(DeepestCameraFirst);
+        for (int i = 0; i < _physicsOrdered.Count; i++)
+            if (_physicsOrdered[i].IsActiveAndEnabled) _physicsOrdered[i].Raycast(screenPoint, results);
     }
 
     void Walk(Canvas root, int rootIndex, Vector2 p, List<RaycastResult> results, ref int depth)

@@ -10,7 +10,7 @@ namespace Engine.UI;
 /// layout has been applied. The drawn colour is the vertex colour × the canvas renderer's tint × the
 /// alpha of the canvas groups above. <see cref="RaycastTarget"/> makes it a target for pointer events.
 /// </summary>
-public abstract class Graphic : Behaviour, IRectChangeListener
+public abstract class Graphic : Behaviour, IRectChangeListener, Animation.IColorTarget
 {
     [SerializeField] Color _color = Color.White;
     [SerializeField] bool _raycastTarget = true;

@@ -7,7 +7,7 @@ namespace Engine.UI;
 /// on it is held over it, Highlighted while a pointer is over it, Selected while it is the selected
 /// object, Normal otherwise. The transition shows the state: tint the target graphic's canvas renderer
 /// (fading over the colour block's duration, in unscaled time), swap the target image's sprite, or set
-/// a trigger on the animator of the object.
+/// a trigger on the <see cref="Animation.Animator"/> of the object.
 /// </summary>
 public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler, ISelectHandler, IDeselectHandler
 {
@@ -114,7 +114,7 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
                 } ?? _normalSprite;
                 break;
             case Transition.Animation:
-                var anim = GetComponent<ITriggerReceiver>();
+                var anim = GetComponent<Animation.Animator>();
                 if (anim == null) return;
                 var t = _animationTriggers;
                 anim.ResetTrigger(t.NormalTrigger); anim.ResetTrigger(t.HighlightedTrigger); anim.ResetTrigger(t.PressedTrigger);
