@@ -126,7 +126,9 @@ public static class UiFixtureScene
             t.Color = Color.White;
         }
 
-        canvasObj.AddComponent<UiFixtureDriver>().Setup(scroll, pressed, measured);
+        // Glyphs that first appear a second after start go into the atlas on their own.
+        var late = Label(root, "Late", new Vector2(320, 80), new Vector2(600, 40), 26, TextAnchor.MiddleCenter);
+        canvasObj.AddComponent<UiFixtureDriver>().Setup(scroll, pressed, measured, late);
     }
 
     /// <summary>Ruby markup laid out the way the game's place names are (reading centred, 58 % size).</summary>
@@ -244,8 +246,21 @@ public sealed class UiFixtureDriver : Behaviour
     ScrollRect _scroll = null!;
     Button _pressed = null!;
     GlyphText _measured = null!;
+    GlyphText _late = null!;
+    int _shownSecond = -1;
 
-    public void Setup(ScrollRect scroll, Button pressed, GlyphText measured) { _scroll = scroll; _pressed = pressed; _measured = measured; }
+    public void Setup(ScrollRect scroll, Button pressed, GlyphText measured, GlyphText late)
+    {
+        _scroll = scroll; _pressed = pressed; _measured = measured; _late = late;
+    }
+
+    protected override void Update()
+    {
+        int s = (int)Time.TimeSinceStart;
+        if (s < 1 || s == _shownSecond) return;
+        _shownSecond = s;
+        _late.Text = "後から届いた字：鳩と鷹 " + s.ToString(CultureInfo.InvariantCulture) + "秒";
+    }
 
     protected override void Start()
     {

@@ -155,6 +155,24 @@ public class TextLayoutTests
     }
 
     [Fact]
+    public void Glyphs_added_after_the_atlas_went_to_the_surface_send_only_their_block()
+    {
+        using var kit = new UiKit();
+        var g = new WindowLikeGraphics(new NullGraphics());
+        kit.Host.Runtime.Graphics = g;
+        var t = UiKit.Text(kit.Root, "最初の字", 31, new Vector2(300, 40));
+        kit.Host.StepFrames(2);
+        g.Regions.Clear();
+        g.FullUpdates = 0;
+        t.Text = "最初の字と鶯"; // two glyphs new at this size
+        kit.Host.Step();
+        Assert.Equal(0, g.FullUpdates);
+        var r = Assert.Single(g.Regions);
+        Assert.InRange(r.W, 20, 2 * 34);
+        Assert.InRange(r.H, 10, 34);
+    }
+
+    [Fact]
     public void Content_size_fitter_sizes_a_label_to_its_text()
     {
         using var kit = new UiKit();
@@ -174,6 +192,9 @@ public class TextLayoutTests
     /// <summary>The headless surface claiming to be a window's: textures then drop their memory copies, as on a GPU.</summary>
     sealed class WindowLikeGraphics(NullGraphics inner) : IGraphics
     {
+        public readonly List<(int X, int Y, int W, int H)> Regions = new();
+        public int FullUpdates;
+        public void UpdateTextureRegion(object texture, int width, int height, ReadOnlySpan<byte> rgba, int x, int y, int w, int h) => Regions.Add((x, y, w, h));
         public int Width => inner.Width;
         public int Height => inner.Height;
         public bool IsReal => true;
@@ -184,7 +205,7 @@ public class TextLayoutTests
         public void DrawLine(Vector2 from, Vector2 to, float width, Color color) => inner.DrawLine(from, to, width, color);
         public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) => inner.FillTriangle(a, b, c, color);
         public object CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, FilterMode filter, TextureWrapMode wrap) => inner.CreateTexture(width, height, rgba, filter, wrap);
-        public void UpdateTexture(object texture, int width, int height, ReadOnlySpan<byte> rgba) => inner.UpdateTexture(texture, width, height, rgba);
+        public void UpdateTexture(object texture, int width, int height, ReadOnlySpan<byte> rgba) { FullUpdates++; inner.UpdateTexture(texture, width, height, rgba); }
         public void SetSampling(object textureOrTarget, FilterMode filter, TextureWrapMode wrap) => inner.SetSampling(textureOrTarget, filter, wrap);
         public void ReleaseTexture(object texture) => inner.ReleaseTexture(texture);
         public object CreateRenderTarget(int width, int height, int depthBits) => inner.CreateRenderTarget(width, height, depthBits);
@@ -198,7 +219,8 @@ public class TextLayoutTests
         public void SetMaskBuffer(object? maskTarget) => inner.SetMaskBuffer(maskTarget);
         public void SetMaterial(in DrawSettings settings) => inner.SetMaterial(settings);
         public void DrawQuad(Texture? texture, in SpriteQuad quad) => inner.DrawQuad(texture, quad);
-        public void DrawTriangles(Texture? texture, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<int> indices) => inner.DrawTriangles(texture, vertices, indices);
+        // Like the window's backend, drawing brings the texture's GPU copy up to date.
+        public void DrawTriangles(Texture? texture, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<int> indices) { texture?.DrawHandle(this); inner.DrawTriangles(texture, vertices, indices); }
         public void DrawMesh(Mesh mesh, Texture? texture, in Matrix4x4 localToWorld) => inner.DrawMesh(mesh, texture, localToWorld);
         public void EndPass() => inner.EndPass();
     }

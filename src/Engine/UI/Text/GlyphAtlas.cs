@@ -96,7 +96,7 @@ public sealed class GlyphAtlas
                 px[row + x * 4] = a;
             }
         }
-        Texture.MarkPixelsChanged();
+        Texture.MarkPixelsChanged(ax, ay, w, h);
         // Texture coordinates: v counts from the bottom, pixel rows from the top.
         var uv = Rect.MinMax(ax / (float)Size, 1f - (ay + h) / (float)Size, (ax + w) / (float)Size, 1f - ay / (float)Size);
         entry = new Entry(uv, x0, y0, x1, y1);
