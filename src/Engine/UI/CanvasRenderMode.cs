@@ -5,6 +5,9 @@ public enum CanvasRenderMode
 {
     /// <summary>Laid out in screen pixels and drawn after every camera.</summary>
     ScreenSpaceOverlay = 0,
-    /// <summary>Laid out in screen pixels like an overlay, drawn with its camera (by camera depth, then sort order).</summary>
+    /// <summary>
+    /// Laid out in screen pixels like an overlay; its camera orders it (camera canvases draw after the
+    /// scene cameras and before the overlays, by camera depth, then sort order) and converts its points.
+    /// </summary>
     ScreenSpaceCamera = 1,
 }

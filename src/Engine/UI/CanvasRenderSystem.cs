@@ -181,11 +181,18 @@ public sealed class CanvasRenderSystem : IFrameSystem
         Emit(graphic, a, tint, mesh, 1, graphic.SecondTexture);
     }
 
+    /// <summary>Whether the built mesh reaches into the clip rectangle (off-screen rows of a long list are skipped).</summary>
     static bool Overlaps(Graphic g, Rect clip)
     {
-        var b = g.RectTransform.WorldRect;
-        // Effects (outlines, shadows) reach a little past the rectangle.
-        return b.XMax + 8 > clip.XMin && b.XMin - 8 < clip.XMax && b.YMax + 8 > clip.YMin && b.YMin - 8 < clip.YMax;
+        var local = g.MeshBounds;
+        var m = g.Transform.LocalToWorldMatrix;
+        var a = Vector3.Transform(new Vector3(local.XMin, local.YMin, 0), m);
+        var b = Vector3.Transform(new Vector3(local.XMax, local.YMax, 0), m);
+        var c = Vector3.Transform(new Vector3(local.XMin, local.YMax, 0), m);
+        var d = Vector3.Transform(new Vector3(local.XMax, local.YMin, 0), m);
+        float x0 = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), x1 = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
+        float y0 = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)), y1 = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
+        return x1 > clip.XMin && x0 < clip.XMax && y1 > clip.YMin && y0 < clip.YMax;
     }
 
     /// <summary>The triangles of one texture slot, in screen pixels, as batched geometry.</summary>

@@ -16,14 +16,3 @@ public sealed class Recorder : Behaviour, IPointerDownHandler, IPointerUpHandler
     public void OnDrag(PointerEventData e) => Events.Add("drag");
     public void OnEndDrag(PointerEventData e) => Events.Add("end");
 }
-
-/// <summary>Records presses only: it takes no drags, so a scroll area above it still scrolls.</summary>
-public sealed class PressRecorder : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IPointerEnterHandler, IPointerExitHandler
-{
-    public readonly List<string> Events = new();
-    public void OnPointerDown(PointerEventData e) => Events.Add("down");
-    public void OnPointerUp(PointerEventData e) => Events.Add("up");
-    public void OnPointerClick(PointerEventData e) => Events.Add("click");
-    public void OnPointerEnter(PointerEventData e) => Events.Add("enter");
-    public void OnPointerExit(PointerEventData e) => Events.Add("exit");
-}

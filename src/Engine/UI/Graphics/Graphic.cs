@@ -120,7 +120,20 @@ public abstract class Graphic : Behaviour, IRectChangeListener, Animation.IColor
                 if (comps[i] is IMeshModifier m && comps[i] is Behaviour { Enabled: true } && !comps[i]._destroyed) m.ModifyMesh(_mesh);
         }
         catch (Exception e) { Diagnostics.Log.Exception(e, GetType().Name + " on '" + SceneObject.Name + "' failed to build its mesh"); _mesh.Clear(); }
+        var verts = _mesh.Vertices;
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        for (int i = 0; i < verts.Count; i++)
+        {
+            var p = verts[i].Position;
+            x0 = MathF.Min(x0, p.X); y0 = MathF.Min(y0, p.Y); x1 = MathF.Max(x1, p.X); y1 = MathF.Max(y1, p.Y);
+        }
+        MeshBounds = verts.Count == 0 ? default : Rect.MinMax(x0, y0, x1, y1);
     }
+
+    /// <summary>Local bounds of the built mesh (text may reach past its rectangle; effects past the graphic).</summary>
+    internal Rect MeshBounds { get; private set; }
+
+    protected override void OnDestroy() => OwnMesh?.Release();
 
     /// <summary>Whether a screen point hits this graphic (its rectangle, less the raycast padding).</summary>
     public virtual bool Raycast(Vector2 screenPoint, Rendering.Camera? eventCamera)
