@@ -140,7 +140,7 @@ public abstract class TextGraphic : Graphic, ILayoutElement
         Fill(vh, _info.MeshInfo[1], 1);
     }
 
-    static void Fill(VertexHelper vh, TextMeshInfo m, byte slot)
+    static void Fill(VertexHelper vh, TextSubMesh m, byte slot)
     {
         for (int q = 0; q + 4 <= m.VertexCount; q += 4)
         {

@@ -7,7 +7,7 @@ public sealed class TextLayoutInfo
     public TextCharacterInfo[] CharacterInfo = new TextCharacterInfo[32];
     public int LineCount;
     public TextLineInfo[] LineInfo = new TextLineInfo[4];
-    public readonly TextMeshInfo[] MeshInfo = { new(), new() };
+    public readonly TextSubMesh[] MeshInfo = { new(), new() };
     /// <summary>Width of the widest line and height of all lines, in canvas units.</summary>
     public float Width, Height;
 

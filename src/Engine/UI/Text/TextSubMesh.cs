@@ -7,7 +7,7 @@ namespace Engine.UI;
 /// character order. Changing colours here and calling <see cref="TextGraphic.UpdateVertexData"/> shows
 /// the change without laying the text out again.
 /// </summary>
-public sealed class TextMeshInfo
+public sealed class TextSubMesh
 {
     public Vector3[] Vertices = new Vector3[64];
     public Vector2[] Uvs0 = new Vector2[64];
