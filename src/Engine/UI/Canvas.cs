@@ -27,7 +27,11 @@ public sealed class Canvas : Behaviour
 
     public CanvasRenderMode RenderMode { get => _renderMode; set => _renderMode = value; }
     public int SortingOrder { get => _sortingOrder; set => _sortingOrder = value; }
-    public bool OverrideSorting { get => _overrideSorting; set => _overrideSorting = value; }
+    public bool OverrideSorting
+    {
+        get => _overrideSorting;
+        set { if (_overrideSorting == value) return; _overrideSorting = value; if (IsAlive) SceneObject.Runtime.FindSystem<CanvasLayoutSystem>()?.InvalidateOrder(); }
+    }
     public float PlaneDistance { get => _planeDistance; set => _planeDistance = value; }
     public float ReferencePixelsPerUnit { get => _referencePixelsPerUnit; set => _referencePixelsPerUnit = value; }
 

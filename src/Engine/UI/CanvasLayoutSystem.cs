@@ -35,6 +35,9 @@ public sealed class CanvasLayoutSystem : IFrameSystem
         if (_canvases.Remove(c)) _canvasVersion++;
     }
 
+    /// <summary>Which canvases draw as their own layer may have changed.</summary>
+    internal void InvalidateOrder() => _canvasVersion++;
+
     internal void QueueLayout(RectTransform root)
     {
         if (!_queued.Contains(root)) _queued.Add(root);
