@@ -66,7 +66,7 @@ namespace Game.Tests.State.Data
         [Fact]
         public void Broken_files_are_reported_and_leave_defaults()
         {
-            var loader = new DataAssetLoader(Path.Combine(DataPaths.Fixture("broken"), "data"));
+            var loader = new OlvexGame.Data.DataAssetLoader(Path.Combine(DataPaths.Fixture("broken"), "data"));
             var system = loader.Load<DataSystem>();
             var game = loader.Load<DataGame>();
 
