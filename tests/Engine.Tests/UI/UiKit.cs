@@ -28,7 +28,7 @@ public sealed class UiKit : IDisposable
     public GraphicRaycaster Raycaster { get; }
     public RectTransform Root { get; }
 
-    /// <summary>The bundled font, or the system copy of the same font until the bundle is in the repository.</summary>
+    /// <summary>The bundled font, from the repository's assets.</summary>
     public static Font TestFont => _font ??= Font.Load(FindFont());
 
     static string FindFont()
@@ -38,8 +38,6 @@ public sealed class UiKit : IDisposable
             var p = Path.Combine(d.FullName, "assets", "fonts", Font.DefaultFileName);
             if (File.Exists(p)) return p;
         }
-        const string system = "/usr/share/fonts/truetype/vlgothic/VL-PGothic-Regular.ttf";
-        if (File.Exists(system)) return system;
         throw new FileNotFoundException("The UI tests need " + Font.DefaultFileName + " under assets/fonts.");
     }
 
