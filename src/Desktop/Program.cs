@@ -88,6 +88,7 @@ public static class Program
         Scenes.Register(DemoScene.Name, DemoScene.Build);
         Scenes.Register(MotionSoundScene.Name, MotionSoundScene.Build);
         Scenes.Register(RenderFixture.Name, RenderFixture.Build);
+        Scenes.Register(UiFixtureScene.Name, UiFixtureScene.Build);
         runtime.LoadNow(cl.Scene ?? OlvexGame.GameScenes.Start);
     }
 }

@@ -168,6 +168,22 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         Upload((TextureHandle)texture, width, height, rgbaTopRowFirst);
     }
 
+    byte[] _regionScratch = Array.Empty<byte>();
+
+    public void UpdateTextureRegion(object texture, int width, int height, ReadOnlySpan<byte> rgbaTopRowFirst, int x, int y, int regionWidth, int regionHeight)
+    {
+        var h = (TextureHandle)texture;
+        if (h.Texture.Id == 0 || h.Texture.Width != width || h.Texture.Height != height) { UpdateTexture(texture, width, height, rgbaTopRowFirst); return; }
+        Flush();
+        int stride = regionWidth * 4;
+        if (_regionScratch.Length < stride * regionHeight) _regionScratch = new byte[stride * regionHeight];
+        // The GPU copy keeps the bottom row first; the block's rows go in reverse.
+        for (int r = 0; r < regionHeight; r++)
+            rgbaTopRowFirst.Slice(((y + r) * width + x) * 4, stride).CopyTo(_regionScratch.AsSpan((regionHeight - 1 - r) * stride, stride));
+        fixed (byte* p = _regionScratch)
+            Rlgl.UpdateTexture(h.Texture.Id, x, height - y - regionHeight, regionWidth, regionHeight, PixelFormat.UncompressedR8G8B8A8, p);
+    }
+
     public void SetSampling(object textureOrTarget, FilterMode filter, TextureWrapMode wrap)
     {
         var t = textureOrTarget is TargetHandle th ? th.Target.Texture : ((TextureHandle)textureOrTarget).Texture;

@@ -141,6 +141,30 @@ public sealed class Runtime : IDisposable
         finally { EndBuild(); }
     }
 
+    /// <summary>
+    /// Builds a tree that is never activated: its objects live in a hidden template scene that no query
+    /// searches, no hook of theirs runs, and activating them does nothing. Blueprints keep their
+    /// prototype this way, so its authored field values can be read without a live copy.
+    /// Destroy it with <see cref="SceneObject.DestroyImmediate(SceneObject?)"/>.
+    /// </summary>
+    public SceneObject BuildDormant(Func<SceneObject> build)
+    {
+        // Saved and restored by hand: a template may be built in the middle of a scene build, and that
+        // build must go on filling its own scene and activating only its own objects.
+        var savedScene = _buildingScene;
+        _buildScopes.Add(new List<SceneObject>());
+        _buildingScene = TemplateScene;
+        try { return build(); }
+        finally
+        {
+            _buildScopes.RemoveAt(_buildScopes.Count - 1);
+            _buildingScene = savedScene;
+        }
+    }
+
+    Scene? _templates;
+    internal Scene TemplateScene => _templates ??= new Scene("Templates", -1) { IsLoaded = false };
+
     internal void BeginBuild(Scene? scene)
     {
         _buildScopes.Add(new List<SceneObject>());
@@ -602,6 +626,7 @@ public sealed class Runtime : IDisposable
         IsShutDown = true;
         for (int i = _loaded.Count - 1; i >= 0; i--) UnloadNow(_loaded[i]);
         if (_persistent != null) foreach (var r in new List<SceneObject>(_persistent.Roots)) DestroyNow(r);
+        if (_templates != null) foreach (var r in new List<SceneObject>(_templates.Roots)) DestroyNow(r);
     }
 
     public void Dispose()

@@ -4,138 +4,229 @@ using System.IO.Compression;
 namespace Engine.Imaging;
 
 /// <summary>
-/// Decodes PNG files to 8-bit RGBA: greyscale, RGB, palette (with transparency), grey with alpha and
-/// RGBA at any bit depth the format allows, interlaced or not. Damaged data throws
-/// <see cref="InvalidDataException"/> with the reason.
+/// Decodes PNG files into <see cref="RgbaImage"/>: every colour type (grey, RGB, palette, grey with
+/// alpha, RGBA), bit depths 1 to 16, the five row filters, Adam7 interlacing and tRNS transparency.
+/// Sixteen-bit samples keep their high byte. A damaged file throws <see cref="InvalidDataException"/>
+/// with the reason; nothing is guessed.
 /// </summary>
 public static class PngReader
 {
+    /// <summary>Larger images are refused: a corrupt header must not make us allocate gigabytes.</summary>
+    public const int MaxPixels = 64 * 1024 * 1024;
+
     static ReadOnlySpan<byte> Signature => [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
 
-    public static RgbaImage Read(ReadOnlySpan<byte> file)
+    public static RgbaImage Read(ReadOnlySpan<byte> png)
     {
-        if (file.Length < 8 || !file[..8].SequenceEqual(Signature)) throw new InvalidDataException("Not a PNG file.");
-        int width = 0, height = 0, depth = 0, colorType = 0, interlace = 0;
-        byte[]? palette = null, trns = null;
-        using var idat = new MemoryStream();
-        int pos = 8;
-        bool ended = false;
-        while (pos + 8 <= file.Length)
-        {
-            int len = BinaryPrimitives.ReadInt32BigEndian(file[pos..]);
-            if (len < 0 || pos + 12 + len > file.Length) throw new InvalidDataException("PNG chunk runs past the end of the file.");
-            var type = file.Slice(pos + 4, 4);
-            var body = file.Slice(pos + 8, len);
-            if (type.SequenceEqual("IHDR"u8))
-            {
-                if (len < 13) throw new InvalidDataException("PNG header is too short.");
-                width = BinaryPrimitives.ReadInt32BigEndian(body);
-                height = BinaryPrimitives.ReadInt32BigEndian(body[4..]);
-                depth = body[8]; colorType = body[9]; interlace = body[12];
-                if (body[10] != 0 || body[11] != 0) throw new InvalidDataException("Unknown PNG compression or filter method.");
-            }
-            else if (type.SequenceEqual("PLTE"u8)) palette = body.ToArray();
-            else if (type.SequenceEqual("tRNS"u8)) trns = body.ToArray();
-            else if (type.SequenceEqual("IDAT"u8)) idat.Write(body);
-            else if (type.SequenceEqual("IEND"u8)) { ended = true; break; }
-            pos += 12 + len;
-        }
-        if (width <= 0 || height <= 0 || (long)width * height > 1 << 28) throw new InvalidDataException("PNG size is missing or too large.");
-        if (!ended && idat.Length == 0) throw new InvalidDataException("PNG has no image data.");
-        int channels = colorType switch { 0 => 1, 2 => 3, 3 => 1, 4 => 2, 6 => 4, _ => throw new InvalidDataException("Unknown PNG colour type " + colorType + ".") };
-        bool depthOk = colorType switch { 0 => depth is 1 or 2 or 4 or 8 or 16, 3 => depth is 1 or 2 or 4 or 8, _ => depth is 8 or 16 };
-        if (!depthOk) throw new InvalidDataException("Bit depth " + depth + " is not allowed for colour type " + colorType + ".");
-        if (colorType == 3 && palette == null) throw new InvalidDataException("Palette PNG without a palette.");
+        if (png.Length < 8 || !png[..8].SequenceEqual(Signature)) throw new InvalidDataException("Not a PNG file (bad signature).");
 
-        byte[] raw;
+        Header h = default;
+        bool haveHeader = false;
+        byte[]? palette = null;
+        byte[]? paletteAlpha = null;
+        int[]? transparentKey = null;
+        using var idat = new MemoryStream();
+        bool ended = false;
+
+        int pos = 8;
+        while (pos < png.Length)
+        {
+            if (pos + 12 > png.Length) throw new InvalidDataException("Truncated chunk at byte " + pos + ".");
+            uint length = BinaryPrimitives.ReadUInt32BigEndian(png[pos..]);
+            if (length > int.MaxValue || pos + 12 + (long)length > png.Length) throw new InvalidDataException("Chunk at byte " + pos + " runs past the end of the file.");
+            var type = png.Slice(pos + 4, 4);
+            var data = png.Slice(pos + 8, (int)length);
+            uint crc = BinaryPrimitives.ReadUInt32BigEndian(png[(pos + 8 + (int)length)..]);
+            string name = TypeName(type);
+            bool critical = (type[0] & 0x20) == 0;
+            if (PngCrc.Of(png.Slice(pos + 4, 4 + (int)length)) != crc)
+            {
+                // An ancillary chunk with a bad checksum is dropped, as viewers do; a critical one means the picture is damaged.
+                if (critical) throw new InvalidDataException("Checksum mismatch in chunk " + name + ".");
+                pos += 12 + (int)length;
+                continue;
+            }
+            pos += 12 + (int)length;
+
+            switch (name)
+            {
+                case "IHDR":
+                    h = ReadHeader(data);
+                    haveHeader = true;
+                    break;
+                case "PLTE":
+                    if (data.Length % 3 != 0 || data.Length == 0 || data.Length > 768) throw new InvalidDataException("Palette has a bad length (" + data.Length + ").");
+                    palette = data.ToArray();
+                    break;
+                case "tRNS":
+                    if (!haveHeader) throw new InvalidDataException("tRNS before IHDR.");
+                    if (h.ColorType == 3) paletteAlpha = data.ToArray();
+                    else if (h.ColorType == 0 && data.Length >= 2) transparentKey = [BinaryPrimitives.ReadUInt16BigEndian(data)];
+                    else if (h.ColorType == 2 && data.Length >= 6)
+                        transparentKey = [BinaryPrimitives.ReadUInt16BigEndian(data), BinaryPrimitives.ReadUInt16BigEndian(data[2..]), BinaryPrimitives.ReadUInt16BigEndian(data[4..])];
+                    break;
+                case "IDAT":
+                    if (!haveHeader) throw new InvalidDataException("IDAT before IHDR.");
+                    idat.Write(data);
+                    break;
+                case "IEND":
+                    ended = true;
+                    break;
+                default:
+                    if (critical) throw new InvalidDataException("Unknown critical chunk " + name + ".");
+                    break;
+            }
+            if (ended) break;
+        }
+        if (!haveHeader) throw new InvalidDataException("No IHDR chunk.");
+        if (idat.Length == 0) throw new InvalidDataException("No image data (IDAT).");
+        if (h.ColorType == 3 && palette == null) throw new InvalidDataException("Palette image without a PLTE chunk.");
+
+        int channels = h.ColorType switch { 0 => 1, 2 => 3, 3 => 1, 4 => 2, 6 => 4, _ => 0 };
+        int bitsPerPixel = channels * h.BitDepth;
+        int bpp = System.Math.Max(1, bitsPerPixel / 8);
+
+        // Sizes of the filtered rows of each pass (one pass when not interlaced).
+        var passes = h.Interlace == 1 ? Adam7 : NoInterlace;
+        long total = 0;
+        foreach (var p in passes)
+        {
+            var (pw, ph) = PassSize(h.Width, h.Height, p);
+            if (pw == 0 || ph == 0) continue;
+            total += (1 + ((long)pw * bitsPerPixel + 7) / 8) * ph;
+        }
+        if (total > int.MaxValue) throw new InvalidDataException("Image data is too large.");
+
+        var raw = new byte[total];
+        idat.Position = 0;
         try
         {
-            idat.Position = 0;
             using var z = new ZLibStream(idat, CompressionMode.Decompress);
-            using var outMs = new MemoryStream();
-            z.CopyTo(outMs);
-            raw = outMs.ToArray();
-        }
-        catch (InvalidDataException e) { throw new InvalidDataException("PNG image data is damaged: " + e.Message); }
-
-        var image = new RgbaImage(width, height);
-        int bitsPerPixel = channels * depth;
-        int bpp = Math.Max(1, bitsPerPixel / 8);
-        int offset = 0;
-        if (interlace == 0) Pass(raw, ref offset, image, 0, 0, 1, 1, width, height);
-        else
-        {
-            // Adam7: seven sub-images, each filtered on its own.
-            ReadOnlySpan<int> sx = [0, 4, 0, 2, 0, 1, 0], sy = [0, 0, 4, 0, 2, 0, 1], dx = [8, 8, 4, 4, 2, 2, 1], dy = [8, 8, 8, 4, 4, 2, 2];
-            for (int p = 0; p < 7; p++)
+            int read = 0;
+            while (read < raw.Length)
             {
-                int pw = (width - sx[p] + dx[p] - 1) / dx[p], ph = (height - sy[p] + dy[p] - 1) / dy[p];
-                if (pw > 0 && ph > 0) Pass(raw, ref offset, image, sx[p], sy[p], dx[p], dy[p], pw, ph);
+                int n = z.Read(raw, read, raw.Length - read);
+                if (n == 0) break;
+                read += n;
             }
+            if (read < raw.Length) throw new InvalidDataException("Image data is truncated (" + read + " of " + raw.Length + " bytes).");
         }
-        return image;
+        catch (InvalidDataException) { throw; }
+        catch (Exception e) { throw new InvalidDataException("Image data cannot be decompressed: " + e.Message, e); }
 
-        void Pass(byte[] data, ref int at, RgbaImage img, int x0, int y0, int stepX, int stepY, int pw, int ph)
+        var image = new RgbaImage(h.Width, h.Height);
+        int offset = 0;
+        foreach (var p in passes)
         {
-            int stride = (pw * bitsPerPixel + 7) / 8;
+            var (pw, ph) = PassSize(h.Width, h.Height, p);
+            if (pw == 0 || ph == 0) continue;
+            int stride = (int)(((long)pw * bitsPerPixel + 7) / 8);
             var prev = new byte[stride];
             var cur = new byte[stride];
             for (int y = 0; y < ph; y++)
             {
-                if (at + 1 + stride > data.Length) throw new InvalidDataException("PNG image data is truncated.");
-                int filter = data[at];
-                Array.Copy(data, at + 1, cur, 0, stride);
-                at += 1 + stride;
+                byte filter = raw[offset];
+                Array.Copy(raw, offset + 1, cur, 0, stride);
+                offset += 1 + stride;
                 Unfilter(filter, cur, prev, bpp);
-                for (int x = 0; x < pw; x++) img.SetPixel(x0 + x * stepX, y0 + y * stepY, Sample(cur, x));
+                for (int x = 0; x < pw; x++)
+                {
+                    int ix = p.X0 + x * p.DX, iy = p.Y0 + y * p.DY;
+                    WritePixel(image, ix, iy, cur, x, h, palette, paletteAlpha, transparentKey);
+                }
                 (prev, cur) = (cur, prev);
             }
         }
+        return image;
+    }
 
-        Color32 Sample(byte[] row, int x)
+    readonly record struct Pass(int X0, int Y0, int DX, int DY);
+
+    static readonly Pass[] NoInterlace = [new(0, 0, 1, 1)];
+    static readonly Pass[] Adam7 =
+    [
+        new(0, 0, 8, 8), new(4, 0, 8, 8), new(0, 4, 4, 8), new(2, 0, 4, 4), new(0, 2, 2, 4), new(1, 0, 2, 2), new(0, 1, 1, 2),
+    ];
+
+    static (int W, int H) PassSize(int w, int h, Pass p) =>
+        ((w - p.X0 + p.DX - 1) / p.DX, (h - p.Y0 + p.DY - 1) / p.DY);
+
+    struct Header
+    {
+        public int Width, Height, BitDepth, ColorType, Interlace;
+    }
+
+    static Header ReadHeader(ReadOnlySpan<byte> d)
+    {
+        if (d.Length != 13) throw new InvalidDataException("IHDR has a bad length.");
+        var h = new Header
         {
-            switch (colorType)
-            {
-                case 0:
+            Width = BinaryPrimitives.ReadInt32BigEndian(d),
+            Height = BinaryPrimitives.ReadInt32BigEndian(d[4..]),
+            BitDepth = d[8],
+            ColorType = d[9],
+            Interlace = d[12],
+        };
+        if (h.Width <= 0 || h.Height <= 0) throw new InvalidDataException("Image size " + h.Width + " × " + h.Height + " is not valid.");
+        if ((long)h.Width * h.Height > MaxPixels) throw new InvalidDataException("Image size " + h.Width + " × " + h.Height + " is too large.");
+        if (d[10] != 0 || d[11] != 0) throw new InvalidDataException("Unknown compression or filter method.");
+        if (h.Interlace > 1) throw new InvalidDataException("Unknown interlace method " + h.Interlace + ".");
+        bool ok = h.ColorType switch
+        {
+            0 => h.BitDepth is 1 or 2 or 4 or 8 or 16,
+            3 => h.BitDepth is 1 or 2 or 4 or 8,
+            2 or 4 or 6 => h.BitDepth is 8 or 16,
+            _ => false,
+        };
+        if (!ok) throw new InvalidDataException("Colour type " + h.ColorType + " with bit depth " + h.BitDepth + " is not valid.");
+        return h;
+    }
+
+    static void Unfilter(byte filter, byte[] cur, byte[] prev, int bpp)
+    {
+        int n = cur.Length;
+        switch (filter)
+        {
+            case 0: break;
+            case 1:
+                for (int i = bpp; i < n; i++) cur[i] += cur[i - bpp];
+                break;
+            case 2:
+                for (int i = 0; i < n; i++) cur[i] += prev[i];
+                break;
+            case 3:
+                for (int i = 0; i < n; i++)
                 {
-                    int v = ReadSample(row, x, depth);
-                    int g = Scale(v, depth);
-                    byte a = trns != null && trns.Length >= 2 && v == BinaryPrimitives.ReadUInt16BigEndian(trns) ? (byte)0 : (byte)255;
-                    return new Color32((byte)g, (byte)g, (byte)g, a);
+                    int left = i >= bpp ? cur[i - bpp] : 0;
+                    cur[i] += (byte)((left + prev[i]) >> 1);
                 }
-                case 3:
+                break;
+            case 4:
+                for (int i = 0; i < n; i++)
                 {
-                    int idx = ReadSample(row, x, depth);
-                    if (idx * 3 + 2 >= palette!.Length) return new Color32(0, 0, 0, 255);
-                    byte a = trns != null && idx < trns.Length ? trns[idx] : (byte)255;
-                    return new Color32(palette[idx * 3], palette[idx * 3 + 1], palette[idx * 3 + 2], a);
+                    int a = i >= bpp ? cur[i - bpp] : 0, b = prev[i], c = i >= bpp ? prev[i - bpp] : 0;
+                    cur[i] += (byte)Paeth(a, b, c);
                 }
-                case 2:
-                {
-                    int r = ReadSample(row, x * 3, depth), g = ReadSample(row, x * 3 + 1, depth), b = ReadSample(row, x * 3 + 2, depth);
-                    byte a = 255;
-                    if (trns != null && trns.Length >= 6 && r == BinaryPrimitives.ReadUInt16BigEndian(trns) &&
-                        g == BinaryPrimitives.ReadUInt16BigEndian(trns.AsSpan(2)) && b == BinaryPrimitives.ReadUInt16BigEndian(trns.AsSpan(4))) a = 0;
-                    return new Color32((byte)Scale(r, depth), (byte)Scale(g, depth), (byte)Scale(b, depth), a);
-                }
-                case 4:
-                {
-                    int g = Scale(ReadSample(row, x * 2, depth), depth);
-                    return new Color32((byte)g, (byte)g, (byte)g, (byte)Scale(ReadSample(row, x * 2 + 1, depth), depth));
-                }
-                default:
-                    return new Color32((byte)Scale(ReadSample(row, x * 4, depth), depth), (byte)Scale(ReadSample(row, x * 4 + 1, depth), depth),
-                        (byte)Scale(ReadSample(row, x * 4 + 2, depth), depth), (byte)Scale(ReadSample(row, x * 4 + 3, depth), depth));
-            }
+                break;
+            default:
+                throw new InvalidDataException("Unknown row filter " + filter + ".");
         }
     }
 
-    static int ReadSample(byte[] row, int index, int depth)
+    static int Paeth(int a, int b, int c)
+    {
+        int p = a + b - c;
+        int pa = System.Math.Abs(p - a), pb = System.Math.Abs(p - b), pc = System.Math.Abs(p - c);
+        if (pa <= pb && pa <= pc) return a;
+        return pb <= pc ? b : c;
+    }
+
+    static int Sample(byte[] row, int index, int depth)
     {
         switch (depth)
         {
             case 8: return row[index];
-            case 16: return row[index * 2] << 8 | row[index * 2 + 1];
+            case 16: return (row[index * 2] << 8) | row[index * 2 + 1];
             default:
                 int bit = index * depth;
                 int shift = 8 - depth - (bit & 7);
@@ -143,33 +234,55 @@ public static class PngReader
         }
     }
 
-    static int Scale(int v, int depth) => depth switch
+    static byte To8(int v, int depth) => depth switch
     {
-        8 => v,
-        16 => v >> 8,
-        _ => v * 255 / ((1 << depth) - 1),
+        8 => (byte)v,
+        16 => (byte)(v >> 8),
+        _ => (byte)(v * 255 / ((1 << depth) - 1)),
     };
 
-    static void Unfilter(int filter, byte[] cur, byte[] prev, int bpp)
+    static void WritePixel(RgbaImage img, int x, int y, byte[] row, int col, in Header h,
+        byte[]? palette, byte[]? paletteAlpha, int[]? key)
     {
-        int n = cur.Length;
-        switch (filter)
+        int d = h.BitDepth;
+        byte r, g, b, a = 255;
+        switch (h.ColorType)
         {
-            case 0: break;
-            case 1: for (int i = bpp; i < n; i++) cur[i] += cur[i - bpp]; break;
-            case 2: for (int i = 0; i < n; i++) cur[i] += prev[i]; break;
+            case 0:
+            {
+                int v = Sample(row, col, d);
+                r = g = b = To8(v, d);
+                if (key != null && v == key[0]) a = 0;
+                break;
+            }
+            case 2:
+            {
+                int vr = Sample(row, col * 3, d), vg = Sample(row, col * 3 + 1, d), vb = Sample(row, col * 3 + 2, d);
+                r = To8(vr, d); g = To8(vg, d); b = To8(vb, d);
+                if (key != null && key.Length == 3 && vr == key[0] && vg == key[1] && vb == key[2]) a = 0;
+                break;
+            }
             case 3:
-                for (int i = 0; i < n; i++) cur[i] += (byte)(((i >= bpp ? cur[i - bpp] : 0) + prev[i]) >> 1);
+            {
+                int i = Sample(row, col, d);
+                if (i * 3 + 2 >= palette!.Length) throw new InvalidDataException("Palette index " + i + " is past the palette's end.");
+                r = palette[i * 3]; g = palette[i * 3 + 1]; b = palette[i * 3 + 2];
+                if (paletteAlpha != null && i < paletteAlpha.Length) a = paletteAlpha[i];
                 break;
+            }
             case 4:
-                for (int i = 0; i < n; i++)
-                {
-                    int a = i >= bpp ? cur[i - bpp] : 0, b = prev[i], c = i >= bpp ? prev[i - bpp] : 0;
-                    int p = a + b - c, pa = Math.Abs(p - a), pb = Math.Abs(p - b), pc = Math.Abs(p - c);
-                    cur[i] += (byte)(pa <= pb && pa <= pc ? a : pb <= pc ? b : c);
-                }
+                r = g = b = To8(Sample(row, col * 2, d), d);
+                a = To8(Sample(row, col * 2 + 1, d), d);
                 break;
-            default: throw new InvalidDataException("Unknown PNG row filter " + filter + ".");
+            default:
+                r = To8(Sample(row, col * 4, d), d); g = To8(Sample(row, col * 4 + 1, d), d);
+                b = To8(Sample(row, col * 4 + 2, d), d); a = To8(Sample(row, col * 4 + 3, d), d);
+                break;
         }
+        int o = (y * img.Width + x) * 4;
+        var p = img.Pixels;
+        p[o] = r; p[o + 1] = g; p[o + 2] = b; p[o + 3] = a;
     }
+
+    static string TypeName(ReadOnlySpan<byte> t) => new([(char)t[0], (char)t[1], (char)t[2], (char)t[3]]);
 }

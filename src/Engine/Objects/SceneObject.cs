@@ -170,6 +170,7 @@ public sealed class SceneObject
         _components[0] = t;
         _transform = t;
         t.MarkDirty();
+        t.AfterReplace();
     }
 
     public T? GetComponent<T>() where T : class

@@ -30,7 +30,7 @@ public class Transform : Component
     public int ChildCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
 
-    public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; MarkDirty(); } }
+    public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; MarkDirty(); OnLocalPositionSet(); } }
     public Quaternion LocalRotation { get => _localRotation; set { _localRotation = Quaternion.Normalize(value); MarkDirty(); } }
     public Vector3 LocalScale { get => _localScale; set { _localScale = value; MarkDirty(); } }
 
@@ -185,14 +185,20 @@ public class Transform : Component
         }
         MarkDirty();
         SceneObject.Runtime.HierarchyVersion++;
-        OnParentChanged();
+        OnParentChanged(worldPositionStays);
         SceneObject.RefreshActivation(wasActive);
     }
 
     static float Div(float a, float b) => b == 0 ? 0 : a / b;
 
-    /// <summary>Hook for subclasses that depend on the parent (rectangle layout).</summary>
-    protected virtual void OnParentChanged() { }
+    /// <summary>Hook for subclasses that depend on the parent (rectangle layout); told whether the world placement was kept.</summary>
+    protected virtual void OnParentChanged(bool worldPositionStays) { }
+
+    /// <summary>Hook for subclasses that keep a second form of the local position (a rectangle's anchored position).</summary>
+    protected virtual void OnLocalPositionSet() { }
+
+    /// <summary>Sets the local position without telling <see cref="OnLocalPositionSet"/> (a subclass applying its own layout).</summary>
+    protected void SetLocalPositionSilently(Vector3 value) { _localPosition = value; MarkDirty(); }
 
     protected internal void MarkDirty()
     {
@@ -207,4 +213,7 @@ public class Transform : Component
         _localPosition = o._localPosition; _localRotation = o._localRotation; _localScale = o._localScale;
         MarkDirty();
     }
+
+    /// <summary>Called once a replacing transform has taken over parent and children.</summary>
+    internal void AfterReplace() => OnLocalPositionSet();
 }

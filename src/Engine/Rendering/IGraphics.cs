@@ -32,6 +32,12 @@ public interface IGraphics
     // --- resources --------------------------------------------------------------------------------
     object CreateTexture(int width, int height, ReadOnlySpan<byte> rgbaTopRowFirst, FilterMode filter, TextureWrapMode wrap);
     void UpdateTexture(object texture, int width, int height, ReadOnlySpan<byte> rgbaTopRowFirst);
+    /// <summary>
+    /// Sends only the block (x, y from the top-left, in pixels) of a texture's pixels that changed; the
+    /// whole picture is passed so a surface without partial updates can send all of it.
+    /// </summary>
+    void UpdateTextureRegion(object texture, int width, int height, ReadOnlySpan<byte> rgbaTopRowFirst, int x, int y, int regionWidth, int regionHeight) =>
+        UpdateTexture(texture, width, height, rgbaTopRowFirst);
     /// <summary>Sampling of a texture or of a render target's colour.</summary>
     void SetSampling(object textureOrTarget, FilterMode filter, TextureWrapMode wrap);
     void ReleaseTexture(object texture);

@@ -11,9 +11,10 @@ public sealed class Sprite : ISharedAsset
 {
     static readonly ushort[] QuadTriangles = [0, 1, 2, 0, 2, 3];
 
-    Sprite(Texture texture, Rect rect, Vector2 pivot, float pixelsPerUnit)
+    Sprite(Texture texture, Rect rect, Vector2 pivot, float pixelsPerUnit, Vector4 border)
     {
         Texture = texture;
+        Border = border;
         Rect = rect;
         Pivot = pivot;
         PixelsPerUnit = pixelsPerUnit;
@@ -25,11 +26,12 @@ public sealed class Sprite : ISharedAsset
     }
 
     /// <summary>A sprite over <paramref name="rect"/> of <paramref name="texture"/>; the whole texture when omitted.</summary>
-    public static Sprite Create(Texture texture, Rect? rect = null, Vector2? pivot = null, float pixelsPerUnit = 100f)
+    /// <param name="border">Nine-slice border in texture pixels (left, bottom, right, top) for UI images.</param>
+    public static Sprite Create(Texture texture, Rect? rect = null, Vector2? pivot = null, float pixelsPerUnit = 100f, Vector4 border = default)
     {
         ArgumentNullException.ThrowIfNull(texture);
         if (pixelsPerUnit <= 0) throw new ArgumentOutOfRangeException(nameof(pixelsPerUnit));
-        return new Sprite(texture, rect ?? new Rect(0, 0, texture.Width, texture.Height), pivot ?? new Vector2(0.5f, 0.5f), pixelsPerUnit);
+        return new Sprite(texture, rect ?? new Rect(0, 0, texture.Width, texture.Height), pivot ?? new Vector2(0.5f, 0.5f), pixelsPerUnit, border);
     }
 
     public string Name { get; set; } = "";
@@ -37,6 +39,9 @@ public sealed class Sprite : ISharedAsset
     public Rect Rect { get; }
     public Vector2 Pivot { get; }
     public float PixelsPerUnit { get; }
+    /// <summary>Nine-slice border in texture pixels: left, bottom, right, top.</summary>
+    public Vector4 Border { get; }
+    public bool HasBorder => Border != Vector4.Zero;
     /// <summary>Corners of the quad in local units.</summary>
     public Vector2 LocalMin { get; }
     public Vector2 LocalMax { get; }

@@ -76,9 +76,16 @@ public sealed class Texture2D : Texture, IDisposable
     public void Apply()
     {
         if (_handle == null || _pixels == null) return;
-        _owner!.UpdateTexture(_handle, Width, Height, _pixels);
+        if (_regionX1 > _regionX0 && _regionY1 > _regionY0)
+            _owner!.UpdateTextureRegion(_handle, Width, Height, _pixels, _regionX0, _regionY0, _regionX1 - _regionX0, _regionY1 - _regionY0);
+        else _owner!.UpdateTexture(_handle, Width, Height, _pixels);
         _dirty = false;
+        ClearRegion();
     }
+
+    // Changed block of an in-place edit (top-left origin); empty means the whole picture.
+    int _regionX0 = int.MaxValue, _regionY0 = int.MaxValue, _regionX1, _regionY1;
+    void ClearRegion() { _regionX0 = _regionY0 = int.MaxValue; _regionX1 = _regionY1 = 0; }
 
     protected private override object? CreateHandle(IGraphics graphics)
     {
@@ -89,12 +96,40 @@ public sealed class Texture2D : Texture, IDisposable
         }
         var h = graphics.CreateTexture(Width, Height, _pixels, FilterMode, WrapMode);
         _dirty = false;
+        _wholeDirty = false;
+        ClearRegion();
         // Only a real GPU copy lets the memory copy go; the headless surface keeps nothing.
         if (!IsReadable && graphics.IsReal) _pixels = null;
         return h;
     }
 
-    internal void ApplyIfDirty() { if (_dirty) Apply(); }
+    internal void ApplyIfDirty() { if (_dirty) { Apply(); _wholeDirty = false; } }
+
+    /// <summary>The memory copy to change in place (readable textures; the glyph atlas); call <see cref="MarkPixelsChanged"/> after.</summary>
+    internal byte[]? PixelBuffer => _pixels;
+
+    /// <summary>Sends the whole picture at the next draw.</summary>
+    internal void MarkPixelsChanged() { _dirty = true; ClearRegion(); _wholeDirty = true; }
+
+    bool _wholeDirty;
+
+    /// <summary>Sends a changed block (top-left origin) at the next draw, with any other block changed since.</summary>
+    internal void MarkPixelsChanged(int x, int y, int width, int height)
+    {
+        _dirty = true;
+        if (_wholeDirty) return;
+        _regionX0 = System.Math.Min(_regionX0, x); _regionY0 = System.Math.Min(_regionY0, y);
+        _regionX1 = System.Math.Max(_regionX1, x + width); _regionY1 = System.Math.Max(_regionY1, y + height);
+    }
+
+    /// <summary>Alpha at texture coordinates (v = 0 at the bottom), for hit tests; 1 when no memory copy is kept.</summary>
+    internal float AlphaAt(float u, float v)
+    {
+        if (_pixels == null) return 1f;
+        int x = System.Math.Clamp((int)(u * Width), 0, Width - 1);
+        int y = System.Math.Clamp((int)((1 - v) * Height), 0, Height - 1);
+        return _pixels[(y * Width + x) * 4 + 3] / 255f;
+    }
 
     /// <summary>Frees the GPU copy; the texture draws as nothing afterwards unless it is readable.</summary>
     public void Dispose()

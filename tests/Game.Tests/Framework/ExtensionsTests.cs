@@ -186,4 +186,20 @@ public class ExtensionsTests : FrameworkFixture
         clicks.OnNext(Unit.Default); // 0.12 s after the first that passed
         Assert.Equal(2, count);
     }
+
+    [Fact]
+    public void A_canvas_button_clicked_twice_in_quick_succession_reaches_the_screen_once()
+    {
+        var button = SceneObject.Create<Engine.UI.RectTransform>("ButtonDecide").AddComponent<Engine.UI.Button>();
+        int count = 0;
+        using var sub = button.ClickObservable().Subscribe(_ => count++);
+        button.OnClick.Invoke();
+        Host.RunFor(0.05);
+        button.OnClick.Invoke();
+        Host.RunFor(0.15);
+        button.OnClick.Invoke();
+        Assert.Equal(2, count);
+        sub.Dispose();
+        Assert.Equal(0, button.OnClick.ListenerCount);
+    }
 }

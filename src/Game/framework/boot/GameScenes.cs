@@ -27,13 +27,14 @@ public static class GameScenes
     public const int GameIndex = 2;
 
     /// <summary>
-    /// Registers the layers, the tags and the four scenes at build indices 0 to 3.
+    /// Registers the layers, the tags, the game's assets and the four scenes at build indices 0 to 3.
     /// <paramref name="addToGameScene"/> lets the host add content of its own to the game scene.
     /// </summary>
     public static void Register(Action<Engine.Scene>? addToGameScene = null)
     {
         Layer.Register();
         Tag.Register();
+        GameAssets.Install(Engine.Assets.AssetCatalog.Current);
         if (Scenes.BuildCount != 0) throw new InvalidOperationException("The game's scenes must come first in the build list.");
         Scenes.Register(Start, BuildStart);
         Scenes.Register(Boot, BuildBoot);
@@ -66,7 +67,7 @@ public static class GameScenes
         PersistentRoot<NetworkManager>();
         PersistentRoot<NoticeController>();
         PersistentRoot<LocalNotificationController>();
-        PersistentRoot<TextData>();
+        PersistentRoot<TextData>().Json = TextData.IsLoaded ? null : TextData.ReadTableFile(Application.AssetsRoot);
         PersistentRoot<DevelopSystem>();
         new SceneObject(nameof(Scene.GameBoot)).AddComponent<Scene.GameBoot>();
     }

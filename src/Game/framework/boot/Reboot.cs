@@ -11,9 +11,8 @@ namespace OlvexGame.Game;
 /// </summary>
 public class Reboot : Behaviour
 {
-    // Persistent roots carrying one of these are replaced by the next boot's. The canvas joins this list
-    // with the canvas component.
-    static readonly Type[] ReplacedRootComponents = { typeof(TextData), typeof(LocalNotificationController) };
+    // Persistent roots carrying one of these are replaced by the next boot's.
+    static readonly Type[] ReplacedRootComponents = { typeof(Engine.UI.Canvas), typeof(TextData), typeof(LocalNotificationController) };
 
     protected override void Start() => StartRoutine(Process());
 

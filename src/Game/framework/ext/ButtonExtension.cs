@@ -14,4 +14,8 @@ public static class ButtonExtension
     /// </summary>
     public static Observable<Unit> ThrottleClicks(this Observable<Unit> clicks) =>
         clicks.ThrottleFirst(Def.FromSeconds(Def.ClickInterval), Runtime.Current.RealTime);
+
+    /// <summary>The button's clicks, throttled as above: the one way screens take canvas-button clicks.</summary>
+    public static Observable<Unit> ClickObservable(this Engine.UI.Button button) =>
+        Observable.FromEvent(h => button.OnClick.AddListener(h), h => button.OnClick.RemoveListener(h)).ThrottleClicks();
 }

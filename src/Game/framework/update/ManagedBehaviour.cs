@@ -28,6 +28,8 @@ public abstract class ManagedBehaviour : Behaviour
     IFixedUpdate? _IFixedUpdate;
     Transform? _CacheTransform;
     SceneObject? _CacheSceneNode;
+    Engine.Animation.Animator? _CacheAnimator;
+    Engine.UI.RectTransform? _CacheRectTransform;
     bool _IsCached;
     bool _IsEnabledMB;
 
@@ -67,6 +69,26 @@ public abstract class ManagedBehaviour : Behaviour
         {
             if (_CacheSceneNode == null || !_CacheSceneNode.IsAlive) _CacheSceneNode = SceneObject;
             return _CacheSceneNode;
+        }
+    }
+
+    /// <summary>The animator on this object; empty when it has none.</summary>
+    public Engine.Animation.Animator? animator
+    {
+        get
+        {
+            if (_CacheAnimator == null || !_CacheAnimator.IsAlive) _CacheAnimator = GetComponent<Engine.Animation.Animator>();
+            return _CacheAnimator;
+        }
+    }
+
+    /// <summary>The rectangle transform of a UI object; empty for a scene object with a plain transform.</summary>
+    public Engine.UI.RectTransform? rectTransform
+    {
+        get
+        {
+            if (_CacheRectTransform == null || !_CacheRectTransform.IsAlive) _CacheRectTransform = Transform as Engine.UI.RectTransform;
+            return _CacheRectTransform;
         }
     }
 #pragma warning restore IDE1006

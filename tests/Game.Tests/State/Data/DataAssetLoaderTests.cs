@@ -66,7 +66,7 @@ namespace Game.Tests.State.Data
         [Fact]
         public void Broken_files_are_reported_and_leave_defaults()
         {
-            var loader = new DataAssetLoader(Path.Combine(DataPaths.Fixture("broken"), "data"));
+            var loader = new OlvexGame.Data.DataAssetLoader(Path.Combine(DataPaths.Fixture("broken"), "data"));
             var system = loader.Load<DataSystem>();
             var game = loader.Load<DataGame>();
 
@@ -74,7 +74,7 @@ namespace Game.Tests.State.Data
             Assert.Empty(system.System.ReviewUserLv);
             Assert.Equal(0.6f, game.Map.UnselectAlpha);
             var issues = loader.Issues.All;
-            Assert.Contains(issues, i => i.Severity == DataIssueSeverity.Error && i.Rule == "parse" && i.File == "DataSystem/System.json");
+            Assert.Contains(issues, i => i.Severity == ValidationSeverity.Error && i.Rule == "parse" && i.File == "DataSystem/System.json");
             Assert.Contains(issues, i => i.Rule == "key" && i.File == "DataSystem/Ads.json" && i.Message.Contains("AdInterstitialIntervalSecc"));
             Assert.Contains(issues, i => i.Rule == "key" && i.File == "DataSystem/Unknown.json");
             Assert.Contains(issues, i => i.Rule == "missing" && i.Table == "DataGame");

@@ -22,7 +22,7 @@ namespace OlvexGame.Data
         {
             var asset = new T();
             string assetName = typeof(T).Name;
-            string folder = Path.Combine(_Root, assetName);
+            string folder = System.IO.Path.Combine(_Root, assetName);
             var fields = GetDataFields(typeof(T));
             if (!Directory.Exists(folder))
             {
@@ -33,7 +33,7 @@ namespace OlvexGame.Data
             foreach (var field in fields)
             {
                 string relative = assetName + "/" + field.Name + ".json";
-                string path = Path.Combine(folder, field.Name + ".json");
+                string path = System.IO.Path.Combine(folder, field.Name + ".json");
                 if (!File.Exists(path))
                 {
                     // DataBase's descriptive fields are for the authoring tools; their absence is normal.
@@ -46,9 +46,9 @@ namespace OlvexGame.Data
 
             foreach (var file in Directory.EnumerateFiles(folder, "*.json"))
             {
-                string name = Path.GetFileNameWithoutExtension(file);
+                string name = System.IO.Path.GetFileNameWithoutExtension(file);
                 if (!fields.Any(f => f.Name == name))
-                    Issues.Warning(assetName + "/" + Path.GetFileName(file), name, -1, "key", assetName + " has no field " + name + "; file ignored");
+                    Issues.Warning(assetName + "/" + System.IO.Path.GetFileName(file), name, -1, "key", assetName + " has no field " + name + "; file ignored");
             }
             return asset;
         }

@@ -1,11 +1,12 @@
+using Engine.Assets;
 namespace OlvexGame.Data.Validation
 {
     /// <summary>The issues found while loading and validating one data set.</summary>
     public sealed class DataIssueList
     {
-        private readonly List<DataIssue> _Issues = new();
+        private readonly List<ValidationIssue> _Issues = new();
 
-        public IReadOnlyList<DataIssue> All => _Issues;
+        public IReadOnlyList<ValidationIssue> All => _Issues;
 
         public bool HasErrors
         {
@@ -13,19 +14,19 @@ namespace OlvexGame.Data.Validation
             {
                 for (int i = 0; i < _Issues.Count; i++)
                 {
-                    if (_Issues[i].Severity == DataIssueSeverity.Error) return true;
+                    if (_Issues[i].Severity == ValidationSeverity.Error) return true;
                 }
                 return false;
             }
         }
 
-        public IEnumerable<DataIssue> Errors => _Issues.Where(i => i.Severity == DataIssueSeverity.Error);
+        public IEnumerable<ValidationIssue> Errors => _Issues.Where(i => i.Severity == ValidationSeverity.Error);
 
         public void Error(string file, string table, int row, string rule, string message)
-            => _Issues.Add(new DataIssue(DataIssueSeverity.Error, file, table, row, rule, message));
+            => _Issues.Add(new ValidationIssue(ValidationSeverity.Error, file, table, row, rule, message));
 
         public void Warning(string file, string table, int row, string rule, string message)
-            => _Issues.Add(new DataIssue(DataIssueSeverity.Warning, file, table, row, rule, message));
+            => _Issues.Add(new ValidationIssue(ValidationSeverity.Warning, file, table, row, rule, message));
 
         public void AddRange(DataIssueList other) => _Issues.AddRange(other._Issues);
 
@@ -34,7 +35,7 @@ namespace OlvexGame.Data.Validation
         {
             for (int i = 0; i < _Issues.Count; i++)
             {
-                if (_Issues[i].Severity == DataIssueSeverity.Error) DataLog.Error(_Issues[i].ToString());
+                if (_Issues[i].Severity == ValidationSeverity.Error) DataLog.Error(_Issues[i].ToString());
                 else DataLog.Warning(_Issues[i].ToString());
             }
         }

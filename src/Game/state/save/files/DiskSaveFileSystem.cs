@@ -23,7 +23,7 @@ public sealed class DiskSaveFileSystem : ISaveFileSystem
     public void WriteAllBytes(string name, byte[] bytes)
     {
         var path = _PathOf(name);
-        var folder = Path.GetDirectoryName(path);
+        var folder = System.IO.Path.GetDirectoryName(path);
         if (!string.IsNullOrEmpty(folder))
         {
             Directory.CreateDirectory(folder);

@@ -1,0 +1,143 @@
+using System.Globalization;
+using System.Reflection;
+using System.Text.Json;
+
+namespace Engine.Assets;
+
+/// <summary>
+/// Reads data assets from their folders. The asset class C lives in "&lt;data root&gt;/C/", one file per
+/// top-level public field, "&lt;Field&gt;.json", whose content is that field's JSON value; several people
+/// can author one asset without touching each other's files. Values go through the shared reader
+/// (<see cref="Json.Options"/>): members by name, public fields included, enums as integers, unknown keys
+/// skipped at any depth, missing keys left at the constructor's values, 64-bit integers exact.
+/// <para>Everything that is not as expected lands in the <see cref="ValidationReport"/> with file, table,
+/// row and rule: a missing folder or file (the field keeps its constructor value), a file that does not
+/// parse (likewise), a file no field matches, keys the records lack, keys the files leave out; then the
+/// caller's own validation rules run.</para>
+/// </summary>
+public static class DataAssetLoader
+{
+    /// <summary>The data folder of a runtime: "data" under its assets folder.</summary>
+    public static string DefaultRoot(Runtime runtime) => System.IO.Path.Combine(runtime.AssetsRoot, "data");
+
+    public static T Load<T>(string dataRoot, ValidationReport report, Action<T, ValidationReport>? validate = null, DataAssetOptions? options = null)
+        where T : class, new()
+    {
+        var asset = (T)Load(typeof(T), dataRoot, report, options);
+        if (validate != null)
+        {
+            try { validate(asset, report); }
+            catch (Exception e)
+            {
+                // A rule that crashes on odd data must not take the load down with it.
+                report.Error(typeof(T).Name + "/", typeof(T).Name, -1, "validator", "a validation rule threw: " + e.Message);
+            }
+        }
+        return asset;
+    }
+
+    public static object Load(Type type, string dataRoot, ValidationReport report, DataAssetOptions? options = null)
+    {
+        options ??= DataAssetOptions.Default;
+        var asset = Activator.CreateInstance(type) ?? throw new ArgumentException(type + " has no parameterless constructor.");
+        string name = type.Name;
+        string folder = System.IO.Path.Combine(dataRoot, name);
+        var fields = FieldsOf(type);
+        if (!Directory.Exists(folder))
+        {
+            report.Warning(name + "/", name, -1, "missing", "no folder " + folder + "; every field keeps its default");
+            return asset;
+        }
+        foreach (var field in fields)
+        {
+            string relative = name + "/" + field.Name + ".json";
+            string path = System.IO.Path.Combine(folder, field.Name + ".json");
+            if (!File.Exists(path))
+            {
+                if (options.IsOptional?.Invoke(field) == true) report.Info(relative, field.Name, -1, "missing", "no file; kept at its default");
+                else report.Warning(relative, field.Name, -1, "missing", "no file; kept at its default");
+                continue;
+            }
+            if (TryRead(path, field.FieldType, relative, field.Name, report, out var value, options.Json)) field.SetValue(asset, value);
+        }
+        foreach (var file in Directory.EnumerateFiles(folder, "*.json"))
+        {
+            string stem = System.IO.Path.GetFileNameWithoutExtension(file);
+            bool known = false;
+            foreach (var f in fields) if (f.Name == stem) { known = true; break; }
+            if (!known) report.Warning(name + "/" + System.IO.Path.GetFileName(file), stem, -1, "key", name + " has no field " + stem + "; file ignored");
+        }
+        return asset;
+    }
+
+    /// <summary>
+    /// Reads one JSON file as <paramref name="type"/>; false (with an error in the report) when it cannot
+    /// be read, does not parse or holds null. Keys that do not fit the type are reported as well.
+    /// </summary>
+    public static bool TryRead(string path, Type type, string file, string table, ValidationReport report, out object? value,
+        JsonSerializerOptions? json = null)
+    {
+        json ??= Json.Options;
+        value = null;
+        string text;
+        try { text = File.ReadAllText(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            report.Error(file, table, -1, "parse", "cannot read: " + e.Message + "; kept at its default");
+            return false;
+        }
+        try
+        {
+            using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            value = doc.RootElement.Deserialize(type, json);
+            if (value == null)
+            {
+                report.Error(file, table, -1, "parse", "the file holds null; kept at its default");
+                return false;
+            }
+            JsonShape.Check(doc.RootElement, type, file, table, report, json);
+            return true;
+        }
+        catch (JsonException e)
+        {
+            report.Error(file, table, RowOf(e.Path), "parse", "not valid for " + type.Name + Where(e) + ": " + FirstLine(e.Message) + "; kept at its default");
+            return false;
+        }
+        catch (Exception e) when (e is NotSupportedException or InvalidOperationException or ArgumentException)
+        {
+            report.Error(file, table, -1, "parse", "cannot be read as " + type.Name + ": " + e.Message + "; kept at its default");
+            return false;
+        }
+    }
+
+    /// <summary>The asset's top-level public instance fields (base classes' included), each one file.</summary>
+    public static IReadOnlyList<FieldInfo> FieldsOf(Type assetType)
+    {
+        var list = new List<FieldInfo>();
+        foreach (var f in assetType.GetFields(BindingFlags.Public | BindingFlags.Instance))
+            if (!f.IsInitOnly && !f.IsLiteral) list.Add(f);
+        return list;
+    }
+
+    static string Where(JsonException e)
+    {
+        var parts = new List<string>();
+        if (e.LineNumber is { } line) parts.Add("line " + (line + 1).ToString(CultureInfo.InvariantCulture));
+        if (!string.IsNullOrEmpty(e.Path)) parts.Add("at " + e.Path);
+        return parts.Count == 0 ? "" : " (" + string.Join(", ", parts) + ")";
+    }
+
+    static string FirstLine(string message)
+    {
+        int nl = message.IndexOfAny(['\r', '\n']);
+        return nl < 0 ? message : message[..nl];
+    }
+
+    /// <summary>"$[12].Name" is row 12 of a top-level table.</summary>
+    static int RowOf(string? path)
+    {
+        if (path == null || !path.StartsWith("$[", StringComparison.Ordinal)) return -1;
+        int end = path.IndexOf(']');
+        return end > 2 && int.TryParse(path.AsSpan(2, end - 2), NumberStyles.Integer, CultureInfo.InvariantCulture, out int row) ? row : -1;
+    }
+}

@@ -1,0 +1,264 @@
+using System.Numerics;
+using Engine.Rendering;
+
+namespace Engine.UI;
+
+/// <summary>
+/// Draws the canvases at the render stage, after the cameras: each sorting root in order, its graphics
+/// depth first (an object's graphic before its children, siblings in order), in screen pixels on the
+/// logical frame. Canvas groups multiply alpha down the tree; the canvas renderer's tint and that alpha
+/// are baked into the vertex colours, so graphics without a material of their own share draw calls.
+/// A rectangular mask clips by drawing its subtree in a pass whose viewport is the clip rectangle; a
+/// shaped mask also draws its graphic into a mask buffer of that viewport, and what lies under it
+/// shows only where the mask graphic is opaque. Steady frames allocate nothing.
+/// </summary>
+public sealed class CanvasRenderSystem : IFrameSystem
+{
+    DrawVertex[] _verts = new DrawVertex[256];
+    int[] _idx = new int[384];
+    Vector3[] _pos = new Vector3[64];
+    Vector2[] _uv0 = new Vector2[64], _uv1 = new Vector2[64];
+    Color32[] _col = new Color32[64];
+    readonly List<RenderTexture> _buffers = new();
+    readonly MaterialPropertyBlock _maskBlock = new();
+    Material? _maskMaterial;
+    IGraphics _g = null!;
+    bool _inPass;
+    Rect _passClip;
+    Graphic? _passMask;
+    Material? _currentMaterial;
+    bool _currentMasked;
+    bool _hasMaterial;
+
+    public FrameStage Stage => FrameStage.Render;
+    public int Order => 2000;
+
+    /// <summary>Graphics drawn in the last frame (headless tests read it).</summary>
+    public int DrawnGraphics { get; private set; }
+
+    public void Run(Runtime runtime)
+    {
+        var layout = runtime.FindSystem<CanvasLayoutSystem>();
+        if (layout == null) return;
+        _g = runtime.Graphics;
+        DrawnGraphics = 0;
+        var roots = layout.SortedRoots(runtime);
+        var screen = new Rect(0, 0, _g.Width, _g.Height);
+        for (int i = 0; i < roots.Count; i++)
+        {
+            var root = roots[i];
+            if (!root.IsAlive || !root.IsActiveAndEnabled) continue;
+            float alpha = root.Transform._parent != null ? CanvasGroup.CombinedAlpha(root.Transform._parent) : 1f;
+            DrawNode(root.Transform, alpha, screen, null, root);
+        }
+        EndPass();
+        for (int i = 0; i < _buffers.Count; i++) RenderTexture.ReleaseTemporary(_buffers[i]);
+        _buffers.Clear();
+    }
+
+    void DrawNode(Transform t, float alpha, Rect clip, Graphic? mask, Canvas sortRoot)
+    {
+        var so = t.SceneObject;
+        if (!so._effective) return;
+        var comps = so._components;
+        Graphic? graphic = null;
+        bool hideGraphic = false;
+        Mask? ownMask = null;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c._destroyed) continue;
+            switch (c)
+            {
+                case Canvas cv when cv != sortRoot && cv.Enabled && cv.IsSortingRoot:
+                    return;
+                case CanvasGroup g when g.Enabled:
+                    alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
+                    break;
+                case RectMask2D m when m.Enabled:
+                    clip = Intersect(clip, m.ClipRect);
+                    break;
+                case Mask m when m.Enabled:
+                    ownMask = m;
+                    if (!m.ShowMaskGraphic) hideGraphic = true;
+                    break;
+                case Graphic gr when gr.Enabled && graphic == null:
+                    graphic = gr;
+                    break;
+            }
+        }
+        if (clip.Width <= 0 || clip.Height <= 0) return; // clipped away entirely
+        if (graphic != null && !hideGraphic) DrawGraphic(graphic, alpha, clip, mask);
+        if (ownMask != null)
+        {
+            clip = Intersect(clip, ((RectTransform)t).WorldRect);
+            if (ownMask.Graphic is { } mg) mask = mg;
+        }
+        var ch = t._children;
+        for (int i = 0; i < ch.Count; i++) DrawNode(ch[i], alpha, clip, mask, sortRoot);
+    }
+
+    static Rect Intersect(Rect r, Rect b)
+    {
+        float x0 = MathF.Max(r.XMin, b.XMin), y0 = MathF.Max(r.YMin, b.YMin);
+        float x1 = MathF.Min(r.XMax, b.XMax), y1 = MathF.Min(r.YMax, b.YMax);
+        return Rect.MinMax(x0, y0, MathF.Max(x0, x1), MathF.Max(y0, y1));
+    }
+
+    /// <summary>Whole pixels covering the clip rectangle: viewports are whole pixels.</summary>
+    static Rect Snap(Rect r)
+    {
+        float x0 = MathF.Round(r.XMin), y0 = MathF.Round(r.YMin), x1 = MathF.Round(r.XMax), y1 = MathF.Round(r.YMax);
+        return Rect.MinMax(x0, y0, MathF.Max(x0 + 1, x1), MathF.Max(y0 + 1, y1));
+    }
+
+    static Matrix4x4 ViewOf(Rect viewport) =>
+        Matrix4x4.CreateTranslation(-viewport.X, -viewport.Y, 0) * Projection.PixelSpace(viewport.Width, viewport.Height);
+
+    void EnsurePass(Rect clip, Graphic? mask)
+    {
+        var viewport = Snap(clip);
+        if (_inPass && viewport == _passClip && ReferenceEquals(mask, _passMask)) return;
+        EndPass();
+        RenderTexture? buffer = null;
+        if (mask != null) buffer = DrawMaskBuffer(mask, viewport);
+        _g.BeginPass(null, viewport, ViewOf(viewport));
+        _g.SetMaskBuffer(buffer?.Target(_g));
+        _inPass = true;
+        _passClip = viewport;
+        _passMask = mask;
+        _hasMaterial = false;
+    }
+
+    void EndPass()
+    {
+        if (!_inPass) return;
+        _g.SetMaskBuffer(null);
+        _g.EndPass();
+        _inPass = false;
+        _passMask = null;
+    }
+
+    RenderTexture DrawMaskBuffer(Graphic mask, Rect viewport)
+    {
+        var buffer = RenderTexture.GetTemporary((int)viewport.Width, (int)viewport.Height, 0);
+        _buffers.Add(buffer);
+        _g.BeginPass(buffer.Target(_g), new Rect(0, 0, viewport.Width, viewport.Height), ViewOf(viewport));
+        _g.ClearPass(true, true, Color.Clear);
+        _maskMaterial ??= new Material(Shader.MaskWrite) { Name = "UI mask" };
+        _maskBlock.SetFloat(Shader.CutoffId, 0.01f);
+        _g.SetMaterial(new DrawSettings { Shader = _maskMaterial.Shader, Material = _maskMaterial, Block = _maskBlock });
+        Emit(mask, 1f, Color.White, mask.GetMesh(), 0, mask.MainTexture);
+        Emit(mask, 1f, Color.White, mask.GetMesh(), 1, mask.SecondTexture);
+        _g.EndPass();
+        return buffer;
+    }
+
+    void DrawGraphic(Graphic graphic, float alpha, Rect clip, Graphic? mask)
+    {
+        var cr = graphic.CanvasRenderer;
+        if (cr.Cull) return;
+        var tint = cr.Color;
+        float a = alpha * tint.A;
+        if (a <= 0) return;
+        var mesh = graphic.GetMesh();
+        if (mesh.CurrentVertCount == 0) return;
+        if (!Overlaps(graphic, clip)) return;
+        EnsurePass(clip, mask);
+        DrawnGraphics++;
+        var material = graphic.Material;
+        bool masked = mask != null;
+        if (!_hasMaterial || !ReferenceEquals(material, _currentMaterial) || masked != _currentMasked)
+        {
+            var m = material ?? RenderSystem.DefaultMaterial;
+            _g.SetMaterial(new DrawSettings { Shader = m.Shader, Material = m, Mask = masked ? SpriteMaskInteraction.VisibleInsideMask : SpriteMaskInteraction.None });
+            _currentMaterial = material;
+            _currentMasked = masked;
+            _hasMaterial = true;
+        }
+        if (material != null) { DrawOwnMesh(graphic, a, tint, mesh); return; }
+        Emit(graphic, a, tint, mesh, 0, graphic.MainTexture);
+        Emit(graphic, a, tint, mesh, 1, graphic.SecondTexture);
+    }
+
+    /// <summary>Whether the built mesh reaches into the clip rectangle (off-screen rows of a long list are skipped).</summary>
+    static bool Overlaps(Graphic g, Rect clip)
+    {
+        var local = g.MeshBounds;
+        var m = g.Transform.LocalToWorldMatrix;
+        var a = Vector3.Transform(new Vector3(local.XMin, local.YMin, 0), m);
+        var b = Vector3.Transform(new Vector3(local.XMax, local.YMax, 0), m);
+        var c = Vector3.Transform(new Vector3(local.XMin, local.YMax, 0), m);
+        var d = Vector3.Transform(new Vector3(local.XMax, local.YMin, 0), m);
+        float x0 = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), x1 = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
+        float y0 = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)), y1 = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
+        return x1 > clip.XMin && x0 < clip.XMax && y1 > clip.YMin && y0 < clip.YMax;
+    }
+
+    /// <summary>The triangles of one texture slot, in screen pixels, as batched geometry.</summary>
+    void Emit(Graphic graphic, float alpha, Color tint, VertexHelper mesh, byte slot, Texture? texture)
+    {
+        var verts = mesh.Vertices;
+        var idx = mesh.Indices;
+        int n = verts.Count;
+        if (_verts.Length < n) _verts = new DrawVertex[System.Math.Max(n, _verts.Length * 2)];
+        if (_idx.Length < idx.Count) _idx = new int[System.Math.Max(idx.Count, _idx.Length * 2)];
+        int count = 0;
+        for (int i = 0; i + 2 < idx.Count; i += 3)
+        {
+            if (verts[idx[i]].TextureSlot != slot) continue;
+            _idx[count++] = idx[i]; _idx[count++] = idx[i + 1]; _idx[count++] = idx[i + 2];
+        }
+        if (count == 0) return;
+        var m = graphic.Transform.LocalToWorldMatrix;
+        for (int i = 0; i < n; i++)
+        {
+            var v = verts[i];
+            var p = Vector3.Transform(v.Position, m);
+            _verts[i] = new DrawVertex(new Vector3(p.X, p.Y, 0), v.Uv0, Tinted(v.Color, tint, alpha));
+        }
+        for (int i = 0; i < count; i += 3) FaceForward(_verts[_idx[i]].Position, _verts[_idx[i + 1]].Position, _verts[_idx[i + 2]].Position, i);
+        _g.DrawTriangles(texture ?? Texture2D.White, _verts.AsSpan(0, n), _idx.AsSpan(0, count));
+    }
+
+    /// <summary>
+    /// Turns a triangle counter-clockwise on screen: meshes come in either winding (radial fills,
+    /// mirrored graphics) and the backend culls clockwise faces.
+    /// </summary>
+    void FaceForward(Vector3 a, Vector3 b, Vector3 c, int at)
+    {
+        if ((b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X) < 0) (_idx[at + 1], _idx[at + 2]) = (_idx[at + 2], _idx[at + 1]);
+    }
+
+    static Color32 Tinted(Color c, Color tint, float alpha) => new Color(c.R * tint.R, c.G * tint.G, c.B * tint.B, c.A * alpha);
+
+    /// <summary>A graphic with its own material: its own mesh, with the uv1 channel, in world space.</summary>
+    void DrawOwnMesh(Graphic graphic, float alpha, Color tint, VertexHelper vh)
+    {
+        var mesh = graphic.OwnMesh ??= new Mesh { Name = graphic.SceneObject.Name };
+        var verts = vh.Vertices;
+        int n = verts.Count;
+        if (_pos.Length < n) { int s = System.Math.Max(n, _pos.Length * 2); _pos = new Vector3[s]; _uv0 = new Vector2[s]; _uv1 = new Vector2[s]; _col = new Color32[s]; }
+        var m = graphic.Transform.LocalToWorldMatrix;
+        for (int i = 0; i < n; i++)
+        {
+            var v = verts[i];
+            var p = Vector3.Transform(v.Position, m);
+            _pos[i] = new Vector3(p.X, p.Y, 0);
+            _uv0[i] = v.Uv0;
+            _uv1[i] = v.Uv1;
+            _col[i] = Tinted(v.Color, tint, alpha);
+        }
+        mesh.SetVertices(_pos.AsSpan(0, n));
+        mesh.SetColors(_col.AsSpan(0, n));
+        mesh.SetUVs(0, _uv0.AsSpan(0, n));
+        mesh.SetUVs(1, _uv1.AsSpan(0, n));
+        var idx = vh.Indices;
+        if (_idx.Length < idx.Count) _idx = new int[System.Math.Max(idx.Count, _idx.Length * 2)];
+        for (int i = 0; i < idx.Count; i++) _idx[i] = idx[i];
+        for (int i = 0; i + 2 < idx.Count; i += 3) FaceForward(_pos[_idx[i]], _pos[_idx[i + 1]], _pos[_idx[i + 2]], i);
+        mesh.SetTriangles(_idx.AsSpan(0, idx.Count));
+        _g.DrawMesh(mesh, graphic.MainTexture ?? Texture2D.White, Matrix4x4.Identity);
+        _hasMaterial = false; // a mesh draw may leave other state behind
+    }
+}

@@ -1,0 +1,190 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Engine.Assets;
+using Xunit;
+
+namespace Engine.Tests.Assets;
+
+public enum SampleKind { A = 0, B = 1, C = 2 }
+
+public sealed class SampleMaterial
+{
+    public int No;
+    public int Amount = 1;
+}
+
+public sealed class SampleRow
+{
+    public int No;
+    public string Name = "?";
+    public long Ticks;
+    public SampleKind Kind = SampleKind.B;
+    public List<SampleMaterial> Materials = new();
+}
+
+public sealed class SampleSection
+{
+    public float Speed = 1.5f;
+    public long MaxTicks = 5;
+}
+
+public struct SamplePoint
+{
+    public float X, Y;
+}
+
+/// <summary>Points written as {"x": .., "y": ..}, the way authored files write them.</summary>
+public sealed class LowerCasePointConverter : JsonConverter<SamplePoint>
+{
+    public override SamplePoint Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+    {
+        var p = new SamplePoint();
+        using var doc = JsonDocument.ParseValue(ref reader);
+        if (doc.RootElement.TryGetProperty("x", out var x)) p.X = x.GetSingle();
+        if (doc.RootElement.TryGetProperty("y", out var y)) p.Y = y.GetSingle();
+        return p;
+    }
+
+    public override void Write(Utf8JsonWriter writer, SamplePoint value, JsonSerializerOptions options) => throw new NotSupportedException();
+}
+
+public class DataSampleBase
+{
+    public string Name = "";
+}
+
+public sealed class DataWithPoints : DataSampleBase
+{
+    public List<SamplePoint> Points = new();
+}
+
+public sealed class DataSample
+{
+    public List<SampleRow> Items = new();
+    public SampleSection Travel = new();
+    public int Version = 7;
+}
+
+public class DataAssetLoaderTests : IDisposable
+{
+    readonly string _root = Directory.CreateTempSubdirectory("data-").FullName;
+
+    public void Dispose() => Directory.Delete(_root, true);
+
+    void Write(string relative, string json)
+    {
+        var path = Path.Combine(_root, relative);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, json);
+    }
+
+    const string Items = """
+        // authored by hand
+        [
+          { "No": 1, "Name": "a", "Ticks": 9007199254740993, "Kind": 2, "Materials": [ { "No": 5, "Typo": 3 } ] },
+          { "No": 2, "Extra": { "deep": [1, 2] }, "Materials": [ { "No": 6, "Typo": 1 }, { "No": 7, "Amount": 4 } ] },
+        ]
+        """;
+
+    [Fact]
+    public void The_reader_keeps_big_integers_exact_skips_unknown_keys_and_leaves_missing_keys_at_their_defaults()
+    {
+        Write("DataSample/Items.json", Items);
+        Write("DataSample/Travel.json", """{ "Speed": 2, "Unused": true }""");
+        var report = new ValidationReport();
+
+        var data = DataAssetLoader.Load<DataSample>(_root, report);
+
+        Assert.Equal(9007199254740993L, data.Items[0].Ticks);
+        Assert.Equal(SampleKind.C, data.Items[0].Kind);
+        Assert.Equal(("?", SampleKind.B, 0L), (data.Items[1].Name, data.Items[1].Kind, data.Items[1].Ticks));
+        Assert.Equal(new[] { 1, 1, 4 }, data.Items.SelectMany(r => r.Materials).Select(m => m.Amount));
+        Assert.Equal((2f, 5L), (data.Travel.Speed, data.Travel.MaxTicks));
+        Assert.Equal(7, data.Version);
+        Assert.False(report.HasErrors);
+    }
+
+    [Fact]
+    public void What_the_files_do_not_match_is_reported_with_file_table_row_and_rule()
+    {
+        Write("DataSample/Items.json", Items);
+        Write("DataSample/Travel.json", """{ "Speed": 2 }""");
+        Write("DataSample/Itmes.json", "[]");
+        var report = new ValidationReport();
+
+        DataAssetLoader.Load<DataSample>(_root, report);
+
+        var lines = report.Issues.Select(i => (i.Severity, i.File, i.Table, i.Row, i.Rule)).ToList();
+        Assert.Contains((ValidationSeverity.Warning, "DataSample/Version.json", "Version", -1, "missing"), lines);
+        Assert.Contains((ValidationSeverity.Warning, "DataSample/Itmes.json", "Itmes", -1, "key"), lines);
+        // An unknown key is reported once per record type and key, at its first row, with how often it occurs.
+        var typo = Assert.Single(report.Issues, i => i.Message.Contains("SampleMaterial.Typo"));
+        Assert.Equal(("DataSample/Items.json", "Items", 0, "key"), (typo.File, typo.Table, typo.Row, typo.Rule));
+        Assert.Contains("2 times", typo.Message);
+        Assert.Contains(report.Issues, i => i.Row == 1 && i.Rule == "key" && i.Message.Contains("SampleRow.Extra"));
+        Assert.Contains(report.Issues, i => i.Severity == ValidationSeverity.Info && i.Message.Contains("SampleSection.MaxTicks"));
+    }
+
+    [Fact]
+    public void The_callers_options_read_their_own_value_forms_and_optional_fields_may_be_absent_quietly()
+    {
+        Write("DataWithPoints/Points.json", """[ { "x": 1.5, "y": -2 } ]""");
+        var json = new JsonSerializerOptions(Json.Options);
+        json.Converters.Add(new LowerCasePointConverter());
+        var report = new ValidationReport();
+
+        var data = DataAssetLoader.Load<DataWithPoints>(_root, report, options: new DataAssetOptions
+        {
+            Json = json,
+            IsOptional = f => f.DeclaringType == typeof(DataSampleBase),
+        });
+
+        Assert.Equal((1.5f, -2f), (data.Points[0].X, data.Points[0].Y));
+        var only = Assert.Single(report.Issues);
+        Assert.Equal((ValidationSeverity.Info, "DataWithPoints/Name.json"), (only.Severity, only.File));
+    }
+
+    [Fact]
+    public void A_file_that_does_not_parse_keeps_the_field_at_its_default_and_names_the_row()
+    {
+        Write("DataSample/Items.json", """[ { "No": 1 }, { "No": "two" } ]""");
+        Write("DataSample/Travel.json", "{ \"Speed\": ");
+        var report = new ValidationReport();
+
+        var data = DataAssetLoader.Load<DataSample>(_root, report);
+
+        Assert.Empty(data.Items);
+        Assert.Equal(1.5f, data.Travel.Speed);
+        var items = Assert.Single(report.Issues, i => i.File == "DataSample/Items.json");
+        Assert.Equal((ValidationSeverity.Error, "Items", 1, "parse"), (items.Severity, items.Table, items.Row, items.Rule));
+        Assert.Contains(report.Issues, i => i.File == "DataSample/Travel.json" && i.Rule == "parse" && i.Message.Contains("line 1"));
+    }
+
+    [Fact]
+    public void A_missing_folder_gives_the_constructed_asset_and_a_warning()
+    {
+        var report = new ValidationReport();
+        var data = DataAssetLoader.Load<DataSample>(Path.Combine(_root, "nowhere"), report);
+        Assert.Equal(7, data.Version);
+        var issue = Assert.Single(report.Issues);
+        Assert.Equal((ValidationSeverity.Warning, "missing"), (issue.Severity, issue.Rule));
+    }
+
+    [Fact]
+    public void Validation_rules_run_after_the_load_and_a_crashing_rule_becomes_an_error()
+    {
+        Write("DataSample/Items.json", """[ { "No": 1 }, { "No": 1 } ]""");
+        var report = new ValidationReport();
+        DataAssetLoader.Load<DataSample>(_root, report, (d, r) =>
+        {
+            for (int i = 1; i < d.Items.Count; i++)
+                if (d.Items[i].No == d.Items[i - 1].No) r.Error("DataSample/Items.json", "Items", i, "unique", "No " + d.Items[i].No + " repeats the row before");
+        });
+        var issue = Assert.Single(report.Issues, i => i.Severity == ValidationSeverity.Error);
+        Assert.Equal("DataSample/Items.json: Items[1]: error unique: No 1 repeats the row before", issue.ToString());
+
+        var crashed = new ValidationReport();
+        DataAssetLoader.Load<DataSample>(_root, crashed, (_, _) => throw new IndexOutOfRangeException("boom"));
+        Assert.Contains(crashed.Issues, i => i.Rule == "validator" && i.Message.Contains("boom"));
+    }
+}

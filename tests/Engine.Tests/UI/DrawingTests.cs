@@ -1,0 +1,92 @@
+using System.Numerics;
+using Engine.Rendering;
+using Engine.UI;
+using Xunit;
+
+namespace Engine.Tests.UI;
+
+public class DrawingTests : IDisposable
+{
+    readonly UiKit _kit = new();
+    readonly WindowLikeGraphics _g = new(new NullGraphics());
+    public DrawingTests() => _kit.Host.Runtime.Graphics = _g;
+    public void Dispose() => _kit.Dispose();
+
+    void Frame() { _g.Passes.Clear(); _g.Draws.Clear(); _kit.Host.Step(); }
+
+    [Fact]
+    public void Nested_groups_multiply_alpha_into_the_vertex_colours_with_the_renderer_tint()
+    {
+        var outer = UiKit.Image(_kit.Root, "outer", new Vector2(320, 568), new Vector2(200, 200));
+        outer.SceneObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        var inner = UiKit.Image((RectTransform)outer.Transform, "inner", new Vector2(100, 100), new Vector2(50, 50));
+        inner.SceneObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        inner.Color = new Color(1, 0, 0, 1);
+        inner.CanvasRenderer.SetColor(new Color(0.5f, 1, 1, 0.8f));
+        Frame();
+        Assert.Equal(2, _g.Draws.Count);
+        Assert.Equal(128, _g.Draws[0].Color.A);
+        Assert.Equal(new Color32(128, 0, 0, 51), _g.Draws[1].Color); // 0.5 × 0.5 × 0.8
+        // A group that ignores its parents starts afresh.
+        inner.SceneObject.GetComponent<CanvasGroup>()!.IgnoreParentGroups = true;
+        Frame();
+        Assert.Equal(102, _g.Draws[1].Color.A);
+    }
+
+    [Fact]
+    public void Rect_masks_draw_their_subtree_in_a_pass_clipped_to_the_intersection()
+    {
+        var outer = UiKit.Image(_kit.Root, "outer", new Vector2(320, 568), new Vector2(200, 200));
+        outer.SceneObject.AddComponent<RectMask2D>();
+        var inner = UiKit.Image((RectTransform)outer.Transform, "inner", new Vector2(200, 200), new Vector2(100, 100));
+        inner.SceneObject.AddComponent<RectMask2D>();
+        UiKit.Image((RectTransform)inner.Transform, "leaf", new Vector2(50, 50), new Vector2(300, 300));
+        UiKit.Image((RectTransform)outer.Transform, "hidden", new Vector2(-500, 0), new Vector2(20, 20)); // clipped away
+        Frame();
+        Assert.Equal(3, _g.Draws.Count);
+        Assert.Equal(new Rect(220, 468, 200, 200), _g.Passes[_g.Draws[0].Pass].Viewport);
+        // The inner mask sits at the outer one's top-right corner: only their overlap shows.
+        Assert.Equal(new Rect(370, 618, 50, 50), _g.Passes[_g.Draws[2].Pass].Viewport);
+    }
+
+    [Fact]
+    public void A_shaped_mask_draws_its_graphic_into_a_buffer_and_hides_it_when_asked()
+    {
+        var m = UiKit.Image(_kit.Root, "mask", new Vector2(320, 568), new Vector2(100, 100));
+        m.SceneObject.AddComponent<Mask>().ShowMaskGraphic = false;
+        UiKit.Image((RectTransform)m.Transform, "child", new Vector2(50, 50), new Vector2(300, 300));
+        Frame();
+        // The buffer pass (a render target) holds the mask graphic; the frame pass holds only the child.
+        int bufferPass = _g.Passes.FindIndex(p => p.Target != null);
+        Assert.True(bufferPass >= 0);
+        Assert.Equal(new Rect(0, 0, 100, 100), _g.Passes[bufferPass].Viewport);
+        Assert.Equal(2, _g.Draws.Count);
+        Assert.Equal(bufferPass, _g.Draws[0].Pass);
+        Assert.Null(_g.Passes[_g.Draws[1].Pass].Target);
+        Assert.Equal(new Rect(270, 518, 100, 100), _g.Passes[_g.Draws[1].Pass].Viewport);
+    }
+
+    [Fact]
+    public void Root_canvases_draw_by_sorting_order_and_the_top_one_takes_the_tap()
+    {
+        var top = SceneObject.Create<RectTransform>("Top");
+        var topCanvas = top.AddComponent<Canvas>();
+        topCanvas.SortingOrder = 5;
+        top.AddComponent<GraphicRaycaster>();
+        var a = UiKit.Image((RectTransform)top.Transform, "a", new Vector2(320, 568), new Vector2(100, 100));
+        a.Color = Color.Red;
+        var b = UiKit.Image(_kit.Root, "b", new Vector2(320, 568), new Vector2(100, 100));
+        b.Color = Color.Blue;
+        var ra = a.SceneObject.AddComponent<Recorder>();
+        var rb = b.SceneObject.AddComponent<Recorder>();
+        Frame();
+        Assert.Equal(new Color32(0, 0, 255, 255), _g.Draws[0].Color);
+        Assert.Equal(new Color32(255, 0, 0, 255), _g.Draws[1].Color);
+        _kit.Tap(new Vector2(320, 568));
+        Assert.Contains("click", ra.Events);
+        Assert.Empty(rb.Events);
+        topCanvas.SortingOrder = -1;
+        Frame();
+        Assert.Equal(new Color32(255, 0, 0, 255), _g.Draws[0].Color);
+    }
+}

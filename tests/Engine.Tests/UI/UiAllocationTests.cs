@@ -1,0 +1,56 @@
+using System.Numerics;
+using Engine.UI;
+using Xunit;
+
+namespace Engine.Tests.UI;
+
+public class UiAllocationTests
+{
+    [Fact]
+    public void Steady_frames_of_a_canvas_allocate_nothing_also_while_a_finger_drags()
+    {
+        using var kit = new UiKit();
+        var view = UiKit.Image(kit.Root, "view", new Vector2(320, 568), new Vector2(300, 300));
+        view.SceneObject.AddComponent<RectMask2D>();
+        var content = UiKit.Rect((RectTransform)view.Transform, "content", new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, 0));
+        content.SceneObject.AddComponent<VerticalLayoutGroup>().ChildForceExpandHeight = false;
+        content.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        for (int i = 0; i < 12; i++)
+        {
+            var row = UiKit.Image(content, "row", Vector2.Zero, new Vector2(0, 50));
+            row.SceneObject.AddComponent<LayoutElement>().PreferredHeight = 50;
+            row.SceneObject.AddComponent<Button>();
+            UiKit.Text((RectTransform)row.Transform, "行の文字 " + i, 20, new Vector2(200, 40)).SceneObject.AddComponent<Outline>();
+        }
+        var sr = view.SceneObject.AddComponent<ScrollRect>();
+        sr.Content = content;
+        var group = UiKit.Image(kit.Root, "group", new Vector2(320, 900), new Vector2(200, 100));
+        group.SceneObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        kit.Host.StepFrames(30);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        kit.Host.StepFrames(60);
+        long idle = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // A finger held still on a button in the list (pointer events every frame, no movement).
+        kit.Host.Input.TouchDown(new Vector2(320, 600));
+        kit.Host.StepFrames(30);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        kit.Host.StepFrames(60);
+        long held = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // Then dragging the list up and down (drag events, content moving under the mask).
+        for (int i = 0; i < 30; i++) { kit.Host.Input.TouchMove(new Vector2(320, 600 + (i % 10) * 8)); kit.Host.Step(); }
+        before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 60; i++) { kit.Host.Input.TouchMove(new Vector2(320, 600 + (i % 10) * 8)); kit.Host.Step(); }
+        long dragging = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(sr.IsDragging);
+        kit.Host.Input.TouchUp();
+        kit.Host.Step();
+        Assert.Equal(0, dragging);
+
+        Assert.Equal(0, idle);
+        Assert.Equal(0, held);
+        Assert.True(kit.Host.Runtime.FindSystem<CanvasRenderSystem>()!.DrawnGraphics > 0);
+    }
+}

@@ -1,0 +1,111 @@
+using System.Reflection;
+using Engine;
+using Engine.Assets;
+using Engine.Hosting;
+using Engine.Imaging;
+using OlvexGame;
+using Xunit;
+
+namespace Game.Tests.Framework.Assets;
+
+public class PlaceholderArtTests
+{
+    public static TheoryData<string> Families() => new(PlaceholderArt.Families.Select(f => f.Name));
+
+    static int Opaque(RgbaImage img)
+    {
+        int n = 0;
+        for (int i = 3; i < img.Pixels.Length; i += 4) if (img.Pixels[i] > 128) n++;
+        return n;
+    }
+
+    [Theory]
+    [MemberData(nameof(Families))]
+    public void Every_sample_is_drawn_by_its_own_family_alone_and_is_not_blank(string name)
+    {
+        var family = PlaceholderArt.Families.Single(f => f.Name == name);
+        Assert.NotEmpty(family.Samples);
+        foreach (var address in family.Samples)
+        {
+            var owners = PlaceholderArt.Families.Where(f => f.Answers(address)).Select(f => f.Name).ToArray();
+            Assert.Equal(new[] { name }, owners);
+            var img = family.TryDraw(address)!;
+            Assert.True(Opaque(img) > img.Width * img.Height / 50, address + " is nearly empty");
+        }
+    }
+
+    public static TheoryData<string> GameAddresses() => new(new[]
+    {
+        OlvexGame.Path.Item(5), OlvexGame.Path.Item(1001), OlvexGame.Path.Item(150), OlvexGame.Path.Food(123), OlvexGame.Path.WorldFood(40),
+        OlvexGame.Path.Customer(7), OlvexGame.Path.Customer(100), OlvexGame.Path.PicturePostcard(300), OlvexGame.Path.WorldPhoto(12, 3),
+        OlvexGame.Path.PicturePostcardCat(6, 4), OlvexGame.Path.Furniture(999), OlvexGame.Path.FurnitureThumbnail(530),
+        OlvexGame.Path.FurnitureLock(), OlvexGame.Path.FurnitureLockTable(), OlvexGame.Path.CatShip(), OlvexGame.Path.CatFerry(),
+        OlvexGame.Path.RouteRenderer(), OlvexGame.Path.WorldAreaLocker(), OlvexGame.Path.TravelPopupBG(), ArtAddress.CatPose(3, "Sleep"),
+    }.Concat(typeof(ArtAddress).GetFields(BindingFlags.Public | BindingFlags.Static)
+        .Where(f => f.IsLiteral && !f.Name.EndsWith("Prefix", StringComparison.Ordinal))
+        .Select(f => (string)f.GetRawConstantValue()!)));
+
+    [Theory]
+    [MemberData(nameof(GameAddresses))]
+    public void Every_picture_address_the_game_builds_has_a_placeholder(string address) => Assert.NotNull(PlaceholderArt.Draw(address));
+
+    [Fact]
+    public void Templates_and_screens_have_no_placeholder_picture()
+    {
+        Assert.Null(PlaceholderArt.FamilyOf(OlvexGame.Path.UI("ShopWindow")));
+        Assert.Null(PlaceholderArt.FamilyOf(OlvexGame.Path.Cat(1)));
+        Assert.Null(PlaceholderArt.FamilyOf(OlvexGame.Path.CatCanvasRenderer()));
+    }
+
+    static Color Mean(RgbaImage img)
+    {
+        double r = 0, g = 0, b = 0, n = 0;
+        for (int i = 0; i < img.Pixels.Length; i += 4)
+        {
+            if (img.Pixels[i + 3] < 250) continue;
+            r += img.Pixels[i]; g += img.Pixels[i + 1]; b += img.Pixels[i + 2]; n++;
+        }
+        return new Color((float)(r / n / 255), (float)(g / n / 255), (float)(b / n / 255));
+    }
+
+    [Fact]
+    public void The_six_cats_wear_coats_that_tell_them_apart()
+    {
+        var coats = Enumerable.Range(1, 6).Select(n => Mean(PlaceholderArt.Draw(ArtAddress.CatPose(n, "Idle"))!)).ToArray();
+        for (int a = 0; a < 6; a++)
+            for (int b = a + 1; b < 6; b++)
+            {
+                float d = MathF.Abs(coats[a].R - coats[b].R) + MathF.Abs(coats[a].G - coats[b].G) + MathF.Abs(coats[a].B - coats[b].B);
+                Assert.True(d > 0.06f, "cats " + (a + 1) + " and " + (b + 1) + " look alike (" + d + ")");
+            }
+    }
+
+    [Fact]
+    public void Through_the_catalogue_a_file_at_the_address_replaces_the_placeholder()
+    {
+        using var host = new HeadlessHost();
+        var root = Directory.CreateTempSubdirectory("art-").FullName;
+        try
+        {
+            var catalog = AssetCatalog.Of(host.Runtime);
+            catalog.Root = root;
+            GameAssets.Install(catalog);
+            var drawn = catalog.Load<RgbaImage>(OlvexGame.Path.Item(5));
+            Assert.False(drawn.IsPlaceholder);
+            Assert.Equal(ItemArtSize, drawn.Result!.Width);
+            var sprite = catalog.Load<Engine.Rendering.Sprite>(OlvexGame.Path.Food(3));
+            Assert.False(sprite.IsPlaceholder);
+            Assert.Equal(OlvexGame.Path.Food(3), sprite.Result!.Texture.Name);
+
+            var file = new RgbaImage(3, 3);
+            file.Fill(Color.Green);
+            Directory.CreateDirectory(System.IO.Path.Combine(root, "art", "Item"));
+            file.SavePng(System.IO.Path.Combine(root, "art", "Item", "Item_006.png"));
+            catalog.Refresh();
+            Assert.Equal(3, catalog.Load<RgbaImage>(OlvexGame.Path.Item(6)).Result!.Width);
+        }
+        finally { Directory.Delete(root, true); }
+    }
+
+    const int ItemArtSize = 128;
+}
