@@ -39,6 +39,16 @@ public class RoutineAndTimeTests : IDisposable
     }
 
     [Fact]
+    public void A_real_time_wait_of_a_tenth_resumes_after_a_tenth_of_frames_of_a_tenth()
+    {
+        var r = new SceneObject("r").AddComponent<Runner>();
+        int start = Time.FrameCount, at = -1;
+        r.StartRoutine(After(new WaitForSecondsRealtime(0.1f), () => at = Time.FrameCount - start));
+        _host.StepFrames(3, 0.1);
+        Assert.Equal(1, at);
+    }
+
+    [Fact]
     public void First_step_runs_inside_the_start_call_and_null_waits_one_frame()
     {
         var r = new SceneObject("r").AddComponent<Runner>();

@@ -82,6 +82,10 @@ internal sealed class RoutineScheduler(Runtime runtime)
         }
     }
 
+    // 0.1f is a little more than 0.1: read a wait as the decimal it was written as, so frames of exactly
+    // that length resume on time instead of one frame late.
+    static double Exact(float seconds) => (double)(decimal)seconds;
+
     void Step(Routine r)
     {
         var clock = runtime.Clock;
@@ -109,8 +113,8 @@ internal sealed class RoutineScheduler(Runtime runtime)
             {
                 case null: r.Wait = RoutineWait.NextFrame; return;
                 case IEnumerator nested: r.Stack.Add(nested); continue;
-                case WaitForSeconds w: r.Wait = RoutineWait.Seconds; r.Due = clock.Time + w.Seconds; return;
-                case WaitForSecondsRealtime w: r.Wait = RoutineWait.RealSeconds; r.Due = clock.RealtimeSinceStartup + w.Seconds; return;
+                case WaitForSeconds w: r.Wait = RoutineWait.Seconds; r.Due = clock.Time + Exact(w.Seconds); return;
+                case WaitForSecondsRealtime w: r.Wait = RoutineWait.RealSeconds; r.Due = clock.RealtimeSinceStartup + Exact(w.Seconds); return;
                 case WaitForEndOfFrame: r.Wait = RoutineWait.EndOfFrame; return;
                 case WaitFrames w: r.Wait = RoutineWait.Frames; r.FramesLeft = System.Math.Max(1, w.Frames); return;
                 case WaitUntil w: r.Wait = RoutineWait.Condition; r.Condition = w.Condition; r.ConditionMeansKeepWaiting = false; return;
