@@ -65,7 +65,7 @@ public class PointerEventTests : IDisposable
         _kit.Raycaster.Enabled = false;
         _kit.Tap(new Vector2(320, 520));
         Assert.Empty(aboveRec.Events);
-        Assert.False(EventSystem.Current.IsPointerOverGameObject());
+        Assert.False(EventSystem.Current.IsPointerOverObject());
     }
 
     [Fact]

@@ -9,5 +9,5 @@ public class BaseEventData
     public bool Used { get; private set; }
     public void Use() => Used = true;
     public void Reset() => Used = false;
-    public SceneObject? SelectedObject { get => EventSystem.CurrentSelectedObject; set => EventSystem.SetSelectedGameObject(value, this); }
+    public SceneObject? SelectedObject { get => EventSystem.CurrentSelectedObject; set => EventSystem.SetSelectedObject(value, this); }
 }

@@ -64,7 +64,7 @@ public sealed class EventSystem : IFrameSystem
             ProcessPress(data, pressed, released);
             if (!released)
             {
-                HandlePointerExitAndEnter(data, data.PointerCurrentRaycast.GameObject);
+                HandlePointerExitAndEnter(data, data.PointerCurrentRaycast.Object);
                 ProcessDrag(data);
             }
             else _released.Add(touch.FingerId);
@@ -78,7 +78,7 @@ public sealed class EventSystem : IFrameSystem
             d.Position = input.MousePosition;
             d.ScrollDelta = new Vector2(0, input.MouseScrollDelta);
             d.PointerCurrentRaycast = RaycastTop(d.Position);
-            ExecuteEvents.ExecuteHierarchy(d.PointerCurrentRaycast.GameObject, d, ExecuteEvents.ScrollHandler);
+            ExecuteEvents.ExecuteHierarchy(d.PointerCurrentRaycast.Object, d, ExecuteEvents.ScrollHandler);
         }
 
         var sel = CurrentSelectedObject;
@@ -92,7 +92,7 @@ public sealed class EventSystem : IFrameSystem
 
     void ProcessPress(PointerEventData data, bool pressed, bool released)
     {
-        var over = data.PointerCurrentRaycast.GameObject;
+        var over = data.PointerCurrentRaycast.Object;
         if (pressed)
         {
             data.EligibleForClick = true;
@@ -192,10 +192,10 @@ public sealed class EventSystem : IFrameSystem
     void DeselectIfSelectionChanged(SceneObject? over, BaseEventData data)
     {
         var selectHandler = ExecuteEvents.GetEventHandler<ISelectHandler>(over);
-        if (selectHandler != CurrentSelectedObject) SetSelectedGameObject(null, data);
+        if (selectHandler != CurrentSelectedObject) SetSelectedObject(null, data);
     }
 
-    public void SetSelectedGameObject(SceneObject? selected, BaseEventData? data = null)
+    public void SetSelectedObject(SceneObject? selected, BaseEventData? data = null)
     {
         if (_selecting) return;
         if (selected == CurrentSelectedObject) return;
@@ -211,7 +211,7 @@ public sealed class EventSystem : IFrameSystem
     }
 
     /// <summary>True when a pointer (any, or the one with this id) is over a UI target.</summary>
-    public bool IsPointerOverGameObject(int pointerId = -1)
+    public bool IsPointerOverObject(int pointerId = -1)
     {
         foreach (var kv in _pointers)
             if ((pointerId < 0 || kv.Key == pointerId) && kv.Value.PointerEnter != null) return true;
@@ -308,7 +308,7 @@ public sealed class EventSystem : IFrameSystem
                 {
                     results.Add(new RaycastResult
                     {
-                        GameObject = so, Graphic = graphic, Module = raycaster, SortingLayerIndex = rootIndex,
+                        Object = so, Graphic = graphic, Module = raycaster, SortingLayerIndex = rootIndex,
                         SortingOrder = root.SortingOrder, Depth = depth, ScreenPosition = p,
                     });
                 }

@@ -46,7 +46,7 @@ public sealed class Physics2DRaycaster : Behaviour
             var r = o.GetComponent<Renderer>();
             _scratch.Add(new RaycastResult
             {
-                GameObject = o,
+                Object = o,
                 PhysicsModule = this,
                 SortingLayerValue = r != null ? SortingLayer.ValueOf(r.SortingLayerID) : 0,
                 SortingOrder = r?.SortingOrder ?? 0,

@@ -5,7 +5,7 @@ namespace Engine.UI;
 /// <summary>One target under a screen point: the object hit and where it stands in drawing order.</summary>
 public struct RaycastResult
 {
-    public SceneObject? GameObject;
+    public SceneObject? Object;
     public Graphic? Graphic;
     public GraphicRaycaster? Module;
     /// <summary>The scene-collider raycaster that found it (none for canvas targets).</summary>
@@ -21,7 +21,7 @@ public struct RaycastResult
     public int Depth;
     public Vector2 ScreenPosition;
 
-    public readonly bool IsValid => GameObject != null && GameObject.IsAlive;
+    public readonly bool IsValid => Object != null && Object.IsAlive;
     public void Clear() => this = default;
-    public override readonly string ToString() => IsValid ? GameObject!.Name + " (depth " + Depth + ")" : "none";
+    public override readonly string ToString() => IsValid ? Object!.Name + " (depth " + Depth + ")" : "none";
 }

@@ -41,7 +41,7 @@ public sealed class InputField : Selectable, IUpdateSelectedHandler, IPointerCli
     {
         if (!IsInteractable()) return;
         IsFocused = true;
-        EventSystem.Current.SetSelectedGameObject(SceneObject);
+        EventSystem.Current.SetSelectedObject(SceneObject);
     }
 
     public void DeactivateInputField()

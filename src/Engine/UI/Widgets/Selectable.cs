@@ -133,7 +133,7 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
 
     public virtual void OnPointerDown(PointerEventData eventData)
     {
-        if (IsInteractable() && eventData.EventSystem.CurrentSelectedObject != SceneObject) eventData.EventSystem.SetSelectedGameObject(SceneObject, eventData);
+        if (IsInteractable() && eventData.EventSystem.CurrentSelectedObject != SceneObject) eventData.EventSystem.SetSelectedObject(SceneObject, eventData);
         _pointerDown = true;
         _pointerInside = true;
         Refresh(false);
