@@ -12,8 +12,9 @@ namespace Engine.Assets;
 /// skipped at any depth, missing keys left at the constructor's values, 64-bit integers exact.
 /// <para>Everything that is not as expected lands in the <see cref="ValidationReport"/> with file, table,
 /// row and rule: a missing folder or file (the field keeps its constructor value), a file that does not
-/// parse (likewise), a file no field matches, keys the records lack, keys the files leave out; then the
-/// caller's own validation rules run.</para>
+/// parse (likewise), a file no field matches, keys the records lack, keys the files leave out (as
+/// information unless <see cref="DataAssetOptions.MissingKeySeverity"/> says otherwise; members marked
+/// <see cref="DataOptionalAttribute"/> always so); then the caller's own validation rules run.</para>
 /// </summary>
 public static class DataAssetLoader
 {
@@ -54,11 +55,11 @@ public static class DataAssetLoader
             string path = System.IO.Path.Combine(folder, field.Name + ".json");
             if (!File.Exists(path))
             {
-                if (options.IsOptional?.Invoke(field) == true) report.Info(relative, field.Name, -1, "missing", "no file; kept at its default");
+                if (options.IsOptional?.Invoke(field) == true || field.IsDefined(typeof(DataOptionalAttribute), true)) report.Info(relative, field.Name, -1, "missing", "no file; kept at its default");
                 else report.Warning(relative, field.Name, -1, "missing", "no file; kept at its default");
                 continue;
             }
-            if (TryRead(path, field.FieldType, relative, field.Name, report, out var value, options.Json)) field.SetValue(asset, value);
+            if (TryRead(path, field.FieldType, relative, field.Name, report, out var value, options.Json, options.MissingKeySeverity)) field.SetValue(asset, value);
         }
         foreach (var file in Directory.EnumerateFiles(folder, "*.json"))
         {
@@ -72,10 +73,11 @@ public static class DataAssetLoader
 
     /// <summary>
     /// Reads one JSON file as <paramref name="type"/>; false (with an error in the report) when it cannot
-    /// be read, does not parse or holds null. Keys that do not fit the type are reported as well.
+    /// be read, does not parse or holds null. Keys that do not fit the type are reported as well, and keys
+    /// the file leaves out at <paramref name="missingKeys"/>.
     /// </summary>
     public static bool TryRead(string path, Type type, string file, string table, ValidationReport report, out object? value,
-        JsonSerializerOptions? json = null)
+        JsonSerializerOptions? json = null, ValidationSeverity missingKeys = ValidationSeverity.Info)
     {
         json ??= Json.Options;
         value = null;
@@ -95,7 +97,7 @@ public static class DataAssetLoader
                 report.Error(file, table, -1, "parse", "the file holds null; kept at its default");
                 return false;
             }
-            JsonShape.Check(doc.RootElement, type, file, table, report, json);
+            JsonShape.Check(doc.RootElement, type, file, table, report, json, missingKeys);
             return true;
         }
         catch (JsonException e)

@@ -10,8 +10,9 @@ namespace Engine.Assets;
 
 /// <summary>
 /// Compares a JSON value with the type it is read into: keys the type lacks (skipped by the reader,
-/// usually typos) and members the JSON leaves out (kept at their constructor values). Each distinct
-/// record type and key is reported once, at its first row, with how often it occurs.
+/// usually typos) and members the JSON leaves out (kept at their constructor values; information for
+/// members marked <see cref="DataOptionalAttribute"/>). Each distinct record type and key is reported once,
+/// at its first row, with how often it occurs.
 /// </summary>
 internal static class JsonShape
 {
@@ -20,9 +21,11 @@ internal static class JsonShape
         public int Row;
         public string Path = "";
         public int Count;
+        public bool Optional;
     }
 
-    public static void Check(JsonElement root, Type type, string file, string table, ValidationReport report, JsonSerializerOptions options)
+    public static void Check(JsonElement root, Type type, string file, string table, ValidationReport report, JsonSerializerOptions options,
+        ValidationSeverity missingKeys = ValidationSeverity.Info)
     {
         var unknown = new Dictionary<string, Note>(StringComparer.Ordinal);
         var missing = new Dictionary<string, Note>(StringComparer.Ordinal);
@@ -30,7 +33,11 @@ internal static class JsonShape
         foreach (var (key, n) in unknown)
             report.Warning(file, table, n.Row, "key", "unknown key " + key + " at " + PathText(n.Path) + " skipped" + Times(n.Count));
         foreach (var (key, n) in missing)
-            report.Info(file, table, n.Row, "missing", "key " + key + " absent at " + PathText(n.Path) + ", kept at its default" + Times(n.Count));
+        {
+            var severity = n.Optional ? ValidationSeverity.Info : missingKeys;
+            report.Add(new ValidationIssue(severity, file, table, n.Row, "missing",
+                "key " + key + " absent at " + PathText(n.Path) + ", kept at its default" + Times(n.Count)));
+        }
     }
 
     static string PathText(string path) => path.Length == 0 ? "the top" : path;
@@ -78,20 +85,20 @@ internal static class JsonShape
             var members = Members(type);
             foreach (var p in e.EnumerateObject())
             {
-                if (members.TryGetValue(p.Name, out var memberType)) Walk(p.Value, memberType, Join(path, p.Name), row, depth + 1);
-                else Add(unknown, type.Name + "." + p.Name, path, row);
+                if (members.TryGetValue(p.Name, out var member)) Walk(p.Value, member.Type, Join(path, p.Name), row, depth + 1);
+                else Add(unknown, type.Name + "." + p.Name, path, row, false);
             }
-            foreach (var (name, _) in members)
-                if (!e.TryGetProperty(name, out _)) Add(missing, type.Name + "." + name, path, row);
+            foreach (var (name, member) in members)
+                if (!e.TryGetProperty(name, out _)) Add(missing, type.Name + "." + name, path, row, member.Optional);
         }
     }
 
     static string Join(string path, string name) => path.Length == 0 ? name : path + "." + name;
 
-    static void Add(Dictionary<string, Note> notes, string key, string path, int row)
+    static void Add(Dictionary<string, Note> notes, string key, string path, int row, bool optional)
     {
         if (notes.TryGetValue(key, out var n)) n.Count++;
-        else notes[key] = new Note { Row = row, Path = path, Count = 1 };
+        else notes[key] = new Note { Row = row, Path = path, Count = 1, Optional = optional };
     }
 
     static bool IsLeaf(Type t) =>
@@ -117,22 +124,24 @@ internal static class JsonShape
         return typeof(IDictionary).IsAssignableFrom(t) ? typeof(object) : null;
     }
 
-    static readonly ConcurrentDictionary<Type, Dictionary<string, Type>> MemberCache = new();
+    readonly record struct Member(Type Type, bool Optional);
+
+    static readonly ConcurrentDictionary<Type, Dictionary<string, Member>> MemberCache = new();
 
     /// <summary>What the reader fills: public writable fields and properties that are not ignored.</summary>
-    static Dictionary<string, Type> Members(Type type) => MemberCache.GetOrAdd(type, static t =>
+    static Dictionary<string, Member> Members(Type type) => MemberCache.GetOrAdd(type, static t =>
     {
-        var members = new Dictionary<string, Type>(StringComparer.Ordinal);
+        var members = new Dictionary<string, Member>(StringComparer.Ordinal);
         foreach (var f in t.GetFields(BindingFlags.Public | BindingFlags.Instance))
         {
             if (f.IsInitOnly || f.GetCustomAttribute<JsonIgnoreAttribute>() != null) continue;
-            members[f.GetCustomAttribute<JsonPropertyNameAttribute>()?.Name ?? f.Name] = f.FieldType;
+            members[f.GetCustomAttribute<JsonPropertyNameAttribute>()?.Name ?? f.Name] = new Member(f.FieldType, f.IsDefined(typeof(DataOptionalAttribute), true));
         }
         foreach (var p in t.GetProperties(BindingFlags.Public | BindingFlags.Instance))
         {
             if (p.SetMethod == null || !p.SetMethod.IsPublic || p.GetIndexParameters().Length > 0) continue;
             if (p.GetCustomAttribute<JsonIgnoreAttribute>() != null) continue;
-            members[p.GetCustomAttribute<JsonPropertyNameAttribute>()?.Name ?? p.Name] = p.PropertyType;
+            members[p.GetCustomAttribute<JsonPropertyNameAttribute>()?.Name ?? p.Name] = new Member(p.PropertyType, p.IsDefined(typeof(DataOptionalAttribute), true));
         }
         return members;
     });

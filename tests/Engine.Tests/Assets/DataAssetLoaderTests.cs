@@ -58,6 +58,21 @@ public sealed class DataWithPoints : DataSampleBase
     public List<SamplePoint> Points = new();
 }
 
+public sealed class SampleRecipe
+{
+    public int No;
+    public int Price;
+
+    /// <summary>Worked out while playing, never authored.</summary>
+    [DataOptional] public bool IsReady;
+}
+
+public sealed class DataWithRecipes
+{
+    public List<SampleRecipe> Recipes = new();
+    [DataOptional] public string Notes = "";
+}
+
 public sealed class DataSample
 {
     public List<SampleRow> Items = new();
@@ -142,6 +157,26 @@ public class DataAssetLoaderTests : IDisposable
         Assert.Equal((1.5f, -2f), (data.Points[0].X, data.Points[0].Y));
         var only = Assert.Single(report.Issues);
         Assert.Equal((ValidationSeverity.Info, "DataWithPoints/Name.json"), (only.Severity, only.File));
+    }
+
+    [Theory]
+    [InlineData(ValidationSeverity.Info)]
+    [InlineData(ValidationSeverity.Warning)]
+    public void Keys_left_out_are_reported_at_the_chosen_severity_except_members_marked_optional(ValidationSeverity missingKeys)
+    {
+        Write("DataWithRecipes/Recipes.json", """[ { "No": 1, "IsReady": true }, { "No": 2 }, { "No": 3 } ]""");
+        var report = new ValidationReport();
+
+        var data = DataAssetLoader.Load<DataWithRecipes>(_root, report, options: new DataAssetOptions { MissingKeySeverity = missingKeys });
+
+        Assert.Equal(new[] { true, false, false }, data.Recipes.Select(r => r.IsReady));
+        var lines = report.Issues.Select(i => (i.Severity, i.File, i.Row, i.Rule, i.Message)).ToList();
+        Assert.Equal(
+        [
+            (missingKeys, "DataWithRecipes/Recipes.json", 0, "missing", "key SampleRecipe.Price absent at [0], kept at its default (3 times)"),
+            (ValidationSeverity.Info, "DataWithRecipes/Recipes.json", 1, "missing", "key SampleRecipe.IsReady absent at [1], kept at its default (2 times)"),
+            (ValidationSeverity.Info, "DataWithRecipes/Notes.json", -1, "missing", "no file; kept at its default"),
+        ], lines);
     }
 
     [Fact]

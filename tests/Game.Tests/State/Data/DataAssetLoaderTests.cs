@@ -66,18 +66,32 @@ namespace Game.Tests.State.Data
         [Fact]
         public void Broken_files_are_reported_and_leave_defaults()
         {
-            var loader = new OlvexGame.Data.DataAssetLoader(Path.Combine(DataPaths.Fixture("broken"), "data"));
-            var system = loader.Load<DataSystem>();
-            var game = loader.Load<DataGame>();
+            var root = Path.Combine(DataPaths.Fixture("broken"), "data");
+            var report = new ValidationReport();
+            var system = DataAssetLoader.Load<DataSystem>(root, report, options: GameDataSet.AssetOptions);
+            var game = DataAssetLoader.Load<DataGame>(root, report, options: GameDataSet.AssetOptions);
 
             Assert.Equal(12f, system.Ads.AdInterstitialIntervalSec);
             Assert.Empty(system.System.ReviewUserLv);
             Assert.Equal(0.6f, game.Map.UnselectAlpha);
-            var issues = loader.Issues.All;
+            var issues = report.Issues;
             Assert.Contains(issues, i => i.Severity == ValidationSeverity.Error && i.Rule == "parse" && i.File == "DataSystem/System.json");
             Assert.Contains(issues, i => i.Rule == "key" && i.File == "DataSystem/Ads.json" && i.Message.Contains("AdInterstitialIntervalSecc"));
             Assert.Contains(issues, i => i.Rule == "key" && i.File == "DataSystem/Unknown.json");
             Assert.Contains(issues, i => i.Rule == "missing" && i.Table == "DataGame");
+        }
+
+        [Fact]
+        public void Keys_a_table_leaves_out_are_warnings_but_run_time_members_and_descriptive_files_are_not()
+        {
+            var issues = Fixtures.LoadValid().Issues.All;
+            var nearTop = Assert.Single(issues, i => i.Message.Contains("TravelData.PleaseNearTop"));
+            Assert.Equal((ValidationSeverity.Warning, "DataGame/Travel.json", "Travel", "missing"), (nearTop.Severity, nearTop.File, nearTop.Table, nearTop.Rule));
+            var level = Assert.Single(issues, i => i.Message.Contains("LevelData.RareItemRate"));
+            Assert.Equal((ValidationSeverity.Warning, "DataParam/TravelingCats.json", "TravelingCats", 0), (level.Severity, level.File, level.Table, level.Row));
+            Assert.Contains(issues, i => i.File == "DataParam/Recipes.json" && i.Message.Contains("RecipeData.IsCanDevelop"));
+            Assert.DoesNotContain(issues, i => i.Severity != ValidationSeverity.Info && i.Message.Contains("IsCanDevelop"));
+            Assert.DoesNotContain(issues, i => i.Severity != ValidationSeverity.Info && (i.Table is "Name" or "ShowOrder" or "IsHidden"));
         }
 
         [Theory]

@@ -1,3 +1,4 @@
+using Engine.Assets;
 using OlvexGame.Data.Validation;
 
 namespace OlvexGame.Data
@@ -8,6 +9,16 @@ namespace OlvexGame.Data
     /// </summary>
     public sealed class GameDataSet
     {
+        /// <summary>
+        /// How the game's data files are read: its own point and colour forms, and every key a table leaves
+        /// out is a warning, since authored tables are meant to be complete.
+        /// </summary>
+        public static readonly DataAssetOptions AssetOptions = new()
+        {
+            Json = DataJson.Options,
+            MissingKeySeverity = ValidationSeverity.Warning,
+        };
+
         public DataAppSettings AppSettings = new();
         public DataGame Game = new();
         public DataSystem System = new();
@@ -27,19 +38,20 @@ namespace OlvexGame.Data
         /// </summary>
         public static GameDataSet Load(string assetsRoot)
         {
-            var loader = new DataAssetLoader(global::System.IO.Path.Combine(assetsRoot, "data"));
+            string dataRoot = global::System.IO.Path.Combine(assetsRoot, "data");
+            var report = new ValidationReport();
             var set = new GameDataSet
             {
-                AppSettings = loader.Load<DataAppSettings>(),
-                Game = loader.Load<DataGame>(),
-                System = loader.Load<DataSystem>(),
-                Map = loader.Load<DataMap>(),
-                WorldMap = loader.Load<DataWorldMap>(),
-                Param = loader.Load<DataParam>(),
+                AppSettings = DataAssetLoader.Load<DataAppSettings>(dataRoot, report, options: AssetOptions),
+                Game = DataAssetLoader.Load<DataGame>(dataRoot, report, options: AssetOptions),
+                System = DataAssetLoader.Load<DataSystem>(dataRoot, report, options: AssetOptions),
+                Map = DataAssetLoader.Load<DataMap>(dataRoot, report, options: AssetOptions),
+                WorldMap = DataAssetLoader.Load<DataWorldMap>(dataRoot, report, options: AssetOptions),
+                Param = DataAssetLoader.Load<DataParam>(dataRoot, report, options: AssetOptions),
             };
             AppSettingsOverlay.Apply(set.AppSettings);
             set.TextKeys = TextTableKeys.Read(global::System.IO.Path.Combine(assetsRoot, "text", "TextData.json"));
-            set.Issues.AddRange(loader.Issues);
+            set.Issues.AddRange(report);
             set.Issues.AddRange(DataValidator.Validate(set));
             set.Issues.Log();
             int errors = set.Issues.Errors.Count();

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Engine.Assets;
 
 namespace OlvexGame.Data
 {
@@ -29,7 +30,7 @@ namespace OlvexGame.Data
             public int Category;
 
             /// <summary>Set by the recipe book, never authored: every material is owned in its amount.</summary>
-            public bool IsCanDevelop;
+            [DataOptional] public bool IsCanDevelop;
 
             public bool IsTutorial => (Attr & Attribute.Tutorial) != 0;
             public bool IsDonburi => (Attr & Attribute.Donburi) != 0;

@@ -1,4 +1,5 @@
 using Engine.Assets;
+
 namespace OlvexGame.Data.Validation
 {
     /// <summary>The issues found while loading and validating one data set.</summary>
@@ -30,13 +31,23 @@ namespace OlvexGame.Data.Validation
 
         public void AddRange(DataIssueList other) => _Issues.AddRange(other._Issues);
 
-        /// <summary>Writes every issue to the data log: errors as errors, the rest as warnings.</summary>
+        /// <summary>Takes over what the engine's data loader found, as it stands.</summary>
+        public void AddRange(ValidationReport report) => _Issues.AddRange(report.Issues);
+
+        /// <summary>
+        /// Writes every issue to the data log: errors as errors, warnings as warnings; notes that are not
+        /// wrong (a run-time member no file holds) only reach the engine's debug log.
+        /// </summary>
         public void Log()
         {
             for (int i = 0; i < _Issues.Count; i++)
             {
-                if (_Issues[i].Severity == ValidationSeverity.Error) DataLog.Error(_Issues[i].ToString());
-                else DataLog.Warning(_Issues[i].ToString());
+                switch (_Issues[i].Severity)
+                {
+                    case ValidationSeverity.Error: DataLog.Error(_Issues[i].ToString()); break;
+                    case ValidationSeverity.Warning: DataLog.Warning(_Issues[i].ToString()); break;
+                    default: Engine.Diagnostics.Log.Debug(_Issues[i].ToString()); break;
+                }
             }
         }
 
