@@ -1,3 +1,4 @@
+using Engine.Assets;
 using System.Numerics;
 using System.Text.Json.Serialization;
 
@@ -80,8 +81,8 @@ namespace OlvexGame.Data
             /// <summary>The tap polygon in map units.</summary>
             public Vector2[] Points = global::System.Array.Empty<Vector2>();
 
-            /// <summary>Filled by the map scene when it builds the areas.</summary>
-            public int AreaIndex;
+            /// <summary>Filled by the map scene when it builds the areas; never authored.</summary>
+            [DataOptional] public int AreaIndex;
 
             /// <summary>The polygon collider the map scene builds from Points; never authored.</summary>
             [JsonIgnore]
