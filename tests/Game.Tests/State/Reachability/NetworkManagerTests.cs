@@ -159,8 +159,14 @@ public class NetworkManagerTests : IDisposable
     {
         Ips("up");
         Assert.True(_h.RunUntilPlay());
-        var done = Check();
-        Assert.True(RunUntil(() => done() != null));
+        // The monitor's own check (the network drops and comes back) records when it last succeeded, so
+        // the focus rule measures from there whatever time the clock took to answer.
+        Engine.Networking.Network.ReachabilityOverride = NetworkReachability.NotReachable;
+        _h.Host.Step(0.1);
+        Engine.Networking.Network.ReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
+        int first = _pings.Count;
+        Assert.True(RunUntil(() => _pings.Count > first && _h.Net!.IsConnecting));
+        _h.Host.Step(0.1);
         _h.Host.SetFocus(false);
         _h.Host.Step(0.1);
         _h.Host.RunFor(after - 0.1, 0.1);
