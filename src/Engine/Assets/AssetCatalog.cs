@@ -82,16 +82,7 @@ public sealed class AssetCatalog : IFrameSystem
         foreach (var ext in new[] { ".wav", ".ogg" })
             AddReader(ext, s => AudioClip.FromFile(s.FilePath, s.Address) ?? throw new InvalidDataException("not a readable sound file"));
         // Sounds keep their own layout: "Sound/X/Y" is sound/X/Y.ogg or .wav under the root, else its placeholder recipe.
-        AddResolver<AudioClip>(a => IsSound(a) ? () => SoundAssets.Load(a, Root) ?? throw new InvalidDataException("the sound could not be made") : null);
-    }
-
-    bool IsSound(string address)
-    {
-        if (!address.StartsWith(SoundAssets.AddressPrefix, StringComparison.Ordinal)) return false;
-        var folder = System.IO.Path.Combine(Root, "sound");
-        var rel = address[SoundAssets.AddressPrefix.Length..];
-        if (File.Exists(System.IO.Path.Combine(folder, rel + ".ogg")) || File.Exists(System.IO.Path.Combine(folder, rel + ".wav"))) return true;
-        return Directory.Exists(folder) && SoundAssets.Book(folder)?.Find(address) != null;
+        AddResolver<AudioClip>(a => SoundAssets.Exists(a, Root) ? () => SoundAssets.Load(a, Root) ?? throw new InvalidDataException("the sound could not be made") : null);
     }
 
     /// <summary>The catalogue of the current runtime.</summary>

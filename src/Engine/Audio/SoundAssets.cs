@@ -22,24 +22,42 @@ public static class SoundAssets
         ArgumentNullException.ThrowIfNull(address);
         string root = assetsRoot ?? Application.AssetsRoot;
         string folder = Path.Combine(root, "sound");
-        string rel = address.StartsWith(AddressPrefix, StringComparison.Ordinal) ? address[AddressPrefix.Length..] : address;
-        foreach (var ext in (ReadOnlySpan<string>)[".ogg", ".wav"])
-        {
-            string path = Path.Combine(folder, rel + ext);
-            if (File.Exists(path)) return AudioClip.FromFile(path, address);
-        }
-        var recipe = Book(folder)?.Find(address);
+        var file = FindFile(folder, address);
+        if (file != null) return AudioClip.FromFile(file, address);
+        var book = Book(folder);
+        var recipe = book?.Find(address);
         if (recipe == null)
         {
             Log.Error("No sound at address '" + address + "' (no file under " + folder + " and no placeholder).");
             return null;
         }
-        try { return Synthesizer.Render(recipe, Book(folder)!.SampleRate, address); }
+        try { return Synthesizer.Render(recipe, book!.SampleRate, address); }
         catch (FormatException e)
         {
             Log.Error("Placeholder sound '" + address + "' is malformed: " + e.Message);
             return null;
         }
+    }
+
+    /// <summary>Whether a "Sound/" address has a file or a placeholder under <paramref name="assetsRoot"/>, answered without making the sound.</summary>
+    public static bool Exists(string address, string assetsRoot)
+    {
+        if (!address.StartsWith(AddressPrefix, StringComparison.Ordinal)) return false;
+        string folder = Path.Combine(assetsRoot, "sound");
+        if (FindFile(folder, address) != null) return true;
+        // Without a sound folder there is no recipe book to read, nor its absence to log.
+        return Directory.Exists(folder) && Book(folder)?.Find(address) != null;
+    }
+
+    static string? FindFile(string folder, string address)
+    {
+        string rel = address.StartsWith(AddressPrefix, StringComparison.Ordinal) ? address[AddressPrefix.Length..] : address;
+        foreach (var ext in (ReadOnlySpan<string>)[".ogg", ".wav"])
+        {
+            string path = Path.Combine(folder, rel + ext);
+            if (File.Exists(path)) return path;
+        }
+        return null;
     }
 
     /// <summary>The placeholder recipes in <paramref name="soundFolder"/>, read once; null (logged) when missing or unreadable.</summary>
