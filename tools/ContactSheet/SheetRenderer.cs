@@ -20,7 +20,7 @@ public static class SheetRenderer
     {
         cells = new List<Cell>();
         int height = Margin;
-        foreach (var f in families) height += HeadingH + (f.Samples.Count + Columns - 1) / Columns * CellH + 8;
+        foreach (var f in families) height += HeadingH + GridHeight(f);
         var sheet = new RgbaImage(Margin * 2 + Columns * CellW, height + Margin);
         sheet.Fill(Color.FromBytes(246, 243, 238));
         var p = new Painter(sheet);
@@ -41,10 +41,12 @@ public static class SheetRenderer
                 Label(p, address, cx + 4, cy + Box + 8);
                 cells.Add(new Cell(f.Name, address, cx + 4, cy + 4, Box, Box));
             }
-            y += (f.Samples.Count + Columns - 1) / Columns * CellH + 8;
+            y += GridHeight(f);
         }
         return sheet;
     }
+
+    static int GridHeight(PlaceholderFamily f) => (f.Samples.Count + Columns - 1) / Columns * CellH + 8;
 
     static RgbaImage Fit(RgbaImage img, int box)
     {
