@@ -116,6 +116,17 @@ public class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_cross_fade_the_next_state_info_is_invalid_and_names_nothing()
+    {
+        var (anim, _, _) = Build();
+        _host.Step();
+        var next = anim.GetNextStateInfo();
+        Assert.False(next.IsValid);
+        Assert.Equal("", next.Name);
+        Assert.False(next.IsName("Idle"));
+    }
+
+    [Fact]
     public void An_any_state_transition_fires_on_its_condition_but_not_again_into_itself()
     {
         var (anim, _, _) = Build();
