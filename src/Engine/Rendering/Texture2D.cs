@@ -69,7 +69,8 @@ public sealed class Texture2D : Texture, IDisposable
         Width = image.Width;
         Height = image.Height;
         _pixels = (byte[])image.Pixels.Clone();
-        _dirty = true;
+        // A block marked before the new picture came in must not narrow its upload.
+        MarkPixelsChanged();
     }
 
     /// <summary>Sends pixels changed by <see cref="SetPixels(RgbaImage)"/> to the GPU at the next use.</summary>
