@@ -52,12 +52,7 @@ public abstract class Collider2D : Behaviour
     internal abstract bool RaycastLocal(Vector2 o, Vector2 d, float maxT, out float t, out Vector2 normal);
 
     /// <summary>The world-to-local map of the object restricted to x-y.</summary>
-    internal Matrix3x2 Inverse2D()
-    {
-        var m = Transform.LocalToWorldMatrix;
-        var m2 = new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
-        return Matrix3x2.Invert(m2, out var inv) ? inv : Matrix3x2.Identity;
-    }
+    internal Matrix3x2 Inverse2D() => Matrix3x2.Invert(World2D(), out var inv) ? inv : Matrix3x2.Identity;
 
     internal Matrix3x2 World2D()
     {

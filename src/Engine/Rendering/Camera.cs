@@ -73,12 +73,7 @@ public sealed class Camera : Behaviour
     /// <summary>World to camera space: the inverse of the camera's position and rotation (its scale is ignored).</summary>
     public Matrix4x4 WorldToCameraMatrix
     {
-        get
-        {
-            var t = Transform;
-            var m = Matrix4x4.CreateFromQuaternion(t.Rotation) * Matrix4x4.CreateTranslation(t.Position);
-            return Matrix4x4.Invert(m, out var inv) ? inv : Matrix4x4.Identity;
-        }
+        get => Matrix4x4.Invert(CameraToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
     }
 
     public Matrix4x4 CameraToWorldMatrix => Matrix4x4.CreateFromQuaternion(Transform.Rotation) * Matrix4x4.CreateTranslation(Transform.Position);

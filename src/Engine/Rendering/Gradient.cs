@@ -18,7 +18,7 @@ public sealed class Gradient
     public Color Evaluate(float t)
     {
         var c = EvaluateColor(t);
-        c.A = EvaluateAlpha(t);
+        c.A = ParticleCurve.Evaluate(AlphaKeys, t);
         return c;
     }
 
@@ -30,15 +30,5 @@ public sealed class Gradient
         for (int i = 1; i < k.Count; i++)
             if (t <= k[i].Time) return Color.Lerp(k[i - 1].Color, k[i].Color, Mathf.InverseLerp(k[i - 1].Time, k[i].Time, t));
         return k[^1].Color;
-    }
-
-    float EvaluateAlpha(float t)
-    {
-        var k = AlphaKeys;
-        if (k.Count == 0) return 1f;
-        if (t <= k[0].Time) return k[0].Alpha;
-        for (int i = 1; i < k.Count; i++)
-            if (t <= k[i].Time) return Mathf.Lerp(k[i - 1].Alpha, k[i].Alpha, Mathf.InverseLerp(k[i - 1].Time, k[i].Time, t));
-        return k[^1].Alpha;
     }
 }

@@ -8,9 +8,11 @@ public sealed class ParticleCurve
     public ParticleCurve() { }
     public ParticleCurve(params (float Time, float Value)[] keys) => Keys.AddRange(keys);
 
-    public float Evaluate(float t)
+    public float Evaluate(float t) => Evaluate(Keys, t);
+
+    /// <summary>Linear between keys, held beyond the ends, 1 without keys; gradients' alpha keys too.</summary>
+    internal static float Evaluate(List<(float Time, float Value)> k, float t)
     {
-        var k = Keys;
         if (k.Count == 0) return 1f;
         if (t <= k[0].Time) return k[0].Value;
         for (int i = 1; i < k.Count; i++)

@@ -192,7 +192,7 @@ public sealed class Shader : ISharedAsset
     /// <summary>The compiled pass for <paramref name="graphics"/>; null when it does not compile (logged once).</summary>
     internal object? PassHandle(IGraphics graphics, int pass)
     {
-        var p = Passes[pass < 0 || pass >= Passes.Length ? 0 : pass];
+        var p = Pass(pass);
         if (p.Handle != null && ReferenceEquals(p.Owner, graphics)) return p.Handle;
         if (p.Failed && ReferenceEquals(p.Owner, graphics)) return null;
         p.Owner = graphics;

@@ -47,11 +47,7 @@ public static class SortingLayer
     }
 
     /// <summary>The drawing position of a layer (0 for the first); an unknown id sorts with "Default".</summary>
-    public static int GetLayerValueFromID(int id)
-    {
-        lock (Order) { for (int i = 0; i < Order.Count; i++) if (Order[i].Id == id) return i - DefaultIndex(); }
-        return 0;
-    }
+    public static int GetLayerValueFromID(int id) => ValueOf(id);
 
     internal static int ValueOf(int id) { var v = _values; return (uint)id < (uint)v.Length ? v[id] : 0; }
 

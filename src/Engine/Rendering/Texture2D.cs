@@ -69,7 +69,8 @@ public sealed class Texture2D : Texture, IDisposable
         Width = image.Width;
         Height = image.Height;
         _pixels = (byte[])image.Pixels.Clone();
-        _dirty = true;
+        // A block marked before the new picture came in must not narrow its upload.
+        MarkPixelsChanged();
     }
 
     /// <summary>Sends pixels changed by <see cref="SetPixels(RgbaImage)"/> to the GPU at the next use.</summary>
@@ -85,7 +86,7 @@ public sealed class Texture2D : Texture, IDisposable
 
     // Changed block of an in-place edit (top-left origin); empty means the whole picture.
     int _regionX0 = int.MaxValue, _regionY0 = int.MaxValue, _regionX1, _regionY1;
-    void ClearRegion() { _regionX0 = _regionY0 = int.MaxValue; _regionX1 = _regionY1 = 0; }
+    void ClearRegion() { _regionX0 = _regionY0 = int.MaxValue; _regionX1 = _regionY1 = 0; _wholeDirty = false; }
 
     protected private override object? CreateHandle(IGraphics graphics)
     {
@@ -96,14 +97,13 @@ public sealed class Texture2D : Texture, IDisposable
         }
         var h = graphics.CreateTexture(Width, Height, _pixels, FilterMode, WrapMode);
         _dirty = false;
-        _wholeDirty = false;
         ClearRegion();
         // Only a real GPU copy lets the memory copy go; the headless surface keeps nothing.
         if (!IsReadable && graphics.IsReal) _pixels = null;
         return h;
     }
 
-    internal void ApplyIfDirty() { if (_dirty) { Apply(); _wholeDirty = false; } }
+    internal void ApplyIfDirty() { if (_dirty) Apply(); }
 
     /// <summary>The memory copy to change in place (readable textures; the glyph atlas); call <see cref="MarkPixelsChanged"/> after.</summary>
     internal byte[]? PixelBuffer => _pixels;

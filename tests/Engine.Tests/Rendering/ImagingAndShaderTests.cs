@@ -108,6 +108,19 @@ public class ImagingAndShaderTests
     }
 
     [Fact]
+    public void New_pixels_go_up_whole_even_after_a_block_was_marked_changed()
+    {
+        var g = new Engine.Tests.UI.WindowLikeGraphics(new NullGraphics());
+        var tex = new Texture2D(4, 4);
+        tex.DrawHandle(g);
+        tex.MarkPixelsChanged(0, 0, 1, 1);
+        tex.SetPixels(new RgbaImage(8, 8));
+        tex.DrawHandle(g);
+        Assert.Empty(g.Regions);
+        Assert.Equal(1, g.FullUpdates);
+    }
+
+    [Fact]
     public void Meshes_take_32_bit_indices_and_reject_ones_that_name_no_vertex()
     {
         var m = new Mesh();
