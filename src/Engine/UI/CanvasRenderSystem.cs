@@ -180,18 +180,7 @@ public sealed class CanvasRenderSystem : IFrameSystem
     }
 
     /// <summary>Whether the built mesh reaches into the clip rectangle (off-screen rows of a long list are skipped).</summary>
-    static bool Overlaps(Graphic g, Rect clip)
-    {
-        var local = g.MeshBounds;
-        var m = g.Transform.LocalToWorldMatrix;
-        var a = Vector3.Transform(new Vector3(local.XMin, local.YMin, 0), m);
-        var b = Vector3.Transform(new Vector3(local.XMax, local.YMax, 0), m);
-        var c = Vector3.Transform(new Vector3(local.XMin, local.YMax, 0), m);
-        var d = Vector3.Transform(new Vector3(local.XMax, local.YMin, 0), m);
-        float x0 = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), x1 = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
-        float y0 = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)), y1 = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
-        return x1 > clip.XMin && x0 < clip.XMax && y1 > clip.YMin && y0 < clip.YMax;
-    }
+    static bool Overlaps(Graphic g, Rect clip) => clip.Overlaps(RectTransform.BoundsOf(g.MeshBounds, g.Transform.LocalToWorldMatrix));
 
     /// <summary>The triangles of each texture slot, in screen pixels, as batched geometry.</summary>
     void Emit(Graphic graphic, float alpha, Color tint, VertexHelper mesh, Texture? mainTexture, Texture? secondTexture)
