@@ -148,8 +148,7 @@ public sealed class CanvasRenderSystem : IFrameSystem
         _maskMaterial ??= new Material(Shader.MaskWrite) { Name = "UI mask" };
         _maskBlock.SetFloat(Shader.CutoffId, 0.01f);
         _g.SetMaterial(new DrawSettings { Shader = _maskMaterial.Shader, Material = _maskMaterial, Block = _maskBlock });
-        Emit(mask, 1f, Color.White, mask.GetMesh(), 0, mask.MainTexture);
-        Emit(mask, 1f, Color.White, mask.GetMesh(), 1, mask.SecondTexture);
+        Emit(mask, 1f, Color.White, mask.GetMesh(), mask.MainTexture, mask.SecondTexture);
         _g.EndPass();
         return buffer;
     }
@@ -177,48 +176,45 @@ public sealed class CanvasRenderSystem : IFrameSystem
             _hasMaterial = true;
         }
         if (material != null) { DrawOwnMesh(graphic, a, tint, mesh); return; }
-        Emit(graphic, a, tint, mesh, 0, graphic.MainTexture);
-        Emit(graphic, a, tint, mesh, 1, graphic.SecondTexture);
+        Emit(graphic, a, tint, mesh, graphic.MainTexture, graphic.SecondTexture);
     }
 
     /// <summary>Whether the built mesh reaches into the clip rectangle (off-screen rows of a long list are skipped).</summary>
-    static bool Overlaps(Graphic g, Rect clip)
-    {
-        var local = g.MeshBounds;
-        var m = g.Transform.LocalToWorldMatrix;
-        var a = Vector3.Transform(new Vector3(local.XMin, local.YMin, 0), m);
-        var b = Vector3.Transform(new Vector3(local.XMax, local.YMax, 0), m);
-        var c = Vector3.Transform(new Vector3(local.XMin, local.YMax, 0), m);
-        var d = Vector3.Transform(new Vector3(local.XMax, local.YMin, 0), m);
-        float x0 = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), x1 = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
-        float y0 = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)), y1 = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
-        return x1 > clip.XMin && x0 < clip.XMax && y1 > clip.YMin && y0 < clip.YMax;
-    }
+    static bool Overlaps(Graphic g, Rect clip) => clip.Overlaps(RectTransform.BoundsOf(g.MeshBounds, g.Transform.LocalToWorldMatrix));
 
-    /// <summary>The triangles of one texture slot, in screen pixels, as batched geometry.</summary>
-    void Emit(Graphic graphic, float alpha, Color tint, VertexHelper mesh, byte slot, Texture? texture)
+    /// <summary>The triangles of each texture slot, in screen pixels, as batched geometry.</summary>
+    void Emit(Graphic graphic, float alpha, Color tint, VertexHelper mesh, Texture? mainTexture, Texture? secondTexture)
     {
         var verts = mesh.Vertices;
         var idx = mesh.Indices;
         int n = verts.Count;
         if (_verts.Length < n) _verts = new DrawVertex[System.Math.Max(n, _verts.Length * 2)];
         if (_idx.Length < idx.Count) _idx = new int[System.Math.Max(idx.Count, _idx.Length * 2)];
-        int count = 0;
-        for (int i = 0; i + 2 < idx.Count; i += 3)
+        // Both slots index the same vertices: bring them to the screen once.
+        bool transformed = false;
+        for (byte slot = 0; slot < 2; slot++)
         {
-            if (verts[idx[i]].TextureSlot != slot) continue;
-            _idx[count++] = idx[i]; _idx[count++] = idx[i + 1]; _idx[count++] = idx[i + 2];
+            int count = 0;
+            for (int i = 0; i + 2 < idx.Count; i += 3)
+            {
+                if (verts[idx[i]].TextureSlot != slot) continue;
+                _idx[count++] = idx[i]; _idx[count++] = idx[i + 1]; _idx[count++] = idx[i + 2];
+            }
+            if (count == 0) continue;
+            if (!transformed)
+            {
+                var m = graphic.Transform.LocalToWorldMatrix;
+                for (int i = 0; i < n; i++)
+                {
+                    var v = verts[i];
+                    var p = Vector3.Transform(v.Position, m);
+                    _verts[i] = new DrawVertex(new Vector3(p.X, p.Y, 0), v.Uv0, Tinted(v.Color, tint, alpha));
+                }
+                transformed = true;
+            }
+            for (int i = 0; i < count; i += 3) FaceForward(_verts[_idx[i]].Position, _verts[_idx[i + 1]].Position, _verts[_idx[i + 2]].Position, i);
+            _g.DrawTriangles((slot == 0 ? mainTexture : secondTexture) ?? Texture2D.White, _verts.AsSpan(0, n), _idx.AsSpan(0, count));
         }
-        if (count == 0) return;
-        var m = graphic.Transform.LocalToWorldMatrix;
-        for (int i = 0; i < n; i++)
-        {
-            var v = verts[i];
-            var p = Vector3.Transform(v.Position, m);
-            _verts[i] = new DrawVertex(new Vector3(p.X, p.Y, 0), v.Uv0, Tinted(v.Color, tint, alpha));
-        }
-        for (int i = 0; i < count; i += 3) FaceForward(_verts[_idx[i]].Position, _verts[_idx[i + 1]].Position, _verts[_idx[i + 2]].Position, i);
-        _g.DrawTriangles(texture ?? Texture2D.White, _verts.AsSpan(0, n), _idx.AsSpan(0, count));
     }
 
     /// <summary>

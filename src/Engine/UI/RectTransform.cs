@@ -117,18 +117,18 @@ public class RectTransform : Transform, Animation.IAnchoredPositionTarget
     }
 
     /// <summary>Axis-aligned bounds of the rectangle in world space (screen pixels for a screen-space canvas).</summary>
-    public Rect WorldRect
+    public Rect WorldRect => BoundsOf(Rect, LocalToWorldMatrix);
+
+    /// <summary>Axis-aligned bounds of a local rectangle carried through <paramref name="m"/>.</summary>
+    internal static Rect BoundsOf(Rect local, in Matrix4x4 m)
     {
-        get
-        {
-            Span<Vector3> c = stackalloc Vector3[4];
-            GetWorldCorners(c);
-            float x0 = MathF.Min(MathF.Min(c[0].X, c[1].X), MathF.Min(c[2].X, c[3].X));
-            float x1 = MathF.Max(MathF.Max(c[0].X, c[1].X), MathF.Max(c[2].X, c[3].X));
-            float y0 = MathF.Min(MathF.Min(c[0].Y, c[1].Y), MathF.Min(c[2].Y, c[3].Y));
-            float y1 = MathF.Max(MathF.Max(c[0].Y, c[1].Y), MathF.Max(c[2].Y, c[3].Y));
-            return Rect.MinMax(x0, y0, x1, y1);
-        }
+        var a = Vector3.Transform(new Vector3(local.XMin, local.YMin, 0), m);
+        var b = Vector3.Transform(new Vector3(local.XMin, local.YMax, 0), m);
+        var c = Vector3.Transform(new Vector3(local.XMax, local.YMax, 0), m);
+        var d = Vector3.Transform(new Vector3(local.XMax, local.YMin, 0), m);
+        float x0 = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), x1 = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
+        float y0 = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)), y1 = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
+        return Rect.MinMax(x0, y0, x1, y1);
     }
 
     Vector2 ParentSize() => _parent is RectTransform p ? p._size : Vector2.Zero;

@@ -96,7 +96,6 @@ public sealed class EventSystem : IFrameSystem
         if (pressed)
         {
             data.EligibleForClick = true;
-            data.Delta = Vector2.Zero;
             data.Dragging = false;
             data.UseDragThreshold = true;
             data.PressPosition = data.Position;

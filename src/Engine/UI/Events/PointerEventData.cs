@@ -30,14 +30,4 @@ public sealed class PointerEventData : BaseEventData
     public readonly List<SceneObject> Hovered = new();
 
     public bool IsPointerMoving => Delta.LengthSquared() > 0;
-
-    internal void ResetForPress()
-    {
-        Reset();
-        Delta = Vector2.Zero;
-        ScrollDelta = Vector2.Zero;
-        Dragging = false;
-        UseDragThreshold = true;
-        EligibleForClick = false;
-    }
 }

@@ -11,7 +11,6 @@ public static class LayoutRebuilder
 {
     enum Pass { InputH, InputV, ControlH, ControlV }
 
-    [ThreadStatic] static List<Component>? _scratch;
     [ThreadStatic] static int _depth;
 
     internal static bool IsRebuilding => _depth > 0;
@@ -58,9 +57,10 @@ public static class LayoutRebuilder
         var comps = rect.SceneObject._components;
         bool any = false;
         for (int i = 0; i < comps.Count; i++) if (comps[i] is ILayoutElement && IsUsable(comps[i])) { any = true; break; }
-        if (!any && !HasEnabled<ILayoutGroup>(rect)) return;
+        bool group = HasEnabled<ILayoutGroup>(rect);
+        if (!any && !group) return;
         // Groups need their children's sizes first.
-        if (HasEnabled<ILayoutGroup>(rect))
+        if (group)
             for (int i = 0; i < rect._children.Count; i++)
                 if (rect._children[i] is RectTransform c) Calculate(c, pass);
         for (int i = 0; i < comps.Count; i++)

@@ -116,12 +116,13 @@ public abstract class TextGraphic : Graphic, ILayoutElement
         _layoutAtlasVersion = GlyphAtlas.Shared.Version;
         var settings = Settings(rt.Rect.Size, true);
         settings.CharacterSpacing = 0;
-        _generator.Generate(ApplyCharacterSpacing(), settings, _info);
+        var text = ApplyCharacterSpacing();
+        _generator.Generate(text, settings, _info);
         // Adding glyphs may have restarted the atlas: then lay out once more against the new one.
         if (_layoutAtlasVersion != GlyphAtlas.Shared.Version)
         {
             _layoutAtlasVersion = GlyphAtlas.Shared.Version;
-            _generator.Generate(ApplyCharacterSpacing(), settings, _info);
+            _generator.Generate(text, settings, _info);
         }
         SetVerticesDirty();
     }
@@ -164,13 +165,14 @@ public abstract class TextGraphic : Graphic, ILayoutElement
         _measureDirty = false;
         var settings = Settings(Vector2.Zero, false);
         settings.CharacterSpacing = 0;
-        _generator.Generate(ApplyCharacterSpacing(), settings, _measure, measureOnly: true);
+        var text = ApplyCharacterSpacing();
+        _generator.Generate(text, settings, _measure, measureOnly: true);
         _preferredWidth = _measure.Width;
         if (_horizontalOverflow == HorizontalWrapMode.Wrap && IsAlive)
         {
             settings = Settings(new Vector2(RectTransform.Rect.Width, 0), true);
             settings.CharacterSpacing = 0;
-            _generator.Generate(ApplyCharacterSpacing(), settings, _measure, measureOnly: true);
+            _generator.Generate(text, settings, _measure, measureOnly: true);
         }
         _preferredHeight = _measure.Height;
     }

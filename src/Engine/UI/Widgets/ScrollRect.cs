@@ -227,28 +227,17 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
         set { SetNormalizedPosition(value.X, 0); SetNormalizedPosition(value.Y, 1); }
     }
 
-    public float HorizontalNormalizedPosition
-    {
-        get
-        {
-            UpdateBounds();
-            float hidden = _contentBounds.Width - _viewBounds.Width;
-            if (hidden <= 0.0001f) return _viewBounds.XMin > _contentBounds.XMin ? 1 : 0;
-            return (_viewBounds.XMin - _contentBounds.XMin) / hidden;
-        }
-        set => SetNormalizedPosition(value, 0);
-    }
+    public float HorizontalNormalizedPosition { get => GetNormalizedPosition(0); set => SetNormalizedPosition(value, 0); }
+    public float VerticalNormalizedPosition { get => GetNormalizedPosition(1); set => SetNormalizedPosition(value, 1); }
 
-    public float VerticalNormalizedPosition
+    float GetNormalizedPosition(int axis)
     {
-        get
-        {
-            UpdateBounds();
-            float hidden = _contentBounds.Height - _viewBounds.Height;
-            if (hidden <= 0.0001f) return _viewBounds.YMin > _contentBounds.YMin ? 1 : 0;
-            return (_viewBounds.YMin - _contentBounds.YMin) / hidden;
-        }
-        set => SetNormalizedPosition(value, 1);
+        UpdateBounds();
+        float viewMin = axis == 0 ? _viewBounds.XMin : _viewBounds.YMin;
+        float contentMin = axis == 0 ? _contentBounds.XMin : _contentBounds.YMin;
+        float hidden = axis == 0 ? _contentBounds.Width - _viewBounds.Width : _contentBounds.Height - _viewBounds.Height;
+        if (hidden <= 0.0001f) return viewMin > contentMin ? 1 : 0;
+        return (viewMin - contentMin) / hidden;
     }
 
     void SetNormalizedPosition(float value, int axis)
