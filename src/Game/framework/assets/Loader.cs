@@ -116,7 +116,8 @@ namespace OlvexGame
             return holder;
         }
 
-        static void Bind(AssetHandle handle, SceneObject? go)
+        /// <summary>Gives back the handle's reference when <paramref name="go"/> is destroyed (at once if it already is); none binds nothing.</summary>
+        internal static void Bind(AssetHandle handle, SceneObject? go)
         {
             if (go == null) return;
             go.OnDestroyAsObservable().Subscribe(handle, static (_, h) => h.Release());

@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Assets;
-using R3;
 
 namespace OlvexGame
 {
@@ -37,7 +36,7 @@ namespace OlvexGame
                     throw;
                 }
                 var data = ReadFrom(template, path);
-                go.OnDestroyAsObservable().Subscribe(handle, static (_, h) => h.Release());
+                Loader.Bind(handle, go);
                 return data;
             }
 

@@ -29,11 +29,14 @@ public static partial class Utility
     /// Index i with probability weight i / sum of weights, drawn from the engine's random source; 0 when
     /// every weight is 0.
     /// </summary>
-    public static int Random(IReadOnlyList<int> probs)
+    public static int Random(IReadOnlyList<int> probs) => Random(EngineRandom, probs);
+
+    /// <summary>As <see cref="Random(IReadOnlyList{int})"/>, drawn from <paramref name="source"/>.</summary>
+    internal static int Random(System.Random source, IReadOnlyList<int> probs)
     {
         int sum = 0;
         for (int i = 0; i < probs.Count; i++) sum += probs[i];
-        int a = sum > 0 ? EngineRandom.Next(sum) : 0;
+        int a = sum > 0 ? source.Next(sum) : 0;
         int total = 0;
         for (int i = 0; i < probs.Count; i++)
         {

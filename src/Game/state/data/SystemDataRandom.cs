@@ -16,19 +16,7 @@ namespace OlvexGame.Data
 
         public int GetRandom(int end) => _Random.Next(end);
 
-        public int Pick(IReadOnlyList<int> weights)
-        {
-            int sum = 0;
-            for (int i = 0; i < weights.Count; i++) sum += weights[i];
-            int a = sum > 0 ? _Random.Next(sum) : 0;
-            int total = 0;
-            for (int i = 0; i < weights.Count; i++)
-            {
-                total += weights[i];
-                if (a < total) return i;
-            }
-            return 0;
-        }
+        public int Pick(IReadOnlyList<int> weights) => Utility.Random(_Random, weights);
 
         public int Range(int min, int maxExclusive) => maxExclusive <= min ? min : _Random.Next(min, maxExclusive);
 

@@ -122,7 +122,7 @@ namespace OlvexGame.Data.Validation
             }
         }
 
-        private const int WorldHighSeasCountryNo = 900;
+        private const int WorldHighSeasCountryNo = Define.WorldHighCountryNo;
 
         private static void ContentPictures(GameDataSet set, DataIssueList issues)
         {

@@ -11,14 +11,14 @@ namespace OlvexGame.Data.Validation
     {
         public const int PrefectureCount = 47;
         public const int AreaCount = 8;
-        public const int CatCount = 6;
+        public const int CatCount = Define.CatMax;
         public const int CatLevelBands = 8;
         public const int UserLevelBands = 9;
-        public const int UserLevelMax = 40;
+        public const int UserLevelMax = Define.UserLvMax;
         public const int RingCount = DataGame.AreaUnlockData.DataNum;
-        public const int CustomerCount = 20;
-        public const int MoneyItemNo = 100;
-        public const int AdCostItemNo = 1003;
+        public const int CustomerCount = Define.CustomerMax;
+        public const int MoneyItemNo = Define.ItemNoMoney;
+        public const int AdCostItemNo = Define.ItemNoAdsVideo;
         public const int HomeCountryNo = 0;
 
         // Bounds of the map units the map scenes are built for.
