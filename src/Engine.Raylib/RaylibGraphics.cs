@@ -77,13 +77,19 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         _vao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(_vao);
         _vbo = Rlgl.LoadVertexBuffer(null, MaxVertices * sizeof(Vertex), true);
+        VertexLayout();
+        _ebo = Rlgl.LoadVertexBufferElement(null, MaxIndices * sizeof(ushort), true);
+        Rlgl.DisableVertexArray();
+    }
+
+    /// <summary>Describes <see cref="Vertex"/> to the bound vertex array (the batch's and each mesh's).</summary>
+    static void VertexLayout()
+    {
         int stride = sizeof(Vertex);
         Attribute(0, 3, GlFloat, false, stride, 0);       // vertexPosition
         Attribute(1, 2, GlFloat, false, stride, 12);      // vertexTexCoord
         Attribute(3, 4, GlUnsignedByte, true, stride, 20); // vertexColor
         Attribute(5, 2, GlFloat, false, stride, 24);      // vertexTexCoord2 (uv1)
-        _ebo = Rlgl.LoadVertexBufferElement(null, MaxIndices * sizeof(ushort), true);
-        Rlgl.DisableVertexArray();
     }
 
     static void Attribute(uint index, int size, int type, bool normalized, int stride, int offset)
@@ -427,11 +433,7 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
                 h.Vao = Rlgl.LoadVertexArray();
                 Rlgl.EnableVertexArray(h.Vao);
                 h.Vbo = Rlgl.LoadVertexBuffer(null, h.Capacity * sizeof(Vertex), true);
-                int stride = sizeof(Vertex);
-                Attribute(0, 3, GlFloat, false, stride, 0);
-                Attribute(1, 2, GlFloat, false, stride, 12);
-                Attribute(3, 4, GlUnsignedByte, true, stride, 20);
-                Attribute(5, 2, GlFloat, false, stride, 24);
+                VertexLayout();
                 Rlgl.DisableVertexArray();
             }
             Rlgl.UpdateVertexBuffer(h.Vbo, p, n * sizeof(Vertex), 0);
