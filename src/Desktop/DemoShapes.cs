@@ -20,10 +20,11 @@ public sealed class DemoShapes : Behaviour, IImmediateDrawable
 
     System.Collections.IEnumerator Pulse()
     {
+        var halfSecond = new WaitForSeconds(0.5f);
         while (true)
         {
             _ticks++;
-            yield return new WaitForSeconds(0.5f);
+            yield return halfSecond;
         }
     }
 
