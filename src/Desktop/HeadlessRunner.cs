@@ -25,10 +25,9 @@ public static class HeadlessRunner
         {
             // No pixels without a window: the picture is the empty logical frame, at its real size.
             Log.Warning("Headless run: the screenshot holds no drawing.");
-            var g = runtime.Graphics;
-            var px = new byte[g.Width * g.Height * 4];
-            for (int i = 3; i < px.Length; i += 4) px[i] = 255;
-            PngWriter.Write(screenshot, g.Width, g.Height, px);
+            var frame = new RgbaImage(runtime.Graphics.Width, runtime.Graphics.Height);
+            frame.Fill(new Color32(0, 0, 0, 255));
+            frame.SavePng(screenshot);
         }
         runtime.Shutdown();
     }

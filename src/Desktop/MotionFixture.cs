@@ -22,6 +22,8 @@ public sealed class MotionFixture : Behaviour, IImmediateDrawable
     public AudioSource Music = null!;
     public AudioSource[] Effects = [];
 
+    static readonly string[] StateNames = ["Idle", "Walk", "Sleep"];
+
     readonly AnimationCurve _curve = MotionSoundScene.OpenPopupCurve();
     TweenPath _hint = null!;
     Tweener<Vector3>? _popupTween;
@@ -164,9 +166,8 @@ public sealed class MotionFixture : Behaviour, IImmediateDrawable
         }
         // State dots: idle, walk, sleep.
         string state = Cat.GetCurrentStateInfo().Name;
-        string[] names = ["Idle", "Walk", "Sleep"];
-        for (int i = 0; i < 3; i++)
-            g.FillCircle(new Vector2(250 + i * 70, 140), 16, names[i] == state ? new Color(0.9f, 0.4f, 0.35f) : new Color(1f, 1f, 1f, 0.7f));
+        for (int i = 0; i < StateNames.Length; i++)
+            g.FillCircle(new Vector2(250 + i * 70, 140), 16, StateNames[i] == state ? new Color(0.9f, 0.4f, 0.35f) : new Color(1f, 1f, 1f, 0.7f));
     }
 
     void DrawPopup(IGraphics g)

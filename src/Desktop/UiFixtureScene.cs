@@ -86,7 +86,7 @@ public static class UiFixtureScene
         gaugeLabel.Color = Color.White;
         var ring = Panel(root, "Ring", new Vector2(560, 460), new Vector2(90, 90), new Color(0.95f, 0.55f, 0.25f), null);
         var ringImage = ring.SceneObject.GetComponent<Image>()!;
-        ringImage.Sprite = DiscSprite();
+        ringImage.Sprite = Sprite.Create(FixtureTextures.Circle(64));
         ringImage.Type = Image.ImageType.Filled; ringImage.FillMethod = Image.FillMethodType.Radial360; ringImage.FillAmount = 0.4f;
 
         // A shaped mask: stripes seen through a disc.
@@ -203,22 +203,6 @@ public static class UiFixtureScene
         t.Text = label;
         t.Color = Color.White;
         return b;
-    }
-
-    /// <summary>A white disc, smooth-edged.</summary>
-    static Sprite DiscSprite()
-    {
-        const int s = 64;
-        var px = new byte[s * s * 4];
-        for (int y = 0; y < s; y++)
-            for (int x = 0; x < s; x++)
-            {
-                float d = MathF.Sqrt((x + 0.5f - s / 2f) * (x + 0.5f - s / 2f) + (y + 0.5f - s / 2f) * (y + 0.5f - s / 2f));
-                int i = (y * s + x) * 4;
-                px[i] = px[i + 1] = px[i + 2] = 255;
-                px[i + 3] = (byte)(System.Math.Clamp(s / 2f - d, 0, 1) * 255);
-            }
-        return Sprite.Create(new Texture2D(s, s, px) { Name = "disc" });
     }
 
     /// <summary>A white rounded square whose corners make a nine-slice border of 14 pixels.</summary>

@@ -22,8 +22,10 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         public bool HasSound;
         public byte* Encoded;
         public int EncodedSize;
-        public string FileType = ".wav";
     }
+
+    /// <summary>The decoder's file type for an encoded clip (PCM clips are handed over as WAV), zero-terminated.</summary>
+    static ReadOnlySpan<byte> FileTypeOf(AudioClip clip) => clip.Format == AudioFileFormat.Ogg ? ".ogg\0"u8 : ".wav\0"u8;
 
     sealed class Voice(RaylibAudioBackend owner, bool stream) : IAudioVoice
     {
@@ -78,7 +80,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
             if (data == null) return false;
             if (IsStream)
             {
-                fixed (byte* ext = System.Text.Encoding.ASCII.GetBytes(data.FileType + "\0"))
+                fixed (byte* ext = FileTypeOf(clip))
                     Music = Raylib.LoadMusicStreamFromMemory((sbyte*)ext, data.Encoded, data.EncodedSize);
                 HasMusic = Raylib.IsMusicValid(Music);
                 if (!HasMusic) { Log.Error("Music '" + clip.Name + "' could not be opened."); return false; }
@@ -223,8 +225,8 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     {
         ReadOnlySpan<byte> bytes;
         byte[]? wav = null;
-        if (clip.Format == AudioFileFormat.Pcm) { wav = WavEncoder.Encode(clip.Samples, clip.Channels, clip.SampleRate); bytes = wav; data.FileType = ".wav"; }
-        else { bytes = clip.EncodedData; data.FileType = clip.Format == AudioFileFormat.Ogg ? ".ogg" : ".wav"; }
+        if (clip.Format == AudioFileFormat.Pcm) { wav = WavEncoder.Encode(clip.Samples, clip.Channels, clip.SampleRate); bytes = wav; }
+        else bytes = clip.EncodedData;
         data.Encoded = (byte*)NativeMemory.Alloc((nuint)bytes.Length);
         data.EncodedSize = bytes.Length;
         bytes.CopyTo(new Span<byte>(data.Encoded, bytes.Length));
@@ -255,8 +257,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         }
         else
         {
-            var ext = System.Text.Encoding.ASCII.GetBytes((clip.Format == AudioFileFormat.Ogg ? ".ogg" : ".wav") + "\0");
-            fixed (byte* e = ext)
+            fixed (byte* e = FileTypeOf(clip))
             fixed (byte* d = clip.EncodedData)
                 wave = Raylib.LoadWaveFromMemory((sbyte*)e, d, clip.EncodedData.Length);
             ownsWave = true;

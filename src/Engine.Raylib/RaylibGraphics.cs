@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Engine.Rendering;
@@ -77,13 +78,19 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         _vao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(_vao);
         _vbo = Rlgl.LoadVertexBuffer(null, MaxVertices * sizeof(Vertex), true);
+        VertexLayout();
+        _ebo = Rlgl.LoadVertexBufferElement(null, MaxIndices * sizeof(ushort), true);
+        Rlgl.DisableVertexArray();
+    }
+
+    /// <summary>Describes <see cref="Vertex"/> to the bound vertex array (the batch's and each mesh's).</summary>
+    static void VertexLayout()
+    {
         int stride = sizeof(Vertex);
         Attribute(0, 3, GlFloat, false, stride, 0);       // vertexPosition
         Attribute(1, 2, GlFloat, false, stride, 12);      // vertexTexCoord
         Attribute(3, 4, GlUnsignedByte, true, stride, 20); // vertexColor
         Attribute(5, 2, GlFloat, false, stride, 24);      // vertexTexCoord2 (uv1)
-        _ebo = Rlgl.LoadVertexBufferElement(null, MaxIndices * sizeof(ushort), true);
-        Rlgl.DisableVertexArray();
     }
 
     static void Attribute(uint index, int size, int type, bool normalized, int stride, int offset)
@@ -140,25 +147,34 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
 
     static void Upload(TextureHandle h, int width, int height, ReadOnlySpan<byte> rgbaTopRowFirst)
     {
-        var flipped = FlipRows(rgbaTopRowFirst, width, height);
-        fixed (byte* p = flipped)
+        var flipped = FlipBlock(rgbaTopRowFirst, width, 0, 0, width, height);
+        try
         {
-            if (h.Texture.Id != 0 && h.Texture.Width == width && h.Texture.Height == height)
+            fixed (byte* p = flipped)
             {
-                Rlgl.UpdateTexture(h.Texture.Id, 0, 0, width, height, PixelFormat.UncompressedR8G8B8A8, p);
-                return;
+                if (h.Texture.Id != 0 && h.Texture.Width == width && h.Texture.Height == height)
+                {
+                    Rlgl.UpdateTexture(h.Texture.Id, 0, 0, width, height, PixelFormat.UncompressedR8G8B8A8, p);
+                    return;
+                }
+                if (h.Texture.Id != 0) Rlgl.UnloadTexture(h.Texture.Id);
+                uint id = Rlgl.LoadTexture(p, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+                h.Texture = new RTexture { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             }
-            if (h.Texture.Id != 0) Rlgl.UnloadTexture(h.Texture.Id);
-            uint id = Rlgl.LoadTexture(p, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
-            h.Texture = new RTexture { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         }
+        finally { ArrayPool<byte>.Shared.Return(flipped); }
     }
 
-    static byte[] FlipRows(ReadOnlySpan<byte> src, int width, int height)
+    /// <summary>
+    /// A block of a top-row-first picture with its rows in reverse, as the GPU copy keeps the bottom row
+    /// first. The buffer is rented (uploads repeat); the caller returns it.
+    /// </summary>
+    static byte[] FlipBlock(ReadOnlySpan<byte> src, int width, int x, int y, int blockWidth, int blockHeight)
     {
-        var dst = new byte[width * height * 4];
-        int stride = width * 4;
-        for (int y = 0; y < height; y++) src.Slice(y * stride, stride).CopyTo(dst.AsSpan((height - 1 - y) * stride, stride));
+        int stride = blockWidth * 4;
+        var dst = ArrayPool<byte>.Shared.Rent(stride * blockHeight);
+        for (int r = 0; r < blockHeight; r++)
+            src.Slice(((y + r) * width + x) * 4, stride).CopyTo(dst.AsSpan((blockHeight - 1 - r) * stride, stride));
         return dst;
     }
 
@@ -168,20 +184,15 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         Upload((TextureHandle)texture, width, height, rgbaTopRowFirst);
     }
 
-    byte[] _regionScratch = Array.Empty<byte>();
-
     public void UpdateTextureRegion(object texture, int width, int height, ReadOnlySpan<byte> rgbaTopRowFirst, int x, int y, int regionWidth, int regionHeight)
     {
         var h = (TextureHandle)texture;
         if (h.Texture.Id == 0 || h.Texture.Width != width || h.Texture.Height != height) { UpdateTexture(texture, width, height, rgbaTopRowFirst); return; }
         Flush();
-        int stride = regionWidth * 4;
-        if (_regionScratch.Length < stride * regionHeight) _regionScratch = new byte[stride * regionHeight];
-        // The GPU copy keeps the bottom row first; the block's rows go in reverse.
-        for (int r = 0; r < regionHeight; r++)
-            rgbaTopRowFirst.Slice(((y + r) * width + x) * 4, stride).CopyTo(_regionScratch.AsSpan((regionHeight - 1 - r) * stride, stride));
-        fixed (byte* p = _regionScratch)
+        var flipped = FlipBlock(rgbaTopRowFirst, width, x, y, regionWidth, regionHeight);
+        fixed (byte* p = flipped)
             Rlgl.UpdateTexture(h.Texture.Id, x, height - y - regionHeight, regionWidth, regionHeight, PixelFormat.UncompressedR8G8B8A8, p);
+        ArrayPool<byte>.Shared.Return(flipped);
     }
 
     public void SetSampling(object textureOrTarget, FilterMode filter, TextureWrapMode wrap)
@@ -212,8 +223,9 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     {
         Flush();
         Rlgl.DrawRenderBatchActive();
-        uint id = target is TargetHandle t ? t.Target.Texture.Id : _frame.Texture.Id;
-        int w = target is TargetHandle t2 ? t2.Width : Width, h = target is TargetHandle t3 ? t3.Height : Height;
+        var t = target as TargetHandle;
+        uint id = t != null ? t.Target.Texture.Id : _frame.Texture.Id;
+        int w = t?.Width ?? Width, h = t?.Height ?? Height;
         if (w != width || h != height || id == 0) { rgbaTopRowFirst.Clear(); return; }
         byte* data = (byte*)Rlgl.ReadTexturePixels(id, w, h, PixelFormat.UncompressedR8G8B8A8);
         if (data == null) { rgbaTopRowFirst.Clear(); return; }
@@ -427,11 +439,7 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
                 h.Vao = Rlgl.LoadVertexArray();
                 Rlgl.EnableVertexArray(h.Vao);
                 h.Vbo = Rlgl.LoadVertexBuffer(null, h.Capacity * sizeof(Vertex), true);
-                int stride = sizeof(Vertex);
-                Attribute(0, 3, GlFloat, false, stride, 0);
-                Attribute(1, 2, GlFloat, false, stride, 12);
-                Attribute(3, 4, GlUnsignedByte, true, stride, 20);
-                Attribute(5, 2, GlFloat, false, stride, 24);
+                VertexLayout();
                 Rlgl.DisableVertexArray();
             }
             Rlgl.UpdateVertexBuffer(h.Vbo, p, n * sizeof(Vertex), 0);

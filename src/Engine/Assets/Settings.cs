@@ -12,6 +12,7 @@ namespace Engine.Assets;
 /// </summary>
 public static class Settings
 {
+    static readonly JsonDocumentOptions DocumentOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
     static JsonObject _root = new();
 
     public static void Load(string? basePath, string? overridePath = null)
@@ -25,7 +26,7 @@ public static class Settings
     /// <summary>Replaces the settings from JSON text (tests).</summary>
     public static void LoadFromText(string json)
     {
-        _root = JsonNode.Parse(json, documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }) as JsonObject ?? new JsonObject();
+        _root = JsonNode.Parse(json, documentOptions: DocumentOptions) as JsonObject ?? new JsonObject();
     }
 
     /// <summary>Sets one value at run time (the local services point hosts at themselves); dots name nested keys.</summary>
@@ -64,7 +65,7 @@ public static class Settings
         }
         try
         {
-            var node = JsonNode.Parse(File.ReadAllText(path), documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            var node = JsonNode.Parse(File.ReadAllText(path), documentOptions: DocumentOptions);
             if (node is JsonObject o) return o;
             Log.Error("Settings file " + path + " is not a JSON object; ignored.");
         }

@@ -20,24 +20,25 @@ internal sealed class HookList
     public Behaviour? LiveAt(int i)
     {
         ref var e = ref _items[i];
-        var b = e.B;
-        return b._live && b._enableSeq == e.Seq && !b._destroyed ? b : null;
+        return IsLive(e) ? e.B : null;
     }
+
+    /// <summary>Still the same enabling of a live component (not disabled, re-enabled or destroyed since).</summary>
+    static bool IsLive(in Entry e) => e.B._live && e.B._enableSeq == e.Seq && !e.B._destroyed;
 
     public void Apply()
     {
         int w = 0;
         for (int r = 0; r < _count; r++)
         {
-            var e = _items[r];
-            if (e.B._live && e.B._enableSeq == e.Seq && !e.B._destroyed) _items[w++] = e;
+            if (IsLive(_items[r])) _items[w++] = _items[r];
         }
         for (int i = w; i < _count; i++) _items[i] = default;
         _count = w;
         if (_pending.Count == 0) return;
         foreach (var e in _pending)
         {
-            if (!(e.B._live && e.B._enableSeq == e.Seq)) continue;
+            if (!IsLive(e)) continue;
             if (_count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
             // Enabling order grows monotonically, so a new entry goes after everything of its order.
             int pos = _count;

@@ -436,18 +436,15 @@ public sealed class Runtime : IDisposable
 
     // --- queries --------------------------------------------------------------------------------
 
-    /// <summary>Loaded scenes in load order, then the persistent scene.</summary>
-    void ForEachScene(Action<Scene> action)
-    {
-        for (int i = 0; i < _loaded.Count; i++) action(_loaded[i]);
-        if (_persistent != null) action(_persistent);
-    }
+    /// <summary>Loaded scenes in load order, then the persistent scene: slot <paramref name="i"/> of <see cref="SceneSlots"/>, null for an empty one.</summary>
+    Scene? SceneAt(int i) => i < _loaded.Count ? _loaded[i] : _persistent;
+    int SceneSlots => _loaded.Count + 1;
 
     internal T? FindFirst<T>(bool includeInactive) where T : class
     {
-        for (int i = 0; i <= _loaded.Count; i++)
+        for (int i = 0; i < SceneSlots; i++)
         {
-            var s = i < _loaded.Count ? _loaded[i] : _persistent;
+            var s = SceneAt(i);
             if (s == null) continue;
             var roots = s.Roots;
             for (int r = 0; r < roots.Count; r++)
@@ -476,15 +473,22 @@ public sealed class Runtime : IDisposable
     internal T[] FindAll<T>(bool includeInactive) where T : class
     {
         var list = new List<T>();
-        ForEachScene(s => { foreach (var r in s.Roots) r.GetComponentsInChildren(list, includeInactive); });
+        for (int i = 0; i < SceneSlots; i++)
+        {
+            if (SceneAt(i) is not { } s) continue;
+            foreach (var r in s.Roots) r.GetComponentsInChildren(list, includeInactive);
+        }
         return list.ToArray();
     }
 
     internal SceneObject? FindWithTag(string tag)
     {
-        SceneObject? found = null;
-        ForEachScene(s => { if (found == null) foreach (var r in s.Roots) { found ??= FindTag(r, tag); } });
-        return found;
+        for (int i = 0; i < SceneSlots; i++)
+        {
+            if (SceneAt(i) is not { } s) continue;
+            foreach (var r in s.Roots) { var found = FindTag(r, tag); if (found != null) return found; }
+        }
+        return null;
     }
 
     static SceneObject? FindTag(SceneObject o, string tag)
@@ -498,23 +502,27 @@ public sealed class Runtime : IDisposable
     internal SceneObject[] FindAllWithTag(string tag)
     {
         var list = new List<SceneObject>();
-        void Walk(SceneObject o)
+        for (int i = 0; i < SceneSlots; i++)
         {
-            if (!o._effective) return;
-            if (o.CompareTag(tag)) list.Add(o);
-            foreach (var c in o._transform._children) Walk(c.SceneObject);
+            if (SceneAt(i) is not { } s) continue;
+            foreach (var r in s.Roots) CollectTag(r, tag, list);
         }
-        ForEachScene(s => { foreach (var r in s.Roots) Walk(r); });
         return list.ToArray();
+    }
+
+    static void CollectTag(SceneObject o, string tag, List<SceneObject> list)
+    {
+        if (!o._effective) return;
+        if (o.CompareTag(tag)) list.Add(o);
+        foreach (var c in o._transform._children) CollectTag(c.SceneObject, tag, list);
     }
 
     internal SceneObject? FindByName(string nameOrPath)
     {
-        SceneObject? found = null;
         int slash = nameOrPath.IndexOf('/');
-        ForEachScene(s =>
+        for (int i = 0; i < SceneSlots; i++)
         {
-            if (found != null) return;
+            if (SceneAt(i) is not { } s) continue;
             foreach (var r in s.Roots)
             {
                 if (!r._effective) continue;
@@ -523,16 +531,16 @@ public sealed class Runtime : IDisposable
                     if (nameOrPath.StartsWith(r.NameOrNull + "/", StringComparison.Ordinal))
                     {
                         var t = r._transform.Find(nameOrPath[(slash + 1)..]);
-                        if (t != null && t.SceneObject._effective) { found = t.SceneObject; return; }
+                        if (t != null && t.SceneObject._effective) return t.SceneObject;
                     }
                     continue;
                 }
-                if (r.NameOrNull == nameOrPath) { found = r; return; }
+                if (r.NameOrNull == nameOrPath) return r;
                 var d = FindActiveByName(r, nameOrPath);
-                if (d != null) { found = d; return; }
+                if (d != null) return d;
             }
-        });
-        return found;
+        }
+        return null;
     }
 
     static SceneObject? FindActiveByName(SceneObject o, string name)

@@ -51,12 +51,7 @@ public sealed class InputState
             int id = Raw.ContactIds[i];
             var pos = Raw.ContactPositions[i];
             int prev = IndexOf(id);
-            ref var t = ref _touches[_touchCount++];
-            t.FingerId = id;
-            t.Position = pos;
-            t.RawPosition = pos;
-            t.DeltaTime = dt;
-            t.TapCount = 1;
+            ref var t = ref NextTouch(id, pos, dt);
             if (prev < 0) { t.Phase = TouchPhase.Began; t.DeltaPosition = Vector2.Zero; }
             else
             {
@@ -69,18 +64,24 @@ public sealed class InputState
             bool still = false;
             for (int i = 0; i < Raw.ContactCount; i++) if (Raw.ContactIds[i] == _prevIds[p]) { still = true; break; }
             if (still) continue;
-            ref var t = ref _touches[_touchCount++];
-            t.FingerId = _prevIds[p];
-            t.Position = _prevPos[p];
-            t.RawPosition = _prevPos[p];
+            ref var t = ref NextTouch(_prevIds[p], _prevPos[p], dt);
             t.DeltaPosition = Vector2.Zero;
-            t.DeltaTime = dt;
-            t.TapCount = 1;
             t.Phase = TouchPhase.Ended;
         }
         _prevCount = Raw.ContactCount;
         Array.Copy(Raw.ContactIds, _prevIds, _prevCount);
         Array.Copy(Raw.ContactPositions, _prevPos, _prevCount);
+    }
+
+    ref Touch NextTouch(int id, Vector2 position, float dt)
+    {
+        ref var t = ref _touches[_touchCount++];
+        t.FingerId = id;
+        t.Position = position;
+        t.RawPosition = position;
+        t.DeltaTime = dt;
+        t.TapCount = 1;
+        return ref t;
     }
 
     int IndexOf(int id)

@@ -16,9 +16,7 @@ public sealed class IcmpPing : CustomYieldInstruction, IDisposable
     public IcmpPing(string address, int timeoutMs = 5000)
     {
         Address = address;
-        // The loop's own context, not whatever is current: a caller inside a test framework or a task
-        // continuation may carry another one, and results must land on the main thread.
-        SynchronizationContext? context = Runtime.HasCurrent ? Runtime.Current.SyncContext : SynchronizationContext.Current;
+        var context = MainThreadContext.ForResults;
         var echo = EchoOverride;
         _ = Task.Run(async () =>
         {

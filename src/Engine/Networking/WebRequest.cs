@@ -49,9 +49,7 @@ public sealed class WebRequest : CustomYieldInstruction, IDisposable
     {
         if (_sent) throw new InvalidOperationException("A web request is sent once.");
         _sent = true;
-        // The loop's own context, not whatever is current: a caller inside a test framework or a task
-        // continuation may carry another one, and results must land on the main thread.
-        SynchronizationContext? context = Runtime.HasCurrent ? Runtime.Current.SyncContext : SynchronizationContext.Current;
+        var context = MainThreadContext.ForResults;
         _cts = new CancellationTokenSource();
         if (Timeout > 0) _cts.CancelAfter(TimeSpan.FromSeconds(Timeout));
         var token = _cts.Token;

@@ -61,7 +61,7 @@ public abstract class Behaviour : Component
     protected virtual void OnApplicationPause(bool isPaused) { }
     protected virtual void OnApplicationQuit() { }
 
-    internal void CallAwake() => OnAwakeHook();
+    internal void CallAwake() => Guard(static b => b.Awake(), "Awake");
     internal void CallOnEnable() => Guard(static b => b.OnEnable(), "OnEnable");
     internal void CallStart() => Guard(static b => b.Start(), "Start");
     internal void CallUpdate() { try { Update(); } catch (Exception e) { Report(e, "Update"); } }
@@ -72,8 +72,6 @@ public abstract class Behaviour : Component
     internal void CallFocus(bool v) { try { OnApplicationFocus(v); } catch (Exception e) { Report(e, "OnApplicationFocus"); } }
     internal void CallPause(bool v) { try { OnApplicationPause(v); } catch (Exception e) { Report(e, "OnApplicationPause"); } }
     internal void CallQuit() => Guard(static b => b.OnApplicationQuit(), "OnApplicationQuit");
-
-    void OnAwakeHook() => Guard(static b => b.Awake(), "Awake");
 
     void Guard(Action<Behaviour> hook, string name)
     {

@@ -16,8 +16,11 @@ internal sealed class Cloner(Runtime runtime)
 {
     static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
 
-    public SceneObject Clone(SceneObject original, Transform? parent, bool worldPositionStays) =>
-        CloneWithMap(original, parent, worldPositionStays, out var clone) is { } ? clone : clone;
+    public SceneObject Clone(SceneObject original, Transform? parent, bool worldPositionStays)
+    {
+        CloneWithMap(original, parent, worldPositionStays, out var clone);
+        return clone;
+    }
 
     public Dictionary<object, object> CloneWithMap(SceneObject original, Transform? parent, bool worldPositionStays, out SceneObject clone)
     {

@@ -30,7 +30,7 @@ public abstract class Component
     public bool CompareTag(string tag) => SceneObject.CompareTag(tag);
 
     /// <summary>False once destroyed (immediately or at the end of the frame).</summary>
-    public bool IsAlive => !_destroyed && _sceneObject != null && !_sceneObject.IsDestroyedInternal;
+    public bool IsAlive => !_destroyed && _sceneObject != null && !_sceneObject.IsDestroyed;
     public bool IsDestroyed => !IsAlive;
 
     protected internal void ThrowIfDestroyed()

@@ -87,7 +87,6 @@ public sealed class SceneObject
 
     public bool IsAlive => !_destroyed;
     public bool IsDestroyed => _destroyed;
-    internal bool IsDestroyedInternal => _destroyed;
 
     internal void ThrowIfDestroyed()
     {
@@ -295,7 +294,7 @@ public sealed class SceneObject
     {
         original.ThrowIfDestroyed();
         var root = original.SceneObject;
-        var map = original.SceneObject.Runtime.Cloner.CloneWithMap(root, parent, worldPositionStays, out var clone);
+        var map = root.Runtime.Cloner.CloneWithMap(root, parent, worldPositionStays, out _);
         return (T)map[original];
     }
 

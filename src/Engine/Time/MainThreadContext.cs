@@ -12,6 +12,12 @@ public sealed class MainThreadContext : SynchronizationContext
     readonly ConcurrentQueue<(SendOrPostCallback Cb, object? State)> _queue = new();
     int _mainThreadId = -1;
 
+    /// <summary>
+    /// Where work finishing off the loop posts its outcome: the current runtime's context, not whatever
+    /// is current, since a caller inside a test framework or a task continuation may carry another one.
+    /// </summary>
+    internal static SynchronizationContext? ForResults => Runtime.HasCurrent ? Runtime.Current.SyncContext : Current;
+
     internal void BindToCurrentThread() => _mainThreadId = Environment.CurrentManagedThreadId;
 
     public bool IsMainThread => Environment.CurrentManagedThreadId == _mainThreadId;
