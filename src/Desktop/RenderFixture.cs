@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine;
-using Engine.Events;
+using Engine.UI;
 using Engine.Rendering;
 
 namespace Desktop;

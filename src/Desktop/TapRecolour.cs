@@ -1,5 +1,5 @@
 using Engine;
-using Engine.Events;
+using Engine.UI;
 using Engine.Rendering;
 
 namespace Desktop;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Engine.Events;
+using Engine.UI;
 using Engine.Rendering;
 using R3;
 using Xunit;

@@ -1,7 +1,0 @@
-namespace Engine.Events;
-
-/// <summary>Called when the pointer moved during a drag.</summary>
-public interface IDragHandler : IEventSystemHandler
-{
-    void OnDrag(PointerEventData eventData);
-}
