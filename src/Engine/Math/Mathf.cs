@@ -37,5 +37,6 @@ public static class Mathf
         return new Vector3(Wrap360(pitch * Rad2Deg), Wrap360(yaw * Rad2Deg), Wrap360(roll * Rad2Deg));
     }
 
-    static float Wrap360(float d) { d %= 360f; if (d < 0) d += 360f; return d; }
+    // A tiny negative angle plus 360 rounds to 360 itself; that is 0 again.
+    static float Wrap360(float d) { d %= 360f; if (d < 0) d += 360f; return d >= 360f ? 0f : d; }
 }

@@ -16,10 +16,10 @@ public class TransformHolder
     public TransformHolder(Transform trans) => Save(trans);
 
     /// <summary>The world rotation as Euler angles in degrees, each in [0, 360).</summary>
-    public Vector3 Euler => Wrap(Mathf.ToEuler(Quat));
+    public Vector3 Euler => Mathf.ToEuler(Quat);
 
     /// <summary>The local rotation as Euler angles in degrees, each in [0, 360).</summary>
-    public Vector3 LocalEuler => Wrap(Mathf.ToEuler(LocalQuat));
+    public Vector3 LocalEuler => Mathf.ToEuler(LocalQuat);
 
     public void Save(Transform trans)
     {
@@ -38,14 +38,5 @@ public class TransformHolder
         trans.LocalPosition = LocalPos;
         trans.LocalRotation = LocalQuat;
         trans.LocalScale = Scale;
-    }
-
-    static Vector3 Wrap(Vector3 e) => new(Wrap(e.X), Wrap(e.Y), Wrap(e.Z));
-
-    static float Wrap(float a)
-    {
-        a %= 360f;
-        if (a < 0f) a += 360f;
-        return a >= 360f ? 0f : a;
     }
 }
