@@ -41,9 +41,7 @@ public static class FixtureTextures
     public static Texture2D Checker(int size, int cell)
     {
         var img = new RgbaImage(size, size);
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-                img.SetPixel(x, y, ((x / cell) + (y / cell)) % 2 == 0 ? new Color32(70, 70, 80) : new Color32(230, 230, 235));
+        img.FillChecker(0, 0, size, size, cell, Color.FromBytes(70, 70, 80), Color.FromBytes(230, 230, 235));
         // A marker in the top-left corner shows that pictures keep their orientation.
         for (int y = 0; y < cell; y++) for (int x = 0; x < cell; x++) img.SetPixel(x, y, new Color32(230, 40, 40));
         return new Texture2D(img) { Name = "Checker" };

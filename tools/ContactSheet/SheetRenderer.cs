@@ -55,14 +55,8 @@ public static class SheetRenderer
         return img.Resized(Math.Max(1, (int)(img.Width * k)), Math.Max(1, (int)(img.Height * k)));
     }
 
-    static void Checker(RgbaImage sheet, int x, int y, int w, int h)
-    {
-        var a = Color.FromBytes(255, 255, 255);
-        var b = Color.FromBytes(226, 226, 226);
-        for (int yy = 0; yy < h; yy++)
-            for (int xx = 0; xx < w; xx++)
-                sheet.SetPixel(x + xx, y + yy, ((xx / 8) + (yy / 8)) % 2 == 0 ? a : b);
-    }
+    static void Checker(RgbaImage sheet, int x, int y, int w, int h) =>
+        sheet.FillChecker(x, y, w, h, 8, Color.FromBytes(255, 255, 255), Color.FromBytes(226, 226, 226));
 
     static void Label(Painter p, string address, int x, int y)
     {

@@ -12,9 +12,7 @@ internal static class MissingPicture
         var img = new RgbaImage(Size, Size);
         var magenta = new Color(1f, 0f, 1f);
         var black = Color.Black;
-        for (int y = 0; y < Size; y++)
-            for (int x = 0; x < Size; x++)
-                img.SetPixel(x, y, ((x / 16) + (y / 16)) % 2 == 0 ? magenta : black);
+        img.FillChecker(0, 0, Size, Size, 16, magenta, black);
         new Painter(img).TextOutlined("?", Size / 2f, Size / 2f - 14, 4, Color.White, black);
         return img;
     }

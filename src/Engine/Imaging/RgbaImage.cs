@@ -52,6 +52,17 @@ public sealed class RgbaImage : ISharedAsset
         for (int i = 0; i < Width * Height * 4; i += 4) { p[i] = c.R; p[i + 1] = c.G; p[i + 2] = c.B; p[i + 3] = c.A; }
     }
 
+    /// <summary>
+    /// Fills a rectangle with a checker of <paramref name="cell"/>-pixel squares, <paramref name="a"/> in the
+    /// rectangle's first corner (the stand-in for missing pictures, backdrops that show transparency).
+    /// </summary>
+    public void FillChecker(int x, int y, int width, int height, int cell, Color a, Color b)
+    {
+        for (int yy = 0; yy < height; yy++)
+            for (int xx = 0; xx < width; xx++)
+                SetPixel(x + xx, y + yy, ((xx / cell) + (yy / cell)) % 2 == 0 ? a : b);
+    }
+
     /// <summary>Draws <paramref name="c"/> over one pixel with the given coverage (source over).</summary>
     public void Blend(int x, int y, Color c, float coverage = 1f)
     {
