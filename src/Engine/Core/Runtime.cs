@@ -102,7 +102,13 @@ public sealed class Runtime : IDisposable
     public bool IsShutDown { get; private set; }
     public int TargetFrameRate { get; set; } = 60;
     public string PersistentDataPath { get; set; } = Path.Combine(Path.GetTempPath(), "engine-data");
-    public string AssetsRoot { get; set; } = Path.Combine(AppContext.BaseDirectory, "assets");
+    public string AssetsRoot { get; set; } = DefaultAssetsRoot;
+
+    /// <summary>The assets folder beside the executable.</summary>
+    public static string DefaultAssetsRoot => Path.Combine(AppContext.BaseDirectory, "assets");
+
+    /// <summary>The current runtime's assets folder, or the default when code runs without one (tools, tests).</summary>
+    public static string CurrentAssetsRoot => _current?.AssetsRoot ?? DefaultAssetsRoot;
     public bool IsHeadless { get; set; }
     internal int HierarchyVersion;
 

@@ -82,7 +82,7 @@ public sealed class Shader : ISharedAsset
         lock (Cache)
         {
             if (Cache.TryGetValue(address, out var s)) return s;
-            string root = Runtime.HasCurrent ? Runtime.Current.AssetsRoot : Path.Combine(AppContext.BaseDirectory, "assets");
+            string root = Runtime.CurrentAssetsRoot;
             string path = Path.Combine(root, "shaders", address + ".glsl");
             try { s = Load(path, address); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)

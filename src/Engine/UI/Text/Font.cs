@@ -52,7 +52,7 @@ public sealed unsafe class Font : ISharedAsset
             {
                 if (_default != null) return _default;
                 string path = DefaultPath != "" ? DefaultPath
-                    : Path.Combine(Runtime.HasCurrent ? Runtime.Current.AssetsRoot : Path.Combine(AppContext.BaseDirectory, "assets"), "fonts", DefaultFileName);
+                    : Path.Combine(Runtime.CurrentAssetsRoot, "fonts", DefaultFileName);
                 _default = TryLoad(path);
                 return _default;
             }
