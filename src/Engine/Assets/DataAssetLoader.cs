@@ -90,7 +90,7 @@ public static class DataAssetLoader
         }
         try
         {
-            using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            using var doc = JsonDocument.Parse(text, Json.DocumentOptions);
             value = doc.RootElement.Deserialize(type, json);
             if (value == null)
             {

@@ -19,6 +19,9 @@ public static class Json
         Encoder = JavaScriptEncoder.Create(UnicodeRanges.All),
     };
 
+    /// <summary>Document parsing for authored files: comments and trailing commas allowed, as in <see cref="Options"/>.</summary>
+    public static readonly JsonDocumentOptions DocumentOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
     /// <summary>Indented output for files people read.</summary>
     public static readonly JsonSerializerOptions Indented = new(Options) { WriteIndented = true };
 

@@ -12,7 +12,7 @@ namespace Engine.Assets;
 /// </summary>
 public static class Settings
 {
-    static readonly JsonDocumentOptions DocumentOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+    static JsonDocumentOptions DocumentOptions => Json.DocumentOptions;
     static JsonObject _root = new();
 
     public static void Load(string? basePath, string? overridePath = null)

@@ -10,11 +10,7 @@ namespace OlvexGame.Data
             if (!File.Exists(path)) return null;
             try
             {
-                using var document = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions
-                {
-                    CommentHandling = JsonCommentHandling.Skip,
-                    AllowTrailingCommas = true,
-                });
+                using var document = JsonDocument.Parse(File.ReadAllText(path), Engine.Assets.Json.DocumentOptions);
                 var keys = new HashSet<string>(StringComparer.Ordinal);
                 if (document.RootElement.ValueKind == JsonValueKind.Object
                     && document.RootElement.TryGetProperty("Text", out var text)
