@@ -72,7 +72,11 @@ public static class GameScenes
         new SceneObject(nameof(Scene.GameBoot)).AddComponent<Scene.GameBoot>();
     }
 
-    static void BuildGame(Engine.Scene scene) => new SceneObject(Game);
+    static void BuildGame(Engine.Scene scene)
+    {
+        new SceneObject(Game);
+        GameSceneContentAttribute.BuildAll(scene);
+    }
 
     static void BuildReboot(Engine.Scene scene) => new SceneObject(nameof(OlvexGame.Game.Reboot)).AddComponent<OlvexGame.Game.Reboot>();
 

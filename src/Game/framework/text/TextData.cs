@@ -60,13 +60,12 @@ public class TextData : Behaviour
         catch (System.Text.Json.JsonException e) { Log.Error("Text table is malformed (" + e.Message + "): every text shows empty."); return null; }
     }
 
-    /// <summary>Reads the text table file of the assets folder.</summary>
+    /// <summary>The text table of the assets folder, its files merged (<see cref="TextTableFiles"/>), as one JSON text.</summary>
     public static string? ReadTableFile(string assetsRoot)
     {
-        var path = System.IO.Path.Combine(assetsRoot, "text", "TextData.json");
-        try { return File.ReadAllText(path); }
-        catch (IOException e) { Log.Error("Text table " + path + " unreadable: " + e.Message); return null; }
-        catch (UnauthorizedAccessException e) { Log.Error("Text table " + path + " unreadable: " + e.Message); return null; }
+        var merged = TextTableFiles.ReadMerged(assetsRoot);
+        if (merged == null) { Log.Error("No text table under " + System.IO.Path.Combine(assetsRoot, "text")); return null; }
+        return Engine.Assets.Json.Serialize(new JsonFormat { Text = merged });
     }
 
     /// <summary>Replaces the parsed table (tests, tools).</summary>

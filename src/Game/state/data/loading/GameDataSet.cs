@@ -50,7 +50,7 @@ namespace OlvexGame.Data
                 Param = DataAssetLoader.Load<DataParam>(dataRoot, report, options: AssetOptions),
             };
             AppSettingsOverlay.Apply(set.AppSettings);
-            set.TextKeys = TextTableKeys.Read(global::System.IO.Path.Combine(assetsRoot, "text", "TextData.json"));
+            set.TextKeys = TextTableKeys.Read(assetsRoot);
             set.Issues.AddRange(report);
             set.Issues.AddRange(DataValidator.Validate(set));
             set.Issues.Log();

@@ -1,30 +1,14 @@
-using System.Text.Json;
-
 namespace OlvexGame.Data
 {
-    /// <summary>Reads only the keys of the text table {"Text": {key: text}}, for the reference checks.</summary>
+    /// <summary>Reads only the keys of the text table (every file of it), for the reference checks.</summary>
     public static class TextTableKeys
     {
-        public static HashSet<string>? Read(string path)
+        /// <summary>The keys under <paramref name="assetsRoot"/>; none when the table has no file at all.</summary>
+        public static HashSet<string>? Read(string assetsRoot)
         {
-            if (!File.Exists(path)) return null;
-            try
-            {
-                using var document = JsonDocument.Parse(File.ReadAllText(path), Engine.Assets.Json.DocumentOptions);
-                var keys = new HashSet<string>(StringComparer.Ordinal);
-                if (document.RootElement.ValueKind == JsonValueKind.Object
-                    && document.RootElement.TryGetProperty("Text", out var text)
-                    && text.ValueKind == JsonValueKind.Object)
-                {
-                    foreach (var entry in text.EnumerateObject()) keys.Add(entry.Name);
-                }
-                return keys;
-            }
-            catch (Exception e) when (e is JsonException or IOException)
-            {
-                DataLog.Error("text table " + path + " unreadable: " + e.Message);
-                return new HashSet<string>(StringComparer.Ordinal);
-            }
+            if (TextTableFiles.List(assetsRoot).Count == 0) return null;
+            var merged = TextTableFiles.ReadMerged(assetsRoot, DataLog.Error);
+            return merged == null ? new HashSet<string>(StringComparer.Ordinal) : new HashSet<string>(merged.Keys, StringComparer.Ordinal);
         }
     }
 }
