@@ -37,6 +37,8 @@ public class InputManager : Singleton<InputManager>
     Vector2[] _TouchWorldPosList = new Vector2[InitialSlots];
     Camera? _Camera;
 
+    // Off from construction; only SetMultiTouchEnabled changes it (a scene's builder may switch it on
+    // before the engine wakes the component).
     bool _IsMultiTouch;
     // With multi-touch off the one reported finger is followed by id, as a device does: other fingers
     // never take its slot, and it keeps the slot until it lifts.
@@ -70,8 +72,6 @@ public class InputManager : Singleton<InputManager>
         _IsMultiTouch = isEnabled;
         _TrackedFinger = !isEnabled && (_TouchTypeList[0] is TouchType.Down or TouchType.Touching) ? _Slot0Finger : NoFinger;
     }
-
-    protected override void Awake() => SetMultiTouchEnabled(false);
 
     protected override void Update()
     {
