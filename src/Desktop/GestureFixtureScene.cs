@@ -33,11 +33,11 @@ public static class GestureFixtureScene
         for (int x = -2; x <= 2; x++)
             for (int y = -4; y <= 4; y++)
             {
-                var mark = MakeSprite(solid, "Mark", new Vector3(x * 1.2f, y * 1.2f, 0), (x + y) % 2 == 0 ? new Color(0.55f, 0.7f, 0.85f) : new Color(0.8f, 0.75f, 0.6f), 0);
+                var mark = RenderFixture.MakeSprite(null, "Mark", solid, new Vector3(x * 1.2f, y * 1.2f, 0), (x + y) % 2 == 0 ? new Color(0.55f, 0.7f, 0.85f) : new Color(0.8f, 0.75f, 0.6f), 0);
                 mark.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
             }
 
-        var ball = MakeSprite(circle, "Ball", new Vector3(0, -2, 0), new Color(0.95f, 0.55f, 0.2f), 2);
+        var ball = RenderFixture.MakeSprite(null, "Ball", circle, new Vector3(0, -2, 0), new Color(0.95f, 0.55f, 0.2f), 2);
         ball.Transform.LocalScale = new Vector3(1.4f, 1.4f, 1);
         ball.SceneObject.AddComponent<CircleCollider2D>();
         var drag = ball.SceneObject.AddComponent<Drag2D>();
@@ -55,17 +55,6 @@ public static class GestureFixtureScene
         var zoomLabel = Label(root, "ZoomLabel", new Vector2(320, 960), 30);
 
         gestures.AddComponent<GestureFixtureDriver>().Setup(cam, ball.Transform, drag, swipe, pinch, swipeLabel, zoomLabel);
-    }
-
-    static SpriteRenderer MakeSprite(Sprite sprite, string name, Vector3 position, Color color, int order)
-    {
-        var o = new SceneObject(name);
-        o.Transform.Position = position;
-        var r = o.AddComponent<SpriteRenderer>();
-        r.Sprite = sprite;
-        r.Color = color;
-        r.SortingOrder = order;
-        return r;
     }
 
     static GlyphText Label(RectTransform canvas, string name, Vector2 pos, float fontSize)

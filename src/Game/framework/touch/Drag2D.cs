@@ -1,6 +1,4 @@
 using System.Numerics;
-using Engine;
-using Engine.Rendering;
 using OlvexGame.Manager;
 
 namespace OlvexGame.Touch;
@@ -9,20 +7,8 @@ namespace OlvexGame.Touch;
 /// A drag that starts on this object's own 2D collider, in world x and y (z = 0) through an orthographic
 /// main camera; the start is the hit point, and the drag follows the finger also off the object.
 /// </summary>
-public sealed class Drag2D : DragGesture
+public sealed class Drag2D : WorldDragGesture
 {
-    Camera? _camera;
-    bool on;
-
-    private protected override void Capture()
-    {
-        _camera = RequireMainCamera();
-        on = false;
-    }
-
-    private protected override bool IsReady => IsLive(_camera);
-    private protected override bool EndsOnRelease => on;
-
     private protected override bool TryStart(InputManager input, out Vector3 point)
     {
         // A press elsewhere also forgets a drag whose release went unseen.
@@ -37,6 +23,4 @@ public sealed class Drag2D : DragGesture
         point = new Vector3(world.X, world.Y, 0);
         return true;
     }
-
-    private protected override void OnCycleEnded() => on = false;
 }

@@ -9,14 +9,14 @@ namespace OlvexGame.Touch;
 /// A drag reported where the main camera's ray through the finger meets a plane (the points p with
 /// dot(normal, p) + d = 0, taken when the component starts); works with any camera. Frames whose ray
 /// misses the plane publish nothing; frames without the camera are skipped. The default zero normal is
-/// no plane, so no drag ever starts.
+/// no plane, so no drag ever starts. Every release of a touch that went down ends the cycle, also one
+/// whose ray misses the plane (then without an end event): otherwise the next touch would get no start
+/// and its held frames would go out as drags of the old one.
 /// </summary>
-public sealed class DragPerspective : DragGesture
+public sealed class DragPerspective : WorldDragGesture
 {
     [SerializeField] Vector3 _PlaneNormal;
     [SerializeField] float _PlaneD;
-    Camera? _camera;
-    bool on;
     Plane _plane;
     float enter;
 
@@ -25,24 +25,14 @@ public sealed class DragPerspective : DragGesture
 
     private protected override void Capture()
     {
-        _camera = Camera.Main;
-        on = false;
+        base.Capture();
         // A zero normal stays zero (no plane) instead of turning into NaN.
         _plane = new Plane(_PlaneNormal == Vector3.Zero ? Vector3.Zero : Vector3.Normalize(_PlaneNormal), _PlaneD);
         enter = 0;
     }
 
-    private protected override bool IsReady => IsLive(_camera);
-
-    // Every release ends the cycle, also one whose ray misses the plane; otherwise the next touch would
-    // get no start and its held frames would go out as drags of the old one.
-    private protected override bool EndsOnRelease => on;
-
-    private protected override bool TryStart(InputManager input, out Vector3 point)
-    {
-        on = true;
-        return TryPoint(input, out point);
-    }
+    // A missing camera is tolerated: its frames are skipped.
+    private protected override Camera? CaptureCamera() => Camera.Main;
 
     private protected override bool TryPoint(InputManager input, out Vector3 point)
     {
@@ -51,6 +41,4 @@ public sealed class DragPerspective : DragGesture
         point = meets ? ray.GetPoint(enter) : default;
         return meets;
     }
-
-    private protected override void OnCycleEnded() => on = false;
 }
