@@ -24,7 +24,7 @@ namespace Engine;
 /// </summary>
 public abstract class Behaviour : Component
 {
-    bool _enabled = true;
+    internal bool _enabled = true;
     internal bool _awoken, _live, _started, _startQueued;
     internal long _enableSeq;
     internal HookInfo? _hooks;
@@ -32,9 +32,10 @@ public abstract class Behaviour : Component
 
     public bool Enabled
     {
-        get => _enabled;
+        get { ThrowIfGone(); return _enabled; }
         set
         {
+            ThrowIfGone();
             if (_enabled == value) return;
             _enabled = value;
             var o = SceneObjectOrNull;
