@@ -11,20 +11,25 @@ namespace Engine;
 /// <list type="number">
 /// <item>Input is sampled; <see cref="FrameStage.Input"/> systems run.</item>
 /// <item>Focus and pause changes are delivered to live components.</item>
-/// <item>Fixed steps: as many as the accumulated scaled time allows (bounded by the maximum frame
-/// time), each running every live FixedUpdate and the fixed-step stream.</item>
-/// <item>Update phase: due Start hooks, then Update of live components in execution order (type order,
-/// then enabling order).</item>
+/// <item>Due Start hooks (components live before the frame, and those the steps above enabled), then
+/// fixed steps: as many as the accumulated scaled time allows (bounded by the maximum frame time),
+/// each running every live, started FixedUpdate and the fixed-step stream.</item>
+/// <item>Update phase: due Start hooks (components that became live since), then Update of live
+/// components in execution order (type order, then enabling order); due starts run in that order too.</item>
 /// <item>Routines waiting for the next frame, seconds, frames or a condition resume; the update-frame
 /// stream and the game and real time providers tick; queued async continuations run.</item>
 /// <item><see cref="FrameStage.Animation"/> systems (animators, tweens).</item>
 /// <item>Late update phase, then <see cref="FrameStage.AfterLateUpdate"/> systems (layout).</item>
-/// <item>Deferred destructions, then requested scene loads and unloads, then <see cref="FrameStage.PreRender"/>.</item>
+/// <item>Deferred destructions, then requested scene loads and unloads, then <see cref="FrameStage.PreRender"/>.
+/// A single load makes the new scene the active one, tears the old ones down (objects their hooks
+/// create belong to the new scene), then builds it; afterwards it is the only loaded scene besides
+/// the persistent one.</item>
 /// <item><see cref="FrameStage.Render"/> systems draw; then routines waiting for the end of the frame, the
 /// end-of-frame stream and <see cref="FrameStage.EndOfFrame"/> systems.</item>
 /// </list>
-/// Lists of live components are changed only at phase boundaries; a component enabled during a phase
-/// joins at the next one.
+/// Scaled frame time is the real frame time capped at the maximum frame time, times the time scale;
+/// unscaled and real time are never capped. Lists of live components are changed only at phase
+/// boundaries; a component enabled during a phase joins at the next one.
 /// </summary>
 public sealed class Runtime : IDisposable
 {
