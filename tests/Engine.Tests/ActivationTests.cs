@@ -137,7 +137,16 @@ public class ActivationTests : IDisposable
     }
 
     public sealed class DetachInAwake : Behaviour { protected override void Awake() => Transform.SetParent(null); }
-    public sealed class DetachInOnDisable : Behaviour { protected override void OnDisable() => Transform.SetParent(null); }
+    public sealed class DetachInOnDisable : Behaviour
+    {
+        public Transform? Target; // its own transform when unset
+        protected override void OnDisable() => (Target ?? Transform).SetParent(null);
+    }
+    public sealed class AttachToParentOnDestroy : Behaviour
+    {
+        protected override void OnDestroy() => HookRecorder.On(new SceneObject("late"), "late").Transform.SetParent(Transform.Parent);
+    }
+
     public sealed class DestroyFirstRecorderInAwake : Behaviour { protected override void Awake() => DestroyImmediate(GetComponent<HookRecorder>()); }
     public sealed class DeactivateNextSiblingInAwake : Behaviour
     {
@@ -150,7 +159,8 @@ public class ActivationTests : IDisposable
         { "a component destroys an earlier sibling in its created hook", new[] { "first.Awake", "first.OnEnable", "first.OnDisable", "first.OnDestroy", "next.Awake", "next.OnEnable", "next live True" } },
         { "a child deactivates its next sibling in its created hook", new[] { "c2 marker awoken False", "c1 live True", "c2 live False" } },
         { "a child detaches itself in its disabled hook", new[] { "c2.OnDisable", "c1 live True", "c2 live False" } },
-        { "a child detaches itself in its disabled hook while being destroyed", new[] { "c2.OnDisable", "c2.OnDestroy", "c1 live False", "c2 live False" } },
+        { "a child attaches a new child to its dying parent in its destroyed hook", new[] { "late.Awake", "late.OnEnable", "late.OnDisable", "late.OnDestroy", "c1 live False", "c2 live False" } },
+        { "a child detaches its sibling in its disabled hook while being destroyed", new[] { "c2.OnDisable", "c2.OnDestroy", "c1 live False", "c2 live False" } },
     };
 
     [Theory]
@@ -179,6 +189,11 @@ public class ActivationTests : IDisposable
                     p.SetActive(true);
                     break;
                 }
+            case "a child attaches a new child to its dying parent in its destroyed hook":
+                c1.AddComponent<AttachToParentOnDestroy>();
+                SceneObject.DestroyImmediate(p);
+                Assert.Null(SceneObject.Find("late"));
+                break;
             case "a child deactivates its next sibling in its created hook":
                 p.SetActive(false);
                 c1.AddComponent<DeactivateNextSiblingInAwake>();
@@ -186,18 +201,15 @@ public class ActivationTests : IDisposable
                 p.SetActive(true);
                 break;
             case "a child detaches itself in its disabled hook":
-                c1.AddComponent<DetachInOnDisable>();
-                watched = HookRecorder.On(c2, "c2");
-                _host.Step(); HookRecorder.Log.Clear();
-                p.SetActive(false);
-                _host.Step();
-                break;
-            case "a child detaches itself in its disabled hook while being destroyed":
-                c1.AddComponent<DetachInOnDisable>();
-                watched = HookRecorder.On(c2, "c2");
-                _host.Step(); HookRecorder.Log.Clear();
-                SceneObject.DestroyImmediate(p);
-                break;
+            case "a child detaches its sibling in its disabled hook while being destroyed":
+                {
+                    var detacher = c1.AddComponent<DetachInOnDisable>();
+                    watched = HookRecorder.On(c2, "c2");
+                    _host.Step(); HookRecorder.Log.Clear();
+                    if (change.EndsWith("while being destroyed")) { detacher.Target = c2.Transform; SceneObject.DestroyImmediate(p); }
+                    else { p.SetActive(false); _host.Step(); }
+                    break;
+                }
         }
         var log = HookRecorder.Log.Where(s => !s.EndsWith("Update") && !s.EndsWith("Start")).ToList();
         if (c2.IsAlive && c2.GetComponent<Marker>() is { } m) log.Add("c2 marker awoken " + m.Awoken);
@@ -209,7 +221,7 @@ public class ActivationTests : IDisposable
             if (watched != null && watched.IsAlive) Assert.Equal(c2.ActiveInHierarchy, watched.IsActiveAndEnabled);
         }
         Assert.Equal(expected, log);
-        if (change.EndsWith("while being destroyed")) Assert.DoesNotContain(c1, Scenes.ActiveScene.GetRootObjects());
+        if (change.EndsWith("while being destroyed")) Assert.DoesNotContain(c2, Scenes.ActiveScene.GetRootObjects());
         if (change == "a child detaches itself in its disabled hook")
         {
             HookRecorder.Log.Clear();

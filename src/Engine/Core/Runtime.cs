@@ -253,20 +253,24 @@ public sealed class Runtime : IDisposable
             for (int i = 0; i < _loaded.Count && _active == null; i++) if (_loaded[i] != scene) _active = _loaded[i];
             _active ??= NewEmptyScene();
         }
-        DestroyRoots(scene);
+        for (int pass = 0; pass < MaxTeardownPasses && DestroyRoots(scene); pass++) { }
         scene.IsLoaded = false;
         _loaded.Remove(scene);
     }
 
-    /// <summary>Destroys a scene's roots one by one, so roots that teardown hooks add go too; whether there were any.</summary>
+    // Teardown hooks may add roots while a scene goes; they are taken in further passes, a bounded
+    // number, so a hook that makes a new object whenever one goes cannot keep the teardown going.
+    const int MaxTeardownPasses = 16;
+
+    /// <summary>Destroys as many of a scene's roots as it had when called, first to last; whether it had any.</summary>
     bool DestroyRoots(Scene? scene)
     {
         if (scene == null || scene.RootCount == 0) return false;
-        while (scene.RootCount > 0)
+        for (int n = scene.RootCount; n > 0 && scene.RootCount > 0; n--)
         {
             var r = scene.Roots[0];
-            if (r._destroyed) scene.RemoveRoot(r);
-            else DestroyNow(r);
+            if (!r._destroyed) DestroyNow(r);
+            if (scene.RootCount > 0 && scene.Roots[0] == r) scene.RemoveRoot(r);
         }
         return true;
     }
@@ -450,7 +454,7 @@ public sealed class Runtime : IDisposable
                 var ko = k.SceneObjectOrNull!;
                 if (ko._destroyed) continue;
                 DestroyTree(ko);
-                if (k._parent != t) Unlink(ko); // its own hooks moved it out of the tree
+                if (k._parent != t) Unlink(ko); // a teardown hook moved it out of the tree
             }
             ReturnSnapshot(kids);
         }
@@ -739,7 +743,7 @@ public sealed class Runtime : IDisposable
         }
         IsShutDown = true;
         // Teardown hooks may create objects (in the active scene); later passes take those too.
-        for (int pass = 0; pass < 16; pass++)
+        for (int pass = 0; pass < MaxTeardownPasses; pass++)
         {
             bool any = false;
             for (int i = _loaded.Count - 1; i >= 0; i--) any |= DestroyRoots(_loaded[i]);
