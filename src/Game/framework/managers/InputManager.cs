@@ -1,3 +1,4 @@
+using Engine;
 using OlvexGame.Core;
 
 namespace OlvexGame.Manager;
@@ -5,4 +6,15 @@ namespace OlvexGame.Manager;
 /// <summary>The per-frame touch table, reached as <c>Instance.input</c>.</summary>
 public class InputManager : Singleton<InputManager>
 {
+    /// <summary>Touch 0 went down this frame.</summary>
+    public bool IsDown => Input.GetMouseButtonDown(0);
+
+    /// <summary>The back key (escape) went down this frame.</summary>
+    public bool IsBack
+    {
+        get => _IsBackSet ?? Input.GetKeyDown(Key.Escape);
+        set => _IsBackSet = value;
+    }
+
+    bool? _IsBackSet;
 }
