@@ -47,7 +47,9 @@ public partial class GameController
             }
         }
         // Every mission of the level reached or taken: the popup comes by itself, at home only.
-        if (IsCompletedUserMission && IsScene(SceneType.Home) && count == size && size > 0) ShowUserMissionPopup();
+        bool isHome = IsScene(SceneType.Home);
+        if (!isHome) _IsMissionPopupUnanswered = false;
+        if (IsCompletedUserMission && isHome && count == size && size > 0) ShowUserMissionPopup();
     }
 
     static bool HasDoneDailyMission(List<SaveManager.MissionData.DailyData> dailies)
