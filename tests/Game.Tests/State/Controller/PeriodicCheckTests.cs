@@ -98,4 +98,22 @@ public class PeriodicCheckTests : IDisposable
         _r.Step();
         Assert.True(_r.Game.IsCompletedUserMission && _r.Game.IsCollectionNew && _r.Game.IsRecipeNew, name);
     }
+
+    [Fact]
+    public void Frames_of_play_with_every_check_running_allocate_nothing()
+    {
+        Reach(money: true, customers: false);
+        _r.Record.Recipe.ObtainedRecipes.Add(new SaveManager.RecipeData.Data { No = 1, IsNew = false });
+        _r.Record.Friend.Friends.Add(new SaveManager.FriendData.Data { IsNew = false });
+        _r.Param.Shops.Add(new DataParam.ShopData { Group = 1, NeedUserLevel = 2, Products = { RulesHarness.Item(502) } });
+        _r.Param.VarietyStores.Add(new DataParam.VarietyStoreData { LimitUserLv = 1, Product = RulesHarness.Item(101), Costs = { RulesHarness.Item(104) } });
+        Play();
+        _r.Run(50); // warm-up, the rotation included
+        Assert.Single(_r.Record.VarietyStore.ListProductIndex);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _r.Run(500);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(_r.Game.IsCompletedUserMission);
+    }
 }
