@@ -15,8 +15,7 @@ public partial class GameController
 
     partial void UpdateCollection()
     {
-        if (IsTutorial || !IsStatus(GameStatus.Play)) return;
-        if (!IntervalSec(ref _CollectionCheckTimer, _CollectionCheckInterval)) return;
+        if (!IsPlayCheckDue(ref _CollectionCheckTimer, _CollectionCheckInterval)) return;
         var save = OlvexGame.Instance.save;
         if (save == null) return;
         var game = save.Game;
@@ -30,8 +29,7 @@ public partial class GameController
 
     partial void UpdateNewMark()
     {
-        if (IsTutorial || !IsStatus(GameStatus.Play)) return;
-        if (!IntervalSec(ref _NewmarkCheckTimer, _NewmarkCheckInterval)) return;
+        if (!IsPlayCheckDue(ref _NewmarkCheckTimer, _NewmarkCheckInterval)) return;
         var save = OlvexGame.Instance.save;
         if (save == null) return;
         var game = save.Game;
@@ -39,6 +37,13 @@ public partial class GameController
         var res = OlvexGame.Instance.res;
         IsShopNew = res != null && res.HasData && HasUnseenFurniture(res.Param.Shops, game.User.Lv, game.Furniture.CheckItemNoList);
     }
+
+    /// <summary>
+    /// A periodic check of play is due: not in the tutorial, in play, and the timer has run its interval
+    /// of game time. Outside play the timer stands still.
+    /// </summary>
+    bool IsPlayCheckDue(ref float timer, float interval) =>
+        !IsTutorial && IsStatus(GameStatus.Play) && IntervalSec(ref timer, interval);
 
     static bool HasGotNew(List<SaveManager.PicturePostcardData.PrefecturesData> cards)
     {

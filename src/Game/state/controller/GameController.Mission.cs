@@ -15,8 +15,7 @@ public partial class GameController
 
     partial void UpdateMission()
     {
-        if (IsTutorial || !IsStatus(GameStatus.Play)) return;
-        if (!IntervalSec(ref _MissionCheckTimer, _MissionCheckInterval)) return;
+        if (!IsPlayCheckDue(ref _MissionCheckTimer, _MissionCheckInterval)) return;
         var save = OlvexGame.Instance.save;
         var res = OlvexGame.Instance.res;
         if (save == null || res == null || !res.HasData) return;
@@ -73,8 +72,9 @@ public partial class GameController
 
         var daily = param.DailyMission;
         int band = DataParam.GetUserLevelBand(save.Game.User.Lv);
-        var needs = band < daily.Amounts.Length ? daily.Amounts[band].Array : Array.Empty<int>();
-        var rewardRow = band < daily.ItemAmounts.Length ? daily.ItemAmounts[band].Array : Array.Empty<DataParam.DailyMissionData.RewardItemData>();
+        // A band the tables lack offers nothing (the data check reports it).
+        var needs = (band < daily.Amounts.Length ? daily.Amounts[band]?.Array : null) ?? Array.Empty<int>();
+        var rewardRow = (band < daily.ItemAmounts.Length ? daily.ItemAmounts[band]?.Array : null) ?? Array.Empty<DataParam.DailyMissionData.RewardItemData>();
         bool isWorld = IsUnlockWorld();
 
         // Recipes still to develop: every Japan recipe, and the world's while world travel is open.
