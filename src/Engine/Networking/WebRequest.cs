@@ -10,7 +10,7 @@ namespace Engine.Networking;
 /// a continuation posted to the current runtime's main-thread context (which runs it at the routine
 /// point of a later frame), so a request never completes inside the call that sends it. Yield the request from a routine to wait for it.
 /// </summary>
-public sealed class WebRequest : CustomYieldInstruction, IDisposable
+public sealed partial class WebRequest : CustomYieldInstruction, IDisposable
 {
     static readonly HttpClient Client = CreateClient();
 
@@ -55,7 +55,7 @@ public sealed class WebRequest : CustomYieldInstruction, IDisposable
         var token = _cts.Token;
         _ = Task.Run(async () =>
         {
-            var outcome = await Transfer(Url, token, Timeout).ConfigureAwait(false);
+            var outcome = await Transfer(Url, token, Timeout, NewMessage).ConfigureAwait(false);
             if (context != null) context.Post(static s => { var (r, o) = ((WebRequest, Outcome))s!; r.Complete(o); }, (this, outcome));
             else Complete(outcome);
         });
@@ -90,14 +90,15 @@ public sealed class WebRequest : CustomYieldInstruction, IDisposable
 
     readonly record struct Outcome(WebRequestResult Result, long Status, string Body, string Error, List<KeyValuePair<string, string>>? Headers);
 
-    static async Task<Outcome> Transfer(string url, CancellationToken token, float timeout)
+    static async Task<Outcome> Transfer(string url, CancellationToken token, float timeout, Func<Uri, HttpRequestMessage> newMessage)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
             return new Outcome(WebRequestResult.ConnectionError, 0, "", "Cannot use the address '" + url + "'", null);
         HttpResponseMessage response;
         try
         {
-            response = await Client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+            using var message = newMessage(uri);
+            response = await Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
         }
         catch (OperationCanceledException)
         {
