@@ -108,15 +108,18 @@ public sealed class AccountPlatform
         TakeSession(answer);
     }
 
-    /// <summary>Forgets the session; the cached login stays unless <paramref name="clearCredentials"/>. Tells <see cref="SignedOut"/> when someone was signed in.</summary>
-    public void SignOut(bool clearCredentials)
+    /// <summary>
+    /// Forgets the session; the cached login stays unless <paramref name="clearCredentials"/>. Tells
+    /// <see cref="SignedOut"/> when someone was signed in, unless <paramref name="notify"/> is false.
+    /// </summary>
+    public void SignOut(bool clearCredentials, bool notify = true)
     {
         bool was = IsSignedIn;
         _sessionToken = null;
         PlayerId = "";
         _identities = new();
         if (clearCredentials) DeleteLogin();
-        if (was) SignedOut?.Invoke();
+        if (was && notify) SignedOut?.Invoke();
     }
 
     /// <summary>Deletes the signed-in player with its copies, and the cached login; nobody is signed in afterwards.</summary>
