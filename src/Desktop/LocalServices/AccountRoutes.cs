@@ -47,7 +47,7 @@ internal static class AccountRoutes
                 if (k.ValueKind != JsonValueKind.String) throw BadRequest();
                 list.Add(k.GetString()!);
             }
-            return Results.Json(new { data = store.LoadValues(Bearer(c), list) });
+            return Results.Text(RawData(store.LoadValues(Bearer(c), list)), "application/json; charset=utf-8");
         }));
     }
 
@@ -70,6 +70,26 @@ internal static class AccountRoutes
         catch (AccountStore.Refusal r) { return Refuse(r.Status, r.Error); }
         catch (JsonException) { return Refuse(400, AccountStore.ErrorBadRequest); }
         catch (BadHttpRequestException e) when (e.StatusCode == StatusCodes.Status413PayloadTooLarge) { return Refuse(413, AccountStore.ErrorTooLarge); }
+    }
+
+    // The stored texts go out as they are, not re-encoded as strings.
+    static string RawData(Dictionary<string, string> values)
+    {
+        using var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer))
+        {
+            w.WriteStartObject();
+            w.WritePropertyName("data");
+            w.WriteStartObject();
+            foreach (var (key, text) in values)
+            {
+                w.WritePropertyName(key);
+                w.WriteRawValue(text);
+            }
+            w.WriteEndObject();
+            w.WriteEndObject();
+        }
+        return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
     }
 
     static IResult Refuse(int status, string error) => Results.Json(new { error }, statusCode: status);

@@ -13,8 +13,11 @@ public static class AccountApi
     public const float DefaultTimeoutSec = 10f;
     public const string DefaultGoogleProviderId = "google.com";
 
-    /// <summary>The largest cloud copy taken, in UTF-8 bytes; a save record is far smaller.</summary>
-    public const int MaxCopyBytes = 4 * 1024 * 1024;
+    /// <summary>
+    /// The largest cloud copy taken, in UTF-8 bytes: several times a long-played save, and small enough
+    /// that a load answer stays within a web request's default body cap.
+    /// </summary>
+    public const int MaxCopyBytes = 768 * 1024;
 
     /// <summary>POST {"typeId","name"} → {"token"}: a token standing for a local identity.</summary>
     public const string IdentityTokenPath = "/account/identity/token";
@@ -28,7 +31,7 @@ public static class AccountApi
     public const string PlayerPath = "/account/player";
     /// <summary>POST {"data": {key: value}}, authorised → {"saved": [keys]}: overwrites each key.</summary>
     public const string CloudSavePath = "/cloud/items/save";
-    /// <summary>POST {"keys": [keys]}, authorised → {"data": {key: text}}: the found keys' JSON texts.</summary>
+    /// <summary>POST {"keys": [keys]}, authorised → {"data": {key: value}}: the found keys' JSON values as stored.</summary>
     public const string CloudLoadPath = "/cloud/items/load";
 
     public const string ErrorExpired = "expired";

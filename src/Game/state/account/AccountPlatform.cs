@@ -162,9 +162,7 @@ public sealed class AccountPlatform
         })), authorised: true);
         if (!answer.TryGetProperty("data", out var data) || data.ValueKind != JsonValueKind.Object)
             throw Failure(Kind.Cloud, AccountErrorCodes.Malformed, "the load answer has no data");
-        if (!data.TryGetProperty(key, out var text)) return null;
-        if (text.ValueKind != JsonValueKind.String) throw Failure(Kind.Cloud, AccountErrorCodes.Malformed, "the stored copy is not text");
-        return text.GetString();
+        return data.TryGetProperty(key, out var value) ? value.GetRawText() : null;
     }
 
     enum Kind { Identity, Account, Cloud }
