@@ -6,8 +6,9 @@ namespace Desktop.LocalServices;
 
 /// <summary>
 /// Records every request and makes the routes given a <see cref="RouteFault"/> misbehave: a hang until
-/// the server stops, a dropped connection, a delay, another status or another body. The route's answer
-/// is held in memory so its status and body can still be replaced.
+/// the server stops, a dropped connection, a delay, another status or another body. A read's answer is
+/// held in memory so its status and body can still be replaced; a write given another status or body
+/// is answered without running, so it changes nothing.
 /// </summary>
 internal sealed class FaultMiddleware(RequestDelegate next, ConcurrentDictionary<string, RouteFault> faults, ConcurrentQueue<string> requests, CancellationToken stop)
 {
@@ -42,6 +43,15 @@ internal sealed class FaultMiddleware(RequestDelegate next, ConcurrentDictionary
             return;
         }
 
+        if ((fault.Status != null || fault.Body != null) && !HttpMethods.IsGet(request.Method) && !HttpMethods.IsHead(request.Method))
+        {
+            // A refused or garbled write must change nothing: the route does not run.
+            context.Response.StatusCode = fault.Status ?? StatusCodes.Status200OK;
+            byte[] only = Encoding.UTF8.GetBytes(fault.Body ?? "");
+            context.Response.ContentLength = only.Length;
+            await context.Response.Body.WriteAsync(only, context.RequestAborted);
+            return;
+        }
         var real = context.Response.Body;
         using var held = new MemoryStream();
         context.Response.Body = held;

@@ -9,6 +9,7 @@ internal static class Faults
     {
         "500" => new RouteFault { Status = 500 },
         "400" => new RouteFault { Status = 400, Body = "garbage" },
+        "403" => new RouteFault { Status = 403, Body = "{\"error\":\"forbidden\"}" },
         "garbage" => new RouteFault { Body = "<html>garbage</html>" },
         "hang" => new RouteFault { Hang = true },
         "drop" => new RouteFault { Drop = true },
