@@ -12,8 +12,6 @@ namespace Desktop.LocalServices;
 /// </summary>
 internal static class AccountRoutes
 {
-    public const string UrlKey = AccountApi.UrlKey;
-
     public static void Map(WebApplication app, AccountStore store)
     {
         app.MapPost(AccountApi.IdentityTokenPath, (HttpContext c) => Handle(c, body =>

@@ -77,7 +77,11 @@ public sealed class AccountStore
     /// <summary>Resumes the player of <paramref name="sessionToken"/>, or makes a new player when none is given.</summary>
     public Session SignInAnonymous(string? sessionToken) => Write(c =>
     {
-        if (!string.IsNullOrEmpty(sessionToken)) return new Session(PlayerOf(c, sessionToken), sessionToken, IdentitiesOf(c, PlayerOf(c, sessionToken)));
+        if (!string.IsNullOrEmpty(sessionToken))
+        {
+            string known = PlayerOf(c, sessionToken);
+            return new Session(known, sessionToken, IdentitiesOf(c, known));
+        }
         string player = NewPlayer(c);
         return new Session(player, NewSession(c, player), Array.Empty<Identity>());
     });

@@ -128,7 +128,7 @@ public sealed class LocalServer : IDisposable
         Settings.SetJson("Network.Urls", "[\"" + BaseUrl + "/\",\"" + BaseUrl + "/\",\"" + BaseUrl + "/\"]");
         Settings.SetJson("Network.Ips", "[\"127.0.0.1\",\"127.0.0.1\",\"127.0.0.1\",\"127.0.0.1\",\"127.0.0.1\"]");
         Settings.Set("Notice.Url", BaseUrl + NoticePath + "?path=" + NoticeFile);
-        Settings.Set(AccountRoutes.UrlKey, BaseUrl);
+        Settings.Set(OlvexGame.Account.AccountApi.UrlKey, BaseUrl);
     }
 
     void MapTimeRoutes(WebApplication app)
