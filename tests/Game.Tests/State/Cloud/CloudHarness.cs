@@ -5,8 +5,8 @@ using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Networking;
 using OlvexGame.Account;
-using OlvexGame.Core;
 using R3;
+using ClockHarness = Game.Tests.State.Clock.ClockHarness;
 using OlvexGame.Manager;
 
 namespace Game.Tests.State.Cloud;
@@ -62,15 +62,7 @@ internal sealed class CloudHarness : IDisposable
 
     SaveManager NewSaveManager()
     {
-        var o = new SceneObject(nameof(SaveManager));
-        o.SetActive(false);
-        var manager = o.AddComponent<SaveManager>();
-        manager.FileSystem = Files;
-        manager.FileEnvironment = new TestFileEnvironment();
-        manager.RecordEnvironment = new TestRecordEnvironment();
-        manager.CipherSettings = new SaveCipherSettings(SaveFixture.DefaultKey, SaveFixture.DefaultIV);
-        manager.Platform = new AccountPlatform(_AccountUrl, TimeoutSec, LoginPath);
-        o.SetActive(true);
+        var manager = ClockHarness.NewSaveManager(Files, m => m.Platform = new AccountPlatform(_AccountUrl, TimeoutSec, LoginPath));
         manager.OnError().Subscribe(e => { if (e.Place != SaveManager.ErrorPlace.None) Published.Add(e); });
         manager.OnSignedIn().Subscribe(SignedIn.Add);
         return manager;
