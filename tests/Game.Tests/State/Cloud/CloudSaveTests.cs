@@ -119,6 +119,25 @@ public class CloudSaveTests : IDisposable
         Assert.Equal(files, h.Snapshot());
     }
 
+    [Fact]
+    public void An_upload_answered_with_an_expired_login_signs_in_again_silently_and_logs_why_it_failed()
+    {
+        var h = SignedIn("a");
+        int signIns = _server.CountRequests(AccountApi.SignInAnonymousPath);
+        _server.SetFault(AccountApi.CloudSavePath, Faults.Of("expired"));
+
+        h.Await(h.Save.SaveCloud());
+        Assert.True(h.RunUntil(() => _server.CountRequests(AccountApi.SignInAnonymousPath) > signIns));
+        h.Run(2);
+
+        Assert.Empty(h.Published);
+        Assert.True(h.Logged("The cloud upload failed: POST /cloud/items/save: HTTP 401 expired"));
+        Assert.Equal(0, h.Save.Cloud.Ticks);
+        Assert.False(h.Save.IsCloudSaveProcess);
+        Assert.True(h.Save.IsSignedIn);
+        Assert.Equal(0, h.Save.ErrorRetryCount);
+    }
+
     /// <summary>A copy as the game uploads it, changed by <paramref name="change"/>.</summary>
     static string Copy(Action<JsonObject> change)
     {

@@ -187,4 +187,24 @@ public class SignInTests : IDisposable
         Assert.Equal(SaveManager.SignInType.None, h.Save.Cloud.SignIn);
         Assert.Equal(signedIn, File.Exists(h.LoginPath));
     }
+
+    [Fact]
+    public void A_sign_in_that_ends_after_its_manager_is_gone_writes_nothing()
+    {
+        var h = Install("a");
+        h.RunUntilStarted();
+        _server.SetFault(AccountApi.SignInIdentityPath, new RouteFault { DelayMs = 400 });
+        h.Save.SignInGoogle();
+        Assert.True(h.RunUntil(() => _server.CountRequests(AccountApi.SignInIdentityPath) == 1));
+        var files = h.Snapshot();
+
+        Engine.SceneObject.Destroy(h.Save.SceneObject);
+        // The service still answers, and the flow still takes the session.
+        Assert.True(h.RunUntil(() => File.Exists(h.LoginPath)));
+        h.Run(2);
+
+        Assert.Equal(files, h.Snapshot());
+        Assert.False(h.Logged("The sign-in ended"));
+        Assert.Empty(h.Published);
+    }
 }

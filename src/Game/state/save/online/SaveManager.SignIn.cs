@@ -28,6 +28,8 @@ public partial class SaveManager
     int _ErrorRetryCount;
     bool _IsInitialized;
     bool _IsPlatformSubscribed;
+    // A flow still running when the manager goes must not write its files or touch its disposed streams.
+    bool _IsEnded;
     RetryAction _RetryAction;
     AccountPlatform? _Platform;
 
@@ -101,6 +103,7 @@ public partial class SaveManager
     /// <summary>Signs out (the cached login stays) and forgets the account kind; a sign-out event follows in every case.</summary>
     public void SignOut()
     {
+        if (_IsEnded) return;
         bool was = IsSignedIn;
         if (was) Platform.SignOut(clearCredentials: false);
         ResetParam();
@@ -113,6 +116,7 @@ public partial class SaveManager
 
     public void ResetParam()
     {
+        if (_IsEnded) return;
         _SignedIn.Value = null;
         ResetError();
         _Auth?.Dispose();
@@ -121,6 +125,7 @@ public partial class SaveManager
 
     public void ResetError()
     {
+        if (_IsEnded) return;
         _ErrorCode.Value = (ErrorPlace.None, 0);
         _RetryAction = RetryAction.None;
     }
@@ -128,6 +133,7 @@ public partial class SaveManager
     /// <summary>Retries the failure when it may be retried and the bound allows; publishes it otherwise.</summary>
     public void SetError(ErrorPlace place, int code)
     {
+        if (_IsEnded) return;
         if (_ErrorRetryCount < ErrorRetryNum)
         {
             // Counted before the retry starts: a retry that fails at once comes back here, and must find the count raised.
@@ -161,6 +167,7 @@ public partial class SaveManager
 
     public void DoneSignedInOrLinked()
     {
+        if (_IsEnded) return;
         Cloud.SignIn = KindOf(Platform.Identities);
         _ErrorCode.Value = (ErrorPlace.None, 0);
         _SignedIn.Value = Platform.PlayerId;
@@ -220,6 +227,7 @@ public partial class SaveManager
             Platform.Expired -= OnExpired;
             _IsPlatformSubscribed = false;
         }
+        _IsEnded = true;
         _SignedIn.Dispose();
         _SignedOut.Dispose();
         _ErrorCode.Dispose();
