@@ -245,7 +245,9 @@ public sealed class AccountStore
         {
             if (!_ready)
             {
-                Directory.CreateDirectory(Folder);
+                // Only the user may read the folder: it holds everyone's saves on this machine.
+                if (OperatingSystem.IsWindows()) Directory.CreateDirectory(Folder);
+                else Directory.CreateDirectory(Folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
                 using var setup = new SqliteConnection(_connectionString);
                 setup.Open();
                 Exec(setup, "PRAGMA journal_mode = WAL");

@@ -153,6 +153,7 @@ public class SignInTests : IDisposable
         Assert.Equal(new[] { (place, code) }, h.Published);
         Assert.Equal(0, h.Save.ErrorRetryCount);
         Assert.Null(h.Save.CurrentAuth);
+        Assert.False(h.Save.IsUploadHeldForFetch);
         h.Run(2);
         Assert.Equal(requests, _server.Requests.Count);
     }
