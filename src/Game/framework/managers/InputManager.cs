@@ -1,3 +1,4 @@
+using Engine;
 using OlvexGame.Core;
 
 namespace OlvexGame.Manager;
@@ -15,4 +16,16 @@ public class InputManager : Singleton<InputManager>
             return phase != Engine.TouchPhase.Ended && phase != Engine.TouchPhase.Canceled;
         }
     }
+
+    /// <summary>Touch 0 went down this frame.</summary>
+    public bool IsDown => Input.GetMouseButtonDown(0);
+
+    /// <summary>The back key (escape) went down this frame.</summary>
+    public bool IsBack
+    {
+        get => _IsBackSet ?? Input.GetKeyDown(Key.Escape);
+        set => _IsBackSet = value;
+    }
+
+    bool? _IsBackSet;
 }
