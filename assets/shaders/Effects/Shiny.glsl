@@ -18,8 +18,10 @@ flat out float shineHighlight;
 
 void main()
 {
-    int packedShape = int(vertexTexCoord2.x + 0.5);
-    int packedTime = int(vertexTexCoord2.y + 0.5);
+    // The packed values are exact whole numbers near 2^24, where a float has no room for a half:
+    // adding 0.5 to round would carry into the next field.
+    int packedShape = int(vertexTexCoord2.x);
+    int packedTime = int(vertexTexCoord2.y);
     shinePos = float(packedShape & 63) / 63.0;
     shineShape = vec4(float((packedShape >> 6) & 63), float((packedShape >> 12) & 63), float((packedShape >> 18) & 63), 0.0) / 63.0;
     shineShape.w = float(packedTime & 4095) / 4095.0;
@@ -50,7 +52,7 @@ void main()
     float d = abs(shinePos - centre);
     float inner = width * (1.0 - clamp(shineShape.x, 0.0, 1.0));
     float band = 1.0 - smoothstep(inner, width, d);
-    float shine = band * shineShape.z * 0.75 + band * band * shineHighlight * 0.35;
+    float shine = band * shineShape.z * 0.35 + band * band * band * shineHighlight * 0.25;
     c.rgb += vec3(shine) * c.a;
     finalColor = c;
 }

@@ -14,9 +14,9 @@ public static class CurrencyBar
 {
     public const string Name = "CurrencyBar";
     public const string CoinAddress = "Effect/CurrencyCoin";
-    static readonly Vector2 StripSize = new(640, 88);
+    static readonly Vector2 StripSize = new(620, 76);
     static readonly Vector2 IconSize = new(56, 56);
-    static readonly Vector2 CountSize = new(200, 56);
+    static readonly Vector2 CountSize = new(180, 56);
 
     public static SceneObject Build()
     {
@@ -28,19 +28,19 @@ public static class CurrencyBar
         o.AddComponent<CanvasGroup>();
         var bar = o.AddComponent<Currency>();
 
-        var strip = ScreenBuilder.Image(o.Transform, "Strip", ArtAddress.UIHeader, Vector2.Zero, StripSize, border: 20);
+        var strip = ScreenBuilder.Image(o.Transform, "Strip", ArtAddress.UIPanel, new Vector2(0, -8), StripSize, border: 20);
         var rt = strip.RectTransform;
         rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 1f);
         rt.Pivot = new Vector2(0.5f, 1f);
         strip.RaycastTarget = false;
 
-        var money = ScreenBuilder.Image(rt, "IconMoney", ArtAddress.IconMoney, new Vector2(-250, -44), IconSize);
+        var money = ScreenBuilder.Image(rt, "IconMoney", ArtAddress.IconMoney, new Vector2(-262, 0), IconSize);
         money.RaycastTarget = false;
         bar._TransIcon = money.Transform;
-        bar._TextCurrency = Count(rt, "TextCurrency", new Vector2(-105, -44));
-        var leaf = ScreenBuilder.Image(rt, "IconLeaf", ArtAddress.IconLeaf, new Vector2(60, -44), IconSize);
+        bar._TextCurrency = Count(rt, "TextCurrency", new Vector2(-124, 0));
+        var leaf = ScreenBuilder.Image(rt, "IconLeaf", ArtAddress.IconLeaf, new Vector2(48, 0), IconSize);
         leaf.RaycastTarget = false;
-        bar._TextCurrencyLeaf = Count(rt, "TextCurrencyLeaf", new Vector2(205, -44));
+        bar._TextCurrencyLeaf = Count(rt, "TextCurrencyLeaf", new Vector2(186, 0));
 
         var pool = SceneObject.Create<RectTransform>("CoinPool", o.Transform);
         pool.Layer = Layer.Number(Layer.UI);
