@@ -1,7 +1,6 @@
 using Desktop;
 using Engine;
 using Engine.Audio;
-using Engine.Hosting;
 using Engine.UI;
 using OlvexGame;
 using Xunit;
@@ -9,26 +8,12 @@ using Xunit;
 namespace Game.Tests.Desktop;
 
 /// <summary>The text and sound fixture driven headless: what the window's screenshot shows, as numbers.</summary>
-public class TextSoundFixtureSceneTests : IDisposable
+public class TextSoundFixtureSceneTests() : SilentSceneFixture(TextSoundFixtureScene.Name, TextSoundFixtureScene.Build)
 {
-    readonly HeadlessHost _host = new() { DefaultDelta = 0.05 };
-    readonly NullAudioBackend _audio = new();
-
-    public TextSoundFixtureSceneTests()
-    {
-        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
-            if (Directory.Exists(System.IO.Path.Combine(d.FullName, "assets", "sound"))) { _host.Runtime.AssetsRoot = System.IO.Path.Combine(d.FullName, "assets"); break; }
-        _host.Runtime.GetSystem<AudioSystem>().Backend = _audio;
-        Scenes.Register(TextSoundFixtureScene.Name, TextSoundFixtureScene.Build);
-        _host.Boot(TextSoundFixtureScene.Name);
-    }
-
-    public void Dispose() { _host.Dispose(); _audio.Dispose(); }
-
     [Fact]
     public void The_label_fits_under_its_limit_the_speech_is_half_shown_and_the_music_and_effect_play()
     {
-        _host.RunFor(2.5);
+        Host.RunFor(2.5);
         Assert.Equal("関東", SceneObject.Find("Title")!.GetComponent<Text>()!.Text);
         var fitted = SceneObject.Find("Fitted")!.GetComponent<Text>()!;
         // 22 full-width characters: 16 × 22 = 352 is the first width under 360.
@@ -48,8 +33,8 @@ public class TextSoundFixtureSceneTests : IDisposable
         Assert.InRange(shown, 10, 30);
         Assert.InRange(hidden, 10, 40);
 
-        var plays = _audio.Record.Where(r => r.Kind == AudioRecordKind.Play).Select(r => r.Clip).ToList();
+        var plays = Audio.Record.Where(r => r.Kind == AudioRecordKind.Play).Select(r => r.Clip).ToList();
         Assert.Equal(new[] { "Sound/Bgm/Main", "Sound/Se/Decide" }, plays.OrderBy(p => p, StringComparer.Ordinal));
-        Assert.Equal(1, _audio.PlayingCount(stream: true));
+        Assert.Equal(1, Audio.PlayingCount(stream: true));
     }
 }

@@ -98,15 +98,7 @@ public sealed class WorldGlyphText : Renderer
     {
         _layoutDirty = false;
         _layoutRaster = _raster;
-        _layoutAtlasVersion = GlyphAtlas.Shared.Version;
-        var settings = Settings(_size, true);
-        _generator.Generate(_text, settings, _info);
-        // Adding glyphs may have restarted the atlas: then lay out once more against the new one.
-        if (_layoutAtlasVersion != GlyphAtlas.Shared.Version)
-        {
-            _layoutAtlasVersion = GlyphAtlas.Shared.Version;
-            _generator.Generate(_text, settings, _info);
-        }
+        _layoutAtlasVersion = _generator.GenerateInAtlas(_text, Settings(_size, true), _info);
     }
 
     /// <summary>Kept for symmetry with the canvas texts: mesh colours are read at every draw.</summary>
