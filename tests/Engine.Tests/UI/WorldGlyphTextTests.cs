@@ -107,4 +107,22 @@ public class WorldGlyphTextTests : IDisposable
         Assert.True(text.Bounds.Max.Y >= 1f - 1e-4f);
         Assert.True(text.PreferredHeight > text.TextInfo.LineInfo[0].Ascender);
     }
+
+    [Fact]
+    public void Steady_frames_of_a_fading_world_text_allocate_nothing()
+    {
+        var text = NewText("Sign", "¥<size=70%>1,200</size>", 0.6f, Vector3.Zero);
+        // The plain null surface: the recording one keeps lists of what it saw.
+        var g = new NullGraphics();
+        _kit.Host.Runtime.Graphics = g;
+        _kit.Host.StepFrames(30);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 300; i++)
+        {
+            text.Color = new Color(1, 1, 1, (i % 100) / 100f + 0.01f);
+            _kit.Host.Step();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(text.IsVisible);
+    }
 }
