@@ -1,3 +1,4 @@
+using Path = System.IO.Path;
 using Engine;
 using Game.Tests.State;
 using OlvexGame;
@@ -108,5 +109,30 @@ public class SoundManagerTests : SoundFixture
         Assert.Equal(plays, sound.PlayingBgm == (int)SoundManager.Bgm.Main);
         Host.StepFrames(3);
         Assert.Equal(plays ? 1 : 0, Played().Count);
+    }
+
+    [Theory]
+    // An authored curve: half way through the fade-in the music is at a tenth.
+    [InlineData("{\"Keys\": [{\"Time\": 0, \"Value\": 0, \"InTangent\": 0, \"OutTangent\": 0}, {\"Time\": 0.5, \"Value\": 0.1, \"InTangent\": 0, \"OutTangent\": 0}, {\"Time\": 1, \"Value\": 1, \"InTangent\": 0, \"OutTangent\": 0}]}", 0.1f, false)]
+    // A damaged file, or one with a single key, is reported and the fade stays linear.
+    [InlineData("{\"Keys\": [", 0.5f, true)]
+    [InlineData("{\"Keys\": [{\"Time\": 0, \"Value\": 1}]}", 0.5f, true)]
+    public void The_music_fade_follows_the_authored_curve_beside_the_sounds(string curveJson, float halfWay, bool reported)
+    {
+        string root = Path.Combine(Path.GetTempPath(), "olvex-curve-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(root, "sound"));
+        try
+        {
+            File.Copy(Path.Combine(Host.Runtime.AssetsRoot, "sound", "placeholders.json"), Path.Combine(root, "sound", "placeholders.json"));
+            File.WriteAllText(Path.Combine(root, "sound", SoundManager.BgmCurveFile), curveJson);
+            Host.Runtime.AssetsRoot = root;
+            var sound = New<SoundManager>();
+            SoundManager.PlayBgm(SoundManager.Bgm.Main);
+            Host.StepFrames(2);
+            Assert.Equal(halfWay, sound.PlayingBgms[0].Source!.Volume, 3);
+            Assert.Equal(reported, Errors.Any(e => e.Contains(SoundManager.BgmCurveFile)));
+            Assert.Equal(reported ? 1 : 0, Errors.Count);
+        }
+        finally { Directory.Delete(root, true); }
     }
 }
