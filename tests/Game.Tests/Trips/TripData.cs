@@ -6,14 +6,14 @@ namespace Game.Tests.Trips;
 /// <summary>
 /// A small map for trips. Japan: home prefecture 0 (area 0) with base city 1; city 2 in prefecture 0,
 /// city 3 in prefecture 1 (area 1), city 4 in prefecture 2 (area 1). Routes from 1: to 2 (length 5),
-/// to 3 through 2 (legs 3 and 4), to 4 (length 10). Every cat walks 3 map units a minute, so the way
+/// to 3 through 2 (legs 3 and 4), to 4 (length 10); city 5 (prefecture 3, area 2, tier 2) has no route. Every cat walks 3 map units a minute, so the way
 /// to city 2 takes 100 s, and every stay lasts 50 s. Abroad: Tokyo 5001 (country 0), 6001 (country 1,
-/// area 0) and 6101 (country 2, area 1, opened at world level 2).
+/// area 0), 6101 (country 2, area 1, opened at world level 2) and 6201 (country 3, area 7).
 /// </summary>
 internal static class TripData
 {
-    public const int Home = 1, Near = 2, Mid = 3, Far = 4;
-    public const int Tokyo = 5001, Seoul = 6001, Bangkok = 6101;
+    public const int Home = 1, Near = 2, Mid = 3, Far = 4, Beyond = 5;
+    public const int Tokyo = 5001, Seoul = 6001, Bangkok = 6101, Sydney = 6201;
 
     static List<T> Six<T>(Func<int, T> make) => Enumerable.Range(0, 6).Select(make).ToList();
 
@@ -33,6 +33,7 @@ internal static class TripData
         game.AreaUnlock.UserLv = new[] { 1, 3, 6, 10, 15 };
         game.AreaUnlock.AreaNos[0].Nos[0].Array = new[] { 0, -1 };
         game.AreaUnlock.AreaNos[0].Nos[1].Array = new[] { 1, -1 };
+        game.AreaUnlock.AreaNos[0].Nos[2].Array = new[] { -1, 2 };
         game.Travel = new DataGame.TravelData
         {
             PleaseNearTop = 3, PleaseFarTop = 3, FeedEffectJerky = 1.5f, FeedEffectKarikariAmountRate = 1.5f,
@@ -62,6 +63,7 @@ internal static class TripData
             new() { No = Near, PrefecturesIndex = 0, AreaIndex = 0 },
             new() { No = Mid, PrefecturesIndex = 1, AreaIndex = 1, IsBase = true },
             new() { No = Far, PrefecturesIndex = 2, AreaIndex = 1, IsBase = true },
+            new() { No = Beyond, PrefecturesIndex = 3, AreaIndex = 2, IsBase = true },
         };
         param.Weathers = new() { new() { No = 1, Weights = new() { new() { No = 101, Weight = 1 }, new() { No = 103, Weight = 3 } } } };
         param.TravelingCats = Six(i => new DataParam.TravelingCatData
@@ -83,8 +85,17 @@ internal static class TripData
         param.MapCamera.CameraLevels = new() { new() { Lv = 1, Size = 10 }, new() { Lv = 2, Size = 7 }, new() { Lv = 3, Size = 4 } };
         param.WorldCity = new DataParam.WorldCityData
         {
-            Areas = new() { new() { Index = 0, Lv = 1, Countries = new() { 0, 1 } }, new() { Index = 1, Lv = 2, Countries = new() { 2 } } },
-            Cities = new() { new() { No = Tokyo, CountryNo = 0 }, new() { No = Seoul, CountryNo = 1 }, new() { No = Bangkok, CountryNo = 2 } },
+            Areas = new()
+            {
+                new() { Index = 0, Lv = 1, Countries = new() { 0, 1 } },
+                new() { Index = 1, Lv = 2, Countries = new() { 2 } },
+                new() { Index = 7, Lv = 1, Countries = new() { 3 } },
+            },
+            Cities = new()
+            {
+                new() { No = Tokyo, CountryNo = 0 }, new() { No = Seoul, CountryNo = 1 },
+                new() { No = Bangkok, CountryNo = 2 }, new() { No = Sydney, CountryNo = 3 },
+            },
         };
         param.WorldRecipes = new() { new() { No = 1, CityNo = Seoul, Probability = 100 } };
         param.WorldDropItems = new() { Drop(100, 0, DataParam.DropItemData.ItemType.None, 2, 80) };
@@ -94,7 +105,7 @@ internal static class TripData
         set.Map.Maps = new() { new DataMap.MapData { PrefecturesIndex = 0, AreaIndex = 0, Routes = new() { Route(Home, Near, 5f, 5f), Route(Home, Mid, 7f, 3f, 4f), Route(Home, Far, 10f, 10f) } } };
         set.Map.Maps[0].Routes[1].CityNos = new() { Home, Near, Mid };
         set.WorldMap.RoutePositions = new() { Piece(new(0, 0), new(5, 0)) };
-        set.WorldMap.Maps = new() { new DataWorldMap.MapData { CityNo = Tokyo, Routes = new() { Route(Tokyo, Seoul, 5f, 5f), Route(Tokyo, Bangkok, 10f, 10f) } } };
+        set.WorldMap.Maps = new() { new DataWorldMap.MapData { CityNo = Tokyo, Routes = new() { Route(Tokyo, Seoul, 5f, 5f), Route(Tokyo, Bangkok, 10f, 10f), Route(Tokyo, Sydney, 10f, 10f) } } };
         return set;
     }
 
