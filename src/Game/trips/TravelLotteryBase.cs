@@ -66,8 +66,20 @@ public abstract class TravelLotteryBase
     protected abstract void CreateReachableCityList();
     protected abstract void CreateNotGottenPhotoList();
     protected abstract void CreateNoKeepPhotoList();
-    protected abstract void CreateNotGottenRecipeList();
-    protected abstract void CreateRecipeListOnTheRoute();
+
+    /// <summary>Recipes of the mode that nobody found, no other traveller of the mode reserved, and at the given cities.</summary>
+    protected abstract List<DataParam.RecipeData> OpenRecipes(ICollection<int> cities);
+
+    /// <summary>The recipes a destination can give: those of the candidate cities some route reaches.</summary>
+    protected virtual void CreateNotGottenRecipeList()
+    {
+        _RecipeList = OpenRecipes(_DestinationCandidates);
+        _RecipeList.RemoveAll(r => !HasRoute(r.CityNo));
+    }
+
+    /// <summary>The recipes the drawn route can give, at its start, its passed cities and its destination.</summary>
+    protected virtual void CreateRecipeListOnTheRoute() => _RecipeList = OpenRecipes(_Route!.CityNos);
+
     protected abstract void CreateDropItemList();
     protected abstract void CreatePhotoProbs();
     protected abstract void CreatePhotoListForTunaFillet();
@@ -190,6 +202,30 @@ public abstract class TravelLotteryBase
                     break;
                 }
             }
+        }
+    }
+
+    /// <summary>The card table and the player's collection of this mode, for the postcard draw.</summary>
+    protected void SetPhotoTables(DataParam.PicturePostcardData table, List<SaveManager.PicturePostcardData.PrefecturesData> collection)
+    {
+        _FixedPicturePostcardData = table;
+        _SavePhotoData = collection;
+    }
+
+    /// <summary>The photo feed's cards: those of the destination's location, in table order.</summary>
+    protected void FillPhotoListForTunaFillet(int location) =>
+        _PhotoList = _FixedPicturePostcardData.Prefectures.Where(p => p.PrefecturesIndex == location).ToList();
+
+    /// <summary>The locations of the postcard draw: the destination's first, then those of the other route cities by city number, each once.</summary>
+    protected void FillPhotoCandidates(Func<int, int> locationOfCity)
+    {
+        _PhotoCandidates.Clear();
+        var route = _TravelData!.Route!;
+        _PhotoCandidates.Add(locationOfCity(route.CityNoTo));
+        foreach (int city in route.CityNos.Take(route.CityNos.Count - 1).OrderBy(static c => c))
+        {
+            int location = locationOfCity(city);
+            if (!_PhotoCandidates.Contains(location)) _PhotoCandidates.Add(location);
         }
     }
 

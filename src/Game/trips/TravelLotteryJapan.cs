@@ -112,7 +112,7 @@ public class TravelLotteryJapan : TravelLotteryBase
             Param.GetPrefecturesIndexFromCityNo, Param.GetPrefecturesIndexFromPhotoId, static c => c != null && !c.IsKeep);
 
     /// <summary>Recipes of the given cities that are still to be found by this cat at this user level.</summary>
-    List<DataParam.RecipeData> OpenRecipes(ICollection<int> cities)
+    protected override List<DataParam.RecipeData> OpenRecipes(ICollection<int> cities)
     {
         var obtained = Save.Game.Recipe.ObtainedRecipes;
         int lv = User.Lv;
@@ -125,14 +125,6 @@ public class TravelLotteryJapan : TravelLotteryBase
         return result;
     }
 
-    protected override void CreateNotGottenRecipeList()
-    {
-        _RecipeList = OpenRecipes(_DestinationCandidates);
-        _RecipeList.RemoveAll(r => !HasRoute(r.CityNo));
-    }
-
-    protected override void CreateRecipeListOnTheRoute() => _RecipeList = OpenRecipes(_Route!.CityNos);
-
     protected override void CreateDropItemList()
     {
         _DropItemList = Param.DropItems;
@@ -143,24 +135,14 @@ public class TravelLotteryJapan : TravelLotteryBase
 
     protected override void CreatePhotoListForTunaFillet()
     {
-        _FixedPicturePostcardData = Param.PicturePostcard;
-        _SavePhotoData = Save.Game.PicturePostcard.PrefecturesNew;
-        int prefecture = Param.GetPrefecturesIndexFromCityNo(Travel.CityNoTo);
-        _PhotoList = _FixedPicturePostcardData.Prefectures.Where(p => p.PrefecturesIndex == prefecture).ToList();
+        SetPhotoTables(Param.PicturePostcard, Save.Game.PicturePostcard.PrefecturesNew);
+        FillPhotoListForTunaFillet(Param.GetPrefecturesIndexFromCityNo(Travel.CityNoTo));
     }
 
     protected override void CreatePhotoList()
     {
-        _FixedPicturePostcardData = Param.PicturePostcard;
-        _SavePhotoData = Save.Game.PicturePostcard.PrefecturesNew;
-        _PhotoCandidates.Clear();
-        var route = _TravelData!.Route!;
-        _PhotoCandidates.Add(Param.GetPrefecturesIndexFromCityNo(route.CityNoTo));
-        foreach (int city in route.CityNos.Take(route.CityNos.Count - 1).OrderBy(static c => c))
-        {
-            int prefecture = Param.GetPrefecturesIndexFromCityNo(city);
-            if (!_PhotoCandidates.Contains(prefecture)) _PhotoCandidates.Add(prefecture);
-        }
+        SetPhotoTables(Param.PicturePostcard, Save.Game.PicturePostcard.PrefecturesNew);
+        FillPhotoCandidates(Param.GetPrefecturesIndexFromCityNo);
         if (User.Lv < Res.Game.Travel.PicturePostcardHomecityUserLv) _PhotoCandidates.Remove(User.PrefecturesIndex);
     }
 

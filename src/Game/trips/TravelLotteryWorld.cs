@@ -85,7 +85,7 @@ public class TravelLotteryWorld : TravelLotteryBase
             CountryOf, Param.GetWorldCountyNoFromPhotoId, static c => c != null && !c.IsKeep);
 
     /// <summary>World recipes of the given cities that nobody found or reserved; world recipes need no level.</summary>
-    List<DataParam.RecipeData> OpenRecipes(ICollection<int> cities)
+    protected override List<DataParam.RecipeData> OpenRecipes(ICollection<int> cities)
     {
         var obtained = Save.Game.Recipe.WorldObtainedRecipes;
         var result = new List<DataParam.RecipeData>();
@@ -95,14 +95,6 @@ public class TravelLotteryWorld : TravelLotteryBase
         }
         return result;
     }
-
-    protected override void CreateNotGottenRecipeList()
-    {
-        _RecipeList = OpenRecipes(_DestinationCandidates);
-        _RecipeList.RemoveAll(r => !HasRoute(r.CityNo));
-    }
-
-    protected override void CreateRecipeListOnTheRoute() => _RecipeList = OpenRecipes(_Route!.CityNos);
 
     protected override void CreateDropItemList()
     {
@@ -114,24 +106,15 @@ public class TravelLotteryWorld : TravelLotteryBase
 
     protected override void CreatePhotoListForTunaFillet()
     {
-        _FixedPicturePostcardData = Param.WorldTravelPhoto;
-        _SavePhotoData = Save.Game.PicturePostcard.World;
-        int country = CountryOf(Travel.CityNoTo);
-        _PhotoList = _FixedPicturePostcardData.Prefectures.Where(p => p.PrefecturesIndex == country).ToList();
+        SetPhotoTables(Param.WorldTravelPhoto, Save.Game.PicturePostcard.World);
+        FillPhotoListForTunaFillet(CountryOf(Travel.CityNoTo));
     }
 
+    // Unlike Japan, the home country stays a candidate.
     protected override void CreatePhotoList()
     {
-        _FixedPicturePostcardData = Param.WorldTravelPhoto;
-        _SavePhotoData = Save.Game.PicturePostcard.World;
-        _PhotoCandidates.Clear();
-        var route = _TravelData!.Route!;
-        _PhotoCandidates.Add(CountryOf(route.CityNoTo));
-        foreach (int city in route.CityNos.Take(route.CityNos.Count - 1).OrderBy(static c => c))
-        {
-            int country = CountryOf(city);
-            if (!_PhotoCandidates.Contains(country)) _PhotoCandidates.Add(country);
-        }
+        SetPhotoTables(Param.WorldTravelPhoto, Save.Game.PicturePostcard.World);
+        FillPhotoCandidates(CountryOf);
     }
 
     protected override void DebugLogRoute(DataMap.RouteData route) { }

@@ -1,8 +1,4 @@
-using Desktop.LocalServices;
-using Engine.Assets;
-using Engine.Diagnostics;
 using Engine.Hosting;
-using Engine.Networking;
 using OlvexGame;
 using OlvexGame.Data;
 using OlvexGame.Manager;
@@ -18,46 +14,18 @@ namespace Game.Tests.Content;
 /// </summary>
 public class TripsOnShippedDataTests : IDisposable
 {
-    readonly string _dataDir = Directory.CreateTempSubdirectory("trips-").FullName;
-    readonly LocalServer _server = new LocalServer().Start();
-    readonly List<string> _errors = new();
+    readonly ShippedGameRun _run = new(new DateTimeOffset(2026, 4, 1, 0, 0, 0, TimeSpan.Zero));
     readonly IDataRandom _random = DataRandom.Source;
-    DateTimeOffset _now = new(2026, 4, 1, 0, 0, 0, TimeSpan.Zero);
 
-    public TripsOnShippedDataTests()
-    {
-        Log.Written += OnLog;
-        _server.Clock = () => _now;
-        DataRandom.Source = new SystemDataRandom(20260401);
-    }
-
-    void OnLog(LogLevel level, string message)
-    {
-        if (level == LogLevel.Error) lock (_errors) _errors.Add(message);
-    }
+    public TripsOnShippedDataTests() => DataRandom.Source = new SystemDataRandom(20260401);
 
     public void Dispose()
     {
-        Log.Written -= OnLog;
-        _server.Dispose();
+        _run.Dispose();
         DataRandom.Source = _random;
-        Network.ReachabilityOverride = null;
-        Settings.LoadFromText("{}");
-        try { Directory.Delete(_dataDir, recursive: true); } catch (IOException) { }
     }
 
-    HeadlessHost Boot()
-    {
-        var host = new HeadlessHost { DefaultDelta = 0.5 };
-        host.Runtime.PersistentDataPath = _dataDir;
-        Settings.Load(System.IO.Path.Combine(host.Runtime.AssetsRoot, "settings", "settings.json"));
-        _server.ApplyToSettings();
-        Network.ReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
-        GameScenes.Register();
-        host.Boot(GameScenes.StartIndex);
-        Assert.True(host.RunUntil(() => Instance.game?.IsStatus(GameStatus.Play) == true, 60, realSleepMs: 2), "the clock never answered");
-        return host;
-    }
+    HeadlessHost Boot() => _run.Boot();
 
     /// <summary>What the save holds of money, items and recipes, to compare before and after a homecoming.</summary>
     static Dictionary<string, int> Holdings(SaveManager save)
@@ -131,7 +99,7 @@ public class TripsOnShippedDataTests : IDisposable
         for (int trip = 0; trip < 8; trip++) recipes += SendAndWelcomeHome(host, TravelMode.World, "abroad, trip " + trip);
         Assert.True(recipes > 0, "no world trip found a recipe");
         Assert.Equal(8, save.Game.User.WorldTravelCount);
-        lock (_errors) Assert.Empty(_errors);
+        Assert.Empty(_run.Errors);
     }
 
     [Fact]
@@ -154,7 +122,7 @@ public class TripsOnShippedDataTests : IDisposable
             host.Runtime.Shutdown();
         }
 
-        _now = _now.AddSeconds(tripSeconds + 3600);
+        _run.Now = _run.Now.AddSeconds(tripSeconds + 3600);
         using (var host = Boot())
         {
             var save = Instance.save!;
@@ -168,6 +136,6 @@ public class TripsOnShippedDataTests : IDisposable
             var after = Holdings(save);
             Assert.Equal(expected.OrderBy(p => p.Key), after.OrderBy(p => p.Key));
         }
-        lock (_errors) Assert.Empty(_errors);
+        Assert.Empty(_run.Errors);
     }
 }

@@ -5,6 +5,7 @@ using OlvexGame.Manager;
 using OlvexGame.Trips;
 using Xunit;
 using Status = OlvexGame.Trips.TravelData.StatusType;
+using static Game.Tests.Trips.TripData;
 
 namespace Game.Tests.Trips;
 
@@ -149,6 +150,34 @@ public class TravelDataTests : IDisposable
         Left(record, 0f);
         Assert.Equal((Status.Returned, 1f), (record.Status, record.RateTime));
         Assert.Equal("101x4", Describe(record.FixedItems));
+    }
+
+    [Fact]
+    public void The_tutorial_ends_its_trip_at_once_without_touching_the_timer()
+    {
+        var record = Leave(1, t =>
+        {
+            t.PicturePostcard = new() { No = 21, Amount = 1 };
+            t.Recipes.Add(new() { No = 1, GetCityIndex = 0, Amount = 1 });
+            t.Items.Add(new() { No = 101, GetCityIndex = 3, Amount = 1 });
+        });
+        record.TutorialFinished();
+        Assert.Equal((Status.Returned, 1f, Home), (record.Status, record.RateTime, record.CurrentCityNo));
+        Assert.Equal("801:1 101x1", Describe(record.FixedItems));
+        Assert.Equal(21, _h.Save.Game.PicturePostcard.Posteds[0].ID);
+        Assert.True(_h.Timer(0).IsRun);
+        _h.Timer(0).Update(10f); // the timer's ticks no longer reach the record
+        Assert.Equal(0f, record.LeftTime);
+    }
+
+    [Theory]
+    [InlineData(29f, false)]
+    [InlineData(31f, true)]
+    public void Roadside_friends_appear_only_once_the_first_seconds_of_a_trip_have_passed(float travelled, bool appear)
+    {
+        var record = Leave(0);
+        Left(record, record.AllTripSecond - travelled);
+        Assert.Equal(appear, record.CanAppearFriend());
     }
 
     [Fact]
