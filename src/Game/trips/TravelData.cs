@@ -65,8 +65,6 @@ public class TravelData
     public int CatLv;
     public int CatExp;
     readonly ReactiveProperty<float> _LeftTime = new(0f);
-    public string ArrivalLeftTime = "";
-    public string ReturnLeftTime = "";
     readonly int _CatIndex;
     public List<FixedItem> FixedItems = new();
     IDisposable? _Disposable;
@@ -96,6 +94,13 @@ public class TravelData
     public int CurrentCityIndex => _CurrentCityIndex;
     public int CurrentShowCityNo { get; set; }
     public int NextCityNo => _NextCityNo;
+
+    // Made when read, not on every tick, so a running trip allocates nothing from frame to frame.
+    /// <summary>Time left until arrival as "h:mm:ss" ("0:00:00" once arrived).</summary>
+    public string ArrivalLeftTime => Define.TimeToString(MathF.Max(LeftTime - (OneWaySecond + _StayAfterArrivalSec), 0f));
+
+    /// <summary>Time left until the cat is home as "h:mm:ss".</summary>
+    public string ReturnLeftTime => Define.TimeToString(MathF.Max(LeftTime, 0f));
 
     /// <summary>This trip has posted its picture postcard (the reserve itself is cleared by posting).</summary>
     public bool IsPostedPicturePostcard { get; private set; }
@@ -267,8 +272,6 @@ public class TravelData
     void ElapsedProcess(float x)
     {
         float stay = _StayAfterArrivalSec;
-        ArrivalLeftTime = Define.TimeToString(MathF.Max(x - (OneWaySecond + stay), 0f));
-        ReturnLeftTime = Define.TimeToString(MathF.Max(x, 0f));
         if (x <= 0f) Status = StatusType.Returned;
         else if (x <= OneWaySecond) Status = StatusType.ReturnTrip;
         else if (x <= OneWaySecond + stay) Status = StatusType.Arrived;

@@ -91,6 +91,22 @@ public class TravelDataTests : IDisposable
         string.Join(" ", items.Select(i => i.ItemNo == TravelData.ItemNoRecipe ? "801:" + i.RecipeNo : i.ItemNo + "x" + i.Amount));
 
     [Fact]
+    public void A_running_trip_shows_its_times_left_and_allocates_nothing_from_frame_to_frame()
+    {
+        _h.Res.Game.CalcParam.TravelTime.b = Enumerable.Repeat(0.01f, 6).ToArray(); // 500 minutes one way
+        _h.ClockAnswers();
+        var record = Leave(0);
+        Assert.Equal("8:20:00", record.ArrivalLeftTime);
+        Assert.Equal("16:40:50", record.ReturnLeftTime);
+        for (int i = 0; i < 200; i++) _h.Host.Step(0.25); // warm-up
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 2000; i++) _h.Host.Step(0.25);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.InRange(record.LeftTime, record.AllTripSecond - 560f, record.AllTripSecond - 540f);
+        Assert.Equal("16:31:40", record.ReturnLeftTime);
+    }
+
+    [Fact]
     public void The_postcard_is_posted_once_on_arrival()
     {
         var record = Leave(0, t => t.PicturePostcard = new() { No = 21, Amount = 1 });
