@@ -184,4 +184,17 @@ public class PoolTests : FrameworkFixture
         Host.RunFor(1);
         Assert.False(p.ActiveSelf);
     }
+
+    [Fact]
+    public void An_entry_without_a_template_starts_nothing_and_the_others_keep_their_types()
+    {
+        var m = new SceneObject("Effects");
+        m.SetActive(false);
+        var eft = m.AddComponent<EffectManager>();
+        eft._Blueprints.Add(new EffectManager.PoolData { Blueprint = null });
+        eft._Blueprints.Add(new EffectManager.PoolData { Blueprint = new Blueprint("Test/Puff", () => { var o = new SceneObject("Puff"); o.AddComponent<EffectParticle>(); return o; }) });
+        m.SetActive(true);
+        Assert.Null(eft.Activate(0, null, Vector3.Zero, Quaternion.Identity, Vector3.One));
+        Assert.Equal("Puff(Clone)", eft.Activate(1, null, Vector3.Zero, Quaternion.Identity, Vector3.One)!.Name);
+    }
 }
