@@ -6,7 +6,9 @@ namespace OlvexGame;
 /// <summary>
 /// The input-blocking overlay that follows the UI manager's lock with overlay: its first child is shown
 /// and the busy indicator runs while <see cref="UIManager.IsScreenLockUI"/> is set. Checked once per frame;
-/// the first check and every change apply. The watch ends with the UI manager.
+/// the first check and every change apply, except that the first check with the lock off leaves the
+/// indicator alone: the loading popup may have started it, and stopping it would leave that popup
+/// without one. The watch ends with the UI manager.
 /// </summary>
 public class ScreenLock : Behaviour
 {
@@ -27,9 +29,11 @@ public class ScreenLock : Behaviour
         if (ui == null || !ui.IsAlive) return;
         bool locked = ui.IsScreenLockUI;
         if (_IsChecked && locked == _Last) return;
+        bool first = !_IsChecked;
         _IsChecked = true;
         _Last = locked;
         if (_Overlay != null && _Overlay.IsAlive) _Overlay.SetActive(locked);
-        if (locked) Util.Loading.Start(); else Util.Loading.Stop();
+        if (locked) Util.Loading.Start();
+        else if (!first) Util.Loading.Stop();
     }
 }

@@ -9,7 +9,7 @@ namespace OlvexGame;
 /// <summary>
 /// The framework's objects in the game scene, bottom to top of the screens layer: the popup dimmer
 /// first (it moves itself between the screens), then every subsystem's screens, then the home/map wipe,
-/// the loaders of the shared message and error popups, the title screen, the loading popup, the screen
+/// the title screen, the loaders of the shared message and error popups, the loading popup, the screen
 /// lock and, top-most, the start-up logo.
 /// </summary>
 public static class FrameworkScreens
@@ -71,10 +71,13 @@ public static class FrameworkScreens
         });
     }
 
+    /// <summary>The title covers the game's views but lies below every popup.</summary>
+    [GameSceneContent(950)]
+    static void BuildTitle(Engine.Scene scene) => UICanvas.AddSlot(nameof(Top), BuildTop);
+
     [GameSceneContent(2000)]
     static void BuildStartScreens(Engine.Scene scene)
     {
-        UICanvas.AddSlot(nameof(Top), BuildTop);
         UICanvas.AddSlot(nameof(Loading), BuildLoading);
         UICanvas.AddToScreens(BuildScreenLock);
     }
