@@ -89,6 +89,7 @@ public static class Program
         Scenes.Register(MotionSoundScene.Name, MotionSoundScene.Build);
         Scenes.Register(RenderFixture.Name, RenderFixture.Build);
         Scenes.Register(UiFixtureScene.Name, UiFixtureScene.Build);
+        ScreensFixture.Register();
         runtime.LoadNow(cl.Scene ?? OlvexGame.GameScenes.Start);
     }
 }

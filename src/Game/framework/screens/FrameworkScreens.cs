@@ -90,7 +90,7 @@ public static class FrameworkScreens
     {
         var o = ScreenBuilder.Screen(nameof(Top), out var root);
         TitleArt(root);
-        var hint = ScreenBuilder.Label(root, "Hint", TextData.Get("Top_TapToStart"), new Vector2(0, -360), new Vector2(560, 60), UITheme.TitleSize);
+        var hint = ScreenBuilder.Label(root, "Hint", TextData.Get("Top_TapToStart"), new Vector2(0, -430), new Vector2(560, 60), UITheme.TitleSize);
         hint.Color = UITheme.Frame;
         o.AddComponent<Top>()._IsOpenAtStart = true;
         return o;
@@ -124,18 +124,23 @@ public static class FrameworkScreens
         var o = SceneObject.Create<RectTransform>(nameof(Logo));
         UICanvas.Stretch((RectTransform)o.Transform);
         o.AddComponent<CanvasGroup>();
-        TitleArt(o.Transform);
+        var bg = ScreenBuilder.Fill(o.Transform, "Bg", Color.White, Vector2.Zero, Vector2.Zero);
+        UICanvas.Stretch(bg.RectTransform);
+        ScreenBuilder.Image(o.Transform, "Mark", ArtAddress.IconPaw, new Vector2(0, 60), new Vector2(200, 200)).RaycastTarget = false;
+        var name = ScreenBuilder.Label(o.Transform, "Name", "OLVEX", new Vector2(0, -100), new Vector2(500, 90), UITheme.TitleSize * 1.6f);
+        name.Color = UITheme.Frame;
         o.AddComponent<Logo>();
         return o;
     }
 
-    /// <summary>The game's title and a cat, on the paper background, shared by the logo and the title screen.</summary>
+    /// <summary>The game's title and a cat on the paper background.</summary>
     static void TitleArt(Transform parent)
     {
         var bg = ScreenBuilder.Fill(parent, "Bg", UITheme.Background, Vector2.Zero, Vector2.Zero);
         UICanvas.Stretch(bg.RectTransform);
         var title = ScreenBuilder.Label(parent, "Title", "ねこの旅", new Vector2(0, 260), new Vector2(600, 140), UITheme.TitleSize * 2.4f);
         title.Color = UITheme.Frame;
-        ScreenBuilder.Image(parent, "Cat", ArtAddress.CatPose(1, "Idle"), new Vector2(0, -40), new Vector2(320, 320)).RaycastTarget = false;
+        // Low enough that the busy indicator in the middle of the frame stays clear of the cat.
+        ScreenBuilder.Image(parent, "Cat", ArtAddress.CatPose(1, "Idle"), new Vector2(0, -190), new Vector2(300, 300)).RaycastTarget = false;
     }
 }
