@@ -1,8 +1,3 @@
-using Engine;
-using Engine.Diagnostics;
-using OlvexGame.Core;
-using R3;
-
 namespace OlvexGame;
 
 /// <summary>
@@ -12,14 +7,5 @@ namespace OlvexGame;
 /// </summary>
 public class PresenterWaitEvent : UILoader
 {
-    protected override void Start()
-    {
-        var hub = Singleton<PopupSystem>.Instance;
-        if (hub == null) { Log.Warning("PresenterWaitEvent '" + Name + "': no UI manager"); return; }
-        hub.StreamPopup
-            .Where(this, static (req, self) => self.IsOpenRequestForMe(req))
-            .Take(1)
-            .Subscribe(this, static (req, self) => self.Answer(req.Param1))
-            .AddTo(this);
-    }
+    protected override void Start() => ListenForOpenRequests(firstOnly: true, Answer);
 }

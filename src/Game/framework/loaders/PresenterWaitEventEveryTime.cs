@@ -1,8 +1,3 @@
-using Engine;
-using Engine.Diagnostics;
-using OlvexGame.Core;
-using R3;
-
 namespace OlvexGame;
 
 /// <summary>
@@ -11,17 +6,9 @@ namespace OlvexGame;
 /// </summary>
 public class PresenterWaitEventEveryTime : UILoader
 {
-    protected override void Start()
+    protected override void Start() => ListenForOpenRequests(firstOnly: false, param =>
     {
-        var hub = Singleton<PopupSystem>.Instance;
-        if (hub == null) { Log.Warning("PresenterWaitEventEveryTime '" + Name + "': no UI manager"); return; }
-        hub.StreamPopup
-            .Where(this, static (req, self) => self.IsOpenRequestForMe(req))
-            .Subscribe(this, static (req, self) =>
-            {
-                self.Destroy();
-                self.Answer(req.Param1);
-            })
-            .AddTo(this);
-    }
+        Destroy();
+        Answer(param);
+    });
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using Engine;
 using Engine.Assets;
 using OlvexGame.Core;
+using R3;
 
 namespace OlvexGame;
 
@@ -69,6 +70,19 @@ public class UILoader : Behaviour
         foreach (var screen in held.SceneObject.GetComponentsInChildren<UIBase>(includeInactive: true)) screen.RemoveUI();
         held.SceneObject.SetActive(false);
         held.Destroy();
+    }
+
+    /// <summary>
+    /// Runs <paramref name="onRequest"/> for the open requests naming this loader (only the first when
+    /// <paramref name="firstOnly"/>), until the loader goes.
+    /// </summary>
+    protected void ListenForOpenRequests(bool firstOnly, Action<PopupParam> onRequest)
+    {
+        var hub = Singleton<PopupSystem>.Instance;
+        if (hub == null) { Engine.Diagnostics.Log.Warning(GetType().Name + " '" + Name + "': no UI manager"); return; }
+        var requests = hub.StreamPopup.Where(this, static (req, self) => self.IsOpenRequestForMe(req));
+        if (firstOnly) requests = requests.Take(1);
+        requests.Subscribe(onRequest, static (req, act) => act(req.Param1)).AddTo(this);
     }
 
     /// <summary>A request that this loader should act on: an open request naming it.</summary>

@@ -53,13 +53,7 @@ public class FadeManager : Singleton<FadeManager>
     /// <summary>The overlay: a canvas of its own over everything, with one full-frame image, hidden.</summary>
     void BuildOverlay()
     {
-        var o = SceneObject.Create<RectTransform>("Overlay", Transform);
-        var canvas = o.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.ScreenSpaceOverlay;
-        canvas.SortingOrder = OverlaySortingOrder;
-        var scaler = o.AddComponent<CanvasScaler>();
-        scaler.UiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = new System.Numerics.Vector2(640, 1136);
+        var o = UICanvas.NewCanvas("Overlay", CanvasRenderMode.ScreenSpaceOverlay, OverlaySortingOrder, Transform).SceneObject;
         var bg = SceneObject.Create<RectTransform>("Bg", o.Transform);
         UICanvas.Stretch((RectTransform)bg.Transform);
         bg.AddComponent<Image>().Color = new Color(0, 0, 0, 0);

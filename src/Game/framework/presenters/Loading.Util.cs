@@ -35,13 +35,7 @@ public static class Loading
 
     static SceneObject Build()
     {
-        var o = SceneObject.Create<RectTransform>(ObjectName);
-        var canvas = o.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.ScreenSpaceOverlay;
-        canvas.SortingOrder = SortingOrder;
-        var scaler = o.AddComponent<CanvasScaler>();
-        scaler.UiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = new Vector2(640, 1136);
+        var o = UICanvas.NewCanvas(ObjectName, CanvasRenderMode.ScreenSpaceOverlay, SortingOrder).SceneObject;
         var mark = ScreenBuilder.Image(o.Transform, "Mark", ArtAddress.IconPaw, Vector2.Zero, new Vector2(96, 96));
         mark.RaycastTarget = false;
         mark.SceneObject.AddComponent<BusySpinner>();
