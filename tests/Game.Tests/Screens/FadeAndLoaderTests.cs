@@ -148,6 +148,25 @@ public class FadeAndLoaderTests : ScreenFixture
     }
 
     [Fact]
+    public void The_asynchronous_load_completes_on_a_later_frame_and_a_live_copy_is_not_loaded_again()
+    {
+        var loader = NewLoader<UILoader>();
+        int done = 0;
+        loader.CreateSub(nameof(LoadedPopup), () => done++);
+        Assert.Equal(0, done);
+        Assert.True(Host.RunUntil(() => done == 1, maxSeconds: 1));
+        Assert.NotNull(loader.Held);
+        loader.CreateSub(nameof(LoadedPopup), () => done++);
+        Assert.Equal(2, done);
+        Assert.Equal(1, LoadedPopup.Built);
+        Assert.True(loader.Show());
+        Assert.True(SceneObject.FindFirst<LoadedPopup>()!.IsShow);
+        loader.Destroy();
+        Assert.Null(loader.Held);
+        Assert.False(loader.Show());
+    }
+
+    [Fact]
     public void An_every_time_loader_ignores_close_requests_and_replaces_its_copy_on_each_open()
     {
         NewLoader<PresenterWaitEventEveryTime>();
