@@ -61,6 +61,7 @@ public class FirstHourSimulationTests : IDisposable
     {
         int money, progress;
         long ticks;
+        List<int> storeList, dailyNos;
         using (var host = Boot())
         {
             var res = Instance.res!;
@@ -82,6 +83,23 @@ public class FirstHourSimulationTests : IDisposable
                 host.RunFor(60);
                 _now = _now.AddMinutes(1);
             }
+
+            // The first check of play drew the day's missions, and the variety store stocked up for the
+            // period that began at 06:00; an hour later both still stand.
+            var daily = save.Game.Mission.DailyMissions;
+            Assert.Equal(20260401, save.Game.Mission.DailyDate);
+            Assert.Equal(3, daily.Count);
+            Assert.All(daily, d => Assert.True(d.Date == 20260401 && d.AmountNeed > 0 && d.ItemAmount > 0));
+            Assert.Equal(daily.Select(d => d.No).OrderBy(n => n), daily.Select(d => d.No));
+            var store = save.Game.VarietyStore;
+            Assert.Equal(new DateTime(2026, 4, 1, 6, 0, 0).Ticks, store.UpdateTicks);
+            Assert.True(store.IsNew);
+            Assert.Equal(GameController.NormalItemNum + GameController.AdsItemNum, store.ListProductIndex.Count);
+            Assert.Equal(store.ListProductIndex.Count, store.ListCostIndex.Count);
+            Assert.True(Instance.game!.IsInStockVarietyStoreItem());
+            Assert.InRange(Instance.game!.VarietyStoreLeftTime, 2 * 3600 - 10, 2 * 3600 + 10);
+            storeList = store.ListProductIndex.ToList();
+            dailyNos = daily.Select(d => d.No).ToList();
 
             // A last sale right before the window closes: only the quit save can keep it.
             Instance.game!.AddRestaurantSales(30);
@@ -106,6 +124,10 @@ public class FirstHourSimulationTests : IDisposable
             Assert.Equal(money, save.Game.Currency);
             Assert.Equal(progress, save.GetMissionProgress((int)Define.Mission.MoneyArrival));
             Assert.True(save.Game.Time.Ticks!.Value >= ticks, "the quit save stored the last moment of play");
+            // Same day, same period: neither a new draw nor a new stock.
+            host.RunFor(2);
+            Assert.Equal(dailyNos, save.Game.Mission.DailyMissions.Select(d => d.No));
+            Assert.Equal(storeList, save.Game.VarietyStore.ListProductIndex);
         }
         lock (_errors) Assert.Empty(_errors);
     }

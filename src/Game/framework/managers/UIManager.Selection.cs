@@ -37,9 +37,6 @@ public partial class UIManager
     /// <summary>Per cat slot: a roadside friend is showing for that cat on the map.</summary>
     public bool[] MapFriendAppears = new bool[6];
 
-    /// <summary>The home cat slot that reserved the right to open its popup; −1: none.</summary>
-    public int ReserveValueForCats = -1;
-
     /// <summary>The restaurant's customer messages changed; the message book refreshes and clears it.</summary>
     public bool IsUpdateRestaurantMessage;
 
