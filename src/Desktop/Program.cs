@@ -93,6 +93,7 @@ public static class Program
         Scenes.Register(WidgetsFixture.OfflineName, WidgetsFixture.BuildOffline);
         Scenes.Register(GestureFixtureScene.Name, GestureFixtureScene.Build);
         Scenes.Register(TextSoundFixtureScene.Name, TextSoundFixtureScene.Build);
+        ScreensFixture.Register();
         runtime.LoadNow(cl.Scene ?? OlvexGame.GameScenes.Start);
     }
 }

@@ -574,9 +574,9 @@ public sealed class Runtime : IDisposable
         var ch = o._transform._children;
         for (int i = 0; i < ch.Count; i++)
         {
-            // A tree being destroyed at once loses its children one by one; a search from one of its hooks skips them.
-            if (ch[i]._destroyed || ch[i].SceneObjectOrNull is not { } child) continue;
-            var r = FindIn<T>(child, includeInactive);
+            // A tree being torn down still lists children already destroyed; their hooks may search.
+            if (ch[i]._destroyed) continue;
+            var r = FindIn<T>(ch[i].SceneObject, includeInactive);
             if (r != null) return r;
         }
         return null;
