@@ -50,7 +50,8 @@ public partial class NoticeController : Singleton<NoticeController>
         using (var req = WebRequest.Get(Url))
         {
             // The same bound as the clock's: a server that accepts and never answers must not keep the list from coming for good.
-            req.Timeout = (float)Settings.GetDouble(TimeController.RequestTimeoutKey, TimeController.DefaultRequestTimeoutSec);
+            req.Timeout = TimeController.RequestTimeoutSec();
+            req.MaxBodyBytes = TimeController.AnswerCapBytes();
             req.Send();
             yield return req;
             failure = req.Result == WebRequestResult.Success
