@@ -32,6 +32,13 @@ public partial class NoticeController : Singleton<NoticeController>
 
     protected override void Start()
     {
+        if (string.IsNullOrWhiteSpace(Url))
+        {
+            // No address is how a build says it publishes no notices: nothing to fetch, nothing failed.
+            Notices = new List<NoticeData>();
+            _StatusStream.Value = Status.Done;
+            return;
+        }
         // Fetching before the request is made, so a subscriber never sees the order reversed.
         _StatusStream.Value = Status.Fetching;
         StartRoutine(FetchContent());
