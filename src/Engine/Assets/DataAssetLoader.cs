@@ -49,17 +49,14 @@ public static class DataAssetLoader
             report.Warning(name + "/", name, -1, "missing", "no folder " + folder + "; every field keeps its default");
             return asset;
         }
-        foreach (var field in fields)
+        // The files are independent: they are read side by side, each into a report of its own, and the
+        // reports are then taken in field order, so the outcome does not depend on which finished first.
+        var reads = new (bool Read, object? Value, ValidationReport Report)[fields.Count];
+        Parallel.For(0, fields.Count, i => reads[i] = ReadField(fields[i], name, folder, options));
+        for (int i = 0; i < fields.Count; i++)
         {
-            string relative = name + "/" + field.Name + ".json";
-            string path = System.IO.Path.Combine(folder, field.Name + ".json");
-            if (!File.Exists(path))
-            {
-                if (options.IsOptional?.Invoke(field) == true || field.IsDefined(typeof(DataOptionalAttribute), true)) report.Info(relative, field.Name, -1, "missing", "no file; kept at its default");
-                else report.Warning(relative, field.Name, -1, "missing", "no file; kept at its default");
-                continue;
-            }
-            if (TryRead(path, field.FieldType, relative, field.Name, report, out var value, options.Json, options.MissingKeySeverity)) field.SetValue(asset, value);
+            report.AddRange(reads[i].Report);
+            if (reads[i].Read) fields[i].SetValue(asset, reads[i].Value);
         }
         foreach (var file in Directory.EnumerateFiles(folder, "*.json"))
         {
@@ -69,6 +66,21 @@ public static class DataAssetLoader
             if (!known) report.Warning(name + "/" + System.IO.Path.GetFileName(file), stem, -1, "key", name + " has no field " + stem + "; file ignored");
         }
         return asset;
+    }
+
+    static (bool, object?, ValidationReport) ReadField(FieldInfo field, string name, string folder, DataAssetOptions options)
+    {
+        var report = new ValidationReport();
+        string relative = name + "/" + field.Name + ".json";
+        string path = System.IO.Path.Combine(folder, field.Name + ".json");
+        if (!File.Exists(path))
+        {
+            if (options.IsOptional?.Invoke(field) == true || field.IsDefined(typeof(DataOptionalAttribute), true)) report.Info(relative, field.Name, -1, "missing", "no file; kept at its default");
+            else report.Warning(relative, field.Name, -1, "missing", "no file; kept at its default");
+            return (false, null, report);
+        }
+        bool read = TryRead(path, field.FieldType, relative, field.Name, report, out var value, options.Json, options.MissingKeySeverity);
+        return (read, value, report);
     }
 
     /// <summary>
@@ -81,8 +93,8 @@ public static class DataAssetLoader
     {
         json ??= Json.Options;
         value = null;
-        string text;
-        try { text = File.ReadAllText(path); }
+        byte[] bytes;
+        try { bytes = File.ReadAllBytes(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             report.Error(file, table, -1, "parse", "cannot read: " + e.Message + "; kept at its default");
@@ -90,7 +102,10 @@ public static class DataAssetLoader
         }
         try
         {
-            using var doc = JsonDocument.Parse(text, Json.DocumentOptions);
+            // The bytes as they are: JSON is UTF-8, so there is no text to decode and encode again.
+            var utf8 = bytes.AsMemory();
+            if (utf8.Span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) utf8 = utf8[3..];
+            using var doc = JsonDocument.Parse(utf8, Json.DocumentOptions);
             value = doc.RootElement.Deserialize(type, json);
             if (value == null)
             {

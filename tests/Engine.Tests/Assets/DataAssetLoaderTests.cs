@@ -195,6 +195,20 @@ public class DataAssetLoaderTests : IDisposable
         Assert.Contains(report.Issues, i => i.File == "DataSample/Travel.json" && i.Rule == "parse" && i.Message.Contains("line 1"));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_file_is_read_as_utf8_with_or_without_a_byte_order_mark(bool bom)
+    {
+        Write("DataSample/Travel.json", (bom ? "\uFEFF" : "") + "{ \"Speed\": 2 } // ends with a comment");
+        var report = new ValidationReport();
+
+        var data = DataAssetLoader.Load<DataSample>(_root, report);
+
+        Assert.Equal(2f, data.Travel.Speed);
+        Assert.DoesNotContain(report.Issues, i => i.File == "DataSample/Travel.json" && i.Rule == "parse");
+    }
+
     [Fact]
     public void A_missing_folder_gives_the_constructed_asset_and_a_warning()
     {
