@@ -14,6 +14,9 @@ namespace OlvexGame.Core;
 /// Every file is written under a pending name and renamed into place, "game.bin" before "system.bin", so a
 /// run killed at any point leaves either the previous pair or a pair whose header is still pending; the next
 /// start finishes such a save before it reads. A pair that fails to load is renamed aside, never overwritten.
+/// When no pair passes its check, the newest game file that still decodes is loaded, so a new game never
+/// takes the place of a readable save. File errors (no access, a folder where a file goes) are logged and
+/// read around, never thrown out of the start; a change that fails sets <see cref="WriteProblem"/>.
 /// </summary>
 public sealed class SaveFileSet
 {
