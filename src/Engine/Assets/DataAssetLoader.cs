@@ -106,13 +106,35 @@ public static class DataAssetLoader
             var utf8 = bytes.AsMemory();
             if (utf8.Span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) utf8 = utf8[3..];
             using var doc = JsonDocument.Parse(utf8, Json.DocumentOptions);
-            value = doc.RootElement.Deserialize(type, json);
+            var root = doc.RootElement;
+            if (utf8.Length >= SplitReadBytes && ListElementType(type) is Type element && root.ValueKind == JsonValueKind.Array)
+            {
+                // A large table is read row by row side by side while its shape is checked: the document is
+                // only read from, which any number of threads may do at once.
+                var shape = new ValidationReport();
+                object? rows = null;
+                var options = json;
+                try
+                {
+                    Parallel.Invoke(
+                        () => JsonShape.Check(root, type, file, table, shape, options, missingKeys),
+                        () => rows = ReadRows(root, type, element, options));
+                }
+                catch (AggregateException e) when (e.Flatten().InnerExceptions.Count > 0)
+                {
+                    System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(e.Flatten().InnerExceptions[0]);
+                }
+                value = rows;
+                report.AddRange(shape);
+                return true;
+            }
+            value = root.Deserialize(type, json);
             if (value == null)
             {
                 report.Error(file, table, -1, "parse", "the file holds null; kept at its default");
                 return false;
             }
-            JsonShape.Check(doc.RootElement, type, file, table, report, json, missingKeys);
+            JsonShape.Check(root, type, file, table, report, json, missingKeys);
             return true;
         }
         catch (JsonException e)
@@ -125,6 +147,40 @@ public static class DataAssetLoader
             report.Error(file, table, -1, "parse", "cannot be read as " + type.Name + ": " + e.Message + "; kept at its default");
             return false;
         }
+    }
+
+    /// <summary>Files from this size on whose value is a list are read row by row in parallel.</summary>
+    const int SplitReadBytes = 512 * 1024;
+
+    /// <summary>The row type of a <c>List&lt;T&gt;</c> or <c>T[]</c>, or null.</summary>
+    static Type? ListElementType(Type type) =>
+        type.IsArray ? type.GetElementType()
+        : type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) ? type.GetGenericArguments()[0] : null;
+
+    /// <summary>The rows of a top-level list, each read on its own; a row that does not read fails the file with its index in the path.</summary>
+    static object ReadRows(JsonElement root, Type type, Type element, JsonSerializerOptions json)
+    {
+        int n = root.GetArrayLength();
+        var rows = new object?[n];
+        var errors = new System.Runtime.ExceptionServices.ExceptionDispatchInfo?[n];
+        Parallel.For(0, n, i =>
+        {
+            try { rows[i] = root[i].Deserialize(element, json); }
+            catch (JsonException e)
+            {
+                // The row's own message names its path inside the row; the file's path starts at the row.
+                int cut = e.Message.IndexOf(" Path: ", StringComparison.Ordinal);
+                errors[i] = System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(
+                    new JsonException(cut < 0 ? e.Message : e.Message[..cut], "$[" + i.ToString(CultureInfo.InvariantCulture) + "]" + (e.Path?.TrimStart('$') ?? ""), null, null, e));
+            }
+        });
+        foreach (var error in errors) error?.Throw();
+        var typed = Array.CreateInstance(element, n);
+        for (int i = 0; i < n; i++) typed.SetValue(rows[i], i);
+        if (type.IsArray) return typed;
+        var list = (System.Collections.IList)Activator.CreateInstance(type, n)!;
+        foreach (var row in typed) list.Add(row);
+        return list;
     }
 
     /// <summary>The asset's top-level public instance fields (base classes' included), each one file.</summary>
