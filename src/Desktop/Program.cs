@@ -99,6 +99,8 @@ public static class Program
         (MotionSoundScene.Name, MotionSoundScene.Build),
         (RenderFixture.Name, RenderFixture.Build),
         (UiFixtureScene.Name, UiFixtureScene.Build),
+        (GestureFixtureScene.Name, GestureFixtureScene.Build),
+        (TextSoundFixtureScene.Name, TextSoundFixtureScene.Build),
     };
 
     /// <summary>Every scene <c>--scene</c> may name.</summary>
@@ -108,15 +110,23 @@ public static class Program
         {
             var names = new List<string>(OlvexGame.GameScenes.Names);
             foreach (var (name, _) in ExtraScenes) names.Add(name);
+            names.AddRange(ScreensFixture.Names);
             return names;
         }
     }
 
-    static void Boot(Runtime runtime, CommandLine cl)
+    /// <summary>Registers every scene of <see cref="SceneNames"/> in the current runtime.</summary>
+    public static void RegisterScenes()
     {
         // Until the game's screens exist, the game scene shows the engine demo.
         OlvexGame.GameScenes.Register(addToGameScene: DemoScene.Build);
         foreach (var (name, build) in ExtraScenes) Scenes.Register(name, build);
+        ScreensFixture.Register();
+    }
+
+    static void Boot(Runtime runtime, CommandLine cl)
+    {
+        RegisterScenes();
         runtime.LoadNow(cl.Scene ?? OlvexGame.GameScenes.Start);
     }
 }

@@ -143,7 +143,7 @@ public static class RenderFixture
         meshObj.AddComponent<MeshRenderer>();
     }
 
-    static SpriteRenderer MakeSprite(Transform? parent, string name, Sprite sprite, Vector3 position, Color color, int order)
+    internal static SpriteRenderer MakeSprite(Transform? parent, string name, Sprite sprite, Vector3 position, Color color, int order)
     {
         var o = new SceneObject(name);
         if (parent != null) o.Transform.SetParent(parent, false);

@@ -75,6 +75,15 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
+    public void The_scenes_the_check_knows_are_the_scenes_the_executable_registers()
+    {
+        using var host = new Engine.Hosting.HeadlessHost();
+        global::Desktop.Program.RegisterScenes();
+        var registered = Enumerable.Range(0, Engine.Scenes.BuildCount).Select(Engine.Scenes.NameOf).Order();
+        Assert.Equal(registered, global::Desktop.Program.SceneNames.Order());
+    }
+
+    [Fact]
     public void A_settings_folder_is_not_reported_as_missing()
     {
         var cl = global::Desktop.CommandLine.Parse(new[] { "--settings", Path.Combine(_Root, "folder") }, out _)!;

@@ -29,6 +29,14 @@ public static class PellUtility
         Observable.EveryUpdate().Where(static _ => _IsInitialized).Take(1).Subscribe(_ => SendDesignEvent(name, 1f));
     }
 
-    static void SendDesignEvent(string name, float value) =>
+    public static void SendDesignEvent(string name, float value) =>
         Log.Debug("analytics: design event " + name + " " + value.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>Progression event of a cat's level: "Cat1".."Cat6", the level as two digits, "Level_Progress".</summary>
+    public static void SendCatLevel(int catIndex, int catLv) =>
+        Log.Debug("analytics: progression Start Cat" + (catIndex + 1).ToString(CultureInfo.InvariantCulture) + ":"
+            + catLv.ToString("00", CultureInfo.InvariantCulture) + ":Level_Progress");
+
+    /// <summary>Error event; sent at once, initialised or not.</summary>
+    public static void SendError(string message) => Log.Error("analytics: error event " + message);
 }
