@@ -22,6 +22,9 @@ public static class GameScenes
     public const string Game = "Game";
     public const string Reboot = "Reboot";
 
+    /// <summary>The four scenes in build order.</summary>
+    public static readonly IReadOnlyList<string> Names = new[] { Start, Boot, Game, Reboot };
+
     public const int StartIndex = 0;
     public const int BootIndex = 1;
     public const int GameIndex = 2;
