@@ -1,0 +1,27 @@
+namespace OlvexGame.Ad;
+
+/// <summary>The rectangle of popups, with its own slot; it does nothing on a 640 x 960 screen.</summary>
+public abstract class AdRectanglePopup : AdBase
+{
+    /// <summary>Distance above the bottom in reference units, for the placeholder hook.</summary>
+    public const float Offset = 450f;
+
+    public static AdBase? _Instance;
+
+    protected override void SetInstance(AdBase instance) => _Instance = instance;
+
+    public static void Show()
+    {
+        if (!IsSmallScreen() && IsRegistered(_Instance)) _Instance!.ShowBase();
+    }
+
+    public static void Hide()
+    {
+        if (!IsSmallScreen() && IsRegistered(_Instance)) _Instance!.HideBase();
+    }
+
+    public static void Load()
+    {
+        if (!IsSmallScreen() && IsRegistered(_Instance)) _Instance!.LoadBase();
+    }
+}
