@@ -36,7 +36,8 @@ public class AdsManager : Singleton<AdsManager>
     public bool CanInterstitial()
     {
         if (_WatchVideoTime == 0f) return true;
-        float interval = OlvexGame.Instance.res?.System.Ads.AdInterstitialIntervalSec ?? 0f;
+        // Without the data assets (a bare test scene) the authored default applies.
+        float interval = OlvexGame.Instance.res?.System.Ads.AdInterstitialIntervalSec ?? new Data.DataSystem.AdsData().AdInterstitialIntervalSec;
         return Time.RealtimeSinceStartup - _WatchVideoTime >= interval;
     }
 }
