@@ -22,7 +22,10 @@ public sealed class DesktopAdSdk : IAdMediationSdk
     /// <summary>Every call the game made, in order ("Show interstitial", "Load banner Rectangle"…).</summary>
     public List<string> Calls { get; } = new();
 
-    public bool IsBannerDisplayed { get; private set; }
+    bool _IsBannerDisplayRequested;
+
+    /// <summary>A banner view is loaded and asked to show (the game may ask before the load, as it does at start).</summary>
+    public bool IsBannerDisplayed => _IsBannerDisplayRequested && _Banner != null && IsAvailable;
 
     static bool IsAvailable => Settings.GetBool(AvailableKey, true);
     static bool IsFailing => Settings.GetBool(FailingKey, false);
@@ -67,20 +70,19 @@ public sealed class DesktopAdSdk : IAdMediationSdk
     public void DisplayBanner()
     {
         Record("Display banner");
-        IsBannerDisplayed = _Banner != null && IsAvailable;
+        _IsBannerDisplayRequested = true;
     }
 
     public void HideBanner()
     {
         Record("Hide banner");
-        IsBannerDisplayed = false;
+        _IsBannerDisplayRequested = false;
     }
 
     public void DestroyBanner()
     {
         Record("Destroy banner");
         _Banner = null;
-        IsBannerDisplayed = false;
     }
 
     public void LoadInterstitial()
