@@ -90,6 +90,7 @@ public static class Program
         Scenes.Register(RenderFixture.Name, RenderFixture.Build);
         Scenes.Register(UiFixtureScene.Name, UiFixtureScene.Build);
         Scenes.Register(GestureFixtureScene.Name, GestureFixtureScene.Build);
+        Scenes.Register(ShareFixtureScene.Name, ShareFixtureScene.Build);
         runtime.LoadNow(cl.Scene ?? OlvexGame.GameScenes.Start);
     }
 }
