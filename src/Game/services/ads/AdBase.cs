@@ -69,5 +69,21 @@ public abstract class AdBase : Behaviour
     protected static bool IsRegistered(AdBase? slot) => slot != null && slot.IsAlive;
 
     /// <summary>The 640 x 960 screen, on which the rectangles never show.</summary>
-    protected static bool IsSmallScreen() => Screen.Width == 640 && Screen.Height == 960;
+    static bool IsSmallScreen() => Screen.Width == 640 && Screen.Height == 960;
+
+    // The rectangles' facades: nothing on the small screen, otherwise as the banner's.
+    protected static void ShowRectangle(AdBase? slot)
+    {
+        if (!IsSmallScreen() && IsRegistered(slot)) slot!.ShowBase();
+    }
+
+    protected static void HideRectangle(AdBase? slot)
+    {
+        if (!IsSmallScreen() && IsRegistered(slot)) slot!.HideBase();
+    }
+
+    protected static void LoadRectangle(AdBase? slot)
+    {
+        if (!IsSmallScreen() && IsRegistered(slot)) slot!.LoadBase();
+    }
 }

@@ -7,18 +7,9 @@ public abstract class AdRectangle : AdBase
 
     protected override void SetInstance(AdBase instance) => _Instance = instance;
 
-    public static void Show()
-    {
-        if (!IsSmallScreen() && IsRegistered(_Instance)) _Instance!.ShowBase();
-    }
+    public static void Show() => ShowRectangle(_Instance);
 
-    public static void Hide()
-    {
-        if (!IsSmallScreen() && IsRegistered(_Instance)) _Instance!.HideBase();
-    }
+    public static void Hide() => HideRectangle(_Instance);
 
-    public static void Load()
-    {
-        if (!IsSmallScreen() && IsRegistered(_Instance)) _Instance!.LoadBase();
-    }
+    public static void Load() => LoadRectangle(_Instance);
 }

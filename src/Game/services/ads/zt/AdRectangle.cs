@@ -23,9 +23,9 @@ public class AdRectangle : Ad.AdRectangle
         base.Start();
     }
 
-    public override void LoadAd() => AdZantoro.WhenInitialized(this, LoadRectangle);
+    public override void LoadAd() => AdZantoro.WhenInitialized(this, LoadView);
 
-    void LoadRectangle()
+    void LoadView()
     {
         var sdk = PlatformServices.Ads;
         sdk.LoadBanner(AdBannerSize.Rectangle);
