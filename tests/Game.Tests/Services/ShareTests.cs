@@ -122,4 +122,16 @@ public class ShareTests : FrameworkFixture
         Host.StepFrames(2);
         Assert.Equal(0, saved);
     }
+
+    [Fact]
+    public void The_share_button_posts_the_share_text_alone()
+    {
+        var o = SceneObject.Create<Engine.UI.RectTransform>("ShareButton");
+        var button = o.AddComponent<Engine.UI.Button>();
+        o.AddComponent<Share>();
+        Host.Step();
+        button.OnClick.Invoke();
+        var intent = Assert.Single(_Plugin.Intents);
+        Assert.Equal((OlvexGame.TextData.Get(Share.TextId), "text/plain", (string?)null), (intent.Text, intent.Type, intent.Stream));
+    }
 }
