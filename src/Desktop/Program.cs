@@ -89,7 +89,11 @@ public static class Program
         Scenes.Register(MotionSoundScene.Name, MotionSoundScene.Build);
         Scenes.Register(RenderFixture.Name, RenderFixture.Build);
         Scenes.Register(UiFixtureScene.Name, UiFixtureScene.Build);
+        Scenes.Register(WidgetsFixture.Name, WidgetsFixture.Build);
+        Scenes.Register(WidgetsFixture.OfflineName, WidgetsFixture.BuildOffline);
         Scenes.Register(GestureFixtureScene.Name, GestureFixtureScene.Build);
+        Scenes.Register(TextSoundFixtureScene.Name, TextSoundFixtureScene.Build);
+        ScreensFixture.Register();
         Scenes.Register(ShareFixtureScene.Name, ShareFixtureScene.Build);
         runtime.LoadNow(cl.Scene ?? OlvexGame.GameScenes.Start);
     }

@@ -43,4 +43,38 @@ public class AllocationTests : IDisposable
         held.Dispose();
         Assert.Equal(0, allocated);
     }
+
+    /// <summary>Switches a small tree off and on again every frame, as a blinking panel would.</summary>
+    public sealed class Blinker : Behaviour
+    {
+        public SceneObject? Target;
+        protected override void Update()
+        {
+            Target!.SetActive(false);
+            Target.SetActive(true);
+        }
+    }
+
+    [Fact]
+    public void Activating_and_deactivating_a_tree_every_frame_allocates_nothing()
+    {
+        Scenes.Register("E", _ => { });
+        _host.Boot("E");
+        var panel = new SceneObject("panel");
+        panel.AddComponent<Busy>();
+        for (int i = 0; i < 8; i++)
+        {
+            var row = new SceneObject("row" + i);
+            row.Transform.SetParent(panel.Transform);
+            row.AddComponent<Busy>();
+            new SceneObject("cell" + i).Transform.SetParent(row.Transform);
+        }
+        new SceneObject("blinker").AddComponent<Blinker>().Target = panel;
+        _host.StepFrames(30);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _host.StepFrames(300);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+        Assert.True(panel.GetComponent<Busy>()!.IsActiveAndEnabled);
+    }
 }

@@ -178,4 +178,82 @@ public class LifeCycleTests : IDisposable
         child.Transform.SetParent(null);
         Assert.Equal(new[] { "c.OnEnable" }, Take());
     }
+
+    [ExecutionOrder(10)] public sealed class StartsLate : Behaviour { protected override void Start() => Ordered.Log.Add("late start"); protected override void Update() { } }
+    [ExecutionOrder(-10)] public sealed class StartsEarly : Behaviour { protected override void Start() => Ordered.Log.Add("early start"); protected override void Update() { } }
+
+    public sealed class Stepper : Behaviour
+    {
+        public readonly List<string> Log = new();
+        protected override void Start() => Log.Add("Start");
+        protected override void FixedUpdate() => Log.Add("Fixed");
+        protected override void Update() => Log.Add("Update");
+    }
+
+    public static TheoryData<string, string[]> FrameGuarantees => new()
+    {
+        { "starts due at one phase follow execution order", new[] { "early start", "late start" } },
+        { "a component live before a frame starts before its fixed steps", new[] { "Start", "Fixed", "Update", "Fixed", "Update", "Fixed", "Update", "Fixed", "Update", "Fixed", "Update" } },
+        { "a component enabled in a fixed step starts in the update phase", new[] { "Start", "Update", "Fixed", "Update" } },
+        { "scaled frame time is capped, real and unscaled time are not", new[] { "delta 0.3333", "unscaled 1.0000", "real 1.0000", "half scale 0.1667" } },
+    };
+
+    [Theory]
+    [MemberData(nameof(FrameGuarantees))]
+    public void Frame_guarantees(string guarantee, string[] expected)
+    {
+        var log = new List<string>();
+        var clock = _host.Runtime.Clock;
+        switch (guarantee)
+        {
+            case "starts due at one phase follow execution order":
+                {
+                    Ordered.Log.Clear();
+                    var o = new SceneObject("o");
+                    o.AddComponent<StartsLate>(); o.AddComponent<StartsEarly>();
+                    _host.Step();
+                    log.AddRange(Ordered.Log);
+                    break;
+                }
+            case "a component live before a frame starts before its fixed steps":
+                {
+                    clock.FixedDeltaTime = 0.02f;
+                    _host.Step(0.01); // settle the accumulator: half a step stays behind
+                    var s = new SceneObject("s").AddComponent<Stepper>();
+                    _host.StepFrames(5, 0.02);
+                    log.AddRange(s.Log);
+                    break;
+                }
+            case "a component enabled in a fixed step starts in the update phase":
+                {
+                    clock.FixedDeltaTime = 0.02f;
+                    Stepper? late = null;
+                    var host = new SceneObject("host").AddComponent<FixedSpawner>();
+                    host.Spawn = () => late ??= new SceneObject("late").AddComponent<Stepper>();
+                    _host.Step(0.02);
+                    _host.Step(0.02);
+                    log.AddRange(late!.Log);
+                    break;
+                }
+            case "scaled frame time is capped, real and unscaled time are not":
+                {
+                    double real = clock.RealtimeSinceStartup;
+                    _host.Step(1.0);
+                    log.Add(FormattableString.Invariant($"delta {clock.DeltaTime:0.0000}"));
+                    log.Add(FormattableString.Invariant($"unscaled {clock.UnscaledDeltaTime:0.0000}"));
+                    log.Add(FormattableString.Invariant($"real {clock.RealtimeSinceStartup - real:0.0000}"));
+                    clock.TimeScale = 0.5f;
+                    _host.Step(1.0);
+                    log.Add(FormattableString.Invariant($"half scale {clock.DeltaTime:0.0000}"));
+                    break;
+                }
+        }
+        Assert.Equal(expected, log);
+    }
+
+    public sealed class FixedSpawner : Behaviour
+    {
+        public Func<Stepper>? Spawn;
+        protected override void FixedUpdate() => Spawn?.Invoke();
+    }
 }

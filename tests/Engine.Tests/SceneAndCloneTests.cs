@@ -66,11 +66,15 @@ public class SceneAndCloneTests : IDisposable
         public SceneObject? Outer;
         public List<Holder> Many = new();
         public int[] Numbers = { 1, 2 };
+        public Link Pair;
+        public Link[] Pairs = new Link[1];
         [SerializeField] int _secret;
         int _runtimeOnly;
         public int Secret { get => _secret; set => _secret = value; }
         public int RuntimeOnly { get => _runtimeOnly; set => _runtimeOnly = value; }
     }
+
+    public struct Link { public SceneObject? Target; public Holder? Other; public int Weight; }
 
     [Fact]
     public void Instantiate_remaps_inner_references_keeps_outer_ones_and_copies_authored_fields()
@@ -81,6 +85,8 @@ public class SceneAndCloneTests : IDisposable
         var child = new SceneObject("child"); child.Transform.SetParent(root.Transform);
         var h1 = root.AddComponent<Holder>();
         var h2 = child.AddComponent<Holder>();
+        h1.Pair = new Link { Target = child, Other = h2, Weight = 3 };
+        h1.Pairs[0] = new Link { Target = outer, Other = h2 };
         h1.Inner = child; h1.Sibling = h2; h1.Outer = outer; h1.Many.Add(h2); h1.Secret = 7; h1.RuntimeOnly = 9;
         root.Transform.LocalPosition = new System.Numerics.Vector3(3, 4, 0);
         HookRecorder.On(child, "orig");
@@ -96,6 +102,12 @@ public class SceneAndCloneTests : IDisposable
         Assert.NotSame(h1.Many, c1.Many);
         Assert.NotSame(h1.Numbers, c1.Numbers);
         Assert.Same(outer, c1.Outer);
+        Assert.Same(cchild, c1.Pair.Target);
+        Assert.Same(cchild.GetComponent<Holder>(), c1.Pair.Other);
+        Assert.Equal(3, c1.Pair.Weight);
+        Assert.Same(outer, c1.Pairs[0].Target);
+        Assert.Same(cchild.GetComponent<Holder>(), c1.Pairs[0].Other);
+        Assert.Same(child, h1.Pair.Target);
         Assert.Equal(7, c1.Secret);
         Assert.Equal(0, c1.RuntimeOnly);
         Assert.Equal(new System.Numerics.Vector3(3, 4, 0), clone.Transform.Position);
@@ -150,5 +162,79 @@ public class SceneAndCloneTests : IDisposable
         Assert.Equal(-1, Layers.NameToLayer("NoSuchLayer"));
         b.Transform.SetSiblingIndex(0);
         Assert.Equal(0, b.Transform.GetSiblingIndex());
+    }
+
+    /// <summary>Makes a new object in its destroyed hook, as a tidy-up that leaves a marker behind might.</summary>
+    public sealed class SpawnOnDestroy : Behaviour
+    {
+        public static SceneObject? Made;
+        protected override void OnDestroy()
+        {
+            if (Made != null) return;
+            Made = new SceneObject("made in teardown");
+            HookRecorder.On(Made, "made");
+        }
+    }
+
+    [Fact]
+    public void Single_loads_leave_exactly_the_new_scene_and_objects_made_while_tearing_down_belong_to_it()
+    {
+        SpawnOnDestroy.Made = null;
+        _host.Boot("First");
+        Assert.Equal(new[] { "First" }, Scenes.Loaded.Select(s => s.Name));
+        SceneObject.Find("level1")!.AddComponent<SpawnOnDestroy>();
+        Scenes.Load("Second");
+        _host.Step();
+        Assert.Equal(new[] { "Second" }, Scenes.Loaded.Select(s => s.Name));
+        var made = SpawnOnDestroy.Made!;
+        Assert.Same(Scenes.ActiveScene, made.Scene);
+        Assert.Same(made, SceneObject.Find("made in teardown"));
+
+        HookRecorder.Log.Clear();
+        Scenes.Load("First");
+        _host.Step();
+        Assert.Equal(new[] { "First" }, Scenes.Loaded.Select(s => s.Name));
+        Assert.False(made.IsAlive);
+        Assert.Contains("made.OnDestroy", HookRecorder.Log);
+    }
+
+    [Fact]
+    public void Shutdown_tears_down_objects_made_by_teardown_hooks()
+    {
+        SpawnOnDestroy.Made = null;
+        _host.Boot("First");
+        SceneObject.Find("level1")!.AddComponent<SpawnOnDestroy>();
+        HookRecorder.Log.Clear();
+        _host.Runtime.Shutdown();
+        Assert.False(SpawnOnDestroy.Made!.IsAlive);
+        Assert.Equal(new[] { "made.Awake", "made.OnEnable", "made.OnDisable", "made.OnDestroy" }, HookRecorder.Log.Where(s => s.StartsWith("made")));
+    }
+
+    sealed class SearchOnDisable : Behaviour
+    {
+        public static int Searches;
+        protected override void OnDisable()
+        {
+            SceneObject.FindFirst<Camera>();
+            Searches++;
+        }
+    }
+
+    sealed class Camera : Behaviour { }
+
+    [Fact]
+    public void A_search_from_a_hook_of_a_tree_being_destroyed_skips_its_destroyed_parts()
+    {
+        _host.Boot("First");
+        SearchOnDisable.Searches = 0;
+        var root = new SceneObject("root");
+        for (int i = 0; i < 3; i++)
+        {
+            var child = new SceneObject("child" + i);
+            child.Transform.SetParent(root.Transform, false);
+            child.AddComponent<SearchOnDisable>();
+        }
+        SceneObject.DestroyImmediate(root);
+        Assert.Equal(3, SearchOnDisable.Searches);
     }
 }

@@ -11,20 +11,25 @@ namespace Engine;
 /// <list type="number">
 /// <item>Input is sampled; <see cref="FrameStage.Input"/> systems run.</item>
 /// <item>Focus and pause changes are delivered to live components.</item>
-/// <item>Fixed steps: as many as the accumulated scaled time allows (bounded by the maximum frame
-/// time), each running every live FixedUpdate and the fixed-step stream.</item>
-/// <item>Update phase: due Start hooks, then Update of live components in execution order (type order,
-/// then enabling order).</item>
+/// <item>Due Start hooks (components live before the frame, and those the steps above enabled), then
+/// fixed steps: as many as the accumulated scaled time allows (bounded by the maximum frame time),
+/// each running every live, started FixedUpdate and the fixed-step stream.</item>
+/// <item>Update phase: due Start hooks (components that became live since), then Update of live
+/// components in execution order (type order, then enabling order); due starts run in that order too.</item>
 /// <item>Routines waiting for the next frame, seconds, frames or a condition resume; the update-frame
 /// stream and the game and real time providers tick; queued async continuations run.</item>
 /// <item><see cref="FrameStage.Animation"/> systems (animators, tweens).</item>
 /// <item>Late update phase, then <see cref="FrameStage.AfterLateUpdate"/> systems (layout).</item>
-/// <item>Deferred destructions, then requested scene loads and unloads, then <see cref="FrameStage.PreRender"/>.</item>
+/// <item>Deferred destructions, then requested scene loads and unloads, then <see cref="FrameStage.PreRender"/>.
+/// A single load makes the new scene the active one, tears the old ones down (objects their hooks
+/// create belong to the new scene), then builds it; afterwards it is the only loaded scene besides
+/// the persistent one.</item>
 /// <item><see cref="FrameStage.Render"/> systems draw; then routines waiting for the end of the frame, the
 /// end-of-frame stream and <see cref="FrameStage.EndOfFrame"/> systems.</item>
 /// </list>
-/// Lists of live components are changed only at phase boundaries; a component enabled during a phase
-/// joins at the next one.
+/// Scaled frame time is the real frame time capped at the maximum frame time, times the time scale;
+/// unscaled and real time are never capped. Lists of live components are changed only at phase
+/// boundaries; a component enabled during a phase joins at the next one.
 /// </summary>
 public sealed class Runtime : IDisposable
 {
@@ -39,7 +44,10 @@ public sealed class Runtime : IDisposable
     Scene? _active;
     Scene? _buildingScene;
     readonly List<List<SceneObject>> _buildScopes = new();
-    readonly List<Behaviour> _pendingStart = new();
+    List<Behaviour> _pendingStart = new(), _startRound = new();
+    // Snapshots of the components an activation, deactivation or teardown reaches; these nest, so
+    // each takes its own list from the pool and gives it back.
+    readonly Stack<List<Component>> _snapshotPool = new();
     readonly HookList _update = new(), _late = new(), _fixed = new(), _app = new();
     readonly List<object> _deferred = new();
     readonly List<(SceneObject Obj, double Due)> _timedDestroy = new();
@@ -137,8 +145,8 @@ public sealed class Runtime : IDisposable
 
     /// <summary>
     /// Builds a tree with its hooks held back: objects created inside <paramref name="build"/> stay
-    /// dormant until it returns, then the roots it created are activated in order, so every create
-    /// hook sees the finished tree.
+    /// dormant until it returns, wherever they were put; then everything it built is marked active
+    /// before the first created hook runs, so every hook sees the finished tree.
     /// </summary>
     public T BuildTree<T>(Func<T> build)
     {
@@ -188,12 +196,12 @@ public sealed class Runtime : IDisposable
             _buildScopes[^1].AddRange(scope);
             return;
         }
+        foreach (var o in scope) o._suspended = false;
+        var batch = RentSnapshot();
         foreach (var o in scope)
-        {
-            if (o._destroyed || !o._suspended) continue;
-            o._suspended = false;
-            if (o._transform._parent == null) Activate(o);
-        }
+            if (!o._effective && o.ComputeEffective()) MarkActive(o, batch);
+        DeliverActivation(batch);
+        ReturnSnapshot(batch);
     }
 
     internal SceneLoadOperation RequestLoad(string name, LoadSceneMode mode)
@@ -216,13 +224,15 @@ public sealed class Runtime : IDisposable
     {
         int index = SceneList.IndexOf(name);
         if (index < 0) throw new ArgumentException("No scene named '" + name + "' in the build list.");
-        if (mode == LoadSceneMode.Single)
-        {
-            for (int i = _loaded.Count - 1; i >= 0; i--) UnloadNow(_loaded[i]);
-        }
         var scene = new Scene(name, index);
         _loaded.Add(scene);
         if (mode == LoadSceneMode.Single || _active == null) _active = scene;
+        if (mode == LoadSceneMode.Single)
+        {
+            // The new scene is already the active one, so objects that teardown hooks create belong to it.
+            for (int i = _loaded.Count - 1; i >= 0; i--)
+                if (i < _loaded.Count && _loaded[i] != scene) UnloadNow(_loaded[i]);
+        }
         BeginBuild(scene);
         try { SceneList.BuilderOf(index)(scene); }
         catch (Exception e) { Log.Exception(e, "Building scene '" + name + "' failed"); }
@@ -236,11 +246,33 @@ public sealed class Runtime : IDisposable
     void UnloadNow(Scene scene)
     {
         if (scene.IsPersistent || !scene.IsLoaded) return;
-        var roots = new List<SceneObject>(scene.Roots);
-        foreach (var r in roots) DestroyNow(r);
+        if (_active == scene)
+        {
+            // Chosen before the teardown, so objects its hooks create land in a scene that stays.
+            _active = null;
+            for (int i = 0; i < _loaded.Count && _active == null; i++) if (_loaded[i] != scene) _active = _loaded[i];
+            _active ??= NewEmptyScene();
+        }
+        for (int pass = 0; pass < MaxTeardownPasses && DestroyRoots(scene); pass++) { }
         scene.IsLoaded = false;
         _loaded.Remove(scene);
-        if (_active == scene) _active = _loaded.Count > 0 ? _loaded[0] : NewEmptyScene();
+    }
+
+    // Teardown hooks may add roots while a scene goes; they are taken in further passes, a bounded
+    // number, so a hook that makes a new object whenever one goes cannot keep the teardown going.
+    const int MaxTeardownPasses = 16;
+
+    /// <summary>Destroys as many of a scene's roots as it had when called, first to last; whether it had any.</summary>
+    bool DestroyRoots(Scene? scene)
+    {
+        if (scene == null || scene.RootCount == 0) return false;
+        for (int n = scene.RootCount; n > 0 && scene.RootCount > 0; n--)
+        {
+            var r = scene.Roots[0];
+            if (!r._destroyed) DestroyNow(r);
+            if (scene.RootCount > 0 && scene.Roots[0] == r) scene.RemoveRoot(r);
+        }
+        return true;
     }
 
     Scene NewEmptyScene()
@@ -273,34 +305,81 @@ public sealed class Runtime : IDisposable
 
     // --- activation and hooks -------------------------------------------------------------------
 
+    // An activation first marks the whole tree active and notes its behaviours in hierarchy order,
+    // then delivers their hooks from that note: every hook sees the finished tree, and hooks that
+    // reparent, add, destroy or deactivate cannot make a later component miss its turn. A noted
+    // component is skipped when its object is no longer active by then (a hook deactivated it) or
+    // it was destroyed; one added during the hooks wakes inside AddComponent.
+
     internal void Activate(SceneObject o)
     {
-        if (o._effective) return;
-        if (!o.ComputeEffective()) return;
-        o._effective = true;
-        var comps = o._components;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            if (comps[i] is Behaviour b && !b._destroyed) AwakeAndEnable(b);
-            if (!o._effective) return; // a hook deactivated the object
-        }
-        var children = o._transform._children;
-        for (int i = 0; i < children.Count; i++) Activate(children[i].SceneObject);
+        if (o._effective || !o.ComputeEffective()) return;
+        var batch = RentSnapshot();
+        MarkActive(o, batch);
+        DeliverActivation(batch);
+        ReturnSnapshot(batch);
     }
 
+    static void MarkActive(SceneObject o, List<Component> batch)
+    {
+        o._effective = true;
+        var comps = o._components;
+        for (int i = 0; i < comps.Count; i++) if (comps[i] is Behaviour b && !b._destroyed) batch.Add(b);
+        var children = o._transform._children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var c = children[i].SceneObjectOrNull!;
+            if (!c._effective && c.ComputeEffective()) MarkActive(c, batch);
+        }
+    }
+
+    void DeliverActivation(List<Component> batch)
+    {
+        for (int i = 0; i < batch.Count; i++)
+        {
+            var b = (Behaviour)batch[i];
+            var o = b.SceneObjectOrNull;
+            if (!b._destroyed && o != null && o._effective) AwakeAndEnable(b);
+        }
+    }
+
+    // The same for deactivation: the tree is marked inactive first, so no disabled hook can leave a
+    // component live under an inactive ancestor; one whose object a hook made active again is left alone.
     internal void Deactivate(SceneObject o)
     {
         if (!o._effective) return;
-        o._effective = false;
-        var comps = o._components;
-        for (int i = 0; i < comps.Count; i++)
+        var batch = RentSnapshot();
+        MarkInactive(o, batch);
+        for (int i = 0; i < batch.Count; i++)
         {
-            if (comps[i] is not Behaviour b) continue;
+            var b = (Behaviour)batch[i];
+            var bo = b.SceneObjectOrNull;
+            if (b._destroyed || bo == null || bo._effective) continue;
             if (b._live) DisableBehaviour(b);
             b.StopAllRoutines();
         }
+        ReturnSnapshot(batch);
+    }
+
+    static void MarkInactive(SceneObject o, List<Component> batch)
+    {
+        o._effective = false;
+        var comps = o._components;
+        for (int i = 0; i < comps.Count; i++) if (comps[i] is Behaviour b && !b._destroyed) batch.Add(b);
         var children = o._transform._children;
-        for (int i = 0; i < children.Count; i++) Deactivate(children[i].SceneObject);
+        for (int i = 0; i < children.Count; i++)
+        {
+            var c = children[i].SceneObjectOrNull!;
+            if (c._effective) MarkInactive(c, batch);
+        }
+    }
+
+    List<Component> RentSnapshot() => _snapshotPool.Count > 0 ? _snapshotPool.Pop() : new List<Component>(16);
+
+    void ReturnSnapshot(List<Component> list)
+    {
+        list.Clear();
+        _snapshotPool.Push(list);
     }
 
     internal void AwakeAndEnable(Behaviour b)
@@ -311,7 +390,7 @@ public sealed class Runtime : IDisposable
             b.CallAwake();
         }
         var o = b.SceneObjectOrNull;
-        if (b.Enabled && !b._destroyed && o != null && o._effective && !b._live) EnableBehaviour(b);
+        if (b._enabled && !b._destroyed && o != null && o._effective && !b._live) EnableBehaviour(b);
     }
 
     internal void EnableBehaviour(Behaviour b)
@@ -356,22 +435,39 @@ public sealed class Runtime : IDisposable
     {
         if (o._destroyed) return;
         DestroyTree(o);
-        var parent = o._transform._parent;
-        if (parent != null) parent._children.Remove(o._transform);
-        else o._scene?.RemoveRoot(o);
+        Unlink(o);
         HierarchyVersion++;
     }
 
     void DestroyTree(SceneObject o)
     {
-        var children = o._transform._children;
-        if (children.Count > 0)
+        // Walks snapshots: teardown hooks may reparent, add or destroy, and everything that was in
+        // the tree when the destruction began goes.
+        var t = o._transform;
+        if (t._children.Count > 0)
         {
-            var snapshot = children.ToArray();
-            foreach (var c in snapshot) if (!c.SceneObject._destroyed) DestroyTree(c.SceneObject);
+            var kids = RentSnapshot();
+            for (int i = 0; i < t._children.Count; i++) kids.Add(t._children[i]);
+            for (int i = 0; i < kids.Count; i++)
+            {
+                var k = (Transform)kids[i];
+                var ko = k.SceneObjectOrNull!;
+                if (ko._destroyed) continue;
+                DestroyTree(ko);
+                if (k._parent != t) Unlink(ko); // a teardown hook moved it out of the tree
+            }
+            ReturnSnapshot(kids);
         }
-        var comps = o._components;
+        var comps = RentSnapshot();
+        comps.AddRange(o._components);
         for (int i = 0; i < comps.Count; i++) DestroyComponentCore(comps[i]);
+        ReturnSnapshot(comps);
+        // Children that hooks attached meanwhile must not live on under a destroyed parent.
+        for (int i = 0; i < t._children.Count; i++)
+        {
+            var ko = t._children[i].SceneObjectOrNull!;
+            if (!ko._destroyed) DestroyTree(ko);
+        }
         o._destroyed = true;
         o._effective = false;
         if (o._onDestroy != null)
@@ -388,6 +484,13 @@ public sealed class Runtime : IDisposable
             }
             o._disposables = null;
         }
+    }
+
+    static void Unlink(SceneObject o)
+    {
+        var parent = o._transform._parent;
+        if (parent != null) parent._children.Remove(o._transform);
+        else o._scene?.RemoveRoot(o);
     }
 
     void DestroyComponentCore(Component c)
@@ -411,6 +514,7 @@ public sealed class Runtime : IDisposable
     {
         var o = c.SceneObjectOrNull;
         DestroyComponentCore(c);
+        c._released = true;
         o?._components.Remove(c);
     }
 
@@ -470,6 +574,8 @@ public sealed class Runtime : IDisposable
         var ch = o._transform._children;
         for (int i = 0; i < ch.Count; i++)
         {
+            // A tree being torn down still lists children already destroyed; their hooks may search.
+            if (ch[i]._destroyed) continue;
             var r = FindIn<T>(ch[i].SceneObject, includeInactive);
             if (r != null) return r;
         }
@@ -638,9 +744,15 @@ public sealed class Runtime : IDisposable
             if (b != null && b.Hooks.Quit) b.CallQuit();
         }
         IsShutDown = true;
-        for (int i = _loaded.Count - 1; i >= 0; i--) UnloadNow(_loaded[i]);
-        if (_persistent != null) foreach (var r in new List<SceneObject>(_persistent.Roots)) DestroyNow(r);
-        if (_templates != null) foreach (var r in new List<SceneObject>(_templates.Roots)) DestroyNow(r);
+        // Teardown hooks may create objects (in the active scene); later passes take those too.
+        for (int pass = 0; pass < MaxTeardownPasses; pass++)
+        {
+            bool any = false;
+            for (int i = _loaded.Count - 1; i >= 0; i--) any |= DestroyRoots(_loaded[i]);
+            any |= DestroyRoots(_persistent);
+            any |= DestroyRoots(_templates);
+            if (!any) break;
+        }
     }
 
     public void Dispose()
@@ -670,7 +782,8 @@ public sealed class Runtime : IDisposable
         // 2. focus and pause
         DeliverAppEvents();
 
-        // 3. fixed steps
+        // 3. due starts (components live before this frame take part in its fixed steps), then fixed steps
+        RunPendingStarts();
         _fixedAccumulator += clock.DeltaTime;
         int steps = 0;
         int maxSteps = System.Math.Max(1, (int)System.Math.Ceiling(clock.MaximumDeltaTime / clock.FixedDeltaTime));
@@ -732,17 +845,29 @@ public sealed class Runtime : IDisposable
 
     void RunPendingStarts()
     {
-        // Starts may enable further components; those start in this same pass.
-        for (int i = 0; i < _pendingStart.Count; i++)
+        // Starts may enable further components; those start in a further round of this same pass.
+        while (_pendingStart.Count > 0)
         {
-            var b = _pendingStart[i];
-            b._startQueued = false;
-            if (b._started || !b._live || b._destroyed) continue;
-            b._started = true;
-            b.CallStart();
+            (_startRound, _pendingStart) = (_pendingStart, _startRound);
+            _startRound.Sort(StartOrder);
+            for (int i = 0; i < _startRound.Count; i++)
+            {
+                var b = _startRound[i];
+                b._startQueued = false;
+                if (b._started || !b._live || b._destroyed) continue;
+                b._started = true;
+                b.CallStart();
+            }
+            _startRound.Clear();
         }
-        _pendingStart.Clear();
     }
+
+    /// <summary>Execution order, as updates run: type order, then enabling order.</summary>
+    static readonly Comparison<Behaviour> StartOrder = static (a, b) =>
+    {
+        int c = a.Hooks.Order.CompareTo(b.Hooks.Order);
+        return c != 0 ? c : a._enableSeq.CompareTo(b._enableSeq);
+    };
 
     /// <summary>Sets a type's execution order from code (managers whose order matters).</summary>
     public static void SetExecutionOrder(Type type, int order) => HookInfo.SetOrder(type, order);

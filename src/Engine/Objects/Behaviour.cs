@@ -9,22 +9,33 @@ namespace Engine;
 /// one, or its object activated for the first time). Within one newly activated tree each component's
 /// <c>Awake</c> is followed by its <c>OnEnable</c> before the next component's <c>Awake</c>, in hierarchy
 /// order (parent first, siblings in order, components in the order they were added).</item>
+/// <item>Every <c>Awake</c> sees the finished tree: the whole newly activated, built, instantiated or
+/// loaded tree (with a scene's later roots) already reports itself active and is found by queries,
+/// under a parent or at a root alike. A component added during the hooks, to that tree or to a new
+/// object, wakes and enables inside <c>AddComponent</c>.</item>
+/// <item>Hooks may reparent, add, destroy, activate or deactivate: an activation, deactivation or
+/// destruction reaches every component that was in the tree when it began (skipping those a hook
+/// destroyed or deactivated meanwhile), and never leaves a live component under an inactive ancestor.</item>
 /// <item><c>OnEnable</c>: each time it becomes live (enabled and its object effectively active).</item>
-/// <item><c>Start</c>: once, at the start of the next update phase after it first became live (the same
-/// frame when that phase has not run yet), before its first <c>Update</c>.</item>
+/// <item><c>Start</c>: once, before its first <c>FixedUpdate</c> or <c>Update</c>: at the next point where
+/// due starts run (before a frame's fixed steps, and again at its update phase), so a component live
+/// before a frame starts then and takes part in that frame's fixed steps. Starts due together run in
+/// execution order, as updates do. A component that is never live never starts.</item>
 /// <item><c>Update</c>, <c>LateUpdate</c> (after animation), <c>FixedUpdate</c> (each fixed step): while
 /// live, in <see cref="ExecutionOrderAttribute"/> order, then enabling order.</item>
 /// <item><c>OnDisable</c>: each time it stops being live (disabled, object or ancestor deactivated, destroyed).</item>
 /// <item><c>OnDestroy</c>: once, when destroyed, after <c>OnDisable</c>; children before parents. Only for
-/// components whose <c>Awake</c> ran.</item>
+/// components whose <c>Awake</c> ran. Both hooks still reach the component's own object.</item>
 /// <item><c>OnApplicationFocus</c>/<c>OnApplicationPause</c>/<c>OnApplicationQuit</c>: delivered to live components.</item>
 /// </list>
+/// After its teardown hooks the component is none: <see cref="Component.IsAlive"/> is false, and its
+/// object, transform, name, components and <see cref="Enabled"/> throw <see cref="ObjectDestroyedException"/>.
 /// Routines started here end when the object is deactivated or the component destroyed.
 /// An exception thrown by a hook is logged and does not stop the frame.
 /// </summary>
 public abstract class Behaviour : Component
 {
-    bool _enabled = true;
+    internal bool _enabled = true;
     internal bool _awoken, _live, _started, _startQueued;
     internal long _enableSeq;
     internal HookInfo? _hooks;
@@ -32,9 +43,10 @@ public abstract class Behaviour : Component
 
     public bool Enabled
     {
-        get => _enabled;
+        get { ThrowIfGone(); return _enabled; }
         set
         {
+            ThrowIfGone();
             if (_enabled == value) return;
             _enabled = value;
             var o = SceneObjectOrNull;

@@ -8,13 +8,14 @@ namespace Engine;
 /// <summary>
 /// Clones scene-object trees. Every object and component is copied; authored fields (public, or
 /// marked <see cref="SerializeFieldAttribute"/>) are copied by value: references to objects and
-/// components inside the cloned tree point to their clones, references outside stay, arrays, lists
-/// and plain records are copied deeply, shared assets and delegates by reference. Other private
+/// components inside the cloned tree point to their clones, references outside stay, arrays, lists,
+/// plain records and structs are copied deeply, shared assets and delegates by reference. Other private
 /// fields start from their initialisers. Hooks run for the clone as for any newly activated tree.
 /// </summary>
 internal sealed class Cloner(Runtime runtime)
 {
     static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
+    static readonly ConcurrentDictionary<Type, FieldInfo[]> StructFieldCache = new();
 
     public SceneObject Clone(SceneObject original, Transform? parent, bool worldPositionStays)
     {
@@ -65,7 +66,7 @@ internal sealed class Cloner(Runtime runtime)
             copy.Attach(c);
             c._components.Add(copy);
             map[comp] = copy;
-            if (comp is Behaviour b && !b.Enabled) ((Behaviour)copy).Enabled = false;
+            if (comp is Behaviour b && !b._enabled) ((Behaviour)copy)._enabled = false;
         }
         foreach (var child in srcT._children)
         {
@@ -90,6 +91,20 @@ internal sealed class Cloner(Runtime runtime)
                     || (f.Name.Contains("k__BackingField") && IsPublicAutoProperty(cur, f));
                 if (authored) list.Add(f);
             }
+        }
+        return list.ToArray();
+    });
+
+    /// <summary>A struct's fields that can hold a reference, directly or in a nested struct.</summary>
+    static FieldInfo[] ReferenceFieldsOf(Type type) => StructFieldCache.GetOrAdd(type, static t =>
+    {
+        var list = new List<FieldInfo>();
+        foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
+        {
+            var ft = f.FieldType;
+            if (ft.IsPrimitive || ft.IsEnum || ft.IsPointer || ft == typeof(string) || ft == typeof(decimal)) continue;
+            if (ft.IsValueType && ft != t && ReferenceFieldsOf(ft).Length == 0) continue;
+            list.Add(f);
         }
         return list.ToArray();
     });
@@ -124,7 +139,14 @@ internal sealed class Cloner(Runtime runtime)
         if (type.IsPrimitive || type.IsEnum || v is string || v is decimal) return v;
         if (v is SceneObject or Component) return map.TryGetValue(v, out var mapped) ? mapped : v;
         if (v is ISharedAsset || v is Delegate || v is Type) return v;
-        if (type.IsValueType) return v; // structs of plain values
+        if (type.IsValueType)
+        {
+            var fields = ReferenceFieldsOf(type);
+            if (fields.Length == 0) return v; // plain values only
+            // v is a fresh box of the original's value, so remapping its fields changes only the copy.
+            foreach (var f in fields) f.SetValue(v, CopyValue(f.GetValue(v), map, depth + 1));
+            return v;
+        }
         if (v is Array arr)
         {
             var copy = Array.CreateInstance(type.GetElementType()!, arr.Length);

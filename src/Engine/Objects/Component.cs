@@ -3,22 +3,39 @@ namespace Engine;
 /// <summary>
 /// Something attached to a scene object. Plain components (transforms, renderers, colliders) have no
 /// life-cycle hooks; scripted ones derive from <see cref="Behaviour"/>. Once destroyed a component
-/// counts as none: <see cref="IsAlive"/> is false, queries skip it and most members throw
-/// <see cref="ObjectDestroyedException"/>.
+/// counts as none: <see cref="IsAlive"/> is false and queries skip it; once its teardown hooks have
+/// run, reaching through it (its object, transform, name, components, flags) throws
+/// <see cref="ObjectDestroyedException"/>. <see cref="IsAlive"/>, <see cref="IsDestroyed"/> and
+/// <see cref="ToString"/> keep answering.
 /// </summary>
 public abstract class Component
 {
     SceneObject? _sceneObject;
     internal bool _destroyed;
     internal bool _pendingDestroy;
+    // Set once a component destroyed on its own has finished its teardown; one destroyed with its
+    // object is gone when the object is.
+    internal bool _released;
 
     public SceneObject SceneObject
     {
         get
         {
             if (_sceneObject == null) throw new InvalidOperationException(GetType().Name + " is not attached to a scene object.");
+            if (IsGone) throw new ObjectDestroyedException(GetType().Name, _sceneObject.NameOrNull);
             return _sceneObject;
         }
+    }
+
+    /// <summary>
+    /// Torn down for good. Unlike <see cref="IsAlive"/> this stays false inside the component's own
+    /// disabled and destroyed hooks, so they can still reach their object to tidy up.
+    /// </summary>
+    internal bool IsGone => _released || (_sceneObject != null && _sceneObject._destroyed);
+
+    protected internal void ThrowIfGone()
+    {
+        if (IsGone) throw new ObjectDestroyedException(GetType().Name, _sceneObject?.NameOrNull);
     }
 
     internal SceneObject? SceneObjectOrNull => _sceneObject;

@@ -64,7 +64,7 @@ public sealed class SceneObject
         }
     }
 
-    public bool CompareTag(string tag) => _tag == tag;
+    public bool CompareTag(string tag) { ThrowIfDestroyed(); return _tag == tag; }
 
     public int Layer
     {
@@ -104,9 +104,9 @@ public sealed class SceneObject
 
     internal bool ComputeEffective()
     {
-        if (!_activeSelf || _destroyed) return false;
+        if (!_activeSelf || _destroyed || _suspended) return false;
         var p = _transform._parent;
-        return p == null ? !_suspended : p.SceneObject._effective;
+        return p == null || p.SceneObjectOrNull!._effective;
     }
 
     internal void RefreshActivation(bool wasEffective)
@@ -166,6 +166,7 @@ public sealed class SceneObject
         old._children.Clear();
         old._parent = null;
         old._destroyed = true;
+        old._released = true;
         _components[0] = t;
         _transform = t;
         t.MarkDirty();

@@ -4,8 +4,10 @@ namespace Engine;
 /// Scene loading. Scenes are registered in a build list (index = registration order) with a builder
 /// that creates their objects. Loads requested during a frame are carried out after the frame's
 /// deferred destructions: a single load first destroys every object that is not persistent (their
-/// disable and destroy hooks run), then builds the new scene and activates its objects (create and
-/// enable hooks; start hooks in the next update phase). Persistent objects keep running throughout.
+/// disable and destroy hooks run; objects those hooks create belong to the new scene), then builds
+/// the new scene and activates its objects (create and enable hooks, each seeing the whole scene;
+/// start hooks at the next frame). Persistent objects keep running throughout. Afterwards the new
+/// scene is the only loaded one.
 /// </summary>
 public static class Scenes
 {

@@ -6,7 +6,8 @@ namespace Engine;
 /// Position, rotation and scale of a scene object relative to its parent, and the object's place in
 /// the hierarchy (parent, ordered children). Every scene object has exactly one; a UI object's is a
 /// subclass (its rectangle transform). World values are cached and recomputed lazily when a local
-/// value of the object or of an ancestor changes.
+/// value of the object or of an ancestor changes. Once its object is destroyed a transform kept
+/// from before throws <see cref="ObjectDestroyedException"/> on use, like the object.
 /// </summary>
 public class Transform : Component
 {
@@ -23,16 +24,30 @@ public class Transform : Component
 
     public Transform? Parent
     {
-        get => _parent;
+        get { ThrowIfGone(); return _parent; }
         set => SetParent(value, true);
     }
 
-    public int ChildCount => _children.Count;
-    public Transform GetChild(int index) => _children[index];
+    public int ChildCount { get { ThrowIfGone(); return _children.Count; } }
+    public Transform GetChild(int index) { ThrowIfGone(); return _children[index]; }
 
-    public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; MarkDirty(); OnLocalPositionSet(); } }
-    public Quaternion LocalRotation { get => _localRotation; set { _localRotation = Quaternion.Normalize(value); MarkDirty(); } }
-    public Vector3 LocalScale { get => _localScale; set { _localScale = value; MarkDirty(); } }
+    public Vector3 LocalPosition
+    {
+        get { ThrowIfGone(); return _localPosition; }
+        set { ThrowIfGone(); _localPosition = value; MarkDirty(); OnLocalPositionSet(); }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get { ThrowIfGone(); return _localRotation; }
+        set { ThrowIfGone(); _localRotation = Quaternion.Normalize(value); MarkDirty(); }
+    }
+
+    public Vector3 LocalScale
+    {
+        get { ThrowIfGone(); return _localScale; }
+        set { ThrowIfGone(); _localScale = value; MarkDirty(); }
+    }
 
     public Vector3 LocalEulerAngles
     {
@@ -44,6 +59,7 @@ public class Transform : Component
     {
         get
         {
+            ThrowIfGone();
             if (_worldDirty)
             {
                 var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
@@ -65,14 +81,14 @@ public class Transform : Component
     public Quaternion Rotation
     {
         // Hamilton product: the right operand is applied first, so the parent's rotation goes on the left.
-        get => _parent == null ? _localRotation : _parent.Rotation * _localRotation;
+        get { ThrowIfGone(); return _parent == null ? _localRotation : _parent.Rotation * _localRotation; }
         set => LocalRotation = _parent == null ? value : Quaternion.Inverse(_parent.Rotation) * value;
     }
 
     public Vector3 EulerAngles { get => Mathf.ToEuler(Rotation); set => Rotation = Mathf.Euler(value); }
 
     /// <summary>World scale ignoring rotation skew (the product of the local scales up the chain).</summary>
-    public Vector3 LossyScale => _parent == null ? _localScale : _localScale * _parent.LossyScale;
+    public Vector3 LossyScale { get { ThrowIfGone(); return _parent == null ? _localScale : _localScale * _parent.LossyScale; } }
 
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
@@ -84,22 +100,25 @@ public class Transform : Component
 
     public void Translate(Vector3 delta) => LocalPosition = _localPosition + delta;
 
-    public Transform Root { get { var t = this; while (t._parent != null) t = t._parent; return t; } }
+    public Transform Root { get { ThrowIfGone(); var t = this; while (t._parent != null) t = t._parent; return t; } }
 
     public bool IsChildOf(Transform other)
     {
+        ThrowIfGone();
         for (var t = this; t != null; t = t._parent) if (t == other) return true;
         return false;
     }
 
     public int GetSiblingIndex()
     {
+        ThrowIfGone();
         if (_parent != null) return _parent._children.IndexOf(this);
         return SceneObject.Scene?.RootIndexOf(SceneObject) ?? 0;
     }
 
     public void SetSiblingIndex(int index)
     {
+        ThrowIfGone();
         if (_parent != null)
         {
             var list = _parent._children;
@@ -116,6 +135,7 @@ public class Transform : Component
     /// <summary>Finds a descendant by name (inactive ones included); "a/b" walks a path of direct children.</summary>
     public Transform? Find(string path)
     {
+        ThrowIfGone();
         Transform? cur = this;
         foreach (var part in path.Split('/'))
         {
@@ -131,6 +151,7 @@ public class Transform : Component
     /// <summary>Depth-first search of the whole subtree for a descendant with this name (self excluded).</summary>
     public Transform? FindDeep(string name)
     {
+        ThrowIfGone();
         for (int i = 0; i < _children.Count; i++)
         {
             var c = _children[i];
@@ -165,7 +186,10 @@ public class Transform : Component
         if (parent != null)
         {
             parent._children.Add(this);
-            so._suspended = false; // a child follows its parent's activation
+            // Inside a build a new object stays dormant wherever it is put, until the build ends and
+            // activates the whole tree at once; outside one a dormant object follows its new parent.
+            if (!so.Runtime.IsBuilding) so._suspended = false;
+            else if (so._suspended) so.Runtime.TrackSuspended(so);
             so.SetSceneRecursive(parent.SceneObject.Scene);
         }
         else

@@ -67,7 +67,8 @@ public class BannerBgTests : FrameworkFixture
         var rect = (Engine.UI.RectTransform)o.Transform;
         rect.SizeDelta = new System.Numerics.Vector2(640, 10);
         o.AddComponent<BannerBg>();
-        Assert.Equal(new System.Numerics.Vector2(640, 100), rect.SizeDelta);
-        Assert.Equal(50f, rect.AnchoredPosition.Y);
+        float height = 50f * OlvexGame.Util.ScreenUtility.GetDensity();
+        Assert.Equal(new System.Numerics.Vector2(640, height), rect.SizeDelta);
+        Assert.Equal(height / 2f, rect.AnchoredPosition.Y);
     }
 }

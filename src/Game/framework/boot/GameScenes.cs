@@ -55,6 +55,7 @@ public static class GameScenes
         PersistentRoot<GameController>();
         PersistentRoot<SceneManager>();
         PersistentRoot<UIManager>();
+        UICanvas.CreatePersistent();
         PersistentRoot<CollisionManager>();
         PersistentRoot<EffectManager>();
         PersistentRoot<FadeManager>();

@@ -9,7 +9,8 @@ namespace OlvexGame;
 /// </summary>
 public static partial class Utility
 {
-    static readonly System.Random _Random = new(unchecked((int)DateTime.Now.Ticks));
+    // Not readonly: tests seed it for repeatable draws.
+    static System.Random _Random = new(unchecked((int)DateTime.Now.Ticks));
 
     public static readonly DateTime UNIX_EPOCH = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 

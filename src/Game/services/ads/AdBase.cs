@@ -1,4 +1,5 @@
 using Engine;
+using OlvexGame.Util;
 
 namespace OlvexGame.Ad;
 
@@ -68,8 +69,8 @@ public abstract class AdBase : Behaviour
     /// <summary>A slot counts as registered while it holds a component that was not destroyed.</summary>
     protected static bool IsRegistered(AdBase? slot) => slot != null && slot.IsAlive;
 
-    /// <summary>The 640 x 960 screen, on which the rectangles never show.</summary>
-    static bool IsSmallScreen() => Screen.Width == 640 && Screen.Height == 960;
+    // The rectangles never show on the 640 x 960 screen.
+    static bool IsSmallScreen() => ScreenUtility.IsIphone4();
 
     // The rectangles' facades: nothing on the small screen, otherwise as the banner's.
     protected static void ShowRectangle(AdBase? slot)

@@ -14,7 +14,7 @@ public class BannerBg : Behaviour
     protected override void Awake()
     {
         if (Transform is not RectTransform rect) return;
-        float height = BannerHeight * Plugins.GetDensity();
+        float height = BannerHeight * ScreenUtility.GetDensity();
         rect.SizeDelta = new Vector2(rect.SizeDelta.X, height);
         rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, height / 2f);
     }

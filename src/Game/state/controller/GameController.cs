@@ -102,6 +102,7 @@ public partial class GameController : Singleton<GameController>
         _SceneStream.Dispose();
         _HomeStream.Dispose();
         _HomePostStream.Dispose();
+        _UpdateVarietyStoreListStream.Dispose();
     }
 
     // --- status ---------------------------------------------------------------------------------

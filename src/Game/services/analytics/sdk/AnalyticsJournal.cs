@@ -26,7 +26,10 @@ public sealed class AnalyticsJournal
     public void Add(AnalyticsEvent e)
     {
         Events.Add(e);
-        Log.Debug("analytics: " + e.Kind + " event " + e.Name + " " + e.Value.ToString(CultureInfo.InvariantCulture));
+        string line = "analytics: " + e.Kind + " event " + e.Name + " " + e.Value.ToString(CultureInfo.InvariantCulture);
+        // An error event carries a caught failure, which belongs in the program's log as an error too.
+        if (e.Kind == "error") Log.Error(line);
+        else Log.Debug(line);
         if (!Runtime.HasCurrent) return;
         string path = IOPath.Combine(Application.PersistentDataPath, FileName);
         try
