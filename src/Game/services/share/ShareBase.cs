@@ -104,7 +104,7 @@ public abstract class ShareBase : Behaviour
     IEnumerator ScreenShotRoutine(Action<Sprite>? cb)
     {
         yield return new WaitForEndOfFrame();
-        int band = ScreenShotBand * Screen.Height / 1136;
+        int band = ScreenUtility.ScalingHeight(ScreenShotBand);
         int w = Screen.Width, h = Screen.Height - band;
         var image = Blitter.ReadScreen(new Rect(0, band, w, h));
         if (!TryWrite(image)) yield break;
