@@ -103,6 +103,7 @@ public static class Program
         (WidgetsFixture.OfflineName, WidgetsFixture.BuildOffline),
         (GestureFixtureScene.Name, GestureFixtureScene.Build),
         (TextSoundFixtureScene.Name, TextSoundFixtureScene.Build),
+        (ShareFixtureScene.Name, ShareFixtureScene.Build),
     };
 
     /// <summary>Every scene <c>--scene</c> may name.</summary>
