@@ -97,17 +97,18 @@ public sealed class LocalServer : IDisposable
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
         builder.Logging.ClearProviders();
         builder.Services.Configure<HostOptions>(o => o.ShutdownTimeout = TimeSpan.FromSeconds(2));
+        var faults = new FaultMiddleware(_faults, _requests, _stop.Token);
         builder.WebHost.ConfigureKestrel(k =>
         {
             k.AddServerHeader = false;
-            k.Listen(IPAddress.Loopback, _requestedPort);
+            k.Listen(IPAddress.Loopback, _requestedPort, listen => listen.Use(next => connection => faults.OnConnection(connection, next)));
             k.Limits.MaxRequestBodySize = MaxRequestBodyBytes;
             k.Limits.MaxRequestHeadersTotalSize = MaxRequestHeaderBytes;
             k.Limits.MaxRequestLineSize = 8 * 1024;
             k.Limits.MaxRequestHeaderCount = 64;
         });
         var app = builder.Build();
-        app.Use(next => new FaultMiddleware(next, _faults, _requests, _stop.Token).Invoke);
+        app.Use(next => context => faults.Invoke(context, next));
         MapTimeRoutes(app);
         AccountRoutes.Map(app, Accounts);
         app.StartAsync().GetAwaiter().GetResult();

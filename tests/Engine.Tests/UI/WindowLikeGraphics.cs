@@ -12,6 +12,8 @@ public sealed class WindowLikeGraphics(NullGraphics inner) : IGraphics
     /// <summary>Batched draws: the pass they went into and their first vertex.</summary>
     public readonly List<(int Pass, Color32 Color, Vector3 Position)> Draws = new();
     public int FullUpdates;
+    /// <summary>Triangles drawn clockwise on screen (the window's backend culls them).</summary>
+    public int ClockwiseTriangles;
     public void UpdateTextureRegion(object texture, int width, int height, ReadOnlySpan<byte> rgba, int x, int y, int w, int h) => Regions.Add((x, y, w, h));
     public int Width => inner.Width;
     public int Height => inner.Height;
@@ -42,6 +44,11 @@ public sealed class WindowLikeGraphics(NullGraphics inner) : IGraphics
     {
         texture?.DrawHandle(this);
         Draws.Add((Passes.Count - 1, vertices[indices[0]].Color, vertices[indices[0]].Position));
+        for (int i = 0; i + 2 < indices.Length; i += 3)
+        {
+            Vector3 a = vertices[indices[i]].Position, b = vertices[indices[i + 1]].Position, c = vertices[indices[i + 2]].Position;
+            if ((b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X) < 0) ClockwiseTriangles++;
+        }
         inner.DrawTriangles(texture, vertices, indices);
     }
     public void DrawMesh(Mesh mesh, Texture? texture, in Matrix4x4 localToWorld) => inner.DrawMesh(mesh, texture, localToWorld);

@@ -9,28 +9,14 @@ using Xunit;
 namespace Game.Tests.Desktop;
 
 /// <summary>The motion and sound fixture driven headless: the silent backend's record shows what was played.</summary>
-public class MotionSoundSceneTests : IDisposable
+public class MotionSoundSceneTests() : SilentSceneFixture(MotionSoundScene.Name, MotionSoundScene.Build)
 {
-    readonly HeadlessHost _host = new() { DefaultDelta = 0.05 };
-    readonly NullAudioBackend _audio = new();
-
-    public MotionSoundSceneTests()
-    {
-        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
-            if (Directory.Exists(Path.Combine(d.FullName, "assets", "sound"))) { _host.Runtime.AssetsRoot = Path.Combine(d.FullName, "assets"); break; }
-        _host.Runtime.GetSystem<AudioSystem>().Backend = _audio;
-        Scenes.Register(MotionSoundScene.Name, MotionSoundScene.Build);
-        _host.Boot(MotionSoundScene.Name);
-    }
-
-    public void Dispose() { _host.Dispose(); _audio.Dispose(); }
-
     void Click(Vector2 at)
     {
-        _host.Input.TouchDown(at);
-        _host.Step();
-        _host.Input.TouchUp();
-        _host.Step();
+        Host.Input.TouchDown(at);
+        Host.Step();
+        Host.Input.TouchUp();
+        Host.Step();
     }
 
     [Fact]
@@ -39,20 +25,20 @@ public class MotionSoundSceneTests : IDisposable
         var popup = SceneObject.Find("Popup")!.Transform;
         var cat = SceneObject.Find("Cat")!.GetComponent<Animator>()!;
         float peak = 0;
-        for (int i = 0; i < 12; i++) { _host.Step(); peak = MathF.Max(peak, popup.LocalScale.X); }
+        for (int i = 0; i < 12; i++) { Host.Step(); peak = MathF.Max(peak, popup.LocalScale.X); }
         Assert.InRange(peak, 1.02f, 1.031f);
         Assert.Equal(1f, popup.LocalScale.X);
         Assert.Equal("Idle", cat.GetCurrentStateInfo().Name);
 
         Click(new Vector2(320, 330));
-        _host.StepFrames(5);
+        Host.StepFrames(5);
         Assert.Equal("Walk", cat.GetCurrentStateInfo().Name);
 
-        var plays = _audio.Record.Where(r => r.Kind == AudioRecordKind.Play).Select(r => r.Clip).ToList();
+        var plays = Audio.Record.Where(r => r.Kind == AudioRecordKind.Play).Select(r => r.Clip).ToList();
         Assert.Equal(new[] { "Sound/Bgm/Main", "Sound/Se/Decide", "Sound/Se/Cat1" }, plays);
-        Assert.Equal(1, _audio.PlayingCount(stream: true));
-        _host.RunFor(1.5);
-        Assert.Contains(_audio.Record, r => r.Kind == AudioRecordKind.Ended && r.Clip == "Sound/Se/Decide");
-        Assert.Equal(1, _audio.PlayingCount(stream: true));
+        Assert.Equal(1, Audio.PlayingCount(stream: true));
+        Host.RunFor(1.5);
+        Assert.Contains(Audio.Record, r => r.Kind == AudioRecordKind.Ended && r.Clip == "Sound/Se/Decide");
+        Assert.Equal(1, Audio.PlayingCount(stream: true));
     }
 }

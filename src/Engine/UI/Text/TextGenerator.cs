@@ -38,6 +38,20 @@ public sealed class TextGenerator
     readonly List<Color> _colors = new();
     readonly List<float> _alphas = new();
 
+    /// <summary>
+    /// Lays <paramref name="text"/> out with its glyphs in the shared atlas, once more when adding them
+    /// restarted the atlas; returns the atlas version the layout belongs to.
+    /// </summary>
+    internal int GenerateInAtlas(string text, in TextGenerationSettings s, TextLayoutInfo info)
+    {
+        int version = GlyphAtlas.Shared.Version;
+        Generate(text, s, info);
+        if (version == GlyphAtlas.Shared.Version) return version;
+        version = GlyphAtlas.Shared.Version;
+        Generate(text, s, info);
+        return version;
+    }
+
     /// <summary>Lays <paramref name="text"/> out into <paramref name="info"/>; with <paramref name="measureOnly"/> no quads are made.</summary>
     public void Generate(string text, in TextGenerationSettings s, TextLayoutInfo info, bool measureOnly = false)
     {

@@ -113,17 +113,9 @@ public abstract class TextGraphic : Graphic, ILayoutElement
         _layoutDirty = false;
         _layoutRectVersion = rt.RectVersion;
         _layoutRaster = RasterScale;
-        _layoutAtlasVersion = GlyphAtlas.Shared.Version;
         var settings = Settings(rt.Rect.Size, true);
         settings.CharacterSpacing = 0;
-        var text = ApplyCharacterSpacing();
-        _generator.Generate(text, settings, _info);
-        // Adding glyphs may have restarted the atlas: then lay out once more against the new one.
-        if (_layoutAtlasVersion != GlyphAtlas.Shared.Version)
-        {
-            _layoutAtlasVersion = GlyphAtlas.Shared.Version;
-            _generator.Generate(text, settings, _info);
-        }
+        _layoutAtlasVersion = _generator.GenerateInAtlas(ApplyCharacterSpacing(), settings, _info);
         SetVerticesDirty();
     }
 

@@ -40,7 +40,7 @@ public class TextData : Behaviour
     public static bool IsInstancing => _Instance != null && _Instance.IsAlive;
 
     /// <summary>The language's font record; none for Japanese, the only language of this build.</summary>
-    public static object? Font => null;
+    public static Engine.UI.Font? Font => null;
 
     public string? Json { get => _Json; set => _Json = value; }
 
