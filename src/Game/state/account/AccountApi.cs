@@ -11,6 +11,8 @@ public static class AccountApi
     public const string IdentityKey = "Account.Identity";
     public const string GoogleProviderIdKey = "Account.GoogleProviderId";
     public const float DefaultTimeoutSec = 10f;
+    public const float MinTimeoutSec = 0.1f;
+    public const float MaxTimeoutSec = 300f;
     public const string DefaultGoogleProviderId = "google.com";
 
     /// <summary>

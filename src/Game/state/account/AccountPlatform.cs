@@ -41,7 +41,7 @@ public sealed class AccountPlatform
     /// <summary>The service of the settings, with the cached login in the data folder.</summary>
     public static AccountPlatform FromSettings() => new(
         Settings.GetString(AccountApi.UrlKey),
-        (float)Settings.GetDouble(AccountApi.TimeoutKey, AccountApi.DefaultTimeoutSec),
+        (float)Settings.GetDouble(AccountApi.TimeoutKey, AccountApi.DefaultTimeoutSec, AccountApi.MinTimeoutSec, AccountApi.MaxTimeoutSec),
         Utility.GetPath(AccountLogin.FileName));
 
     /// <summary>Where the cached login is kept.</summary>
