@@ -120,6 +120,24 @@ public class CloudSaveTests : IDisposable
     }
 
     [Fact]
+    public void Each_retry_of_a_transient_upload_failure_waits_a_second()
+    {
+        var h = SignedIn("a");
+        _server.SetFault(AccountApi.CloudSavePath, Faults.Of("500"));
+        var arrivals = new List<double>();
+
+        h.Save.SaveCloud();
+        Assert.True(h.RunUntil(() =>
+        {
+            if (Uploads > arrivals.Count) arrivals.Add(h.Host.Runtime.Clock.RealtimeSinceStartup);
+            return h.Published.Count > 0;
+        }));
+
+        Assert.Equal(1 + SaveManager.ErrorRetryNum, arrivals.Count);
+        for (int i = 1; i < arrivals.Count; i++) Assert.True(arrivals[i] - arrivals[i - 1] >= 1.0, "retry " + i + " came after " + (arrivals[i] - arrivals[i - 1]) + " s");
+    }
+
+    [Fact]
     public void An_upload_answered_with_an_expired_login_signs_in_again_silently_and_logs_why_it_failed()
     {
         var h = SignedIn("a");
