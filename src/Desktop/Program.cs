@@ -92,6 +92,21 @@ public static class Program
         Scenes.Register(GestureFixtureScene.Name, GestureFixtureScene.Build);
         Scenes.Register(TextSoundFixtureScene.Name, TextSoundFixtureScene.Build);
         ScreensFixture.Register();
+        OlvexGame.Template.KitScenes.Register();
+        if (OlvexGame.Template.KitScenes.IsKitScene(cl.Scene))
+        {
+            // The kit's scenes need the managers: boot as the game does, then go there instead of the game scene.
+            OlvexGame.Scene.GameBoot.FirstScene = cl.Scene;
+            OlvexGame.Template.KitScenes.UseAuthoredData = true;
+            runtime.LoadNow(OlvexGame.GameScenes.Start);
+            if (cl.Screenshot != null && !double.IsInfinity(cl.QuitAfter))
+            {
+                var pose = new SceneObject("KitWindowPose");
+                pose.AddComponent<KitWindowPose>().Setup(cl.Scene!, cl.QuitAfter);
+                Scenes.MarkPersistent(pose);
+            }
+            return;
+        }
         runtime.LoadNow(cl.Scene ?? OlvexGame.GameScenes.Start);
     }
 }

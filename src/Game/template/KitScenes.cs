@@ -29,6 +29,7 @@ public static class KitScenes
     public static void Register()
     {
         Scenes.Register(Stage, StageScene.Build);
+        Scenes.Register(SkinShop, SkinShopScene.Build);
         Scenes.Register(RouteTest, RouteTestScene.Build);
     }
 

@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine;
 
 namespace OlvexGame.Scene;
@@ -10,7 +11,16 @@ public class GameBoot : Behaviour
 
     protected override void Start()
     {
-        if (FirstScene != null) Scenes.Load(FirstScene);
+        if (FirstScene != null) StartRoutine(LoadFirstScene(FirstScene));
         else Scenes.Load(GameScenes.GameIndex);
+    }
+
+    IEnumerator LoadFirstScene(string name)
+    {
+        // The scene stack announces the boot scene as shown one frame after it starts; a stack scene
+        // loaded before that would take the announcement for another scene's and turn its cameras off.
+        yield return null;
+        yield return null;
+        Scenes.Load(name);
     }
 }

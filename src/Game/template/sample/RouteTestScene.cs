@@ -16,8 +16,10 @@ public static class RouteTestScene
     public static void Build(Engine.Scene scene)
     {
         var (root, cam, canvas) = KitScenes.Frame("RouteTest", new Color(0.93f, 0.9f, 0.82f));
-        // Looking straight down: world z runs up the screen.
-        cam.Transform.Position = new Vector3(0, 20, 0.5f);
+        // Looking straight down, in perspective (orthographic views cull in the x–y plane): world z runs up the screen.
+        cam.Orthographic = false;
+        cam.FieldOfView = 60;
+        cam.Transform.Position = new Vector3(0, 16, 0.5f);
         cam.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
         var title = ScreenBuilder.Label(KitScenes.Slot(canvas, "Title"), "Title", TextData.Get("Template_RouteTest_Title"), new Vector2(0, 500), new Vector2(560, 60), UITheme.TitleSize);
         title.Color = UITheme.Frame;
