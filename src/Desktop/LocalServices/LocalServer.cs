@@ -109,6 +109,7 @@ public sealed class LocalServer : IDisposable
             {
                 if (fault.Hang) { await Task.Delay(Timeout.Infinite, _stop.Token); return; }
                 if (fault.Drop) return;
+                if (fault.Raw != null) { await fault.Raw(stream, _stop.Token); return; }
                 if (fault.DelayMs > 0) await Task.Delay(fault.DelayMs, _stop.Token);
             }
             var (status, type, body, headers) = Route(path, target);

@@ -13,4 +13,6 @@ public sealed class RouteFault
     public string? Body;
     /// <summary>Close the connection without answering.</summary>
     public bool Drop;
+    /// <summary>Write this whole answer, status line and headers included, instead of the route's (hostile bodies).</summary>
+    public Func<Stream, CancellationToken, Task>? Raw;
 }

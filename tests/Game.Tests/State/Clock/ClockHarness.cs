@@ -31,10 +31,9 @@ internal sealed class ClockHarness : IDisposable
     /// <summary>Every log line of the run.</summary>
     public readonly List<string> Lines = new();
 
-    public ClockHarness(bool withServer, MemorySaveFileSystem? files = null, bool withNetworkManager = true, Func<DateTimeOffset>? serverClock = null)
+    public ClockHarness(bool withServer, MemorySaveFileSystem? files = null, bool withNetworkManager = true, Func<DateTimeOffset>? serverClock = null, string settingsJson = "{\"TimeSources\":{\"TimeoutSec\":0.5}}")
     {
-        Settings.LoadFromText("{}");
-        Settings.Set(TimeController.RequestTimeoutKey, "0.5");
+        Settings.LoadFromText(settingsJson);
         Log.Written += OnLog;
         Scenes.Register("Test", _ => { });
         Host.Boot("Test");
