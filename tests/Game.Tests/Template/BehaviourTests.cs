@@ -190,5 +190,49 @@ public class BehaviourTests : FrameworkFixture
         Assert.Equal(new Vector3(1, -1, 0), mesh.GetVertices()[1]);
     }
 
+    // Ten steps of 0.02 s on a body of mass 2 turned a quarter about y (its own x is the world's -z).
+    [Theory]
+    [InlineData("force", 0f, 0f, 0.2f, 0f, 0f, 0f)]
+    [InlineData("relative force", 0f, 0f, -0.2f, 0f, 0f, 0f)]
+    [InlineData("torque", 0f, 0f, 0f, 0f, 0f, 0.4f)]
+    [InlineData("relative torque", 0f, 0f, 0f, 0.4f, 0f, 0f)]
+    public void Constant_pushes_add_up_over_the_physics_steps(string kind, float vx, float vy, float vz, float wx, float wy, float wz)
+    {
+        var o = new SceneObject("Body");
+        o.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
+        var body = o.AddComponent<Rigidbody>();
+        body.Mass = 2;
+        body.UseGravity = false;
+        var push = new Vector3(0, 0, 2);
+        switch (kind)
+        {
+            case "force": o.AddComponent<RigidForce>()._Force = push; break;
+            case "relative force": o.AddComponent<RigidForceRelative>()._Force = new Vector3(2, 0, 0); break;
+            case "torque": o.AddComponent<RigidTorque>()._Torque = push; break;
+            default: o.AddComponent<RigidTorqueRelative>()._Torque = push; break;
+        }
+        Host.StepFrames(10, Dt);
+        Assert.True(Vector3.Distance(new Vector3(vx, vy, vz), body.Velocity) < 1e-4f, "velocity " + body.Velocity);
+        Assert.True(Vector3.Distance(new Vector3(wx, wy, wz), body.AngularVelocity) < 1e-4f, "spin " + body.AngularVelocity);
+    }
+
+    [Fact]
+    public void An_ignored_group_falls_through_the_other_group()
+    {
+        var floors = new SceneObject("Floors");
+        var floor = new SceneObject("Floor").AddComponent<BoxCollider>();
+        floor.Transform.SetParent(floors.Transform);
+        floor.Size = new Vector3(10, 1, 10);
+        var ball = new SceneObject("Ball");
+        ball.Transform.Position = new Vector3(0, 2, 0);
+        ball.AddComponent<SphereCollider>();
+        var body = ball.AddComponent<Rigidbody>();
+        var ignore = new SceneObject("Ignore").AddComponent<IgnoreCollisionGroup>();
+        ignore._Object0 = ball;
+        ignore._Object1 = floors;
+        Host.RunFor(1.5, Dt);
+        Assert.True(body.Position.Y < -2, "stopped at " + body.Position.Y);
+    }
+
     static Vector3 Round(Vector3 v) => new(MathF.Round(v.X, 4), MathF.Round(v.Y, 4), MathF.Round(v.Z, 4));
 }
