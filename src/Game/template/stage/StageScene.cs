@@ -20,7 +20,7 @@ public static class StageScene
         var title = KitScenes.Slot(canvas, nameof(Top));
         var top = ScreenBuilder.Screen(nameof(Top), out var topRoot, canvasGroup: true);
         top.Transform.SetParent(title, false);
-        var hint = ScreenBuilder.Label(topRoot, "Hint", TextData.Get("Top_TapToStart"), new Vector2(0, -300), new Vector2(560, 60), UITheme.TitleSize);
+        var hint = ScreenBuilder.Label(topRoot, "Hint", TextData.Get("Top_TapToStart"), new Vector2(0, 150), new Vector2(560, 60), UITheme.TitleSize);
         hint.Color = UITheme.Frame;
         top.AddComponent<Top>()._IsOpenAtStart = true;
         Loader(canvas, nameof(Hud), GameStatus.Top, PresenterWithGameStatus.Action.CreateAndShow);
