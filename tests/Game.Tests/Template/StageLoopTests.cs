@@ -9,6 +9,7 @@ using OlvexGame.Game.Presenter;
 using OlvexGame.Manager;
 using OlvexGame.Scene;
 using OlvexGame.Template;
+using Game.Tests.Framework;
 using Xunit;
 
 namespace Game.Tests.Template;
@@ -63,19 +64,9 @@ public class StageLoopTests : IDisposable
 
     static string LevelLabel() => SceneObject.FindFirst<Hud>()!.SceneObject.Transform.FindDeep("LevelNo")!.SceneObject.GetComponent<GlyphText>()!.Text;
 
-    void Tap(Vector2 at)
-    {
-        _host.Input.TouchDown(at);
-        _host.Step();
-        _host.Input.TouchUp();
-        _host.Step();
-    }
+    void Tap(Vector2 at) => _host.Tap(at);
 
-    void Tap(SceneObject o)
-    {
-        var r = ((RectTransform)o.Transform).WorldRect;
-        Tap(new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2));
-    }
+    void Tap(SceneObject o) => _host.Tap(o);
 
     /// <summary>Completes the stage and presses the result screen's next button once it shows.</summary>
     void CompleteAndNext()
