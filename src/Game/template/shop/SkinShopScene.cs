@@ -30,9 +30,11 @@ public static class SkinShopScene
         var back = ScreenBuilder.Button(ui, "ButtonBack", ArtAddress.UIButtonBack, new Vector2(-250, 500), UITheme.IconButtonSize);
 
         var creator = BuildThumbnailRig(root.Transform);
-        var scroller = ScreenBuilder.Rect(ui, "Scroller", new Vector2(0, 40), new Vector2(PageWidth, PageHeight));
-        scroller.SceneObject.AddComponent<RectMask2D>();
-        var content = ScreenBuilder.Rect(scroller, "Content", Vector2.Zero, new Vector2(PageWidth, PageHeight));
+        // The scroller holds the clipped page view and, below it, its scroll bar.
+        var scroller = ScreenBuilder.Rect(ui, "Scroller", new Vector2(0, -30), new Vector2(PageWidth, PageHeight + 180));
+        var viewport = ScreenBuilder.Rect(scroller, "Viewport", new Vector2(0, 70), new Vector2(PageWidth, PageHeight));
+        viewport.SceneObject.AddComponent<RectMask2D>();
+        var content = ScreenBuilder.Rect(viewport, "Content", Vector2.Zero, new Vector2(PageWidth, PageHeight));
         content.AnchorMin = content.AnchorMax = new Vector2(0, 0.5f);
         content.Pivot = new Vector2(0, 0.5f);
         content.AnchoredPosition = Vector2.Zero;
@@ -66,10 +68,11 @@ public static class SkinShopScene
                 thumbs.Add(Thumbnail(page, skins[i], at, creator));
             }
         }
-        ScrollBar(ui);
+        ScrollBar(scroller);
 
         var scroll = scroller.SceneObject.AddComponent<ScrollRectEx>();
         scroll.Content = content;
+        scroll.Viewport = viewport;
         scroll.Vertical = false;
         scroll.Movement = ScrollRect.MovementType.Unrestricted;
 
@@ -148,14 +151,15 @@ public static class SkinShopScene
         return mark;
     }
 
-    static void ScrollBar(RectTransform ui)
+    static void ScrollBar(RectTransform scroller)
     {
-        var bar = ScreenBuilder.Fill(ui, "ScrollBar", new Color(0.8f, 0.75f, 0.68f), new Vector2(0, -410), new Vector2(480, 14));
+        var bar = ScreenBuilder.Fill(scroller, "ScrollBar", new Color(0.8f, 0.75f, 0.68f), new Vector2(0, -380), new Vector2(480, 14));
         var area = ScreenBuilder.Rect(bar.Transform, "SlidingArea", Vector2.Zero, Vector2.Zero);
         UICanvas.Stretch(area);
         var handle = ScreenBuilder.Fill(area, "Handle", UITheme.Frame, Vector2.Zero, Vector2.Zero);
         UICanvas.Stretch(handle.RectTransform);
         var scrollbar = bar.SceneObject.AddComponent<Scrollbar>();
         scrollbar.HandleRect = handle.RectTransform;
+        scrollbar.BarDirection = Scrollbar.Direction.LeftToRight;
     }
 }
