@@ -1,4 +1,5 @@
 using Engine;
+using Game.Tests.Framework;
 using OlvexGame.Manager;
 using R3;
 using Xunit;
@@ -178,5 +179,28 @@ public class SceneStackTests : IDisposable
         int heard = 0;
         BaseOf("S2")!.OnActiveObservable().Subscribe(_ => heard++);
         Assert.Equal(1, heard);
+    }
+
+    [Fact]
+    public void A_changer_button_goes_to_its_scene_once_for_a_double_click()
+    {
+        _f.OpenStack(1);
+        var canvas = SceneObject.Create<Engine.UI.RectTransform>("ChangerCanvas");
+        canvas.AddComponent<Engine.UI.Canvas>();
+        canvas.AddComponent<Engine.UI.GraphicRaycaster>();
+        var button = SceneObject.Create<Engine.UI.RectTransform>("Go", canvas.Transform);
+        var rect = (Engine.UI.RectTransform)button.Transform;
+        rect.AnchorMin = rect.AnchorMax = System.Numerics.Vector2.Zero;
+        rect.AnchoredPosition = new System.Numerics.Vector2(320, 500);
+        rect.SizeDelta = new System.Numerics.Vector2(200, 100);
+        button.AddComponent<Engine.UI.Image>();
+        button.AddComponent<Engine.UI.Button>();
+        button.AddComponent<OlvexGame.Scene.Changer>()._Name = "S2";
+        _f.Host.Step();
+
+        _f.Host.Tap(new System.Numerics.Vector2(320, 500));
+        _f.Host.Tap(new System.Numerics.Vector2(320, 500));
+        _f.Host.RunFor(1);
+        Assert.Equal("PreLoad S2|Loaded S2 2|Showed S2", string.Join("|", _f.Steps));
     }
 }
