@@ -56,7 +56,7 @@ public sealed class Rigidbody : Behaviour
     /// <summary>0 for a kinematic body: nothing moves it.</summary>
     internal float InverseMass => _isKinematic ? 0f : 1f / _mass;
 
-    /// <summary>Moves the body to <paramref name="position"/> at the next fixed step (a kinematic body sweeps there, pushing what it meets).</summary>
+    /// <summary>Puts the body at <paramref name="position"/> at the next fixed step; a kinematic body then pushes the dynamic bodies it overlaps, with the speed of that move.</summary>
     public void MovePosition(Vector3 position) => _movePosition = position;
 
     /// <summary>Turns the body to <paramref name="rotation"/> at the next fixed step.</summary>
