@@ -234,5 +234,66 @@ public class BehaviourTests : FrameworkFixture
         Assert.True(body.Position.Y < -2, "stopped at " + body.Position.Y);
     }
 
+    [Fact]
+    public void A_child_camera_takes_its_parents_view_but_keeps_its_clear_mode_mask_depth_and_place()
+    {
+        var parent = new SceneObject("Main");
+        var main = parent.AddComponent<Camera>();
+        main.Orthographic = true;
+        main.OrthographicSize = 3;
+        main.BackgroundColor = new Color(1, 0, 0);
+        main.ClearFlags = CameraClearFlags.SolidColor;
+        main.CullingMask = 1;
+        main.Depth = 1;
+        var childObj = new SceneObject("Overlay");
+        childObj.Transform.SetParent(parent.Transform);
+        childObj.Transform.LocalPosition = new Vector3(0, 0, 2);
+        var child = childObj.AddComponent<Camera>();
+        child.ClearFlags = CameraClearFlags.Depth;
+        child.CullingMask = 2;
+        child.Depth = 5;
+        childObj.AddComponent<ChildrenCamera>();
+        Host.Step(Dt);
+        Assert.True(child.Orthographic);
+        Assert.Equal(3f, child.OrthographicSize);
+        Assert.Equal(new Color(1, 0, 0), child.BackgroundColor);
+        Assert.Equal(CameraClearFlags.Depth, child.ClearFlags);
+        Assert.Equal(2, child.CullingMask);
+        Assert.Equal(5f, child.Depth);
+        Assert.Equal(new Vector3(0, 0, 2), childObj.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void A_kept_object_leaves_its_parent_where_it_stands_and_outlives_a_scene_load()
+    {
+        var parent = new SceneObject("Parent");
+        parent.Transform.Position = new Vector3(3, 0, 0);
+        var kept = new SceneObject("Kept");
+        kept.Transform.SetParent(parent.Transform);
+        kept.Transform.LocalPosition = new Vector3(1, 0, 0);
+        kept.AddComponent<DontDestroy>();
+        Assert.Null(kept.Transform.Parent);
+        Assert.Equal(new Vector3(4, 0, 0), kept.Transform.Position);
+        Scenes.Register("Next", _ => { });
+        Scenes.Load("Next");
+        Host.StepFrames(2, Dt);
+        Assert.False(parent.IsAlive);
+        Assert.True(kept.IsAlive);
+    }
+
+    [Fact]
+    public void A_delayed_animator_waits_its_drawn_delay()
+    {
+        var o = new SceneObject("Animated");
+        var animator = o.AddComponent<Engine.Animation.Animator>();
+        o.AddComponent<AnimatorDelayStart>()._Delay = new OlvexGame.Data.MinMaxDataFloat(0.5f, 0.5f);
+        Host.Step(Dt);
+        Assert.False(animator.Enabled);
+        Host.RunFor(0.4, Dt);
+        Assert.False(animator.Enabled);
+        Host.RunFor(0.2, Dt);
+        Assert.True(animator.Enabled);
+    }
+
     static Vector3 Round(Vector3 v) => new(MathF.Round(v.X, 4), MathF.Round(v.Y, 4), MathF.Round(v.Z, 4));
 }
