@@ -19,7 +19,8 @@ public class EnemyAttacker : Attacker, IUpdate
         base.Start();
         _Param = new HitParam { Attr = GetComponent<IAttribute>()?.Attr() ?? 0 };
         if (_Collider != null) _Collider.Enabled = false;
-        _Prov = GetComponent<EnemyProvider>();
+        // On the enemy itself or on its attack collider's object.
+        _Prov = GetComponentInParent<EnemyProvider>();
         if (_Prov == null) return;
         _Prov.OnActionObservable().Where(static a => a == Act.Attack).Subscribe(this, static (_, self) =>
         {
@@ -37,7 +38,7 @@ public class EnemyAttacker : Attacker, IUpdate
         var p = _Prov!;
         if (!p.IsPlayable || p.Status != Status.Fine || p.Action != Act.Attack) return;
         if (Def.Player is not { } player) return;
-        var dir = CalculationUtility.DirectionXZ(Transform.Position, player.Transform.Position);
-        if (dir != Vector3.Zero) Transform.Forward = dir;
+        var dir = CalculationUtility.DirectionXZ(p.Transform.Position, player.Transform.Position);
+        if (dir != Vector3.Zero) p.Transform.Forward = dir;
     }
 }
