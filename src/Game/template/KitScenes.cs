@@ -20,8 +20,9 @@ public static class KitScenes
     public const string Stage = "Stage";
     public const string SkinShop = "SkinShop";
     public const string RouteTest = "RouteTest";
+    public const string MatchPuzzle = Puzzles.MatchPuzzleScene.Name;
 
-    public static readonly string[] Names = { Stage, SkinShop, RouteTest };
+    public static readonly string[] Names = { Stage, SkinShop, RouteTest, MatchPuzzle };
 
     public static bool IsKitScene(string? name) => name != null && Array.IndexOf(Names, name) >= 0;
 
@@ -31,6 +32,7 @@ public static class KitScenes
         Scenes.Register(Stage, StageScene.Build);
         Scenes.Register(SkinShop, SkinShopScene.Build);
         Scenes.Register(RouteTest, RouteTestScene.Build);
+        Scenes.Register(MatchPuzzle, Puzzles.MatchPuzzleScene.Build);
     }
 
     static DataStage? _Stage;
