@@ -242,7 +242,7 @@ public class Puzzle : ManagedBehaviour, IUpdate
             {
                 char c = rows[h - 1 - y][x];
                 int i = y * w + x;
-                int attr = c switch { '+' => GetTileAttr([TileAttr.Creator]), '#' => GetTileAttr([TileAttr.Wall]), _ => 0 };
+                int attr = c switch { '+' => CreatorMask, '#' => WallMask, _ => 0 };
                 _Tiles[i] = new TileData { Index = i, PieceIndex = i, Point = new IntPair(x, y), Attr = attr, NextIndex = -1, ConnectIndexs = [] };
                 var color = c is >= 'A' and <= 'E' ? (PieceColor)(c - 'A') : PieceColor.None;
                 _Pieces[i] = NewPiece(i, color);
@@ -291,6 +291,9 @@ public class Puzzle : ManagedBehaviour, IUpdate
     }
 
     static readonly IntPair[] Directions = { new(1, 0), new(-1, 0), new(0, 1), new(0, -1) };
+    static readonly int CreatorMask = GetTileAttr([TileAttr.Creator]);
+    static readonly int WallMask = GetTileAttr([TileAttr.Wall]);
+    static readonly int IgnoreMatchMask = GetPieceAttr([PieceAttr.IgnoreMatch]);
 
     PieceData NewPiece(int slot, PieceColor color) => new()
     {
@@ -315,7 +318,7 @@ public class Puzzle : ManagedBehaviour, IUpdate
             {
                 int i = y * Width + x;
                 int attr = _Tiles[i].Attr;
-                chars[x] = CheckTileAttr(attr, [TileAttr.Wall]) ? '#' : CheckTileAttr(attr, [TileAttr.Creator]) ? '+'
+                chars[x] = (attr & WallMask) > 0 ? '#' : (attr & CreatorMask) > 0 ? '+'
                     : !IsValidColor(_Pieces[i].Color) ? '.'
                     : (char)((IsSpecial(_Pieces[i].Type) ? 'a' : 'A') + (int)_Pieces[i].Color);
             }
@@ -358,6 +361,7 @@ public class Puzzle : ManagedBehaviour, IUpdate
                 Search();
                 break;
             case Status.Shuffle:
+                if (_Timer == 0) Shuffle();
                 _Timer += dt;
                 MoveShuffle(MathF.Min(1f, _Timer / ShuffleMoveSec));
                 if (_Timer >= ShuffleMoveSec) SetStatus(Status.SearchMatch);
@@ -375,7 +379,8 @@ public class Puzzle : ManagedBehaviour, IUpdate
         }
         _SwapA = _SwapB = -1;
         if (_MovesLeft <= 0) { SetStatus(Status.Failed); return; }
-        if (FindMove() == null) { Shuffle(); return; }
+        // The board rests as it is for the frame; the pieces are dealt anew in the first shuffle step.
+        if (FindMove() == null) { SetStatus(Status.Shuffle); return; }
         _IdleTimer = 0;
         SetStatus(Status.Input);
     }
@@ -421,26 +426,27 @@ public class Puzzle : ManagedBehaviour, IUpdate
     void Exchange(int a, int b)
     {
         (_Pieces[a], _Pieces[b]) = (_Pieces[b], _Pieces[a]);
-        foreach (int i in new[] { a, b })
-        {
-            ref var p = ref _Pieces[i];
-            p.Index = i;
-            p.TileIndex = i;
-            p.PointPrev = p.Point;
-            p.Point = _Tiles[i].Point;
-            p.StartPos = p.Pos;
-            p.TargetPos = new Vector2(p.Point.X, p.Point.Y);
-            p.Status = PieceStatus.Exchange;
-        }
+        Arrive(a);
+        Arrive(b);
+    }
+
+    /// <summary>The piece now in slot <paramref name="i"/> slides from where it shows to that tile.</summary>
+    void Arrive(int i)
+    {
+        ref var p = ref _Pieces[i];
+        p.Index = i;
+        p.TileIndex = i;
+        p.PointPrev = p.Point;
+        p.Point = _Tiles[i].Point;
+        p.StartPos = p.Pos;
+        p.TargetPos = new Vector2(p.Point.X, p.Point.Y);
+        p.Status = PieceStatus.Exchange;
     }
 
     void MoveExchange(float k)
     {
-        foreach (int i in new[] { _SwapA, _SwapB })
-        {
-            ref var p = ref _Pieces[i];
-            p.Pos = Vector2.Lerp(p.StartPos, p.TargetPos, k);
-        }
+        _Pieces[_SwapA].Pos = Vector2.Lerp(_Pieces[_SwapA].StartPos, _Pieces[_SwapA].TargetPos, k);
+        _Pieces[_SwapB].Pos = Vector2.Lerp(_Pieces[_SwapB].StartPos, _Pieces[_SwapB].TargetPos, k);
     }
 
     void EndExchange()
@@ -532,7 +538,7 @@ public class Puzzle : ManagedBehaviour, IUpdate
 
     // ---- matching ----
 
-    bool Matchable(int i) => HasPiece(i) && _Pieces[i].Status is PieceStatus.Wait && !CheckPieceAttr(_Pieces[i].Attr, [PieceAttr.IgnoreMatch]);
+    bool Matchable(int i) => HasPiece(i) && _Pieces[i].Status is PieceStatus.Wait && (_Pieces[i].Attr & IgnoreMatchMask) <= 0;
 
     /// <summary>Marks every piece in a line of three or more of one colour; true when any is marked.</summary>
     bool FindMatches()
@@ -671,7 +677,7 @@ public class Puzzle : ManagedBehaviour, IUpdate
             if (y != fill) MoveDown(i, fill * Width + x);
             fill++;
         }
-        bool creator = top + 1 < Height && CheckTileAttr(_Tiles[(top + 1) * Width + x].Attr, [TileAttr.Creator]);
+        bool creator = top + 1 < Height && (_Tiles[(top + 1) * Width + x].Attr & CreatorMask) > 0;
         if (!creator) return;
         for (int y = fill, k = 0; y <= top; y++, k++)
         {
@@ -771,7 +777,7 @@ public class Puzzle : ManagedBehaviour, IUpdate
             }
             if (!FindMatches() && FindMove() != null) break;
         }
-        SetStatus(Status.Shuffle);
+        Array.Clear(_Marked);
     }
 
     void MoveShuffle(float k)
