@@ -31,7 +31,8 @@ public class Piece : ManagedBehaviour, IUpdate
         if (Puzzle == null || !Puzzle.IsAlive || Index >= Puzzle._Pieces.Length) return;
         var p = Puzzle._Pieces[Index];
         int c = (int)p.Color;
-        bool shown = c >= 0 && c < Colors.Length;
+        // A new piece shows once it has dropped below its creator's row.
+        bool shown = c >= 0 && c < Colors.Length && p.Pos.Y <= Puzzle.Height - 1.5f;
         if (_Sprite0 != null) _Sprite0.Enabled = shown;
         if (_Sprite1 != null) _Sprite1.Enabled = shown && (int)p.Type >= 10 && (int)p.Type < 20;
         if (!shown) return;

@@ -78,7 +78,7 @@ public static class StageTemplates
 
     static void Obstacle(Transform parent)
     {
-        var block = KitMeshes.Shape(parent, "Obstacle", KitMeshes.Box(new Vector3(1, 1, 1), new Color(0.55f, 0.55f, 0.6f)), new Vector3(3f, 0.55f, 9f)).SceneObject;
+        var block = KitMeshes.Shape(parent, "Obstacle", KitMeshes.Box(new Vector3(1, 1, 1), new Color(0.55f, 0.55f, 0.6f)), new Vector3(2f, 0.55f, 9f)).SceneObject;
         var body = block.AddComponent<Rigidbody>();
         body.IsKinematic = true;
         block.AddComponent<BoxCollider>();
