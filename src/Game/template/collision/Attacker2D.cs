@@ -1,69 +1,41 @@
 using Engine;
-using OlvexGame.Game;
-using OlvexGame.Manager;
 using R3;
 
 namespace OlvexGame.Collision;
 
 /// <summary>
-/// Delivers the 2D contacts of its object (or of <see cref="_Collider"/>'s object, a 3D collider as in the 3D attacker) to the receivers that
-/// the registry holds for the other party's collider. Life cycle: at start it fills its one reusable hit
-/// record and subscribes to the six 2D contact streams for the watched object's life.
+/// The 2D attacker: delivers the 2D contacts of its object (or of <see cref="AttackerBase._Collider"/>'s
+/// object, a 3D collider as in the 3D attacker) to the receivers registered for the other party's 2D
+/// collider; those are only found under keys added by hand, as the registry's set-up takes 3D colliders.
+/// Life cycle: as the 3D attacker's.
 /// </summary>
-public class Attacker2D : ManagedBehaviour, IAttack
+public class Attacker2D : AttackerBase
 {
-    public Collider? _Collider;
-    protected HitParam _Param = new();
-    protected readonly Subject<HitParam> _AttackStream = new();
-
-    public Observable<HitParam> OnHit() => _AttackStream;
-
     protected override void Start()
     {
-        var watched = _Collider != null ? _Collider.SceneObject : SceneObject;
-        _Param.Attacker = Transform;
-        _Param.Provider = GetComponentInParent<Provider>();
-        if (_Param.Attr == 0)
-        {
-            _Param.Attr = GetComponent<IAttribute>()?.Attr() ?? 0;
-            if (_Param.Attr == 0 && _Param.Provider != null) _Param.Attr = _Param.Provider.Attr;
-        }
+        base.Start();
+        var watched = WatchedObject;
         var c = watched.Contacts2D();
-        c.OnTriggerEnter.Subscribe(this, static (x, s) => s.OnTrigger2D(x, HitType.Enter)).AddTo(watched);
-        c.OnTriggerStay.Subscribe(this, static (x, s) => s.OnTrigger2D(x, HitType.Stay)).AddTo(watched);
-        c.OnTriggerExit.Subscribe(this, static (x, s) => s.OnTrigger2D(x, HitType.Exit)).AddTo(watched);
-        c.OnCollisionEnter.Subscribe(this, static (x, s) => s.OnCollision2D(x, HitType.Enter)).AddTo(watched);
-        c.OnCollisionStay.Subscribe(this, static (x, s) => s.OnCollision2D(x, HitType.Stay)).AddTo(watched);
-        c.OnCollisionExit.Subscribe(this, static (x, s) => s.OnCollision2D(x, HitType.Exit)).AddTo(watched);
+        c.OnTriggerEnter.Subscribe(this, static (x, s) => s.OnTrigger(x, HitType.Enter)).AddTo(watched);
+        c.OnTriggerStay.Subscribe(this, static (x, s) => s.OnTrigger(x, HitType.Stay)).AddTo(watched);
+        c.OnTriggerExit.Subscribe(this, static (x, s) => s.OnTrigger(x, HitType.Exit)).AddTo(watched);
+        c.OnCollisionEnter.Subscribe(this, static (x, s) => s.OnCollision(x, HitType.Enter)).AddTo(watched);
+        c.OnCollisionStay.Subscribe(this, static (x, s) => s.OnCollision(x, HitType.Stay)).AddTo(watched);
+        c.OnCollisionExit.Subscribe(this, static (x, s) => s.OnCollision(x, HitType.Exit)).AddTo(watched);
     }
 
-    List<IHit>? Receivers(Collider2D other)
+    void OnTrigger(Collider2D other, HitType type)
     {
-        if (!IsAlive || !Enabled) return null;
-        var coll = Instance.coll;
-        if (coll == null) return null;
-        coll.Get(other.GetInstanceID(), out var list);
-        return list is { Count: > 0 } ? list : null;
-    }
-
-    void OnTrigger2D(Collider2D other, HitType type)
-    {
-        var list = Receivers(other);
-        if (list == null) return;
-        _Param.HitType = type;
+        if (Receivers(other.GetInstanceID()) is not { } list) return;
         _Param.Collider2D = other;
-        CollisionManager.Deliver(list, _Param);
-        _AttackStream.OnNext(_Param);
+        Deliver(list, type);
     }
 
-    void OnCollision2D(Collider2D other, HitType type)
+    void OnCollision(Collider2D other, HitType type)
     {
-        var list = Receivers(other);
-        if (list == null) return;
-        _Param.HitType = type;
+        if (Receivers(other.GetInstanceID()) is not { } list) return;
         _Param.Collision2D = other;
-        CollisionManager.Deliver(list, _Param);
-        _AttackStream.OnNext(_Param);
+        Deliver(list, type);
         _Param.Collision2D = null;
     }
 }

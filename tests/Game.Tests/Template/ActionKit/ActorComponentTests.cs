@@ -11,20 +11,11 @@ using Xunit;
 namespace Game.Tests.Template.ActionKit;
 
 /// <summary>The player's components on a body without gravity, with a game controller in play and a registry.</summary>
-public class ActorComponentTests : FrameworkFixture
+public class ActorComponentTests : ActionKitFixture
 {
     const float Dt = 0.02f;
-    readonly GameController _game;
 
-    public ActorComponentTests()
-    {
-        NewUpdater();
-        new SceneObject("Registry").AddComponent<CollisionManager>();
-        _game = new SceneObject("GameController").AddComponent<GameController>();
-        _game.SetStatus(GameStatus.Play);
-        Host.Runtime.Clock.FixedDeltaTime = Dt;
-        Host.Step(Dt);
-    }
+    public ActorComponentTests() : base(Dt) { }
 
     static ActorProvider MakePlayer(out SceneObject body)
     {

@@ -10,22 +10,12 @@ using Xunit;
 namespace Game.Tests.Template.ActionKit;
 
 /// <summary>An enemy at the origin facing +z, without gravity, and a plain player object; frames of 0.1 s.</summary>
-public class EnemyTests : FrameworkFixture
+public class EnemyTests : ActionKitFixture
 {
     const float Dt = 0.1f;
-    readonly GameController _game;
     readonly SceneObject _player;
 
-    public EnemyTests()
-    {
-        NewUpdater();
-        new SceneObject("Registry").AddComponent<CollisionManager>();
-        _game = new SceneObject("GameController").AddComponent<GameController>();
-        _game.SetStatus(GameStatus.Play);
-        _player = new SceneObject("Player") { Tag = Tag.Player };
-        Host.Runtime.Clock.FixedDeltaTime = 0.02f;
-        Host.Step(Dt);
-    }
+    public EnemyTests() : base(Dt) => _player = new SceneObject("Player") { Tag = Tag.Player };
 
     EnemyProvider MakeEnemy(Act init, float range = 3f, float check = 1f)
     {
@@ -168,7 +158,7 @@ public class EnemyTests : FrameworkFixture
     {
         _player.Transform.Position = new Vector3(10, 0, 0);
         var hub = MakeEnemy(Act.Search);
-        var param = (HitParam)typeof(Attacker).GetField("_Param", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(hub.GetComponent<EnemyAttacker>())!;
+        var param = (HitParam)typeof(AttackerBase).GetField("_Param", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(hub.GetComponent<EnemyAttacker>())!;
         Assert.Equal((8, null, null), (param.Attr, (object?)param.Attacker, (object?)param.Provider));
         hub.SceneObject.AddComponent<EnemyCollider>();
         Host.Step(Dt);

@@ -13,20 +13,11 @@ using Xunit;
 namespace Game.Tests.Template.ActionKit;
 
 /// <summary>Stage objects with a game controller in play and a registry; frames of 0.1 s.</summary>
-public class GimmickTests : FrameworkFixture
+public class GimmickTests : ActionKitFixture
 {
     const float Dt = 0.1f;
-    readonly GameController _game;
 
-    public GimmickTests()
-    {
-        NewUpdater();
-        new SceneObject("Registry").AddComponent<CollisionManager>();
-        _game = new SceneObject("GameController").AddComponent<GameController>();
-        _game.SetStatus(GameStatus.Play);
-        Host.Runtime.Clock.FixedDeltaTime = 0.02f;
-        Host.Step(Dt);
-    }
+    public GimmickTests() : base(Dt) { }
 
     static HitParam Touch(HitType type = HitType.Enter, params Attr[] attrs) =>
         new() { Attr = AttrUtil.Get(attrs.Length == 0 ? new[] { Attr.Player } : attrs), HitType = type };
