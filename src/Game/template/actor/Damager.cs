@@ -12,6 +12,7 @@ namespace OlvexGame.Game;
 /// </summary>
 public class Damager : ManagedBehaviour, IHit
 {
+    static readonly int DeathMask = AttrUtil.Get([Attr.Death]);
     public Transform? _DamageTrans;
     protected readonly Subject<HitParam> _HitStream = new();
 
@@ -43,7 +44,7 @@ public class Damager : ManagedBehaviour, IHit
         {
             if (s.prov.Status != Status.Fine || !s.self.IsValidDamage(param)) return;
             s.self._DamageTrans = param.Attacker;
-            if (AttrUtil.Check(param.Attr, new[] { Attr.Death })) s.prov.SetVitality(0);
+            if (AttrUtil.Check(param.Attr, DeathMask)) s.prov.SetVitality(0);
         }).AddTo(this);
     }
 

@@ -219,4 +219,79 @@ public class GimmickTests : ActionKitFixture
         Host.StepFrames(2, Dt);
         Assert.True(o.IsDestroyed);
     }
+
+    public class Actions : Component, OlvexGame.Collision.IAction, OlvexGame.Game.IAction, IDeath
+    {
+        public readonly List<string> Log = new();
+        public readonly Subject<Unit> Dead = new();
+        public void Action() => Log.Add("plain");
+        public void Action(HitParam param) => Log.Add("hit " + param.HitType);
+        public Observable<Unit> OnDead() => Dead;
+    }
+
+    [Fact]
+    public void An_action_trigger_runs_the_plain_action_then_the_hit_action_once()
+    {
+        var o = new SceneObject("Lever");
+        var log = o.AddComponent<Actions>().Log;
+        var trigger = o.AddComponent<GimmickAction>();
+        Host.Step(Dt);
+        trigger.OnHit(Touch(HitType.Enter, Attr.Enemy));
+        trigger.OnHit(Touch(HitType.Stay));
+        trigger.OnHit(Touch(HitType.Exit));
+        Assert.Equal(new[] { "plain", "hit Stay" }, log);
+    }
+
+    [Fact]
+    public void The_complete_disabler_hides_its_object_at_the_first_completion()
+    {
+        var o = new SceneObject("Banner");
+        o.AddComponent<CompleteDisabler>();
+        Host.Step(Dt);
+        Assert.True(o.ActiveSelf);
+        _game.SetStatus(GameStatus.Complete);
+        Assert.False(o.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false, 1.05, true)]
+    [InlineData(false, 0.5, false)]
+    [InlineData(true, 0.5, false)]
+    public void A_constant_mover_drives_along_its_facing_until_its_lifetime_or_its_death(bool dies, double seconds, bool destroyed)
+    {
+        var o = new SceneObject("Bullet");
+        var body = o.AddComponent<Rigidbody>();
+        body.UseGravity = false;
+        var actions = o.AddComponent<Actions>();
+        var mover = o.AddComponent<ConstantVelocity>();
+        mover._Speed = 2f;
+        mover._LifeTime = 1f;
+        o.Transform.Forward = Vector3.UnitX;
+        Host.Step(Dt);
+        Assert.Equal(2f, body.Velocity.X, 4);
+        if (dies)
+        {
+            actions.Dead.OnNext(Unit.Default);
+            body.Velocity = Vector3.Zero;
+        }
+        Host.RunFor(seconds, Dt);
+        Assert.Equal(destroyed, o.IsDestroyed);
+        if (dies) Assert.Equal(Vector3.Zero, body.Velocity);
+    }
+
+    [Fact]
+    public void A_generator_copies_its_template_as_a_child_every_interval_while_enabled()
+    {
+        var gen = new SceneObject("Spawner").AddComponent<Generator>();
+        gen.Transform.Position = new Vector3(1, 2, 3);
+        gen._Interval = 0.5f;
+        gen._Blueprint = new Engine.Assets.Blueprint("Test/Rock", static () => new SceneObject("Rock"));
+        Host.Step(Dt);
+        Host.RunFor(1.05, Dt);
+        Assert.Equal(2, gen.Transform.ChildCount);
+        Assert.Equal(new Vector3(1, 2, 3), gen.Transform.GetChild(0).Position);
+        gen.Enabled = false;
+        Host.RunFor(1.0, Dt);
+        Assert.Equal(2, gen.Transform.ChildCount);
+    }
 }
