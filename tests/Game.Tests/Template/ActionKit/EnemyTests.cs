@@ -164,4 +164,28 @@ public class EnemyTests : ActionKitFixture
         Host.Step(Dt);
         Assert.Equal(new Vector3(0, 5, -5), hub.GetData()!.RagdollForce);
     }
+
+    [Fact]
+    public void An_idle_enemy_faces_back_until_someone_moves_then_looks_at_the_player_on_the_floor()
+    {
+        _player.AddComponent<ActorProvider>();
+        _player.Transform.Position = new Vector3(3, 5, 0);
+        var o = Host.Runtime.BuildTree(() =>
+        {
+            var e = new SceneObject("Idle");
+            e.AddComponent<EnemyProvider>();
+            e.AddComponent<EnemyController>()._InitAction = Act.None;
+            e.AddComponent<EnemyLookAt>();
+            return e;
+        });
+        Host.StepFrames(3, Dt);
+        Assert.True(Vector3.Distance(-Vector3.UnitZ, o.Transform.Forward) < 1e-4f, "still " + o.Transform.Forward);
+        _player.Transform.Position = new Vector3(3, 5, 0.001f);
+        Host.Step(Dt);
+        Assert.True(Vector3.Distance(Vector3.UnitX, o.Transform.Forward) < 1e-3f, "looking " + o.Transform.Forward);
+        _game.SetStatus(GameStatus.Top);
+        _player.Transform.Position = new Vector3(0, 0, 3);
+        Host.Step(Dt);
+        Assert.True(Vector3.Distance(Vector3.UnitX, o.Transform.Forward) < 1e-3f, "outside play " + o.Transform.Forward);
+    }
 }
