@@ -115,4 +115,18 @@ public class StageSceneTests : IDisposable
         Assert.Equal(StageTemplates.PlayerStart, Player.Transform.Position);
         Assert.Equal(Status.Fine, Player.Status);
     }
+
+    [Fact]
+    public void Steady_frames_of_a_chase_allocate_nothing()
+    {
+        StartPlay();
+        _host.Input.TouchDown(ScreenOf(Enemy.Transform.Position));
+        Assert.True(_host.RunUntil(() => Enemy.Action == Act.Move, maxSeconds: 10));
+        _host.Input.TouchUp();
+        Enemy.GetComponent<EnemyMoverToPlayer>()!._MoveSpeed = 0.01f; // a slow chase, so the frames stay alike
+        _host.StepFrames(30);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _host.StepFrames(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
