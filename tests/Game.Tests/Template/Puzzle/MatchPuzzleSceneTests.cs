@@ -115,6 +115,16 @@ public class MatchPuzzleSceneTests : IDisposable
         Assert.Equal(10, Board.MovesLeft);
     }
 
+    [Fact]
+    public void Waiting_frames_allocate_nothing()
+    {
+        Assert.True(Rest());
+        _host.StepFrames(30);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _host.StepFrames(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     static bool WouldMatch(int a, int b)
     {
         var rows = Board.Rows();
