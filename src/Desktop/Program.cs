@@ -93,6 +93,7 @@ public static class Program
         Scenes.Register(TextSoundFixtureScene.Name, TextSoundFixtureScene.Build);
         Scenes.Register(WidgetsFixture.Name, WidgetsFixture.Build);
         Scenes.Register(WidgetsFixture.OfflineName, WidgetsFixture.BuildOffline);
+        ScreensFixture.Register();
         runtime.LoadNow(cl.Scene ?? OlvexGame.GameScenes.Start);
     }
 }

@@ -100,7 +100,7 @@ public class ExtensionClassesTests : FrameworkFixture
         var root = SceneObject.Create<RectTransform>("Root");
         var child = SceneObject.Create<RectTransform>("Label", root.Transform);
         child.SetActive(false);
-        var text = child.AddComponent<Text>();
+        var text = child.AddComponent<Engine.UI.Text>();
         child.SetText("ねこ");
         Assert.Same(text, root.GetChildText());
         Assert.Equal("ねこ", text.Text);
