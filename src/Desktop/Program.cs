@@ -94,6 +94,7 @@ public static class Program
         Scenes.Register(WidgetsFixture.Name, WidgetsFixture.Build);
         Scenes.Register(WidgetsFixture.OfflineName, WidgetsFixture.BuildOffline);
         ScreensFixture.Register();
+        RoadViewFixture.Register();
         runtime.LoadNow(cl.Scene ?? OlvexGame.GameScenes.Start);
     }
 }

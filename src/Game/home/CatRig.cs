@@ -20,6 +20,8 @@ public static class CatRig
     const float BodyY = 0.96f * BodyScale;
     const float FaceX = 0f, FaceY = 0.7f;
     const float WalkFaceX = -0.31f, WalkFaceY = 0.66f;
+    const float ShipAnchorScale = 0.6f;
+    const int FerrySortingOrder = 25;
 
     [Blueprint("Cat/Cat1")] static SceneObject Cat1() => Build(1);
     [Blueprint("Cat/Cat2")] static SceneObject Cat2() => Build(2);
@@ -51,11 +53,34 @@ public static class CatRig
         var outfit = Part(body.Transform, "Outfit", Vector3.Zero, 1f);
         Sprite(outfit, null, 4);
         Part(root.Transform, Cat.FaceBone, new Vector3(FaceX, FaceY, 0f), 1f);
-        Part(root.Transform, Cat.ShipAnchor, Vector3.Zero, 1f);
-        Part(root.Transform, Cat.FerryAnchor, Vector3.Zero, 1f);
+        // The ship is put at a quarter turn clockwise under its anchor: the anchor turns it back upright,
+        // and places it under the cat sitting in it.
+        var ship = Part(root.Transform, Cat.ShipAnchor, new Vector3(-0.04f, -0.07f, 0f), ShipAnchorScale);
+        ship.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+        // The ferry hangs 1.2 above its anchor; the anchor sits low so the deck is under the cat's feet.
+        Part(root.Transform, Cat.FerryAnchor, new Vector3(0f, 0.1f - 1.2f, 0f), 1f);
 
         var anim = root.AddComponent<Animator>();
         anim.Controller = Controller(no, root);
+        return root;
+    }
+
+    /// <summary>The boat a cat rides at sea: its sprite on the root.</summary>
+    [Blueprint("CatShip")]
+    static SceneObject Ship()
+    {
+        var root = new SceneObject("CatShip");
+        Sprite(root, Path.CatShip(), 0);
+        return root;
+    }
+
+    /// <summary>The ferry a cat rides on ferry stretches, drawn half size at world scale 1, behind the cat.</summary>
+    [Blueprint("CatFerry")]
+    static SceneObject Ferry()
+    {
+        var root = new SceneObject("CatFerry");
+        var hull = Part(root.Transform, "Hull", new Vector3(0f, -0.05f, 0f), 0.5f);
+        Sprite(hull, Path.CatFerry(), FerrySortingOrder);
         return root;
     }
 
