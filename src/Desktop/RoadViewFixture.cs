@@ -69,7 +69,7 @@ public sealed class RoadViewFixtureDriver : Behaviour
                     _Step = 1;
                     SetCity(save, Variant, second: true);
                 }
-                if (_Step == 1 && road.GetData(0).ChangeRate >= 0.5f) Hold("tunnel at " + road.GetData(0).ChangeRate);
+                if (_Step == 1 && road.GetData(0).ChangeRate >= 0.7f) Hold("tunnel at " + road.GetData(0).ChangeRate);
                 break;
             case "RoadViewFriend":
                 var d = road.GetData(0);
@@ -88,7 +88,7 @@ public sealed class RoadViewFixtureDriver : Behaviour
                     _Presenter._BtnFriend!.OnClick.Invoke();
                     _Sec = 0f;
                 }
-                if (_Step == 2 && _Sec > 0.55f) Hold("friend paid, sign shown: " + (d.FriendUnit?.Currency?.ActiveSelf ?? false));
+                if (_Step == 2 && _Sec > 0.22f) Hold("friend paid, sign shown: " + (d.FriendUnit?.Currency?.ActiveSelf ?? false));
                 break;
             default:
                 if (_Sec > 1.5f) Hold("bg " + road.GetData(0).BgNo);
@@ -132,7 +132,7 @@ public sealed class RoadViewFixtureDriver : Behaviour
         var travel = save.Game.Cats[0].Travel;
         foreach (var city in param.Cities)
         {
-            if (city.IsDummy || city.No == travel.CityNoTo || city.No == travel.WeatherCityNo) continue;
+            if (city.No == travel.CityNoTo || city.No == travel.WeatherCityNo) continue;
             var table = param.Weathers.Find(w => w.No == city.WeatherNo);
             int index = table?.Weights.FindIndex(x => x.No == bgNo) ?? -1;
             if (index < 0) continue;
@@ -195,9 +195,5 @@ public sealed class RoadViewFixtureDriver : Behaviour
         _Held = true;
         Time.TimeScale = 0f;
         Log.Debug("RoadViewFixture " + Variant + ": " + what);
-        var cat = _Presenter?.RoadView?.GetCat();
-        if (cat != null)
-            foreach (var r in cat.SceneObject.GetComponentsInChildren<Engine.Rendering.SpriteRenderer>(true))
-                Log.Debug("DBG " + r.SceneObject.Name + " active=" + r.SceneObject.ActiveInHierarchy + " pos=" + r.Transform.Position + " order=" + r.SortingOrder + " sprite=" + (r.Sprite != null) + " layer=" + r.SceneObject.Layer + " scale=" + r.Transform.LossyScale);
     }
 }

@@ -201,7 +201,7 @@ public class MapFriend : MapBGUnit
         if (_Currency == null)
         {
             _Currency = FirstMarker(BgType.Currency)?.SceneObject;
-            _CurrencySprite = _Currency?.GetComponent<SpriteRenderer>();
+            _CurrencySprite = _Currency?.GetComponentInChildren<SpriteRenderer>(true);
             _CurrencyText = _Currency?.GetComponentInChildren<WorldGlyphText>(true);
         }
     }
