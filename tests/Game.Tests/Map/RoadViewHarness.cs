@@ -35,9 +35,12 @@ internal sealed class RoadViewHarness : IDisposable
     public readonly OlvexGame.Map Screen;
     public readonly Button BtnCat;
     public readonly Button BtnFriend;
+    /// <summary>Every log line written since the harness started.</summary>
+    public readonly List<string> Logs = new();
 
     public RoadViewHarness(Action<GameDataSet>? data = null, DateTime? start = null, int seed = 7)
     {
+        Engine.Diagnostics.Log.Written += OnLog;
         var set = RoadViewData.Create();
         data?.Invoke(set);
         Trip = new TripHarness(set, seed);
@@ -119,7 +122,16 @@ internal sealed class RoadViewHarness : IDisposable
     public void TapCat() => BtnCat.OnClick.Invoke();
     public void TapFriend() => BtnFriend.OnClick.Invoke();
 
-    public void Dispose() => Trip.Dispose();
+    void OnLog(Engine.Diagnostics.LogLevel level, string message) => Logs.Add(message);
+
+    /// <summary>The design events "Friend:n" sent so far.</summary>
+    public List<string> FriendEvents() => Logs.Where(l => l.StartsWith("analytics: design event Friend:", StringComparison.Ordinal)).ToList();
+
+    public void Dispose()
+    {
+        Engine.Diagnostics.Log.Written -= OnLog;
+        Trip.Dispose();
+    }
 }
 
 /// <summary>A thin view of the host, so tests read as frames and seconds.</summary>

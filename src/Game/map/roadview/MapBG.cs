@@ -301,7 +301,13 @@ public partial class MapBG : Behaviour
     public void SetBg()
     {
         var d = Selected;
-        if (d == null || d.BgNo == 0) return;
+        if (d == null) return;
+        if (d.BgNo == 0)
+        {
+            // A cat with no city yet shows an empty picture, not the one of the cat selected before.
+            CleanupMoveUnits();
+            return;
+        }
         EndFriendOnRebuild(d);
         CleanupMoveUnits();
         d.RestoreCatSortingOrder();
