@@ -340,3 +340,20 @@ public class RoadViewTests
         Assert.Equal(ShowType.Init, h.Data().Show);
     }
 }
+
+public class RoadViewAllocationTests
+{
+    [Fact]
+    public void Steady_frames_of_a_walking_cat_allocate_nothing()
+    {
+        using var h = new RoadViewHarness();
+        h.OpenOn(RoadViewData.Snow, frames: 3);
+        // The first line (4 s) and the bubble's shrinking are over; the cat walks in silence for six seconds.
+        h.RunFor(4.8);
+        Assert.False(h.Data().IsDialogueShow);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        h.RunFor(4.5);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.False(h.Data().IsDialogueShow);
+    }
+}
