@@ -68,12 +68,7 @@ public partial class MapBG
             _CurrentUnits[i].Data = still;
         }
         if (cat == null) return;
-        switch (data.BgNo % 100)
-        {
-            case 1: case 2: cat.EquipDefault(); break;
-            case 3: cat.EquipRain(); break;
-            case 4: cat.EquipSnow(); break;
-        }
+        EquipFor(cat, data.BgNo);
         cat.Fashion(friend != null && friend.IsWorld ? GetFashionNo(data.CityNo, land) : 0);
         cat.ResetEquip();
     }

@@ -99,7 +99,8 @@ public partial class MapBG
         d.FriendUnit?.Appear(friend);
     }
 
-    static SaveManager.FriendData.Data? FindSaveFriend(SaveManager save, int no)
+    /// <summary>The save's record of friend <paramref name="no"/>, or none before the first meeting.</summary>
+    internal static SaveManager.FriendData.Data? FindSaveFriend(SaveManager save, int no)
     {
         var list = save.Game.Friend.Friends;
         for (int i = 0; i < list.Count; i++) if (list[i].No == no) return list[i];
