@@ -15,6 +15,7 @@ namespace OlvexGame;
 public static class ScreenBuilder
 {
     static readonly Dictionary<(string, float), Sprite> _Sprites = new();
+    static Runtime? _SpritesRuntime;
 
     /// <summary>
     /// The skeleton of a screen: an object named <paramref name="className"/> filling its parent, with a
@@ -40,6 +41,12 @@ public static class ScreenBuilder
     /// </summary>
     public static Sprite? SpriteAt(string address, float border = 0)
     {
+        // Pictures belong to one runtime's catalogue and graphics: a new runtime starts a new cache.
+        if (!ReferenceEquals(_SpritesRuntime, Runtime.Current))
+        {
+            _Sprites.Clear();
+            _SpritesRuntime = Runtime.Current;
+        }
         if (_Sprites.TryGetValue((address, border), out var s)) return s;
         var tex = Loader.Load<Texture2D>(address, null);
         if (tex == null) return null;
