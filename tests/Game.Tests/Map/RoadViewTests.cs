@@ -324,6 +324,47 @@ public class RoadViewTests
     }
 
     [Fact]
+    public void Another_cats_bubble_cycle_never_hides_the_selected_cats_bubble()
+    {
+        using var h = new RoadViewHarness();
+        h.Send(1);
+        h.Show(RoadViewData.Home, 1);
+        h.OpenOn(RoadViewData.Hills, frames: 3);
+        Assert.True(h.View.IsShowDialogue);
+        h.RunFor(1);
+        // Cat 1's line ends now, in the middle of cat 0's.
+        var other = h.Data(1);
+        Assert.Equal(ShowType.Traveling, other.Show);
+        other.DialogueSec = 0.01f;
+        h.StepFrames(2);
+        Assert.False(other.IsDialogueShow);
+        Assert.True(h.Data().IsDialogueShow);
+        Assert.True(h.View.IsShowDialogue);
+    }
+
+    [Fact]
+    public void While_a_friend_is_drawn_the_landscape_waits_and_changes_when_the_meeting_ends()
+    {
+        using var h = new RoadViewHarness(set => set.Param.Friend.Friends = new() { RoadViewData.Friend(8) });
+        h.Send();
+        h.RunFor(31);
+        h.Show(RoadViewData.Cloudy);
+        h.Open();
+        h.Select(0);
+        h.StepFrames(6);
+        Assert.NotNull(h.Data().FriendData);
+        h.Show(RoadViewData.Hills);
+        h.RunFor(1);
+        Assert.Equal(202, h.Data().BgNo);
+        Assert.False(h.Data().IsChangingBg);
+        h.RunFor(9);
+        Assert.Null(h.Data().FriendData);
+        h.Step();
+        Assert.Equal(301, h.Data().BgNo);
+        Assert.True(h.Data().IsChangingBg);
+    }
+
+    [Fact]
     public void A_cat_back_home_has_its_record_reset_and_its_bubble_hidden()
     {
         using var h = new RoadViewHarness();
