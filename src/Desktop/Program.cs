@@ -114,6 +114,7 @@ public static class Program
             var names = new List<string>(OlvexGame.GameScenes.Names);
             foreach (var (name, _) in ExtraScenes) names.Add(name);
             names.AddRange(ScreensFixture.Names);
+            names.AddRange(RoadViewFixture.Names);
             names.AddRange(OlvexGame.Template.KitScenes.Names);
             return names;
         }
