@@ -7,6 +7,7 @@ using Game.Tests.Trips;
 using OlvexGame;
 using OlvexGame.Data;
 using OlvexGame.Manager;
+using OlvexGame.Platform;
 using OlvexGame.Trips;
 
 namespace Game.Tests.Map;
@@ -35,12 +36,16 @@ internal sealed class RoadViewHarness : IDisposable
     public readonly OlvexGame.Map Screen;
     public readonly Button BtnCat;
     public readonly Button BtnFriend;
-    /// <summary>Every log line written since the harness started.</summary>
-    public readonly List<string> Logs = new();
+    /// <summary>The analytics events sent, the wrapper started.</summary>
+    public readonly AnalyticsJournal Journal = new();
+    static readonly System.Reflection.FieldInfo AnalyticsStarted =
+        typeof(OlvexGame.Util.PellUtility).GetField("_IsInitialized", System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.NonPublic)!;
+    readonly bool _WasAnalyticsStarted = OlvexGame.Util.PellUtility.IsInitialized;
 
     public RoadViewHarness(Action<GameDataSet>? data = null, DateTime? start = null, int seed = 7)
     {
-        Engine.Diagnostics.Log.Written += OnLog;
+        PlatformServices.Analytics = new DesktopAnalytics(Journal);
+        AnalyticsStarted.SetValue(null, true);
         var set = RoadViewData.Create();
         data?.Invoke(set);
         Trip = new TripHarness(set, seed);
@@ -54,8 +59,10 @@ internal sealed class RoadViewHarness : IDisposable
         Trip.Clock.SetStartTime(start ?? Day);
         Trip.Game.SetStatus(GameStatus.Play);
 
+        // The panel hangs below the map screen (whose back-now state the friends read) but not in its
+        // screen root, so it shows whether or not the screen is open.
         var map = SceneObject.Create<RectTransform>("Map");
-        var root = SceneObject.Create<RectTransform>("Root", map.Transform);
+        var root = SceneObject.Create<RectTransform>("Panels", map.Transform);
         Screen = map.AddComponent<OlvexGame.Map>();
         var panel = SceneObject.Create<RectTransform>("CatPanel", root.Transform);
         View = panel.AddComponent<CatView>();
@@ -69,7 +76,8 @@ internal sealed class RoadViewHarness : IDisposable
         BtnFriend = NewButton(panel.Transform, "BtnFriend");
         Presenter._BtnCat = BtnCat;
         Presenter._BtnFriend = BtnFriend;
-        new SceneObject("Driver").AddComponent<RoadViewDriver>().Presenter = Presenter;
+        // A map screen that takes part in the update pass drives the road view itself.
+        if (Screen is not IUpdate) new SceneObject("Driver").AddComponent<RoadViewDriver>().Presenter = Presenter;
         Step();
     }
 
@@ -122,15 +130,15 @@ internal sealed class RoadViewHarness : IDisposable
     public void TapCat() => BtnCat.OnClick.Invoke();
     public void TapFriend() => BtnFriend.OnClick.Invoke();
 
-    void OnLog(Engine.Diagnostics.LogLevel level, string message) => Logs.Add(message);
-
-    /// <summary>The design events "Friend:n" sent so far.</summary>
-    public List<string> FriendEvents() => Logs.Where(l => l.StartsWith("analytics: design event Friend:", StringComparison.Ordinal)).ToList();
+    /// <summary>The design events "Friend:n" sent so far, with their values.</summary>
+    public List<string> FriendEvents() =>
+        Journal.Events.Where(e => e.Kind == "design" && e.Name.StartsWith("Friend:", StringComparison.Ordinal)).Select(e => e.Name + " " + e.Value).ToList();
 
     public void Dispose()
     {
-        Engine.Diagnostics.Log.Written -= OnLog;
         Trip.Dispose();
+        AnalyticsStarted.SetValue(null, _WasAnalyticsStarted);
+        PlatformServices.Reset();
     }
 }
 

@@ -123,7 +123,7 @@ public class RoadsideFriendTests
         MeetIn(h);
         var record = Assert.Single(h.Trip.Save.Game.Friend.Friends);
         Assert.Equal((11, 0, RoadViewData.Cloudy, 202, true, true, 0), (record.No, record.CatIndex, record.CityNo, record.BgNo, record.IsMorning, record.IsNew, record.DownDateNumber));
-        Assert.Equal(new[] { "analytics: design event Friend:11 1" }, h.FriendEvents());
+        Assert.Equal(new[] { "Friend:11 1" }, h.FriendEvents());
         Assert.Equal(ShowType.Friend, h.Data().Show);
         Assert.Equal("友だち11にゃ", h.Data().DialogueText);
         h.RunFor(0.4);
