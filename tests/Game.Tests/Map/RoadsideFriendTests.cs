@@ -203,6 +203,41 @@ public class RoadsideFriendTests
     }
 
     [Fact]
+    public void Picking_another_cat_after_the_tap_ends_the_meeting_and_it_pays_once()
+    {
+        using var h = WithFriends(RoadViewData.Friend(7));
+        h.Send(1);
+        MeetIn(h);
+        h.Trip.Host.RunUntil(() => h.Data().FriendUnit!.Status == MapFriend.StatusType.Appearing, 3);
+        int before = h.Trip.Save.Game.Currency;
+        h.TapFriend();
+        h.Step();
+        h.Select(1);
+        h.StepFrames(3);
+        Assert.Equal(MapBG.FriendDone, h.Data().FriendProc);
+        Assert.False(h.Timer().IsPause);
+        h.Select(0);
+        h.RunFor(2);
+        Assert.Equal(before + 30, h.Trip.Save.Game.Currency);
+        Assert.Null(h.Data().FriendData);
+    }
+
+    [Fact]
+    public void A_cat_brought_home_during_a_meeting_takes_its_friend_flag_and_pause_with_it()
+    {
+        using var h = WithFriends(RoadViewData.Friend(7));
+        MeetIn(h);
+        Assert.True(h.UI.MapFriendAppears[0]);
+        h.Record().BackNow();
+        h.Step();
+        h.Trip.Game.TravelCatFinished(0);
+        h.StepFrames(2);
+        Assert.False(h.UI.MapFriendAppears[0]);
+        Assert.False(h.Timer().IsPause);
+        Assert.Empty(h.Units(MapBGUnit.BgType.Friend));
+    }
+
+    [Fact]
     public void Opening_the_map_again_clears_the_friend_flags_and_lets_each_cat_draw_once_more()
     {
         using var h = WithFriends(RoadViewData.Friend(7));

@@ -51,7 +51,8 @@ public partial class MapBG
                     resetCat = true;
                 }
                 else if (!IsSelected(catIndex))
-                    d.FriendProc = d.FriendUnit != null && d.FriendUnit.IsAlive && !d.FriendUnit.IsNoAction ? FriendEnding : FriendDrawn;
+                    // The copy went with the other cat's picture; its status still tells whether it was tapped.
+                    d.FriendProc = d.FriendUnit != null && !d.FriendUnit.IsNoAction ? FriendEnding : FriendDrawn;
                 else if (d.FriendUnit == null || !d.FriendUnit.IsAlive || d.FriendUnit.IsEnd)
                     d.FriendProc = FriendEnding;
                 else if (IsOpenedPopupBackNow())

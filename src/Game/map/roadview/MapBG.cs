@@ -221,6 +221,8 @@ public partial class MapBG : Behaviour
             if (d.ElapsedFrame <= 100) d.ElapsedFrame++;
             if (d.Save == null || d.Save.Status != CatStatus.Traveling)
             {
+                // A meeting still running ends with the trip, so its flag and pause do not outlive it.
+                if (d.FriendProc > 0) EndFriend(i, d);
                 d.Reset();
                 continue;
             }
