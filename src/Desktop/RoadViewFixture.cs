@@ -88,7 +88,7 @@ public sealed class RoadViewFixtureDriver : Behaviour
                     _Presenter._BtnFriend!.OnClick.Invoke();
                     _Sec = 0f;
                 }
-                if (_Step == 2 && _Sec > 0.22f) Hold("friend paid, sign shown: " + (d.FriendUnit?.Currency?.ActiveSelf ?? false));
+                if (_Step == 2 && _Sec > 0.16f) Hold("friend paid, sign shown: " + (d.FriendUnit?.Currency?.ActiveSelf ?? false));
                 break;
             default:
                 if (_Sec > 1.5f) Hold("bg " + road.GetData(0).BgNo);

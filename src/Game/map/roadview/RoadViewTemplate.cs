@@ -24,6 +24,7 @@ public static class RoadViewTemplate
     const float GroundY = -0.49f;
     static readonly Vector2 FrontRest = new(-0.12f, -0.44f);
     static readonly Vector2 FaceRest = new(-0.06f, -0.12f);
+    const float FrontPieceY = 0.15f;
     const float TunnelX = -1.5f;
     const float TunnelScale = 0.6f;
 
@@ -72,12 +73,20 @@ public static class RoadViewTemplate
         Marker(root, "Cat2", MapBGUnit.BgType.Cat2, MapBG.CatDefaultPos + new Vector2(0.25f, 0f));
         for (int no = 1; no <= RoadViewArt.FriendCount; no++)
         {
-            var rest = MapFriend.GetParam(no).Behavior == MapFriend.BehaviorType.Face ? FaceRest : FrontRest;
+            bool face = MapFriend.GetParam(no).Behavior == MapFriend.BehaviorType.Face;
             var o = new SceneObject(MapBG.FriendName(no));
             o.Transform.SetParent(root.Transform, false);
-            o.Transform.LocalPosition = new Vector3(rest, 0f);
-            o.Transform.LocalScale = new Vector3(0.4f);
-            Sprite(o, RoadViewArt.Friend(no), 36);
+            // A friend that walks in stands on the road, drawn below a piece that sits higher up, so
+            // its hop when paid (the piece rising to 0.3 and back) is a small one.
+            o.Transform.LocalPosition = face ? new Vector3(FaceRest, 0f) : new Vector3(FrontRest.X, FrontPieceY, 0f);
+            var look = face ? o : new SceneObject("Look");
+            if (!face)
+            {
+                look.Transform.SetParent(o.Transform, false);
+                look.Transform.LocalPosition = new Vector3(0f, FrontRest.Y - FrontPieceY, 0f);
+            }
+            look.Transform.LocalScale = new Vector3(0.4f);
+            Sprite(look, RoadViewArt.Friend(no), 36);
             o.AddComponent<MapFriend>()._BgType = MapBGUnit.BgType.Friend;
         }
         Currency(root);
