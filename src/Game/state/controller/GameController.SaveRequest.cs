@@ -2,6 +2,6 @@ namespace OlvexGame.Manager;
 
 public partial class GameController
 {
-    /// <summary>A save was asked for and has not been written yet.</summary>
+    /// <summary>A save has been asked for and is not written yet.</summary>
     public bool IsSaveRequested => _IsReqSave;
 }
