@@ -24,19 +24,14 @@ public static class Program
         string dataDir = DataFolder.Resolve(DataFolderName, cl.DataDir);
         Directory.CreateDirectory(dataDir);
         Log.OpenFile(Path.Combine(dataDir, "log.txt"));
-        Log.ConsoleEchoAll = !cl.Quiet;
+        // The file keeps every line; the console shows what needs a look unless asked for more.
+        Log.ConsoleLevel = cl.Verbose ? LogLevel.Debug : LogLevel.Warning;
         if (cl.Quiet) { Log.DebugEnabled = false; Log.WarningEnabled = false; }
 
         string assets = Path.Combine(AppContext.BaseDirectory, "assets");
         Settings.Load(Path.Combine(assets, "settings", "settings.json"), cl.SettingsFile);
         using var localServices = cl.LocalServices ? new Desktop.LocalServices.LocalServer().Start() : null;
-        if (localServices != null)
-        {
-            localServices.ApplyToSettings();
-            // The services are on this machine: whether it has a network says nothing about reaching them.
-            Engine.Networking.Network.ReachabilityOverride = Engine.Networking.NetworkReachability.ReachableViaLocalAreaNetwork;
-            Log.Debug("Local services on " + localServices.BaseUrl);
-        }
+        using var localNetwork = localServices != null ? new Desktop.LocalServices.LocalNetwork(localServices) : null;
 
         try
         {
@@ -83,17 +78,7 @@ public static class Program
 
     static void Boot(Runtime runtime, CommandLine cl)
     {
-        // Until the game's screens exist, the game scene shows the engine demo.
-        OlvexGame.GameScenes.Register(addToGameScene: DemoScene.Build);
-        Scenes.Register(DemoScene.Name, DemoScene.Build);
-        Scenes.Register(MotionSoundScene.Name, MotionSoundScene.Build);
-        Scenes.Register(RenderFixture.Name, RenderFixture.Build);
-        Scenes.Register(UiFixtureScene.Name, UiFixtureScene.Build);
-        Scenes.Register(WidgetsFixture.Name, WidgetsFixture.Build);
-        Scenes.Register(WidgetsFixture.OfflineName, WidgetsFixture.BuildOffline);
-        Scenes.Register(GestureFixtureScene.Name, GestureFixtureScene.Build);
-        Scenes.Register(TextSoundFixtureScene.Name, TextSoundFixtureScene.Build);
-        ScreensFixture.Register();
+        DesktopScenes.Register();
         runtime.LoadNow(cl.Scene ?? OlvexGame.GameScenes.Start);
     }
 }

@@ -14,7 +14,7 @@ namespace Desktop.LocalServices;
 /// the machine's clock unless a test sets <see cref="Clock"/>. Any route can be made to fail with a
 /// status, a delay, a hang, a dropped connection or a malformed body.
 /// </summary>
-public sealed class LocalServer : IDisposable
+public sealed class LocalServer : ILocalServices
 {
     public const string WorldTimePath = "/api/timezone/Asia/Tokyo";
     public const string TimeApiPath = "/api/Time/current/zone";
@@ -26,12 +26,13 @@ public sealed class LocalServer : IDisposable
 
     static readonly TimeSpan Jst = TimeSpan.FromHours(9);
 
-    readonly TcpListener _listener;
+    TcpListener _listener;
     readonly CancellationTokenSource _stop = new();
     readonly ConcurrentDictionary<string, RouteFault> _faults = new();
     readonly ConcurrentQueue<string> _requests = new();
     readonly List<TcpClient> _open = new();
     Task? _loop;
+    bool _serving;
 
     public LocalServer(int port = 0)
     {
@@ -40,6 +41,8 @@ public sealed class LocalServer : IDisposable
 
     public int Port { get; private set; }
     public string BaseUrl => "http://127.0.0.1:" + Port.ToString(CultureInfo.InvariantCulture);
+
+    public bool IsServing => _serving;
 
     /// <summary>The instant served as "now".</summary>
     public Func<DateTimeOffset> Clock { get; set; } = () => DateTimeOffset.UtcNow;
@@ -65,8 +68,32 @@ public sealed class LocalServer : IDisposable
     {
         _listener.Start();
         Port = ((IPEndPoint)_listener.LocalEndpoint).Port;
-        _loop = Task.Run(AcceptLoop);
+        _serving = true;
+        var listener = _listener;
+        _loop = Task.Run(() => AcceptLoop(listener));
         return this;
+    }
+
+    public void StopServing()
+    {
+        if (!_serving) return;
+        _serving = false;
+        _listener.Stop();
+        DropOpen();
+        try { _loop?.Wait(1000); } catch (AggregateException) { }
+        Log.Debug("Local services stopped on " + BaseUrl);
+    }
+
+    public void StartServing()
+    {
+        if (_serving || _stop.IsCancellationRequested) return;
+        // A stopped listener would bind a new port when it was made with port 0; the settings hold this one.
+        _listener = new TcpListener(IPAddress.Loopback, Port);
+        _listener.Start();
+        _serving = true;
+        var listener = _listener;
+        _loop = Task.Run(() => AcceptLoop(listener));
+        Log.Debug("Local services started again on " + BaseUrl);
     }
 
     /// <summary>Points every web host setting at this server.</summary>
@@ -82,12 +109,12 @@ public sealed class LocalServer : IDisposable
         Settings.Set("Notice.Url", BaseUrl + NoticePath + "?path=" + NoticeFile);
     }
 
-    async Task AcceptLoop()
+    async Task AcceptLoop(TcpListener listener)
     {
         while (!_stop.IsCancellationRequested)
         {
             TcpClient client;
-            try { client = await _listener.AcceptTcpClientAsync(_stop.Token); }
+            try { client = await listener.AcceptTcpClientAsync(_stop.Token); }
             catch { return; }
             lock (_open) _open.Add(client);
             _ = Task.Run(() => Serve(client));
@@ -188,11 +215,17 @@ public sealed class LocalServer : IDisposable
         await stream.WriteAsync(bytes);
     }
 
+    void DropOpen()
+    {
+        lock (_open) { foreach (var c in _open) c.Dispose(); _open.Clear(); }
+    }
+
     public void Dispose()
     {
         _stop.Cancel();
+        _serving = false;
         _listener.Stop();
-        lock (_open) { foreach (var c in _open) c.Dispose(); _open.Clear(); }
+        DropOpen();
         try { _loop?.Wait(1000); } catch { }
     }
 
