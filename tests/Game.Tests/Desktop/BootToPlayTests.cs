@@ -156,6 +156,17 @@ public sealed class BootToPlayTests : IDisposable
     }
 
     [Fact]
+    public void Steady_frames_of_the_game_scene_in_play_allocate_nothing()
+    {
+        BootToPlay();
+        Host.StepFrames(300, 1.0 / 60); // warm-up: first draws, the notice list, the first clock steps
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Host.StepFrames(600, 1.0 / 60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.NotNull(SceneObject.FindFirst<Currency>());
+    }
+
+    [Fact]
     public void Escape_presses_the_newest_back_button_and_otherwise_does_nothing()
     {
         BootToPlay();
