@@ -23,19 +23,8 @@ public static class BootFixture
     /// <summary>How long the time sources keep the loading popup up in "BootLoading".</summary>
     public const int LateAnswerMs = 60_000;
 
-    public static void Register()
-    {
-        foreach (var name in Names)
-        {
-            string variant = name;
-            Scenes.Register(name, _ =>
-            {
-                var o = new SceneObject("BootFixture");
-                o.AddComponent<BootFixtureDriver>().Variant = variant;
-                Scenes.MarkPersistent(o);
-            });
-        }
-    }
+    public static void Register() =>
+        BootedFixtureScenes.Register<BootFixtureDriver>("BootFixture", Names, static (driver, variant) => driver.Variant = variant);
 }
 
 /// <summary>Boots the game, then brings about and holds its variant's step.</summary>

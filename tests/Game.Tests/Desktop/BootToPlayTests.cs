@@ -6,6 +6,7 @@ using Engine;
 using Engine.Assets;
 using Engine.Hosting;
 using Engine.UI;
+using Game.Tests.Screens;
 using Game.Tests.State;
 using OlvexGame;
 using OlvexGame.Game.Presenter;
@@ -27,6 +28,7 @@ public sealed class BootToPlayTests : IDisposable
     readonly LocalServer _server = new LocalServer().Start();
     LocalNetwork? _network;
     HeadlessHost? _host;
+    readonly List<string> _loads = new();
 
     /// <summary>The time the local services answer; it stands still unless a test moves it.</summary>
     DateTimeOffset _now = new(2026, 6, 1, 3, 0, 0, TimeSpan.Zero);
@@ -56,6 +58,8 @@ public sealed class BootToPlayTests : IDisposable
         _network ??= new LocalNetwork(_server);
         _server.ApplyToSettings();
         DesktopScenes.Register();
+        _loads.Clear();
+        Scenes.SceneLoaded += (scene, _) => _loads.Add(scene.Name); // per runtime: ends with the host
         _host.Boot(GameScenes.StartIndex);
         Assert.True(_host.RunUntil(() => Scenes.ActiveScene.Name == GameScenes.Game, maxSeconds: 5));
     }
@@ -63,19 +67,7 @@ public sealed class BootToPlayTests : IDisposable
     /// <summary>Frames in real time too, for the answers that come over sockets.</summary>
     bool RunUntil(Func<bool> condition, double maxSeconds = 10) => Host.RunUntil(condition, maxSeconds, realSleepMs: 5);
 
-    void Click(Vector2 at)
-    {
-        Host.Input.TouchDown(at);
-        Host.Step();
-        Host.Input.TouchUp();
-        Host.Step();
-    }
-
-    void Click(SceneObject o)
-    {
-        var r = ((RectTransform)o.Transform).WorldRect;
-        Click(new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2));
-    }
+    void Click(Vector2 at) => Host.Tap(at);
 
     void PressEscape()
     {
@@ -104,6 +96,7 @@ public sealed class BootToPlayTests : IDisposable
         // The time sources answer late, so the start is caught while the clock is still silent.
         foreach (var path in TimePaths) _server.SetFault(path, new RouteFault { DelayMs = 1500 });
         Boot();
+        Assert.Equal(new[] { GameScenes.Start, GameScenes.Boot, GameScenes.Game }, _loads);
         Host.RunFor(1.0);
         Assert.Null(SceneObject.FindFirst<Logo>());
         Assert.Equal(GameStatus.Init, Game.GameStatus);
