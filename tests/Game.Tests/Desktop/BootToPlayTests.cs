@@ -130,6 +130,12 @@ public sealed class BootToPlayTests : IDisposable
         BootToPlay();
         var overlay = SceneObject.FindFirst<InternetDisconnected>()!._Root!.SceneObject;
         Assert.False(overlay.ActiveSelf);
+        var answered = 0;
+        var arg = MessagePopup.GetParamOne("おかえりなさい");
+        arg.Callback0 = () => answered++;
+        UIManager.Instance!.ShowPopup<MessagePopup>(new PopupParam().SetParam(arg));
+        Host.RunFor(0.5);
+        var ok = SceneObject.FindFirst<MessagePopup>()!.Transform.FindDeep("ButtonCenter")!.SceneObject;
 
         _network!.Stop();
         Assert.False(_server.IsServing);
@@ -138,12 +144,17 @@ public sealed class BootToPlayTests : IDisposable
         Assert.InRange(Host.Runtime.Clock.RealtimeSinceStartup - stopped, 0, 1.1);
         Assert.Equal(0f, Time.TimeScale);
         Assert.True(UIManager.Instance!.IsOperation);
+        Host.Tap(ok);
+        Host.RunFor(0.5);
+        Assert.Equal(0, answered);
 
         _network.Start();
         Assert.True(_server.IsServing);
         Assert.True(RunUntil(() => !overlay.ActiveSelf, maxSeconds: 15), "the overlay stayed");
         Assert.Equal(1f, Time.TimeScale);
         Assert.False(UIManager.Instance!.IsOperation);
+        Host.Tap(ok);
+        Assert.Equal(1, answered);
         // The address is kept: the game still reaches the services where its settings point.
         Assert.True(_server.CountRequests("/") + _server.CountRequests(LocalServer.WorldTimePath) > 0);
     }
