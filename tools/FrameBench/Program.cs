@@ -44,7 +44,7 @@ public static class Program
         string data = Directory.CreateTempSubdirectory("framebench-").FullName;
         string assets = Path.Combine(AppContext.BaseDirectory, "assets");
         Settings.Load(Path.Combine(assets, "settings", "settings.json"));
-        using var services = new LocalServer().Start();
+        using var services = new LocalServer(accountDir: Path.Combine(data, "accounts")).Start();
         using var network = new LocalNetwork(services);
         RaylibHost? window = null;
         try
@@ -57,7 +57,7 @@ public static class Program
             };
             runtime.MakeCurrent();
             if (window != null) Raylib.SetTargetFPS(0);
-            DesktopScenes.Register();
+            Desktop.Program.RegisterScenes();
             runtime.LoadNow(GameScenes.Start);
 
             Func<double> frame = window != null ? () => WindowFrame(window, runtime) : () => TimedTick(runtime);

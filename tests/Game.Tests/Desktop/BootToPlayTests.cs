@@ -25,7 +25,7 @@ public sealed class BootToPlayTests : IDisposable
     static readonly string[] TimePaths = [LocalServer.WorldTimePath, LocalServer.TimeApiPath, LocalServer.HomePagePath, LocalServer.DateFilePath];
 
     readonly string _dataDir = Directory.CreateTempSubdirectory("boot-to-play-").FullName;
-    readonly LocalServer _server = new LocalServer().Start();
+    readonly LocalServer _server;
     LocalNetwork? _network;
     HeadlessHost? _host;
     readonly List<string> _loads = new();
@@ -33,7 +33,11 @@ public sealed class BootToPlayTests : IDisposable
     /// <summary>The time the local services answer; it stands still unless a test moves it.</summary>
     DateTimeOffset _now = new(2026, 6, 1, 3, 0, 0, TimeSpan.Zero);
 
-    public BootToPlayTests() => _server.Clock = () => _now;
+    public BootToPlayTests()
+    {
+        _server = new LocalServer(accountDir: Path.Combine(_dataDir, "accounts")).Start();
+        _server.Clock = () => _now;
+    }
 
     public void Dispose()
     {
@@ -57,7 +61,7 @@ public sealed class BootToPlayTests : IDisposable
         Settings.Load(Path.Combine(_host.Runtime.AssetsRoot, "settings", "settings.json"));
         _network ??= new LocalNetwork(_server);
         _server.ApplyToSettings();
-        DesktopScenes.Register();
+        global::Desktop.Program.RegisterScenes();
         _loads.Clear();
         Scenes.SceneLoaded += (scene, _) => _loads.Add(scene.Name); // per runtime: ends with the host
         _host.Boot(GameScenes.StartIndex);
