@@ -22,6 +22,8 @@ public class CommandLineLogTests
                 RedirectStandardError = true,
                 WorkingDirectory = AppContext.BaseDirectory,
             };
+            // The local services keep their accounts under the user's data folder: a throwaway one here.
+            start.Environment["XDG_DATA_HOME"] = data;
             start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "olvex.dll"));
             foreach (var a in ("--headless --local-services --quit-after 2 --data-dir " + data + " --screenshot " + Path.Combine(data, "shot.png") + " " + extra).Split(' ', StringSplitOptions.RemoveEmptyEntries))
                 start.ArgumentList.Add(a);
