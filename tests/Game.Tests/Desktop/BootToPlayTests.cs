@@ -6,7 +6,7 @@ using Engine;
 using Engine.Assets;
 using Engine.Hosting;
 using Engine.UI;
-using Game.Tests.Screens;
+using Game.Tests.Framework;
 using Game.Tests.State;
 using OlvexGame;
 using OlvexGame.Game.Presenter;

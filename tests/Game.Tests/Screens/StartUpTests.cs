@@ -6,6 +6,7 @@ using Engine.UI;
 using OlvexGame;
 using OlvexGame.Game.Presenter;
 using OlvexGame.Manager;
+using Game.Tests.Framework;
 using Xunit;
 
 namespace Game.Tests.Screens;

@@ -3,10 +3,10 @@ using Engine;
 using Engine.Hosting;
 using Engine.UI;
 
-namespace Game.Tests.Screens;
+namespace Game.Tests.Framework;
 
-/// <summary>A player's click on the headless host: touch 0 down for one frame, then up.</summary>
-internal static class HostClicks
+/// <summary>Taps as a player makes them: the finger goes down for one frame and comes up in the next.</summary>
+public static class HostTaps
 {
     public static void Tap(this HeadlessHost host, Vector2 at)
     {
@@ -16,7 +16,7 @@ internal static class HostClicks
         host.Step();
     }
 
-    /// <summary>A click in the middle of a canvas object.</summary>
+    /// <summary>A tap on the middle of a canvas object's rectangle.</summary>
     public static void Tap(this HeadlessHost host, SceneObject o)
     {
         var r = ((RectTransform)o.Transform).WorldRect;
