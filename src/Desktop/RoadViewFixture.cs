@@ -158,14 +158,14 @@ public sealed class RoadViewFixtureDriver : Behaviour
 
         var bubble = SceneObject.Create<RectTransform>("Bubble", panel.Transform);
         var brt = (RectTransform)bubble.Transform;
-        brt.SizeDelta = new Vector2(420f, 90f);
+        brt.SizeDelta = new Vector2(600f, 90f);
         brt.AnchoredPosition = new Vector2(0f, 360f);
         var back = bubble.AddComponent<Image>();
         back.Sprite = Loader.Load<Engine.Rendering.Sprite>(ArtAddress.UIBalloon, bubble);
         var text = SceneObject.Create<RectTransform>("Text", bubble.Transform);
-        ((RectTransform)text.Transform).SizeDelta = new Vector2(400f, 80f);
+        ((RectTransform)text.Transform).SizeDelta = new Vector2(560f, 80f);
         var label = text.AddComponent<GlyphText>();
-        label.FontSize = 26f;
+        label.FontSize = 22f;
         label.Alignment = TextAnchor.MiddleCenter;
         label.Color = new Color(0.23f, 0.18f, 0.16f, 1f);
         view._Bubble = bubble.Transform;
