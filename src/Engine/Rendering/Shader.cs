@@ -161,6 +161,7 @@ public sealed class Shader : ISharedAsset
             var (p, v, f) = passes[i];
             p.Vertex = BuiltinShaders.Version + shared + (v?.ToString() ?? BuiltinShaders.DefaultVertex);
             p.Fragment = BuiltinShaders.Version + shared + f;
+            p.InstancedVertex = BuiltinShaders.Version + shared + (v?.ToString() ?? BuiltinShaders.InstancedVertex);
             result[i] = p;
         }
         return new Shader(name, result);
@@ -203,6 +204,22 @@ public sealed class Shader : ISharedAsset
             Log.Error("Shader '" + Name + "' pass " + pass + " does not compile; drawing with the default shader. " + error);
         }
         return p.Handle;
+    }
+
+    /// <summary>The pass compiled for instanced draws; null when it does not compile (logged once).</summary>
+    internal object? InstancedPassHandle(IGraphics graphics, int pass)
+    {
+        var p = Pass(pass);
+        if (p.InstancedHandle != null && ReferenceEquals(p.InstancedOwner, graphics)) return p.InstancedHandle;
+        if (p.InstancedFailed && ReferenceEquals(p.InstancedOwner, graphics)) return null;
+        p.InstancedOwner = graphics;
+        p.InstancedHandle = graphics.CompileShader(p.InstancedVertex, p.Fragment, out var error);
+        if (p.InstancedHandle == null)
+        {
+            p.InstancedFailed = true;
+            Log.Error("Shader '" + Name + "' pass " + pass + " does not compile for instanced drawing; those draws are skipped. " + error);
+        }
+        return p.InstancedHandle;
     }
 
     internal ShaderPass Pass(int pass) => Passes[pass < 0 || pass >= Passes.Length ? 0 : pass];

@@ -12,4 +12,9 @@ internal sealed class ShaderPass
     internal object? Handle;
     internal IGraphics? Owner;
     internal bool Failed;
+    /// <summary>The vertex stage of instanced draws: the pass's own, or the engine's instancing one.</summary>
+    public string InstancedVertex = "";
+    internal object? InstancedHandle;
+    internal IGraphics? InstancedOwner;
+    internal bool InstancedFailed;
 }
