@@ -91,6 +91,7 @@ public static class Program
         Scenes.Register(UiFixtureScene.Name, UiFixtureScene.Build);
         Scenes.Register(GestureFixtureScene.Name, GestureFixtureScene.Build);
         Scenes.Register(TextSoundFixtureScene.Name, TextSoundFixtureScene.Build);
+        Scenes.Register(OlvexGame.Benchmark.JobSystemTestScene.Name, OlvexGame.Benchmark.JobSystemTestScene.Build);
         runtime.LoadNow(cl.Scene ?? OlvexGame.GameScenes.Start);
     }
 }

@@ -78,8 +78,12 @@ public sealed class BatchManager : Behaviour
         return null;
     }
 
+    /// <summary>Main-thread time of the last refresh, in milliseconds.</summary>
+    public double LastRefreshMilliseconds { get; private set; }
+
     protected override void LateUpdate()
     {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         var all = default(JobHandle);
         for (int i = 0; i < _BatchGroups.Count; i++)
         {
@@ -101,6 +105,7 @@ public sealed class BatchManager : Behaviour
         }
         JobHandle.ScheduleBatchedJobs();
         all.Complete();
+        LastRefreshMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
     protected override void OnDisable()
