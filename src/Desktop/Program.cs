@@ -92,6 +92,8 @@ public static class Program
         Scenes.Register(GestureFixtureScene.Name, GestureFixtureScene.Build);
         Scenes.Register(TextSoundFixtureScene.Name, TextSoundFixtureScene.Build);
         Scenes.Register(OlvexGame.Benchmark.JobSystemTestScene.Name, OlvexGame.Benchmark.JobSystemTestScene.Build);
+        Scenes.Register(OlvexGame.Develop.DebugMenuScene.Name, OlvexGame.Develop.DebugMenuScene.Build);
+        Scenes.Register(OlvexGame.Develop.DebugMenuScene.OpenName, OlvexGame.Develop.DebugMenuScene.BuildOpen);
         runtime.LoadNow(cl.Scene ?? OlvexGame.GameScenes.Start);
     }
 }
