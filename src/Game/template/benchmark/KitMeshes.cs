@@ -7,6 +7,12 @@ namespace OlvexGame.Benchmark;
 /// <summary>Meshes the kit's sample scenes are built from.</summary>
 public static class KitMeshes
 {
+    /// <summary>The meshes by name, as the authoring tools ask for them.</summary>
+    public static readonly IReadOnlyDictionary<string, Func<Mesh>> Named = new Dictionary<string, Func<Mesh>>
+    {
+        ["Cube"] = () => Cube(Color.White),
+    };
+
     /// <summary>A unit cube centred on the origin, 24 vertices, each face in its own shade of <paramref name="color"/>.</summary>
     public static Mesh Cube(Color color, string name = "Cube")
     {
