@@ -17,12 +17,23 @@ public static class Program
         if (cl == null)
         {
             if (error != "") Console.Error.WriteLine("olvex: " + error);
-            Console.Error.WriteLine(CommandLine.Usage);
+            // A bad value is told in its one line; an option that does not exist, or --help, shows them all.
+            if (error == "" || error!.StartsWith(CommandLine.UnknownOption, StringComparison.Ordinal)) Console.Error.WriteLine(CommandLine.Usage);
             return error == "" ? 0 : 2;
         }
 
+        if (cl.Check(SceneNames) is string problem)
+        {
+            Console.Error.WriteLine("olvex: " + problem);
+            return 2;
+        }
         string dataDir = DataFolder.Resolve(DataFolderName, cl.DataDir);
-        Directory.CreateDirectory(dataDir);
+        try { Directory.CreateDirectory(dataDir); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine("olvex: " + (cl.DataDir != null ? "--data-dir: " : "") + "the data folder '" + dataDir + "' cannot be made: " + e.Message);
+            return 2;
+        }
         Log.OpenFile(Path.Combine(dataDir, "log.txt"));
         Log.ConsoleEchoAll = !cl.Quiet;
         if (cl.Quiet) { Log.DebugEnabled = false; Log.WarningEnabled = false; }
@@ -81,19 +92,47 @@ public static class Program
         return backend;
     }
 
-    static void Boot(Runtime runtime, CommandLine cl)
+    /// <summary>The engine's own scenes the executable offers besides the game's.</summary>
+    static readonly (string Name, Action<Scene> Build)[] ExtraScenes =
+    {
+        (DemoScene.Name, DemoScene.Build),
+        (MotionSoundScene.Name, MotionSoundScene.Build),
+        (RenderFixture.Name, RenderFixture.Build),
+        (UiFixtureScene.Name, UiFixtureScene.Build),
+        (WidgetsFixture.Name, WidgetsFixture.Build),
+        (WidgetsFixture.OfflineName, WidgetsFixture.BuildOffline),
+        (GestureFixtureScene.Name, GestureFixtureScene.Build),
+        (TextSoundFixtureScene.Name, TextSoundFixtureScene.Build),
+        (ShareFixtureScene.Name, ShareFixtureScene.Build),
+        (OlvexGame.Benchmark.JobSystemTestScene.Name, OlvexGame.Benchmark.JobSystemTestScene.Build),
+        (OlvexGame.Develop.DebugMenuScene.Name, OlvexGame.Develop.DebugMenuScene.Build),
+        (OlvexGame.Develop.DebugMenuScene.OpenName, OlvexGame.Develop.DebugMenuScene.BuildOpen),
+    };
+
+    /// <summary>Every scene <c>--scene</c> may name.</summary>
+    public static IReadOnlyCollection<string> SceneNames
+    {
+        get
+        {
+            var names = new List<string>(OlvexGame.GameScenes.Names);
+            foreach (var (name, _) in ExtraScenes) names.Add(name);
+            names.AddRange(ScreensFixture.Names);
+            return names;
+        }
+    }
+
+    /// <summary>Registers every scene of <see cref="SceneNames"/> in the current runtime.</summary>
+    public static void RegisterScenes()
     {
         // Until the game's screens exist, the game scene shows the engine demo.
         OlvexGame.GameScenes.Register(addToGameScene: DemoScene.Build);
-        Scenes.Register(DemoScene.Name, DemoScene.Build);
-        Scenes.Register(MotionSoundScene.Name, MotionSoundScene.Build);
-        Scenes.Register(RenderFixture.Name, RenderFixture.Build);
-        Scenes.Register(UiFixtureScene.Name, UiFixtureScene.Build);
-        Scenes.Register(GestureFixtureScene.Name, GestureFixtureScene.Build);
-        Scenes.Register(TextSoundFixtureScene.Name, TextSoundFixtureScene.Build);
-        Scenes.Register(OlvexGame.Benchmark.JobSystemTestScene.Name, OlvexGame.Benchmark.JobSystemTestScene.Build);
-        Scenes.Register(OlvexGame.Develop.DebugMenuScene.Name, OlvexGame.Develop.DebugMenuScene.Build);
-        Scenes.Register(OlvexGame.Develop.DebugMenuScene.OpenName, OlvexGame.Develop.DebugMenuScene.BuildOpen);
+        foreach (var (name, build) in ExtraScenes) Scenes.Register(name, build);
+        ScreensFixture.Register();
+    }
+
+    static void Boot(Runtime runtime, CommandLine cl)
+    {
+        RegisterScenes();
         runtime.LoadNow(cl.Scene ?? OlvexGame.GameScenes.Start);
     }
 }

@@ -577,6 +577,8 @@ public sealed class Runtime : IDisposable
         var ch = o._transform._children;
         for (int i = 0; i < ch.Count; i++)
         {
+            // A tree being torn down still lists children already destroyed; their hooks may search.
+            if (ch[i]._destroyed) continue;
             var r = FindIn<T>(ch[i].SceneObject, includeInactive);
             if (r != null) return r;
         }

@@ -29,6 +29,8 @@ public sealed class CanvasRenderSystem : IFrameSystem
     Material? _currentMaterial;
     bool _currentMasked;
     bool _hasMaterial;
+    object? _target;
+    Camera? _onlyCamera;
 
     public FrameStage Stage => FrameStage.Render;
     public int Order => 2000;
@@ -36,7 +38,22 @@ public sealed class CanvasRenderSystem : IFrameSystem
     /// <summary>Graphics drawn in the last frame (headless tests read it).</summary>
     public int DrawnGraphics { get; private set; }
 
-    public void Run(Runtime runtime)
+    public void Run(Runtime runtime) => Draw(runtime);
+
+    /// <summary>
+    /// Draws, now, the canvases tied to <paramref name="camera"/> (screen-space-camera canvases whose camera
+    /// it is) into <paramref name="target"/>, over what the texture holds; for captures of the interface.
+    /// </summary>
+    public void RenderCameraCanvases(Runtime runtime, Camera camera, RenderTexture target)
+    {
+        _onlyCamera = camera;
+        _g = runtime.Graphics;
+        _target = target.Target(_g);
+        try { Draw(runtime); }
+        finally { _target = null; _onlyCamera = null; }
+    }
+
+    void Draw(Runtime runtime)
     {
         var layout = runtime.FindSystem<CanvasLayoutSystem>();
         if (layout == null) return;
@@ -48,6 +65,7 @@ public sealed class CanvasRenderSystem : IFrameSystem
         {
             var root = roots[i];
             if (!root.IsAlive || !root.IsActiveAndEnabled) continue;
+            if (_onlyCamera != null && (root.RootCanvas.RenderMode != CanvasRenderMode.ScreenSpaceCamera || root.RootCanvas.WorldCamera != _onlyCamera)) continue;
             float alpha = root.Transform._parent != null ? CanvasGroup.CombinedAlpha(root.Transform._parent) : 1f;
             DrawNode(root.Transform, alpha, screen, null, root);
         }
@@ -122,7 +140,7 @@ public sealed class CanvasRenderSystem : IFrameSystem
         EndPass();
         RenderTexture? buffer = null;
         if (mask != null) buffer = DrawMaskBuffer(mask, viewport);
-        _g.BeginPass(null, viewport, ViewOf(viewport));
+        _g.BeginPass(_target, viewport, ViewOf(viewport));
         _g.SetMaskBuffer(buffer?.Target(_g));
         _inPass = true;
         _passClip = viewport;

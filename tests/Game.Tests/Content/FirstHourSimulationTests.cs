@@ -1,9 +1,4 @@
-using Desktop.LocalServices;
-using Engine;
-using Engine.Assets;
-using Engine.Diagnostics;
 using Engine.Hosting;
-using Engine.Networking;
 using OlvexGame;
 using OlvexGame.Manager;
 using R3;
@@ -18,43 +13,11 @@ namespace Game.Tests.Content;
 /// </summary>
 public class FirstHourSimulationTests : IDisposable
 {
-    readonly string _dataDir = Directory.CreateTempSubdirectory("first-hour-").FullName;
-    readonly LocalServer _server = new LocalServer().Start();
-    readonly List<string> _errors = new();
-    DateTimeOffset _now = new(2026, 4, 1, 0, 0, 0, TimeSpan.Zero); // 09:00 in Tokyo
+    readonly ShippedGameRun _run = new(new DateTimeOffset(2026, 4, 1, 0, 0, 0, TimeSpan.Zero)); // 09:00 in Tokyo
 
-    public FirstHourSimulationTests()
-    {
-        Log.Written += OnLog;
-        _server.Clock = () => _now;
-    }
+    public void Dispose() => _run.Dispose();
 
-    void OnLog(LogLevel level, string message)
-    {
-        if (level == LogLevel.Error) lock (_errors) _errors.Add(message);
-    }
-
-    public void Dispose()
-    {
-        Log.Written -= OnLog;
-        _server.Dispose();
-        Network.ReachabilityOverride = null;
-        Settings.LoadFromText("{}");
-        try { Directory.Delete(_dataDir, recursive: true); } catch (IOException) { }
-    }
-
-    HeadlessHost Boot()
-    {
-        var host = new HeadlessHost { DefaultDelta = 0.5 };
-        host.Runtime.PersistentDataPath = _dataDir;
-        Settings.Load(System.IO.Path.Combine(host.Runtime.AssetsRoot, "settings", "settings.json"));
-        _server.ApplyToSettings();
-        Network.ReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
-        GameScenes.Register();
-        host.Boot(GameScenes.StartIndex);
-        Assert.True(host.RunUntil(() => Instance.game?.IsStatus(GameStatus.Play) == true, 60, realSleepMs: 2), "the clock never answered");
-        return host;
-    }
+    HeadlessHost Boot() => _run.Boot();
 
     [Fact]
     public void The_first_hour_runs_on_the_shipped_data_and_survives_a_restart()
@@ -81,7 +44,7 @@ public class FirstHourSimulationTests : IDisposable
             {
                 Instance.game!.AddRestaurantSales(30);
                 host.RunFor(60);
-                _now = _now.AddMinutes(1);
+                _run.Now = _run.Now.AddMinutes(1);
             }
 
             // The first check of play drew the day's missions, and the variety store stocked up for the
@@ -113,11 +76,11 @@ public class FirstHourSimulationTests : IDisposable
             ticks = save.Game.Time.Ticks!.Value;
             host.Runtime.Shutdown(); // closing the window: the pending save is written at once
         }
-        Assert.True(File.Exists(System.IO.Path.Combine(_dataDir, "game.bin")));
-        Assert.True(File.Exists(System.IO.Path.Combine(_dataDir, "game.bin_0")), "paced saves rotate the backups: " + string.Join(", ", Directory.GetFiles(_dataDir, "*", SearchOption.AllDirectories)));
+        Assert.True(File.Exists(System.IO.Path.Combine(_run.DataDir, "game.bin")));
+        Assert.True(File.Exists(System.IO.Path.Combine(_run.DataDir, "game.bin_0")), "paced saves rotate the backups: " + string.Join(", ", Directory.GetFiles(_run.DataDir, "*", SearchOption.AllDirectories)));
 
         // Ten minutes later the game starts again from the same folder.
-        _now = _now.AddMinutes(10);
+        _run.Now = _run.Now.AddMinutes(10);
         using (var host = Boot())
         {
             var save = Instance.save!;
@@ -129,6 +92,6 @@ public class FirstHourSimulationTests : IDisposable
             Assert.Equal(dailyNos, save.Game.Mission.DailyMissions.Select(d => d.No));
             Assert.Equal(storeList, save.Game.VarietyStore.ListProductIndex);
         }
-        lock (_errors) Assert.Empty(_errors);
+        Assert.Empty(_run.Errors);
     }
 }

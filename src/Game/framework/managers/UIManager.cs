@@ -68,6 +68,13 @@ public partial class UIManager : PopupSystem
 
     protected override void Update() => UpdateBackKey();
 
+    protected override void OnDestroy()
+    {
+        CommonCatRenderer.Release();
+        DisposeSelections();
+        base.OnDestroy();
+    }
+
     /// <summary>
     /// Opens a popup and marks <see cref="IsShowPopup"/> until it closes. A caller that sets its own close
     /// callback on the returned parameter must clear the flag itself. When no screen answered the

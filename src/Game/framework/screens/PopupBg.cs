@@ -85,7 +85,13 @@ public class PopupBg : ManagedBehaviour, IPostUpdate
         bool visible = image.Color.A > 0;
         ui.IsShowPopupBg = visible;
         if (_Root != null && _Root.IsAlive && _Root.ActiveSelf != visible) _Root.SetActive(visible);
-        if (visible) _UIObject!.Transform.SetSiblingIndex(Math.Max(top - 1, 0));
+        if (visible)
+        {
+            // Moved only when it must: every move makes the canvas sort its tree again.
+            int index = Math.Max(top - 1, 0);
+            var t = _UIObject!.Transform;
+            if (t.GetSiblingIndex() != index) t.SetSiblingIndex(index);
+        }
     }
 
     /// <summary>The alpha the dimmer is heading for.</summary>

@@ -15,6 +15,7 @@ namespace OlvexGame;
 public static class ScreenBuilder
 {
     static readonly Dictionary<(string, float), Sprite> _Sprites = new();
+    static Runtime? _SpritesRuntime;
 
     /// <summary>
     /// The skeleton of a screen: an object named <paramref name="className"/> filling its parent, with a
@@ -40,6 +41,12 @@ public static class ScreenBuilder
     /// </summary>
     public static Sprite? SpriteAt(string address, float border = 0)
     {
+        // Pictures belong to one runtime's catalogue and graphics: a new runtime starts a new cache.
+        if (!ReferenceEquals(_SpritesRuntime, Runtime.Current))
+        {
+            _Sprites.Clear();
+            _SpritesRuntime = Runtime.Current;
+        }
         if (_Sprites.TryGetValue((address, border), out var s)) return s;
         var tex = Loader.Load<Texture2D>(address, null);
         if (tex == null) return null;
@@ -77,11 +84,16 @@ public static class ScreenBuilder
         return img;
     }
 
-    /// <summary>A label in the theme's text colour; it takes no taps.</summary>
+    /// <summary>A rich-text label in the theme's text colour; it takes no taps.</summary>
     public static GlyphText Label(Transform parent, string name, string text, Vector2 pos, Vector2 size,
-        float fontSize = UITheme.BodySize, TextAnchor alignment = TextAnchor.MiddleCenter)
+        float fontSize = UITheme.BodySize, TextAnchor alignment = TextAnchor.MiddleCenter) =>
+        Label<GlyphText>(parent, name, text, pos, size, fontSize, alignment);
+
+    /// <summary>A label of the text kind <typeparamref name="T"/> (plain or rich) in the theme's text colour; it takes no taps.</summary>
+    public static T Label<T>(Transform parent, string name, string text, Vector2 pos, Vector2 size,
+        float fontSize = UITheme.BodySize, TextAnchor alignment = TextAnchor.MiddleCenter) where T : TextGraphic, new()
     {
-        var t = Rect(parent, name, pos, size).SceneObject.AddComponent<GlyphText>();
+        var t = Rect(parent, name, pos, size).SceneObject.AddComponent<T>();
         t.Text = text;
         t.FontSize = fontSize;
         t.Alignment = alignment;
@@ -92,10 +104,10 @@ public static class ScreenBuilder
 
     /// <summary>
     /// A button of the picture at <paramref name="address"/> (one of the <c>ArtAddress.UIButton*</c>
-    /// addresses) with a white label child "Text" (empty <paramref name="label"/>: no label). Its disabled
-    /// look is the theme's disabled colour.
+    /// addresses) with a white label child "Text" (empty <paramref name="label"/>: no label; a plain text
+    /// label when <paramref name="plainLabel"/>). Its disabled look is the theme's disabled colour.
     /// </summary>
-    public static Button Button(Transform parent, string name, string address, Vector2 pos, Vector2 size, string label = "")
+    public static Button Button(Transform parent, string name, string address, Vector2 pos, Vector2 size, string label = "", bool plainLabel = false)
     {
         var img = Image(parent, name, address, pos, size, border: size.Y >= 80 && address != ArtAddress.UIButtonClose ? 30 : 0);
         var b = img.SceneObject.AddComponent<Button>();
@@ -104,9 +116,11 @@ public static class ScreenBuilder
         colors.DisabledColor = UITheme.Disabled;
         colors.FadeDuration = 0;
         b.Colors = colors;
-        if (label != "")
+        if (label != "" || plainLabel)
         {
-            var t = Label(img.Transform, "Text", label, Vector2.Zero, Vector2.Zero, UITheme.BodySize);
+            TextGraphic t = plainLabel
+                ? Label<Text>(img.Transform, "Text", label, Vector2.Zero, Vector2.Zero, UITheme.BodySize)
+                : Label(img.Transform, "Text", label, Vector2.Zero, Vector2.Zero, UITheme.BodySize);
             UICanvas.Stretch((RectTransform)t.Transform);
             t.Color = UITheme.TextOnColor;
         }

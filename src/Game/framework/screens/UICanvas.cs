@@ -36,17 +36,26 @@ public static class UICanvas
             Scenes.MarkPersistent(camObj);
         }
         if (SceneObject.FindWithTag(Tag.UI.Canvas) != null) return;
-        var o = SceneObject.Create<RectTransform>(CanvasName);
+        var canvas = NewCanvas(CanvasName, CanvasRenderMode.ScreenSpaceCamera, 0);
+        var o = canvas.SceneObject;
         o.Tag = Tag.UI.Canvas;
         o.Layer = Layer.Number(Layer.UI);
-        var canvas = o.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
         canvas.WorldCamera = cam;
+        o.AddComponent<GraphicRaycaster>();
+        Scenes.MarkPersistent(o);
+    }
+
+    /// <summary>A canvas scaled to the logical 640 × 1136 frame, as a root or under <paramref name="parent"/>.</summary>
+    public static Canvas NewCanvas(string name, CanvasRenderMode mode, int sortingOrder, Transform? parent = null)
+    {
+        var o = SceneObject.Create<RectTransform>(name, parent);
+        var canvas = o.AddComponent<Canvas>();
+        canvas.RenderMode = mode;
+        canvas.SortingOrder = sortingOrder;
         var scaler = o.AddComponent<CanvasScaler>();
         scaler.UiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
         scaler.ReferenceResolution = new Vector2(640, 1136);
-        o.AddComponent<GraphicRaycaster>();
-        Scenes.MarkPersistent(o);
+        return canvas;
     }
 
     /// <summary>The canvas tagged "UI/Canvas", or none.</summary>

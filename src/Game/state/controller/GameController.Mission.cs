@@ -31,7 +31,11 @@ public partial class GameController
 
     void CheckUserMission(SaveManager save, DataParam param)
     {
-        var missions = param.GetUserMission(save.Game.User.Lv).Missions;
+        // A level the table lacks has no missions to check (the data check reports the table); looking it
+        // up would log the miss at every check.
+        int lv = save.Game.User.Lv;
+        if (lv < 1 || lv > param.UserLvMissions.Count) { IsCompletedUserMission = false; return; }
+        var missions = param.GetUserMission(lv).Missions;
         var completed = save.Game.Mission.CompletedUserLvMissions;
         int size = missions.Count;
         int count = 0;
@@ -65,10 +69,20 @@ public partial class GameController
     /// number, each with a reward drawn by weight. Undone missions of earlier days go; done ones stay to
     /// be claimed. With nothing to draw the date stays old and the next check tries again.
     /// </summary>
+    // Reused by every draw: a band with nothing to offer retries at each check, which must not allocate.
+    readonly List<int> _DrawKinds = new();
+    readonly List<(int No, DataParam.DailyMissionData.RewardItemData Reward)> _DrawLow = new();
+    readonly List<(int No, DataParam.DailyMissionData.RewardItemData Reward)> _DrawHigh = new();
+    readonly List<(int No, DataParam.DailyMissionData.RewardItemData Reward)> _DrawWorldHigh = new();
+
     void DrawDailyMissions(SaveManager save, DataParam param, int today)
     {
         var mission = save.Game.Mission;
-        mission.DailyMissions.RemoveAll(static d => !d.IsDone);
+        var dailies = mission.DailyMissions;
+        for (int i = dailies.Count - 1; i >= 0; i--)
+        {
+            if (!dailies[i].IsDone) dailies.RemoveAt(i);
+        }
 
         var daily = param.DailyMission;
         int band = DataParam.GetUserLevelBand(save.Game.User.Lv);
@@ -82,7 +96,8 @@ public partial class GameController
         int recipesLeft = Math.Max(0, param.Recipes.Count - CountDeveloped(recipe.ObtainedRecipes));
         if (isWorld) recipesLeft += Math.Max(0, param.WorldRecipes.Count - CountDeveloped(recipe.WorldObtainedRecipes));
 
-        var kinds = new List<int>();
+        var kinds = _DrawKinds;
+        kinds.Clear();
         for (int i = 0; i < needs.Length && i < daily.NoList.Count; i++)
         {
             if (needs[i] <= 0) continue;
@@ -90,9 +105,12 @@ public partial class GameController
             kinds.Add(i);
         }
 
-        var low = new List<(int No, DataParam.DailyMissionData.RewardItemData Reward)>();
-        var high = new List<(int No, DataParam.DailyMissionData.RewardItemData Reward)>();
-        var worldHigh = new List<(int No, DataParam.DailyMissionData.RewardItemData Reward)>();
+        var low = _DrawLow;
+        var high = _DrawHigh;
+        var worldHigh = _DrawWorldHigh;
+        low.Clear();
+        high.Clear();
+        worldHigh.Clear();
         for (int i = 0; i < rewardRow.Length && i < daily.ItemNo.Count; i++)
         {
             var reward = rewardRow[i];
@@ -116,7 +134,7 @@ public partial class GameController
 
         Utility.SortRandom(kinds);
         var chosen = kinds.GetRange(0, num);
-        chosen.Sort((a, b) => daily.NoList[a].CompareTo(daily.NoList[b]));
+        SortByMissionNo(chosen, daily.NoList);
         mission.DailyDate = today;
 
         var rewards = new List<(int No, int Amount)>();
@@ -157,6 +175,19 @@ public partial class GameController
             });
         }
         Save(isForce: true);
+    }
+
+    // A plain insertion sort: a comparison lambda here would capture the tables, and the closure would be
+    // allocated on every call of the draw, also on the retries that draw nothing.
+    static void SortByMissionNo(List<int> kinds, List<int> noList)
+    {
+        for (int i = 1; i < kinds.Count; i++)
+        {
+            int k = kinds[i];
+            int j = i - 1;
+            while (j >= 0 && noList[kinds[j]] > noList[k]) { kinds[j + 1] = kinds[j]; j--; }
+            kinds[j + 1] = k;
+        }
     }
 
     static bool IsRecipeKind(DataParam.DailyMissionData daily, int index) =>

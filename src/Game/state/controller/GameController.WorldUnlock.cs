@@ -2,16 +2,15 @@ namespace OlvexGame.Manager;
 
 public partial class GameController
 {
-    /// <summary>The item whose record, once ever added, keeps world travel open whatever the level.</summary>
-    const int _WorldUnlockItemNo = 1004;
+    /// <summary>The item that opens world travel for good once it was ever received.</summary>
+    public const int ItemNoWorldTicket = 1004;
 
-    /// <summary>World travel is open: the user level has reached the world map's level, or the save has a record of item 1004.</summary>
+    /// <summary>World travel is open: the user level has reached the unlock level, or item 1004 was ever received (any amount).</summary>
     public bool IsUnlockWorld()
     {
         var save = OlvexGame.Instance.save;
-        if (save == null) return false;
         var res = OlvexGame.Instance.res;
-        if (res != null && res.HasData && save.Game.User.Lv >= res.Game.WorldMap.WorldMapUnlockLv) return true;
-        return save.GetItemAmount(_WorldUnlockItemNo).HasValue;
+        if (save == null || res == null) return false;
+        return save.Game.User.Lv >= res.Game.WorldMap.WorldMapUnlockLv || save.GetItemAmount(ItemNoWorldTicket).HasValue;
     }
 }

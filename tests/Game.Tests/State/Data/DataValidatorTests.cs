@@ -32,6 +32,8 @@ namespace Game.Tests.State.Data
             { "zero ring speed", s => s.Game.CalcParam.TravelTime.f[2] = 0, "DataGame/CalcParam.json", "TravelTime.f", 2, "nonzero" },
             { "zero world area speed", s => s.Game.WorldMap.TravelTime.v![1] = 0, "DataGame/WorldMap.json", "TravelTime.v", 1, "nonzero" },
             { "zero furnishing divisor", s => s.Game.Interior.OutdoorEffect_547 = 0, "DataGame/Interior.json", "OutdoorEffect_547", -1, "nonzero" },
+            { "zero far-away factor", s => s.Game.CalcParam.TravelTime.FarAways![1].k = 0, "DataGame/CalcParam.json", "TravelTime.FarAways.k", 1, "nonzero" },
+            { "zero world time factor", s => s.Game.WorldMap.TravelTime.ut[1].t = 0, "DataGame/WorldMap.json", "TravelTime.ut.t", 1, "nonzero" },
             { "world levels not from 0 trips", s => s.Game.WorldMap.UnlockLevels[0].TravelNum = 2, "DataGame/WorldMap.json", "UnlockLevels", 0, "range" },
             { "world factor above the shortest trip", s => s.Game.WorldMap.TravelTime.ut[0].u = 30, "DataGame/WorldMap.json", "TravelTime.ut", 0, "range" },
             { "ring thresholds out of order", s => s.Game.AreaUnlock.UserLv[3] = 2, "DataGame/AreaUnlock.json", "UserLv", 3, "order" },

@@ -21,8 +21,12 @@ namespace OlvexGame.Data.Validation
             NonZero(issues, GameCalc, "TravelTime.d", time.d, divisor);
             NonZero(issues, GameCalc, "TravelTime.e", time.e, divisor);
             NonZero(issues, GameCalc, "TravelTime.f", time.f, divisor);
+            const string walk = "a trip of no time never leaves its first city";
             if (time.FarAways != null)
+            {
                 Ascending(issues, GameCalc, "TravelTime.FarAways", time.FarAways.Select(f => f.j).ToArray());
+                NonZero(issues, GameCalc, "TravelTime.FarAways.k", time.FarAways.Select(f => f.k).ToArray(), walk);
+            }
 
             var world = game.WorldMap;
             var worldTime = world.TravelTime;
@@ -42,6 +46,7 @@ namespace OlvexGame.Data.Validation
             else
             {
                 Ascending(issues, GameWorld, "TravelTime.ut", worldTime.ut.Select(u => u.u).ToArray());
+                NonZero(issues, GameWorld, "TravelTime.ut.t", worldTime.ut.Select(u => u.t).ToArray(), walk);
                 // No trip is shorter than its cat's base minutes, so a first threshold at or below the
                 // smallest of them covers every world trip.
                 float shortest = worldTime.c.Length > 0 ? worldTime.c.Min() : 0f;

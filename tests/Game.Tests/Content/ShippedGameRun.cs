@@ -1,0 +1,60 @@
+using Desktop.LocalServices;
+using Engine.Assets;
+using Engine.Diagnostics;
+using Engine.Hosting;
+using Engine.Networking;
+using OlvexGame;
+
+namespace Game.Tests.Content;
+
+/// <summary>
+/// The real boot on the shipped data in a player folder of its own, the clock answering from the local
+/// services at <see cref="Now"/>; every error line of the runs is kept.
+/// </summary>
+internal sealed class ShippedGameRun : IDisposable
+{
+    public readonly string DataDir = Directory.CreateTempSubdirectory("shipped-game-").FullName;
+    readonly LocalServer _server = new LocalServer().Start();
+    readonly List<string> _errors = new();
+
+    /// <summary>The time the local services answer.</summary>
+    public DateTimeOffset Now;
+
+    public ShippedGameRun(DateTimeOffset now)
+    {
+        Now = now;
+        Log.Written += OnLog;
+        _server.Clock = () => Now;
+    }
+
+    void OnLog(LogLevel level, string message)
+    {
+        if (level == LogLevel.Error) lock (_errors) _errors.Add(message);
+    }
+
+    public List<string> Errors { get { lock (_errors) return new List<string>(_errors); } }
+
+    /// <summary>Boots the game and runs until the clock has answered and play has started.</summary>
+    public HeadlessHost Boot()
+    {
+        var host = new HeadlessHost { DefaultDelta = 0.5 };
+        host.Runtime.PersistentDataPath = DataDir;
+        Settings.Load(System.IO.Path.Combine(host.Runtime.AssetsRoot, "settings", "settings.json"));
+        _server.ApplyToSettings();
+        Network.ReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
+        GameScenes.Register();
+        host.Boot(GameScenes.StartIndex);
+        if (!host.RunUntil(() => Instance.game?.IsStatus(GameStatus.Play) == true, 60, realSleepMs: 2))
+            throw new InvalidOperationException("the clock never answered");
+        return host;
+    }
+
+    public void Dispose()
+    {
+        Log.Written -= OnLog;
+        _server.Dispose();
+        Network.ReachabilityOverride = null;
+        Settings.LoadFromText("{}");
+        try { Directory.Delete(DataDir, recursive: true); } catch (IOException) { }
+    }
+}
