@@ -117,6 +117,7 @@ public static class Program
             var names = new List<string>(OlvexGame.GameScenes.Names);
             foreach (var (name, _) in ExtraScenes) names.Add(name);
             names.AddRange(ScreensFixture.Names);
+            names.AddRange(OlvexGame.Template.KitScenes.Names);
             return names;
         }
     }
@@ -128,11 +129,26 @@ public static class Program
         OlvexGame.GameScenes.Register(addToGameScene: DemoScene.Build);
         foreach (var (name, build) in ExtraScenes) Scenes.Register(name, build);
         ScreensFixture.Register();
+        OlvexGame.Template.KitScenes.Register();
     }
 
     static void Boot(Runtime runtime, CommandLine cl)
     {
         RegisterScenes();
+        if (OlvexGame.Template.KitScenes.IsKitScene(cl.Scene))
+        {
+            // The kit's scenes need the managers: boot as the game does, then go there instead of the game scene.
+            OlvexGame.Scene.GameBoot.FirstScene = cl.Scene;
+            OlvexGame.Template.KitScenes.UseAuthoredData = true;
+            runtime.LoadNow(OlvexGame.GameScenes.Start);
+            if (cl.Screenshot != null && !double.IsInfinity(cl.QuitAfter))
+            {
+                var pose = new SceneObject("KitWindowPose");
+                pose.AddComponent<KitWindowPose>().Setup(cl.Scene!, cl.QuitAfter);
+                Scenes.MarkPersistent(pose);
+            }
+            return;
+        }
         runtime.LoadNow(cl.Scene ?? OlvexGame.GameScenes.Start);
     }
 }
