@@ -118,6 +118,7 @@ public static class Program
             foreach (var (name, _) in ExtraScenes) names.Add(name);
             names.AddRange(ScreensFixture.Names);
             names.AddRange(OlvexGame.Template.KitScenes.Names);
+            names.AddRange(KitWindowPose.SamplePoses);
             return names;
         }
     }
@@ -130,12 +131,13 @@ public static class Program
         foreach (var (name, build) in ExtraScenes) Scenes.Register(name, build);
         ScreensFixture.Register();
         OlvexGame.Template.KitScenes.Register();
+        foreach (var pose in KitWindowPose.SamplePoses) Scenes.Register(pose, OlvexGame.Template.SampleScenes.BuildSample);
     }
 
     static void Boot(Runtime runtime, CommandLine cl)
     {
         RegisterScenes();
-        if (OlvexGame.Template.KitScenes.IsKitScene(cl.Scene))
+        if (OlvexGame.Template.KitScenes.IsKitScene(cl.Scene) || KitWindowPose.IsSamplePose(cl.Scene))
         {
             // The kit's scenes need the managers: boot as the game does, then go there instead of the game scene.
             OlvexGame.Scene.GameBoot.FirstScene = cl.Scene;
