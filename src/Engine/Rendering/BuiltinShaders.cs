@@ -37,28 +37,9 @@ internal static class BuiltinShaders
     /// The default vertex stage for instanced draws: each instance's placement arrives as the per-instance
     /// input instanceTransform, and mvp holds the view-projection alone.
     /// </summary>
-    public const string InstancedVertex = """
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec4 vertexColor;
-        in vec2 vertexTexCoord2;
-        in vec2 vertexTexCoord3;
-        in mat4 instanceTransform;
-        uniform mat4 mvp;
-        uniform vec4 _MainTex_ST;
-        out vec2 fragTexCoord;
-        out vec4 fragColor;
-        out vec2 fragTexCoord1;
-        out vec2 fragTexCoord2;
-        void main()
-        {
-            fragTexCoord = vertexTexCoord * _MainTex_ST.xy + _MainTex_ST.zw;
-            fragTexCoord1 = vertexTexCoord2;
-            fragTexCoord2 = vertexTexCoord3;
-            fragColor = vertexColor;
-            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
-        }
-        """;
+    public static readonly string InstancedVertex = DefaultVertex
+        .Replace("uniform mat4 mvp;", "in mat4 instanceTransform;\nuniform mat4 mvp;", StringComparison.Ordinal)
+        .Replace("mvp * vec4(vertexPosition, 1.0)", "mvp * instanceTransform * vec4(vertexPosition, 1.0)", StringComparison.Ordinal);
 
     /// <summary>
     /// Sprite masks: the camera draws its masks into a buffer the size of its viewport; a shader that

@@ -18,12 +18,7 @@ public class SampleSceneTests : IDisposable
 
     public SampleSceneTests()
     {
-        GameScenes.Register();
-        KitScenes.Register();
-        Scenes.Register("Waiting", _ => { });
-        GameBoot.FirstScene = "Waiting";
-        _host.Boot(GameScenes.StartIndex);
-        Assert.True(_host.RunUntil(() => Scenes.ActiveScene.Name == "Waiting", maxSeconds: 2));
+        KitBoot.Boot(_host);
         Scenes.Load(SampleScenes.Sample);
         _host.RunFor(2);
     }
