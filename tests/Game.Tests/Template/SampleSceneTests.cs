@@ -46,6 +46,14 @@ public class SampleSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_shop_button_opens_the_shop_screen()
+    {
+        _host.Tap(Find("ButtonShop"));
+        _host.RunFor(0.5);
+        Assert.True(SceneObject.FindFirst<OlvexGame.Game.ShopScreen>()!.IsShow);
+    }
+
+    [Fact]
     public void A_test_screen_button_slides_its_screen_in()
     {
         _host.Tap(Find("ButtonFill2"));

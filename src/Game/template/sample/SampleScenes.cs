@@ -124,6 +124,13 @@ public static class SampleScenes
             return null;
         });
         FillScreen<SampleFill3>(canvas, "Sample_Fill3", _ => null);
+        FillScreen<Game.ShopScreen>(canvas, "Sample_ShopTitle", root =>
+        {
+            // The skin picture the shop renders, when a skin shop has rendered one.
+            var picture = ScreenBuilder.Rect(root, "TexSkin", new Vector2(0, 40), new Vector2(400, 400)).SceneObject.AddComponent<RawImage>();
+            picture.Texture = Game.ShopScreen.RT_Skin;
+            return s => ((Game.ShopScreen)s)._TexSkin = picture;
+        });
         FillScreen<SampleFill4>(canvas, "Sample_Fill4", root =>
         {
             var android = ScreenBuilder.Rect(root, "Android", new Vector2(0, 60), new Vector2(560, 400)).SceneObject;
