@@ -160,6 +160,22 @@ public class BatchTests : FrameworkFixture
     }
 
     [Fact]
+    public void Steady_frames_of_a_batch_allocate_nothing()
+    {
+        var mat = new Material(Shader.Default);
+        var list = new List<BatchRenderer>();
+        for (int i = 0; i < 300; i++) list.Add(Instance(Quad, mat, i * 0.1f));
+        Host.StepFrames(30);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int f = 0; f < 100; f++)
+        {
+            list[f % 300].Transform.Position += Vector3.UnitY;
+            Host.Step();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Dithering_publishes_its_texture_once_when_it_first_runs()
     {
         var d = New<Dithering>("Dither", active: false);

@@ -129,6 +129,22 @@ public class JobSystemTestTests : FrameworkFixture
     }
 
     [Theory]
+    [InlineData(JobSystemTest.Type.None)]
+    [InlineData(JobSystemTest.Type.JobSystem)]
+    [InlineData(JobSystemTest.Type.TurboCompilerTransform)]
+    [InlineData(JobSystemTest.Type.BatchGroupDraw)]
+    [InlineData(JobSystemTest.Type.InstancedDraw)]
+    [InlineData(JobSystemTest.Type.InstancedDrawIndirect)]
+    public void Steady_frames_of_every_mode_allocate_nothing(JobSystemTest.Type mode)
+    {
+        Make(mode, 2100);
+        Host.StepFrames(30);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Host.StepFrames(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Theory]
     [InlineData(JobSystemTest.Type.BatchGroupDraw, 1023, new[] { 1023 }, 1)]
     [InlineData(JobSystemTest.Type.BatchGroupDraw, 1024, new[] { 1023, 1 }, 2)]
     [InlineData(JobSystemTest.Type.InstancedDraw, 1023, new[] { 1023 }, 1)]
