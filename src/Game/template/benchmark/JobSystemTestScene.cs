@@ -42,6 +42,15 @@ public static class JobSystemTestScene
         var canvasObj = SceneObject.Create<RectTransform>("Canvas");
         canvasObj.AddComponent<Canvas>();
         canvasObj.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(640, 1136);
+        // A pale backing keeps the table readable over the cubes.
+        var backing = SceneObject.Create<RectTransform>("TableBacking", (RectTransform)canvasObj.Transform);
+        var brt = (RectTransform)backing.Transform;
+        brt.AnchorMin = brt.AnchorMax = Vector2.Zero;
+        brt.AnchoredPosition = new Vector2(320, 1000);
+        brt.SizeDelta = new Vector2(630, 215);
+        var panel = backing.AddComponent<Image>();
+        panel.Color = new Color(1, 1, 1, 0.8f);
+        panel.RaycastTarget = false;
         var o = SceneObject.Create<RectTransform>("Table", (RectTransform)canvasObj.Transform);
         var rt = (RectTransform)o.Transform;
         rt.AnchorMin = rt.AnchorMax = Vector2.Zero;
