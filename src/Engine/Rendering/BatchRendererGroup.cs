@@ -6,9 +6,8 @@ namespace Engine.Rendering;
 /// <summary>
 /// Batches of one mesh and material, each drawn by every camera as one instanced draw from an array of
 /// instance matrices that the owner fills (the array belongs to the group: write into it, don't
-/// replace it). Culling, shadow, bounds and rendering-layer arguments are kept with the batch but do
-/// not change the drawing: every instance is drawn. The layer is checked against each camera's
-/// culling mask. Life cycle: created (registered with the runtime's renderer) → batches added → drawn
+/// replace it). Culling, shadow, layer, bounds and rendering-layer arguments are kept with the batch
+/// but do not change the drawing: every camera draws every instance. Life cycle: created (registered with the runtime's renderer) → batches added → drawn
 /// every frame → <see cref="Dispose"/> (no longer drawn; the matrix arrays become invalid).
 /// </summary>
 public sealed class BatchRendererGroup : IDisposable

@@ -260,7 +260,6 @@ public sealed class RenderSystem : IFrameSystem
             for (int b = 0; b < group.BatchCount; b++)
             {
                 var batch = group.GetBatch(b);
-                if ((mask & (1 << batch.Layer)) == 0) continue;
                 DrawInstances(g, batch.Mesh, batch.Material, batch.Properties, replacement, batch.Matrices.AsSpan());
             }
         }

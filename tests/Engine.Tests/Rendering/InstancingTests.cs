@@ -40,7 +40,7 @@ public class InstancingTests : RenderingFixture
     }
 
     [Fact]
-    public void The_culling_callback_is_asked_by_every_camera_and_a_batch_outside_a_cameras_mask_is_not_drawn()
+    public void The_culling_callback_is_asked_by_every_camera_and_every_camera_draws_the_batch_whatever_its_layer()
     {
         MakeCamera(new Vector3(0, 0, -10), name: "A");
         var b = MakeCamera(new Vector3(0, 0, -10), name: "B");
@@ -50,8 +50,19 @@ public class InstancingTests : RenderingFixture
         brg.AddBatch(Cube(), 0, Mat, 5, ShadowCastingMode.Off, false, false, default, 3, null, null);
         Host.Step();
         Assert.Equal(2, asked);
-        Assert.Equal(1, Host.Graphics.InstancedDraws);
+        Assert.Equal(2, Host.Graphics.InstancedDraws);
+        Assert.Equal(5, brg.GetBatch(0).Layer);
         brg.Dispose();
+    }
+
+    [Fact]
+    public void An_instanced_draw_from_code_is_left_out_by_a_camera_that_does_not_see_its_layer()
+    {
+        MakeCamera(new Vector3(0, 0, -10), name: "A");
+        MakeCamera(new Vector3(0, 0, -10), name: "B").CullingMask = ~(1 << 5);
+        InstancedDrawing.DrawMeshInstanced(Cube(), 0, Mat, new Matrix4x4[4], 4, layer: 5);
+        Host.Step();
+        Assert.Equal(1, Host.Graphics.InstancedDraws);
     }
 
     [Fact]
