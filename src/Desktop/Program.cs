@@ -35,19 +35,14 @@ public static class Program
             return 2;
         }
         Log.OpenFile(Path.Combine(dataDir, "log.txt"));
-        Log.ConsoleEchoAll = !cl.Quiet;
+        // The file keeps every line; the console shows what needs a look unless asked for more.
+        Log.ConsoleLevel = cl.Verbose ? LogLevel.Debug : LogLevel.Warning;
         if (cl.Quiet) { Log.DebugEnabled = false; Log.WarningEnabled = false; }
 
         string assets = Path.Combine(AppContext.BaseDirectory, "assets");
         Settings.Load(Path.Combine(assets, "settings", "settings.json"), cl.SettingsFile);
         using var localServices = cl.LocalServices ? new Desktop.LocalServices.LocalServer().Start() : null;
-        if (localServices != null)
-        {
-            localServices.ApplyToSettings();
-            // The services are on this machine: whether it has a network says nothing about reaching them.
-            Engine.Networking.Network.ReachabilityOverride = Engine.Networking.NetworkReachability.ReachableViaLocalAreaNetwork;
-            Log.Debug("Local services on " + localServices.BaseUrl);
-        }
+        using var localNetwork = localServices != null ? new Desktop.LocalServices.LocalNetwork(localServices) : null;
 
         try
         {
@@ -117,6 +112,7 @@ public static class Program
             var names = new List<string>(OlvexGame.GameScenes.Names);
             foreach (var (name, _) in ExtraScenes) names.Add(name);
             names.AddRange(ScreensFixture.Names);
+            names.AddRange(BootFixture.Names);
             names.AddRange(OlvexGame.Template.KitScenes.Names);
             names.AddRange(KitWindowPose.SamplePoses);
             return names;
@@ -126,10 +122,10 @@ public static class Program
     /// <summary>Registers every scene of <see cref="SceneNames"/> in the current runtime.</summary>
     public static void RegisterScenes()
     {
-        // Until the game's screens exist, the game scene shows the engine demo.
-        OlvexGame.GameScenes.Register(addToGameScene: DemoScene.Build);
+        OlvexGame.GameScenes.Register();
         foreach (var (name, build) in ExtraScenes) Scenes.Register(name, build);
         ScreensFixture.Register();
+        BootFixture.Register();
         OlvexGame.Template.KitScenes.Register();
         foreach (var pose in KitWindowPose.SamplePoses) Scenes.Register(pose, OlvexGame.Template.SampleScenes.BuildSample);
     }
