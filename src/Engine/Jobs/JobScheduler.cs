@@ -103,8 +103,15 @@ internal sealed class JobScheduler
     {
         while (true)
         {
-            if (TryClaim(out var item, out int batch)) { Run(item, batch); continue; }
-            lock (_gate) Monitor.Wait(_gate, 5);
+            WorkItem item;
+            int batch;
+            // Looking and waiting under one lock: a flush or a finished batch pulses, so no wake-up is missed;
+            // the timeout only covers a dependency seen a moment before it completed.
+            lock (_gate)
+            {
+                while (!TryClaim(out item, out batch)) Monitor.Wait(_gate, 50);
+            }
+            Run(item, batch);
         }
     }
 }
