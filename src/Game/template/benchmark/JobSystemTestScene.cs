@@ -43,24 +43,10 @@ public static class JobSystemTestScene
         canvasObj.AddComponent<Canvas>();
         canvasObj.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(640, 1136);
         // A pale backing keeps the table readable over the cubes.
-        var backing = SceneObject.Create<RectTransform>("TableBacking", (RectTransform)canvasObj.Transform);
-        var brt = (RectTransform)backing.Transform;
-        brt.AnchorMin = brt.AnchorMax = Vector2.Zero;
-        brt.AnchoredPosition = new Vector2(320, 1000);
-        brt.SizeDelta = new Vector2(630, 215);
-        var panel = backing.AddComponent<Image>();
-        panel.Color = new Color(1, 1, 1, 0.8f);
-        panel.RaycastTarget = false;
-        var o = SceneObject.Create<RectTransform>("Table", (RectTransform)canvasObj.Transform);
-        var rt = (RectTransform)o.Transform;
-        rt.AnchorMin = rt.AnchorMax = Vector2.Zero;
-        rt.AnchoredPosition = new Vector2(320, 900);
-        rt.SizeDelta = new Vector2(620, 400);
-        var label = o.AddComponent<GlyphText>();
-        label.FontSize = 15;
-        label.Alignment = TextAnchor.UpperLeft;
+        var root = canvasObj.Transform;
+        ScreenBuilder.Fill(root, "TableBacking", new Color(1, 1, 1, 0.8f), new Vector2(0, 432), new Vector2(630, 215)).RaycastTarget = false;
+        var label = ScreenBuilder.Label(root, "Table", "", new Vector2(0, 332), new Vector2(620, 400), 15, TextAnchor.UpperLeft);
         label.Color = new Color(0.1f, 0.1f, 0.15f);
-        label.RaycastTarget = false;
         label.Text = "計測中…";
 
         var bench = new SceneObject("JobSystemBenchmark").AddComponent<JobSystemBenchmark>();
