@@ -91,6 +91,8 @@ public static class Program
         Scenes.Register(UiFixtureScene.Name, UiFixtureScene.Build);
         Scenes.Register(GestureFixtureScene.Name, GestureFixtureScene.Build);
         Scenes.Register(TextSoundFixtureScene.Name, TextSoundFixtureScene.Build);
+        Scenes.Register(WidgetsFixture.Name, WidgetsFixture.Build);
+        Scenes.Register(WidgetsFixture.OfflineName, WidgetsFixture.BuildOffline);
         ScreensFixture.Register();
         runtime.LoadNow(cl.Scene ?? OlvexGame.GameScenes.Start);
     }

@@ -86,7 +86,13 @@ public sealed class WebRequest : CustomYieldInstruction, IDisposable
         Error = o.Error;
         if (o.Headers != null) foreach (var (k, v) in o.Headers) _headers[k] = v;
         IsDone = true;
+        var completed = Completed;
+        Completed = null;
+        completed?.Invoke(this);
     }
+
+    /// <summary>Raised once, on the main thread, when the request ends (answered, failed, timed out or aborted).</summary>
+    public event Action<WebRequest>? Completed;
 
     readonly record struct Outcome(WebRequestResult Result, long Status, string Body, string Error, List<KeyValuePair<string, string>>? Headers);
 

@@ -15,6 +15,9 @@ public static class Physics2D
 
     static readonly List<RaycastHit2D> Scratch = new();
 
+    /// <summary>The acceleration of dynamic <see cref="Rigidbody2D"/> bodies, in world units per second squared.</summary>
+    public static Vector2 Gravity { get; set; } = new(0f, -9.81f);
+
     static List<Collider2D> Live => Runtime.Current.GetSystem<Physics2DWorld>().Colliders;
 
     static bool InMask(Collider2D c, int mask) => (mask & (1 << c.SceneObject.Layer)) != 0;

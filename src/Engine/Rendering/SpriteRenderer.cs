@@ -6,7 +6,7 @@ namespace Engine.Rendering;
 /// Draws a sprite at its object, tinted by <see cref="Color"/>, mirrored about the pivot by
 /// <see cref="FlipX"/> and <see cref="FlipY"/>. The sprite's texture is the material's "_MainTex".
 /// </summary>
-public sealed class SpriteRenderer : Renderer
+public sealed class SpriteRenderer : Renderer, Animation.IColorTarget
 {
     [SerializeField] Sprite? _sprite;
     [SerializeField] Color _color = Color.White;

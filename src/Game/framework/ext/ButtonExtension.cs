@@ -18,4 +18,7 @@ public static class ButtonExtension
     /// <summary>The button's clicks, throttled as above: the one way screens take canvas-button clicks.</summary>
     public static Observable<Unit> ClickObservable(this Engine.UI.Button button) =>
         Observable.FromEvent(h => button.OnClick.AddListener(h), h => button.OnClick.RemoveListener(h)).ThrottleClicks();
+
+    /// <summary>Activates or deactivates the button's scene object.</summary>
+    public static void SetActive(this Engine.UI.Button button, bool active) => button.SceneObject.SetActive(active);
 }

@@ -77,4 +77,14 @@ public static class SceneNodeExtension
     // Only active and enabled components take events: a scripted one must be live, a plain one needs its object active.
     static bool IsListening(object receiver, SceneObject owner) =>
         receiver is Behaviour b ? b.IsActiveAndEnabled : owner.ActiveInHierarchy;
+
+    public static Engine.UI.RectTransform? GetRectTransform(this SceneObject sceneNode) => sceneNode.Transform as Engine.UI.RectTransform;
+    public static Engine.UI.Image? GetImage(this SceneObject sceneNode) => sceneNode.GetComponent<Engine.UI.Image>();
+    public static Engine.UI.Button? GetButton(this SceneObject sceneNode) => sceneNode.GetComponent<Engine.UI.Button>();
+    public static Engine.UI.Text? GetText(this SceneObject sceneNode) => sceneNode.GetComponent<Engine.UI.Text>();
+    public static Rigidbody2D? GetRigidbody2D(this SceneObject sceneNode) => sceneNode.GetComponent<Rigidbody2D>();
+    public static Engine.Rendering.SpriteRenderer? GetSpriteRenderer(this SceneObject sceneNode) => sceneNode.GetComponent<Engine.Rendering.SpriteRenderer>();
+
+    /// <summary>The first plain canvas text on the object or among its descendants, inactive ones included.</summary>
+    public static Engine.UI.Text? GetChildText(this SceneObject sceneNode) => sceneNode.GetComponentInChildren<Engine.UI.Text>(true);
 }

@@ -66,7 +66,8 @@ public partial class TimeController : Singleton<TimeController>
 
     protected override void Start()
     {
-        Time.TimeScale = 1f;
+        _Scale = 1f;
+        ApplyTimeScale();
         _IsStarted = true;
         StartRoutine(FetchDateTime());
     }
@@ -110,16 +111,18 @@ public partial class TimeController : Singleton<TimeController>
     public void Change(float scale, int prio)
     {
         if (_Prio < prio) return;
-        Time.TimeScale = scale;
+        _Scale = scale;
         _Prio = prio;
+        ApplyTimeScale();
     }
 
     /// <summary>Gives the time scale back (1, held by <see cref="TimePriority.Default"/>) when <paramref name="prio"/> holds it.</summary>
     public void Restore(int prio)
     {
         if (prio != _Prio) return;
-        Time.TimeScale = 1f;
+        _Scale = 1f;
         _Prio = (int)TimePriority.Default;
+        ApplyTimeScale();
     }
 
     /// <summary>Takes the first web time: ready, then play, then the offline catch-up of the timers.</summary>

@@ -1,0 +1,201 @@
+using System.Numerics;
+using Engine;
+using Engine.Animation;
+using Engine.Rendering;
+using Engine.UI;
+using OlvexGame.Ext;
+using OlvexGame.Manager;
+
+namespace OlvexGame;
+
+/// <summary>
+/// The bar at the top of the game screens with the player's money and leaves. It follows the save by
+/// itself: each frame it reads both amounts, and when one grows by more than 1 it counts the shown number
+/// up after <see cref="_Delay"/> while the money icon bounces; a smaller change shows at once. Other code
+/// only changes the save. Life cycle: the first bar created registers itself (a second destroys its
+/// object); a bar whose object is destroyed counts as absent, so the one of a restarted game takes its
+/// place. Its count-ups and pending bounces end with its object.
+/// </summary>
+public class Currency : ManagedBehaviour, IUpdate
+{
+    public const int LeafItemNo = 118;
+    const float CountSec = 0.5f;
+    const float BounceSec = 0.2f;
+
+    public GlyphText? _TextCurrency;
+    public GlyphText? _TextCurrencyLeaf;
+    public Transform? _TransIcon;
+    public AnimationCurve _IconCurve = new(new Keyframe(0f, 1f), new Keyframe(0.5f, 1.25f), new Keyframe(1f, 1f));
+    static Currency? _Instance;
+    RectTransform? _CanvasRect;
+    Canvas? _Canvas;
+    CanvasGroup? _CanvasGroup;
+    float _Delay = 0.3f;
+    int _DefaultOrder;
+
+    /// <summary>One shown number: what the save holds, what the label shows, and the count-up between them.</summary>
+    sealed class Counter
+    {
+        public readonly string Key;
+        public readonly GlyphText? Label;
+        public readonly Func<int> Read;
+        public int Target;
+        public int Displayed;
+        public Tweener<float>? CountUp;
+        public float CountUpWait;
+
+        public Counter(string key, GlyphText? label, Func<int> read)
+        {
+            Key = key;
+            Label = label;
+            Read = read;
+        }
+
+        public void Show()
+        {
+            if (Label != null && Label.IsAlive) Label.Text = TextData.Get(Key, Displayed);
+        }
+    }
+
+    Counter? _Money;
+    Counter? _Leaf;
+    float _BounceTimer = -1f;
+
+    public static Currency? Get() => _Instance != null && _Instance.IsAlive ? _Instance : null;
+
+    public Vector3 IconPos => _TransIcon != null ? _TransIcon.Position : Transform.Position;
+    public Camera? Camera => _Canvas?.WorldCamera;
+    public RectTransform? CanvasRect => _CanvasRect;
+    public AnimationCurve IconAnimCurve => _IconCurve;
+
+    /// <summary>The number the money label shows now; for checks.</summary>
+    internal int DisplayedMoney => _Money?.Displayed ?? 0;
+    internal int? DisplayedLeaves => _Leaf?.Displayed;
+
+    protected override void Awake()
+    {
+        var registered = Get();
+        if (registered == null) _Instance = this;
+        else if (!ReferenceEquals(registered, this))
+        {
+            Destroy(SceneObject);
+            return;
+        }
+        _Canvas = GetComponentInParent<Canvas>();
+        _CanvasRect = _Canvas?.RectTransform;
+        _CanvasGroup = GetComponent<CanvasGroup>();
+        _DefaultOrder = Transform.GetSiblingIndex();
+    }
+
+    protected override void Start()
+    {
+        if (!ReferenceEquals(Get(), this)) return;
+        var save = Instance.save;
+        if (save == null) return;
+        var game = save.Game;
+        _Money = new Counter("Currency", _TextCurrency, () => game.Currency);
+        _Money.Target = _Money.Displayed = game.Currency;
+        var leaf = save.GetItem(LeafItemNo);
+        if (leaf != null)
+        {
+            _Leaf = new Counter("Currency_Leaf", _TextCurrencyLeaf, () => leaf.Amount);
+            _Leaf.Target = _Leaf.Displayed = leaf.Amount;
+        }
+        _Update = UpdateBar;
+        // The watch's first look: the current amounts, which draw the labels.
+        _Money.Show();
+        _Leaf?.Show();
+    }
+
+    void UpdateBar()
+    {
+        Watch(_Money!, true);
+        if (_Leaf != null) Watch(_Leaf, false);
+        Bounce();
+    }
+
+    void Watch(Counter c, bool isMoney)
+    {
+        int x = c.Read();
+        if (x != c.Target) Apply(c, x, isMoney);
+    }
+
+    void Apply(Counter c, int x, bool isMoney)
+    {
+        bool cancelled = false;
+        float remaining = 0f;
+        if (c.CountUp != null)
+        {
+            var running = c.CountUp;
+            cancelled = true;
+            remaining = running.HasStarted ? 0f : MathF.Max(0f, c.CountUpWait - running.Elapsed);
+            running.Kill();
+            c.CountUp = null;
+        }
+        int from = c.Displayed;
+        c.Target = x;
+        if (x <= from || x - from <= 1)
+        {
+            c.Displayed = x;
+            c.Show();
+            return;
+        }
+        float wait = cancelled ? remaining : _Delay;
+        float run = cancelled ? _Delay - remaining + CountSec : CountSec;
+        var counter = c;
+        var tween = Tweens.Value((float)from, (float)x, run, v =>
+        {
+            counter.Displayed = (int)MathF.Ceiling(v);
+            counter.Show();
+        });
+        tween.OnComplete(() =>
+        {
+            counter.Displayed = counter.Target;
+            counter.Show();
+            counter.CountUp = null;
+        });
+        if (wait > 0f) tween.SetDelay(wait);
+        tween.SetLink(SceneObject);
+        c.CountUp = tween;
+        c.CountUpWait = wait;
+        if (!isMoney) return;
+        // Three bounces over the count-up; they belong to the bar and end with it.
+        for (int i = 0; i < 3; i++)
+            Tweens.DelayedCall(wait + BounceSec * i, () => _BounceTimer = 0f).SetLink(SceneObject);
+    }
+
+    void Bounce()
+    {
+        if (_BounceTimer < 0f) return;
+        _BounceTimer += Time.DeltaTime;
+        if (_TransIcon != null && _TransIcon.IsAlive) _TransIcon.SetScale(_IconCurve.Evaluate(_BounceTimer / BounceSec));
+        if (_BounceTimer >= BounceSec) _BounceTimer = -1f;
+    }
+
+    public void Show()
+    {
+        if (_CanvasGroup != null) _CanvasGroup.Alpha = 1f;
+    }
+
+    public void Hide()
+    {
+        if (_CanvasGroup != null) _CanvasGroup.Alpha = 0f;
+    }
+
+    /// <summary>The wait before later count-ups; a negative value gives 0.8 s.</summary>
+    public void SetDelay(float delay) => _Delay = delay >= 0f ? delay : 0.8f;
+
+    public void ChangeShowOrder(int index) => Transform.SetSiblingIndex(index);
+
+    public void RestoreShowOrder() => Transform.SetSiblingIndex(_DefaultOrder);
+
+    /// <summary>Launches <paramref name="num"/> coins from <paramref name="pos"/> to the money icon.</summary>
+    public void CreateCurrency(Vector2 pos, int num, float rangeScale, CurrencyCanvas? canvas)
+    {
+        if (num <= 0) return;
+        var pooler = GetComponentInChildren<Pooler.Pooler>(true);
+        if (pooler == null) return;
+        var param = new CurrencyUnit.Param { Pos = pos, CurrencyCanvas = canvas, RangeScale = rangeScale };
+        for (int i = 0; i < num; i++) pooler.Activate(_ => param);
+    }
+}

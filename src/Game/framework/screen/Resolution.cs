@@ -1,0 +1,26 @@
+using Engine;
+
+namespace OlvexGame.Util;
+
+/// <summary>
+/// Fixes the frame rate and remembers the screen size at start. Created once with the first scene; the
+/// size is taken when the class is first used and again when the component is created. On the desktop the
+/// window stays the portrait frame: it never switches to full screen.
+/// </summary>
+public class Resolution : Behaviour
+{
+    public const int FrateRate = 60;
+    public const float ScreenW = 640f;
+    public const float ScreenH = 1136f;
+
+    public static int DefaultWidth { get; private set; } = Screen.Width;
+    public static int DefaultHeight { get; private set; } = Screen.Height;
+
+    protected override void Awake()
+    {
+        DefaultWidth = Screen.Width;
+        DefaultHeight = Screen.Height;
+        // The engine draws without waiting for the display's refresh; the target rate alone paces frames.
+        Application.TargetFrameRate = FrateRate;
+    }
+}

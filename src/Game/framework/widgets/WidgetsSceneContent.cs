@@ -1,0 +1,33 @@
+using Engine;
+using OlvexGame.Manager;
+
+namespace OlvexGame;
+
+/// <summary>
+/// What the framework's widgets put into the game scene: the frame-rate settings and the idle throttle,
+/// the currency bar above the screens, and the offline overlay above everything else.
+/// </summary>
+static class WidgetsSceneContent
+{
+    [GameSceneContent(-100)]
+    static void BuildFrame(Engine.Scene scene)
+    {
+        var o = new SceneObject("Resolution");
+        o.AddComponent<Util.Resolution>();
+        o.AddComponent<IdleController>();
+    }
+
+    [GameSceneContent(50)]
+    static void BuildCurrencyBar(Engine.Scene scene)
+    {
+        if (UICanvas.Root == null) return;
+        UICanvas.AddSlot(CurrencyBar.Name, CurrencyBar.Build);
+    }
+
+    [GameSceneContent(1000)]
+    static void BuildOfflineOverlay(Engine.Scene scene)
+    {
+        if (UICanvas.Root == null) return;
+        UICanvas.AddSlot(OfflineOverlay.Name, OfflineOverlay.Build);
+    }
+}
