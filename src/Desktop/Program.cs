@@ -84,7 +84,7 @@ public static class Program
     static void Boot(Runtime runtime, CommandLine cl)
     {
         // Until the game's screens exist, the game scene shows the engine demo.
-        OlvexGame.GameScenes.Register(addToGameScene: DemoScene.Build);
+        OlvexGame.GameScenes.Register();
         Scenes.Register(DemoScene.Name, DemoScene.Build);
         Scenes.Register(MotionSoundScene.Name, MotionSoundScene.Build);
         Scenes.Register(RenderFixture.Name, RenderFixture.Build);
@@ -94,6 +94,7 @@ public static class Program
         Scenes.Register(WidgetsFixture.Name, WidgetsFixture.Build);
         Scenes.Register(WidgetsFixture.OfflineName, WidgetsFixture.BuildOffline);
         ScreensFixture.Register();
+        HomeFixture.Register();
         runtime.LoadNow(cl.Scene ?? OlvexGame.GameScenes.Start);
     }
 }

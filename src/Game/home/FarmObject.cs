@@ -125,7 +125,8 @@ public class FarmObject : ManagedBehaviour, IUpdate
         }
     }
 
-    void Harvest()
+    /// <summary>Harvests the good now, as a touch on it does.</summary>
+    public void Harvest()
     {
         var p = Transform.Position;
         _Farm?.GetItem(_Lv, _ShowNo, Index, new Vector2(p.X, p.Y));

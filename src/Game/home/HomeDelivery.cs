@@ -14,18 +14,9 @@ namespace OlvexGame.Game.Home;
 /// </summary>
 public class HomeDelivery : ManagedBehaviour, IUpdate
 {
-    /// <summary>The delivery screen's class name, which its request carries.</summary>
-    public const string DeliveryScreen = "Delivery";
-
-    /// <summary>What the delivery screen is opened with: the building's world position.</summary>
-    public class Param
-    {
-        public Vector3 Pos;
-    }
-
     public SceneObject? _TransNew, _TransLock, _TransUnlock;
     public SpriteButton? _BtnLock, _BtnUnlock;
-    readonly Param _Param = new();
+    readonly HomeScreens.ObjectParam _Param = new();
     float _BadgeTimer = -1;
 
     protected override void Start()
@@ -49,21 +40,13 @@ public class HomeDelivery : ManagedBehaviour, IUpdate
                 }).AddTo(this);
         }
         _BtnUnlock?.ClickObservable()
-            .Where(static _ => IsDeliveryScreenFree())
+            .Where(static _ => HomeScreens.IsFree(HomeScreens.Delivery))
             .Subscribe(this, static (_, self) =>
             {
                 self._Param.Pos = self._BtnUnlock!.Transform.Position;
-                UIManager.Instance?.Show(DeliveryScreen, new PopupParam().SetParam(self._Param));
+                HomeScreens.Open(HomeScreens.Delivery, self._Param);
             }).AddTo(this);
         _Update = UpdateBadge;
-    }
-
-    static bool IsDeliveryScreenFree()
-    {
-        var ui = UIManager.Instance;
-        if (ui == null) return false;
-        foreach (var s in ui.UIs) if (s.IsAlive && s.ClassName == DeliveryScreen) return false;
-        return true;
     }
 
     void UpdateBadge()
