@@ -78,8 +78,9 @@ public sealed class HomeFixtureDriver : Behaviour
                 var veg = SceneObject.FindAll<Farm>().First(f => f._FarmType == FarmType.Vegetable);
                 veg.Level(1)[1].Harvest();
                 veg.Level(1)[2].Harvest();
-                Tweens.DelayedCall(0.12f, () => Time.TimeScale = 0);
-                Finish("farm mid-harvest");
+                Tweens.DelayedCall(0.2f, () => Time.TimeScale = 0);
+                Finish("farm mid-harvest: " + string.Join(", ", SceneObject.FindAll<Farm>().Select(f => f._FarmType + " " + f.Level(1).Count(o => o.SceneObject.ActiveInHierarchy)
+                    + " " + f.Level(1)[0].Transform.Position + " " + f.Level(1)[0].GetComponentInChildren<Engine.Rendering.SpriteRenderer>()!.Sprite?.Name + " " + f.Level(1)[0].GetComponentInChildren<Engine.Rendering.SpriteRenderer>()!.Transform.LossyScale)));
                 break;
             case "HomeTerrace":
                 game.SetHome(HomeType.Terrace);
