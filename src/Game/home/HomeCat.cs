@@ -336,7 +336,8 @@ public class HomeCat : ManagedBehaviour, IUpdate
                         && HomeScreens.IsHidden(ui, HomeScreens.TravelResult) && CanOpenPopup();
                     if (!quiet)
                     {
-                        ui.SetScreenLock(false);
+                        // A place waiting behind another's reservation leaves that one's lock alone.
+                        if (CanOpenPopup()) ui.SetScreenLock(false);
                         t0 = Time.RealtimeSinceStartup;
                         return;
                     }

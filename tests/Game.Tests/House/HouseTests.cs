@@ -1,0 +1,194 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+using OlvexGame;
+using OlvexGame.Game.Home;
+using OlvexGame.Manager;
+using Xunit;
+using static OlvexGame.Manager.GameController;
+
+namespace Game.Tests.House;
+
+/// <summary>The house screen: its cat places, the homecoming, the mailbox, the store cat and the furniture.</summary>
+public class HouseTests : IDisposable
+{
+    readonly HomeRun _run = new();
+
+    public void Dispose() => _run.Dispose();
+
+    static HomeCat Place(int i) => SceneObject.FindAll<HomeCat>(includeInactive: true).First(c => c._Index == i);
+
+    [Fact]
+    public void Only_the_first_locked_cat_place_shows_and_buying_it_shows_the_next()
+    {
+        _run.Boot();
+        Assert.Equal(new[] { true, true, false, false, false, false }, Enumerable.Range(0, 6).Select(i => Place(i).IsShown));
+        HomeRun.Save.Game.Cats[1].Status = CatStatus.Idle;
+        _run.Host!.Step();
+        Assert.True(Place(2).IsShown);
+        Assert.False(Place(3).IsShown);
+    }
+
+    [Fact]
+    public void The_homecoming_waits_for_half_a_second_of_quiet_house_restarts_on_a_disturbance_and_serves_two_cats_in_turn()
+    {
+        _run.Boot();
+        var save = HomeRun.Save;
+        var game = HomeRun.Game;
+        var host = _run.Host!;
+        save.Game.Cats[1].Status = CatStatus.Idle;
+        foreach (int i in new[] { 0, 1 })
+        {
+            save.Game.Cats[i].Travel.TravelMode = TravelMode.Japan;
+            Assert.True(game.TravelCat(i));
+        }
+        host.Step();
+        HomeRun.UI.IsShowPopup = true;
+        foreach (int i in new[] { 0, 1 })
+            game.GetTimeManagedData((TimeManagedType)i).Update(game.GetTravelingCatData(i).AllTripSecond + 1);
+        host.RunFor(3);
+        Assert.All(new[] { 0, 1 }, i => Assert.Equal(CatStatus.Traveling, save.Game.Cats[i].Status));
+        Assert.True(Place(0).IsHomecomingRunning);
+
+        HomeRun.UI.IsShowPopup = false;
+        host.Step(0.2);
+        host.Step(0.2);
+        // Sliding away and back restarts the half second.
+        game.SetHome(HomeType.Farm);
+        host.Step(0.1);
+        Assert.False(HomeRun.UI.IsScreenLock);
+        game.SetHome(HomeType.Main);
+        host.Step(0.2);
+        host.Step(0.2);
+        Assert.Equal(CatStatus.Traveling, save.Game.Cats[0].Status);
+        Assert.True(HomeRun.UI.IsScreenLock, "the quiet house is locked while it waits");
+        host.Step(0.2);
+        int home = save.Game.Cats.Take(2).Count(c => c.Status == CatStatus.Idle);
+        Assert.Equal(1, home);
+        // The second cat waits its own half second once the first has freed the cat screens.
+        host.Step(0.2);
+        Assert.Equal(1, save.Game.Cats.Take(2).Count(c => c.Status == CatStatus.Idle));
+        host.RunFor(1);
+        Assert.All(new[] { 0, 1 }, i => Assert.Equal(CatStatus.Idle, save.Game.Cats[i].Status));
+        Assert.False(HomeRun.UI.IsScreenLock);
+        Assert.Equal(-1, HomeRun.UI.ReserveValueForCats);
+    }
+
+    [Fact]
+    public void A_stale_empty_card_record_never_shows_the_mailbox_and_a_posted_card_shows_it_within_a_second()
+    {
+        _run.PrepareSave(s => s.Game.PicturePostcard.Posteds[2].ID = 0);
+        _run.Boot();
+        var post = SceneObject.FindFirst<HomePost>()!;
+        var posted = HomeRun.Save.Game.PicturePostcard.Posteds;
+        Assert.Equal(-1, posted[2].ID);
+        Assert.False(post.IsShown);
+        posted[3].ID = 7;
+        _run.Host!.Step(0.5);
+        _run.Host.Step(0.6);
+        Assert.True(post.IsShown);
+        posted[3].ID = -1;
+        _run.Host.Step(0.05);
+        Assert.False(post.IsShown);
+    }
+
+    [Fact]
+    public void The_store_cat_walks_in_to_idle_with_stock_and_sleeps_at_home_without()
+    {
+        _run.Boot();
+        var cat = SceneObject.FindFirst<VarietyStoreCat>()!;
+        Assert.True(HomeRun.Game.IsInStockVarietyStoreItem());
+        _run.Host!.RunFor(5);
+        Assert.Equal(VarietyStoreCat.Status.Idle, cat.CurrentStatus);
+        Assert.Equal(1f, cat.Type);
+        HomeRun.Save.Game.VarietyStore.ListProductIndex.Clear();
+        _run.Host.Step();
+        Assert.Equal(VarietyStoreCat.Status.Sleep, cat.CurrentStatus);
+        Assert.Equal(2f, cat.Type);
+    }
+
+    [Fact]
+    public void A_furniture_change_in_the_save_swaps_the_model_on_the_next_frame()
+    {
+        _run.Boot();
+        var floor = SceneObject.FindFirst<FloorSetter>()!;
+        var interior = SceneObject.FindFirst<InteriorSetter>()!;
+        Assert.Equal(506, floor.ShownNo);
+        Assert.Equal(510, interior.ShownNo);
+        var old = floor.Model!;
+        HomeRun.Save.Game.Furniture.UsedFloorNo = 508;
+        HomeRun.Save.Game.Furniture.UsedInteriorNo = 512;
+        _run.Host!.Step();
+        Assert.Equal(508, floor.ShownNo);
+        Assert.Equal("Model508", floor.Model!.Name.Replace("(Clone)", ""));
+        Assert.Equal(512, interior.ShownNo);
+        Assert.False(old.IsAlive);
+        var now = floor.Model;
+        HomeRun.Save.Game.Furniture.UsedFloorNo = 508;
+        _run.Host.Step();
+        Assert.Same(now, floor.Model);
+    }
+}
+
+/// <summary>An outdoor furnishing's item places, on a model made the way the furniture models are laid out.</summary>
+public class FurnitureItemTests : IDisposable
+{
+    readonly Engine.Hosting.HeadlessHost _host = new();
+
+    public FurnitureItemTests()
+    {
+        Scenes.Register("Test", _ => { });
+        _host.Boot("Test");
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    static FurnitureItem Model(params int[] items)
+    {
+        var root = new SceneObject("Model");
+        root.SetActive(false);
+        for (int slot = 1; slot <= 3; slot++)
+        {
+            var place = new SceneObject("0" + slot);
+            place.Transform.SetParent(root.Transform, false);
+            foreach (int item in items)
+            {
+                var o = new SceneObject("Item" + item);
+                o.Transform.SetParent(place.Transform, false);
+                o.Transform.LocalPosition = new Vector3(slot, item % 2, 0);
+                var s = Sprite.Create(new Texture2D(8, 8));
+                s.Name = "Outdoor_" + item;
+                o.AddComponent<SpriteRenderer>().Sprite = s;
+            }
+        }
+        var f = root.AddComponent<FurnitureItem>();
+        root.SetActive(true);
+        return f;
+    }
+
+    [Theory]
+    [InlineData("Outdoor_905", 905)]
+    [InlineData("_906", 906)]
+    [InlineData("Item_110_b", 110)]
+    [InlineData("Cushion", -1)]
+    [InlineData("Plain_", -1)]
+    public void A_picture_is_keyed_by_the_number_after_the_first_underscore_of_its_sprite(string sprite, int key) =>
+        Assert.Equal(key, FurnitureItem.ItemData.KeyOf(sprite));
+
+    [Fact]
+    public void SetItem_0_905_0_shows_only_the_middle_picture_and_its_tap_target()
+    {
+        var f = Model(905, 906);
+        Assert.Equal(new[] { 905, 906 }, f.Slot(1)._DicItem.Keys.OrderBy(k => k));
+        f.SetItem(new[] { 0, 905, 0 });
+        bool Shown(int slot, int item) => f.Slot(slot)._DicItem[item].SceneObject.ActiveSelf;
+        Assert.Equal(new[] { false, true, false }, new[] { Shown(0, 905), Shown(1, 905), Shown(2, 905) });
+        Assert.False(Shown(1, 906));
+        Assert.Equal(new[] { false, true, false }, Enumerable.Range(0, 3).Select(i => f.Slot(i)._Touch!.ActiveSelf));
+        // The tap target sits at the average place of the slot's pictures.
+        Assert.Equal(new Vector3(2, 0.5f, 0), f.Slot(1)._Touch!.Transform.LocalPosition);
+        f.SetItem(new[] { 0, 700, 906 });
+        Assert.False(f.Slot(1)._Touch!.ActiveSelf);
+        Assert.True(Shown(2, 906));
+    }
+}
