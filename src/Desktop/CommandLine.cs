@@ -11,6 +11,7 @@ public sealed class CommandLine
     public string? DataDir;
     public string? SettingsFile;
     public bool Quiet;
+    public bool Verbose;
     public bool LocalServices;
     public string? Scene;
 
@@ -24,7 +25,11 @@ public sealed class CommandLine
         "  --local-services      serve web time, reachability and notices on loopback\n" +
         "  --scene NAME          start at this scene instead of the first\n" +
         "  --quiet               no debug or warning log lines\n" +
+        "  --verbose             debug lines on the console too (default: warnings and errors)\n" +
         "  --help                this text";
+
+    /// <summary>How the error of an option that does not exist begins; only that one is followed by the usage.</summary>
+    public const string UnknownOption = "unknown option: ";
 
     /// <summary>Parses; on a bad or unknown option returns null and sets <paramref name="error"/>.</summary>
     public static CommandLine? Parse(string[] args, out string? error)
@@ -43,22 +48,73 @@ public sealed class CommandLine
             {
                 case "--headless": c.Headless = true; break;
                 case "--quiet": c.Quiet = true; break;
+                case "--verbose": c.Verbose = true; break;
                 case "--local-services": c.LocalServices = true; break;
                 case "--help": case "-h": error = ""; return null;
                 case "--quit-after":
                     {
                         var v = Next();
-                        if (v == null || !double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out c.QuitAfter) || c.QuitAfter < 0)
-                        { error = "--quit-after needs a number of seconds"; return null; }
+                        // Not a number, endless or below zero would quit at once or never, neither of which was asked.
+                        if (v == null || !double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out c.QuitAfter) || !double.IsFinite(c.QuitAfter) || c.QuitAfter < 0)
+                        { error = "--quit-after needs a number of seconds from 0 up, not " + (v == null ? "nothing" : "'" + v + "'"); return null; }
                         break;
                     }
                 case "--screenshot": c.Screenshot = Next(); if (c.Screenshot == null) { error = "--screenshot needs a file"; return null; } break;
                 case "--data-dir": c.DataDir = Next(); if (c.DataDir == null) { error = "--data-dir needs a folder"; return null; } break;
                 case "--settings": c.SettingsFile = Next(); if (c.SettingsFile == null) { error = "--settings needs a file"; return null; } break;
                 case "--scene": c.Scene = Next(); if (c.Scene == null) { error = "--scene needs a name"; return null; } break;
-                default: error = "unknown option: " + a; return null;
+                default: error = UnknownOption + a; return null;
             }
         }
         return c;
+    }
+
+    /// <summary>
+    /// Checks what the options name before anything is opened or written: the scene exists, the data folder
+    /// is not a file nor under one, the screenshot is not a folder and its folder exists, the settings file
+    /// is a readable JSON object. Returns one line naming the option and the problem, or null.
+    /// </summary>
+    public string? Check(IReadOnlyCollection<string> scenes)
+    {
+        if (Scene != null && !scenes.Contains(Scene))
+            return "--scene: no scene named '" + Scene + "' (there are: " + string.Join(", ", scenes) + ")";
+        if (DataDir != null && FileInTheWay(DataDir) is string file)
+            return "--data-dir: '" + DataDir + "' cannot be a folder: '" + file + "' is a file";
+        if (Screenshot != null)
+        {
+            if (Directory.Exists(Screenshot)) return "--screenshot: '" + Screenshot + "' is a folder, not a file";
+            var folder = Path.GetDirectoryName(Path.GetFullPath(Screenshot));
+            if (folder != null && !Directory.Exists(folder)) return "--screenshot: the folder of '" + Screenshot + "' does not exist";
+        }
+        if (SettingsFile != null && SettingsProblem(SettingsFile) is string problem)
+            return "--settings: '" + SettingsFile + "' " + problem;
+        return null;
+    }
+
+    /// <summary>The path itself or the nearest existing folder above it when that is a file, or null.</summary>
+    static string? FileInTheWay(string path)
+    {
+        for (var p = Path.GetFullPath(path); !string.IsNullOrEmpty(p); p = Path.GetDirectoryName(p))
+        {
+            if (File.Exists(p)) return p;
+            if (Directory.Exists(p)) return null;
+        }
+        return null;
+    }
+
+    static string? SettingsProblem(string path)
+    {
+        if (Directory.Exists(path)) return "is a folder, not a file";
+        if (!File.Exists(path)) return "not found";
+        string text;
+        try { text = File.ReadAllText(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return "cannot be read: " + e.Message; }
+        try
+        {
+            return System.Text.Json.Nodes.JsonNode.Parse(text, documentOptions: Engine.Assets.Json.DocumentOptions) is System.Text.Json.Nodes.JsonObject
+                ? null
+                : "is not a JSON object of settings";
+        }
+        catch (System.Text.Json.JsonException e) { return "is not JSON: " + e.Message; }
     }
 }

@@ -17,26 +17,32 @@ public static class Program
         if (cl == null)
         {
             if (error != "") Console.Error.WriteLine("olvex: " + error);
-            Console.Error.WriteLine(CommandLine.Usage);
+            // A bad value is told in its one line; an option that does not exist, or --help, shows them all.
+            if (error == "" || error!.StartsWith(CommandLine.UnknownOption, StringComparison.Ordinal)) Console.Error.WriteLine(CommandLine.Usage);
             return error == "" ? 0 : 2;
         }
 
+        if (cl.Check(SceneNames) is string problem)
+        {
+            Console.Error.WriteLine("olvex: " + problem);
+            return 2;
+        }
         string dataDir = DataFolder.Resolve(DataFolderName, cl.DataDir);
-        Directory.CreateDirectory(dataDir);
+        try { Directory.CreateDirectory(dataDir); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine("olvex: " + (cl.DataDir != null ? "--data-dir: " : "") + "the data folder '" + dataDir + "' cannot be made: " + e.Message);
+            return 2;
+        }
         Log.OpenFile(Path.Combine(dataDir, "log.txt"));
-        Log.ConsoleEchoAll = !cl.Quiet;
+        // The file keeps every line; the console shows what needs a look unless asked for more.
+        Log.ConsoleLevel = cl.Verbose ? LogLevel.Debug : LogLevel.Warning;
         if (cl.Quiet) { Log.DebugEnabled = false; Log.WarningEnabled = false; }
 
         string assets = Path.Combine(AppContext.BaseDirectory, "assets");
         Settings.Load(Path.Combine(assets, "settings", "settings.json"), cl.SettingsFile);
         using var localServices = cl.LocalServices ? new Desktop.LocalServices.LocalServer().Start() : null;
-        if (localServices != null)
-        {
-            localServices.ApplyToSettings();
-            // The services are on this machine: whether it has a network says nothing about reaching them.
-            Engine.Networking.Network.ReachabilityOverride = Engine.Networking.NetworkReachability.ReachableViaLocalAreaNetwork;
-            Log.Debug("Local services on " + localServices.BaseUrl);
-        }
+        using var localNetwork = localServices != null ? new Desktop.LocalServices.LocalNetwork(localServices) : null;
 
         try
         {
@@ -81,20 +87,62 @@ public static class Program
         return backend;
     }
 
-    static void Boot(Runtime runtime, CommandLine cl)
+    /// <summary>The engine's own scenes the executable offers besides the game's.</summary>
+    static readonly (string Name, Action<Scene> Build)[] ExtraScenes =
     {
-        // Until the game's screens exist, the game scene shows the engine demo.
+        (DemoScene.Name, DemoScene.Build),
+        (MotionSoundScene.Name, MotionSoundScene.Build),
+        (RenderFixture.Name, RenderFixture.Build),
+        (UiFixtureScene.Name, UiFixtureScene.Build),
+        (WidgetsFixture.Name, WidgetsFixture.Build),
+        (WidgetsFixture.OfflineName, WidgetsFixture.BuildOffline),
+        (GestureFixtureScene.Name, GestureFixtureScene.Build),
+        (TextSoundFixtureScene.Name, TextSoundFixtureScene.Build),
+        (ShareFixtureScene.Name, ShareFixtureScene.Build),
+    };
+
+    /// <summary>Every scene <c>--scene</c> may name.</summary>
+    public static IReadOnlyCollection<string> SceneNames
+    {
+        get
+        {
+            var names = new List<string>(OlvexGame.GameScenes.Names);
+            foreach (var (name, _) in ExtraScenes) names.Add(name);
+            names.AddRange(ScreensFixture.Names);
+            names.AddRange(BootFixture.Names);
+            names.AddRange(OlvexGame.Template.KitScenes.Names);
+            return names;
+        }
+    }
+
+    /// <summary>Registers every scene of <see cref="SceneNames"/> in the current runtime.</summary>
+    public static void RegisterScenes()
+    {
         OlvexGame.GameScenes.Register();
-        Scenes.Register(DemoScene.Name, DemoScene.Build);
-        Scenes.Register(MotionSoundScene.Name, MotionSoundScene.Build);
-        Scenes.Register(RenderFixture.Name, RenderFixture.Build);
-        Scenes.Register(UiFixtureScene.Name, UiFixtureScene.Build);
-        Scenes.Register(GestureFixtureScene.Name, GestureFixtureScene.Build);
-        Scenes.Register(TextSoundFixtureScene.Name, TextSoundFixtureScene.Build);
-        Scenes.Register(WidgetsFixture.Name, WidgetsFixture.Build);
-        Scenes.Register(WidgetsFixture.OfflineName, WidgetsFixture.BuildOffline);
+        foreach (var (name, build) in ExtraScenes) Scenes.Register(name, build);
         ScreensFixture.Register();
         HomeFixture.Register();
+        BootFixture.Register();
+        OlvexGame.Template.KitScenes.Register();
+    }
+
+    static void Boot(Runtime runtime, CommandLine cl)
+    {
+        RegisterScenes();
+        if (OlvexGame.Template.KitScenes.IsKitScene(cl.Scene))
+        {
+            // The kit's scenes need the managers: boot as the game does, then go there instead of the game scene.
+            OlvexGame.Scene.GameBoot.FirstScene = cl.Scene;
+            OlvexGame.Template.KitScenes.UseAuthoredData = true;
+            runtime.LoadNow(OlvexGame.GameScenes.Start);
+            if (cl.Screenshot != null && !double.IsInfinity(cl.QuitAfter))
+            {
+                var pose = new SceneObject("KitWindowPose");
+                pose.AddComponent<KitWindowPose>().Setup(cl.Scene!, cl.QuitAfter);
+                Scenes.MarkPersistent(pose);
+            }
+            return;
+        }
         runtime.LoadNow(cl.Scene ?? OlvexGame.GameScenes.Start);
     }
 }

@@ -476,11 +476,14 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     {
         var settings = _hasState ? _state : new DrawSettings { Shader = Engine.Rendering.Shader.Default };
         var shader = settings.Shader ?? Engine.Rendering.Shader.Default;
-        var program = shader.PassHandle(this, settings.Pass) as ProgramHandle;
+        float maskMode = _maskBuffer != null ? settings.Mask switch { SpriteMaskInteraction.VisibleInsideMask => 1f, SpriteMaskInteraction.VisibleOutsideMask => 2f, _ => 0f } : 0f;
+        // Only a draw a mask applies to pays for the mask test.
+        bool masked = maskMode != 0f;
+        var program = shader.PassHandle(this, settings.Pass, masked) as ProgramHandle;
         var pass = shader.Pass(settings.Pass);
         if (program == null)
         {
-            program = (ProgramHandle)Engine.Rendering.Shader.Default.PassHandle(this, 0)!;
+            program = (ProgramHandle)Engine.Rendering.Shader.Default.PassHandle(this, 0, masked)!;
             pass = Engine.Rendering.Shader.Default.Pass(0);
         }
         Rlgl.DrawRenderBatchActive();
@@ -495,7 +498,6 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         if (settings.Material != null) SetProperties(program, settings.Material.Props, ref unit);
         if (settings.Block != null) SetProperties(program, settings.Block.Props, ref unit);
 
-        float maskMode = _maskBuffer != null ? settings.Mask switch { SpriteMaskInteraction.VisibleInsideMask => 1f, SpriteMaskInteraction.VisibleOutsideMask => 2f, _ => 0f } : 0f;
         if (program.Mask >= 0) SetVec4(program.Mask, new Vector4(maskMode, _viewport.X, _viewport.Y, 0));
         if (program.MaskTex >= 0 && _maskBuffer != null)
         {

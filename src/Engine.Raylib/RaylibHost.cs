@@ -28,8 +28,14 @@ public sealed class RaylibHost : IDisposable
         int mh = Raylib.GetMonitorHeight(mon), mw = Raylib.GetMonitorWidth(mon);
         if (mh > 0 && mw > 0)
         {
-            float s = MathF.Min(1f, MathF.Min(mh * 0.9f / logicalHeight, mw * 0.9f / logicalWidth));
-            Raylib.SetWindowSize(Math.Max(160, (int)(logicalWidth * s)), Math.Max(284, (int)(logicalHeight * s)));
+            var at = Raylib.GetMonitorPosition(mon);
+            var place = Engine.Hosting.WindowPlacement.Fit((int)at.X, (int)at.Y, mw, mh, logicalWidth, logicalHeight);
+            Raylib.SetWindowSize(place.Width, place.Height);
+            // The window was centred at its first, smaller size; grown in place its bottom would hang off the monitor.
+            Raylib.SetWindowPosition(place.X, place.Y);
+            var now = Raylib.GetWindowPosition();
+            Log.Debug(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"Window {place.Width}x{place.Height} at {now.X:0},{now.Y:0} on a {mw}x{mh} monitor"));
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         Graphics = new RaylibGraphics(logicalWidth, logicalHeight);

@@ -41,6 +41,7 @@ public class NetworkingTests : IDisposable
                 var line = System.Text.Encoding.ASCII.GetString(buf, 0, n).Split("\r\n")[0];
                 string path = line.Split(' ')[1];
                 if (path == "/hang") { try { await Task.Delay(-1, _stop.Token); } catch { } return; }
+                if (Hostile.TryGetValue(path, out var hostile)) { try { await hostile(stream, _stop.Token); } catch { } return; }
                 string status = path == "/ok" ? "200 OK" : "404 Not Found";
                 string body = path == "/ok" ? "hello" : "no such page";
                 var text = "HTTP/1.1 " + status + "\r\nContent-Type: text/plain\r\nX-Probe: a\r\nContent-Length: " + body.Length + "\r\nConnection: close\r\n\r\n" + body;
@@ -48,6 +49,49 @@ public class NetworkingTests : IDisposable
             });
         }
     }
+
+    static byte[] Head(string extra) => System.Text.Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\nContent-Type: text/plain\r\n" + extra + "Connection: close\r\n\r\n");
+
+    static async Task Answer(Stream s, string extra, byte[] body, CancellationToken stop)
+    {
+        await s.WriteAsync(Head(extra + "Content-Length: " + body.Length + "\r\n"), stop);
+        await s.WriteAsync(body, stop);
+        await s.FlushAsync(stop);
+        await Task.Delay(200, stop); // let the client read before the close
+    }
+
+    static byte[] Gzip(int zeros)
+    {
+        var ms = new MemoryStream();
+        using (var z = new System.IO.Compression.GZipStream(ms, System.IO.Compression.CompressionLevel.SmallestSize, leaveOpen: true))
+        {
+            var chunk = new byte[64 * 1024];
+            for (int i = 0; i < zeros / chunk.Length; i++) z.Write(chunk);
+        }
+        return ms.ToArray();
+    }
+
+    static readonly byte[] Bomb = Gzip(256 * 1024 * 1024); // a quarter of a gigabyte of zeros in a few hundred kilobytes
+
+    // Answers a hostile server gives: bodies that do not inflate, inflate without end, or never end.
+    static readonly Dictionary<string, Func<Stream, CancellationToken, Task>> Hostile = new()
+    {
+        ["/gzip-broken"] = (s, t) => Answer(s, "Content-Encoding: gzip\r\n", System.Text.Encoding.ASCII.GetBytes("this was never compressed at all"), t),
+        ["/deflate-broken"] = (s, t) => Answer(s, "Content-Encoding: deflate\r\n", new byte[] { 0xff, 0xfe, 0xfd, 0x00, 0x13, 0x37, 0x42, 0x42 }, t),
+        ["/bomb"] = (s, t) => Answer(s, "Content-Encoding: gzip\r\n", Bomb, t),
+        ["/over-cap"] = (s, t) => Answer(s, "", new byte[2 * 1024 * 1024], t),
+        ["/endless"] = async (s, t) =>
+        {
+            await s.WriteAsync(Head(""), t);
+            var chunk = new byte[64 * 1024];
+            while (!t.IsCancellationRequested) await s.WriteAsync(chunk, t);
+        },
+        ["/trickle"] = async (s, t) =>
+        {
+            await s.WriteAsync(Head(""), t);
+            while (!t.IsCancellationRequested) { await s.WriteAsync(new byte[] { (byte)'a' }, t); await Task.Delay(20, t); }
+        },
+    };
 
     WebRequest SendAndWait(string url, float timeout = 0, double maxSeconds = 10)
     {
@@ -82,6 +126,37 @@ public class NetworkingTests : IDisposable
         Assert.Equal(WebRequestResult.ConnectionError, r.Result);
         Assert.Equal(0, r.ResponseCode);
         Assert.NotEqual("", r.Error);
+    }
+
+    [Theory]
+    [InlineData("/gzip-broken", WebRequestResult.DataProcessingError, "decompressed")]
+    [InlineData("/deflate-broken", WebRequestResult.DataProcessingError, "decompressed")]
+    [InlineData("/bomb", WebRequestResult.DataProcessingError, "larger than")]
+    [InlineData("/over-cap", WebRequestResult.DataProcessingError, "larger than")]
+    [InlineData("/endless", WebRequestResult.DataProcessingError, "larger than")]
+    [InlineData("/trickle", WebRequestResult.ConnectionError, "timeout")]
+    public void Hostile_bodies_end_the_request_as_a_failure_within_its_time_out_and_bounded_memory(string path, WebRequestResult result, string reason)
+    {
+        const float timeout = 2f;
+        long allocated = GC.GetTotalAllocatedBytes(precise: true);
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        var r = SendAndWait(_base + path, timeout, maxSeconds: 20);
+        Assert.True(watch.Elapsed.TotalSeconds < timeout + 1, watch.Elapsed.TotalSeconds + " s");
+        Assert.Equal(result, r.Result);
+        Assert.Contains(reason, r.Error, StringComparison.OrdinalIgnoreCase);
+        Assert.Equal("", r.Text);
+        Assert.True(GC.GetTotalAllocatedBytes(precise: true) - allocated < 64L * 1024 * 1024, "allocated " + (GC.GetTotalAllocatedBytes(true) - allocated));
+    }
+
+    [Theory]
+    [InlineData(1e10f)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NaN)]
+    [InlineData(-3f)]
+    public void Any_time_out_value_is_taken_without_a_crash(float timeout)
+    {
+        var r = SendAndWait(_base + "/ok", timeout);
+        Assert.Equal(WebRequestResult.Success, r.Result);
     }
 
     [Fact]

@@ -209,4 +209,32 @@ public class SceneAndCloneTests : IDisposable
         Assert.False(SpawnOnDestroy.Made!.IsAlive);
         Assert.Equal(new[] { "made.Awake", "made.OnEnable", "made.OnDisable", "made.OnDestroy" }, HookRecorder.Log.Where(s => s.StartsWith("made")));
     }
+
+    sealed class SearchOnDisable : Behaviour
+    {
+        public static int Searches;
+        protected override void OnDisable()
+        {
+            SceneObject.FindFirst<Camera>();
+            Searches++;
+        }
+    }
+
+    sealed class Camera : Behaviour { }
+
+    [Fact]
+    public void A_search_from_a_hook_of_a_tree_being_destroyed_skips_its_destroyed_parts()
+    {
+        _host.Boot("First");
+        SearchOnDisable.Searches = 0;
+        var root = new SceneObject("root");
+        for (int i = 0; i < 3; i++)
+        {
+            var child = new SceneObject("child" + i);
+            child.Transform.SetParent(root.Transform, false);
+            child.AddComponent<SearchOnDisable>();
+        }
+        SceneObject.DestroyImmediate(root);
+        Assert.Equal(3, SearchOnDisable.Searches);
+    }
 }

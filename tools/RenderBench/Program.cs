@@ -21,11 +21,14 @@ public static class Program
 {
     const int W = 640, H = 1136, Count = 2000, Size = 32;
     const float PixelsPerUnit = 100f;
+    /// <summary>The most the engine may cost over direct raylib.</summary>
+    const double Limit = 1.15;
 
     public static int Main(string[] args)
     {
         bool moving = args.Contains("--moving");
-        int blocks = 10, perBlock = 60;
+        // Short blocks, alternating often, so both ways see the same load from the rest of the machine.
+        int blocks = 30, perBlock = 20;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(W / 2, H / 2, "RenderBench");
         Raylib.SetTargetFPS(0);
@@ -82,7 +85,8 @@ public static class Program
         var frameSrc = new Rectangle(0, 0, W, -H);
 
         int frame = 0;
-        double submit = 0;
+        double submit = 0, finished = 0;
+        bool finish = false;
         void Move()
         {
             if (!moving) return;
@@ -100,6 +104,7 @@ public static class Program
             runtime.Tick(1.0 / 60.0);
             graphics.EndFrame();
             submit = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            if (finish) { Finish(); finished = Stopwatch.GetElapsedTime(t0).TotalMilliseconds; }
             Present(graphics.Frame.Texture, frameSrc);
             return Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         }
@@ -121,6 +126,7 @@ public static class Program
             }
             Raylib.EndTextureMode();
             submit = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            if (finish) { Finish(); finished = Stopwatch.GetElapsedTime(t0).TotalMilliseconds; }
             Present(graphics.Frame.Texture, frameSrc);
             return Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         }
@@ -138,19 +144,43 @@ public static class Program
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             for (int i = 0; i < perBlock; i++) { directTimes.Add(DirectFrame()); directSubmit.Add(submit); }
         }
+        // The breakdown: the same frames again, each waiting for the GPU after the camera pass, so the
+        // pass's own cost (submission plus rasterising) is told apart from presenting the frame.
+        finish = true;
+        var enginePass = new List<double>();
+        var directPass = new List<double>();
+        var enginePresent = new List<double>();
+        var directPresent = new List<double>();
+        for (int b = 0; b < blocks / 2; b++)
+        {
+            for (int i = 0; i < perBlock; i++) { double t = EngineFrame(); enginePass.Add(finished); enginePresent.Add(t - finished); }
+            for (int i = 0; i < perBlock; i++) { double t = DirectFrame(); directPass.Add(finished); directPresent.Add(t - finished); }
+        }
+        finish = false;
         double e = Median(engineTimes), d = Median(directTimes);
         var inv = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Create(inv, $"sprites: {Count}{(moving ? " (moving)" : "")}, frames: {engineTimes.Count} per way"));
         Console.WriteLine(string.Create(inv, $"engine: median {e:0.000} ms/frame (mean {engineTimes.Average():0.000}), drawn per frame {runtime.GetSystem<RenderSystem>().RenderersDrawn}"));
         Console.WriteLine(string.Create(inv, $"direct raylib: median {d:0.000} ms/frame (mean {directTimes.Average():0.000})"));
         Console.WriteLine(string.Create(inv, $"of which CPU submission (frame drawn and flushed, before the window swap): engine {Median(engineSubmit):0.000} ms, direct {Median(directSubmit):0.000} ms"));
-        Console.WriteLine(string.Create(inv, $"ratio engine / direct: {e / d:0.00} (limit 1.50) -> {(e / d <= 1.5 ? "PASS" : "FAIL")}"));
+        Console.WriteLine(string.Create(inv, $"per pass, waiting for the GPU: camera pass engine {Median(enginePass):0.000} ms, direct {Median(directPass):0.000} ms; present engine {Median(enginePresent):0.000} ms, direct {Median(directPresent):0.000} ms"));
+        Console.WriteLine(string.Create(inv, $"ratio engine / direct: {e / d:0.00} (limit {Limit:0.00}) -> {(e / d <= Limit ? "PASS" : "FAIL")}"));
         Console.WriteLine(string.Create(inv, $"engine managed allocation: {allocated / (double)engineTimes.Count:0.0} bytes/frame"));
         Raylib.UnloadTexture(direct);
         runtime.Shutdown();
         graphics.Dispose();
         Raylib.CloseWindow();
-        return e / d <= 1.5 ? 0 : 1;
+        return e / d <= Limit ? 0 : 1;
+    }
+
+    [System.Runtime.InteropServices.DllImport("libGL.so.1", EntryPoint = "glFinish")]
+    static extern void GlFinish();
+
+    /// <summary>Sends raylib's pending batch and waits until the GPU has drawn everything.</summary>
+    static void Finish()
+    {
+        Rlgl.DrawRenderBatchActive();
+        GlFinish();
     }
 
     static void Present(Raylib_cs.Texture2D frame, Rectangle src)

@@ -49,17 +49,14 @@ public static class DataAssetLoader
             report.Warning(name + "/", name, -1, "missing", "no folder " + folder + "; every field keeps its default");
             return asset;
         }
-        foreach (var field in fields)
+        // The files are independent: they are read side by side, each into a report of its own, and the
+        // reports are then taken in field order, so the outcome does not depend on which finished first.
+        var reads = new (bool Read, object? Value, ValidationReport Report)[fields.Count];
+        Parallel.For(0, fields.Count, i => reads[i] = ReadField(fields[i], name, folder, options));
+        for (int i = 0; i < fields.Count; i++)
         {
-            string relative = name + "/" + field.Name + ".json";
-            string path = System.IO.Path.Combine(folder, field.Name + ".json");
-            if (!File.Exists(path))
-            {
-                if (options.IsOptional?.Invoke(field) == true || field.IsDefined(typeof(DataOptionalAttribute), true)) report.Info(relative, field.Name, -1, "missing", "no file; kept at its default");
-                else report.Warning(relative, field.Name, -1, "missing", "no file; kept at its default");
-                continue;
-            }
-            if (TryRead(path, field.FieldType, relative, field.Name, report, out var value, options.Json, options.MissingKeySeverity)) field.SetValue(asset, value);
+            report.AddRange(reads[i].Report);
+            if (reads[i].Read) fields[i].SetValue(asset, reads[i].Value);
         }
         foreach (var file in Directory.EnumerateFiles(folder, "*.json"))
         {
@@ -69,6 +66,21 @@ public static class DataAssetLoader
             if (!known) report.Warning(name + "/" + System.IO.Path.GetFileName(file), stem, -1, "key", name + " has no field " + stem + "; file ignored");
         }
         return asset;
+    }
+
+    static (bool, object?, ValidationReport) ReadField(FieldInfo field, string name, string folder, DataAssetOptions options)
+    {
+        var report = new ValidationReport();
+        string relative = name + "/" + field.Name + ".json";
+        string path = System.IO.Path.Combine(folder, field.Name + ".json");
+        if (!File.Exists(path))
+        {
+            if (options.IsOptional?.Invoke(field) == true || field.IsDefined(typeof(DataOptionalAttribute), true)) report.Info(relative, field.Name, -1, "missing", "no file; kept at its default");
+            else report.Warning(relative, field.Name, -1, "missing", "no file; kept at its default");
+            return (false, null, report);
+        }
+        bool read = TryRead(path, field.FieldType, relative, field.Name, report, out var value, options.Json, options.MissingKeySeverity);
+        return (read, value, report);
     }
 
     /// <summary>
@@ -81,8 +93,8 @@ public static class DataAssetLoader
     {
         json ??= Json.Options;
         value = null;
-        string text;
-        try { text = File.ReadAllText(path); }
+        byte[] bytes;
+        try { bytes = File.ReadAllBytes(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             report.Error(file, table, -1, "parse", "cannot read: " + e.Message + "; kept at its default");
@@ -90,14 +102,39 @@ public static class DataAssetLoader
         }
         try
         {
-            using var doc = JsonDocument.Parse(text, Json.DocumentOptions);
-            value = doc.RootElement.Deserialize(type, json);
+            // The bytes as they are: JSON is UTF-8, so there is no text to decode and encode again.
+            var utf8 = bytes.AsMemory();
+            if (utf8.Span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) utf8 = utf8[3..];
+            using var doc = JsonDocument.Parse(utf8, Json.DocumentOptions);
+            var root = doc.RootElement;
+            if (utf8.Length >= SplitReadBytes && ListElementType(type) is Type element && root.ValueKind == JsonValueKind.Array)
+            {
+                // A large table is read row by row side by side while its shape is checked: the document is
+                // only read from, which any number of threads may do at once.
+                var shape = new ValidationReport();
+                object? rows = null;
+                var options = json;
+                try
+                {
+                    Parallel.Invoke(
+                        () => JsonShape.Check(root, type, file, table, shape, options, missingKeys),
+                        () => rows = ReadRows(root, type, element, options));
+                }
+                catch (AggregateException e) when (e.Flatten().InnerExceptions.Count > 0)
+                {
+                    System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(e.Flatten().InnerExceptions[0]);
+                }
+                value = rows;
+                report.AddRange(shape);
+                return true;
+            }
+            value = root.Deserialize(type, json);
             if (value == null)
             {
                 report.Error(file, table, -1, "parse", "the file holds null; kept at its default");
                 return false;
             }
-            JsonShape.Check(doc.RootElement, type, file, table, report, json, missingKeys);
+            JsonShape.Check(root, type, file, table, report, json, missingKeys);
             return true;
         }
         catch (JsonException e)
@@ -110,6 +147,40 @@ public static class DataAssetLoader
             report.Error(file, table, -1, "parse", "cannot be read as " + type.Name + ": " + e.Message + "; kept at its default");
             return false;
         }
+    }
+
+    /// <summary>Files from this size on whose value is a list are read row by row in parallel.</summary>
+    const int SplitReadBytes = 512 * 1024;
+
+    /// <summary>The row type of a <c>List&lt;T&gt;</c> or <c>T[]</c>, or null.</summary>
+    static Type? ListElementType(Type type) =>
+        type.IsArray ? type.GetElementType()
+        : type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) ? type.GetGenericArguments()[0] : null;
+
+    /// <summary>The rows of a top-level list, each read on its own; a row that does not read fails the file with its index in the path.</summary>
+    static object ReadRows(JsonElement root, Type type, Type element, JsonSerializerOptions json)
+    {
+        int n = root.GetArrayLength();
+        var rows = new object?[n];
+        var errors = new System.Runtime.ExceptionServices.ExceptionDispatchInfo?[n];
+        Parallel.For(0, n, i =>
+        {
+            try { rows[i] = root[i].Deserialize(element, json); }
+            catch (JsonException e)
+            {
+                // The row's own message names its path inside the row; the file's path starts at the row.
+                int cut = e.Message.IndexOf(" Path: ", StringComparison.Ordinal);
+                errors[i] = System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(
+                    new JsonException(cut < 0 ? e.Message : e.Message[..cut], "$[" + i.ToString(CultureInfo.InvariantCulture) + "]" + (e.Path?.TrimStart('$') ?? ""), null, null, e));
+            }
+        });
+        foreach (var error in errors) error?.Throw();
+        var typed = Array.CreateInstance(element, n);
+        for (int i = 0; i < n; i++) typed.SetValue(rows[i], i);
+        if (type.IsArray) return typed;
+        var list = (System.Collections.IList)Activator.CreateInstance(type, n)!;
+        foreach (var row in typed) list.Add(row);
+        return list;
     }
 
     /// <summary>The asset's top-level public instance fields (base classes' included), each one file.</summary>

@@ -44,61 +44,122 @@ internal static class JsonShape
 
     static string Times(int count) => count == 1 ? "" : " (" + count.ToString(CultureInfo.InvariantCulture) + " times)";
 
-    /// <summary>One walk over a file; types the options convert themselves are taken as single values.</summary>
+    enum Kind { Leaf, List, Map, Record }
+
+    /// <summary>How a type is walked: a single value, a list of an element type, a map of a value type, or a record of members.</summary>
+    readonly record struct Shape(Kind Kind, Type? Inner, Dictionary<string, Member>? Members);
+
+    /// <summary>
+    /// One walk over a file; types the options convert themselves are taken as single values. The path of
+    /// a value is only spelled out when a note is first made of it, and lists of single values are not
+    /// entered: a large table is walked at the cost of its records, not of its numbers.
+    /// </summary>
     sealed class Walker(JsonSerializerOptions options, Dictionary<string, Note> unknown, Dictionary<string, Note> missing)
     {
+        readonly Dictionary<Type, Shape> _shapes = new();
+        // The way down to the value being walked: a member name, or a list index when the name is null.
+        readonly List<(string? Name, int Index)> _path = new();
+
         bool HasConverter(Type t)
         {
             foreach (var c in options.Converters) if (c.CanConvert(t)) return true;
             return false;
         }
 
+        Shape ShapeOf(Type type)
+        {
+            if (_shapes.TryGetValue(type, out var shape)) return shape;
+            var t = Nullable.GetUnderlyingType(type) ?? type;
+            if (IsLeaf(t) || HasConverter(t)) shape = new Shape(Kind.Leaf, null, null);
+            else if (ElementType(t) is Type element) shape = new Shape(Kind.List, element, null);
+            else if (DictionaryValueType(t) is Type value) shape = new Shape(Kind.Map, value, null);
+            else shape = new Shape(Kind.Record, t, Members(t));
+            _shapes[type] = shape;
+            return shape;
+        }
+
         public void Walk(JsonElement e, Type type, string path, int row, int depth)
         {
+            _path.Clear();
+            if (path.Length > 0) _path.Add((path, 0));
+            Walk(e, type, row, depth);
+        }
+
+        void Walk(JsonElement e, Type type, int row, int depth)
+        {
             if (depth > 64) return;
-            type = Nullable.GetUnderlyingType(type) ?? type;
-            if (IsLeaf(type) || HasConverter(type)) return;
-
-            var element = ElementType(type);
-            if (element != null)
+            var shape = ShapeOf(type);
+            switch (shape.Kind)
             {
-                if (e.ValueKind != JsonValueKind.Array) return;
-                int i = 0;
-                foreach (var item in e.EnumerateArray())
-                {
-                    // The row is the index in the top-level table; nested lists keep it.
-                    Walk(item, element, path + "[" + i.ToString(CultureInfo.InvariantCulture) + "]", row < 0 && depth == 0 ? i : row, depth + 1);
-                    i++;
-                }
-                return;
+                case Kind.Leaf:
+                    return;
+                case Kind.List:
+                    {
+                        if (e.ValueKind != JsonValueKind.Array || ShapeOf(shape.Inner!).Kind == Kind.Leaf) return;
+                        int i = 0;
+                        foreach (var item in e.EnumerateArray())
+                        {
+                            _path.Add((null, i));
+                            // The row is the index in the top-level table; nested lists keep it.
+                            Walk(item, shape.Inner!, row < 0 && depth == 0 ? i : row, depth + 1);
+                            _path.RemoveAt(_path.Count - 1);
+                            i++;
+                        }
+                        return;
+                    }
+                case Kind.Map:
+                    {
+                        if (e.ValueKind != JsonValueKind.Object || ShapeOf(shape.Inner!).Kind == Kind.Leaf) return;
+                        foreach (var p in e.EnumerateObject())
+                        {
+                            _path.Add((p.Name, -1));
+                            Walk(p.Value, shape.Inner!, row, depth + 1);
+                            _path.RemoveAt(_path.Count - 1);
+                        }
+                        return;
+                    }
             }
-
-            var valueType = DictionaryValueType(type);
-            if (valueType != null)
-            {
-                if (e.ValueKind != JsonValueKind.Object) return;
-                foreach (var p in e.EnumerateObject()) Walk(p.Value, valueType, path + "." + p.Name, row, depth + 1);
-                return;
-            }
-
             if (e.ValueKind != JsonValueKind.Object) return;
-            var members = Members(type);
+            var members = shape.Members!;
+            int found = 0;
             foreach (var p in e.EnumerateObject())
             {
-                if (members.TryGetValue(p.Name, out var member)) Walk(p.Value, member.Type, Join(path, p.Name), row, depth + 1);
-                else Add(unknown, type.Name + "." + p.Name, path, row, false);
+                if (members.TryGetValue(p.Name, out var member))
+                {
+                    found++;
+                    if (ShapeOf(member.Type).Kind == Kind.Leaf) continue;
+                    _path.Add((p.Name, -1));
+                    Walk(p.Value, member.Type, row, depth + 1);
+                    _path.RemoveAt(_path.Count - 1);
+                }
+                else Add(unknown, shape.Inner!.Name + "." + p.Name, row, false);
             }
+            // Every member was there (the usual case): no need to look for the absent ones.
+            if (found >= members.Count) return;
             foreach (var (name, member) in members)
-                if (!e.TryGetProperty(name, out _)) Add(missing, type.Name + "." + name, path, row, member.Optional);
+                if (!e.TryGetProperty(name, out _)) Add(missing, shape.Inner!.Name + "." + name, row, member.Optional);
         }
-    }
 
-    static string Join(string path, string name) => path.Length == 0 ? name : path + "." + name;
+        void Add(Dictionary<string, Note> notes, string key, int row, bool optional)
+        {
+            if (notes.TryGetValue(key, out var n)) n.Count++;
+            else notes[key] = new Note { Row = row, Path = PathNow(), Count = 1, Optional = optional };
+        }
 
-    static void Add(Dictionary<string, Note> notes, string key, string path, int row, bool optional)
-    {
-        if (notes.TryGetValue(key, out var n)) n.Count++;
-        else notes[key] = new Note { Row = row, Path = path, Count = 1, Optional = optional };
+        string PathNow()
+        {
+            var sb = new System.Text.StringBuilder();
+            foreach (var (name, index) in _path)
+            {
+                if (name == null) sb.Append('[').Append(index.ToString(CultureInfo.InvariantCulture)).Append(']');
+                else
+                {
+                    if (sb.Length > 0) sb.Append('.');
+                    sb.Append(name);
+                }
+            }
+            return sb.ToString();
+        }
     }
 
     static bool IsLeaf(Type t) =>

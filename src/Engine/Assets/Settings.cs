@@ -14,6 +14,8 @@ public static class Settings
 {
     static JsonDocumentOptions DocumentOptions => Json.DocumentOptions;
     static JsonObject _root = new();
+    // Each bad value is told once, not at every read.
+    static readonly HashSet<string> _warned = new(StringComparer.Ordinal);
 
     public static void Load(string? basePath, string? overridePath = null)
     {
@@ -21,12 +23,14 @@ public static class Settings
         if (basePath != null) Merge(root, Read(basePath, required: false));
         if (overridePath != null) Merge(root, Read(overridePath, required: true));
         _root = root;
+        lock (_warned) _warned.Clear();
     }
 
     /// <summary>Replaces the settings from JSON text (tests).</summary>
     public static void LoadFromText(string json)
     {
         _root = JsonNode.Parse(json, documentOptions: DocumentOptions) as JsonObject ?? new JsonObject();
+        lock (_warned) _warned.Clear();
     }
 
     /// <summary>Sets one value at run time (the local services point hosts at themselves); dots name nested keys.</summary>
@@ -122,6 +126,42 @@ public static class Settings
             if (v.TryGetValue(out string? s) && double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out d)) return d;
         }
         return fallback;
+    }
+
+    /// <summary>
+    /// A number in [<paramref name="min"/>, <paramref name="max"/>]: a missing key gives the fallback quietly;
+    /// a value out of range, not finite or not a number gives it with one warning naming the key.
+    /// </summary>
+    public static double GetDouble(string key, double fallback, double min, double max)
+    {
+        var n = Node(key);
+        if (n == null) return fallback;
+        double d = double.NaN;
+        if (n is JsonValue v && !v.TryGetValue(out d) && v.TryGetValue(out string? s))
+            double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out d);
+        if (d >= min && d <= max) return d;
+        WarnOnce(key, "Setting '" + key + "' is " + n.ToJsonString() + ", not a number from " + min.ToString(CultureInfo.InvariantCulture)
+            + " to " + max.ToString(CultureInfo.InvariantCulture) + "; " + fallback.ToString(CultureInfo.InvariantCulture) + " is used.");
+        return fallback;
+    }
+
+    /// <summary>A whole number in [<paramref name="min"/>, <paramref name="max"/>], with the warning rule of <see cref="GetDouble(string, double, double, double)"/>.</summary>
+    public static long GetLong(string key, long fallback, long min, long max)
+    {
+        var n = Node(key);
+        if (n == null) return fallback;
+        long l = 0;
+        bool ok = n is JsonValue v && (v.TryGetValue(out l) || (v.TryGetValue(out string? s) && long.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out l)));
+        if (ok && l >= min && l <= max) return l;
+        WarnOnce(key, "Setting '" + key + "' is " + n.ToJsonString() + ", not a whole number from " + min.ToString(CultureInfo.InvariantCulture)
+            + " to " + max.ToString(CultureInfo.InvariantCulture) + "; " + fallback.ToString(CultureInfo.InvariantCulture) + " is used.");
+        return fallback;
+    }
+
+    static void WarnOnce(string key, string line)
+    {
+        lock (_warned) if (!_warned.Add(key)) return;
+        Log.Warning(line);
     }
 
     public static bool GetBool(string key, bool fallback = false)

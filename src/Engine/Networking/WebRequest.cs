@@ -1,5 +1,6 @@
 using System.Net;
 using System.Reflection;
+using System.Text;
 using Engine.Diagnostics;
 
 namespace Engine.Networking;
@@ -10,7 +11,7 @@ namespace Engine.Networking;
 /// a continuation posted to the current runtime's main-thread context (which runs it at the routine
 /// point of a later frame), so a request never completes inside the call that sends it. Yield the request from a routine to wait for it.
 /// </summary>
-public sealed class WebRequest : CustomYieldInstruction, IDisposable
+public sealed partial class WebRequest : CustomYieldInstruction, IDisposable
 {
     static readonly HttpClient Client = CreateClient();
 
@@ -25,8 +26,17 @@ public sealed class WebRequest : CustomYieldInstruction, IDisposable
 
     public string Url { get; }
 
+    /// <summary>Bodies longer than this (after decompression) fail unless a request sets its own <see cref="MaxBodyBytes"/>.</summary>
+    public static long DefaultMaxBodyBytes { get; set; } = 1024 * 1024;
+
+    /// <summary>The longest time-out honoured, in seconds (a day); longer ones are held to it.</summary>
+    public const float MaxTimeoutSec = 86400f;
+
     /// <summary>Seconds after which the whole request (connect, headers and body) is given up; 0 waits for ever.</summary>
     public float Timeout { get; set; }
+
+    /// <summary>The longest body read, in bytes after decompression; a longer one fails the request. 0: <see cref="DefaultMaxBodyBytes"/>.</summary>
+    public long MaxBodyBytes { get; set; }
 
     public bool IsDone { get; private set; }
     public WebRequestResult Result { get; private set; }
@@ -51,22 +61,45 @@ public sealed class WebRequest : CustomYieldInstruction, IDisposable
         _sent = true;
         var context = MainThreadContext.ForResults;
         _cts = new CancellationTokenSource();
-        if (Timeout > 0) _cts.CancelAfter(TimeSpan.FromSeconds(Timeout));
+        float timeout = UsableTimeout(Timeout);
+        long cap = MaxBodyBytes > 0 ? MaxBodyBytes : DefaultMaxBodyBytes;
         var token = _cts.Token;
+        if (timeout > 0)
+        {
+            // The time-out ends the request by itself, so a transfer stuck anywhere (a server trickling bytes,
+            // a decoder grinding) cannot keep it open.
+            token.Register(static s => { var (r, c) = ((WebRequest, SynchronizationContext?))s!; r.Post(c, new Outcome(WebRequestResult.ConnectionError, 0, "", "Request timeout", null)); }, (this, context));
+            _cts.CancelAfter(TimeSpan.FromSeconds(timeout));
+        }
         _ = Task.Run(async () =>
         {
-            var outcome = await Transfer(Url, token, Timeout).ConfigureAwait(false);
-            if (context != null) context.Post(static s => { var (r, o) = ((WebRequest, Outcome))s!; r.Complete(o); }, (this, outcome));
-            else Complete(outcome);
+            Outcome outcome;
+            try { outcome = await Transfer(Url, token, timeout, cap, NewMessage).ConfigureAwait(false); }
+            // Whatever went wrong, the request ends: a routine waiting on it must never wait for good.
+            catch (Exception e) { outcome = new Outcome(WebRequestResult.DataProcessingError, 0, "", "The answer could not be read: " + e.Message, null); }
+            Post(context, outcome);
         });
         return this;
+    }
+
+    void Post(SynchronizationContext? context, Outcome outcome)
+    {
+        if (context != null) context.Post(static s => { var (r, o) = ((WebRequest, Outcome))s!; r.Complete(o); }, (this, outcome));
+        else Complete(outcome);
+    }
+
+    /// <summary>Seconds the time-out waits: not a number or not positive waits for ever; a huge value is held to a day.</summary>
+    static float UsableTimeout(float seconds)
+    {
+        if (!(seconds > 0)) return 0;
+        return seconds > MaxTimeoutSec ? MaxTimeoutSec : seconds;
     }
 
     /// <summary>Gives up a request in flight: it ends now as a connection error and a late answer is ignored.</summary>
     public void Abort()
     {
         if (IsDone) return;
-        _cts?.Cancel();
+        // Completing cancels the transfer; done first, so the time-out's own ending cannot take its place.
         Complete(new Outcome(WebRequestResult.ConnectionError, 0, "", "Request aborted", null));
     }
 
@@ -86,6 +119,8 @@ public sealed class WebRequest : CustomYieldInstruction, IDisposable
         Error = o.Error;
         if (o.Headers != null) foreach (var (k, v) in o.Headers) _headers[k] = v;
         IsDone = true;
+        // The transfer may still be reading; nothing needs it any more.
+        if (_cts is { IsCancellationRequested: false } cts) { try { cts.Cancel(); } catch (ObjectDisposedException) { } }
         var completed = Completed;
         Completed = null;
         completed?.Invoke(this);
@@ -96,14 +131,15 @@ public sealed class WebRequest : CustomYieldInstruction, IDisposable
 
     readonly record struct Outcome(WebRequestResult Result, long Status, string Body, string Error, List<KeyValuePair<string, string>>? Headers);
 
-    static async Task<Outcome> Transfer(string url, CancellationToken token, float timeout)
+    static async Task<Outcome> Transfer(string url, CancellationToken token, float timeout, long cap, Func<Uri, HttpRequestMessage> newMessage)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
             return new Outcome(WebRequestResult.ConnectionError, 0, "", "Cannot use the address '" + url + "'", null);
         HttpResponseMessage response;
         try
         {
-            response = await Client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+            using var message = newMessage(uri);
+            response = await Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
         }
         catch (OperationCanceledException)
         {
@@ -122,17 +158,25 @@ public sealed class WebRequest : CustomYieldInstruction, IDisposable
             string body;
             try
             {
-                body = await response.Content.ReadAsStringAsync(token).ConfigureAwait(false);
+                body = await ReadBody(response.Content, cap, token).ConfigureAwait(false);
             }
             catch (OperationCanceledException)
             {
                 return new Outcome(WebRequestResult.ConnectionError, status, "", timeout > 0 ? "Request timeout" : "Request aborted", headers);
             }
+            catch (BodyTooLargeException)
+            {
+                return new Outcome(WebRequestResult.DataProcessingError, status, "", "The answer is larger than " + cap.ToString(System.Globalization.CultureInfo.InvariantCulture) + " bytes", headers);
+            }
+            catch (InvalidDataException e)
+            {
+                return new Outcome(WebRequestResult.DataProcessingError, status, "", "The answer could not be decompressed: " + e.Message, headers);
+            }
             catch (Exception e) when (e is HttpRequestException or IOException)
             {
                 return new Outcome(WebRequestResult.ConnectionError, status, "", e.Message, headers);
             }
-            catch (InvalidOperationException e)
+            catch (Exception e) when (e is InvalidOperationException or ArgumentException or DecoderFallbackException)
             {
                 return new Outcome(WebRequestResult.DataProcessingError, status, "", e.Message, headers);
             }
@@ -141,6 +185,33 @@ public sealed class WebRequest : CustomYieldInstruction, IDisposable
             return new Outcome(WebRequestResult.Success, status, body, "", headers);
         }
     }
+
+    /// <summary>
+    /// The body, decompressed, as text in its declared character set (UTF-8 when none, a byte-order mark
+    /// wins); reading stops past <paramref name="cap"/> decompressed bytes, so neither an endless body nor a
+    /// small one that inflates without end can fill the memory.
+    /// </summary>
+    static async Task<string> ReadBody(HttpContent content, long cap, CancellationToken token)
+    {
+        if (content.Headers.ContentLength is long declared && declared > cap) throw new BodyTooLargeException();
+        var charset = content.Headers.ContentType?.CharSet?.Trim('"', ' ');
+        var encoding = string.IsNullOrEmpty(charset) ? Encoding.UTF8 : Encoding.GetEncoding(charset);
+        using var stream = await content.ReadAsStreamAsync(token).ConfigureAwait(false);
+        using var buffer = new MemoryStream();
+        var chunk = new byte[16 * 1024];
+        while (true)
+        {
+            int n = await stream.ReadAsync(chunk, token).ConfigureAwait(false);
+            if (n == 0) break;
+            if (buffer.Length + n > cap) throw new BodyTooLargeException();
+            buffer.Write(chunk, 0, n);
+        }
+        buffer.Position = 0;
+        using var reader = new StreamReader(buffer, encoding, detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
+    }
+
+    sealed class BodyTooLargeException : Exception { }
 
     static HttpClient CreateClient()
     {

@@ -38,6 +38,7 @@ internal static class BuiltinShaders
     /// includes this and calls engineMaskVisible() honours the renderer's mask interaction.
     /// </summary>
     public const string MaskInclude = """
+        #ifdef ENGINE_MASKED
         uniform sampler2D _EngineMaskTex;
         uniform vec4 _EngineMask;
         float engineMaskVisible()
@@ -47,7 +48,17 @@ internal static class BuiltinShaders
             float inside = step(0.5, texture(_EngineMaskTex, uv).a);
             return _EngineMask.x < 1.5 ? inside : 1.0 - inside;
         }
+        #else
+        float engineMaskVisible() { return 1.0; }
+        #endif
         """;
+
+    /// <summary>
+    /// Defined in the variant of a pass drawn while a sprite mask applies. Without it the mask test folds
+    /// away, and with it the shader's discard: a fragment stage that may discard is far slower to
+    /// rasterise (no early depth, no fast paths), which every unmasked sprite would otherwise pay.
+    /// </summary>
+    public const string MaskedDefine = "#define ENGINE_MASKED 1\n";
 
     public const string SpriteFragment = """
         #include "Engine/Mask.glsl"

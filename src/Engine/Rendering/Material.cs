@@ -65,16 +65,29 @@ public sealed class Material : ISharedAsset
     public void SetTextureOffset(string name, Vector2 offset)
     {
         var st = St(name);
-        Props.SetVector(Shader.PropertyToID(name + "_ST"), new Vector4(st.X, st.Y, offset.X, offset.Y));
+        Props.SetVector(StId(name), new Vector4(st.X, st.Y, offset.X, offset.Y));
     }
 
     public void SetTextureScale(string name, Vector2 scale)
     {
         var st = St(name);
-        Props.SetVector(Shader.PropertyToID(name + "_ST"), new Vector4(scale.X, scale.Y, st.Z, st.W));
+        Props.SetVector(StId(name), new Vector4(scale.X, scale.Y, st.Z, st.W));
     }
 
-    Vector4 St(string name) => Props.TryGetVector(Shader.PropertyToID(name + "_ST"), out var v) ? v : new Vector4(1, 1, 0, 0);
+    Vector4 St(string name) => Props.TryGetVector(StId(name), out var v) ? v : new Vector4(1, 1, 0, 0);
+
+    static readonly Dictionary<string, int> StIds = new();
+
+    // The id of a texture's offset-and-scale vector, kept per texture name: scrolling a texture every
+    // frame would otherwise build the "_ST" name anew each time.
+    static int StId(string name)
+    {
+        lock (StIds)
+        {
+            if (!StIds.TryGetValue(name, out int id)) StIds[name] = id = Shader.PropertyToID(name + "_ST");
+            return id;
+        }
+    }
 
     public override string ToString() => "Material '" + Name + "' (" + _shader.Name + ")";
 }

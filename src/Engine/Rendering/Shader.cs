@@ -161,6 +161,7 @@ public sealed class Shader : ISharedAsset
             var (p, v, f) = passes[i];
             p.Vertex = BuiltinShaders.Version + shared + (v?.ToString() ?? BuiltinShaders.DefaultVertex);
             p.Fragment = BuiltinShaders.Version + shared + f;
+            p.MaskedFragment = BuiltinShaders.Version + BuiltinShaders.MaskedDefine + shared + f;
             result[i] = p;
         }
         return new Shader(name, result);
@@ -189,20 +190,34 @@ public sealed class Shader : ISharedAsset
         return sb.ToString();
     }
 
-    /// <summary>The compiled pass for <paramref name="graphics"/>; null when it does not compile (logged once).</summary>
-    internal object? PassHandle(IGraphics graphics, int pass)
+    /// <summary>
+    /// The compiled pass for <paramref name="graphics"/>, in its variant with the sprite-mask test when
+    /// <paramref name="masked"/>; null when it does not compile (logged once).
+    /// </summary>
+    internal object? PassHandle(IGraphics graphics, int pass, bool masked = false)
     {
         var p = Pass(pass);
+        if (masked)
+        {
+            if (p.MaskedHandle != null && ReferenceEquals(p.MaskedOwner, graphics)) return p.MaskedHandle;
+            if (p.MaskedFailed && ReferenceEquals(p.MaskedOwner, graphics)) return null;
+            p.MaskedOwner = graphics;
+            p.MaskedHandle = Compile(graphics, p.Vertex, p.MaskedFragment, pass, out p.MaskedFailed);
+            return p.MaskedHandle;
+        }
         if (p.Handle != null && ReferenceEquals(p.Owner, graphics)) return p.Handle;
         if (p.Failed && ReferenceEquals(p.Owner, graphics)) return null;
         p.Owner = graphics;
-        p.Handle = graphics.CompileShader(p.Vertex, p.Fragment, out var error);
-        if (p.Handle == null)
-        {
-            p.Failed = true;
-            Log.Error("Shader '" + Name + "' pass " + pass + " does not compile; drawing with the default shader. " + error);
-        }
+        p.Handle = Compile(graphics, p.Vertex, p.Fragment, pass, out p.Failed);
         return p.Handle;
+    }
+
+    object? Compile(IGraphics graphics, string vertex, string fragment, int pass, out bool failed)
+    {
+        var handle = graphics.CompileShader(vertex, fragment, out var error);
+        failed = handle == null;
+        if (failed) Log.Error("Shader '" + Name + "' pass " + pass + " does not compile; drawing with the default shader. " + error);
+        return handle;
     }
 
     internal ShaderPass Pass(int pass) => Passes[pass < 0 || pass >= Passes.Length ? 0 : pass];

@@ -9,7 +9,9 @@ internal sealed class ShaderPass
     public bool ColorWrite = true;
     public bool ZWrite;
     public bool ZTest;
-    internal object? Handle;
-    internal IGraphics? Owner;
-    internal bool Failed;
+    /// <summary>The fragment stage of the variant drawn while a sprite mask applies (the mask test compiled in).</summary>
+    public string MaskedFragment = "";
+    internal object? Handle, MaskedHandle;
+    internal IGraphics? Owner, MaskedOwner;
+    internal bool Failed, MaskedFailed;
 }

@@ -195,6 +195,61 @@ public class DataAssetLoaderTests : IDisposable
         Assert.Contains(report.Issues, i => i.File == "DataSample/Travel.json" && i.Rule == "parse" && i.Message.Contains("line 1"));
     }
 
+    /// <summary>A table large enough to be read row by row side by side: rows 0.. with prices, one of them broken.</summary>
+    static string LargeRecipes(int rows, int brokenRow, string extraKeyRow = "")
+    {
+        var sb = new System.Text.StringBuilder("[\n");
+        for (int i = 0; i < rows; i++)
+        {
+            if (i > 0) sb.Append(",\n");
+            string price = i == brokenRow ? "\"free\"" : (i * 3).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            sb.Append("  { \"No\": ").Append(i).Append(", \"Price\": ").Append(price).Append(i.ToString() == extraKeyRow ? ", \"Prise\": 1" : "").Append(" }");
+        }
+        return sb.Append("\n]").ToString();
+    }
+
+    [Theory]
+    [InlineData(30000, -1)]    // large: read row by row
+    [InlineData(30000, 20001)]
+    [InlineData(20, -1)]       // small: read whole
+    [InlineData(20, 7)]
+    public void A_table_is_read_in_row_order_and_a_broken_row_is_named_whatever_its_size(int rows, int brokenRow)
+    {
+        Write("DataWithRecipes/Recipes.json", LargeRecipes(rows, brokenRow, extraKeyRow: "12"));
+        var report = new ValidationReport();
+
+        var data = DataAssetLoader.Load<DataWithRecipes>(_root, report);
+
+        if (brokenRow < 0)
+        {
+            Assert.Equal(Enumerable.Range(0, rows), data.Recipes.Select(r => r.No));
+            Assert.Equal(rows - 1, data.Recipes[^1].Price / 3);
+            var typo = Assert.Single(report.Issues, i => i.Rule == "key");
+            Assert.Equal(12, typo.Row);
+            Assert.Contains("SampleRecipe.Prise at [12]", typo.Message);
+        }
+        else
+        {
+            Assert.Empty(data.Recipes);
+            var broken = Assert.Single(report.Issues, i => i.Rule == "parse");
+            Assert.Equal(brokenRow, broken.Row);
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_file_is_read_as_utf8_with_or_without_a_byte_order_mark(bool bom)
+    {
+        Write("DataSample/Travel.json", (bom ? "\uFEFF" : "") + "{ \"Speed\": 2 } // ends with a comment");
+        var report = new ValidationReport();
+
+        var data = DataAssetLoader.Load<DataSample>(_root, report);
+
+        Assert.Equal(2f, data.Travel.Speed);
+        Assert.DoesNotContain(report.Issues, i => i.File == "DataSample/Travel.json" && i.Rule == "parse");
+    }
+
     [Fact]
     public void A_missing_folder_gives_the_constructed_asset_and_a_warning()
     {

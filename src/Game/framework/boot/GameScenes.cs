@@ -22,6 +22,9 @@ public static class GameScenes
     public const string Game = "Game";
     public const string Reboot = "Reboot";
 
+    /// <summary>The four scenes in build order.</summary>
+    public static readonly IReadOnlyList<string> Names = new[] { Start, Boot, Game, Reboot };
+
     public const int StartIndex = 0;
     public const int BootIndex = 1;
     public const int GameIndex = 2;
@@ -63,6 +66,7 @@ public static class GameScenes
         PersistentRoot<TimeController>();
         PersistentRoot<InputManager>();
         PersistentRoot<Route.Controller>();
+        Ad.ZT.AdBootContent.Build();
         PersistentRoot<AdsManager>();
         PersistentRoot<PreloadManager>();
         PersistentRoot<NetworkManager>();
@@ -96,5 +100,5 @@ public static class GameScenes
     /// The data files, read once per process: they are read-only, so a soft restart keeps them. A damaged
     /// file keeps its defaults and is reported; the game still boots.
     /// </summary>
-    static GameDataSet LoadData() => _Data ??= GameDataSet.Load(Application.AssetsRoot);
+    internal static GameDataSet LoadData() => _Data ??= GameDataSet.Load(Application.AssetsRoot);
 }

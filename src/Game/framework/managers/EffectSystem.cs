@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Assets;
+using Engine.Diagnostics;
 using OlvexGame.Util;
 
 namespace OlvexGame.Core;
@@ -20,13 +21,19 @@ public abstract class EffectSystem : Singleton<EffectSystem>
     }
 
     public List<PoolData> _Blueprints = new();
-    protected readonly List<Pool<EffectBase>> _Pooler = new();
+    // An entry without a template keeps its index with no pool, so the other types still match their indices.
+    protected readonly List<Pool<EffectBase>?> _Pooler = new();
 
     protected override void Awake()
     {
         foreach (var data in _Blueprints)
         {
-            if (data.Blueprint == null) throw new InvalidOperationException(GetType().Name + ": effect type " + _Pooler.Count + " has no template");
+            if (data.Blueprint == null)
+            {
+                Log.Error(GetType().Name + ": effect type " + _Pooler.Count.ToString(System.Globalization.CultureInfo.InvariantCulture) + " has no template; it starts nothing");
+                _Pooler.Add(null);
+                continue;
+            }
             var pool = new Pool<EffectBase>(Transform, data.Blueprint, data.Num);
             pool.Load();
             _Pooler.Add(pool);
@@ -36,7 +43,7 @@ public abstract class EffectSystem : Singleton<EffectSystem>
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        foreach (var pool in _Pooler) pool.Dispose();
+        foreach (var pool in _Pooler) pool?.Dispose();
         _Pooler.Clear();
     }
 
@@ -51,6 +58,7 @@ public abstract class EffectSystem : Singleton<EffectSystem>
     {
         if (type < 0 || type >= _Pooler.Count) return null;
         var pool = _Pooler[type];
+        if (pool == null) return null;
         var effect = pool.Rent();
         if (effect == null) return null;
         var t = effect.Transform;

@@ -1,46 +1,21 @@
-using Engine;
 using Engine.Rendering;
-using OlvexGame.Util;
-using R3;
 
 namespace OlvexGame;
 
-/// <summary>
-/// Drives a pooled holder by its particle systems: each activation places the object and plays them all;
-/// it finishes (once per activation) when none is alive any more, or when the object is deactivated.
-/// </summary>
-public class ParticleHolder : ManagedBehaviour, IUpdate
+/// <summary>Drives a pooled holder by the particle systems under it: each activation plays them all; it finishes when none is alive.</summary>
+public class ParticleHolder : HolderDriver
 {
-    IHolder? _Holder;
     ParticleSystem[] _Particles = [];
-    bool _IsPlaying;
 
-    protected override void Awake()
-    {
-        _Holder = GetComponent<IHolder>();
-        _Particles = GetComponentsInChildren<ParticleSystem>(true);
-        _IsPlaying = false;
-        _Holder?.ActivateObservable().Subscribe(this, static (p, self) => self.OnActivate(p)).AddTo(this);
-        _Update = CheckAlive;
-        _OnDisable = FinishStep;
-    }
+    protected override void Setup() => _Particles = GetComponentsInChildren<ParticleSystem>(true);
 
-    void OnActivate(Pooler.Param p)
+    protected override void Play()
     {
-        _IsPlaying = true;
-        Transform.Position = p.WorldPos;
         for (int i = 0; i < _Particles.Length; i++) _Particles[i].Play();
     }
 
-    void CheckAlive()
+    protected override void Check()
     {
         if (!EffectBase.AnyAlive(_Particles)) FinishStep();
-    }
-
-    void FinishStep()
-    {
-        if (!_IsPlaying) return;
-        _IsPlaying = false;
-        _Holder?.Finish();
     }
 }

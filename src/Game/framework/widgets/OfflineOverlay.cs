@@ -8,7 +8,7 @@ namespace OlvexGame;
 public static class OfflineOverlay
 {
     public const string Name = "InternetDisconnected";
-    static readonly Vector2 PanelSize = new(520, 260);
+    static readonly Vector2 PanelSize = new(580, 300);
 
     public static SceneObject Build()
     {
@@ -20,8 +20,8 @@ public static class OfflineOverlay
         UICanvas.Stretch((RectTransform)root.Transform);
         root.AddComponent<Image>().Color = UITheme.Dimmer;
         var panel = ScreenBuilder.Image(root.Transform, "Panel", ArtAddress.UIPanel, Vector2.Zero, PanelSize, border: 20);
-        ScreenBuilder.Label(panel.Transform, "Title", TextData.Get("Offline_Title"), new Vector2(0, 60), new Vector2(460, 50), UITheme.TitleSize);
-        ScreenBuilder.Label(panel.Transform, "Message", TextData.Get("Offline_Message"), new Vector2(0, -30), new Vector2(460, 110), UITheme.BodySize);
+        ScreenBuilder.Label(panel.Transform, "Title", TextData.Get("Offline_Title"), new Vector2(0, 80), new Vector2(540, 56), 30);
+        ScreenBuilder.Label(panel.Transform, "Message", TextData.Get("Offline_Message"), new Vector2(0, -35), new Vector2(540, 130), 24);
         root.SetActive(false);
         o.AddComponent<InternetDisconnected>()._Root = root.Transform;
         return o;

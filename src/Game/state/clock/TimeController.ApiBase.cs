@@ -39,6 +39,9 @@ public partial class TimeController
         /// <summary>Seconds one attempt may take before it counts as failed.</summary>
         public float TimeoutSec = DefaultRequestTimeoutSec;
 
+        /// <summary>The longest answer read; a longer one counts as failed.</summary>
+        public long MaxAnswerBytes = DefaultAnswerCapBytes;
+
         /// <summary>The address to request.</summary>
         public abstract string Uri { get; }
 
@@ -51,6 +54,7 @@ public partial class TimeController
             _Req?.Dispose();
             var req = WebRequest.Get(Uri);
             req.Timeout = TimeoutSec;
+            req.MaxBodyBytes = MaxAnswerBytes;
             _Req = req;
             req.Send();
             yield return req;

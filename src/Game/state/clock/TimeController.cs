@@ -22,6 +22,18 @@ public partial class TimeController : Singleton<TimeController>
     /// <summary>Real seconds between two rounds over all sources.</summary>
     public const float RetryIntervalSec = 5f;
     public const string RequestTimeoutKey = "TimeSources.TimeoutSec";
+    public const float MinRequestTimeoutSec = 0.1f;
+    public const float MaxRequestTimeoutSec = 300f;
+    /// <summary>The longest time or notice answer read, in bytes; a longer one counts as a failed source.</summary>
+    public const string AnswerCapKey = "TimeSources.MaxAnswerBytes";
+    public const long DefaultAnswerCapBytes = 256 * 1024;
+
+    /// <summary>Seconds one time or notice request may take (a bounded setting).</summary>
+    public static float RequestTimeoutSec() =>
+        (float)Settings.GetDouble(RequestTimeoutKey, DefaultRequestTimeoutSec, MinRequestTimeoutSec, MaxRequestTimeoutSec);
+
+    /// <summary>The body cap of time and notice requests (a bounded setting).</summary>
+    public static long AnswerCapBytes() => Settings.GetLong(AnswerCapKey, DefaultAnswerCapBytes, 1024, 64L * 1024 * 1024);
 
     int _Prio = (int)TimePriority.Default;
     DateTime _CurrentTime;
@@ -59,9 +71,9 @@ public partial class TimeController : Singleton<TimeController>
     protected override void Awake()
     {
         if (DestroyIfDuplicate()) return;
-        float timeout = (float)Settings.GetDouble(RequestTimeoutKey, DefaultRequestTimeoutSec);
-        if (!(timeout > 0)) timeout = DefaultRequestTimeoutSec;
-        foreach (var source in _ReqDateTimes) source.TimeoutSec = timeout;
+        float timeout = RequestTimeoutSec();
+        long cap = AnswerCapBytes();
+        foreach (var source in _ReqDateTimes) { source.TimeoutSec = timeout; source.MaxAnswerBytes = cap; }
     }
 
     protected override void Start()

@@ -32,6 +32,13 @@ public partial class NoticeController : Singleton<NoticeController>
 
     protected override void Start()
     {
+        if (string.IsNullOrWhiteSpace(Url))
+        {
+            // No address is how a build says it publishes no notices: nothing to fetch, nothing failed.
+            Notices = new List<NoticeData>();
+            _StatusStream.Value = Status.Done;
+            return;
+        }
         // Fetching before the request is made, so a subscriber never sees the order reversed.
         _StatusStream.Value = Status.Fetching;
         StartRoutine(FetchContent());
@@ -50,7 +57,8 @@ public partial class NoticeController : Singleton<NoticeController>
         using (var req = WebRequest.Get(Url))
         {
             // The same bound as the clock's: a server that accepts and never answers must not keep the list from coming for good.
-            req.Timeout = (float)Settings.GetDouble(TimeController.RequestTimeoutKey, TimeController.DefaultRequestTimeoutSec);
+            req.Timeout = TimeController.RequestTimeoutSec();
+            req.MaxBodyBytes = TimeController.AnswerCapBytes();
             req.Send();
             yield return req;
             failure = req.Result == WebRequestResult.Success

@@ -35,6 +35,15 @@ public abstract partial class SaveSystem : ISaveFileClient
         }
     }
 
+    /// <summary>
+    /// Why progress is not being kept (the data folder cannot be written, a folder stands where a save file
+    /// goes), or none. Already logged to stderr; a screen shows it to the player once the screens exist.
+    /// </summary>
+    public string? WriteProblem => _Files?.WriteProblem;
+
+    /// <summary>Raised when a write problem is first found (at start or by a later save); screens subscribe to show it.</summary>
+    public event Action<string>? WriteProblemFound;
+
     public abstract string AesIV { get; }
 
     public abstract string AesKey { get; }
@@ -47,6 +56,7 @@ public abstract partial class SaveSystem : ISaveFileClient
     public void Create(ISaveFileSystem files, ISaveFileEnvironment environment)
     {
         _Files = new SaveFileSet(files, environment, this) { IsIgnoreSave = _IsIgnoreSave };
+        _Files.WriteProblemFound += cause => WriteProblemFound?.Invoke(cause);
         _Files.Create();
     }
 

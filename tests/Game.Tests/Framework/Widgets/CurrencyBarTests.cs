@@ -216,3 +216,77 @@ public class CurrencyBarTests : IDisposable
         Assert.Same(pool.Transform, coin.Transform.Parent);
     }
 }
+
+public class WorldCoinAndButtonSetterTests : IDisposable
+{
+    readonly ClockHarness _H = new(withServer: false, withNetworkManager: false);
+
+    public WorldCoinAndButtonSetterTests()
+    {
+        _H.Host.DefaultDelta = 0.05;
+        GameAssets.Install(Engine.Assets.AssetCatalog.Current);
+        new SceneObject("Updater").AddComponent<ManagedBehaviourUpdater>();
+        UICanvas.CreatePersistent();
+        UICanvas.AddSlot(CurrencyBar.Name, CurrencyBar.Build);
+        var cam = new SceneObject("Main Camera") { Tag = Tags.MainCamera };
+        cam.Transform.Position = new Vector3(0, 0, -10);
+        cam.AddComponent<Engine.Rendering.Camera>().Orthographic = true;
+        _H.Host.Step();
+    }
+
+    public void Dispose() => _H.Dispose();
+
+    static CurrencyObject Coin(Vector3 at)
+    {
+        var o = new SceneObject("WorldCoin");
+        o.Transform.Position = at;
+        return o.AddComponent<CurrencyObject>();
+    }
+
+    [Fact]
+    public void World_coins_fly_shrinking_to_where_the_icon_is_seen_and_vanish_even_when_the_first_coin_goes_meanwhile()
+    {
+        var first = Coin(new Vector3(-2, -3, 0));
+        var second = Coin(new Vector3(2, -3, 0));
+        _H.Host.Step();
+        first.Action();
+        second.Action();
+        _H.Host.RunFor(0.25);
+        SceneObject.Destroy(first.SceneObject);
+        _H.Host.RunFor(0.4);
+        Assert.False(second.SceneObject.ActiveSelf);
+        Assert.Equal(0.3f, second.Transform.LocalScale.X, 3);
+        Assert.Equal(Layer.Number(Layer.Currency), second.SceneObject.Layer);
+        // Both ended near the icon's place in front of the camera: the top-left of the frame.
+        Assert.True(second.Transform.Position.Y > 0f);
+    }
+
+    [Fact]
+    public void A_button_setter_gives_its_button_the_animation_and_follows_its_tint()
+    {
+        var canvas = SceneObject.Create<Engine.UI.RectTransform>("Canvas");
+        canvas.AddComponent<Engine.UI.Canvas>();
+        var o = SceneObject.Create<Engine.UI.RectTransform>("Button", canvas.Transform);
+        var image = o.AddComponent<Engine.UI.Image>();
+        var button = o.AddComponent<Engine.UI.Button>();
+        button.TargetGraphic = image;
+        var holder = SceneObject.Create<Engine.UI.RectTransform>("Setter", o.Transform);
+        holder.SetActive(false);
+        var setter = holder.AddComponent<ButtonSetter>();
+        setter._Anim = new AnimatorController("button");
+        setter._ColorGraphic = new Color(0.5f, 0.5f, 1f, 1f);
+        holder.SetActive(true);
+        Assert.Equal(Engine.UI.Selectable.Transition.Animation, button.TransitionMode);
+        Assert.Same(setter._Anim, o.GetComponent<Animator>()!.Controller);
+        Assert.Equal(new Color(0.5f, 0.5f, 1f, 1f), image.CanvasRenderer.GetColor());
+        setter._ColorGraphic = new Color(1f, 0.2f, 0.2f, 1f);
+        _H.Host.Step();
+        Assert.Equal(new Color(1f, 0.2f, 0.2f, 1f), image.CanvasRenderer.GetColor());
+
+        var lone = new SceneObject("Lone");
+        lone.SetActive(false);
+        lone.AddComponent<ButtonSetter>()._Anim = setter._Anim;
+        lone.SetActive(true);
+        Assert.Same(setter._Anim, lone.GetComponent<Animator>()!.Controller);
+    }
+}

@@ -46,7 +46,7 @@ public class ExtensionClassesTests : FrameworkFixture
     }
 
     [Fact]
-    public void A_line_fades_both_ends_keeping_their_own_colours()
+    public void Lines_and_world_texts_fade_keeping_their_own_colours()
     {
         var line = new SceneObject("Line").AddComponent<LineRenderer>();
         line.StartColor = new Color(1, 0, 0, 1);
@@ -54,6 +54,13 @@ public class ExtensionClassesTests : FrameworkFixture
         line.SetColorA(0.5f);
         Assert.Equal(new Color(1, 0, 0, 0.5f), line.StartColor);
         Assert.Equal(new Color(0, 0, 1, 0.5f), line.EndColor);
+
+        var sign = new SceneObject("Sign").AddComponent<WorldGlyphText>();
+        sign.Color = new Color(0.2f, 0.4f, 0.6f, 1f);
+        sign.SetColorA(0.25f);
+        Assert.Equal(new Color(0.2f, 0.4f, 0.6f, 0.25f), sign.Color);
+        TextMeshExtension.SetColorA(sign, 0.75f);
+        Assert.Equal(0.75f, sign.Color.A);
     }
 
     [Fact]

@@ -28,6 +28,18 @@ public class PoolTests : FrameworkFixture
         return o;
     });
 
+    /// <summary>A one-shot burst: no emission over time, <paramref name="count"/> particles at the start.</summary>
+    static void Burst(SceneObject o, int count, float duration, float lifetime)
+    {
+        var ps = o.AddComponent<ParticleSystem>();
+        ps.PlayOnAwake = false;
+        ps.Looping = false;
+        ps.Duration = duration;
+        ps.RateOverTime = 0;
+        ps.Bursts.Add(new ParticleBurst(0, count));
+        ps.StartLifetime = lifetime;
+    }
+
     Pooler NewPooler(Blueprint template)
     {
         var o = new SceneObject("Pool");
@@ -62,13 +74,7 @@ public class PoolTests : FrameworkFixture
     {
         var pooler = NewPooler(HolderTemplate(o =>
         {
-            var ps = o.AddComponent<ParticleSystem>();
-            ps.PlayOnAwake = false;
-            ps.Looping = false;
-            ps.Duration = 0.2f;
-            ps.RateOverTime = 0;
-            ps.Bursts.Add(new ParticleBurst(0, 3));
-            ps.StartLifetime = 0.3f;
+            Burst(o, 3, 0.2f, 0.3f);
             o.AddComponent<ParticleHolder>();
         }));
         var h = pooler.Activate(static _ => new Param { WorldPos = new Vector3(1, 2, 3) });
@@ -119,16 +125,7 @@ public class PoolTests : FrameworkFixture
         {
             _Built++;
             var o = new SceneObject("Effect");
-            for (int i = 0; i < particles; i++)
-            {
-                var ps = o.AddComponent<ParticleSystem>();
-                ps.PlayOnAwake = false;
-                ps.Looping = false;
-                ps.Duration = 0.1f;
-                ps.RateOverTime = 0;
-                ps.Bursts.Add(new ParticleBurst(0, 2));
-                ps.StartLifetime = 0.5f;
-            }
+            for (int i = 0; i < particles; i++) Burst(o, 2, 0.1f, 0.5f);
             o.AddComponent<EffectParticle>();
             return o;
         });
@@ -186,5 +183,18 @@ public class PoolTests : FrameworkFixture
         Assert.True(p.ActiveSelf);
         Host.RunFor(1);
         Assert.False(p.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_entry_without_a_template_starts_nothing_and_the_others_keep_their_types()
+    {
+        var m = new SceneObject("Effects");
+        m.SetActive(false);
+        var eft = m.AddComponent<EffectManager>();
+        eft._Blueprints.Add(new EffectManager.PoolData { Blueprint = null });
+        eft._Blueprints.Add(new EffectManager.PoolData { Blueprint = new Blueprint("Test/Puff", () => { var o = new SceneObject("Puff"); o.AddComponent<EffectParticle>(); return o; }) });
+        m.SetActive(true);
+        Assert.Null(eft.Activate(0, null, Vector3.Zero, Quaternion.Identity, Vector3.One));
+        Assert.Equal("Puff(Clone)", eft.Activate(1, null, Vector3.Zero, Quaternion.Identity, Vector3.One)!.Name);
     }
 }

@@ -135,4 +135,37 @@ public class ScreenUtilityTests : IDisposable
         Assert.Equal(new Vector2(600, 1000), rt.SizeDelta);
         Assert.Equal(1f, scaled.Transform.LocalScale.X, 4);
     }
+
+    [Theory]
+    [InlineData(1080, 2340, false, 1.22066f)]
+    [InlineData(1080, 2340, true, 1.22066f)]
+    [InlineData(1200, 1920, false, 1.10937f)]
+    [InlineData(1200, 1920, true, 1f)]
+    public void The_aspect_scaler_scales_by_the_aspect_or_only_on_tall_screens(int w, int h, bool tallOnly, float factor)
+    {
+        Screen(w, h);
+        var o = new SceneObject("Scaled");
+        o.SetActive(false);
+        o.AddComponent<AspectScaler>()._IsVerticallyLongOnly = tallOnly;
+        o.SetActive(true);
+        _Host!.Step();
+        Assert.Equal(factor, o.Transform.LocalScale.X, 3);
+        Assert.Equal(factor, o.Transform.LocalScale.Z, 3);
+    }
+
+    [Theory]
+    [InlineData(1080, 2340, 410.296f)]
+    [InlineData(1080, 1920, 295.833f)]
+    [InlineData(640, 960, 7f)]
+    public void The_footer_sits_at_its_offset_scaled_to_the_screen_and_clear_of_the_footer_margin(int w, int h, float y)
+    {
+        Screen(w, h);
+        new SceneObject("Resolution").AddComponent<Resolution>();
+        var o = SceneObject.Create<RectTransform>("Footer");
+        ((RectTransform)o.Transform).AnchoredPosition = new Vector2(0, 7);
+        o.AddComponent<AnchorFooter>();
+        _Host!.Step();
+        Assert.Equal(y, ((RectTransform)o.Transform).AnchoredPosition.Y, 2);
+        Assert.Equal(60, Application.TargetFrameRate);
+    }
 }

@@ -64,7 +64,33 @@ public class TimeControllerTests
         { "answers with no JSON", new RouteFault { Body = "<html>busy</html>" } },
         { "answers with month 13", new RouteFault { Body = "{\"datetime\":\"2024-13-05T14:00:00+09:00\"}" } },
         { "answers from the far future", new RouteFault { Body = "{\"datetime\":\"2999-03-05T14:00:00+09:00\"}" } },
+        { "sends a gzip body that does not inflate", new RouteFault { Raw = (s, t) => RawAnswer(s, "Content-Encoding: gzip\r\nContent-Length: 12\r\n", "not gzipped!"u8.ToArray(), t) } },
+        { "sends a gzip bomb", new RouteFault { Raw = (s, t) => RawAnswer(s, "Content-Encoding: gzip\r\n", GzipZeros(64 * 1024 * 1024), t) } },
+        { "sends a body past the cap", new RouteFault { Raw = (s, t) => RawAnswer(s, "", new byte[TimeController.DefaultAnswerCapBytes + 1], t) } },
+        { "sends a body without end", new RouteFault { Raw = EndlessAnswer } },
     };
+
+    static async Task RawAnswer(Stream s, string headers, byte[] body, CancellationToken t)
+    {
+        await s.WriteAsync(System.Text.Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\nContent-Type: application/json\r\n" + headers + "Connection: close\r\n\r\n"), t);
+        await s.WriteAsync(body, t);
+        await Task.Delay(200, t);
+    }
+
+    static async Task EndlessAnswer(Stream s, CancellationToken t)
+    {
+        await s.WriteAsync("HTTP/1.1 200 OK\r\nContent-Type: application/json\r\nConnection: close\r\n\r\n"u8.ToArray(), t);
+        var chunk = new byte[16 * 1024];
+        while (!t.IsCancellationRequested) await s.WriteAsync(chunk, t);
+    }
+
+    static byte[] GzipZeros(int count)
+    {
+        var ms = new MemoryStream();
+        using (var z = new System.IO.Compression.GZipStream(ms, System.IO.Compression.CompressionLevel.SmallestSize, leaveOpen: true))
+            z.Write(new byte[count]);
+        return ms.ToArray();
+    }
 
     [Theory]
     [MemberData(nameof(BrokenFirstSources))]
@@ -72,9 +98,27 @@ public class TimeControllerTests
     {
         using var h = new ClockHarness(withServer: true);
         h.Server!.SetFault(LocalServer.WorldTimePath, fault);
+        long allocated = GC.GetTotalAllocatedBytes(precise: true);
         Assert.True(h.RunUntilPlay(), how);
+        Assert.True(GC.GetTotalAllocatedBytes(precise: true) - allocated < 96L * 1024 * 1024, how + ": memory grew");
         Assert.Equal(1, h.Server.CountRequests(LocalServer.TimeApiPath));
         Assert.True(h.Clock.CurrentTime - ClockHarness.TokyoNow < TimeSpan.FromSeconds(2), ClockHarness.Ticks(h.Clock.CurrentTime) + " " + string.Join(",", h.Server.Requests));
+    }
+
+    [Theory]
+    [InlineData("1e10")]
+    [InlineData("\"Infinity\"")]
+    [InlineData("-5")]
+    [InlineData("\"soon\"")]
+    [InlineData("[10]")]
+    public void A_time_out_setting_out_of_range_or_of_the_wrong_type_is_warned_once_and_the_default_is_used(string value)
+    {
+        using var h = new ClockHarness(withServer: true, settingsJson: "{\"TimeSources\":{\"TimeoutSec\":" + value + "}}");
+        var notice = new SceneObject(nameof(NoticeController)).AddComponent<NoticeController>();
+        Assert.True(h.RunUntilPlay());
+        Assert.True(h.Host.RunUntil(() => notice.Notices != null, 60, realSleepMs: 2));
+        Assert.Equal(TimeController.DefaultRequestTimeoutSec, TimeController.RequestTimeoutSec());
+        lock (h.Lines) Assert.Single(h.Lines, l => l.Contains("'" + TimeController.RequestTimeoutKey + "'", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -67,4 +67,18 @@ public class NoticeControllerTests : IDisposable
         Assert.Equal(new[] { Status.Idle, Status.Fetching, Status.Idle, Status.Done }, _statuses);
         Assert.Empty(notice.Notices!);
     }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("   ")]
+    public void No_address_means_no_notices_without_a_request_a_warning_or_a_retry(string url)
+    {
+        Engine.Assets.Settings.Set(NoticeController.UrlKey, url);
+        var notice = StartFetcher();
+        _h.Host.RunFor(200);
+        Assert.Equal(Status.Done, _statuses[^1]);
+        Assert.Empty(notice.Notices!);
+        Assert.Equal(0, _h.Server!.Requests.Count(r => r.StartsWith(LocalServer.NoticePath, StringComparison.Ordinal)));
+        Assert.False(_h.Logged("Notice list"));
+    }
 }

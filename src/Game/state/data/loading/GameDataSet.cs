@@ -38,22 +38,28 @@ namespace OlvexGame.Data
         /// </summary>
         public static GameDataSet Load(string assetsRoot)
         {
+            var clock = global::System.Diagnostics.Stopwatch.StartNew();
             string dataRoot = global::System.IO.Path.Combine(assetsRoot, "data");
+            // The six assets are read side by side (and their files within each); their reports are taken
+            // in a fixed order afterwards.
+            var reports = new ValidationReport[6];
+            for (int i = 0; i < reports.Length; i++) reports[i] = new ValidationReport();
+            var set = new GameDataSet();
+            global::System.Threading.Tasks.Parallel.Invoke(
+                () => set.AppSettings = DataAssetLoader.Load<DataAppSettings>(dataRoot, reports[0], options: AssetOptions),
+                () => set.Game = DataAssetLoader.Load<DataGame>(dataRoot, reports[1], options: AssetOptions),
+                () => set.System = DataAssetLoader.Load<DataSystem>(dataRoot, reports[2], options: AssetOptions),
+                () => set.Map = DataAssetLoader.Load<DataMap>(dataRoot, reports[3], options: AssetOptions),
+                () => set.WorldMap = DataAssetLoader.Load<DataWorldMap>(dataRoot, reports[4], options: AssetOptions),
+                () => set.Param = DataAssetLoader.Load<DataParam>(dataRoot, reports[5], options: AssetOptions));
             var report = new ValidationReport();
-            var set = new GameDataSet
-            {
-                AppSettings = DataAssetLoader.Load<DataAppSettings>(dataRoot, report, options: AssetOptions),
-                Game = DataAssetLoader.Load<DataGame>(dataRoot, report, options: AssetOptions),
-                System = DataAssetLoader.Load<DataSystem>(dataRoot, report, options: AssetOptions),
-                Map = DataAssetLoader.Load<DataMap>(dataRoot, report, options: AssetOptions),
-                WorldMap = DataAssetLoader.Load<DataWorldMap>(dataRoot, report, options: AssetOptions),
-                Param = DataAssetLoader.Load<DataParam>(dataRoot, report, options: AssetOptions),
-            };
+            foreach (var r in reports) report.AddRange(r);
             AppSettingsOverlay.Apply(set.AppSettings);
             set.TextKeys = TextTableKeys.Read(assetsRoot);
             set.Issues.AddRange(report);
             set.Issues.AddRange(DataValidator.Validate(set));
             set.Issues.Log();
+            Engine.Diagnostics.Log.Debug("Game data read and checked in " + clock.Elapsed.TotalMilliseconds.ToString("0", global::System.Globalization.CultureInfo.InvariantCulture) + " ms");
             int errors = set.Issues.Errors.Count();
             if (errors > 0) DataLog.Error("game data in " + assetsRoot + ": " + errors.ToString(global::System.Globalization.CultureInfo.InvariantCulture) + " broken rules (see above)");
             return set;

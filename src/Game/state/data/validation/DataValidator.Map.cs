@@ -10,6 +10,10 @@ namespace OlvexGame.Data.Validation
             var param = set.Param;
             const string mapsFile = "DataMap/Maps.json";
             Count(issues, mapsFile, "Maps", map.Maps.Count, PrefectureCount);
+            // Thousands of routes name their cities: one set of the city numbers, not a search of the table for each.
+            var cityNos = new HashSet<int>();
+            foreach (var c in param.Cities) cityNos.Add(c.No);
+            Func<int, bool> cityExists = cityNos.Contains;
             for (int p = 0; p < map.Maps.Count; p++)
             {
                 var entry = map.Maps[p];
@@ -17,17 +21,17 @@ namespace OlvexGame.Data.Validation
                 if ((uint)entry.AreaIndex >= AreaCount) issues.Error(mapsFile, "Maps", p, "range", "AreaIndex " + N(entry.AreaIndex) + " is not an area");
                 if (entry.Routes.Count == 0) issues.Error(mapsFile, "Maps", p, "required", "no routes; a cat at home here can go nowhere");
                 int baseCity = param.Cities.FirstOrDefault(c => c.IsBase && c.PrefecturesIndex == p)?.No ?? int.MinValue;
+                string table = "Maps[" + N(p) + "].Routes";
                 for (int r = 0; r < entry.Routes.Count; r++)
                 {
                     var route = entry.Routes[r];
-                    string table = "Maps[" + N(p) + "].Routes";
                     if (baseCity != int.MinValue && route.CityNoFrom != baseCity)
                         issues.Error(mapsFile, table, r, "ref", "starts at city " + N(route.CityNoFrom) + ", not at the prefecture's base city " + N(baseCity));
-                    ValidateRoute(issues, mapsFile, table, r, route, map.RoutePositions.Count, no => param.GetCityDataFromCityNo(no) != null);
+                    ValidateRoute(issues, mapsFile, table, r, route, map.RoutePositions.Count, cityExists);
                 }
             }
             ValidatePositions(issues, "DataMap/RoutePositions.json", map.RoutePositions, JapanMinX, JapanMaxX, JapanMinY, JapanMaxY);
-            ValidateMapCities(issues, "DataMap", map.Cities, map.CityAreas, no => param.GetCityDataFromCityNo(no) != null, JapanMinX, JapanMaxX, JapanMinY, JapanMaxY);
+            ValidateMapCities(issues, "DataMap", map.Cities, map.CityAreas, cityExists, JapanMinX, JapanMaxX, JapanMinY, JapanMaxY);
         }
 
         private static void ValidateWorldMap(GameDataSet set, DataIssueList issues)
@@ -35,16 +39,18 @@ namespace OlvexGame.Data.Validation
             var map = set.WorldMap;
             var param = set.Param;
             const string mapsFile = "DataWorldMap/Maps.json";
-            Func<int, bool> exists = no => param.GetWorldCityDataFromCityNo(no) != null;
+            var worldCityNos = new HashSet<int>();
+            foreach (var c in param.WorldCity.Cities) worldCityNos.Add(c.No);
+            Func<int, bool> exists = worldCityNos.Contains;
             var seen = new HashSet<(int, int, int)>();
             for (int m = 0; m < map.Maps.Count; m++)
             {
                 var entry = map.Maps[m];
                 if (!exists(entry.CityNo)) issues.Error(mapsFile, "Maps", m, "ref", "CityNo " + N(entry.CityNo) + " names no world city");
+                string table = "Maps[" + N(m) + "].Routes";
                 for (int r = 0; r < entry.Routes.Count; r++)
                 {
                     var route = entry.Routes[r];
-                    string table = "Maps[" + N(m) + "].Routes";
                     if (route.CityNoFrom != entry.CityNo)
                         issues.Error(mapsFile, table, r, "ref", "starts at city " + N(route.CityNoFrom) + ", not at its entry's city " + N(entry.CityNo));
                     // A saved world trip finds its route again by start, destination and waypoint.

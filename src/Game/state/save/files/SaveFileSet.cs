@@ -14,6 +14,9 @@ namespace OlvexGame.Core;
 /// Every file is written under a pending name and renamed into place, "game.bin" before "system.bin", so a
 /// run killed at any point leaves either the previous pair or a pair whose header is still pending; the next
 /// start finishes such a save before it reads. A pair that fails to load is renamed aside, never overwritten.
+/// When no pair passes its check, the newest game file that still decodes is loaded, so a new game never
+/// takes the place of a readable save. File errors (no access, a folder where a file goes) are logged and
+/// read around, never thrown out of the start; a change that fails sets <see cref="WriteProblem"/>.
 /// </summary>
 public sealed class SaveFileSet
 {
@@ -33,9 +36,12 @@ public sealed class SaveFileSet
     private SaveCipher? _Cipher;
     private bool _IsCipherChecked;
 
+    /// <summary>Written and deleted at start to learn whether the folder takes writes.</summary>
+    public const string WriteCheckFile = "write-check" + PendingSuffix;
+
     public SaveFileSet(ISaveFileSystem files, ISaveFileEnvironment environment, ISaveFileClient client)
     {
-        _Files = files;
+        _Files = new WriteWatch(files, this);
         _Environment = environment;
         _Client = client;
     }
@@ -43,13 +49,22 @@ public sealed class SaveFileSet
     /// <summary>The header in memory.</summary>
     public SaveSystem.SystemData System { get; } = new();
 
+    /// <summary>Why the save cannot be written (the folder is read-only, a folder stands in a file's place), or none while it can.</summary>
+    public string? WriteProblem { get; private set; }
+
+    /// <summary>Raised once, when <see cref="WriteProblem"/> is first found.</summary>
+    public event Action<string>? WriteProblemFound;
+
     /// <summary>While set, <see cref="Save"/> writes nothing (the run being left must not overwrite restored files).</summary>
     public bool IsIgnoreSave { get; set; }
 
     public static string BackupName(string file, int generation) =>
         string.Format(CultureInfo.InvariantCulture, "{0}_{1}", file, generation);
 
-    /// <summary>The start of a run: a missing pair is restored from the backups or written new, then loaded.</summary>
+    /// <summary>
+    /// The start of a run: a missing pair is restored from the backups or written new, then loaded. A file
+    /// error here never ends the run: what can be read is read, and a folder that cannot be written is told.
+    /// </summary>
     public void Create()
     {
         if (Cipher() is null)
@@ -57,20 +72,22 @@ public sealed class SaveFileSet
             _Client.CompletedLoad();
             return;
         }
-        CompletePendingSave();
+        CheckWritable();
+        Guard("finishing an interrupted save", CompletePendingSave);
         var hasSystem = _Files.Exists(SystemFile);
         var hasGame = _Files.Exists(GameFile);
         if (!hasSystem || !hasGame)
         {
-            if (RestoreFromLocalBackup())
+            if (Guard("restoring a backup", () => RestoreFromLocalBackup(null)))
             {
                 _Environment.SendRestoreSaveData("RestoreInit");
             }
-            else if (!hasGame)
+            else if (!hasGame && !HasOtherGameFile())
             {
-                Save();
+                Guard("writing the new game", Save);
             }
-            // A lone "game.bin" is not overwritten with a new game: the load below reads it as its last resort.
+            // A lone "game.bin", or game files without their headers, are not overwritten with a new game:
+            // the load below reads the newest of them as its last resort.
         }
         Load(0);
     }
@@ -113,12 +130,15 @@ public sealed class SaveFileSet
             throw;
         }
         System.IsLoaded = true;
+        // It can be written again (space was freed, the folder made writable).
+        WriteProblem = null;
         _Client.CompletedSave();
     }
 
     /// <summary>
     /// Reads both files into the data object. A pair that fails the hash check or cannot be read is replaced
-    /// by the newest backup pair and read again; with none left, "game.bin" is read once more without the check.
+    /// by the newest backup pair and read again. When none is left (or the files cannot be reached), the
+    /// newest game file that decodes is loaded without the check; only when none does, the record stays new.
     /// </summary>
     public void Load(int recoveryCount = 0)
     {
@@ -127,29 +147,109 @@ public sealed class SaveFileSet
             _Client.CompletedLoad();
             return;
         }
-        CompletePendingSave();
-        while (true)
+        Guard("finishing an interrupted save", CompletePendingSave);
+        // Where the game files this load gave up on now lie, newest first: the last resort reads them again.
+        var triedGames = new List<string>();
+        var loaded = false;
+        while (recoveryCount >= 0)
         {
             var outcome = LoadOnce(recoveryCount);
             if (outcome != LoadOutcome.Restore)
             {
+                loaded = outcome == LoadOutcome.Loaded;
                 break;
             }
-            if (recoveryCount < 0)
-            {
-                // Nothing is left to try; keep the unreadable pair for the player, out of the next save's way.
-                SetAsideCurrentPair();
-                break;
-            }
-            if (RestoreFromLocalBackup())
+            if (Guard("restoring a backup", () => RestoreFromLocalBackup(triedGames)))
             {
                 recoveryCount++;
                 continue;
             }
             _Environment.SendRestoreSaveData("RestoreFailed" + recoveryCount.ToString(CultureInfo.InvariantCulture));
-            recoveryCount = -1;
+            break;
         }
+        if (!loaded && !LoadNewestReadable(triedGames))
+        {
+            // Nothing is left to try; keep the unreadable files for the player, out of the next save's way.
+            Guard("setting the unreadable save aside", () => SetAsideCurrentPair());
+        }
+        // A pending game file that was not needed would only be overwritten by the next save.
+        Guard("dropping an unfinished save", () => _Files.Delete(GameFile + PendingSuffix));
         _Client.CompletedLoad();
+    }
+
+    /// <summary>
+    /// The last resort: the newest game file that decodes (the ones this load gave up on, the current one,
+    /// generations 0 to 2, a pending one) is read without the hash check and put in place as "game.bin".
+    /// </summary>
+    private bool LoadNewestReadable(List<string> triedGames)
+    {
+        var candidates = new List<string>(triedGames) { GameFile };
+        for (var g = 0; g < BackupFileNum; g++)
+        {
+            candidates.Add(BackupName(GameFile, g));
+        }
+        candidates.Add(GameFile + PendingSuffix);
+        candidates.RemoveAll(c => !_Files.Exists(c));
+        if (candidates.Count == 0)
+        {
+            return false;
+        }
+        _Environment.SendRestoreSaveData("RestoreFinally");
+        foreach (var candidate in candidates)
+        {
+            byte[] bytes;
+            try
+            {
+                bytes = _Files.ReadAllBytes(candidate);
+            }
+            catch (Exception e) when (IsFileError(e))
+            {
+                _Environment.LogError(candidate + " not read: " + e.Message);
+                continue;
+            }
+            if (!TryLoadJson(candidate, bytes))
+            {
+                continue;
+            }
+            if (candidate != GameFile)
+            {
+                _Environment.LogError("loaded the save from " + candidate);
+                Guard("putting " + candidate + " in place", () =>
+                {
+                    SetAsideCurrentPair();
+                    WriteInPlace(GameFile, bytes);
+                });
+            }
+            return true;
+        }
+        return false;
+    }
+
+    private bool TryLoadJson(string name, byte[] file)
+    {
+        try
+        {
+            _Client.LoadJson(NrbfStringMessage.Read(RequireCipher().Decrypt(file)));
+            return true;
+        }
+        catch (Exception e) when (e is InvalidDataException or CryptographicException or JsonException or NotSupportedException or ArgumentException)
+        {
+            _Environment.LogError(name + " could not be read: " + e.Message);
+            return false;
+        }
+    }
+
+    /// <summary>Whether any game file other than "game.bin" is there to be read (a backup, a pending save).</summary>
+    private bool HasOtherGameFile()
+    {
+        for (var g = 0; g < BackupFileNum; g++)
+        {
+            if (_Files.Exists(BackupName(GameFile, g)))
+            {
+                return true;
+            }
+        }
+        return _Files.Exists(GameFile + PendingSuffix);
     }
 
     /// <summary>Rotates the backups and copies the current pair to generation 0.</summary>
@@ -180,7 +280,10 @@ public sealed class SaveFileSet
     /// Moves the newest complete backup pair over the current files (which are set aside first) and deletes
     /// it; false when no generation has a backup.
     /// </summary>
-    public bool RestoreFromLocalBackup()
+    public bool RestoreFromLocalBackup() => RestoreFromLocalBackup(null);
+
+    /// <param name="setAsideGames">Gets the name the current game file was set aside under, when there was one.</param>
+    private bool RestoreFromLocalBackup(List<string>? setAsideGames)
     {
         for (var g = 0; g < BackupFileNum; g++)
         {
@@ -195,7 +298,11 @@ public sealed class SaveFileSet
                 _Environment.LogError("save backup generation " + g.ToString(CultureInfo.InvariantCulture) + " has no " + GameFile + "; skipped");
                 continue;
             }
-            SetAsideCurrentPair();
+            var setAside = SetAsideCurrentPair();
+            if (setAside is not null)
+            {
+                setAsideGames?.Add(setAside);
+            }
             CopyFile(backupGame, GameFile);
             CopyFile(backupSystem, SystemFile);
             // The header goes first: a generation without its header is never tried again.
@@ -257,33 +364,20 @@ public sealed class SaveFileSet
         {
             file = _Files.ReadAllBytes(GameFile);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (IsFileError(e))
         {
             _Environment.LogError(GameFile + " not read: " + e.Message);
             return LoadOutcome.Ended;
         }
-        if (recoveryCount >= 0)
+        var hash = SaveHash.Of(file);
+        if (string.IsNullOrEmpty(System.HashCode) || !string.Equals(System.HashCode, hash, StringComparison.Ordinal))
         {
-            var hash = SaveHash.Of(file);
-            if (string.IsNullOrEmpty(System.HashCode) || !string.Equals(System.HashCode, hash, StringComparison.Ordinal))
-            {
-                _Environment.LogError(GameFile + " does not match the hash in " + SystemFile);
-                return LoadOutcome.Restore;
-            }
+            _Environment.LogError(GameFile + " does not match the hash in " + SystemFile);
+            return LoadOutcome.Restore;
         }
-        else
-        {
-            _Environment.SendRestoreSaveData("RestoreFinally");
-        }
-        try
-        {
-            var text = NrbfStringMessage.Read(RequireCipher().Decrypt(file));
-            _Client.LoadJson(text);
-        }
-        catch (Exception e) when (e is InvalidDataException or CryptographicException or JsonException or NotSupportedException or ArgumentException)
+        if (!TryLoadJson(GameFile, file))
         {
             // A file that passed the check but cannot be read is as good as a failed check: try the backups.
-            _Environment.LogError(GameFile + " could not be read: " + e.Message);
             return LoadOutcome.Restore;
         }
         if (recoveryCount >= 1)
@@ -295,7 +389,7 @@ public sealed class SaveFileSet
 
     /// <summary>
     /// Finishes a save that was cut off after its files were complete: a pending header is renamed into place
-    /// when the "game.bin" it names (pending or current) is there. Incomplete pending files are dropped.
+    /// when the "game.bin" it names (pending or current) is there. An incomplete pending header is dropped.
     /// </summary>
     private void CompletePendingSave()
     {
@@ -322,45 +416,98 @@ public sealed class SaveFileSet
             }
             _Files.Delete(pendingSystem);
         }
-        if (_Files.Exists(pendingGame))
-        {
-            _Files.Delete(pendingGame);
-        }
+        // An unfinished "game.bin" stays until the load is over: its last resort may need it.
     }
 
-    /// <summary>Renames the current pair (whichever of its files exist) to the first free set-aside number.</summary>
-    private void SetAsideCurrentPair()
+    /// <summary>
+    /// Renames the current pair (whichever of its files exist) to the first free set-aside number; returns
+    /// the game file's new name, or none when there was no game file.
+    /// </summary>
+    private string? SetAsideCurrentPair()
     {
         var hasSystem = _Files.Exists(SystemFile);
         var hasGame = _Files.Exists(GameFile);
         if (!hasSystem && !hasGame)
         {
-            return;
+            return null;
         }
         var n = 1;
         while (_Files.Exists(SetAsideName(SystemFile, n)) || _Files.Exists(SetAsideName(GameFile, n)))
         {
             n++;
         }
+        var moved = new List<string>(2);
         if (hasGame)
         {
             _Files.Move(GameFile, SetAsideName(GameFile, n));
+            moved.Add(SetAsideName(GameFile, n));
         }
         if (hasSystem)
         {
             _Files.Move(SystemFile, SetAsideName(SystemFile, n));
+            moved.Add(SetAsideName(SystemFile, n));
         }
-        _Environment.LogError("save files that could not be loaded were kept as " + SetAsideName(GameFile, n) + " and " + SetAsideName(SystemFile, n));
+        _Environment.LogError("save files that could not be loaded were kept as " + string.Join(" and ", moved));
+        return hasGame ? SetAsideName(GameFile, n) : null;
     }
 
     public static string SetAsideName(string file, int n) =>
         file + SetAsideInfix + n.ToString(CultureInfo.InvariantCulture);
 
-    private void CopyFile(string from, string to)
+    private void CopyFile(string from, string to) => WriteInPlace(to, _Files.ReadAllBytes(from));
+
+    private void WriteInPlace(string to, byte[] bytes)
     {
-        var bytes = _Files.ReadAllBytes(from);
         _Files.WriteAllBytes(to + PendingSuffix, bytes);
         _Files.Move(to + PendingSuffix, to);
+    }
+
+    /// <summary>Errors of the files themselves (no access, a folder in a file's place, a full disk), as opposed to faults of the code.</summary>
+    private static bool IsFileError(Exception e) => e is IOException or UnauthorizedAccessException;
+
+    /// <summary>Runs a step of the start-up; a file error is logged with what was being done and the step counts as not done.</summary>
+    private bool Guard(string doing, Func<bool> step)
+    {
+        try
+        {
+            return step();
+        }
+        catch (Exception e) when (IsFileError(e))
+        {
+            _Environment.LogError("save files: " + doing + " failed: " + e.Message);
+            return false;
+        }
+    }
+
+    private void Guard(string doing, Action step) => Guard(doing, () =>
+    {
+        step();
+        return true;
+    });
+
+    /// <summary>Tries a write in the folder once at start, so a folder that cannot be written is told before any progress is made.</summary>
+    private void CheckWritable()
+    {
+        try
+        {
+            _Files.WriteAllBytes(WriteCheckFile, Array.Empty<byte>());
+            _Files.Delete(WriteCheckFile);
+        }
+        catch (Exception e) when (IsFileError(e))
+        {
+            // Told by the watch below.
+        }
+    }
+
+    private void ReportWriteProblem(string cause)
+    {
+        if (WriteProblem is not null)
+        {
+            return;
+        }
+        WriteProblem = cause;
+        _Environment.LogError("The save cannot be written (" + cause + "): progress will not be kept.");
+        WriteProblemFound?.Invoke(cause);
     }
 
     private string HashOfFile(string name) => SaveHash.Of(_Files.ReadAllBytes(name));
@@ -382,6 +529,42 @@ public sealed class SaveFileSet
         catch (Exception e) when (e is IOException or FormatException)
         {
             return null;
+        }
+    }
+
+    /// <summary>The files, with every failed change reported as the reason the save cannot be kept.</summary>
+    private sealed class WriteWatch : ISaveFileSystem
+    {
+        private readonly ISaveFileSystem _Inner;
+        private readonly SaveFileSet _Owner;
+
+        public WriteWatch(ISaveFileSystem inner, SaveFileSet owner)
+        {
+            _Inner = inner;
+            _Owner = owner;
+        }
+
+        public bool Exists(string name) => _Inner.Exists(name);
+
+        public byte[] ReadAllBytes(string name) => _Inner.ReadAllBytes(name);
+
+        public void WriteAllBytes(string name, byte[] bytes) => Change(() => _Inner.WriteAllBytes(name, bytes));
+
+        public void Move(string from, string to) => Change(() => _Inner.Move(from, to));
+
+        public void Delete(string name) => Change(() => _Inner.Delete(name));
+
+        private void Change(Action change)
+        {
+            try
+            {
+                change();
+            }
+            catch (Exception e) when (IsFileError(e))
+            {
+                _Owner.ReportWriteProblem(e.Message);
+                throw;
+            }
         }
     }
 
