@@ -109,6 +109,7 @@ public static class Program
             var names = new List<string>(OlvexGame.GameScenes.Names);
             foreach (var (name, _) in ExtraScenes) names.Add(name);
             names.AddRange(ScreensFixture.Names);
+            names.AddRange(HomeFixture.Names);
             names.AddRange(BootFixture.Names);
             names.AddRange(OlvexGame.Template.KitScenes.Names);
             return names;
