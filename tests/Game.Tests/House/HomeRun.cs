@@ -52,6 +52,9 @@ internal sealed class HomeRun : IDisposable
     /// <summary>Closes the window (the pending save is written) and leaves <paramref name="away"/> before the next boot.</summary>
     public void Quit(TimeSpan away)
     {
+        // The game's clock ran on with the play; the time away counts from where it stopped (Tokyo is UTC+9).
+        var stopped = new DateTimeOffset(DateTime.SpecifyKind(OlvexGame.Instance.time!.CurrentTime.AddHours(-9), DateTimeKind.Unspecified), TimeSpan.Zero);
+        if (stopped > Now) Now = stopped;
         Game.Save();
         Host!.Runtime.Shutdown();
         Host.Dispose();
