@@ -113,11 +113,7 @@ public static class HomeSceneContent
         HomeArt.Sprite(locked.Transform, "LockIcon", ArtAddress.IconLock, new Vector2(0, 0.3f), new Vector2(0.5f, 0.5f), 2);
         var away = HomeArt.Node(place.Transform, "Away", Vector2.Zero);
         HomeArt.Sprite(away.Transform, "Clock", ArtAddress.IconClock, new Vector2(0, 0.2f), new Vector2(0.45f, 0.45f), 2);
-        var add = HomeArt.Button(place.Transform, "ButtonAdd", new Vector2(0, -0.3f), new Vector2(0.9f, 0.9f),
-            HomeArt.Sprite(HomeArt.Node(place.Transform, "AddLook", new Vector2(0, -0.3f)).Transform, "Plus", ArtAddress.UIButtonPlus, Vector2.Zero, new Vector2(0.6f, 0.6f), 3));
-        var addLook = place.Transform.Find("AddLook")!;
-        addLook.SetParent(add.Transform, false);
-        addLook.LocalPosition = Vector3.Zero;
+        var add = HomeArt.PictureButton(place.Transform, "ButtonAdd", ArtAddress.UIButtonPlus, new Vector2(0, -0.3f), new Vector2(0.6f, 0.6f), new Vector2(0.9f, 0.9f), 3);
         var mark = HomeArt.Sprite(locked.Transform, "Notification", ArtAddress.IconNotice, new Vector2(0.65f, 0.55f), new Vector2(0.4f, 0.4f), 4).SceneObject;
         mark.SetActive(false);
         var pose = HomeArt.Sprite(place.Transform, "Pose", ArtAddress.CatPose(index + 1, "Idle"), new Vector2(0, 0.05f), new Vector2(1.3f, 1.3f), 5);
@@ -143,19 +139,13 @@ public static class HomeSceneContent
 
     static void BuildMailbox(Transform house)
     {
-        var look = HomeArt.Sprite(house, "MailboxLook", ArtAddress.HomeMailbox, new Vector2(-1.7f, 3.3f), new Vector2(0.9f, 0.9f), 2);
-        var btn = HomeArt.Button(house, "Mailbox", new Vector2(-1.7f, 3.3f), new Vector2(0.9f, 0.9f), look);
-        look.Transform.SetParent(btn.Transform, false);
-        look.Transform.LocalPosition = Vector3.Zero;
+        var btn = HomeArt.PictureButton(house, "Mailbox", ArtAddress.HomeMailbox, new Vector2(-1.7f, 3.3f), new Vector2(0.9f, 0.9f), new Vector2(0.9f, 0.9f), 2);
         HomeArt.Node(house, "Post", Vector2.Zero).AddComponent<HomePost>()._SpriteButton = btn;
     }
 
     static void BuildMessageBook(Transform house)
     {
-        var look = HomeArt.Sprite(house, "BookLook", ArtAddress.IconBook, new Vector2(1.7f, 3.3f), new Vector2(0.8f, 0.8f), 2);
-        var btn = HomeArt.Button(house, "MessageBook", new Vector2(1.7f, 3.3f), new Vector2(0.9f, 0.9f), look);
-        look.Transform.SetParent(btn.Transform, false);
-        look.Transform.LocalPosition = Vector3.Zero;
+        var btn = HomeArt.PictureButton(house, "MessageBook", ArtAddress.IconBook, new Vector2(1.7f, 3.3f), new Vector2(0.8f, 0.8f), new Vector2(0.9f, 0.9f), 2);
         var badge = HomeArt.Sprite(btn.Transform, "New", ArtAddress.IconNew, new Vector2(0.35f, 0.35f), new Vector2(0.35f, 0.35f), 4).SceneObject;
         var book = btn.SceneObject.AddComponent<HomeMessageBook>();
         book._SpriteButton = btn;
@@ -186,10 +176,7 @@ public static class HomeSceneContent
     static void BuildStoreCat(Transform house)
     {
         var node = HomeArt.Node(house, "VarietyStoreCat", new Vector2(1.5f, -3.2f));
-        var look = HomeArt.Sprite(node.Transform, "Cat", ArtAddress.CatPose(3, "Idle"), Vector2.Zero, new Vector2(1.0f, 1.0f), 3);
-        var btn = HomeArt.Button(node.Transform, "ButtonCat", Vector2.Zero, new Vector2(1.0f, 1.0f), look);
-        look.Transform.SetParent(btn.Transform, false);
-        look.Transform.LocalPosition = Vector3.Zero;
+        var btn = HomeArt.PictureButton(node.Transform, "ButtonCat", ArtAddress.CatPose(3, "Idle"), Vector2.Zero, new Vector2(1.0f, 1.0f), new Vector2(1.0f, 1.0f), 3);
         var badge = HomeArt.Sprite(btn.Transform, "New", ArtAddress.IconNew, new Vector2(0.4f, 0.45f), new Vector2(0.35f, 0.35f), 4).SceneObject;
         badge.SetActive(false);
         var store = node.AddComponent<VarietyStoreCat>();

@@ -21,7 +21,6 @@ public class FacilityUnlockTests : IDisposable
 
     static FacilityUnlock? Popup => SceneObject.FindFirst<FacilityUnlock>();
 
-    static HomeCat Place(int i) => SceneObject.FindAll<HomeCat>(includeInactive: true).First(c => c._Index == i);
 
     List<string> Sounds() => _audio.Record.Where(r => r.Kind == AudioRecordKind.Play).Select(r => r.Clip.Replace("Sound/Se/", "")).ToList();
 
@@ -39,7 +38,7 @@ public class FacilityUnlockTests : IDisposable
     /// <summary>Taps the second cat's buy button and waits for the popup to have grown.</summary>
     FacilityUnlock OpenSecondCat()
     {
-        _run.TapWorld(Place(1)._BtnAdd!.Transform);
+        _run.TapWorld(HomeRun.Place(1)._BtnAdd!.Transform);
         _run.Host!.RunFor(1);
         return Popup!;
     }
@@ -70,7 +69,7 @@ public class FacilityUnlockTests : IDisposable
         Assert.False(popup.IsAlive);
         Assert.Equal(CatStatus.Idle, HomeRun.Save.Game.Cats[1].Status);
         Assert.False(HomeRun.UI.IsShowPopup);
-        Assert.True(Place(2).IsShown);
+        Assert.True(HomeRun.Place(2).IsShown);
     }
 
     [Fact]
@@ -85,7 +84,7 @@ public class FacilityUnlockTests : IDisposable
             host.Input.TouchUp();
             host.Step(0.02);
         }
-        QuickTap(HomeRun.ScreenOf(Place(1)._BtnAdd!.Transform.Position));
+        QuickTap(HomeRun.ScreenOf(HomeRun.Place(1)._BtnAdd!.Transform.Position));
         var popup = Popup!;
         Assert.True(popup.IsPlayingAnimation);
         QuickTap(new System.Numerics.Vector2(320, 60));

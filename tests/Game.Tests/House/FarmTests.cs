@@ -15,9 +15,7 @@ public class FarmTests : IDisposable
 
     public void Dispose() => _run.Dispose();
 
-    static Farm FarmOf(FarmType type) => SceneObject.FindAll<Farm>().First(f => f._FarmType == type);
 
-    static int Goods(Farm f, int lv) => f.Level(lv).Count(s => s.Status == FarmObject.StatusType.Active);
 
     static float Speed(int lv) => OlvexGame.Instance.res!.Param.Farm.AppearanceSpeed[lv - 1];
 
@@ -26,9 +24,9 @@ public class FarmTests : IDisposable
     /// <summary>Fills level 1 of the vegetable farm by its timer and shows the farm screen.</summary>
     Farm FullVegetableLevel1()
     {
-        var veg = FarmOf(FarmType.Vegetable);
+        var veg = HomeRun.FarmOf(FarmType.Vegetable);
         _run.Host!.RunFor(Speed(1) * 4 + 2);
-        Assert.Equal(4, Goods(veg, 1));
+        Assert.Equal(4, HomeRun.Goods(veg, 1));
         _run.SlideTo(HomeType.Farm);
         return veg;
     }
@@ -37,17 +35,17 @@ public class FarmTests : IDisposable
     public void Unlocked_levels_spawn_one_good_per_interval_and_locked_levels_none()
     {
         _run.Boot();
-        var veg = FarmOf(FarmType.Vegetable);
-        Assert.Equal(0, Goods(veg, 1));
+        var veg = HomeRun.FarmOf(FarmType.Vegetable);
+        Assert.Equal(0, HomeRun.Goods(veg, 1));
         _run.Host!.RunFor(Speed(1) + 1.5);
-        Assert.Equal(1, Goods(veg, 1));
+        Assert.Equal(1, HomeRun.Goods(veg, 1));
         Assert.Equal(1, veg.Content!.Exists.Take(4).Count(e => e != 0));
         _run.Host.RunFor(Speed(1));
-        Assert.Equal(2, Goods(veg, 1));
-        Assert.All(new[] { FarmType.Fish, FarmType.Meat }, t => Assert.Equal(2, Goods(FarmOf(t), 1)));
+        Assert.Equal(2, HomeRun.Goods(veg, 1));
+        Assert.All(new[] { FarmType.Fish, FarmType.Meat }, t => Assert.Equal(2, HomeRun.Goods(HomeRun.FarmOf(t), 1)));
         // Locked levels keep their timers running, but nothing grows there.
         _run.Host.RunFor(Speed(2) + 1);
-        Assert.Equal(0, Goods(veg, 2) + Goods(veg, 3));
+        Assert.Equal(0, HomeRun.Goods(veg, 2) + HomeRun.Goods(veg, 3));
         Assert.True(Elapsed(FarmType.Vegetable, 2) > 0f);
     }
 
@@ -57,11 +55,11 @@ public class FarmTests : IDisposable
         _run.PrepareSave(s => s.Game.Farms.Contents[(int)FarmType.Meat].Lv = 2);
         _run.Now = _run.Now.AddHours(10);
         _run.Boot();
-        var meat = FarmOf(FarmType.Meat);
-        Assert.Equal(new[] { 4, 4, 0 }, new[] { Goods(meat, 1), Goods(meat, 2), Goods(meat, 3) });
+        var meat = HomeRun.FarmOf(FarmType.Meat);
+        Assert.Equal(new[] { 4, 4, 0 }, new[] { HomeRun.Goods(meat, 1), HomeRun.Goods(meat, 2), HomeRun.Goods(meat, 3) });
         Assert.Equal(8, meat.Content!.Exists.Count(e => e != 0));
-        Assert.Equal(4, Goods(FarmOf(FarmType.Fish), 1));
-        Assert.Equal(0, Goods(FarmOf(FarmType.Fish), 2));
+        Assert.Equal(4, HomeRun.Goods(HomeRun.FarmOf(FarmType.Fish), 1));
+        Assert.Equal(0, HomeRun.Goods(HomeRun.FarmOf(FarmType.Fish), 2));
     }
 
     [Fact]
@@ -70,14 +68,14 @@ public class FarmTests : IDisposable
         _run.Boot();
         var veg = FullVegetableLevel1();
         _run.Host!.RunFor(Speed(1) * 3);
-        Assert.Equal(4, Goods(veg, 1));
+        Assert.Equal(4, HomeRun.Goods(veg, 1));
         _run.TapWorld(veg.Level(1)[2].Transform);
-        Assert.Equal(3, Goods(veg, 1));
+        Assert.Equal(3, HomeRun.Goods(veg, 1));
         Assert.InRange(Elapsed(FarmType.Vegetable, 1), 0f, 1.1f);
         _run.Host.RunFor(Speed(1) - 2);
-        Assert.Equal(3, Goods(veg, 1));
+        Assert.Equal(3, HomeRun.Goods(veg, 1));
         _run.Host.RunFor(3);
-        Assert.Equal(4, Goods(veg, 1));
+        Assert.Equal(4, HomeRun.Goods(veg, 1));
     }
 
     [Fact]
@@ -131,24 +129,24 @@ public class FarmTests : IDisposable
         if (situation == "ui button held") HomeRun.UI.IsOperation = true;
         if (situation == "other home screen") HomeRun.Game.SetHome(HomeType.Main);
         _run.Tap(at);
-        Assert.Equal(4, Goods(veg, 1));
+        Assert.Equal(4, HomeRun.Goods(veg, 1));
     }
 
     [Fact]
     public void The_timers_spawn_nothing_during_the_tutorial_and_the_farmer_boost_divides_every_interval()
     {
         _run.Boot();
-        var veg = FarmOf(FarmType.Vegetable);
+        var veg = HomeRun.FarmOf(FarmType.Vegetable);
         HomeRun.Game.IsTutorial = true;
         _run.Host!.RunFor(Speed(1) * 2 + 1);
-        Assert.Equal(0, Goods(veg, 1));
+        Assert.Equal(0, HomeRun.Goods(veg, 1));
         HomeRun.Game.IsTutorial = false;
         _run.Host.RunFor(Speed(1) + 1);
-        int now = Goods(veg, 1);
+        int now = HomeRun.Goods(veg, 1);
         HomeRun.Save.Game.Farms.IsAdsBoost = true;
         float rate = OlvexGame.Instance.res!.Game.BonusStaff.FarmerEffectiveRate;
         _run.Host.RunFor(Speed(1) / rate + 1.5);
-        Assert.Equal(now + 1, Goods(veg, 1));
+        Assert.Equal(now + 1, HomeRun.Goods(veg, 1));
     }
 
     [Theory]
@@ -165,7 +163,7 @@ public class FarmTests : IDisposable
     public void The_rare_roll_comes_only_every_interval_spawns_restarts_its_count_and_never_makes_a_second_rare()
     {
         _run.Boot();
-        var fish = FarmOf(FarmType.Fish);
+        var fish = HomeRun.FarmOf(FarmType.Fish);
         var content = fish.Content!;
         int interval = OlvexGame.Instance.res!.Game.Farm.RareMaterialIntevals[(int)FarmType.Fish];
         content.RarePopCount = interval - 1;

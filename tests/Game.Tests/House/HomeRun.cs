@@ -110,6 +110,17 @@ internal sealed class HomeRun : IDisposable
         }
     }
 
+    /// <summary>Cat place <paramref name="i"/> of the house, shown or not.</summary>
+    public static OlvexGame.Game.Home.HomeCat Place(int i) =>
+        SceneObject.FindAll<OlvexGame.Game.Home.HomeCat>(includeInactive: true).First(c => c._Index == i);
+
+    public static OlvexGame.Game.Home.Farm FarmOf(FarmType type) =>
+        SceneObject.FindAll<OlvexGame.Game.Home.Farm>().First(f => f._FarmType == type);
+
+    /// <summary>How many places of level <paramref name="lv"/> hold a good.</summary>
+    public static int Goods(OlvexGame.Game.Home.Farm f, int lv) =>
+        f.Level(lv).Count(s => s.Status == OlvexGame.Game.Home.FarmObject.StatusType.Active);
+
     public void Dispose()
     {
         Host?.Dispose();

@@ -21,9 +21,6 @@ public class HomeScriptTests : IDisposable
 
     public void Dispose() => _run.Dispose();
 
-    static HomeCat Place(int i) => SceneObject.FindAll<HomeCat>(includeInactive: true).First(c => c._Index == i);
-    static Farm FarmOf(FarmType type) => SceneObject.FindAll<Farm>().First(f => f._FarmType == type);
-    static int Goods(Farm f, int lv) => f.Level(lv).Count(s => s.Status == FarmObject.StatusType.Active);
 
     void Swipe(bool toTheRight)
     {
@@ -70,19 +67,19 @@ public class HomeScriptTests : IDisposable
         Assert.Equal(HomeType.Main, game.GetHomeType());
 
         // A tap on the cat asks for the travel start screen, from which the cat leaves.
-        _run.TapWorld(Place(0)._BtnCat!.Transform);
+        _run.TapWorld(HomeRun.Place(0)._BtnCat!.Transform);
         Assert.Contains(HomeScreens.TravelStart, requests);
         Assert.False(HomeRun.UI.IsShowPopup);
         Assert.Equal(-1, HomeRun.UI.ReserveValueForCats);
         save.Game.Cats[0].Travel.TravelMode = TravelMode.Japan;
         Assert.True(game.TravelCat(0));
         host.RunFor(1);
-        Assert.True(Place(0)._TextLeftTime!.SceneObject.ActiveSelf);
-        Assert.Matches(@"^\d+:\d\d:\d\d$", Place(0)._TextLeftTime!.Text);
+        Assert.True(HomeRun.Place(0)._TextLeftTime!.SceneObject.ActiveSelf);
+        Assert.Matches(@"^\d+:\d\d:\d\d$", HomeRun.Place(0)._TextLeftTime!.Text);
         int selected = -2;
         using (HomeRun.UI.OnCatSelectedObservable().Subscribe(i => selected = i))
         {
-            _run.TapWorld(Place(0)._BtnCat!.Transform);
+            _run.TapWorld(HomeRun.Place(0)._BtnCat!.Transform);
             Assert.True(game.IsScene(SceneType.Map));
             Assert.Equal(0, selected);
         }
@@ -104,7 +101,7 @@ public class HomeScriptTests : IDisposable
         Assert.True(save.GetMissionProgress((int)Define.Mission.TravelCount) >= 1);
 
         // The trip met the second place's mission: its popup reads 2匹目 and buys it.
-        _run.TapWorld(Place(1)._BtnAdd!.Transform);
+        _run.TapWorld(HomeRun.Place(1)._BtnAdd!.Transform);
         host.RunFor(1);
         var popup = SceneObject.FindFirst<FacilityUnlock>()!;
         Assert.Contains(popup.GetComponentsInChildren<Engine.UI.GlyphText>(), t => t.Text.Contains("2匹目"));
@@ -113,19 +110,19 @@ public class HomeScriptTests : IDisposable
         host.RunFor(1);
         Assert.Equal(money - popup.UnlockData!.Cost, save.Game.Currency);
         Assert.Equal(CatStatus.Idle, save.Game.Cats[1].Status);
-        Assert.True(Place(2).IsShown);
+        Assert.True(HomeRun.Place(2).IsShown);
 
         // The farm: grown goods by tap and by drag, then the second vegetable level.
         _run.SlideTo(HomeType.Farm);
-        var veg = FarmOf(FarmType.Vegetable);
+        var veg = HomeRun.FarmOf(FarmType.Vegetable);
         host.RunFor(OlvexGame.Instance.res!.Param.Farm.AppearanceSpeed[0] * 4 + 2);
-        Assert.Equal(4, Goods(veg, 1));
+        Assert.Equal(4, HomeRun.Goods(veg, 1));
         int carrots = save.GetItemAmount(Define.ItemNoVegetableLv1) ?? 0;
         _run.TapWorld(veg.Level(1)[3].Transform);
         var a = HomeRun.ScreenOf(veg.Level(1)[0].Transform.Position);
         var b = HomeRun.ScreenOf(veg.Level(1)[2].Transform.Position);
         _run.Drag(a, Vector2.Lerp(a, b, 0.3f), Vector2.Lerp(a, b, 0.6f), b);
-        Assert.Equal(0, Goods(veg, 1));
+        Assert.Equal(0, HomeRun.Goods(veg, 1));
         Assert.Equal(carrots + 4, save.GetItemAmount(Define.ItemNoVegetableLv1));
         host.RunFor(1);
         _run.TapWorld(veg._BtnUnlocks[0]!.Transform);
@@ -168,16 +165,16 @@ public class HomeScriptTests : IDisposable
         save.AddItem(516, 1);
         save.Game.Furniture.UsedOutdoorNo = 516;
         host.RunFor(1);
-        var meat = FarmOf(FarmType.Meat);
-        int meatNow = Goods(meat, 1);
+        var meat = HomeRun.FarmOf(FarmType.Meat);
+        int meatNow = HomeRun.Goods(meat, 1);
         _run.Quit(TimeSpan.FromHours(2.5));
 
         // 2.5 hours later two items wait on the planter; two taps collect them. The restart caught the
         // farm and the deliveries up too.
         host = _run.Boot();
         save = HomeRun.Save;
-        Assert.Equal(4, Goods(FarmOf(FarmType.Meat), 1));
-        Assert.Equal(4, Goods(FarmOf(FarmType.Vegetable), 2));
+        Assert.Equal(4, HomeRun.Goods(HomeRun.FarmOf(FarmType.Meat), 1));
+        Assert.Equal(4, HomeRun.Goods(HomeRun.FarmOf(FarmType.Vegetable), 2));
         Assert.All(save.Game.Delivery.Cats.Skip(1), c => Assert.NotEqual(DeliveryCatStatus.NotSet, c.Status));
         Assert.Equal(DeliveryCatStatus.Completed, save.Game.Delivery.Cats[0].Status);
         Assert.Equal(2, save.Game.Furniture.OutdoorItemNos.Count(n => n != 0));

@@ -16,17 +16,16 @@ public class HouseTests : IDisposable
 
     public void Dispose() => _run.Dispose();
 
-    static HomeCat Place(int i) => SceneObject.FindAll<HomeCat>(includeInactive: true).First(c => c._Index == i);
 
     [Fact]
     public void Only_the_first_locked_cat_place_shows_and_buying_it_shows_the_next()
     {
         _run.Boot();
-        Assert.Equal(new[] { true, true, false, false, false, false }, Enumerable.Range(0, 6).Select(i => Place(i).IsShown));
+        Assert.Equal(new[] { true, true, false, false, false, false }, Enumerable.Range(0, 6).Select(i => HomeRun.Place(i).IsShown));
         HomeRun.Save.Game.Cats[1].Status = CatStatus.Idle;
         _run.Host!.Step();
-        Assert.True(Place(2).IsShown);
-        Assert.False(Place(3).IsShown);
+        Assert.True(HomeRun.Place(2).IsShown);
+        Assert.False(HomeRun.Place(3).IsShown);
     }
 
     [Fact]
@@ -48,7 +47,7 @@ public class HouseTests : IDisposable
             game.GetTimeManagedData((TimeManagedType)i).Update(game.GetTravelingCatData(i).AllTripSecond + 1);
         host.RunFor(3);
         Assert.All(new[] { 0, 1 }, i => Assert.Equal(CatStatus.Traveling, save.Game.Cats[i].Status));
-        Assert.True(Place(0).IsHomecomingRunning);
+        Assert.True(HomeRun.Place(0).IsHomecomingRunning);
 
         HomeRun.UI.IsShowPopup = false;
         host.Step(0.2);
