@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
-using OlvexGame.Ext;
 using OlvexGame.Manager;
 using R3;
 
@@ -9,8 +8,7 @@ namespace OlvexGame.Game.Home;
 
 /// <summary>
 /// The variety-store cat on the house screen: it walks in once at start, idles while the store has stock
-/// and sleeps otherwise; a tap (once it has arrived) opens the store, during which the cat is drawn above
-/// the dimmer. Life: set up at start, keeps updating while the house is hidden.
+/// and sleeps otherwise; a tap (once it has arrived) opens the store. Life: set up at start, keeps updating while the house is hidden.
 /// </summary>
 public class VarietyStoreCat : ManagedBehaviour, IUpdate
 {
@@ -94,16 +92,17 @@ public class VarietyStoreCat : ManagedBehaviour, IUpdate
     public void OpenStore()
     {
         HomeScreens.Open(HomeScreens.VarietyStore, _Param, null, CloseStore);
-        _SpriteCat?.SceneObject.SetLayer(Layer.UI, true);
         var save = OlvexGame.Instance.save;
         if (save != null) save.Game.VarietyStore.IsNew = false;
         OlvexGame.Instance.game?.Save(false, false);
     }
 
+    /// <summary>
+    /// The store's close callback. The cat stays on its own layer while the store is open: the canvas
+    /// camera draws the dimmer after the home camera, so no world layer can rise above it.
+    /// </summary>
     public void CloseStore()
     {
         if (UIManager.Instance != null) UIManager.Instance.IsShowPopup = false;
-        Observable.EveryUpdate().Where(static _ => !(UIManager.Instance?.IsShowPopupBg ?? false)).Take(1)
-            .Subscribe(this, static (_, self) => self._SpriteCat?.SceneObject.SetLayer(Layer.Body, true)).AddTo(this);
     }
 }
