@@ -105,3 +105,41 @@ public class TerraceTests : IDisposable
         Assert.Contains(after, worldOnly.Contains);
     }
 }
+
+/// <summary>The finger hint that points at the terrace while it can be bought and was never tapped.</summary>
+public class TerraceHintTests : IDisposable
+{
+    readonly HomeRun _run = new();
+
+    public void Dispose() => _run.Dispose();
+
+    [Fact]
+    public void The_hint_points_at_the_right_arrow_then_at_the_lock_hides_on_the_map_and_ends_with_the_first_tap()
+    {
+        _run.PrepareSave(s =>
+        {
+            s.Game.User.Lv = 8;
+            s.Game.Currency = 30000;
+        });
+        _run.Boot();
+        var terrace = SceneObject.FindFirst<HomeTerrace>()!;
+        Assert.Equal(1, terrace._TutorialProc);
+        var hint = terrace._TutorialGeneral!;
+        Assert.True(hint.SceneObject.ActiveSelf);
+        Assert.Equal(TutorialGeneral.Direction.Right, hint.Pointing);
+        _run.SlideTo(HomeType.Terrace);
+        _run.Host!.Step();
+        Assert.Equal(TutorialGeneral.Direction.Up, hint.Pointing);
+        HomeRun.Game.ChangeScene(SceneType.Map);
+        _run.Host.Step();
+        Assert.Equal(0, terrace._TutorialProc);
+        Assert.False(hint.SceneObject.ActiveSelf);
+        HomeRun.Game.ChangeScene(SceneType.Home);
+        _run.Host.RunFor(1);
+        Assert.True(hint.SceneObject.ActiveSelf);
+        _run.TapWorld(terrace._LockSprite!.Transform);
+        Assert.False(hint.IsAlive);
+        Assert.True(HomeRun.Save.Game.User.TutorialUnlockTerrace);
+        Assert.NotNull(SceneObject.FindFirst<OlvexGame.Game.Presenter.FacilityUnlock>());
+    }
+}
