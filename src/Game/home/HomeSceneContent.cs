@@ -210,7 +210,50 @@ public static class HomeSceneContent
         pool.Transform.SetParent(farmRoot, false);
         pool.AddComponent<Pooler.Pooler>()._Blueprint = Loader.Load(FarmItemAddress, pool);
         pool.SetActive(true);
-        foreach (var f in Farms) BuildOneFarm(farmRoot, f.Type, f.FirstItem, f.Rare, f.Ground, f.Y);
+        foreach (var f in Farms)
+        {
+            BuildOneFarm(farmRoot, f.Type, f.FirstItem, f.Rare, f.Ground, f.Y);
+            var effects = new SceneObject("FarmEffectPool" + f.Type) { Tag = FarmObject.EffectPoolTag(f.Type) };
+            effects.SetActive(false);
+            effects.Transform.SetParent(farmRoot, false);
+            effects.AddComponent<Pooler.Pooler>()._Blueprint = Loader.Load(FarmEffectAddress(f.Type), effects);
+            effects.SetActive(true);
+        }
+    }
+
+    public static string FarmEffectAddress(FarmType type) => "Home/FarmEffect" + type;
+
+    [Blueprint("Home/FarmEffectFish")]
+    static SceneObject BuildFishEffect() => BuildFarmEffect(FarmType.Fish, new Color(0.55f, 0.8f, 1f, 1f));
+
+    [Blueprint("Home/FarmEffectMeat")]
+    static SceneObject BuildMeatEffect() => BuildFarmEffect(FarmType.Meat, new Color(1f, 0.85f, 0.5f, 1f));
+
+    [Blueprint("Home/FarmEffectVegetable")]
+    static SceneObject BuildVegetableEffect() => BuildFarmEffect(FarmType.Vegetable, new Color(0.6f, 0.9f, 0.4f, 1f));
+
+    /// <summary>A short burst of sparkles in the farm's colour where a good was harvested.</summary>
+    static SceneObject BuildFarmEffect(FarmType type, Color color)
+    {
+        var root = new SceneObject("FarmEffect" + type);
+        var ps = root.AddComponent<ParticleSystem>();
+        ps.PlayOnAwake = false;
+        ps.Looping = false;
+        ps.Duration = 0.4f;
+        ps.RateOverTime = 0f;
+        ps.Bursts.Add(new ParticleBurst(0f, 8));
+        ps.Shape = ParticleShape.Circle;
+        ps.ShapeRadius = 0.15f;
+        ps.StartSpeed = new ParticleRange(0.8f, 1.6f);
+        ps.StartLifetime = new ParticleRange(0.3f, 0.5f);
+        ps.StartSize = new ParticleRange(0.12f, 0.22f);
+        ps.StartColor = color;
+        ps.Sprite = Loader.Load<Sprite>(ArtAddress.IconStar, root);
+        ps.ColorOverLifetime = new Gradient(Color.White, Color.White) { AlphaKeys = new() { (0f, 1f), (0.6f, 1f), (1f, 0f) } };
+        ps.SortingOrder = 25;
+        root.AddComponent<Holder>();
+        root.AddComponent<ParticleHolder>();
+        return root;
     }
 
     static void BuildOneFarm(Transform farmRoot, FarmType type, int firstItem, int rare, Color ground, float y)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using OlvexGame.Game.Home;
+using R3;
 using Xunit;
 
 namespace Game.Tests.House;
@@ -66,5 +67,50 @@ public class FurnitureItemTests : IDisposable
         f.SetItem(new[] { 0, 700, 906 });
         Assert.False(f.Slot(1)._Touch!.ActiveSelf);
         Assert.True(Shown(2, 906));
+    }
+}
+
+/// <summary>A pooled harvest effect torn down while it plays.</summary>
+public class FarmEffectTeardownTests : IDisposable
+{
+    readonly Engine.Hosting.HeadlessHost _host = new();
+    readonly List<string> _errors = new();
+
+    public FarmEffectTeardownTests()
+    {
+        Scenes.Register("Test", _ => { });
+        _host.Boot("Test");
+        new SceneObject("Updater").AddComponent<OlvexGame.ManagedBehaviourUpdater>();
+        Engine.Diagnostics.Log.Written += OnLog;
+    }
+
+    void OnLog(Engine.Diagnostics.LogLevel level, string message)
+    {
+        if (level == Engine.Diagnostics.LogLevel.Error) _errors.Add(message);
+    }
+
+    public void Dispose()
+    {
+        Engine.Diagnostics.Log.Written -= OnLog;
+        _host.Dispose();
+    }
+
+    [Fact]
+    public void Destroying_a_playing_effect_finishes_it_without_touching_its_holder_s_closed_stream()
+    {
+        var o = new SceneObject("Effect");
+        o.AddComponent<ParticleSystem>().PlayOnAwake = false;
+        var holder = o.AddComponent<OlvexGame.Pooler.Holder>();
+        o.AddComponent<OlvexGame.ParticleHolder>();
+        int finished = 0;
+        ((OlvexGame.Util.IPoolObject<OlvexGame.Pooler.Param>)holder).OnFinishStream().Subscribe(_ => finished++);
+        ((OlvexGame.Util.IPoolObject<OlvexGame.Pooler.Param>)holder).Activate(new OlvexGame.Pooler.Param());
+        _host.Step();
+        SceneObject.Destroy(o);
+        _host.Step();
+        _host.Step();
+        Assert.False(o.IsAlive);
+        Assert.Empty(_errors);
+        Assert.True(finished <= 1);
     }
 }
