@@ -22,7 +22,7 @@ public static class KitScenes
     public const string RouteTest = "RouteTest";
     public const string MatchPuzzle = Puzzles.MatchPuzzleScene.Name;
 
-    public static readonly string[] Names = { Stage, SkinShop, RouteTest, MatchPuzzle };
+    public static readonly string[] Names = { Stage, SkinShop, RouteTest, SampleScenes.Sample, SampleScenes.TestScene, SampleScenes.TestScene1, MatchPuzzle };
 
     public static bool IsKitScene(string? name) => name != null && Array.IndexOf(Names, name) >= 0;
 
@@ -32,6 +32,9 @@ public static class KitScenes
         Scenes.Register(Stage, StageScene.Build);
         Scenes.Register(SkinShop, SkinShopScene.Build);
         Scenes.Register(RouteTest, RouteTestScene.Build);
+        Scenes.Register(SampleScenes.Sample, SampleScenes.BuildSample);
+        Scenes.Register(SampleScenes.TestScene, SampleScenes.BuildTestScene);
+        Scenes.Register(SampleScenes.TestScene1, SampleScenes.BuildTestScene1);
         Scenes.Register(MatchPuzzle, Puzzles.MatchPuzzleScene.Build);
     }
 

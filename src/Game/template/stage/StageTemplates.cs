@@ -45,11 +45,11 @@ public static class StageTemplates
         var floor = new SceneObject("Floor");
         floor.Transform.SetParent(parent, false);
         var tint = no switch { 2 => new Color(0.55f, 0.7f, 0.5f), 3 => new Color(0.62f, 0.58f, 0.72f), _ => new Color(0.72f, 0.66f, 0.55f) };
-        var light = KitMeshes.Box(new Vector3(8, 0.2f, TileLength), tint);
-        var dark = KitMeshes.Box(new Vector3(8, 0.2f, TileLength), tint * 0.85f);
+        var light = StageMeshes.Box(new Vector3(8, 0.2f, TileLength), tint);
+        var dark = StageMeshes.Box(new Vector3(8, 0.2f, TileLength), tint * 0.85f);
         for (int i = 0; i < TileCount; i++)
         {
-            var tile = KitMeshes.Shape(floor.Transform, "Tile" + i, i % 2 == 0 ? light : dark, new Vector3(0, -0.1f, i * TileLength)).SceneObject;
+            var tile = StageMeshes.Shape(floor.Transform, "Tile" + i, i % 2 == 0 ? light : dark, new Vector3(0, -0.1f, i * TileLength)).SceneObject;
             tile.Layer = Layer.Number(Layer.Ground);
             tile.AddComponent<BoxCollider>().Size = new Vector3(8, 0.2f, TileLength);
         }
@@ -58,7 +58,7 @@ public static class StageTemplates
 
     static SceneObject Goal(Transform parent)
     {
-        var goal = KitMeshes.Shape(parent, "Goal", KitMeshes.Box(new Vector3(3, 1.2f, 0.6f), new Color(0.3f, 0.85f, 0.4f)), new Vector3(0, 0.6f, GoalZ)).SceneObject;
+        var goal = StageMeshes.Shape(parent, "Goal", StageMeshes.Box(new Vector3(3, 1.2f, 0.6f), new Color(0.3f, 0.85f, 0.4f)), new Vector3(0, 0.6f, GoalZ)).SceneObject;
         var box = goal.AddComponent<BoxCollider>();
         box.Size = new Vector3(3, 1.2f, 0.6f);
         box.IsTrigger = true;
@@ -68,7 +68,7 @@ public static class StageTemplates
 
     static void Switch(Transform parent, SceneObject goal)
     {
-        var pad = KitMeshes.Shape(parent, "Switch", KitMeshes.Box(new Vector3(3, 0.1f, 1.2f), new Color(0.98f, 0.82f, 0.2f)), new Vector3(0, 0.05f, SwitchZ)).SceneObject;
+        var pad = StageMeshes.Shape(parent, "Switch", StageMeshes.Box(new Vector3(3, 0.1f, 1.2f), new Color(0.98f, 0.82f, 0.2f)), new Vector3(0, 0.05f, SwitchZ)).SceneObject;
         var box = pad.AddComponent<BoxCollider>();
         box.Size = new Vector3(3, 1.2f, 1.2f);
         box.Center = new Vector3(0, 0.5f, 0);
@@ -78,7 +78,7 @@ public static class StageTemplates
 
     static void Obstacle(Transform parent)
     {
-        var block = KitMeshes.Shape(parent, "Obstacle", KitMeshes.Box(new Vector3(1, 1, 1), new Color(0.55f, 0.55f, 0.6f)), new Vector3(2f, 0.55f, 9f)).SceneObject;
+        var block = StageMeshes.Shape(parent, "Obstacle", StageMeshes.Box(new Vector3(1, 1, 1), new Color(0.55f, 0.55f, 0.6f)), new Vector3(2f, 0.55f, 9f)).SceneObject;
         var body = block.AddComponent<Rigidbody>();
         body.IsKinematic = true;
         block.AddComponent<BoxCollider>();
@@ -105,12 +105,12 @@ public static class StageTemplates
         mover._RotSpeed = 2f;
         enemy.AddComponent<EnemyCollider>();
 
-        var look = KitMeshes.Shape(enemy.Transform, "Body", KitMeshes.Capsule(0.4f, 1.1f, new Color(0.9f, 0.3f, 0.3f)), Vector3.Zero).SceneObject;
+        var look = StageMeshes.Shape(enemy.Transform, "Body", StageMeshes.Capsule(0.4f, 1.1f, new Color(0.9f, 0.3f, 0.3f)), Vector3.Zero).SceneObject;
         look.Layer = Layer.Number(Layer.Body);
         var capsule = look.AddComponent<CapsuleCollider>();
         capsule.Radius = 0.4f;
         capsule.Height = 1.1f;
-        KitMeshes.Shape(enemy.Transform, "Eye", KitMeshes.Box(new Vector3(0.5f, 0.15f, 0.1f), new Color(0.2f, 0.1f, 0.1f)), new Vector3(0, 0.25f, 0.4f));
+        StageMeshes.Shape(enemy.Transform, "Eye", StageMeshes.Box(new Vector3(0.5f, 0.15f, 0.1f), new Color(0.2f, 0.1f, 0.1f)), new Vector3(0, 0.25f, 0.4f));
 
         var arm = new SceneObject("Arm") { Layer = Layer.Number(Layer.Attack) };
         arm.Transform.SetParent(enemy.Transform, false);
@@ -139,7 +139,7 @@ public static class StageTemplates
         player.AddComponent<Inputter>()._MoveSpeed = 3f;
         player.AddComponent<Attacker>();
 
-        var look = KitMeshes.Shape(player.Transform, "Body", KitMeshes.Capsule(0.35f, 1f, new Color(0.3f, 0.55f, 0.95f)), Vector3.Zero).SceneObject;
+        var look = StageMeshes.Shape(player.Transform, "Body", StageMeshes.Capsule(0.35f, 1f, new Color(0.3f, 0.55f, 0.95f)), Vector3.Zero).SceneObject;
         look.Layer = Layer.Number(Layer.Body);
         var capsule = look.AddComponent<CapsuleCollider>();
         capsule.Radius = 0.35f;

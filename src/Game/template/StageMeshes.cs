@@ -5,10 +5,10 @@ using Engine.Rendering;
 namespace OlvexGame.Template;
 
 /// <summary>
-/// The kit's 3D placeholder shapes drawn in code: boxes and capsules with their light baked into the
+/// The action stage's 3D placeholder shapes drawn in code: boxes and capsules with their light baked into the
 /// vertex colours (a fixed light from above and in front), drawn with depth testing.
 /// </summary>
-public static class KitMeshes
+public static class StageMeshes
 {
     static readonly Vector3 LightDir = Vector3.Normalize(new Vector3(0.35f, 1f, -0.55f));
     static Shader? _Shader;
