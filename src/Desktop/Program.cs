@@ -147,6 +147,7 @@ public static class Program
             {
                 var pose = new SceneObject("KitWindowPose");
                 pose.AddComponent<KitWindowPose>().Setup(cl.Scene!, cl.QuitAfter);
+                pose.AddComponent<PlayWindowPose>().Setup(cl.Scene!);
                 Scenes.MarkPersistent(pose);
             }
             return;

@@ -602,7 +602,9 @@ public sealed class Runtime : IDisposable
         for (int i = 0; i < SceneSlots; i++)
         {
             if (SceneAt(i) is not { } s) continue;
-            foreach (var r in s.Roots) { var found = FindTag(r, tag); if (found != null) return found; }
+            // Indexed: the per-frame player look-ups of the game must not box an enumerator.
+            var roots = s.Roots;
+            for (int r = 0; r < roots.Count; r++) { var found = FindTag(roots[r], tag); if (found != null) return found; }
         }
         return null;
     }
@@ -611,7 +613,8 @@ public sealed class Runtime : IDisposable
     {
         if (!o._effective) return null;
         if (o.CompareTag(tag)) return o;
-        foreach (var c in o._transform._children) { var r = FindTag(c.SceneObject, tag); if (r != null) return r; }
+        var ch = o._transform._children;
+        for (int i = 0; i < ch.Count; i++) { var r = FindTag(ch[i].SceneObject, tag); if (r != null) return r; }
         return null;
     }
 

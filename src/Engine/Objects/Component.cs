@@ -16,6 +16,12 @@ public abstract class Component
     // Set once a component destroyed on its own has finished its teardown; one destroyed with its
     // object is gone when the object is.
     internal bool _released;
+    static int _lastInstanceId;
+    // Taken at construction; a clone gets its own, so the number names one component for the process's life.
+    readonly int _instanceId = Interlocked.Increment(ref _lastInstanceId);
+
+    /// <summary>A number unique to this component object among all made in the process.</summary>
+    public int GetInstanceID() => _instanceId;
 
     public SceneObject SceneObject
     {

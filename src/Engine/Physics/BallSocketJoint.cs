@@ -6,7 +6,7 @@ namespace Engine;
 /// Holds the two anchors together, leaving the bodies free to turn about them: each step the gap is
 /// closed in proportion to the bodies' inverse masses, and the velocity that would open it is removed.
 /// </summary>
-public sealed class BallSocketJoint : Joint
+public class BallSocketJoint : Joint
 {
     internal override void Solve(Rigidbody own, Rigidbody? other, float dt)
     {

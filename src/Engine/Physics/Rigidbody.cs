@@ -19,6 +19,7 @@ public sealed class Rigidbody : Behaviour
     [SerializeField] bool _useGravity = true;
     [SerializeField] bool _isKinematic;
     [SerializeField] bool _freezeRotation;
+    [SerializeField] CollisionDetectionMode _collisionDetectionMode;
     [SerializeField] Vector3 _centerOfMass;
     [SerializeField] Vector3 _inertiaTensor = Vector3.One;
     internal Vector3 _velocity, _angularVelocity;
@@ -34,6 +35,7 @@ public sealed class Rigidbody : Behaviour
     public float AngularDrag { get => _angularDrag; set => _angularDrag = MathF.Max(0, value); }
     public bool UseGravity { get => _useGravity; set => _useGravity = value; }
     public bool IsKinematic { get => _isKinematic; set => _isKinematic = value; }
+    public CollisionDetectionMode CollisionDetectionMode { get => _collisionDetectionMode; set => _collisionDetectionMode = value; }
     /// <summary>The body never turns by torques (contacts never turn it anyway).</summary>
     public bool FreezeRotation { get => _freezeRotation; set => _freezeRotation = value; }
     /// <summary>World units per second.</summary>

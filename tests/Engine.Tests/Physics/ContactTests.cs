@@ -165,4 +165,18 @@ public class ContactTests : IDisposable
         // k x = m g: 100 x = 9.81.
         RigidbodyTests.AssertNear(new Vector3(0, -0.0981f, 0), body.Position, "rest", 0.005f);
     }
+
+    [Fact]
+    public void A_character_joint_holds_like_a_ball_socket_and_keeps_its_axes()
+    {
+        var (body, _) = Falling("sphere", new Vector3(0, 5, 0));
+        var joint = body.SceneObject.AddComponent<CharacterJoint>();
+        joint.Anchor = new Vector3(0, 1, 0);
+        joint.Axis = Vector3.UnitZ;
+        joint.SwingAxis = Vector3.UnitX;
+        _host.RunFor(2, Dt);
+        RigidbodyTests.AssertNear(new Vector3(0, 5, 0), body.Position, "held", 0.01f);
+        Assert.Equal((Vector3.UnitZ, Vector3.UnitX), (joint.Axis, joint.SwingAxis));
+        Assert.Equal(CollisionDetectionMode.Discrete, body.CollisionDetectionMode);
+    }
 }

@@ -22,6 +22,12 @@ public static class Def
     /// <summary>The first active scene object tagged "Player", or none.</summary>
     public static SceneObject? Player => SceneObject.FindWithTag(Tag.Player);
 
+    /// <summary>The actor hub of <see cref="Player"/>, or none.</summary>
+    public static Game.ActorProvider? PlayerProv => Player?.GetComponent<Game.ActorProvider>();
+
+    /// <summary>The data record of <see cref="PlayerProv"/>, or none.</summary>
+    public static Game.DataActor? PlayerData => PlayerProv?.GetData();
+
     /// <summary>
     /// Runs <paramref name="cb"/> after <paramref name="sec"/> seconds of scaled game time, unless
     /// <paramref name="go"/> is destroyed first or the returned subscription is disposed.

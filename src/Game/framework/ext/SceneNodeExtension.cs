@@ -82,6 +82,7 @@ public static class SceneNodeExtension
     public static Engine.UI.Image? GetImage(this SceneObject sceneNode) => sceneNode.GetComponent<Engine.UI.Image>();
     public static Engine.UI.Button? GetButton(this SceneObject sceneNode) => sceneNode.GetComponent<Engine.UI.Button>();
     public static Engine.UI.Text? GetText(this SceneObject sceneNode) => sceneNode.GetComponent<Engine.UI.Text>();
+    public static Rigidbody? GetRigidbody(this SceneObject sceneNode) => sceneNode.GetComponent<Rigidbody>();
     public static Rigidbody2D? GetRigidbody2D(this SceneObject sceneNode) => sceneNode.GetComponent<Rigidbody2D>();
     public static Engine.Rendering.SpriteRenderer? GetSpriteRenderer(this SceneObject sceneNode) => sceneNode.GetComponent<Engine.Rendering.SpriteRenderer>();
 

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Engine;
 using Engine.Assets;
+using Engine.Rendering;
 using OlvexGame.Game.Presenter;
+using OlvexGame.Manager;
+using OlvexGame.Util;
 
 namespace OlvexGame.Template;
 
@@ -9,14 +12,19 @@ namespace OlvexGame.Template;
 /// The "Stage" scene: the stack frame with the stage component at its root, the title (a tap starts
 /// play), and the loaders that bring up the HUD at the title, the failure screen at a game over and the
 /// result screen at completion. The stage component places the current entry of the stage order.
-/// Also the sample stage templates "Template/Stage/Stage1".."Stage3": a ground and a coloured goal.
+/// The scene carries the collision registry, and its camera looks down the course from behind the
+/// player, following it across and along.
 /// </summary>
 public static class StageScene
 {
     public static void Build(Engine.Scene scene)
     {
         KitScenes.ProvideData();
-        var (root, _, canvas) = KitScenes.Frame("Stage", new Color(0.75f, 0.87f, 0.95f));
+        var (root, cam, canvas) = KitScenes.Frame("Stage", new Color(0.75f, 0.87f, 0.95f));
+        var registry = new SceneObject("CollisionManager");
+        registry.Transform.SetParent(root.Transform);
+        registry.AddComponent<CollisionManager>();
+        FollowCamera(cam);
         var title = KitScenes.Slot(canvas, nameof(Top));
         var top = ScreenBuilder.Screen(nameof(Top), out var topRoot, canvasGroup: true);
         top.Transform.SetParent(title, false);
@@ -29,25 +37,22 @@ public static class StageScene
         root.AddComponent<OlvexGame.Scene.Stage>();
     }
 
+    static void FollowCamera(Camera cam)
+    {
+        cam.Orthographic = false;
+        cam.FieldOfView = 55f;
+        var t = cam.Transform;
+        t.Position = StageTemplates.PlayerStart + new Vector3(0, 6.5f, -6f);
+        t.Rotation = Mathf.LookRotation(new Vector3(0, -6.5f, 9.5f));
+        var f = cam.SceneObject.AddComponent<Follower>();
+        f._Mode = Follower.Mode.Player;
+        f._Axis = new[] { new Follower.AxisData { Follow = Follower.Follow.Offset }, new Follower.AxisData(), new Follower.AxisData { Follow = Follower.Follow.Offset } };
+    }
+
     static void Loader(Engine.UI.RectTransform canvas, string screen, GameStatus status, PresenterWithGameStatus.Action action)
     {
         var p = KitScenes.Slot(canvas, screen).SceneObject.AddComponent<PresenterWithGameStatus>();
         p._GameStatus = status;
         p._Action = action;
-    }
-
-    [Blueprint("Template/Stage/Stage1")] static SceneObject Stage1() => SampleStage(1, new Color(0.95f, 0.55f, 0.25f));
-    [Blueprint("Template/Stage/Stage2")] static SceneObject Stage2() => SampleStage(2, new Color(0.35f, 0.7f, 0.4f));
-    [Blueprint("Template/Stage/Stage3")] static SceneObject Stage3() => SampleStage(3, new Color(0.55f, 0.45f, 0.85f));
-
-    static SceneObject SampleStage(int no, Color goal)
-    {
-        var o = new SceneObject("Stage" + no);
-        var square = KitArt.Square();
-        KitArt.Shape(o.Transform, "Ground", square, new Vector3(0, -3.5f, 0), new Vector2(6.4f, 1.2f), new Color(0.45f, 0.35f, 0.25f));
-        for (int i = 0; i < no; i++)
-            KitArt.Shape(o.Transform, "Block" + i, square, new Vector3(-1.5f + i * 1.2f, -2.4f, 0), new Vector2(0.9f, 0.9f), new Color(0.85f, 0.8f, 0.7f), 1);
-        KitArt.Shape(o.Transform, "Goal", KitArt.Disc(), new Vector3(2.2f, -2.2f, 0), new Vector2(1.2f, 1.2f), goal, 2);
-        return o;
     }
 }

@@ -1,0 +1,6 @@
+namespace OlvexGame.Game;
+
+/// <summary>An enemy's data record.</summary>
+public class DataEnemy : DataBase
+{
+}

@@ -1,0 +1,7 @@
+namespace OlvexGame.Game;
+
+/// <summary>Events of an actor.</summary>
+public enum Event
+{
+    None = 0,
+}

@@ -1,0 +1,7 @@
+namespace OlvexGame.Data;
+
+/// <summary>The sample level list.</summary>
+public class DataLevelSample : DataBase
+{
+    public List<LevelData> Levels = new();
+}

@@ -1,0 +1,20 @@
+using Engine;
+using R3;
+
+namespace OlvexGame.Collision;
+
+/// <summary>The sample receiver: on entering hits it logs its name and, with the flag false, stops the delivery.</summary>
+public class GimmickTest : Hit
+{
+    public bool __IsHitContinuous = true;
+
+    protected override void Start()
+    {
+        OnHitObservable().Subscribe(this, static (hit, self) =>
+        {
+            if (hit.HitType != HitType.Enter) return;
+            Debug.Log(self.SceneObject.Name);
+            self._IsHitContinuous = self.__IsHitContinuous;
+        }).AddTo(this);
+    }
+}
