@@ -8,4 +8,9 @@ namespace OlvexGame.Util;
 /// </summary>
 public class LocalNotificationController : Behaviour
 {
+    /// <summary>Whether the system lets the game post notices; the desktop asks no permission.</summary>
+    public static bool IsUserAuthorizedPermission() => true;
+
+    /// <summary>Asks the system for the notice permission and answers through <paramref name="cb"/>; the desktop grants it at once.</summary>
+    public static void RequestAuthorization(Action<bool> cb) => cb(true);
 }
