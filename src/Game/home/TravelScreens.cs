@@ -5,29 +5,22 @@ namespace OlvexGame.Game.Home;
 
 /// <summary>
 /// The one place where the home opens the trip screens: the travel start screen from a cat's place and
-/// the travel result screen after a homecoming. They are asked for by class name with a
-/// <see cref="CatParam"/>; while no such screen exists in the scene the request finds nobody and the
+/// the travel result screen after a homecoming. They are asked for by class name with their own
+/// parameters; while no such screen exists in the scene the request finds nobody and the
 /// popup flag is cleared at once, so the house stays usable.
 /// </summary>
 public static class TravelScreens
 {
-    public const string TravelStart = "TravelStart";
-    public const string TravelResult = "TravelResult";
-
-    /// <summary>What a trip screen is opened with: the cat place and the object it grows from.</summary>
-    public class CatParam
-    {
-        public int CatIndex;
-        public Transform? Trans;
-    }
+    public const string TravelStart = nameof(OlvexGame.TravelStart);
+    public const string TravelResult = nameof(OlvexGame.TravelResult);
 
     public static PopupParam? OpenTravelStart(int catIndex, Transform trans, Action onOpen, Action onClose) =>
-        Open(TravelStart, new CatParam { CatIndex = catIndex, Trans = trans }, onOpen, onClose);
+        Open(TravelStart, new OlvexGame.TravelStart.UIParam { CatIndex = catIndex, Trans = trans }, onOpen, onClose);
 
     public static PopupParam? OpenTravelResult(int catIndex, Action onOpen, Action onClose) =>
-        Open(TravelResult, new CatParam { CatIndex = catIndex }, onOpen, onClose);
+        Open(TravelResult, new OlvexGame.TravelResult.UIParam { CatIndex = catIndex }, onOpen, onClose);
 
-    static PopupParam? Open(string screen, CatParam arg, Action onOpen, Action onClose)
+    static PopupParam? Open(string screen, object arg, Action onOpen, Action onClose)
     {
         var ui = UIManager.Instance;
         if (ui == null) return null;
@@ -50,7 +43,8 @@ public static class TravelScreens
         {
             var s = ui.UIs[i];
             if (s.ClassName != TravelResult) continue;
-            return !s.IsAlive || (!s.IsShow && !s.IsPlayingAnimation);
+            // The result screen counts as shown until its close animation has ended.
+            return !s.IsAlive || (s is OlvexGame.TravelResult r ? !r.IsClosingOrShown && !r.IsPlayingAnimation : !s.IsShow && !s.IsPlayingAnimation);
         }
         return true;
     }

@@ -77,6 +77,8 @@ public partial class TravelResult
         var detail = PopupWindow.Build(detailBg.Transform, TextData.Get("Home_TravelResult_Detail"), new Vector2(580, 900));
         detail.Window.SceneObject.AddComponent<Button>().TargetGraphic = detail.Window.SceneObject.GetComponent<Image>();
         tr._BtnLogDetailClose = detail.Close;
+        // The screen closes only by its background: the panel's button must not bear the name the screen base wires.
+        if (detail.Close != null) detail.Close.SceneObject.Name = "ButtonLogDetailClose";
         tr._TransLogDetailContent = ScrollList(detail.Body, Vector2.Zero, detail.Body.SizeDelta);
         tr._BlueprintLogDetailItem = new Blueprint("TravelLogDetaiIItem", () => LogRow(detail.Body.SizeDelta.X, true));
         // The panel that scales is the dimmed layer with its window, so a tap beside the window closes it.

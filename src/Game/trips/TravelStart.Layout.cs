@@ -238,6 +238,8 @@ public partial class TravelStart
         var panel = PopupWindow.Build(layer, TextData.Get("Home_TravelStart_Tutorial_Title"), new Vector2(560, 620));
         tut._TransPopup = panel.Window;
         tut._BtnTutorialClose = panel.Close;
+        // Only the screen's own close button may bear the name the screen base wires.
+        if (panel.Close != null) panel.Close.SceneObject.Name = "ButtonTutorialClose";
         ScreenBuilder.Label(panel.Body, "Text", TextData.Get("Home_TravelStart_Tutorial_Text"), new Vector2(0, 60), new Vector2(panel.Body.SizeDelta.X, 300));
         tut._BtnTutorialOk = ScreenBuilder.Button(panel.Body, "ButtonTutorialOk", ArtAddress.UIButtonOrange,
             new Vector2(0, -panel.Body.SizeDelta.Y / 2 + 50), UITheme.ButtonSize, TextData.Get("Common_Ok"));
