@@ -21,7 +21,7 @@ public class RecipePopup : Behaviour
     public enum Place { Recipe = 0, MapCity = 1, TravelResult = 2, Delivery = 3 }
     public enum RecipeStatus { NotGotten = 0, Undeveloped = 1, Developed = 2 }
 
-    public const string BlueprintAddress = "UI/RecipePopup";
+    public const string BlueprintAddress = "Popup/RecipePopup";
     const int MaterialRows = 3;
 
     public TextGraphic? _TextNo, _TextName, _TextCity, _TextDesc, _TextPrice;

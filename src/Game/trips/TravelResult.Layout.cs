@@ -39,7 +39,7 @@ public partial class TravelResult
         tr._TransTabStatus = status.SceneObject;
         float top = pageH / 2;
         var catFrame = ScreenBuilder.Image(status, "CatFrame", ArtAddress.UIPanel, new Vector2(-w / 2 + 125, top - 125), new Vector2(240, 240), border: 20);
-        tr._RawCat = ScreenBuilder.Rect(catFrame.Transform, "RawCat", Vector2.Zero, new Vector2(230, 230)).SceneObject.AddComponent<RawImage>();
+        tr._RawCat = TripsLayout.Portrait(catFrame.Transform, new Vector2(230, 230));
         tr._RawCat.RaycastTarget = false;
         tr._TextDialogue = TripsLayout.Balloon(status, "Balloon", new Vector2(135, top - 60), new Vector2(w - 270, 100));
         var stamp = ScreenBuilder.Image(status, "Stamp", ArtAddress.IconPaw, new Vector2(w / 2 - 70, top - 180), new Vector2(110, 110));

@@ -153,13 +153,8 @@ public partial class TravelResult : UIBase, ICatStatusUI, IUpdate
         _Exp = new TravelResultExp(td.CatLv, td.CatExp, cat.Lv, cat.Exp, res.Game.CalcCatLevelExp);
         ApplyExp();
 
-        var renderer = UIManager.Instance?.CommonCatRenderer;
-        renderer?.SetActive(true);
-        renderer?.Create(_CatIndex);
-        var actor = renderer?.Cats[_CatIndex];
-        if (actor != null && actor.IsAlive) actor.Returned();
-        renderer?.SetActive(_CatIndex);
-        renderer?.HomePopBg?.PlayReset();
+        TripsLayout.ShowCat(new[] { _RawCat }, _CatIndex)?.Returned();
+        UIManager.Instance?.CommonCatRenderer.HomePopBg?.PlayReset();
 
         BuildLog(td);
         _IsDetailBuilt = false;

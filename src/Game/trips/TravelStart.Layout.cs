@@ -29,8 +29,7 @@ public partial class TravelStart
         // the cat card
         float cardY = h / 2 - 150;
         var catFrame = ScreenBuilder.Image(body, "CatFrame", ArtAddress.UIPanel, new Vector2(-w / 2 + 140, cardY), new Vector2(270, 290), border: 20);
-        var raw = ScreenBuilder.Rect(catFrame.Transform, "RawCat", Vector2.Zero, new Vector2(260, 260)).SceneObject.AddComponent<RawImage>();
-        raw.RaycastTarget = true;
+        var raw = TripsLayout.Portrait(catFrame.Transform, new Vector2(260, 260));
         ts._RawCats = new[] { raw };
         var btnCat = raw.SceneObject.AddComponent<Button>();
         btnCat.TargetGraphic = raw;

@@ -156,10 +156,7 @@ public partial class TravelStart : UIBase, ICatStatusUI, IUpdate
         if (_SliderExp != null) _SliderExp.Value = _SaveCat.Exp / (float)Math.Max(1, res.Game.CalcCatLevelExp(_SaveCat.Lv));
         if (_TextLv != null) _TextLv.Text = TextData.Get("Home_TravelResult_Lv", _SaveCat.Lv);
         ApplyMode(_SaveCat.PleaseMode);
-        var renderer = UIManager.Instance?.CommonCatRenderer;
-        renderer?.SetActive(true);
-        renderer?.Create(_CatIndex);
-        var cat = CurrentCat;
+        var cat = TripsLayout.ShowCat(_RawCats, _CatIndex);
         if (cat != null)
         {
             cat.ResetAnim();
@@ -168,7 +165,6 @@ public partial class TravelStart : UIBase, ICatStatusUI, IUpdate
             cat.OpenEyes();
         }
         Backdrop?.PlayReset();
-        renderer?.SetActive(_CatIndex);
         ApplyTravelMode();
         ApplyFeedChecked();
         _Tutorial?.OpenTravelStart();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using OlvexGame.Ext;
 
 namespace OlvexGame;
 
@@ -67,6 +68,38 @@ internal static class TripsLayout
         cg.BlocksRaycasts = false;
         toast.SceneObject.SetActive(false);
         return cg;
+    }
+
+    /// <summary>
+    /// Shows cat <paramref name="catIndex"/> in the shared portrait and returns its actor; while the cat's rig
+    /// is not in the catalogue the portraits show the cat's picture instead (the "CatPicture" child of each).
+    /// </summary>
+    public static Cat? ShowCat(RawImage?[] portraits, int catIndex)
+    {
+        var renderer = Manager.UIManager.Instance?.CommonCatRenderer;
+        if (renderer == null) return null;
+        renderer.SetActive(true);
+        if (Engine.Assets.AssetCatalog.Current.Exists<Engine.Assets.Blueprint>(Path.Cat(catIndex + 1))) renderer.Create(catIndex);
+        var cat = (uint)catIndex < (uint)renderer.Cats.Length ? renderer.Cats[catIndex] : null;
+        if (cat != null && !cat.IsAlive) cat = null;
+        foreach (var raw in portraits)
+        {
+            var picture = raw?.Transform.FindDeep("CatPicture")?.SceneObject.GetComponent<Image>();
+            if (picture == null) continue;
+            picture.SceneObject.SetActive(cat == null);
+            picture.Sprite = ScreenBuilder.SpriteAt(ArtAddress.CatPose(catIndex + 1, "Idle"));
+        }
+        renderer.SetActive(catIndex);
+        return cat;
+    }
+
+    /// <summary>A portrait of the shared cat renderer, with the picture shown while no live cat can be drawn.</summary>
+    public static RawImage Portrait(Transform parent, Vector2 size)
+    {
+        var raw = ScreenBuilder.Rect(parent, "RawCat", Vector2.Zero, size).SceneObject.AddComponent<RawImage>();
+        var picture = ScreenBuilder.Image(raw.Transform, "CatPicture", ArtAddress.CatPose(1, "Idle"), Vector2.Zero, size * 0.9f);
+        picture.RaycastTarget = false;
+        return raw;
     }
 
     /// <summary>The template of an item cell: the icon, its amount below it and a new badge on its corner.</summary>
