@@ -34,6 +34,10 @@ public class ItemPanel : Behaviour
 
     public bool IsRecipe => RecipeNo >= 0;
 
+    /// <summary>The item number and amount of the last <see cref="Apply(int,int)"/>.</summary>
+    public int No { get; private set; }
+    public int Amount { get; private set; }
+
     public Button? Button => _Button;
 
     public void Apply(TravelData.FixedItem item) => Apply(item.ItemNo, item.Amount);
@@ -46,6 +50,8 @@ public class ItemPanel : Behaviour
 
     public void Apply(int no, int amount)
     {
+        No = no;
+        Amount = amount;
         if (_ImageIcon != null) _ImageIcon.Sprite = ScreenBuilder.SpriteAt(Path.Item(no));
         ApplyTextAmount(no, amount);
         bool isRecipe = no == Define.ItemNoRecipe;
