@@ -113,6 +113,7 @@ public static class Program
             var names = new List<string>(OlvexGame.GameScenes.Names);
             foreach (var (name, _) in ExtraScenes) names.Add(name);
             names.AddRange(ScreensFixture.Names);
+            names.AddRange(TripScreensFixture.Names);
             return names;
         }
     }
@@ -124,6 +125,7 @@ public static class Program
         OlvexGame.GameScenes.Register(addToGameScene: DemoScene.Build);
         foreach (var (name, build) in ExtraScenes) Scenes.Register(name, build);
         ScreensFixture.Register();
+        TripScreensFixture.Register();
     }
 
     static void Boot(Runtime runtime, CommandLine cl)

@@ -41,7 +41,7 @@ public partial class TravelResult
         var catFrame = ScreenBuilder.Image(status, "CatFrame", ArtAddress.UIPanel, new Vector2(-w / 2 + 125, top - 125), new Vector2(240, 240), border: 20);
         tr._RawCat = TripsLayout.Portrait(catFrame.Transform, new Vector2(230, 230));
         tr._RawCat.RaycastTarget = false;
-        tr._TextDialogue = TripsLayout.Balloon(status, "Balloon", new Vector2(135, top - 60), new Vector2(w - 270, 100));
+        tr._TextDialogue = TripsLayout.Balloon(status, "Balloon", new Vector2(135, top - 70), new Vector2(w - 270, 120));
         var stamp = ScreenBuilder.Image(status, "Stamp", ArtAddress.IconPaw, new Vector2(w / 2 - 70, top - 180), new Vector2(110, 110));
         stamp.Color = UITheme.Warning;
         stamp.RaycastTarget = false;
@@ -135,10 +135,10 @@ public partial class TravelResult
         var home = ScreenBuilder.Image(markers, "Home", ArtAddress.IconHouse, Vector2.Zero, new Vector2(40, 40));
         var way = ScreenBuilder.Image(markers, "WayPoint", ArtAddress.MapCity, Vector2.Zero, new Vector2(26, 26));
         var goal = ScreenBuilder.Image(markers, "Goal", ArtAddress.MapPin, Vector2.Zero, new Vector2(40, 40));
-        var name = ScreenBuilder.Label(rt, "CityName", "", Vector2.Zero, new Vector2(width - 80, 44), UITheme.BodySize, TextAnchor.MiddleLeft);
+        var name = ScreenBuilder.Label(rt, "CityName", "", Vector2.Zero, new Vector2(width - 80, 40), UITheme.BodySize, TextAnchor.MiddleLeft);
         name.RectTransform.AnchorMin = name.RectTransform.AnchorMax = new Vector2(0, 1);
         name.RectTransform.Pivot = new Vector2(0, 0.5f);
-        name.RectTransform.AnchoredPosition = new Vector2(70, -26);
+        name.RectTransform.AnchoredPosition = new Vector2(70, -24);
         if (!detail)
         {
             var item = o.AddComponent<TravelLogCityItem>();
@@ -149,10 +149,10 @@ public partial class TravelResult
             item._TextCityName = name;
             return o;
         }
-        var list = ScreenBuilder.Rect(rt, "ItemList", Vector2.Zero, new Vector2(width - 80, 44));
+        var list = ScreenBuilder.Rect(rt, "ItemList", Vector2.Zero, new Vector2(width - 80, 38));
         list.AnchorMin = list.AnchorMax = new Vector2(0, 0);
         list.Pivot = new Vector2(0, 0);
-        list.AnchoredPosition = new Vector2(70, 2);
+        list.AnchoredPosition = new Vector2(70, 0);
         var hl = list.SceneObject.AddComponent<HorizontalLayoutGroup>();
         hl.Spacing = -62;
         hl.ChildControlWidth = false;

@@ -97,6 +97,14 @@ public partial class TravelResult : UIBase, ICatStatusUI, IUpdate
     {
         _TransTabStatus?.SetActive(!log);
         _TransTabLog?.SetActive(log);
+        TabLook(_BtnTabStatus, !log);
+        TabLook(_BtnTabLog, log);
+    }
+
+    static void TabLook(Button? tab, bool on)
+    {
+        var image = tab?.GetComponent<Image>();
+        if (image != null) image.Sprite = ScreenBuilder.SpriteAt(on ? ArtAddress.UITabOn : ArtAddress.UITabOff, 30);
     }
 
     TravelData? Record => OlvexGame.Instance.game?.GetTravelingCatData(_CatIndex);
