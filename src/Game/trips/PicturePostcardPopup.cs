@@ -80,12 +80,14 @@ public class PicturePostcardPopup : UIBase
         if (save == null || res == null) return;
         int c;
         DataParam.PicturePostcardData.PrefectureData? d;
+        bool dropped = false;
         while (true)
         {
             c = FirstPosted();
             if (c < 0)
             {
-                PellUtility.SendDesignEvent("error:PicturePostcardPopup:Open", 1);
+                // Only cards that were just dropped: they have been reported already.
+                if (!dropped) PellUtility.SendDesignEvent("error:PicturePostcardPopup:Open", 1);
                 CloseNextFrame();
                 return;
             }
@@ -96,6 +98,7 @@ public class PicturePostcardPopup : UIBase
                 + " - " + posted.TravelMode, 1);
             // A card the tables do not know would otherwise reopen the popup on itself for ever.
             posted.ID = -1;
+            dropped = true;
             OlvexGame.Instance.game?.Save(false, false);
         }
         _ShownCat = c;
