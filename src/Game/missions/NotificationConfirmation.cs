@@ -44,28 +44,9 @@ public class NotificationConfirmation : UIBase
         });
     }
 
-    protected override void OpenAnim(Action cb)
-    {
-        SetPlayingAnimation();
-        var rect = _RectPopup;
-        if (rect == null) { cb(); return; }
-        Tweens.Kill(rect);
-        rect.LocalScale = Vector3.Zero;
-        rect.ScaleTo(1, DefAnimParam.OpenPopupSec).SetEase(DefAnimParam.OpenPopup).OnComplete(cb);
-    }
+    protected override void OpenAnim(Action cb) => PopIn(_RectPopup, cb);
 
-    protected override void CloseAnim(Action cb)
-    {
-        SetPlayingAnimation();
-        var rect = _RectPopup;
-        if (rect == null) { cb(); DestroyUI(); return; }
-        Tweens.Kill(rect);
-        rect.ScaleTo(0, DefAnimParam.ClosePopupSec).OnComplete(() =>
-        {
-            cb();
-            DestroyUI();
-        });
-    }
+    protected override void CloseAnim(Action cb) => PopOutAndRemove(_RectPopup, cb);
 
     /// <summary>The template: a titled window with the explanation and one OK button.</summary>
     [Blueprint("UI/NotificationConfirmation")]

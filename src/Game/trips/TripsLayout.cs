@@ -8,22 +8,8 @@ namespace OlvexGame;
 /// <summary>Small parts the trip screens share in their templates: the experience gauge, balloons, star cards, toasts and item cells.</summary>
 internal static class TripsLayout
 {
-    public static Slider Gauge(Transform parent, Vector2 pos, Vector2 size)
-    {
-        var frame = ScreenBuilder.Image(parent, "SliderExp", ArtAddress.GaugeFrame, pos, size, border: 12);
-        var area = ScreenBuilder.Rect(frame.Transform, "FillArea", Vector2.Zero, Vector2.Zero);
-        UICanvas.Stretch(area, 4);
-        var fill = ScreenBuilder.Image(area, "Fill", ArtAddress.GaugeFillGreen, Vector2.Zero, Vector2.Zero, border: 10);
-        var fillRect = fill.RectTransform;
-        fillRect.AnchorMin = Vector2.Zero;
-        fillRect.AnchorMax = new Vector2(0, 1);
-        fillRect.SizeDelta = Vector2.Zero;
-        var slider = frame.SceneObject.AddComponent<Slider>();
-        slider.FillRect = fillRect;
-        slider.Interactable = false;
-        slider.TransitionMode = Selectable.Transition.None;
-        return slider;
-    }
+    public static Slider Gauge(Transform parent, Vector2 pos, Vector2 size) =>
+        ScreenBuilder.Gauge(parent, "SliderExp", pos, size, ArtAddress.GaugeFillGreen);
 
     /// <summary>A speech balloon with its text; the balloon is the text's parent, which the screens scale.</summary>
     public static GlyphText Balloon(Transform parent, string name, Vector2 pos, Vector2 size)
