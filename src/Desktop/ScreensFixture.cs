@@ -20,15 +20,19 @@ public static class ScreensFixture
 {
     public static readonly string[] Names = ["ScreensLogo", "ScreensLoading", "ScreensTitle", "ScreensMessage", "ScreensWipe"];
 
-    public static void Register()
+    public static void Register() =>
+        RegisterEach(Names, "ScreensFixture", static (o, variant) => o.AddComponent<ScreensFixtureDriver>().Variant = variant);
+
+    /// <summary>One scene per name whose only object, kept across the boot's scene changes, gets its driver from <paramref name="addDriver"/>.</summary>
+    public static void RegisterEach(string[] names, string objectName, Action<SceneObject, string> addDriver)
     {
-        foreach (var name in Names)
+        foreach (var name in names)
         {
             string variant = name;
             Scenes.Register(name, _ =>
             {
-                var o = new SceneObject("ScreensFixture");
-                o.AddComponent<ScreensFixtureDriver>().Variant = variant;
+                var o = new SceneObject(objectName);
+                addDriver(o, variant);
                 Scenes.MarkPersistent(o);
             });
         }

@@ -19,19 +19,8 @@ public static class TripScreensFixture
 {
     public static readonly string[] Names = ["TripsStart", "TripsFeed", "TripsDeparture", "TripsResult", "TripsResultLog", "TripsPostcard"];
 
-    public static void Register()
-    {
-        foreach (var name in Names)
-        {
-            string variant = name;
-            Scenes.Register(name, _ =>
-            {
-                var o = new SceneObject("TripScreensFixture");
-                o.AddComponent<TripScreensFixtureDriver>().Variant = variant;
-                Scenes.MarkPersistent(o);
-            });
-        }
-    }
+    public static void Register() =>
+        ScreensFixture.RegisterEach(Names, "TripScreensFixture", static (o, variant) => o.AddComponent<TripScreensFixtureDriver>().Variant = variant);
 }
 
 /// <summary>Boots the game, then walks its variant's steps one after another, a little time apart.</summary>
