@@ -25,6 +25,7 @@ public partial class Map
     TravelBackNow? _BackNow;
     int _SelectedCat = -1;
     bool _IsShowPopupBackNow;
+    int _ShownSecond = -1, _ShownCat = -1;
 
     /// <summary>The back-now panel is shown (opening, open or closing).</summary>
     public bool IsShowPopupBackNow => _IsShowPopupBackNow;
@@ -39,7 +40,13 @@ public partial class Map
         var game = OlvexGame.Instance.game;
         game?.OnSceneObservable().Subscribe(this, static (scene, s) =>
         {
-            if (scene == SceneType.Map && !s.IsShow) s.Open();
+            if (scene == SceneType.Map && !s.IsShow)
+            {
+                s.Open();
+                // Cats coming home while the map shows are announced beside its way home.
+                var anchor = s._BtnHome?.Transform;
+                if (anchor != null) UIManager.Instance?.TravelNotification?.RegisteredPosition(anchor, anchor, TravelNotification.ShowType.Right, s, false);
+            }
             else if (scene != SceneType.Map && s.IsShow) s.Close();
         }).AddTo(this);
         UIManager.Instance?.OnCatSelectedObservable().Subscribe(this, static (cat, s) =>
@@ -62,10 +69,21 @@ public partial class Map
         bool travelling = save != null && (uint)_SelectedCat < (uint)save.Game.Cats.Length && save.Game.Cats[_SelectedCat].Status == CatStatus.Traveling;
         _BtnBackNow?.SetActive(travelling);
         if (_TextSelectedCat == null) return;
-        if (!travelling || res == null || game == null) { _TextSelectedCat.Text = ""; return; }
+        if (!travelling || res == null || game == null)
+        {
+            _ShownCat = -1;
+            _TextSelectedCat.Text = "";
+            return;
+        }
+        var td = game.GetTravelingCatData(_SelectedCat);
+        // The line changes once a shown second, not at every frame.
+        int second = (int)MathF.Ceiling(td.LeftTime);
+        if (second == _ShownSecond && _SelectedCat == _ShownCat) return;
+        _ShownSecond = second;
+        _ShownCat = _SelectedCat;
         var cats = res.Param.TravelingCats;
         string name = _SelectedCat < cats.Count ? cats[_SelectedCat].Name : "";
-        _TextSelectedCat.Text = TextData.Get("Map_SelectedCat", name, game.GetTravelingCatData(_SelectedCat).ReturnLeftTime);
+        _TextSelectedCat.Text = TextData.Get("Map_SelectedCat", name, td.ReturnLeftTime);
     }
 
     /// <summary>Opens the back-now panel for cat <paramref name="catIndex"/>.</summary>

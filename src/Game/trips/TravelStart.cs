@@ -64,6 +64,7 @@ public partial class TravelStart : UIBase, ICatStatusUI, IUpdate
     bool _IsSilentClose;
     float _AutoCloseTimer;
     IDisposable? _LeftTimeSubscription;
+    int _ShownLeftSecond = -1;
     TravelStartFeed? _Feed;
     TravelStartTutorial? _Tutorial;
 
@@ -544,8 +545,13 @@ public partial class TravelStart : UIBase, ICatStatusUI, IUpdate
         _TransConfirm?.SetActive(false);
         _TransDeparture?.SetActive(true);
         _LeftTimeSubscription?.Dispose();
-        _LeftTimeSubscription = td.OnTimeLeftObservable().Subscribe((this, td), static (_, st) =>
+        _ShownLeftSecond = -1;
+        _LeftTimeSubscription = td.OnTimeLeftObservable().Subscribe((this, td), static (left, st) =>
         {
+            // The texts change once a shown second, not at every frame of the timer.
+            int second = (int)MathF.Ceiling(left);
+            if (second == st.Item1._ShownLeftSecond) return;
+            st.Item1._ShownLeftSecond = second;
             if (st.Item1._TextArrivalTime != null) st.Item1._TextArrivalTime.Text = st.td.ArrivalLeftTime;
             if (st.Item1._TextReturnTime != null) st.Item1._TextReturnTime.Text = st.td.ReturnLeftTime;
         });

@@ -147,8 +147,10 @@ public class TripScreensPlayerPathTests : IDisposable
             var ts = _run.OpenTravelStart(cat);
             _run.Tap(ts, "ButtonDeparture");
             Assert.True(ts.IsDeparture, ts.FeedErrorText);
+            _run.Wait(1);
+            // The notification question comes before the first trip only.
             var question = _run.FindScreen<NotificationConfirmation>();
-            if (question == null) { _run.Wait(1); question = _run.FindScreen<NotificationConfirmation>(); }
+            Assert.Equal(cat == 0, question != null);
             if (question != null) _run.Tap(question, ScreenBlueprint.ButtonDecide);
             _run.Tap(ts, "ButtonMap");
             Assert.False(ts.IsShow);
