@@ -21,22 +21,7 @@ public static class ScreensFixture
     public static readonly string[] Names = ["ScreensLogo", "ScreensLoading", "ScreensTitle", "ScreensMessage", "ScreensWipe"];
 
     public static void Register() =>
-        RegisterEach(Names, "ScreensFixture", static (o, variant) => o.AddComponent<ScreensFixtureDriver>().Variant = variant);
-
-    /// <summary>One scene per name whose only object, kept across the boot's scene changes, gets its driver from <paramref name="addDriver"/>.</summary>
-    public static void RegisterEach(string[] names, string objectName, Action<SceneObject, string> addDriver)
-    {
-        foreach (var name in names)
-        {
-            string variant = name;
-            Scenes.Register(name, _ =>
-            {
-                var o = new SceneObject(objectName);
-                addDriver(o, variant);
-                Scenes.MarkPersistent(o);
-            });
-        }
-    }
+        BootedFixtureScenes.Register<ScreensFixtureDriver>("ScreensFixture", Names, static (driver, variant) => driver.Variant = variant);
 }
 
 /// <summary>Boots the game, then brings about and holds its variant's moment.</summary>

@@ -20,7 +20,7 @@ public static class TripScreensFixture
     public static readonly string[] Names = ["TripsStart", "TripsFeed", "TripsDeparture", "TripsResult", "TripsResultLog", "TripsPostcard"];
 
     public static void Register() =>
-        ScreensFixture.RegisterEach(Names, "TripScreensFixture", static (o, variant) => o.AddComponent<TripScreensFixtureDriver>().Variant = variant);
+        BootedFixtureScenes.Register<TripScreensFixtureDriver>("TripScreensFixture", Names, static (driver, variant) => driver.Variant = variant);
 }
 
 /// <summary>Boots the game, then walks its variant's steps one after another, a little time apart.</summary>

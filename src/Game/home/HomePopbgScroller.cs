@@ -11,7 +11,8 @@ namespace OlvexGame;
 /// </summary>
 public class HomePopbgScroller : ManagedBehaviour, IUpdate
 {
-    public const string ShaderAddress = "Effects/ScrollOffset";
+    /// <summary>The road view's scrolling shader serves these layers too: the same wrapped "_ScrollOffset".</summary>
+    public const string ShaderAddress = RoadViewTemplate.ScrollShader;
     static readonly int ScrollOffsetId = Shader.PropertyToID("_ScrollOffset");
 
     /// <summary>Offset cycles per second along x and y.</summary>

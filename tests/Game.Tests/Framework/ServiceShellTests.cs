@@ -10,6 +10,8 @@ namespace Game.Tests.Framework;
 public class TestVideoAdapter : AdVideo
 {
     public void Publish(bool showing) => _StreamShowing.OnNext(showing);
+
+    public override void ShowAd() { }
 }
 
 public class ServiceShellTests : FrameworkFixture

@@ -66,6 +66,7 @@ public static class GameScenes
         PersistentRoot<TimeController>();
         PersistentRoot<InputManager>();
         PersistentRoot<Route.Controller>();
+        Ad.ZT.AdBootContent.Build();
         PersistentRoot<AdsManager>();
         PersistentRoot<PreloadManager>();
         PersistentRoot<NetworkManager>();
@@ -99,5 +100,5 @@ public static class GameScenes
     /// The data files, read once per process: they are read-only, so a soft restart keeps them. A damaged
     /// file keeps its defaults and is reported; the game still boots.
     /// </summary>
-    static GameDataSet LoadData() => _Data ??= GameDataSet.Load(Application.AssetsRoot);
+    internal static GameDataSet LoadData() => _Data ??= GameDataSet.Load(Application.AssetsRoot);
 }

@@ -1,4 +1,5 @@
 using Engine;
+using OlvexGame.Platform;
 using OlvexGame.Util;
 
 namespace OlvexGame.Scene;
@@ -25,7 +26,8 @@ public class Init : Behaviour
     {
         IsDoneCheckPermission = true;
         PellUtility.Initialize();
-        // The desktop has no attribution service to connect, so the attribution key is not read here.
+        // The boot scene has not loaded the data yet; the settings it reads are the same, read once.
+        PlatformServices.Attribution.GetInstance(GameScenes.LoadData().AppSettings.Morvel.ApiKey).Connect();
         Destroy(SceneObject);
     }
 }

@@ -12,6 +12,8 @@ public class IdleControllerTests : FrameworkFixture
     sealed class ScriptedVideo : AdVideo
     {
         public void Showing(bool value) => _StreamShowing.OnNext(value);
+
+        public override void ShowAd() { }
     }
 
     readonly ScriptedVideo _Video;

@@ -18,7 +18,7 @@ public class TravelBackNowTests : IDisposable
     }
 
     /// <summary>Cat 0 sent (the question already answered once), the map opened on it and its back-now panel shown.</summary>
-    Map SendAndOpenPanel(int stock, int backNowDate = 0)
+    OlvexGame.Map SendAndOpenPanel(int stock, int backNowDate = 0)
     {
         _run.Boot();
         var save = _run.Save;
@@ -28,7 +28,7 @@ public class TravelBackNowTests : IDisposable
         var ts = _run.OpenTravelStart(0);
         _run.Tap(ts, "ButtonDeparture");
         _run.Tap(ts, "ButtonMap");
-        var map = _run.Screen<Map>();
+        var map = _run.Screen<OlvexGame.Map>();
         _run.Tap(map, "ButtonBackNow");
         _run.Wait(0.6);
         Assert.True(map.IsShowPopupBackNow);

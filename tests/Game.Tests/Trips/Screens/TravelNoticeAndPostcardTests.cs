@@ -15,11 +15,11 @@ public class TravelNoticeAndPostcardTests : IDisposable
 
     TravelNotification Notifier => _run.UI.TravelNotification!;
 
-    Map OpenMap()
+    OlvexGame.Map OpenMap()
     {
         _run.Game.ChangeScene(SceneType.Map);
         _run.Wait(0.5);
-        var map = _run.Screen<Map>();
+        var map = _run.Screen<OlvexGame.Map>();
         Assert.True(map.IsShow);
         return map;
     }

@@ -154,7 +154,7 @@ public class TripScreensPlayerPathTests : IDisposable
             if (question != null) _run.Tap(question, ScreenBlueprint.ButtonDecide);
             _run.Tap(ts, "ButtonMap");
             Assert.False(ts.IsShow);
-            var map = _run.Screen<Map>();
+            var map = _run.Screen<OlvexGame.Map>();
             Assert.True(map.IsShow);
             Assert.Equal(cat, map.SelectedCat);
             _run.Tap(map, "ButtonBackNow");
@@ -177,7 +177,7 @@ public class TripScreensPlayerPathTests : IDisposable
         var again = _run.OpenTravelStart(0);
         _run.Tap(again, "ButtonDeparture");
         _run.Tap(again, "ButtonMap");
-        var m = _run.Screen<Map>();
+        var m = _run.Screen<OlvexGame.Map>();
         var record = _run.Game.GetTravelingCatData(0);
         float left = record.LeftTime;
         _run.Tap(m, "ButtonBackNow");

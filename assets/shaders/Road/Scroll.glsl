@@ -1,5 +1,6 @@
-// The travel backdrop's scrolling layers: the picture shifted by "_ScrollOffset" (x, y in 0..1), wrapped.
-// Properties: _ScrollOffset (vector; z and w unused).
+// The road view's scrolling pieces: the sprite's picture shifted by "_ScrollOffset" (x, y in texture
+// widths and heights), wrapping around, so a strip that tiles sideways seems to move without the piece
+// moving. Properties: _ScrollOffset (vector; z and w unused).
 #pragma fragment
 #include "Engine/Mask.glsl"
 in vec2 fragTexCoord;

@@ -1,0 +1,38 @@
+namespace OlvexGame.Platform;
+
+/// <summary>
+/// The outside services the game talks to, one interface each. On the desktop each is a stand-in that
+/// records what would have been shown or sent; tests put their own in. Each is made on first use and
+/// kept for the process; <see cref="Reset"/> drops them all, so the next use makes fresh stand-ins.
+/// </summary>
+public static class PlatformServices
+{
+    static IAdMediationSdk? _Ads;
+    static IAnalyticsSdk? _Analytics;
+    static IAttributionSdk? _Attribution;
+    static INotificationService? _Notifications;
+    static IPermissionService? _Permissions;
+    static IPluginBridge? _Plugin;
+
+    public static IAdMediationSdk Ads { get => _Ads ??= new DesktopAdSdk(); set => _Ads = value; }
+
+    public static IAnalyticsSdk Analytics { get => _Analytics ??= new DesktopAnalytics(); set => _Analytics = value; }
+
+    public static IAttributionSdk Attribution { get => _Attribution ??= new DesktopAttribution(); set => _Attribution = value; }
+
+    public static INotificationService Notifications { get => _Notifications ??= new DesktopNotificationService(); set => _Notifications = value; }
+
+    public static IPermissionService Permissions { get => _Permissions ??= new DesktopPermissionService(); set => _Permissions = value; }
+
+    public static IPluginBridge Plugin { get => _Plugin ??= new DesktopPlugin(); set => _Plugin = value; }
+
+    public static void Reset()
+    {
+        _Ads = null;
+        _Analytics = null;
+        _Attribution = null;
+        _Notifications = null;
+        _Permissions = null;
+        _Plugin = null;
+    }
+}

@@ -1,0 +1,25 @@
+namespace OlvexGame.Platform;
+
+/// <summary>
+/// The platform's local notifications: a channel, notifications that fire at a time, and withdrawing
+/// them. <see cref="Update"/> and <see cref="OnQuit"/> let a service that lives inside the game (the
+/// desktop's) post at the right moment and stop when the game ends; an operating system's own service
+/// ignores them.
+/// </summary>
+public interface INotificationService
+{
+    void RegisterChannel(NotificationChannel channel);
+
+    void SendNotification(LocalNotification notification, string channelId);
+
+    void CancelAllScheduled();
+
+    void CancelAllDisplayed();
+
+    void OpenNotificationSettings();
+
+    /// <summary>Called every frame with the trusted time and whether the game has focus.</summary>
+    void Update(DateTime trustedNow, bool hasFocus);
+
+    void OnQuit();
+}
