@@ -6,7 +6,6 @@ using Engine.UI;
 using OlvexGame.Data;
 using OlvexGame.Ext;
 using OlvexGame.Game.Home;
-using OlvexGame.Game.Trips;
 using OlvexGame.Manager;
 using OlvexGame.Trips;
 using R3;

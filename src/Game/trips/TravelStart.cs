@@ -5,7 +5,6 @@ using Engine.Rendering;
 using Engine.UI;
 using OlvexGame.Data;
 using OlvexGame.Game.Home;
-using OlvexGame.Game.Trips;
 using OlvexGame.Manager;
 using OlvexGame.Ext;
 using R3;

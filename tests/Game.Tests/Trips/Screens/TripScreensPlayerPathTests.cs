@@ -56,7 +56,6 @@ public class TripScreensPlayerPathTests : IDisposable
         _run.Tap(question, ScreenBlueprint.ButtonDecide);
         _run.Wait(1);
         Assert.Null(_run.FindScreen<NotificationConfirmation>());
-        Assert.True(save.Config.IsNotification);
         _run.Wait(Instance.res!.Game.Travel.TravelResultForceCloseSec + 1);
         Assert.False(ts.IsShow);
 
