@@ -110,6 +110,7 @@ public static class Program
             foreach (var (name, _) in ExtraScenes) names.Add(name);
             names.AddRange(ScreensFixture.Names);
             names.AddRange(TripScreensFixture.Names);
+            names.AddRange(HomeFixture.Names);
             names.AddRange(RoadViewFixture.Names);
             names.AddRange(BootFixture.Names);
             names.AddRange(OlvexGame.Template.KitScenes.Names);
@@ -124,6 +125,7 @@ public static class Program
         foreach (var (name, build) in ExtraScenes) Scenes.Register(name, build);
         ScreensFixture.Register();
         TripScreensFixture.Register();
+        HomeFixture.Register();
         RoadViewFixture.Register();
         BootFixture.Register();
         OlvexGame.Template.KitScenes.Register();

@@ -59,7 +59,7 @@ public sealed class TripScreensFixtureDriver : Behaviour
                 return;
             case 1:
                 if (Variant == "TripsPostcard") { Postcard(save, ui); return; }
-                TravelScreens.OpenTravelStart(0, Transform, () => { }, () => ui.IsShowPopup = false);
+                HomeScreens.OpenTravelStart(0, Transform, () => { }, () => ui.IsShowPopup = false);
                 return;
             case 2:
                 var ts = SceneObject.FindFirst<TravelStart>();
@@ -77,7 +77,7 @@ public sealed class TripScreensFixtureDriver : Behaviour
                 return;
             case 4:
                 game.TravelCatFinished(0);
-                TravelScreens.OpenTravelResult(0, () => { }, () => ui.IsShowPopup = false);
+                HomeScreens.OpenTravelResult(0, () => { }, () => ui.IsShowPopup = false);
                 _Wait = 3f;
                 return;
             case 5:

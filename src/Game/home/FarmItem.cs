@@ -21,6 +21,9 @@ public class FarmItem : Behaviour
         public int No;
     }
 
+    /// <summary>World size of the picture.</summary>
+    public const float Size = 0.55f;
+
     SpriteRenderer? _Sprite;
 
     protected override void Awake()
@@ -38,6 +41,8 @@ public class FarmItem : Behaviour
         if (_Sprite != null)
         {
             _Sprite.Sprite = HomeArt.SpriteOf(Path.Item(p.No));
+            float w = _Sprite.Sprite != null ? _Sprite.Sprite.Rect.Width / 100f : 1f;
+            t.LocalScale = new Vector3(Size / MathF.Max(w, 0.001f));
             _Sprite.Color = _Sprite.Color with { A = 1 };
             var s = _Sprite;
             Tweens.Kill(s);

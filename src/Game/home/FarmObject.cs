@@ -35,6 +35,16 @@ public class FarmObject : ManagedBehaviour, IUpdate
     float _Radius = 0.35f;
     public readonly AnimationCurve _VegetableAnim = new(new Keyframe(0, 0), new Keyframe(0.2f, -6), new Keyframe(0.5f, 3), new Keyframe(0.7f, -1.5f), new Keyframe(0.9f, 0.5f), new Keyframe(1, 0));
 
+    readonly Pooler.Param _EffectParam = new();
+
+    /// <summary>The tag of the pool of harvest effects of a farm kind.</summary>
+    public static string EffectPoolTag(FarmType type) => type switch
+    {
+        FarmType.Vegetable => OlvexGame.Tag.Pooler.FarmEffectVegetable,
+        FarmType.Meat => OlvexGame.Tag.Pooler.FarmEffectMeat,
+        _ => OlvexGame.Tag.Pooler.FarmEffectFish,
+    };
+
     public StatusType Status => _Status;
     public bool IsActive => _Status != StatusType.Inactive;
     public int ShowNo => _ShowNo;
@@ -125,7 +135,8 @@ public class FarmObject : ManagedBehaviour, IUpdate
         }
     }
 
-    void Harvest()
+    /// <summary>Harvests the good now, as a touch on it does.</summary>
+    public void Harvest()
     {
         var p = Transform.Position;
         _Farm?.GetItem(_Lv, _ShowNo, Index, new Vector2(p.X, p.Y));
@@ -136,6 +147,12 @@ public class FarmObject : ManagedBehaviour, IUpdate
         _PrevTouch = null;
         // On the farm, which stays active: this place's own object is hidden now.
         _Farm?.DelaySec(0.5f, () => { if (_Status == StatusType.Cooldown) _Status = StatusType.Inactive; });
+        var effects = SceneObject.FindWithTag(EffectPoolTag(_FarmType))?.GetComponent<Pooler.Pooler>();
+        if (effects != null)
+        {
+            _EffectParam.WorldPos = p;
+            effects.Activate(_ => _EffectParam);
+        }
         if (SoundManager.Instance != null) SoundManager.PlaySe(SoundManager.Se.Farm);
     }
 

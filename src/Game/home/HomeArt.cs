@@ -71,6 +71,16 @@ public static class HomeArt
         return b;
     }
 
+    /// <summary>A tap target with its picture as a child, so the picture moves and hides with the button.</summary>
+    public static SpriteButton PictureButton(Transform parent, string name, string address, Vector2 pos, Vector2 pictureSize, Vector2 hitSize, int order)
+    {
+        var look = Sprite(parent, name + "Look", address, pos, pictureSize, order);
+        var btn = Button(parent, name, pos, hitSize, look);
+        look.Transform.SetParent(btn.Transform, false);
+        look.Transform.LocalPosition = Vector3.Zero;
+        return btn;
+    }
+
     /// <summary>A world label, <paramref name="fontSize"/> in world units.</summary>
     public static WorldGlyphText Label(Transform parent, string name, string text, Vector2 pos, float fontSize, Color color, int order = 20)
     {

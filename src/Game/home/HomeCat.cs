@@ -69,7 +69,8 @@ public class HomeCat : ManagedBehaviour, IUpdate
         var game = OlvexGame.Instance.game;
         var save = Save;
         if (game == null || save == null) return;
-        _Cat ??= Cat.Create(_Index, Transform, 0);
+        // The actor's template may not exist yet; the pose picture stands in without an error.
+        if (_Cat == null && Engine.Assets.AssetCatalog.Current.Exists<Engine.Assets.Blueprint>(Path.Cat(_Index + 1))) _Cat = Cat.Create(_Index, Transform, 0);
         if (_Cat != null)
         {
             _Cat.ChangeSortingOrder(5);
@@ -181,7 +182,7 @@ public class HomeCat : ManagedBehaviour, IUpdate
             OffReservePopup();
             return;
         }
-        TravelScreens.OpenTravelStart(_Index, Transform,
+        HomeScreens.OpenTravelStart(_Index, Transform,
             onOpen: () => UIManager.Instance?.SetScreenLock(false),
             onClose: () =>
             {
@@ -333,10 +334,11 @@ public class HomeCat : ManagedBehaviour, IUpdate
                     goto case ReturnStep.Quiet;
                 case ReturnStep.Quiet:
                     bool quiet = game.IsScene(SceneType.Home) && !ui.IsShowPopup && game.IsHome(HomeType.Main)
-                        && TravelScreens.IsTravelResultHidden(ui) && CanOpenPopup();
+                        && HomeScreens.IsHidden(ui, HomeScreens.TravelResult) && CanOpenPopup();
                     if (!quiet)
                     {
-                        ui.SetScreenLock(false);
+                        // A place waiting behind another's reservation leaves that one's lock alone.
+                        if (CanOpenPopup()) ui.SetScreenLock(false);
                         t0 = Time.RealtimeSinceStartup;
                         return;
                     }
@@ -354,7 +356,7 @@ public class HomeCat : ManagedBehaviour, IUpdate
         _Homecoming = null;
         UIManager.Instance?.TravelNotification?.Cleanup();
         game.TravelCatFinished(_Index);
-        TravelScreens.OpenTravelResult(_Index,
+        HomeScreens.OpenTravelResult(_Index,
             onOpen: () => UIManager.Instance?.SetScreenLock(false),
             onClose: () =>
             {

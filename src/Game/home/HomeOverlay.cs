@@ -13,7 +13,7 @@ namespace OlvexGame.Game.Presenter;
 /// the recipe and shop badges. Life: opened whenever the scene type becomes Home and closed on any other,
 /// for the game scene's lifetime; it makes no sound and raises no dimmer.
 /// </summary>
-public class Home : UIBase
+public class Home : UIBase, IUpdate
 {
     internal Button? _BtnLeft, _BtnRight;
     internal SceneObject? _RecipeNew, _ShopNew;

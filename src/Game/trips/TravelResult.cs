@@ -311,21 +311,15 @@ public partial class TravelResult : UIBase, ICatStatusUI, IUpdate
         Transform.MoveLocalTo(Vector3.Zero, DefAnimParam.OpenPopupSec).SetEase(DefAnimParam.OpenPopup).OnComplete(cb);
     }
 
-    bool _IsClosingShown;
-
-    /// <summary>The screen still counts as shown until its close animation has ended.</summary>
-    public bool IsClosingOrShown => IsShow || _IsClosingShown;
-
     protected override void CloseAnim(Action cb)
     {
-        _IsClosingShown = true;
+        // Animating until the end, so the home's next homecoming waits for this close to finish.
         SetPlayingAnimation();
         Tweens.Kill(Transform);
         Transform.MoveLocalTo(Vector3.Zero, DefAnimParam.ClosePopupSec);
         Transform.ScaleTo(0, DefAnimParam.ClosePopupSec).OnComplete(() =>
         {
             cb();
-            _IsClosingShown = false;
             Tweens.Kill(Transform);
             Transform.LocalScale = Vector3.One;
             Transform.LocalPosition = Vector3.Zero;

@@ -26,7 +26,7 @@ public class TravelResultScreenTests : IDisposable
         var cat = _run.Save.Game.Cats[0];
         record.CatLv = cat.Lv;
         record.CatExp = cat.Exp;
-        OlvexGame.Game.Home.TravelScreens.OpenTravelResult(0, () => { }, () => _run.UI.IsShowPopup = false);
+        OlvexGame.Game.Home.HomeScreens.OpenTravelResult(0, () => { }, () => _run.UI.IsShowPopup = false);
         var tr = _run.Screen<TravelResult>();
         Assert.True(_run.Host.RunUntil(() => tr.IsClosable, 10, 0.05));
         return tr;
@@ -109,7 +109,7 @@ public class TravelResultScreenTests : IDisposable
         record.CatLv = 1;
         record.CatExp = 0;
         _run.Save.Game.Cats[0].Exp = Instance.res!.Game.CalcCatLevelExp(1) - 1;
-        OlvexGame.Game.Home.TravelScreens.OpenTravelResult(0, () => { }, () => _run.UI.IsShowPopup = false);
+        OlvexGame.Game.Home.HomeScreens.OpenTravelResult(0, () => { }, () => _run.UI.IsShowPopup = false);
         var tr = _run.Screen<TravelResult>();
         _run.Wait(0.6);
         Assert.False(tr.IsClosable);

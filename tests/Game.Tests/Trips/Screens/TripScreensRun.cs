@@ -78,7 +78,7 @@ internal sealed class TripScreensRun : IDisposable
     public TravelStart OpenTravelStart(int cat)
     {
         var from = new SceneObject("CatPlace" + cat);
-        TravelScreens.OpenTravelStart(cat, from.Transform, () => { }, () => UI.IsShowPopup = false);
+        HomeScreens.OpenTravelStart(cat, from.Transform, () => { }, () => UI.IsShowPopup = false);
         Wait(1);
         var ts = Screen<TravelStart>();
         Assert.True(ts.IsShow);
@@ -97,7 +97,7 @@ internal sealed class TripScreensRun : IDisposable
     public TravelResult WelcomeHome(int cat)
     {
         Game.TravelCatFinished(cat);
-        TravelScreens.OpenTravelResult(cat, () => { }, () => UI.IsShowPopup = false);
+        HomeScreens.OpenTravelResult(cat, () => { }, () => UI.IsShowPopup = false);
         var tr = Screen<TravelResult>();
         Assert.True(Host.RunUntil(() => tr.IsClosable, 30, 0.05), "the result screen never became closable");
         return tr;
