@@ -14,7 +14,7 @@ namespace Game.Tests.Trips.Screens;
 /// <summary>
 /// The real game on the shipped data with the clock answering from the local services, and what a player
 /// does on the trip screens: touches at the centres of their buttons, the clock stepped through trips.
-/// The house's cat places and mailbox open the screens through the home's own openers.
+/// The house's cat places and mailbox are tapped where the home camera shows them.
 /// </summary>
 internal sealed class TripScreensRun : IDisposable
 {
@@ -37,7 +37,7 @@ internal sealed class TripScreensRun : IDisposable
     {
         Host = Run.Boot();
         // The title waits for a touch anywhere.
-        Host.Input.TouchDown(new Vector2(320, 300));
+        Host.Input.TouchDown(new Vector2(320, 700));
         Host.Step(0.05);
         Host.Input.TouchUp();
         Host.RunFor(1, 0.05);
@@ -74,17 +74,32 @@ internal sealed class TripScreensRun : IDisposable
 
     public void Wait(double seconds) => Host.RunFor(seconds, 0.05);
 
-    /// <summary>Opens the travel start screen as the house's cat place does, and waits for its opening.</summary>
-    public TravelStart OpenTravelStart(int cat)
+    /// <summary>The screen point of a world position as the home camera sees it.</summary>
+    static Vector2 ScreenOf(Vector3 world)
     {
-        var from = new SceneObject("CatPlace" + cat);
-        HomeScreens.OpenTravelStart(cat, from.Transform, () => { }, () => UI.IsShowPopup = false);
-        Wait(1);
-        var ts = Screen<TravelStart>();
-        Assert.True(ts.IsShow);
-        return ts;
+        var p = Engine.Rendering.Camera.Main!.WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
     }
 
+    void TapAt(Vector2 at)
+    {
+        Host.Input.TouchDown(at);
+        Host.Step(0.05);
+        Host.Input.TouchUp();
+        Host.Step(0.05);
+    }
+
+    /// <summary>Taps the cat in its place in the house and waits for the travel start screen.</summary>
+    public TravelStart OpenTravelStart(int cat)
+    {
+        var place = SceneObject.FindAll<HomeCat>(includeInactive: true).First(c => c._Index == cat);
+        Assert.True(Host.RunUntil(() => place._BtnCat != null && place._BtnCat.SceneObject.ActiveInHierarchy, 5, 0.05), "cat place " + cat + " is not shown");
+        TapAt(ScreenOf(place._BtnCat!.Transform.Position));
+        var ts = Screen<TravelStart>();
+        Assert.True(Host.RunUntil(() => ts.IsShow && !ts.IsPlayingAnimation, 5, 0.05), "the travel start screen did not open");
+        Wait(0.3);
+        return ts;
+    }
     /// <summary>Steps the clock a minute a frame until the cat's trip timer has run out.</summary>
     public void RunTripToEnd(int cat)
     {
@@ -93,20 +108,21 @@ internal sealed class TripScreensRun : IDisposable
         Host.Step();
     }
 
-    /// <summary>The homecoming and its result screen, as the cat place runs them once the house is quiet; waits until it may be closed.</summary>
+    /// <summary>The homecoming the cat's place runs once the house shows quietly, and its result screen; waits until that may be closed.</summary>
     public TravelResult WelcomeHome(int cat)
     {
-        Game.TravelCatFinished(cat);
-        HomeScreens.OpenTravelResult(cat, () => { }, () => UI.IsShowPopup = false);
         var tr = Screen<TravelResult>();
-        Assert.True(Host.RunUntil(() => tr.IsClosable, 30, 0.05), "the result screen never became closable");
+        Assert.True(Host.RunUntil(() => tr.IsShow && tr.CatIndex == cat && tr.IsClosable, 30, 0.05), "no result screen for cat " + cat);
+        Assert.Equal(CatStatus.Idle, Save.Game.Cats[cat].Status);
         return tr;
     }
 
+    /// <summary>Taps the mailbox in the house (shown while a card waits) and waits for the postcard popup.</summary>
     public PicturePostcardPopup? OpenPostcards()
     {
-        var mailbox = new SceneObject("Mailbox");
-        UI.ShowPopup<PicturePostcardPopup>(new PopupParam().SetParam(new PicturePostcardPopup.Param { Trans = mailbox.Transform }));
+        var post = SceneObject.FindFirst<HomePost>()!;
+        Assert.True(Host.RunUntil(() => post.IsShown, 5, 0.05), "the mailbox is not shown");
+        TapAt(ScreenOf(post._SpriteButton!.Transform.Position));
         Wait(1);
         return FindScreen<PicturePostcardPopup>();
     }
