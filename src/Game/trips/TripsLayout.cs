@@ -8,6 +8,9 @@ namespace OlvexGame;
 /// <summary>Small parts the trip screens share in their templates: the experience gauge, balloons, star cards, toasts and item cells.</summary>
 internal static class TripsLayout
 {
+    /// <summary>Height of the portrait camera over the cat's origin in the travel screens.</summary>
+    const float PortraitCameraY = 0.45f;
+
     public static Slider Gauge(Transform parent, Vector2 pos, Vector2 size) =>
         ScreenBuilder.Gauge(parent, "SliderExp", pos, size, ArtAddress.GaugeFillGreen);
 
@@ -65,6 +68,10 @@ internal static class TripsLayout
         var renderer = Manager.UIManager.Instance?.CommonCatRenderer;
         if (renderer == null) return null;
         renderer.SetActive(true);
+        // The shared renderer's camera looks at the road view's framing; the travel screens frame the
+        // whole cat standing on the backdrop's ground.
+        var cam = renderer.CatRenderer?.SceneObject.GetComponentInChildren<Engine.Rendering.Camera>(includeInactive: true);
+        if (cam != null) cam.Transform.LocalPosition = new Vector3(0, PortraitCameraY, cam.Transform.LocalPosition.Z);
         if (Engine.Assets.AssetCatalog.Current.Exists<Engine.Assets.Blueprint>(Path.Cat(catIndex + 1))) renderer.Create(catIndex);
         var cat = (uint)catIndex < (uint)renderer.Cats.Length ? renderer.Cats[catIndex] : null;
         if (cat != null && !cat.IsAlive) cat = null;
