@@ -213,13 +213,7 @@ public class PicturePostcardPopup : UIBase
         popup._TextName = ScreenBuilder.Label(body, "Name", "", new Vector2(0, h / 2 - 480), new Vector2(w, 44), UITheme.SmallSize);
         ScreenBuilder.Label(body, "BonusTitle", TextData.Get("PicturePostcard_Bonus"), new Vector2(0, h / 2 - 530), new Vector2(w, 40), UITheme.SmallSize);
         var items = ScreenBuilder.Rect(body, "ItemRoot", new Vector2(0, -h / 2 + 120), new Vector2(w, 150));
-        var hl = items.SceneObject.AddComponent<HorizontalLayoutGroup>();
-        hl.Spacing = 12;
-        hl.ChildAlignment = TextAnchor.MiddleCenter;
-        hl.ChildControlWidth = false;
-        hl.ChildControlHeight = false;
-        hl.ChildForceExpandWidth = false;
-        hl.ChildForceExpandHeight = false;
+        TripsLayout.Row(items.SceneObject, 12, TextAnchor.MiddleCenter);
         popup._RectItemRoot = items;
         popup._BlueprintItem = new Blueprint("PicturePostcardItem", () => TripsLayout.ItemCell());
         return o;

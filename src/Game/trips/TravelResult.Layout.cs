@@ -153,13 +153,8 @@ public partial class TravelResult
         list.AnchorMin = list.AnchorMax = new Vector2(0, 0);
         list.Pivot = new Vector2(0, 0);
         list.AnchoredPosition = new Vector2(70, 0);
-        var hl = list.SceneObject.AddComponent<HorizontalLayoutGroup>();
-        hl.Spacing = -62;
-        hl.ChildControlWidth = false;
-        hl.ChildControlHeight = false;
-        hl.ChildForceExpandWidth = false;
-        hl.ChildForceExpandHeight = false;
-        hl.ChildAlignment = TextAnchor.MiddleLeft;
+        // The cells are drawn at 0.42 of their size: the negative spacing closes the gaps their full width leaves.
+        TripsLayout.Row(list.SceneObject, -62, TextAnchor.MiddleLeft);
         var d = o.AddComponent<TravelLogDetaiIItem>();
         d._TransLine = line.SceneObject;
         d._TransHome = home.SceneObject;

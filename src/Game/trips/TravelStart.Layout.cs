@@ -138,11 +138,7 @@ public partial class TravelStart
         content.AnchorMax = new Vector2(0, 0.5f);
         content.Pivot = new Vector2(0, 0.5f);
         content.AnchoredPosition = Vector2.Zero;
-        var hl = content.SceneObject.AddComponent<HorizontalLayoutGroup>();
-        hl.ChildControlWidth = false;
-        hl.ChildControlHeight = false;
-        hl.ChildForceExpandWidth = false;
-        hl.ChildForceExpandHeight = false;
+        TripsLayout.Row(content.SceneObject, 0, TextAnchor.MiddleLeft);
         scroll.Content = content;
         scroll.Viewport = viewport;
         scroll.Horizontal = false;
@@ -151,11 +147,7 @@ public partial class TravelStart
         feed._SrcPage = new Blueprint("TravelStartFeedPage", BuildFeedPage);
         feed._SrcItem = new Blueprint("TravelStartFeedItem", BuildFeedCell);
         feed._PageIconRoot = ScreenBuilder.Rect(panel.Transform, "PageIcons", new Vector2(0, -55), new Vector2(200, 30));
-        var icons = feed._PageIconRoot.SceneObject.AddComponent<HorizontalLayoutGroup>();
-        icons.ChildAlignment = TextAnchor.MiddleCenter;
-        icons.Spacing = 12;
-        icons.ChildForceExpandWidth = false;
-        icons.ChildForceExpandHeight = false;
+        TripsLayout.Row(feed._PageIconRoot.SceneObject, 12, TextAnchor.MiddleCenter);
         feed._BtnArrowL = ScreenBuilder.Button(panel.Transform, "ArrowL", ArtAddress.UIArrowLeft, new Vector2(-255, 130), UITheme.IconButtonSize);
         feed._BtnArrowR = ScreenBuilder.Button(panel.Transform, "ArrowR", ArtAddress.UIArrowRight, new Vector2(255, 130), UITheme.IconButtonSize);
 

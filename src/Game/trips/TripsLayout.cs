@@ -11,6 +11,19 @@ internal static class TripsLayout
     /// <summary>Height of the portrait camera over the cat's origin in the travel screens.</summary>
     const float PortraitCameraY = 0.45f;
 
+    /// <summary>Lays the children of <paramref name="o"/> out side by side at their own sizes.</summary>
+    public static HorizontalLayoutGroup Row(SceneObject o, float spacing, TextAnchor alignment)
+    {
+        var hl = o.AddComponent<HorizontalLayoutGroup>();
+        hl.Spacing = spacing;
+        hl.ChildAlignment = alignment;
+        hl.ChildControlWidth = false;
+        hl.ChildControlHeight = false;
+        hl.ChildForceExpandWidth = false;
+        hl.ChildForceExpandHeight = false;
+        return hl;
+    }
+
     public static Slider Gauge(Transform parent, Vector2 pos, Vector2 size) =>
         ScreenBuilder.Gauge(parent, "SliderExp", pos, size, ArtAddress.GaugeFillGreen);
 
