@@ -99,6 +99,9 @@ public static class Program
         (GestureFixtureScene.Name, GestureFixtureScene.Build),
         (TextSoundFixtureScene.Name, TextSoundFixtureScene.Build),
         (ShareFixtureScene.Name, ShareFixtureScene.Build),
+        (OlvexGame.Benchmark.JobSystemTestScene.Name, OlvexGame.Benchmark.JobSystemTestScene.Build),
+        (OlvexGame.Develop.DebugMenuScene.Name, OlvexGame.Develop.DebugMenuScene.Build),
+        (OlvexGame.Develop.DebugMenuScene.OpenName, OlvexGame.Develop.DebugMenuScene.BuildOpen),
     };
 
     /// <summary>Every scene <c>--scene</c> may name.</summary>
@@ -114,6 +117,7 @@ public static class Program
             names.AddRange(RoadViewFixture.Names);
             names.AddRange(BootFixture.Names);
             names.AddRange(OlvexGame.Template.KitScenes.Names);
+            names.AddRange(KitWindowPose.SamplePoses);
             return names;
         }
     }
@@ -129,12 +133,13 @@ public static class Program
         RoadViewFixture.Register();
         BootFixture.Register();
         OlvexGame.Template.KitScenes.Register();
+        foreach (var pose in KitWindowPose.SamplePoses) Scenes.Register(pose, OlvexGame.Template.SampleScenes.BuildSample);
     }
 
     static void Boot(Runtime runtime, CommandLine cl)
     {
         RegisterScenes();
-        if (OlvexGame.Template.KitScenes.IsKitScene(cl.Scene))
+        if (OlvexGame.Template.KitScenes.IsKitScene(cl.Scene) || KitWindowPose.IsSamplePose(cl.Scene))
         {
             // The kit's scenes need the managers: boot as the game does, then go there instead of the game scene.
             OlvexGame.Scene.GameBoot.FirstScene = cl.Scene;

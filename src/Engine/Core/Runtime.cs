@@ -90,6 +90,9 @@ public sealed class Runtime : IDisposable
     }
 
     public IGraphics Graphics { get; set; }
+
+    /// <summary>Figures of the last finished frame (time, allocations, what was drawn).</summary>
+    public Diagnostics.FrameStatistics Statistics { get; } = new();
     public IInputSource? InputSource { get; set; }
     public InputState Input { get; }
     public TimeState Clock { get; } = new();
@@ -774,6 +777,7 @@ public sealed class Runtime : IDisposable
         if (IsShutDown) return;
         var clock = Clock;
         clock.BeginFrame(realDeltaSeconds);
+        Statistics.BeginFrame();
 
         // 1. input
         InputSource?.Sample(Input.Raw);
@@ -843,6 +847,7 @@ public sealed class Runtime : IDisposable
         Routines.ResumeEndOfFrame();
         EndOfFrameFrames.Run(clock.FrameCount);
         RunSystems(FrameStage.EndOfFrame);
+        Statistics.EndFrame(Graphics);
     }
 
     void RunPendingStarts()

@@ -21,7 +21,7 @@ public static class KitScenes
     public const string SkinShop = "SkinShop";
     public const string RouteTest = "RouteTest";
 
-    public static readonly string[] Names = { Stage, SkinShop, RouteTest };
+    public static readonly string[] Names = { Stage, SkinShop, RouteTest, SampleScenes.Sample, SampleScenes.TestScene, SampleScenes.TestScene1 };
 
     public static bool IsKitScene(string? name) => name != null && Array.IndexOf(Names, name) >= 0;
 
@@ -31,6 +31,9 @@ public static class KitScenes
         Scenes.Register(Stage, StageScene.Build);
         Scenes.Register(SkinShop, SkinShopScene.Build);
         Scenes.Register(RouteTest, RouteTestScene.Build);
+        Scenes.Register(SampleScenes.Sample, SampleScenes.BuildSample);
+        Scenes.Register(SampleScenes.TestScene, SampleScenes.BuildTestScene);
+        Scenes.Register(SampleScenes.TestScene1, SampleScenes.BuildTestScene1);
     }
 
     static DataStage? _Stage;

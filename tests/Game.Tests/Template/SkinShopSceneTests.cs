@@ -18,12 +18,7 @@ public class SkinShopSceneTests : IDisposable
 
     public SkinShopSceneTests()
     {
-        GameScenes.Register();
-        KitScenes.Register();
-        Scenes.Register("Waiting", _ => { });
-        GameBoot.FirstScene = "Waiting";
-        _host.Boot(GameScenes.StartIndex);
-        Assert.True(_host.RunUntil(() => Scenes.ActiveScene.Name == "Waiting", maxSeconds: 2));
+        KitBoot.Boot(_host);
         var skins = new DataSkin();
         for (int i = 1; i <= 8; i++)
             skins.Skin.Add(new SkinData { No = i, UnlockType = (DataSkin.UnlockType)(i % 3), Amount = i * 10 });
