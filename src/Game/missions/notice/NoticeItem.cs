@@ -8,10 +8,11 @@ namespace OlvexGame.Missions;
 /// <summary>One row of the notice list: date, title and a new mark while the notice is unread.</summary>
 public class NoticeItem : ManagedBehaviour
 {
-    internal SceneObject? _TransNew;
-    internal TextGraphic? _TextDate;
-    internal TextGraphic? _TextTitle;
-    internal Button? _Button;
+    // Rows are copies of one template: these must be copied with it.
+    [SerializeField] internal SceneObject? _TransNew;
+    [SerializeField] internal TextGraphic? _TextDate;
+    [SerializeField] internal TextGraphic? _TextTitle;
+    [SerializeField] internal Button? _Button;
     NoticeData? _Data;
 
     public NoticeData? Data => _Data;

@@ -21,7 +21,7 @@ public static class SettingsBlueprint
     {
         var o = ScreenBuilder.Screen(nameof(Settings), out var root, canvasGroup: false);
         var bgClose = Backdrop(root, "ButtonBgClose");
-        var sheet = PopupWindow.Build(root, TextData.Get("Settings_Title"), new Vector2(560, 840));
+        var sheet = PopupWindow.Build(root, TextData.Get("Settings_Title"), new Vector2(560, 770));
         var body = sheet.Body;
         float top = body.SizeDelta.Y / 2 - RowButton.Y / 2 - 8;
         Button Row(int i, string name, string text, string art) =>
@@ -85,7 +85,7 @@ public static class SettingsBlueprint
         (s._BtnNotificationSwitch, s._TransNotificationOn, s._TransNotificationOff) = SwitchRow(w.Body, "Notification", TextData.Get("Settings_NotificationLabel"), -70);
     }
 
-    /// <summary>A label and a switch button beside it whose two marks tell on from off.</summary>
+    /// <summary>A label and a switch button beside it whose two marks (the toggle pictures, which say ON and OFF) tell on from off.</summary>
     static (Button, SceneObject, SceneObject) SwitchRow(RectTransform body, string name, string label, float y)
     {
         ScreenBuilder.Label(body, name + "Label", label, new Vector2(-100, y), new Vector2(220, 60), UITheme.BodySize, TextAnchor.MiddleLeft);
@@ -93,14 +93,8 @@ public static class SettingsBlueprint
         button.TargetGraphic = button.SceneObject.GetComponent<Image>();
         var on = ScreenBuilder.Image(button.Transform, "On", ArtAddress.UIToggleOn, new Vector2(0, 0), new Vector2(150, 70));
         on.RaycastTarget = false;
-        var onText = ScreenBuilder.Label(on.Transform, "Text", TextData.Get("Settings_On"), Vector2.Zero, Vector2.Zero, UITheme.BodySize);
-        UICanvas.Stretch(onText.RectTransform);
-        onText.Color = UITheme.TextOnColor;
         var off = ScreenBuilder.Image(button.Transform, "Off", ArtAddress.UIToggleOff, new Vector2(0, 0), new Vector2(150, 70));
         off.RaycastTarget = false;
-        var offText = ScreenBuilder.Label(off.Transform, "Text", TextData.Get("Settings_Off"), Vector2.Zero, Vector2.Zero, UITheme.BodySize);
-        UICanvas.Stretch(offText.RectTransform);
-        offText.Color = UITheme.TextOnColor;
         return (button, on.SceneObject, off.SceneObject);
     }
 
