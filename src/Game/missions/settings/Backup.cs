@@ -143,7 +143,8 @@ public class Backup : ManagedBehaviour, IUpdate
         // Closed meanwhile: the error stays recorded for the next opening.
         if (_ErrorSubscription == null || !IsAlive) return;
         var save = SaveManager.Instance;
-        if (save == null || save.Error.Place == SaveManager.ErrorPlace.None) return;
+        if (save == null) return;
+        // The pair as it was published: a sign-out right after it (a failed fetch) has already cleared it.
         ReleaseScreenLock();
         var param = new PopupParam().SetParam(new ErrorPopup.Param { Message = TextData.Get("Error_No", ErrorNumber(place, code)) });
         UIManager.Instance?.ShowPopup<ErrorPopup>(param);
