@@ -35,7 +35,6 @@ internal sealed class VoiceKeepingAudio : IAudioBackend
     public void Dispose() => Inner.Dispose();
     /// <summary>Effect clips started since the record was last cleared.</summary>
     public int EffectsPlayed => Inner.Record.Count(r => r.Kind == AudioRecordKind.Play && !r.IsStream);
-    public IEnumerable<IAudioVoice> PlayingMusic => Voices.Where(v => v.IsPlaying && Inner.Record.Any(r => r.IsStream));
 }
 
 /// <summary>

@@ -88,7 +88,6 @@ public class Notice : UIBase, INotice
             Instance.game?.Save(false, false);
         }
         item.Setup(data);
-        PlaySeDecide();
     }
 
     public void ClosePopup()
