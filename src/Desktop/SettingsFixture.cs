@@ -18,19 +18,7 @@ public static class SettingsFixture
 {
     public static readonly string[] Names = ["SettingsSound", "SettingsBackup", "SettingsNotices", "SettingsNoticeDetail", "SettingsExplanation"];
 
-    public static void Register()
-    {
-        foreach (var name in Names)
-        {
-            string variant = name;
-            Scenes.Register(name, _ =>
-            {
-                var o = new SceneObject("SettingsFixture");
-                o.AddComponent<SettingsFixtureDriver>().Variant = variant;
-                Scenes.MarkPersistent(o);
-            });
-        }
-    }
+    public static void Register() => FixtureScenes.Register<SettingsFixtureDriver>(Names, "SettingsFixture", static (d, v) => d.Variant = v);
 }
 
 /// <summary>Boots the game, then taps through its variant's steps, one step a second.</summary>

@@ -320,42 +320,32 @@ public class Backup : ManagedBehaviour, IUpdate
         Wire(_BtnDeleteDone, static bk => _ = bk.DeleteAccount());
     }
 
-    void OpenDesc(Button from)
+    void OpenDesc(Button from) => OpenInner(_TransDescRoot, _TransDescPopup, _Desc, from, ref _DescFrom);
+
+    void CloseDesc() => CloseInner(_TransDescRoot, _TransDescPopup, _Desc, _DescFrom);
+
+    void OpenDelete(Button from) => OpenInner(_TransDeleteRoot, _TransDeletePopup, _Delete, from, ref _DeleteFrom);
+
+    void CloseDelete() => CloseInner(_TransDeleteRoot, _TransDeletePopup, _Delete, _DeleteFrom);
+
+    /// <summary>An inner popup grows out of the pressed button over a dark background.</summary>
+    void OpenInner(SceneObject? root, RectTransform? popup, ScrollPanel panel, Button from, ref Vector3 fromPos)
     {
-        if (_TransDescRoot == null || _TransDescPopup == null) return;
-        _TransDescRoot.SetActive(true);
-        _DescFrom = from.Transform.Position;
-        PopupMotion.Grow(_TransDescPopup, _DescFrom, Vector3.Zero, null);
+        if (root == null || popup == null) return;
+        root.SetActive(true);
+        fromPos = from.Transform.Position;
+        PopupMotion.Grow(popup, fromPos, Vector3.Zero, null);
         OpenOver();
-        _Desc.SetBg(1);
+        panel.SetBg(1);
         Decide();
     }
 
-    void CloseDesc()
+    /// <summary>It shrinks back into its button; the sheet counts for the dimmer again at once, fades again at the end.</summary>
+    void CloseInner(SceneObject? root, RectTransform? popup, ScrollPanel panel, Vector3 fromPos)
     {
-        if (_TransDescRoot == null || _TransDescPopup == null) return;
-        PopupMotion.Shrink(_TransDescPopup, _DescFrom, () => AfterClose(_TransDescPopup, _TransDescRoot));
-        _Desc.SetBg(0);
-        if (_Settings != null) _Settings.IsPopupBg = true;
-        Decide();
-    }
-
-    void OpenDelete(Button from)
-    {
-        if (_TransDeleteRoot == null || _TransDeletePopup == null) return;
-        _TransDeleteRoot.SetActive(true);
-        _DeleteFrom = from.Transform.Position;
-        PopupMotion.Grow(_TransDeletePopup, _DeleteFrom, Vector3.Zero, null);
-        OpenOver();
-        _Delete.SetBg(1);
-        Decide();
-    }
-
-    void CloseDelete()
-    {
-        if (_TransDeleteRoot == null || _TransDeletePopup == null) return;
-        PopupMotion.Shrink(_TransDeletePopup, _DeleteFrom, () => AfterClose(_TransDeletePopup, _TransDeleteRoot));
-        _Delete.SetBg(0);
+        if (root == null || popup == null) return;
+        PopupMotion.Shrink(popup, fromPos, () => AfterClose(popup, root));
+        panel.SetBg(0);
         if (_Settings != null) _Settings.IsPopupBg = true;
         Decide();
     }
