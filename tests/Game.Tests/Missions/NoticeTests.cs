@@ -63,7 +63,7 @@ public class NoticeTests : IDisposable
     static bool Marked(Notice list, int id) => list.Items.First(i => i.Data!.Id == id).Transform.Find("New")!.SceneObject.ActiveSelf;
 
     [Fact]
-    public void Opening_the_last_unread_notice_marks_it_saves_and_hides_the_button_while_the_list_is_open()
+    public void Opening_the_last_unread_notice_marks_it_hides_the_button_and_the_list_shrinks_into_the_settings_button()
     {
         Boot("[" + Notice(3) + "," + Notice(7) + "]", 3);
         _run.RunFor(0.2);
@@ -88,7 +88,12 @@ public class NoticeTests : IDisposable
         Assert.False(list.IsShowDetail);
         Assert.True(list.Transform.FindDeep("ButtonClose")!.SceneObject.ActiveSelf);
         // The button is gone, so the list shrinks into the settings button.
-        _run.Tap(list, "ButtonClose");
+        var target = Engine.SceneObject.FindWithTag(Tag.UI.Settings)!.Transform.Position;
+        var rect = list._RectPopup!;
+        float from = System.Numerics.Vector3.Distance(rect.Position, target);
+        _run.Tap(list, "ButtonClose", settle: 0.05);
+        Assert.True(System.Numerics.Vector3.Distance(rect.Position, target) < from * 0.8f);
+        _run.RunFor(0.5);
         Assert.Null(_run.Screen<Notice>());
         Assert.False(UIManager.Instance!.IsShowPopup);
     }
