@@ -218,4 +218,16 @@ public class NoticeTests : IDisposable
         finally { Log.Written -= Count; }
         Assert.Equal(0, errors);
     }
+
+    [Fact]
+    public void Steady_frames_with_the_list_and_a_detail_open_allocate_nothing()
+    {
+        Boot("[" + Notice(3) + "," + Notice(7) + "]");
+        var list = OpenFromIcon();
+        TapRow(list, 7);
+        _run.RunFor(2);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 300; i++) _run.Step();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

@@ -280,4 +280,17 @@ public class SettingsTests : IDisposable
         Assert.Equal(opened, launched.Count == 1);
         if (opened) Assert.Equal(new[] { url }, launched[0]);
     }
+
+    [Fact]
+    public void Steady_frames_with_the_sheet_its_backup_panel_and_its_explanation_open_allocate_nothing()
+    {
+        Boot();
+        var s = OpenSettings();
+        _run.Tap(s, "ButtonBackup");
+        _run.Tap(s, "ButtonDesc");
+        _run.RunFor(2);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 300; i++) _run.Step();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

@@ -17,6 +17,7 @@ public sealed class ScrollPanel
     /// <summary>The popup's dark background.</summary>
     public CanvasGroup? CGBg;
 
+    TextGraphic? _Label;
     int _LastLength = -1;
     float _LastY = float.NaN;
     float _LastValue = float.NaN;
@@ -31,7 +32,7 @@ public sealed class ScrollPanel
     public void Update()
     {
         if (Content == null) return;
-        var label = Content.SceneObject.GetComponentInChildren<TextGraphic>(includeInactive: true);
+        var label = _Label != null && _Label.IsAlive ? _Label : _Label = Content.SceneObject.GetComponentInChildren<TextGraphic>(includeInactive: true);
         if (label != null && label.Text.Length != _LastLength)
         {
             _LastLength = label.Text.Length;
