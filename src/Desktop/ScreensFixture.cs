@@ -20,7 +20,8 @@ public static class ScreensFixture
 {
     public static readonly string[] Names = ["ScreensLogo", "ScreensLoading", "ScreensTitle", "ScreensMessage", "ScreensWipe"];
 
-    public static void Register() => FixtureScenes.Register<ScreensFixtureDriver>(Names, "ScreensFixture", static (d, v) => d.Variant = v);
+    public static void Register() =>
+        BootedFixtureScenes.Register<ScreensFixtureDriver>("ScreensFixture", Names, static (driver, variant) => driver.Variant = variant);
 }
 
 /// <summary>Boots the game, then brings about and holds its variant's moment.</summary>

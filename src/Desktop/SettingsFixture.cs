@@ -18,7 +18,8 @@ public static class SettingsFixture
 {
     public static readonly string[] Names = ["SettingsSound", "SettingsBackup", "SettingsNotices", "SettingsNoticeDetail", "SettingsExplanation"];
 
-    public static void Register() => FixtureScenes.Register<SettingsFixtureDriver>(Names, "SettingsFixture", static (d, v) => d.Variant = v);
+    public static void Register() => 
+        BootedFixtureScenes.Register<SettingsFixtureDriver>("SettingsFixture", Names, static (driver, variant) => driver.Variant = variant);
 }
 
 /// <summary>Boots the game, then taps through its variant's steps, one step a second.</summary>

@@ -4,6 +4,7 @@ using System.Net;
 using Engine.Assets;
 using Engine.Diagnostics;
 using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
@@ -21,9 +22,10 @@ namespace Desktop.LocalServices;
 /// route can be made to fail with a status, a delay, a hang, a dropped connection or a malformed body.
 ///
 /// Life cycle: <see cref="Start"/> binds a port and serves until <see cref="Dispose"/>, which ends
-/// hanging requests first. Accounts live in <see cref="Accounts"/>, shared by every server on the machine.
+/// hanging requests first. Between the two, <see cref="StopServing"/> and <see cref="StartServing"/>
+/// take it off the air and back on the same port. Accounts live in <see cref="Accounts"/>, shared by every server on the machine.
 /// </summary>
-public sealed class LocalServer : IDisposable
+public sealed class LocalServer : ILocalServices
 {
     public const string WorldTimePath = "/api/timezone/Asia/Tokyo";
     public const string TimeApiPath = "/api/Time/current/zone";
@@ -44,6 +46,8 @@ public sealed class LocalServer : IDisposable
     readonly CancellationTokenSource _stop = new();
     readonly ConcurrentDictionary<string, RouteFault> _faults = new();
     readonly ConcurrentQueue<string> _requests = new();
+    readonly ConcurrentDictionary<string, ConnectionContext> _open = new();
+    volatile bool _serving;
     WebApplication? _app;
 
     /// <param name="port">The loopback port; 0 takes a free one.</param>
@@ -56,6 +60,8 @@ public sealed class LocalServer : IDisposable
 
     public int Port { get; private set; }
     public string BaseUrl => "http://127.0.0.1:" + Port.ToString(CultureInfo.InvariantCulture);
+
+    public bool IsServing => _serving;
 
     /// <summary>The accounts and their cloud copies.</summary>
     public AccountStore Accounts { get; }
@@ -101,7 +107,7 @@ public sealed class LocalServer : IDisposable
         builder.WebHost.ConfigureKestrel(k =>
         {
             k.AddServerHeader = false;
-            k.Listen(IPAddress.Loopback, _requestedPort, listen => listen.Use(next => connection => faults.OnConnection(connection, next)));
+            k.Listen(IPAddress.Loopback, _requestedPort, listen => listen.Use(next => connection => Connect(connection, faults, next)));
             k.Limits.MaxRequestBodySize = MaxRequestBodyBytes;
             k.Limits.MaxRequestHeadersTotalSize = MaxRequestHeaderBytes;
             k.Limits.MaxRequestLineSize = 8 * 1024;
@@ -115,7 +121,32 @@ public sealed class LocalServer : IDisposable
         var addresses = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses;
         Port = new Uri(addresses.First()).Port;
         _app = app;
+        _serving = true;
         return this;
+    }
+
+    /// <summary>A connection while off the air is closed at once; the others are kept, to drop them when going off the air.</summary>
+    async Task Connect(ConnectionContext connection, FaultMiddleware faults, ConnectionDelegate http)
+    {
+        if (!_serving) { connection.Abort(); return; }
+        _open[connection.ConnectionId] = connection;
+        try { await faults.OnConnection(connection, http); }
+        finally { _open.TryRemove(connection.ConnectionId, out _); }
+    }
+
+    public void StopServing()
+    {
+        if (!_serving) return;
+        _serving = false;
+        foreach (var connection in _open.Values) connection.Abort();
+        Log.Debug("Local services off the air on " + BaseUrl);
+    }
+
+    public void StartServing()
+    {
+        if (_serving || _app == null) return;
+        _serving = true;
+        Log.Debug("Local services back on " + BaseUrl);
     }
 
     /// <summary>Points every web host setting at this server.</summary>
@@ -168,6 +199,7 @@ public sealed class LocalServer : IDisposable
     public void Dispose()
     {
         // Hanging requests end first, so stopping does not wait for them.
+        _serving = false;
         _stop.Cancel();
         if (_app != null)
         {

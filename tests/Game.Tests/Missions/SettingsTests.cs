@@ -207,6 +207,9 @@ public class SettingsTests : IDisposable
     public void A_normal_close_clears_the_popup_flag_and_a_hand_over_to_the_notices_leaves_it_for_them()
     {
         Boot();
+        // The settings button sits in the one place the scene tags for it.
+        var place = Assert.Single(Engine.SceneObject.FindAllWithTag(Tag.UI.Settings));
+        Assert.True(_run.FindButton("ButtonSettings")!.Transform.IsChildOf(place.Transform));
         var ui = UIManager.Instance!;
         var s = OpenSettings();
         Assert.True(ui.IsShowPopup);
