@@ -113,6 +113,7 @@ public static class Program
             foreach (var (name, _) in ExtraScenes) names.Add(name);
             names.AddRange(ScreensFixture.Names);
             names.AddRange(TripScreensFixture.Names);
+            names.AddRange(SettingsFixture.Names);
             names.AddRange(HomeFixture.Names);
             names.AddRange(RoadViewFixture.Names);
             names.AddRange(BootFixture.Names);
@@ -129,6 +130,7 @@ public static class Program
         foreach (var (name, build) in ExtraScenes) Scenes.Register(name, build);
         ScreensFixture.Register();
         TripScreensFixture.Register();
+        SettingsFixture.Register();
         HomeFixture.Register();
         RoadViewFixture.Register();
         BootFixture.Register();

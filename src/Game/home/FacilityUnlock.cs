@@ -137,14 +137,6 @@ public class FacilityUnlock : UIBase
         _BtnNotEnough?.SceneObject.SetActive(!enough);
     }
 
-    bool IsIgnoreCloseSe { get; set; }
-
-    public override void PlaySeClose()
-    {
-        if (IsIgnoreCloseSe) { IsIgnoreCloseSe = false; return; }
-        base.PlaySeClose();
-    }
-
     protected override void OpenAnim(Action cb)
     {
         var w = _Window;

@@ -13,6 +13,8 @@ public static class PlatformServices
     static INotificationService? _Notifications;
     static IPermissionService? _Permissions;
     static IPluginBridge? _Plugin;
+    static IAppLinks? _Links;
+    static IReviewService? _Review;
 
     public static IAdMediationSdk Ads { get => _Ads ??= new DesktopAdSdk(); set => _Ads = value; }
 
@@ -26,6 +28,10 @@ public static class PlatformServices
 
     public static IPluginBridge Plugin { get => _Plugin ??= new DesktopPlugin(); set => _Plugin = value; }
 
+    public static IAppLinks Links { get => _Links ??= new DesktopAppLinks(); set => _Links = value; }
+
+    public static IReviewService Review { get => _Review ??= new DesktopReviewService(); set => _Review = value; }
+
     public static void Reset()
     {
         _Ads = null;
@@ -34,5 +40,7 @@ public static class PlatformServices
         _Notifications = null;
         _Permissions = null;
         _Plugin = null;
+        _Links = null;
+        _Review = null;
     }
 }

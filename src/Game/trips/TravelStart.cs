@@ -1,3 +1,4 @@
+using OlvexGame.Missions;
 using System.Numerics;
 using Engine;
 using Engine.Animation;

@@ -18,7 +18,6 @@ public static class TripScreensContent
         AddScreen(nameof(TravelStart), TravelStart.BlueprintAddress);
         AddScreen(nameof(TravelResult), TravelResult.BlueprintAddress);
         AddLoader(nameof(PicturePostcardPopup));
-        AddLoader(nameof(NotificationConfirmation));
     }
 
     [GameSceneContent(800)]

@@ -80,19 +80,7 @@ public partial class UIManager : PopupSystem
     /// callback on the returned parameter must clear the flag itself. When no screen answered the
     /// request the flag is cleared at once, or home and map would ignore every tap for good.
     /// </summary>
-    public PopupParam ShowPopup<T>(PopupParam? param = null) where T : UIBase
-    {
-        IsShowPopup = true;
-        int before = AnsweredCount;
-        param = Show(typeof(T).Name, param);
-        param.SetClose(() => IsShowPopup = false);
-        if (AnsweredCount == before)
-        {
-            IsShowPopup = false;
-            Log.Warning("ShowPopup<" + typeof(T).Name + ">: no screen or loader answered the request");
-        }
-        return param;
-    }
+    public PopupParam ShowPopup<T>(PopupParam? param = null) where T : UIBase => ShowPopup(typeof(T).Name, param);
 
     /// <summary>True when no screen in the registry is a <typeparamref name="T"/> (subclasses count).</summary>
     public bool IsCanOpenPopup<T>() where T : UIBase

@@ -80,6 +80,9 @@ public class UIBase : ManagedBehaviour
 
     public bool IsPlayingAnimation => _IsPlayingAnimation;
 
+    /// <summary>Set before <see cref="Close"/>: that close plays no close sound (an open clears it).</summary>
+    public bool IsIgnoreCloseSe { get => _IsIgnoreCloseSe; set => _IsIgnoreCloseSe = value; }
+
     /// <summary>The held request parameter, if any.</summary>
     public PopupParam? HeldParam => _PopupParam;
 

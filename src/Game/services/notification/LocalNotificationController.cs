@@ -113,14 +113,16 @@ public class LocalNotificationController : Behaviour
 
     /// <summary>
     /// Asks for the permission and answers through <paramref name="cb"/>. A second request in one process
-    /// opens the notification settings instead and never answers; the re-check at the next resume reads
-    /// the player's choice.
+    /// opens the notification settings instead and never answers (the re-check at the next resume reads
+    /// the player's choice), except where there are no such settings: then it answers with the permission.
     /// </summary>
     public static void RequestAuthorization(Action<bool> cb)
     {
         if (_IsShowRequestAuthorization)
         {
             Service.OpenNotificationSettings();
+            // Where no settings open, no return to the game would bring the answer in: it is given now.
+            if (!Service.HasNotificationSettings) cb(IsUserAuthorizedPermission());
             return;
         }
         if (Plugins.GetSystemVersion() >= PermissionApiLevel)

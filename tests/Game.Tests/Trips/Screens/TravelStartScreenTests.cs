@@ -1,3 +1,4 @@
+using OlvexGame.Missions;
 using OlvexGame;
 using OlvexGame.Data;
 using Xunit;

@@ -45,6 +45,8 @@ public sealed class DesktopNotificationService : INotificationService
 
     public void OpenNotificationSettings() => Log.Debug("The desktop has no notification settings to open.");
 
+    public bool HasNotificationSettings => false;
+
     public void Update(DateTime trustedNow, bool hasFocus)
     {
         if (hasFocus) return;

@@ -18,6 +18,9 @@ public interface INotificationService
 
     void OpenNotificationSettings();
 
+    /// <summary>Whether the system has notification settings of the app to open; without them a repeated permission request is answered at once.</summary>
+    bool HasNotificationSettings => true;
+
     /// <summary>Called every frame with the trusted time and whether the game has focus.</summary>
     void Update(DateTime trustedNow, bool hasFocus);
 

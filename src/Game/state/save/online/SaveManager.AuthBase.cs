@@ -79,6 +79,7 @@ public partial class SaveManager
                 catch (Exception e)
                 {
                     Log.Warning("The sign-in ended: " + e.Message);
+                    _Mgr.EndedWithoutResult();
                     return;
                 }
             }
