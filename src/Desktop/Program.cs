@@ -114,6 +114,7 @@ public static class Program
             var names = new List<string>(OlvexGame.GameScenes.Names);
             foreach (var (name, _) in ExtraScenes) names.Add(name);
             names.AddRange(ScreensFixture.Names);
+            names.AddRange(RoadViewFixture.Names);
             return names;
         }
     }
@@ -125,6 +126,7 @@ public static class Program
         OlvexGame.GameScenes.Register(addToGameScene: DemoScene.Build);
         foreach (var (name, build) in ExtraScenes) Scenes.Register(name, build);
         ScreensFixture.Register();
+        RoadViewFixture.Register();
     }
 
     static void Boot(Runtime runtime, CommandLine cl)

@@ -281,6 +281,9 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         _viewport = viewport;
         _viewProjection = viewProjection;
         Rlgl.Viewport((int)viewport.X, (int)viewport.Y, (int)viewport.Width, (int)viewport.Height);
+        // Everything is drawn flat: a mirrored sprite (flipped, or under a negative scale) turns its quad
+        // round and must still show.
+        Rlgl.DisableBackfaceCulling();
         _hasState = false;
         _maskBuffer = null;
     }

@@ -12,6 +12,12 @@ namespace OlvexGame
         /// <summary>Pose "Idle", "Walk", "Sleep", "Eat" or "Face" of cat <paramref name="no"/> (1 to 6).</summary>
         public static string CatPose(int no, string pose) => "Sprites/Cat/Cat" + no.ToString(CultureInfo.InvariantCulture) + "_" + pose;
 
+        /// <summary>The overlay parts of the cat rigs (mouth, eyelids, rain and snow gear, outfits "Outfit{n}").</summary>
+        public const string CatRigPrefix = "Sprites/CatRig/";
+
+        /// <summary>The pieces of the road view's template (landscapes, landmarks, weather, friends, tunnels).</summary>
+        public const string RoadViewPrefix = "Sprites/RoadView/";
+
         // interface frames, buttons and toggles
         public const string UIPrefix = "Sprites/UI/";
         public const string UIWindow = UIPrefix + "Window";

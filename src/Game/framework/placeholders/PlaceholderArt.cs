@@ -74,6 +74,8 @@ namespace OlvexGame
             new("Props", string.Join("|", Props.Keys.Select(Regex.Escape)), m => Props[m.Value](), Props.Keys.ToArray()),
             Named("Map pieces", ArtAddress.MapPrefix, SceneArt.Map),
             Named("Road view", ArtAddress.RoadPrefix, SceneArt.Road),
+            Named("Cat rig parts", ArtAddress.CatRigPrefix, CatRigArt.Parts),
+            Named("Road view pieces", ArtAddress.RoadViewPrefix, RoadViewArt.Pieces),
             Named("Home", ArtAddress.HomePrefix, SceneArt.Home),
             Named("UI frames and buttons", ArtAddress.UIPrefix, UiArt.Frames),
             Named("Icons", ArtAddress.IconPrefix, UiArt.Icons),
