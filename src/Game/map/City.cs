@@ -132,6 +132,6 @@ public class City : Behaviour
 
     void PlaySeSelected()
     {
-        if (SoundManager.Instance != null) SoundManager.PlaySe(SoundManager.Se.Decide);
+        SoundManager.PlaySe(SoundManager.Se.Decide);
     }
 }

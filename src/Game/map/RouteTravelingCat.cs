@@ -55,7 +55,7 @@ public class RouteTravelingCat : ManagedBehaviour, IUpdate
         btn?.ClickObservable().Subscribe(this, static (_, self) =>
         {
             UIManager.Instance?.OnCatSelected(self._Index);
-            if (SoundManager.Instance != null) SoundManager.PlaySe(SoundManager.Se.Decide);
+            SoundManager.PlaySe(SoundManager.Se.Decide);
         }).AddTo(this);
         var res = OlvexGame.Instance.res;
         if (_Cat != null && res != null && (uint)_Index < (uint)res.Game.Cat.Cats.Length)
@@ -63,8 +63,8 @@ public class RouteTravelingCat : ManagedBehaviour, IUpdate
             var face = res.Game.Cat.Cats[_Index].Face;
             if (!string.IsNullOrEmpty(face))
             {
-                var tex = Loader.Load<Texture2D>(face, SceneObject);
-                if (tex != null) _Cat.Sprite = Sprite.Create(tex, pixelsPerUnit: tex.Width);
+                var sprite = MapArt.SpriteOf(face, 1f);
+                if (sprite != null) _Cat.Sprite = sprite;
             }
         }
         ui.OnMapTravelModeObservable().Subscribe(this, static (_, self) => self.ApplyStatus()).AddTo(this);
