@@ -81,6 +81,7 @@ public class Map : UIBase, IUpdate
             self.MapSwitch();
         }).AddTo(this);
         _WorldAreaLockView?.Subscribe();
+        SceneObject.GetComponentInChildren<MapCityView>(includeInactive: true)?.Subscribe();
         _Update = Step;
         _BackNowGroup = _TransPopupBackNow?.GetComponent<CanvasGroup>();
         if (_TransPopupBgBackNow != null) _BackNowRest = _TransPopupBgBackNow.LocalPosition;
