@@ -115,6 +115,7 @@ public static class Program
             foreach (var (name, _) in ExtraScenes) names.Add(name);
             names.AddRange(ScreensFixture.Names);
             names.AddRange(RoadViewFixture.Names);
+            names.AddRange(MapFixture.Names);
             return names;
         }
     }
@@ -127,6 +128,7 @@ public static class Program
         foreach (var (name, build) in ExtraScenes) Scenes.Register(name, build);
         ScreensFixture.Register();
         RoadViewFixture.Register();
+        MapFixture.Register();
     }
 
     static void Boot(Runtime runtime, CommandLine cl)

@@ -45,6 +45,7 @@ public static class MapSceneContent
         o.AddComponent<Pinch>();
         o.AddComponent<DragScreen>();
         var map = o.AddComponent<SceneMap>();
+        map._Camera = cam;
         var root = Node(o.Transform, "Root", Vector2.Zero);
         map._Root = root.Transform;
 

@@ -34,7 +34,7 @@ public static class MapScreenBuilder
         var city = BuildCityView(root);
         var (catView, expandBg) = BuildCatPanel(root);
 
-        var back = ScreenBuilder.Button(root, "ButtonBack", ArtAddress.UIButtonBack, Vector2.Zero, new Vector2(130, 84), TextData.Get("Map_Back"));
+        var back = ScreenBuilder.Button(root, "ButtonBack", ArtAddress.UIButtonBack, Vector2.Zero, new Vector2(110, 84));
         var brt = (RectTransform)back.Transform;
         brt.AnchorMin = brt.AnchorMax = new Vector2(0, 1);
         brt.Pivot = new Vector2(0, 1);
@@ -65,12 +65,15 @@ public static class MapScreenBuilder
 
     static void BuildCatList(RectTransform root)
     {
-        var list = ScreenBuilder.Rect(root, "CatsList", new Vector2(Left + 60, 150), new Vector2(110, 700));
+        var list = ScreenBuilder.Rect(root, "CatsList", new Vector2(Left + 60, Top - 120), new Vector2(110, 700));
+        list.Pivot = new Vector2(0.5f, 1f);
         var layout = list.SceneObject.AddComponent<VerticalLayoutGroup>();
         layout.Spacing = 4;
         layout.ChildAlignment = TextAnchor.UpperCenter;
         layout.ChildControlWidth = false;
         layout.ChildControlHeight = false;
+        layout.ChildForceExpandHeight = false;
+        layout.ChildForceExpandWidth = false;
         list.SceneObject.AddComponent<CatsList>();
         for (int i = 0; i < Define.CatMax; i++)
         {

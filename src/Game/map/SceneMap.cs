@@ -38,7 +38,8 @@ public class SceneMap : ManagedBehaviour, IUpdate
     /// <summary>Makers of the Japan and world city markers under the given parent.</summary>
     public Func<Transform, City>? _BlueprintCity, _BlueprintWorldCity;
 
-    Camera? _Camera;
+    /// <summary>The map camera; the game scene gives it, since a hidden camera is not found by its tag.</summary>
+    public Camera? _Camera;
     float minSize = 1f, maxSize = 1f;
     float defaultOrthographicSize = baseSizeH;
     float sizeRate = 1f;
@@ -75,7 +76,7 @@ public class SceneMap : ManagedBehaviour, IUpdate
     protected override void Start()
     {
         var game = OlvexGame.Instance.game;
-        _Camera = game?.MapCamera;
+        _Camera ??= game?.MapCamera;
         if (game == null || _Camera == null || Res == null) return;
         var levels = Res.Param.MapCamera.CameraLevels;
         if (levels.Count > 0)
