@@ -69,7 +69,7 @@ public sealed class MapFixtureDriver : Behaviour
                 case "MapWorldLock":
                     ui.OnCatSelected(-1);
                     ui.SetMapTravelMode(TravelMode.World);
-                    ui.SetWorldAreaLocker(4);
+                    ui.SetWorldAreaLocker(LastArea());
                     break;
                 case "MapCatPanel":
                     ui.OnCatSelected(0);
@@ -77,6 +77,15 @@ public sealed class MapFixtureDriver : Behaviour
             }
             Log.Debug("MapFixture " + Variant + " staged");
         }
+    }
+
+    /// <summary>The world area opened last, still locked at the fixture's trip count.</summary>
+    static int LastArea()
+    {
+        var areas = OlvexGame.Instance.res!.Param.WorldCity.Areas;
+        int best = 0;
+        for (int i = 1; i < areas.Count; i++) if (areas[i].Lv > areas[best].Lv) best = i;
+        return best;
     }
 
     static void Stage(GameController game, SaveManager save, TimeController time)

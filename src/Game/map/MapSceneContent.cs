@@ -16,10 +16,10 @@ public static class MapSceneContent
 {
     public const float JapanPixelsPerUnit = 50f;
     public const float WorldPixelsPerUnit = 64f;
-    const float JapanMarkerSize = 0.8f;
+    const float JapanMarkerSize = 0.5f;
     const float WorldMarkerSize = 1.6f;
-    const float FaceSize = 1f;
-    const float DotSize = 0.12f;
+    public const float FaceSize = 0.4f;
+    const float DotSize = 0.06f;
     public const float LockSize = 4f;
     static readonly Color Sea = new(0.75f, 0.89f, 0.95f, 1f);
 

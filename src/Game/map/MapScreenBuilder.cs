@@ -129,9 +129,9 @@ public static class MapScreenBuilder
         var v = p.SceneObject.AddComponent<MapCityView>();
         v._TextLocation = ScreenBuilder.Label(p, "Location", "", new Vector2(0, 150), new Vector2(240, 56), UITheme.BodySize);
         v._TextCityDesc = ScreenBuilder.Label(p, "Desc", "", new Vector2(0, 100), new Vector2(560, 44), UITheme.SmallSize);
-        var dest = ScreenBuilder.Rect(p, "IconDestination", new Vector2(-220, 150), new Vector2(120, 40));
-        ScreenBuilder.Image(dest, "Icon", ArtAddress.MapPin, new Vector2(-40, 0), new Vector2(32, 32)).RaycastTarget = false;
-        ScreenBuilder.Label(dest, "Label", TextData.Get("Map_CityDestination"), new Vector2(16, 0), new Vector2(90, 28), UITheme.SmallSize);
+        var dest = ScreenBuilder.Rect(p, "IconDestination", new Vector2(-220, 150), new Vector2(160, 40));
+        ScreenBuilder.Image(dest, "Icon", ArtAddress.MapPin, new Vector2(-60, 0), new Vector2(32, 32)).RaycastTarget = false;
+        ScreenBuilder.Label(dest, "Label", TextData.Get("Map_CityDestination"), new Vector2(30, 0), new Vector2(130, 28), UITheme.SmallSize);
         v._TransIconDestination = dest;
         var home = ScreenBuilder.Rect(p, "IconHome", new Vector2(220, 150), new Vector2(120, 40));
         ScreenBuilder.Image(home, "Icon", ArtAddress.IconHouse, new Vector2(-36, 0), new Vector2(32, 32)).RaycastTarget = false;

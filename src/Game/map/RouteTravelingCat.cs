@@ -63,7 +63,7 @@ public class RouteTravelingCat : ManagedBehaviour, IUpdate
             var face = res.Game.Cat.Cats[_Index].Face;
             if (!string.IsNullOrEmpty(face))
             {
-                var sprite = MapArt.SpriteOf(face, 1f);
+                var sprite = MapArt.SpriteOf(face, MapSceneContent.FaceSize);
                 if (sprite != null) _Cat.Sprite = sprite;
             }
         }
