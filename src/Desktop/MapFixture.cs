@@ -52,6 +52,11 @@ public sealed class MapFixtureDriver : Behaviour
         {
             _Staged = true;
             Stage(game, save, time);
+            if (Variant == "BaseSelectionArea")
+            {
+                game.ChangeScene(GameController.SceneType.Home);
+                ui.ShowPopup<BaseSelection>(new PopupParam().SetParam(false));
+            }
             return;
         }
         _Sec += Time.DeltaTime;
@@ -70,6 +75,9 @@ public sealed class MapFixtureDriver : Behaviour
                     ui.OnCatSelected(-1);
                     ui.SetMapTravelMode(TravelMode.World);
                     ui.SetWorldAreaLocker(LastArea());
+                    break;
+                case "BaseSelectionArea":
+                    SceneObject.FindFirst<BaseSelection>()?.ChangeArea(3);
                     break;
                 case "MapCatPanel":
                     ui.OnCatSelected(0);
