@@ -11,11 +11,12 @@ namespace Desktop;
 /// Japan trips and cat 3 abroad, lets their trips run a while and opens the map. "MapJapan": the Japan
 /// map with its areas, cities and routes; "MapCity": a city selected, with its panel; "MapWorldLock": the
 /// world map with a lock selected and its panel; "MapCatPanel": cat 1 selected, its panel with the road
-/// view; "BaseSelectionArea": the home choice on an area page.
+/// view; "BaseSelectionArea": the home choice on an area page; "RoutePreview": the development preview of
+/// one route from Sapporo, its icon going out and back in 20 s (cat 1's trip is replaced).
 /// </summary>
 public static class MapFixture
 {
-    public static readonly string[] Names = ["MapJapan", "MapCity", "MapWorldLock", "MapCatPanel", "BaseSelectionArea"];
+    public static readonly string[] Names = ["MapJapan", "MapCity", "MapWorldLock", "MapCatPanel", "BaseSelectionArea", "RoutePreview"];
 
     public static void Register()
     {
@@ -52,6 +53,7 @@ public sealed class MapFixtureDriver : Behaviour
         {
             _Staged = true;
             Stage(game, save, time);
+            if (Variant == "RoutePreview") BuildPreview();
             if (Variant == "BaseSelectionArea")
             {
                 game.ChangeScene(GameController.SceneType.Home);
@@ -87,6 +89,34 @@ public sealed class MapFixtureDriver : Behaviour
         }
     }
 
+    static void BuildPreview()
+    {
+        var japan = SceneObject.FindFirst<SceneMap>()?._TransMapJapan;
+        if (japan == null) return;
+        var o = new SceneObject("RouteTest");
+        o.Transform.SetParent(japan, false);
+        var icon = new SceneObject("Icon");
+        icon.Transform.SetParent(o.Transform, false);
+        var sr = icon.AddComponent<Engine.Rendering.SpriteRenderer>();
+        sr.Sprite = MapArt.SpriteOf(ArtAddress.CatPose(1, "Face"), MapSceneContent.FaceSize);
+        sr.SortingOrder = 70;
+        var goal = new SceneObject("Goal");
+        goal.Transform.SetParent(o.Transform, false);
+        var gr = goal.AddComponent<Engine.Rendering.SpriteRenderer>();
+        gr.Sprite = MapArt.SpriteOf(ArtAddress.MapPin, 0.3f);
+        gr.SortingOrder = 69;
+        var t = o.AddComponent<RouteTest>();
+        t._FromNo = 101;
+        t._ToNo = 103;
+        t._Icon = sr;
+        t._TransGoal = goal.Transform;
+        t._BlueprintRouteRenderer = MapSceneContent.MakeRouteRenderer;
+        var cam = OlvexGame.Instance.game?.MapCamera;
+        var from = OlvexGame.Instance.res!.Map.Cities.Find(c => c.CityNo == t._FromNo);
+        if (cam != null && from != null) cam.Transform.LocalPosition = new System.Numerics.Vector3(from.Pos, cam.Transform.LocalPosition.Z);
+        OlvexGame.Instance.game?.SetMapCameraSize(12);
+    }
+
     /// <summary>The world area opened last, still locked at the fixture's trip count.</summary>
     static int LastArea()
     {
@@ -96,7 +126,7 @@ public sealed class MapFixtureDriver : Behaviour
         return best;
     }
 
-    static void Stage(GameController game, SaveManager save, TimeController time)
+    void Stage(GameController game, SaveManager save, TimeController time)
     {
         // Until the home lands, the game scene also holds the engine demo; it would cover the map.
         SceneObject.Find("Demo")?.SetActive(false);
@@ -107,6 +137,11 @@ public sealed class MapFixtureDriver : Behaviour
         save.Game.User.Lv = 20;
         save.Game.User.TutorialMap = true;
         save.Game.User.WorldTravelCount = 6;
+        if (Variant == "RoutePreview")
+        {
+            game.ChangeScene(GameController.SceneType.Map);
+            return;
+        }
         Send(game, save, 0, TravelMode.Japan, 0.3f);
         Send(game, save, 1, TravelMode.Japan, 0.6f);
         Send(game, save, 2, TravelMode.World, 0.2f);

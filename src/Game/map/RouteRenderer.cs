@@ -54,6 +54,8 @@ public class RouteRenderer : Behaviour
                 _LineRenderer.StartColor = c;
                 _LineRenderer.EndColor = c;
                 _LineRenderer.StartWidth = isSelected ? map.LineWidthSelecting : map.LineWidthUnselected;
+                // An even line: the engine's line tapers to its end width, which would otherwise keep its default.
+                _LineRenderer.EndWidth = _LineRenderer.StartWidth;
                 _LineRenderer.SetPositions(param.PosList);
                 _LineRenderer.SortingOrder = order;
             }

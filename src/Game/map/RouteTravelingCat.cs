@@ -137,9 +137,14 @@ public class RouteTravelingCat : ManagedBehaviour, IUpdate
     /// Splits the polyline at distance <paramref name="a"/>: solid pieces before the cat, dotted from it on,
     /// a gap at the first step of each warp run. Gives the cat's place and the index of the point after it.
     /// </summary>
-    public static void BuildPieces(List<Vector2> p, float[] d, List<RouteAttr> attrs, float a, List<RouteRenderer.DrawParam> pieces, out Vector2 c, out int k)
+    public static void BuildPieces(List<Vector2> p, float[] d, List<RouteAttr> attrs, float a, List<RouteRenderer.DrawParam> pieces, out Vector2 c, out int k) =>
+        BuildPieces(p, d, attrs, a, pieces, out c, out k, out _);
+
+    /// <summary>As above; <paramref name="held"/> tells whether some step held the distance (else the cat stands on the last point).</summary>
+    public static void BuildPieces(List<Vector2> p, float[] d, List<RouteAttr> attrs, float a, List<RouteRenderer.DrawParam> pieces, out Vector2 c, out int k, out bool held)
     {
         pieces.Clear();
+        held = false;
         int n = p.Count;
         c = n > 0 ? p[n - 1] : Vector2.Zero;
         k = 0;
@@ -151,6 +156,7 @@ public class RouteTravelingCat : ManagedBehaviour, IUpdate
                 float span = d[i] - d[i - 1];
                 float t = span == 0 ? 0f : Math.Clamp((a - d[i - 1]) / span, 0f, 1f);
                 c = p[i - 1] + t * (p[i] - p[i - 1]);
+                held = true;
                 cur.PosList.Add(new Vector3(c, 0));
                 pieces.Add(cur);
                 cur = new RouteRenderer.DrawParam { LineType = RouteRenderer.LineType.Dotted };
@@ -195,17 +201,23 @@ public class RouteTravelingCat : ManagedBehaviour, IUpdate
         else CreateCurrentCity(data, c, pts, k);
     }
 
-    void RetuenRouteRenderer()
+    void RetuenRouteRenderer() => ReturnAll(_RouteRendereres);
+
+    RouteRenderer? RentRouteRenderer() => Rent(_RouteRendereres, _BlueprintRouteRenderer, Transform);
+
+    /// <summary>Hides every renderer of the pool.</summary>
+    public static void ReturnAll(List<RouteRenderer> pool)
     {
-        foreach (var r in _RouteRendereres) r.Hide();
+        foreach (var r in pool) r.Hide();
     }
 
-    RouteRenderer? RentRouteRenderer()
+    /// <summary>The first renderer of the pool not in use, else a new one made under <paramref name="parent"/>.</summary>
+    public static RouteRenderer? Rent(List<RouteRenderer> pool, Func<Transform, RouteRenderer>? make, Transform parent)
     {
-        foreach (var r in _RouteRendereres) if (!r.IsActive) return r;
-        if (_BlueprintRouteRenderer == null) return null;
-        var made = _BlueprintRouteRenderer(Transform);
-        _RouteRendereres.Add(made);
+        foreach (var r in pool) if (!r.IsActive) return r;
+        if (make == null) return null;
+        var made = make(parent);
+        pool.Add(made);
         return made;
     }
 
