@@ -263,8 +263,8 @@ public static class MapScreenBuilder
         ScreenBuilder.Label(panel, "Title", TextData.Get("Map_Tutorial_Title"), new Vector2(0, 300), new Vector2(500, 50), UITheme.TitleSize);
         ScreenBuilder.Image(panel, "Picture", ArtAddress.IconMap, new Vector2(0, 170), new Vector2(160, 160)).RaycastTarget = false;
         ScreenBuilder.Label(panel, "Body", TextData.Get("Map_Tutorial_Body"), new Vector2(0, -60), new Vector2(500, 280), UITheme.SmallSize + 2);
-        t._BtnOk = ScreenBuilder.Button(panel, "ButtonOk", ArtAddress.UIButtonGreen, new Vector2(0, -280), UITheme.ButtonSize, TextData.Get("Map_Ok"));
-        t._BtnClose = ScreenBuilder.Button(panel, "ButtonClose", ArtAddress.UIButtonClose, new Vector2(250, 310), UITheme.IconButtonSize);
+        t._BtnOk = ScreenBuilder.Button(panel, "ButtonHelpOk", ArtAddress.UIButtonGreen, new Vector2(0, -280), UITheme.ButtonSize, TextData.Get("Map_Ok"));
+        t._BtnClose = ScreenBuilder.Button(panel, "ButtonHelpClose", ArtAddress.UIButtonClose, new Vector2(250, 310), UITheme.IconButtonSize);
     }
 
     static void BuildWorldLock(RectTransform root, Button open)
@@ -277,8 +277,8 @@ public static class MapScreenBuilder
         l._CanvasGroupBg = bg;
         ScreenBuilder.Image(panel, "Lock", ArtAddress.IconLock, new Vector2(0, 110), new Vector2(90, 90)).RaycastTarget = false;
         l._TextLock = ScreenBuilder.Label(panel, "Text", "", new Vector2(0, 0), new Vector2(480, 110), UITheme.BodySize);
-        l._BtnOk = ScreenBuilder.Button(panel, "ButtonOk", ArtAddress.UIButtonGreen, new Vector2(0, -130), UITheme.ButtonSize, TextData.Get("Map_Ok"));
-        l._BtnClose = ScreenBuilder.Button(panel, "ButtonClose", ArtAddress.UIButtonClose, new Vector2(230, 150), UITheme.IconButtonSize);
+        l._BtnOk = ScreenBuilder.Button(panel, "ButtonLockOk", ArtAddress.UIButtonGreen, new Vector2(0, -130), UITheme.ButtonSize, TextData.Get("Map_Ok"));
+        l._BtnClose = ScreenBuilder.Button(panel, "ButtonLockClose", ArtAddress.UIButtonClose, new Vector2(230, 150), UITheme.IconButtonSize);
     }
 
     static void BuildBackNow(RectTransform root, Map map)
@@ -293,7 +293,7 @@ public static class MapScreenBuilder
         var panel = ScreenBuilder.Image(layer, "PopupBg", ArtAddress.UIWindow, new Vector2(0, 40), new Vector2(580, 620), 30);
         ScreenBuilder.Label(panel.Transform, "Title", TextData.Get("Map_BackNow_Title"), new Vector2(0, 270), new Vector2(500, 50), UITheme.TitleSize);
         ScreenBuilder.Rect(panel.Transform, "TravelBackNow", new Vector2(0, -20), new Vector2(540, 480));
-        map._BtnPopupClose = ScreenBuilder.Button(panel.Transform, "ButtonClose", ArtAddress.UIButtonClose, new Vector2(250, 270), UITheme.IconButtonSize);
+        map._BtnPopupClose = ScreenBuilder.Button(panel.Transform, "ButtonBackNowClose", ArtAddress.UIButtonClose, new Vector2(250, 270), UITheme.IconButtonSize);
         map._BtnPopupBgClose = dimBtn;
         map._TransPopupBackNow = layer.SceneObject;
         map._TransPopupBgBackNow = panel.RectTransform;

@@ -137,7 +137,7 @@ public class RecipePopup : Behaviour
             popup._Materials.Add((row.SceneObject, icon, amount));
         }
         popup._BtnDevelop = ScreenBuilder.Button(panel.Transform, "ButtonDevelop", ArtAddress.UIButtonOrange, new Vector2(0, -250), UITheme.ButtonSize, TextData.Get("Map_Develop"));
-        popup._BtnClose = ScreenBuilder.Button(panel.Transform, "ButtonClose", ArtAddress.UIButtonClose, new Vector2(240, 280), UITheme.IconButtonSize);
+        popup._BtnClose = ScreenBuilder.Button(panel.Transform, "ButtonRecipeClose", ArtAddress.UIButtonClose, new Vector2(240, 280), UITheme.IconButtonSize);
         root.SceneObject.SetActive(false);
         return popup;
     }

@@ -65,7 +65,7 @@ public class MapScreenTests
         Assert.Equal(TextData.Get("Map_World_Lock", need, shown, need), text);
         Assert.Contains(shown, text);
         Assert.False(Save.Game.User.TutorialMap);
-        run.Tap(Named("WorldMapLock").Transform.FindDeep("ButtonOk")!.SceneObject);
+        run.Tap(Named("WorldMapLock").Transform.FindDeep("ButtonLockOk")!.SceneObject);
         run.RunFor(0.5);
         Assert.False(Named("WorldMapLock").Transform.FindDeep("Popup")!.SceneObject.ActiveInHierarchy);
         Assert.True(Save.Game.User.TutorialMap);
@@ -81,7 +81,7 @@ public class MapScreenTests
         Assert.True(Active("MapTutorial"));
         run.RunFor(61); // whatever the start asked for is written
         var before = File.GetLastWriteTimeUtc(file);
-        run.Tap(Named("MapTutorial").Transform.FindDeep("ButtonOk")!.SceneObject);
+        run.Tap(Named("MapTutorial").Transform.FindDeep("ButtonHelpOk")!.SceneObject);
         run.RunFor(1);
         Assert.False(Named("MapTutorial").ActiveSelf);
         Assert.True(Save.Game.User.TutorialMap);
@@ -96,7 +96,7 @@ public class MapScreenTests
         run.RunFor(0.6);
         Assert.True(Named("MapTutorial").ActiveSelf);
         // Closing it again writes nothing: the one save was the first close's.
-        run.Tap(Named("MapTutorial").Transform.FindDeep("ButtonClose")!.SceneObject);
+        run.Tap(Named("MapTutorial").Transform.FindDeep("ButtonHelpClose")!.SceneObject);
         run.RunFor(1);
         Assert.False(Named("MapTutorial").ActiveSelf);
         Assert.Equal(written, File.GetLastWriteTimeUtc(file));

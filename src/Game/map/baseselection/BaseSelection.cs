@@ -151,12 +151,10 @@ public class BaseSelection : UIBase, ILateUpdate
         if (_CanvasGroup != null) _CanvasGroup.BlocksRaycasts = false;
         _IsPlayAnim = true;
         _IsShowBtnClose = true;
-        if (_BtnClose?.Transform is RectTransform rt)
-        {
-            rt.AnchoredPosition = rt.AnchoredPosition with { X = -rt.SizeDelta.X };
-            rt.AnchoredMoveTo(new Vector2(0, rt.AnchoredPosition.Y), 0.15f).SetTarget(rt).OnComplete(() => OpenDone(cb));
-        }
-        else OpenDone(cb);
+        // The slide is timed on the popup itself: the close button may be hidden (first time) and must not hold the opening.
+        var rt = _BtnClose?.Transform as RectTransform;
+        if (rt != null) rt.AnchoredPosition = rt.AnchoredPosition with { X = -rt.SizeDelta.X };
+        SlideX(rt, 0f, 0.15f, () => OpenDone(cb));
     }
 
     void OpenDone(Action cb)
@@ -176,18 +174,21 @@ public class BaseSelection : UIBase, ILateUpdate
         }
         _IsPlayAnim = true;
         if (_CanvasGroup != null) _CanvasGroup.BlocksRaycasts = false;
-        if (_BtnClose?.Transform is RectTransform rt)
-            rt.AnchoredMoveTo(new Vector2(-rt.SizeDelta.X, rt.AnchoredPosition.Y), 0.15f).SetTarget(rt).OnComplete(() =>
-            {
-                cb();
-                _BtnClose?.SceneObject.SetActive(false);
-                Finish();
-            });
-        else
+        var rt = _BtnClose?.Transform as RectTransform;
+        SlideX(rt, rt != null ? -rt.SizeDelta.X : 0f, 0.15f, () =>
         {
             cb();
+            _BtnClose?.SceneObject.SetActive(false);
             Finish();
-        }
+        });
+    }
+
+    /// <summary>Moves the rectangle's anchored x to <paramref name="x"/> over <paramref name="sec"/>, then runs <paramref name="done"/>.</summary>
+    void SlideX(RectTransform? rt, float x, float sec, Action done)
+    {
+        float from = rt?.AnchoredPosition.X ?? 0f;
+        Tweens.Value(from, x, sec, v => { if (rt != null && rt.IsAlive) rt.AnchoredPosition = rt.AnchoredPosition with { X = v }; })
+            .SetTarget(this).OnComplete(done);
     }
 
     void Finish()

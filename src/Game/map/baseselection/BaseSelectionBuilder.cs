@@ -193,7 +193,7 @@ public static class BaseSelectionBuilder
         btn.TargetGraphic = r.Find("Outer")!.SceneObject.GetComponentInChildren<Image>();
         var b = r.SceneObject.AddComponent<BaseSelectionAreaButton>();
         b._AreaIndex = area;
-        b._RectFinger = ScreenBuilder.Rect(r, "Finger", new Vector2(0, -20), Vector2.One);
+        b._RectFinger = ScreenBuilder.Rect(r, "FingerPoint", new Vector2(0, -20), Vector2.One);
     }
 
     static void PrefectureButton(RectTransform page, int p, Vector2 pos)
@@ -223,8 +223,8 @@ public static class BaseSelectionBuilder
         bs._TextPopupDesc = ScreenBuilder.Label(panel.Transform, "Desc", "", new Vector2(0, 130), new Vector2(500, 70), UITheme.BodySize);
         var extra = ScreenBuilder.Label(panel.Transform, "Explain", TextData.Get("BaseSelection_PopupDesc"), new Vector2(0, 30), new Vector2(500, 110), UITheme.SmallSize);
         bs._TransPopupDesc = extra.SceneObject;
-        bs._BtnPopupOk = ScreenBuilder.Button(panel.Transform, "ButtonOk", ArtAddress.UIButtonGreen, new Vector2(120, -130), UITheme.ButtonSmallSize, TextData.Get("BaseSelection_Ok"));
-        bs._BtnPopupClose = ScreenBuilder.Button(panel.Transform, "ButtonCancel", ArtAddress.UIButtonGray, new Vector2(-120, -130), UITheme.ButtonSmallSize, TextData.Get("BaseSelection_Cancel"));
+        bs._BtnPopupOk = ScreenBuilder.Button(panel.Transform, "ButtonPopupOk", ArtAddress.UIButtonGreen, new Vector2(120, -130), UITheme.ButtonSmallSize, TextData.Get("BaseSelection_Ok"));
+        bs._BtnPopupClose = ScreenBuilder.Button(panel.Transform, "ButtonPopupCancel", ArtAddress.UIButtonGray, new Vector2(-120, -130), UITheme.ButtonSmallSize, TextData.Get("BaseSelection_Cancel"));
         pop.SceneObject.SetActive(false);
         bs._TransPopup = pop.SceneObject;
 
@@ -235,7 +235,7 @@ public static class BaseSelectionBuilder
         var panel2 = ScreenBuilder.Image(pop2, "Popup2Bg", ArtAddress.UIWindow, Vector2.Zero, new Vector2(540, 360), 30);
         bs._RectPopup2Bg = panel2.RectTransform;
         bs._TextPopup2Desc = ScreenBuilder.Label(panel2.Transform, "Desc", "", new Vector2(0, 50), new Vector2(480, 120), UITheme.BodySize);
-        bs._BtnPopup2Ok = ScreenBuilder.Button(panel2.Transform, "ButtonOk2", ArtAddress.UIButtonGreen, new Vector2(0, -110), UITheme.ButtonSize, TextData.Get("BaseSelection_Ok"));
+        bs._BtnPopup2Ok = ScreenBuilder.Button(panel2.Transform, "ButtonPopup2Ok", ArtAddress.UIButtonGreen, new Vector2(0, -110), UITheme.ButtonSize, TextData.Get("BaseSelection_Ok"));
         pop2.SceneObject.SetActive(false);
         bs._TransPopup2 = pop2.SceneObject;
     }
