@@ -252,33 +252,34 @@ public static class MapScreenBuilder
         return (layer.SceneObject, group, panel.RectTransform, dim);
     }
 
+    /// <summary>A small popup of <typeparamref name="T"/> on the screen's root, over its own layer.</summary>
+    static (T Popup, RectTransform Panel) SmallPopup<T>(RectTransform root, string name, Vector2 size, string prefix, Vector2 okPos, Vector2 closePos) where T : MapPopup, new()
+    {
+        var (layer, bg, panel, _) = Popup(root, name, size);
+        var p = root.SceneObject.AddComponent<T>();
+        p._Root = layer;
+        p._Popup = panel;
+        p._CanvasGroupBg = bg;
+        p._BtnOk = ScreenBuilder.Button(panel, "Button" + prefix + "Ok", ArtAddress.UIButtonGreen, okPos, UITheme.ButtonSize, TextData.Get("Map_Ok"));
+        p._BtnClose = ScreenBuilder.Button(panel, "Button" + prefix + "Close", ArtAddress.UIButtonClose, closePos, UITheme.IconButtonSize);
+        return (p, panel);
+    }
+
     static void BuildTutorial(RectTransform root, Button help)
     {
-        var (layer, bg, panel, _) = Popup(root, "MapTutorial", new Vector2(580, 700));
-        var t = root.SceneObject.AddComponent<MapTutorial>();
+        var (t, panel) = SmallPopup<MapTutorial>(root, "MapTutorial", new Vector2(580, 700), "Help", new Vector2(0, -280), new Vector2(250, 310));
         t._BtnTutorial = help;
-        t._Root = layer;
-        t._Popup = panel;
-        t._CanvasGroupBg = bg;
         ScreenBuilder.Label(panel, "Title", TextData.Get("Map_Tutorial_Title"), new Vector2(0, 300), new Vector2(500, 50), UITheme.TitleSize);
         ScreenBuilder.Image(panel, "Picture", ArtAddress.IconMap, new Vector2(0, 170), new Vector2(160, 160)).RaycastTarget = false;
         ScreenBuilder.Label(panel, "Body", TextData.Get("Map_Tutorial_Body"), new Vector2(0, -60), new Vector2(500, 280), UITheme.SmallSize + 2);
-        t._BtnOk = ScreenBuilder.Button(panel, "ButtonHelpOk", ArtAddress.UIButtonGreen, new Vector2(0, -280), UITheme.ButtonSize, TextData.Get("Map_Ok"));
-        t._BtnClose = ScreenBuilder.Button(panel, "ButtonHelpClose", ArtAddress.UIButtonClose, new Vector2(250, 310), UITheme.IconButtonSize);
     }
 
     static void BuildWorldLock(RectTransform root, Button open)
     {
-        var (layer, bg, panel, _) = Popup(root, "WorldMapLock", new Vector2(540, 380));
-        var l = root.SceneObject.AddComponent<WorldMapLock>();
+        var (l, panel) = SmallPopup<WorldMapLock>(root, "WorldMapLock", new Vector2(540, 380), "Lock", new Vector2(0, -130), new Vector2(230, 150));
         l._BtnOpen = open;
-        l._Root = layer;
-        l._Popup = panel;
-        l._CanvasGroupBg = bg;
         ScreenBuilder.Image(panel, "Lock", ArtAddress.IconLock, new Vector2(0, 110), new Vector2(90, 90)).RaycastTarget = false;
         l._TextLock = ScreenBuilder.Label(panel, "Text", "", new Vector2(0, 0), new Vector2(480, 110), UITheme.BodySize);
-        l._BtnOk = ScreenBuilder.Button(panel, "ButtonLockOk", ArtAddress.UIButtonGreen, new Vector2(0, -130), UITheme.ButtonSize, TextData.Get("Map_Ok"));
-        l._BtnClose = ScreenBuilder.Button(panel, "ButtonLockClose", ArtAddress.UIButtonClose, new Vector2(230, 150), UITheme.IconButtonSize);
     }
 
     static void BuildBackNow(RectTransform root, Map map)

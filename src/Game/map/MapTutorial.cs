@@ -1,4 +1,4 @@
-using Engine;
+using System.Numerics;
 using Engine.UI;
 using OlvexGame.Ext;
 using OlvexGame.Manager;
@@ -13,19 +13,16 @@ namespace OlvexGame;
 /// <para>Life cycle: hidden → shown (on entry while the flag is unset, or by the button) → closing
 /// (tweens) → hidden; the flag only goes from unset to set, with one save request.</para>
 /// </summary>
-public class MapTutorial : Behaviour
+public class MapTutorial : MapPopup
 {
-    public Button? _BtnTutorial, _BtnClose, _BtnOk;
-    public SceneObject? _Root;
-    public RectTransform? _Popup;
-    public CanvasGroup? _CanvasGroupBg;
+    public Button? _BtnTutorial;
+
+    protected override Vector3 Anchor => _BtnTutorial?.Transform.LocalPosition ?? Vector3.Zero;
 
     protected override void Start()
     {
-        _BtnTutorial?.ClickObservable().Subscribe(this, static (_, self) => self.Show()).AddTo(this);
-        _BtnClose?.ClickObservable().Subscribe(this, static (_, self) => self.Hide()).AddTo(this);
-        _BtnOk?.ClickObservable().Subscribe(this, static (_, self) => self.Hide()).AddTo(this);
-        OlvexGame.Instance.game?.OnSceneObservable().Subscribe(this, static (s, self) => self.OnScene(s)).AddTo(this);
+        WireButtons(_BtnTutorial);
+        OlvexGame.Instance.game?.OnSceneObservable().Subscribe(OnScene).AddTo(this);
     }
 
     void OnScene(SceneType s)
@@ -38,23 +35,6 @@ public class MapTutorial : Behaviour
         }
         _BtnTutorial?.SetActive(true);
         if (OlvexGame.Instance.save?.Game.User.TutorialMap == false) _Root?.SetActive(true);
-    }
-
-    System.Numerics.Vector3 ButtonPoint => _BtnTutorial?.Transform.LocalPosition ?? System.Numerics.Vector3.Zero;
-
-    void Show()
-    {
-        if (_Root == null || _Popup == null) return;
-        MapPopupAnim.Open(_Root, _Popup, _CanvasGroupBg, ButtonPoint, System.Numerics.Vector3.Zero);
-        SoundManager.PlaySe(SoundManager.Se.Decide);
-    }
-
-    void Hide()
-    {
-        if (_Root == null || _Popup == null) return;
-        MapPopupAnim.Close(_Popup, _CanvasGroupBg, ButtonPoint, true, () => _Root.SetActive(false));
-        SoundManager.PlaySe(SoundManager.Se.Cancel);
-        MarkSeen();
     }
 
     /// <summary>Sets the map-help flag the first time, with a save request; later calls do nothing.</summary>

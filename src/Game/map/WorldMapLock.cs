@@ -1,10 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Engine;
 using Engine.UI;
-using OlvexGame.Ext;
-using OlvexGame.Manager;
-using R3;
 
 namespace OlvexGame;
 
@@ -14,14 +10,13 @@ namespace OlvexGame;
 /// <para>Life cycle: hidden at creation; opens on its button, closes on either close button; the first
 /// close also counts as having seen the map help.</para>
 /// </summary>
-public class WorldMapLock : Behaviour
+public class WorldMapLock : MapPopup
 {
-    public Button? _BtnOpen, _BtnClose, _BtnOk;
-    public SceneObject? _Root;
-    public RectTransform? _Popup;
-    public CanvasGroup? _CanvasGroupBg;
+    public Button? _BtnOpen;
     public TextGraphic? _TextLock;
     Vector3 _Centre;
+
+    protected override Vector3 Anchor => _Centre;
 
     protected override void Start()
     {
@@ -30,16 +25,12 @@ public class WorldMapLock : Behaviour
             var rt = (RectTransform)_BtnOpen.Transform;
             _Centre = rt.LocalPosition - new Vector3(rt.Rect.Width * 0.5f, 0, 0);
         }
-        _BtnOpen?.ClickObservable().Subscribe(this, static (_, self) => self.Show()).AddTo(this);
-        _BtnClose?.ClickObservable().Subscribe(this, static (_, self) => self.Hide()).AddTo(this);
-        _BtnOk?.ClickObservable().Subscribe(this, static (_, self) => self.Hide()).AddTo(this);
+        WireButtons(_BtnOpen);
     }
 
-    void Show()
+    protected override void Show()
     {
-        if (_Root == null || _Popup == null) return;
-        MapPopupAnim.Open(_Root, _Popup, _CanvasGroupBg, _Centre, Vector3.Zero);
-        SoundManager.PlaySe(SoundManager.Se.Decide);
+        base.Show();
         var res = OlvexGame.Instance.res; var save = OlvexGame.Instance.save;
         if (_TextLock != null && res != null && save != null) _TextLock.Text = LockText(res.Game.WorldMap.WorldMapUnlockLv, save.Game.User.Lv);
     }
@@ -48,16 +39,10 @@ public class WorldMapLock : Behaviour
     public static string LockText(int unlockLv, int userLv) =>
         TextData.Get("Map_World_Lock", unlockLv, userLv.ToString("00", CultureInfo.InvariantCulture), unlockLv);
 
-    void Hide()
+    protected override void Hidden()
     {
-        if (_Root == null || _Popup == null) return;
-        MapPopupAnim.Close(_Popup, _CanvasGroupBg, _Centre, true, () =>
-        {
-            Transform.LocalScale = Vector3.One;
-            Transform.LocalPosition = Vector3.Zero;
-            _Root.SetActive(false);
-        });
-        SoundManager.PlaySe(SoundManager.Se.Cancel);
-        MapTutorial.MarkSeen();
+        Transform.LocalScale = Vector3.One;
+        Transform.LocalPosition = Vector3.Zero;
+        base.Hidden();
     }
 }
