@@ -11,6 +11,7 @@ public sealed class CommandLine
     public string? DataDir;
     public string? SettingsFile;
     public bool Quiet;
+    public bool Verbose;
     public bool LocalServices;
     public string? Scene;
 
@@ -24,6 +25,7 @@ public sealed class CommandLine
         "  --local-services      serve web time, reachability and notices on loopback\n" +
         "  --scene NAME          start at this scene instead of the first\n" +
         "  --quiet               no debug or warning log lines\n" +
+        "  --verbose             debug lines on the console too (default: warnings and errors)\n" +
         "  --help                this text";
 
     /// <summary>How the error of an option that does not exist begins; only that one is followed by the usage.</summary>
@@ -46,6 +48,7 @@ public sealed class CommandLine
             {
                 case "--headless": c.Headless = true; break;
                 case "--quiet": c.Quiet = true; break;
+                case "--verbose": c.Verbose = true; break;
                 case "--local-services": c.LocalServices = true; break;
                 case "--help": case "-h": error = ""; return null;
                 case "--quit-after":

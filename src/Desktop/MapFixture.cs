@@ -3,6 +3,7 @@ using Engine.Diagnostics;
 using OlvexGame;
 using OlvexGame.Game.Presenter;
 using OlvexGame.Manager;
+using OlvexGame.MapTools;
 
 namespace Desktop;
 
@@ -128,8 +129,6 @@ public sealed class MapFixtureDriver : Behaviour
 
     void Stage(GameController game, SaveManager save, TimeController time)
     {
-        // Until the home lands, the game scene also holds the engine demo; it would cover the map.
-        SceneObject.Find("Demo")?.SetActive(false);
         time.SetStartTime(new DateTime(2026, 5, 10, 10, 0, 0));
         game.SetStatus(GameStatus.Play);
         var top = SceneObject.FindFirst<Top>();

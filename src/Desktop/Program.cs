@@ -35,19 +35,14 @@ public static class Program
             return 2;
         }
         Log.OpenFile(Path.Combine(dataDir, "log.txt"));
-        Log.ConsoleEchoAll = !cl.Quiet;
+        // The file keeps every line; the console shows what needs a look unless asked for more.
+        Log.ConsoleLevel = cl.Verbose ? LogLevel.Debug : LogLevel.Warning;
         if (cl.Quiet) { Log.DebugEnabled = false; Log.WarningEnabled = false; }
 
         string assets = Path.Combine(AppContext.BaseDirectory, "assets");
         Settings.Load(Path.Combine(assets, "settings", "settings.json"), cl.SettingsFile);
         using var localServices = cl.LocalServices ? new Desktop.LocalServices.LocalServer().Start() : null;
-        if (localServices != null)
-        {
-            localServices.ApplyToSettings();
-            // The services are on this machine: whether it has a network says nothing about reaching them.
-            Engine.Networking.Network.ReachabilityOverride = Engine.Networking.NetworkReachability.ReachableViaLocalAreaNetwork;
-            Log.Debug("Local services on " + localServices.BaseUrl);
-        }
+        using var localNetwork = localServices != null ? new Desktop.LocalServices.LocalNetwork(localServices) : null;
 
         try
         {
@@ -104,6 +99,9 @@ public static class Program
         (GestureFixtureScene.Name, GestureFixtureScene.Build),
         (TextSoundFixtureScene.Name, TextSoundFixtureScene.Build),
         (ShareFixtureScene.Name, ShareFixtureScene.Build),
+        (OlvexGame.Benchmark.JobSystemTestScene.Name, OlvexGame.Benchmark.JobSystemTestScene.Build),
+        (OlvexGame.Develop.DebugMenuScene.Name, OlvexGame.Develop.DebugMenuScene.Build),
+        (OlvexGame.Develop.DebugMenuScene.OpenName, OlvexGame.Develop.DebugMenuScene.BuildOpen),
     };
 
     /// <summary>Every scene <c>--scene</c> may name.</summary>
@@ -114,8 +112,12 @@ public static class Program
             var names = new List<string>(OlvexGame.GameScenes.Names);
             foreach (var (name, _) in ExtraScenes) names.Add(name);
             names.AddRange(ScreensFixture.Names);
+            names.AddRange(HomeFixture.Names);
             names.AddRange(RoadViewFixture.Names);
             names.AddRange(MapFixture.Names);
+            names.AddRange(BootFixture.Names);
+            names.AddRange(OlvexGame.Template.KitScenes.Names);
+            names.AddRange(KitWindowPose.SamplePoses);
             return names;
         }
     }
@@ -123,17 +125,34 @@ public static class Program
     /// <summary>Registers every scene of <see cref="SceneNames"/> in the current runtime.</summary>
     public static void RegisterScenes()
     {
-        // Until the game's screens exist, the game scene shows the engine demo.
-        OlvexGame.GameScenes.Register(addToGameScene: DemoScene.Build);
+        OlvexGame.GameScenes.Register();
         foreach (var (name, build) in ExtraScenes) Scenes.Register(name, build);
         ScreensFixture.Register();
+        HomeFixture.Register();
         RoadViewFixture.Register();
         MapFixture.Register();
+        BootFixture.Register();
+        OlvexGame.Template.KitScenes.Register();
+        foreach (var pose in KitWindowPose.SamplePoses) Scenes.Register(pose, OlvexGame.Template.SampleScenes.BuildSample);
     }
 
     static void Boot(Runtime runtime, CommandLine cl)
     {
         RegisterScenes();
+        if (OlvexGame.Template.KitScenes.IsKitScene(cl.Scene) || KitWindowPose.IsSamplePose(cl.Scene))
+        {
+            // The kit's scenes need the managers: boot as the game does, then go there instead of the game scene.
+            OlvexGame.Scene.GameBoot.FirstScene = cl.Scene;
+            OlvexGame.Template.KitScenes.UseAuthoredData = true;
+            runtime.LoadNow(OlvexGame.GameScenes.Start);
+            if (cl.Screenshot != null && !double.IsInfinity(cl.QuitAfter))
+            {
+                var pose = new SceneObject("KitWindowPose");
+                pose.AddComponent<KitWindowPose>().Setup(cl.Scene!, cl.QuitAfter);
+                Scenes.MarkPersistent(pose);
+            }
+            return;
+        }
         runtime.LoadNow(cl.Scene ?? OlvexGame.GameScenes.Start);
     }
 }

@@ -69,7 +69,7 @@ public sealed class RoadViewFixtureDriver : Behaviour
                     _Step = 1;
                     SetCity(save, Variant, second: true);
                 }
-                if (_Step == 1 && road.GetData(0).ChangeRate >= 0.5f) Hold("tunnel at " + road.GetData(0).ChangeRate);
+                if (_Step == 1 && road.GetData(0).ChangeRate >= 0.7f) Hold("tunnel at " + road.GetData(0).ChangeRate);
                 break;
             case "RoadViewFriend":
                 var d = road.GetData(0);
@@ -88,7 +88,7 @@ public sealed class RoadViewFixtureDriver : Behaviour
                     _Presenter._BtnFriend!.OnClick.Invoke();
                     _Sec = 0f;
                 }
-                if (_Step == 2 && _Sec > 0.55f) Hold("friend paid, sign shown: " + (d.FriendUnit?.Currency?.ActiveSelf ?? false));
+                if (_Step == 2 && _Sec > 0.16f) Hold("friend paid, sign shown: " + (d.FriendUnit?.Currency?.ActiveSelf ?? false));
                 break;
             default:
                 if (_Sec > 1.5f) Hold("bg " + road.GetData(0).BgNo);
@@ -132,7 +132,7 @@ public sealed class RoadViewFixtureDriver : Behaviour
         var travel = save.Game.Cats[0].Travel;
         foreach (var city in param.Cities)
         {
-            if (city.IsDummy || city.No == travel.CityNoTo || city.No == travel.WeatherCityNo) continue;
+            if (city.No == travel.CityNoTo || city.No == travel.WeatherCityNo) continue;
             var table = param.Weathers.Find(w => w.No == city.WeatherNo);
             int index = table?.Weights.FindIndex(x => x.No == bgNo) ?? -1;
             if (index < 0) continue;
@@ -158,14 +158,14 @@ public sealed class RoadViewFixtureDriver : Behaviour
 
         var bubble = SceneObject.Create<RectTransform>("Bubble", panel.Transform);
         var brt = (RectTransform)bubble.Transform;
-        brt.SizeDelta = new Vector2(420f, 90f);
+        brt.SizeDelta = new Vector2(600f, 90f);
         brt.AnchoredPosition = new Vector2(0f, 360f);
         var back = bubble.AddComponent<Image>();
         back.Sprite = Loader.Load<Engine.Rendering.Sprite>(ArtAddress.UIBalloon, bubble);
         var text = SceneObject.Create<RectTransform>("Text", bubble.Transform);
-        ((RectTransform)text.Transform).SizeDelta = new Vector2(400f, 80f);
+        ((RectTransform)text.Transform).SizeDelta = new Vector2(560f, 80f);
         var label = text.AddComponent<GlyphText>();
-        label.FontSize = 26f;
+        label.FontSize = 22f;
         label.Alignment = TextAnchor.MiddleCenter;
         label.Color = new Color(0.23f, 0.18f, 0.16f, 1f);
         view._Bubble = bubble.Transform;
@@ -195,9 +195,5 @@ public sealed class RoadViewFixtureDriver : Behaviour
         _Held = true;
         Time.TimeScale = 0f;
         Log.Debug("RoadViewFixture " + Variant + ": " + what);
-        var cat = _Presenter?.RoadView?.GetCat();
-        if (cat != null)
-            foreach (var r in cat.SceneObject.GetComponentsInChildren<Engine.Rendering.SpriteRenderer>(true))
-                Log.Debug("DBG " + r.SceneObject.Name + " active=" + r.SceneObject.ActiveInHierarchy + " pos=" + r.Transform.Position + " order=" + r.SortingOrder + " sprite=" + (r.Sprite != null) + " layer=" + r.SceneObject.Layer + " scale=" + r.Transform.LossyScale);
     }
 }

@@ -20,19 +20,8 @@ public static class ScreensFixture
 {
     public static readonly string[] Names = ["ScreensLogo", "ScreensLoading", "ScreensTitle", "ScreensMessage", "ScreensWipe"];
 
-    public static void Register()
-    {
-        foreach (var name in Names)
-        {
-            string variant = name;
-            Scenes.Register(name, _ =>
-            {
-                var o = new SceneObject("ScreensFixture");
-                o.AddComponent<ScreensFixtureDriver>().Variant = variant;
-                Scenes.MarkPersistent(o);
-            });
-        }
-    }
+    public static void Register() =>
+        BootedFixtureScenes.Register<ScreensFixtureDriver>("ScreensFixture", Names, static (driver, variant) => driver.Variant = variant);
 }
 
 /// <summary>Boots the game, then brings about and holds its variant's moment.</summary>

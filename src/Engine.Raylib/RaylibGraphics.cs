@@ -43,7 +43,7 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     sealed class ProgramHandle
     {
         public RShader Shader;
-        public int Mvp, ColDiffuse, MainSt, Texture0, MaskTex, Mask, Uv2Attrib;
+        public int Mvp, ColDiffuse, MainSt, Texture0, MaskTex, Mask, Uv2Attrib, InstanceAttrib;
         public readonly Dictionary<int, int> Locations = new();
     }
 
@@ -58,6 +58,10 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     readonly List<Run> _runs = new();
     int _vertexCount, _indexCount;
     readonly uint _vao, _vbo, _ebo;
+    uint _instanceVbo;
+    int _instanceCapacity;
+    ProgramHandle? _boundProgram;
+    public RenderCounters Counters { get; } = new();
     Vertex[] _meshScratch = new Vertex[64];
 
     // The pass and the material state of the batch being collected.
@@ -255,6 +259,7 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
             Mask = Raylib.GetShaderLocation(s, "_EngineMask"),
         };
         fixed (byte* name = "vertexTexCoord3\0"u8) p.Uv2Attrib = Rlgl.GetLocationAttrib(s.Id, (sbyte*)name);
+        fixed (byte* name = "instanceTransform\0"u8) p.InstanceAttrib = Rlgl.GetLocationAttrib(s.Id, (sbyte*)name);
         return p;
     }
 
@@ -409,6 +414,50 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(TextureId(texture));
         Rlgl.DrawVertexArray(0, h.Count);
+        Counters.CountDraw(mesh.VertexCount, h.Count / 3);
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+    }
+
+    public void DrawMeshInstanced(Mesh mesh, Engine.Rendering.Texture? texture, ReadOnlySpan<Matrix4x4> localToWorld)
+    {
+        if (!_inPass || mesh.IndexCount == 0 || localToWorld.IsEmpty) return;
+        Flush();
+        var h = UploadMesh(mesh);
+        if (h.Count == 0) return;
+        var program = Apply(_viewProjection, instanced: true);
+        if (program == null || program.InstanceAttrib < 0) return;
+        int n = localToWorld.Length;
+        if (_instanceVbo == 0 || _instanceCapacity < n)
+        {
+            if (_instanceVbo != 0) Rlgl.UnloadVertexBuffer(_instanceVbo);
+            _instanceCapacity = Math.Max(n, Math.Max(1024, _instanceCapacity * 2));
+            _instanceVbo = Rlgl.LoadVertexBuffer(null, _instanceCapacity * 64, true);
+        }
+        Rlgl.EnableVertexArray(h.Vao);
+        if (program.Uv2Attrib >= 0)
+        {
+            Rlgl.EnableVertexBuffer(h.Vbo);
+            Attribute((uint)program.Uv2Attrib, 2, GlFloat, false, sizeof(Vertex), 32);
+        }
+        Rlgl.EnableVertexBuffer(_instanceVbo);
+        // Row-major matrices read as GLSL columns are their transposes: the column-vector form the shader multiplies.
+        fixed (Matrix4x4* m = localToWorld) Rlgl.UpdateVertexBuffer(_instanceVbo, m, n * 64, 0);
+        uint loc = (uint)program.InstanceAttrib;
+        for (uint c = 0; c < 4; c++)
+        {
+            Attribute(loc + c, 4, GlFloat, false, 64, (int)c * 16);
+            Rlgl.SetVertexAttributeDivisor(loc + c, 1);
+        }
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(TextureId(texture));
+        Rlgl.DrawVertexArrayInstanced(0, h.Count, n);
+        Counters.CountInstancedDraw(mesh.VertexCount, h.Count / 3, n);
+        for (uint c = 0; c < 4; c++)
+        {
+            Rlgl.SetVertexAttributeDivisor(loc + c, 0);
+            Rlgl.DisableVertexAttribute(loc + c);
+        }
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
     }
@@ -466,6 +515,7 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
             var run = _runs[r];
             Rlgl.EnableTexture(run.Texture);
             Rlgl.DrawVertexArrayElements(run.Start, run.Count, null);
+            Counters.CountDraw(run.Count, run.Count / 3);
         }
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
@@ -475,21 +525,26 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     }
 
     /// <summary>Binds the program of the current state with its uniforms, textures and render state.</summary>
-    ProgramHandle Apply(in Matrix4x4 mvp)
+    ProgramHandle Apply(in Matrix4x4 mvp) => Apply(mvp, false)!;
+
+    /// <summary>Instanced: the pass's instancing form, or null when it does not compile.</summary>
+    ProgramHandle? Apply(in Matrix4x4 mvp, bool instanced)
     {
         var settings = _hasState ? _state : new DrawSettings { Shader = Engine.Rendering.Shader.Default };
         var shader = settings.Shader ?? Engine.Rendering.Shader.Default;
         float maskMode = _maskBuffer != null ? settings.Mask switch { SpriteMaskInteraction.VisibleInsideMask => 1f, SpriteMaskInteraction.VisibleOutsideMask => 2f, _ => 0f } : 0f;
         // Only a draw a mask applies to pays for the mask test.
         bool masked = maskMode != 0f;
-        var program = shader.PassHandle(this, settings.Pass, masked) as ProgramHandle;
+        var program = (instanced ? shader.InstancedPassHandle(this, settings.Pass) : shader.PassHandle(this, settings.Pass, masked)) as ProgramHandle;
         var pass = shader.Pass(settings.Pass);
+        if (program == null && instanced) return null;
         if (program == null)
         {
             program = (ProgramHandle)Engine.Rendering.Shader.Default.PassHandle(this, 0, masked)!;
             pass = Engine.Rendering.Shader.Default.Pass(0);
         }
         Rlgl.DrawRenderBatchActive();
+        if (!ReferenceEquals(program, _boundProgram)) { Counters.CountShaderSwitch(); _boundProgram = program; }
         Rlgl.EnableShader(program.Shader.Id);
         Rlgl.SetUniformMatrix(program.Mvp, Matrix4x4.Transpose(mvp));
         if (program.Texture0 >= 0) SetInt(program.Texture0, 0);
@@ -574,6 +629,7 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         Rlgl.DisableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.DisableShader();
+        _boundProgram = null;
         if (_frameBoundByPass) Raylib.EndTextureMode();
         else Raylib.BeginTextureMode(_frame);
     }
@@ -583,6 +639,7 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         Rlgl.UnloadVertexBuffer(_vbo);
         Rlgl.UnloadVertexBuffer(_ebo);
         Rlgl.UnloadVertexArray(_vao);
+        if (_instanceVbo != 0) Rlgl.UnloadVertexBuffer(_instanceVbo);
         Raylib.UnloadRenderTexture(_frame);
     }
 }

@@ -7,15 +7,17 @@ using MapGen.Output;
 
 // Generates the Japan and world maps, their routes and the placeholder map art from tools/MapGen/graph.
 const string Usage = """
-    usage: MapGen [--root DIR] [--check] [--preview DIR]
+    usage: MapGen [--root DIR] [--check] [--preview DIR [--route FROM TO]]
       (no option)     write the generated files into the repository
       --check         write nothing; exit 1 when a committed file is missing, stale or no longer generated
       --preview DIR   also write review pictures: each map with every city and one route drawn
+      --route FROM TO with --preview: draw the route between these two city numbers instead
       --root DIR      the repository root (default: found from the current folder)
     """;
 
 string? root = null;
 string? preview = null;
+(int From, int To)? routeAsked = null;
 bool check = false;
 for (int i = 0; i < args.Length; i++)
 {
@@ -30,10 +32,22 @@ for (int i = 0; i < args.Length; i++)
         case "--preview" when i + 1 < args.Length:
             preview = args[++i];
             break;
+        case "--route" when i + 2 < args.Length
+            && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out int from)
+            && int.TryParse(args[i + 2], NumberStyles.None, CultureInfo.InvariantCulture, out int to):
+            routeAsked = (from, to);
+            i += 2;
+            break;
         default:
             Console.Error.WriteLine(Usage);
             return 2;
     }
+}
+
+if (routeAsked != null && preview == null)
+{
+    Console.Error.WriteLine(Usage);
+    return 2;
 }
 
 root ??= FindRoot(Directory.GetCurrentDirectory());
@@ -94,7 +108,30 @@ else
     Console.WriteLine("MapGen: wrote " + generated.Files.Count.ToString(CultureInfo.InvariantCulture) + " files.");
 }
 
-if (preview != null)
+if (preview != null && routeAsked is (int askedFrom, int askedTo))
+{
+    Directory.CreateDirectory(preview);
+    // The direct route first; a world destination may also have routes through hub cities.
+    RouteData? japan = generated.Japan.Maps.SelectMany(m => m.Routes).FirstOrDefault(r => r.CityNoFrom == askedFrom && r.CityNoTo == askedTo);
+    RouteData? world = generated.World.Maps.SelectMany(m => m.Routes).Where(r => r.CityNoFrom == askedFrom && r.CityNoTo == askedTo).MinBy(r => r.WayPointNo != 0);
+    if (japan == null && world == null)
+    {
+        Console.Error.WriteLine("MapGen: no route from " + askedFrom.ToString(CultureInfo.InvariantCulture) + " to " + askedTo.ToString(CultureInfo.InvariantCulture));
+        return 1;
+    }
+    bool isJapan = japan != null;
+    RouteData route = japan ?? world!;
+    var pieces = isJapan ? generated.Japan.RoutePositions : generated.World.RoutePositions;
+    var markers = isJapan
+        ? generated.Japan.ParamCities.Select(c => (generated.Japan.Positions[c.No], c.IsBase, c.IsDummy)).ToList()
+        : generated.World.WorldCity.Cities.Select(c => (generated.World.Positions[c.No], c.CountryNo == 0, c.IsDummy)).ToList();
+    string file = Path.Combine(preview, "route-" + askedFrom.ToString(CultureInfo.InvariantCulture) + "-" + askedTo.ToString(CultureInfo.InvariantCulture) + ".png");
+    File.WriteAllBytes(file, PngCodec.Encode(PreviewPainter.Draw(isJapan ? generated.JapanArt! : generated.WorldArt!, isJapan ? generated.JapanFrame! : generated.WorldFrame!, markers, route, pieces)));
+    DebugRouteLine.Data line = DebugRouteLine.Setup(route, pieces);
+    Console.WriteLine("MapGen: " + file + ": route " + Describe(route) + ", " + line.Positions.Count.ToString(CultureInfo.InvariantCulture)
+        + " points, distance " + route.Distance.ToString(CultureInfo.InvariantCulture));
+}
+else if (preview != null)
 {
     Directory.CreateDirectory(preview);
     // The longest Japan trip shows the most: Hokkaido's base city to Okinawa's, through the tunnel and over the sea.

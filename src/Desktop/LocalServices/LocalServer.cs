@@ -1,20 +1,31 @@
 using System.Collections.Concurrent;
 using System.Globalization;
 using System.Net;
-using System.Net.Sockets;
-using System.Text;
 using Engine.Assets;
 using Engine.Diagnostics;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Connections;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
+using Microsoft.Extensions.Logging;
 
 namespace Desktop.LocalServices;
 
 /// <summary>
-/// A small web server on loopback that stands in for the internet: the four web time sources (and
-/// the unused world-clock one), the reachability pages and the notice list. The time it serves is
-/// the machine's clock unless a test sets <see cref="Clock"/>. Any route can be made to fail with a
-/// status, a delay, a hang, a dropped connection or a malformed body.
+/// A web server on loopback that stands in for the internet: the four web time sources (and the
+/// unused world-clock one), the reachability pages, the notice list and the account and cloud-save
+/// service. The time it serves is the machine's clock unless a test sets <see cref="Clock"/>. Any
+/// route can be made to fail with a status, a delay, a hang, a dropped connection or a malformed body.
+///
+/// Life cycle: <see cref="Start"/> binds a port and serves until <see cref="Dispose"/>, which ends
+/// hanging requests first. Between the two, <see cref="StopServing"/> and <see cref="StartServing"/>
+/// take it off the air and back on the same port. Accounts live in <see cref="Accounts"/>, shared by every server on the machine.
 /// </summary>
-public sealed class LocalServer : IDisposable
+public sealed class LocalServer : ILocalServices
 {
     public const string WorldTimePath = "/api/timezone/Asia/Tokyo";
     public const string TimeApiPath = "/api/Time/current/zone";
@@ -24,22 +35,36 @@ public sealed class LocalServer : IDisposable
     public const string NoticePath = "/notice";
     public const string NoticeFile = "Notice_Android.json";
 
+    public const string AccountDirKey = "LocalServices.AccountDir";
+    /// <summary>The largest request body taken; an upload holds one save record.</summary>
+    public const long MaxRequestBodyBytes = AccountStore.MaxValueBytes + 64 * 1024;
+    public const int MaxRequestHeaderBytes = 16 * 1024;
+
     static readonly TimeSpan Jst = TimeSpan.FromHours(9);
 
-    readonly TcpListener _listener;
+    readonly int _requestedPort;
     readonly CancellationTokenSource _stop = new();
     readonly ConcurrentDictionary<string, RouteFault> _faults = new();
     readonly ConcurrentQueue<string> _requests = new();
-    readonly List<TcpClient> _open = new();
-    Task? _loop;
+    readonly ConcurrentDictionary<string, ConnectionContext> _open = new();
+    volatile bool _serving;
+    WebApplication? _app;
 
-    public LocalServer(int port = 0)
+    /// <param name="port">The loopback port; 0 takes a free one.</param>
+    /// <param name="accountDir">The folder of the account database; none takes the setting, else the user's data folder.</param>
+    public LocalServer(int port = 0, string? accountDir = null)
     {
-        _listener = new TcpListener(IPAddress.Loopback, port);
+        _requestedPort = port;
+        Accounts = new AccountStore(accountDir ?? DefaultAccountDir());
     }
 
     public int Port { get; private set; }
     public string BaseUrl => "http://127.0.0.1:" + Port.ToString(CultureInfo.InvariantCulture);
+
+    public bool IsServing => _serving;
+
+    /// <summary>The accounts and their cloud copies.</summary>
+    public AccountStore Accounts { get; }
 
     /// <summary>The instant served as "now".</summary>
     public Func<DateTimeOffset> Clock { get; set; } = () => DateTimeOffset.UtcNow;
@@ -61,12 +86,67 @@ public sealed class LocalServer : IDisposable
     public void ClearFault(string path) => _faults.TryRemove(path, out _);
     public void ClearFaults() => _faults.Clear();
 
+    /// <summary>The account folder when none is given: the setting, else "olvexgame-accounts" in the user's data folder.</summary>
+    public static string DefaultAccountDir()
+    {
+        string set = Settings.GetString(AccountDirKey);
+        if (set != "") return set;
+        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        string root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
+            ? xdg
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(root, "olvexgame-accounts");
+    }
+
     public LocalServer Start()
     {
-        _listener.Start();
-        Port = ((IPEndPoint)_listener.LocalEndpoint).Port;
-        _loop = Task.Run(AcceptLoop);
+        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
+        builder.Logging.ClearProviders();
+        builder.Services.Configure<HostOptions>(o => o.ShutdownTimeout = TimeSpan.FromSeconds(2));
+        var faults = new FaultMiddleware(_faults, _requests, _stop.Token);
+        builder.WebHost.ConfigureKestrel(k =>
+        {
+            k.AddServerHeader = false;
+            k.Listen(IPAddress.Loopback, _requestedPort, listen => listen.Use(next => connection => Connect(connection, faults, next)));
+            k.Limits.MaxRequestBodySize = MaxRequestBodyBytes;
+            k.Limits.MaxRequestHeadersTotalSize = MaxRequestHeaderBytes;
+            k.Limits.MaxRequestLineSize = 8 * 1024;
+            k.Limits.MaxRequestHeaderCount = 64;
+        });
+        var app = builder.Build();
+        app.Use(next => context => faults.Invoke(context, next));
+        MapTimeRoutes(app);
+        AccountRoutes.Map(app, Accounts);
+        app.StartAsync().GetAwaiter().GetResult();
+        var addresses = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses;
+        Port = new Uri(addresses.First()).Port;
+        _app = app;
+        _serving = true;
         return this;
+    }
+
+    /// <summary>A connection while off the air is closed at once; the others are kept, to drop them when going off the air.</summary>
+    async Task Connect(ConnectionContext connection, FaultMiddleware faults, ConnectionDelegate http)
+    {
+        if (!_serving) { connection.Abort(); return; }
+        _open[connection.ConnectionId] = connection;
+        try { await faults.OnConnection(connection, http); }
+        finally { _open.TryRemove(connection.ConnectionId, out _); }
+    }
+
+    public void StopServing()
+    {
+        if (!_serving) return;
+        _serving = false;
+        foreach (var connection in _open.Values) connection.Abort();
+        Log.Debug("Local services off the air on " + BaseUrl);
+    }
+
+    public void StartServing()
+    {
+        if (_serving || _app == null) return;
+        _serving = true;
+        Log.Debug("Local services back on " + BaseUrl);
     }
 
     /// <summary>Points every web host setting at this server.</summary>
@@ -80,121 +160,56 @@ public sealed class LocalServer : IDisposable
         Settings.SetJson("Network.Urls", "[\"" + BaseUrl + "/\",\"" + BaseUrl + "/\",\"" + BaseUrl + "/\"]");
         Settings.SetJson("Network.Ips", "[\"127.0.0.1\",\"127.0.0.1\",\"127.0.0.1\",\"127.0.0.1\",\"127.0.0.1\"]");
         Settings.Set("Notice.Url", BaseUrl + NoticePath + "?path=" + NoticeFile);
+        Settings.Set(OlvexGame.Account.AccountApi.UrlKey, BaseUrl);
     }
 
-    async Task AcceptLoop()
+    void MapTimeRoutes(WebApplication app)
     {
-        while (!_stop.IsCancellationRequested)
+        app.MapGet(WorldTimePath, () =>
         {
-            TcpClient client;
-            try { client = await _listener.AcceptTcpClientAsync(_stop.Token); }
-            catch { return; }
-            lock (_open) _open.Add(client);
-            _ = Task.Run(() => Serve(client));
-        }
-    }
-
-    async Task Serve(TcpClient client)
-    {
-        try
+            var jst = Clock().ToOffset(Jst);
+            return Results.Text("{\"abbreviation\":\"JST\",\"datetime\":\"" + jst.ToString("yyyy-MM-dd'T'HH:mm:ss.ffffffzzz", CultureInfo.InvariantCulture) +
+                "\",\"timezone\":\"Asia/Tokyo\",\"utc_offset\":\"+09:00\"}", "application/json");
+        });
+        app.MapGet(TimeApiPath, (HttpRequest request) =>
         {
-            using var stream = client.GetStream();
-            var request = await ReadRequestLine(stream);
-            if (request == null) return;
-            string target = request;
-            _requests.Enqueue(target);
-            string path = target.Split('?', 2)[0];
-            _faults.TryGetValue(path, out var fault);
-            if (fault != null)
-            {
-                if (fault.Hang) { await Task.Delay(Timeout.Infinite, _stop.Token); return; }
-                if (fault.Drop) return;
-                if (fault.Raw != null) { await fault.Raw(stream, _stop.Token); return; }
-                if (fault.DelayMs > 0) await Task.Delay(fault.DelayMs, _stop.Token);
-            }
-            var (status, type, body, headers) = Route(path, target);
-            if (fault?.Status is int s) status = s;
-            if (fault?.Body != null) body = fault.Body;
-            await Write(stream, status, type, body, headers);
-        }
-        catch (OperationCanceledException) { }
-        catch (IOException) { }
-        catch (Exception e) { Log.Warning("Local services: " + e.Message); }
-        finally
+            if (request.Query["timeZone"] != "Asia/Tokyo") return Results.Text("timeZone required", "text/plain", statusCode: 400);
+            var jst = Clock().ToOffset(Jst);
+            return Results.Text("{\"year\":" + jst.Year.ToString(CultureInfo.InvariantCulture) + ",\"dateTime\":\"" +
+                jst.ToString("yyyy-MM-dd'T'HH:mm:ss.fffffff", CultureInfo.InvariantCulture) + "\",\"timeZone\":\"Asia/Tokyo\"}", "application/json");
+        });
+        app.MapGet(HomePagePath, (HttpResponse response) =>
         {
-            lock (_open) _open.Remove(client);
-            client.Dispose();
-        }
-    }
-
-    (int, string, string, string?) Route(string path, string target)
-    {
-        var now = Clock();
-        var jst = now.ToOffset(Jst);
-        switch (path)
+            response.Headers.Date = Clock().UtcDateTime.ToString("R", CultureInfo.InvariantCulture);
+            return Results.Text("<!doctype html><title>ok</title>", "text/html; charset=utf-8");
+        });
+        app.MapGet(DateFilePath, () =>
         {
-            case WorldTimePath:
-                return (200, "application/json", "{\"abbreviation\":\"JST\",\"datetime\":\"" +
-                    jst.ToString("yyyy-MM-dd'T'HH:mm:ss.ffffffzzz", CultureInfo.InvariantCulture) + "\",\"timezone\":\"Asia/Tokyo\",\"utc_offset\":\"+09:00\"}", null);
-            case TimeApiPath:
-                if (!target.Contains("timeZone=Asia/Tokyo", StringComparison.Ordinal)) return (400, "text/plain", "timeZone required", null);
-                return (200, "application/json", "{\"year\":" + jst.Year.ToString(CultureInfo.InvariantCulture) + ",\"dateTime\":\"" +
-                    jst.ToString("yyyy-MM-dd'T'HH:mm:ss.fffffff", CultureInfo.InvariantCulture) + "\",\"timeZone\":\"Asia/Tokyo\"}", null);
-            case HomePagePath:
-                return (200, "text/html; charset=utf-8", "<!doctype html><title>ok</title>", "Date: " + now.UtcDateTime.ToString("R", CultureInfo.InvariantCulture));
-            case DateFilePath:
-                return (200, "text/plain", string.Join("\n",
-                    jst.Year.ToString(CultureInfo.InvariantCulture), jst.Month.ToString(CultureInfo.InvariantCulture), jst.Day.ToString(CultureInfo.InvariantCulture),
-                    ((int)jst.DayOfWeek).ToString(CultureInfo.InvariantCulture), jst.Hour.ToString(CultureInfo.InvariantCulture),
-                    jst.Minute.ToString(CultureInfo.InvariantCulture)) + "\n", null);
-            case WorldClockPath:
-                return (200, "application/json", "{\"currentDateTime\":\"" + now.UtcDateTime.ToString("yyyy-MM-dd'T'HH:mm'Z'", CultureInfo.InvariantCulture) + "\"}", null);
-            case NoticePath:
-                return (200, "application/json; charset=utf-8", NoticeJson, null);
-            default:
-                return (404, "text/plain", "not found", null);
-        }
-    }
-
-    static async Task<string?> ReadRequestLine(NetworkStream stream)
-    {
-        var buf = new byte[8192];
-        int len = 0;
-        while (len < buf.Length)
-        {
-            int n = await stream.ReadAsync(buf.AsMemory(len));
-            if (n == 0) return null;
-            len += n;
-            var text = Encoding.ASCII.GetString(buf, 0, len);
-            if (text.Contains("\r\n\r\n", StringComparison.Ordinal))
-            {
-                var first = text[..text.IndexOf("\r\n", StringComparison.Ordinal)];
-                var parts = first.Split(' ');
-                return parts.Length >= 2 ? parts[1] : null;
-            }
-        }
-        return null;
-    }
-
-    static async Task Write(NetworkStream stream, int status, string type, string body, string? extraHeader)
-    {
-        var bytes = Encoding.UTF8.GetBytes(body);
-        var head = new StringBuilder();
-        head.Append("HTTP/1.1 ").Append(status.ToString(CultureInfo.InvariantCulture)).Append(' ').Append(status < 400 ? "OK" : "Error").Append("\r\n");
-        head.Append("Content-Type: ").Append(type).Append("\r\n");
-        head.Append("Content-Length: ").Append(bytes.Length.ToString(CultureInfo.InvariantCulture)).Append("\r\n");
-        if (extraHeader != null) head.Append(extraHeader).Append("\r\n");
-        head.Append("Connection: close\r\n\r\n");
-        await stream.WriteAsync(Encoding.ASCII.GetBytes(head.ToString()));
-        await stream.WriteAsync(bytes);
+            var jst = Clock().ToOffset(Jst);
+            return Results.Text(string.Join("\n",
+                jst.Year.ToString(CultureInfo.InvariantCulture), jst.Month.ToString(CultureInfo.InvariantCulture), jst.Day.ToString(CultureInfo.InvariantCulture),
+                ((int)jst.DayOfWeek).ToString(CultureInfo.InvariantCulture), jst.Hour.ToString(CultureInfo.InvariantCulture),
+                jst.Minute.ToString(CultureInfo.InvariantCulture)) + "\n", "text/plain");
+        });
+        app.MapGet(WorldClockPath, () =>
+            Results.Text("{\"currentDateTime\":\"" + Clock().UtcDateTime.ToString("yyyy-MM-dd'T'HH:mm'Z'", CultureInfo.InvariantCulture) + "\"}", "application/json"));
+        app.MapGet(NoticePath, () => Results.Text(NoticeJson, "application/json; charset=utf-8"));
     }
 
     public void Dispose()
     {
+        // Hanging requests end first, so stopping does not wait for them.
+        _serving = false;
         _stop.Cancel();
-        _listener.Stop();
-        lock (_open) { foreach (var c in _open) c.Dispose(); _open.Clear(); }
-        try { _loop?.Wait(1000); } catch { }
+        if (_app != null)
+        {
+            try { _app.StopAsync().Wait(3000); }
+            catch (Exception e) { Log.Warning("Local services did not stop cleanly: " + e.Message); }
+            try { _app.DisposeAsync().AsTask().Wait(3000); }
+            catch (Exception e) { Log.Warning("Local services did not stop cleanly: " + e.Message); }
+            _app = null;
+        }
+        _stop.Dispose();
     }
 
     public const string SampleNotices = """

@@ -3,7 +3,10 @@ namespace Desktop.LocalServices;
 /// <summary>How a route of the local services misbehaves (tests make sources fail in every way a real one can).</summary>
 public sealed class RouteFault
 {
-    /// <summary>Answer with this status instead of 200 (the body stays as it would be unless <see cref="Body"/> is set).</summary>
+    /// <summary>
+    /// Answer with this status instead of 200 (a read's body stays as it would be unless <see cref="Body"/>
+    /// is set; a write does not run and answers with <see cref="Body"/> or nothing).
+    /// </summary>
     public int? Status;
     /// <summary>Wait this long before answering.</summary>
     public int DelayMs;

@@ -15,4 +15,6 @@ public enum FrameStage
     Render,
     /// <summary>After the end-of-frame routines.</summary>
     EndOfFrame,
+    /// <summary>Inside every fixed step, after the fixed-step hooks of components (the physics simulation).</summary>
+    FixedStep,
 }

@@ -13,7 +13,8 @@ namespace Engine;
 /// <item>Focus and pause changes are delivered to live components.</item>
 /// <item>Due Start hooks (components live before the frame, and those the steps above enabled), then
 /// fixed steps: as many as the accumulated scaled time allows (bounded by the maximum frame time),
-/// each running every live, started FixedUpdate and the fixed-step stream.</item>
+/// each running every live, started FixedUpdate, then the <see cref="FrameStage.FixedStep"/> systems (physics),
+/// then the fixed-step stream.</item>
 /// <item>Update phase: due Start hooks (components that became live since), then Update of live
 /// components in execution order (type order, then enabling order); due starts run in that order too.</item>
 /// <item>Routines waiting for the next frame, seconds, frames or a condition resume; the update-frame
@@ -52,7 +53,7 @@ public sealed class Runtime : IDisposable
     readonly List<object> _deferred = new();
     readonly List<(SceneObject Obj, double Due)> _timedDestroy = new();
     readonly List<(string? Name, Scene? Unload, LoadSceneMode Mode, SceneLoadOperation Op)> _sceneRequests = new();
-    readonly List<IFrameSystem>[] _systems = new List<IFrameSystem>[6];
+    readonly List<IFrameSystem>[] _systems = new List<IFrameSystem>[Enum.GetValues<FrameStage>().Length];
     readonly Dictionary<Type, IFrameSystem> _systemsByType = new();
     readonly List<(bool IsFocus, bool Value)> _appEvents = new();
     long _enableSeq;
@@ -89,6 +90,9 @@ public sealed class Runtime : IDisposable
     }
 
     public IGraphics Graphics { get; set; }
+
+    /// <summary>Figures of the last finished frame (time, allocations, what was drawn).</summary>
+    public Diagnostics.FrameStatistics Statistics { get; } = new();
     public IInputSource? InputSource { get; set; }
     public InputState Input { get; }
     public TimeState Clock { get; } = new();
@@ -773,6 +777,7 @@ public sealed class Runtime : IDisposable
         if (IsShutDown) return;
         var clock = Clock;
         clock.BeginFrame(realDeltaSeconds);
+        Statistics.BeginFrame();
 
         // 1. input
         InputSource?.Sample(Input.Raw);
@@ -798,6 +803,7 @@ public sealed class Runtime : IDisposable
                 var b = _fixed.LiveAt(i);
                 if (b != null && b._started) b.CallFixedUpdate();
             }
+            RunSystems(FrameStage.FixedStep);
             FixedFrames.Run(clock.FrameCount);
             clock.InFixedStep = false;
         }
@@ -841,6 +847,7 @@ public sealed class Runtime : IDisposable
         Routines.ResumeEndOfFrame();
         EndOfFrameFrames.Run(clock.FrameCount);
         RunSystems(FrameStage.EndOfFrame);
+        Statistics.EndFrame(Graphics);
     }
 
     void RunPendingStarts()

@@ -53,12 +53,15 @@ public static class Log
         lock (Gate)
         {
             if (level == LogLevel.Error) Console.Error.WriteLine(line);
-            else if (ConsoleEchoAll) Console.Out.WriteLine(line);
+            else if (level >= ConsoleLevel) Console.Out.WriteLine(line);
             _file?.WriteLine(line);
         }
         Written?.Invoke(level, message);
     }
 
-    /// <summary>Echo debug and warning lines to stdout too (the desktop build's default).</summary>
-    public static bool ConsoleEchoAll { get; set; }
+    /// <summary>
+    /// The least level echoed to the console (debug and warning lines to stdout, errors always to
+    /// stderr); the log file takes every line that passes the filters whatever this says.
+    /// </summary>
+    public static LogLevel ConsoleLevel { get; set; } = LogLevel.Error;
 }

@@ -37,6 +37,47 @@ public static class Mathf
         return new Vector3(Wrap360(pitch * Rad2Deg), Wrap360(yaw * Rad2Deg), Wrap360(roll * Rad2Deg));
     }
 
+    /// <summary>
+    /// The rotation that turns +z onto <paramref name="forward"/> and +y as close to <paramref name="up"/> as
+    /// it can; identity for a zero forward. A forward along up takes the world x axis (z when forward is along x) as its right.
+    /// </summary>
+    public static Quaternion LookRotation(Vector3 forward, Vector3 up)
+    {
+        if (forward.LengthSquared() < 1e-12f) return Quaternion.Identity;
+        var z = Vector3.Normalize(forward);
+        var x = Vector3.Cross(up, z);
+        if (x.LengthSquared() < 1e-12f)
+        {
+            var r = MathF.Abs(z.X) < 0.9f ? Vector3.UnitX : Vector3.UnitZ;
+            x = r - z * Vector3.Dot(r, z);
+        }
+        x = Vector3.Normalize(x);
+        var y = Vector3.Cross(z, x);
+        // Rows are the images of the basis vectors (row-vector convention of System.Numerics).
+        var m = new Matrix4x4(x.X, x.Y, x.Z, 0, y.X, y.Y, y.Z, 0, z.X, z.Y, z.Z, 0, 0, 0, 0, 1);
+        return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
+    }
+
+    public static Quaternion LookRotation(Vector3 forward) => LookRotation(forward, Vector3.UnitY);
+
+    /// <summary>
+    /// Turns the direction <paramref name="current"/> toward <paramref name="target"/> by at most
+    /// <paramref name="maxRadians"/>, keeping the length of <paramref name="current"/>; the target's
+    /// direction itself when it is that close.
+    /// </summary>
+    public static Vector3 RotateTowards(Vector3 current, Vector3 target, float maxRadians)
+    {
+        float lc = current.Length(), lt = target.Length();
+        if (lc < 1e-9f || lt < 1e-9f) return current;
+        var a = current / lc; var b = target / lt;
+        float angle = MathF.Acos(System.Math.Clamp(Vector3.Dot(a, b), -1f, 1f));
+        if (angle <= maxRadians || angle < 1e-7f) return b * lc;
+        var axis = Vector3.Cross(a, b);
+        // Opposite directions: any perpendicular axis turns one toward the other.
+        if (axis.LengthSquared() < 1e-12f) axis = Vector3.Cross(a, MathF.Abs(a.X) < 0.9f ? Vector3.UnitX : Vector3.UnitY);
+        return Vector3.Transform(a, Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), maxRadians)) * lc;
+    }
+
     // A tiny negative angle plus 360 rounds to 360 itself; that is 0 again.
     static float Wrap360(float d) { d %= 360f; if (d < 0) d += 360f; return d >= 360f ? 0f : d; }
 }

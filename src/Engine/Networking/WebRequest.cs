@@ -11,7 +11,7 @@ namespace Engine.Networking;
 /// a continuation posted to the current runtime's main-thread context (which runs it at the routine
 /// point of a later frame), so a request never completes inside the call that sends it. Yield the request from a routine to wait for it.
 /// </summary>
-public sealed class WebRequest : CustomYieldInstruction, IDisposable
+public sealed partial class WebRequest : CustomYieldInstruction, IDisposable
 {
     static readonly HttpClient Client = CreateClient();
 
@@ -74,7 +74,7 @@ public sealed class WebRequest : CustomYieldInstruction, IDisposable
         _ = Task.Run(async () =>
         {
             Outcome outcome;
-            try { outcome = await Transfer(Url, token, timeout, cap).ConfigureAwait(false); }
+            try { outcome = await Transfer(Url, token, timeout, cap, NewMessage).ConfigureAwait(false); }
             // Whatever went wrong, the request ends: a routine waiting on it must never wait for good.
             catch (Exception e) { outcome = new Outcome(WebRequestResult.DataProcessingError, 0, "", "The answer could not be read: " + e.Message, null); }
             Post(context, outcome);
@@ -131,14 +131,15 @@ public sealed class WebRequest : CustomYieldInstruction, IDisposable
 
     readonly record struct Outcome(WebRequestResult Result, long Status, string Body, string Error, List<KeyValuePair<string, string>>? Headers);
 
-    static async Task<Outcome> Transfer(string url, CancellationToken token, float timeout, long cap)
+    static async Task<Outcome> Transfer(string url, CancellationToken token, float timeout, long cap, Func<Uri, HttpRequestMessage> newMessage)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
             return new Outcome(WebRequestResult.ConnectionError, 0, "", "Cannot use the address '" + url + "'", null);
         HttpResponseMessage response;
         try
         {
-            response = await Client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+            using var message = newMessage(uri);
+            response = await Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
         }
         catch (OperationCanceledException)
         {

@@ -46,6 +46,15 @@ public static class Scenes
         Runtime.Current.MoveToScene(root, Runtime.Current.PersistentScene);
     }
 
+    /// <summary>Moves a root object (with its tree) into another loaded scene, so it goes when that scene goes.</summary>
+    public static void MoveToScene(SceneObject root, Scene scene)
+    {
+        root.ThrowIfDestroyed();
+        if (root.Transform.Parent != null) throw new ArgumentException("Only a root object moves between scenes.", nameof(root));
+        if (scene.IsPersistent || !scene.IsLoaded) throw new ArgumentException("The target must be a loaded scene; use MarkPersistent for the persistent one.", nameof(scene));
+        Runtime.Current.MoveToScene(root, scene);
+    }
+
     /// <summary>Raised after a scene finished loading (its objects are created and enabled).</summary>
     public static event Action<Scene, LoadSceneMode>? SceneLoaded
     {

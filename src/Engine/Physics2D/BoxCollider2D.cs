@@ -18,6 +18,12 @@ public sealed class BoxCollider2D : Collider2D
         }
     }
 
+    internal override void AppendOutline(List<Vector2> points, List<int> pathEnds)
+    {
+        var h = _size * 0.5f;
+        AppendWorldPath([new(-h.X, -h.Y), new(h.X, -h.Y), new(h.X, h.Y), new(-h.X, h.Y)], points, pathEnds);
+    }
+
     internal override bool ContainsLocal(Vector2 p) => MathF.Abs(p.X) <= _size.X * 0.5f && MathF.Abs(p.Y) <= _size.Y * 0.5f;
 
     internal override bool RaycastLocal(Vector2 o, Vector2 d, float maxT, out float t, out Vector2 normal)

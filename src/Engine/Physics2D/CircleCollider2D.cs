@@ -28,6 +28,12 @@ public sealed class CircleCollider2D : Collider2D
         }
     }
 
+    internal override bool IsCircle(out Vector2 center, out float radius)
+    {
+        (center, radius) = World();
+        return true;
+    }
+
     internal override bool ContainsWorld(Vector2 p)
     {
         var (c, r) = World();

@@ -11,6 +11,7 @@ public abstract class Collider2D : Behaviour
 {
     [SerializeField] Vector2 _offset;
     [SerializeField] bool _isTrigger;
+    internal int _contactId;
 
     public Vector2 Offset { get => _offset; set => _offset = value; }
     public bool IsTrigger { get => _isTrigger; set => _isTrigger = value; }
@@ -73,6 +74,34 @@ public abstract class Collider2D : Behaviour
         }
         if (localPoints.Length == 0) { var c = Transform.Position; return new Bounds(c, Vector3.Zero); }
         return Bounds.MinMax(new Vector3(min, z), new Vector3(max, z));
+    }
+
+    /// <summary>
+    /// Appends the world outline for overlap tests: each closed path's points, and after each path the
+    /// count of points appended so far. Shapes without one of their own give their bounding box.
+    /// </summary>
+    internal virtual void AppendOutline(List<Vector2> points, List<int> pathEnds)
+    {
+        var b = Bounds;
+        var min = new Vector2(b.Min.X, b.Min.Y); var max = new Vector2(b.Max.X, b.Max.Y);
+        points.Add(min); points.Add(new Vector2(max.X, min.Y)); points.Add(max); points.Add(new Vector2(min.X, max.Y));
+        pathEnds.Add(points.Count);
+    }
+
+    /// <summary>Whether the shape is a circle, and its world centre and radius.</summary>
+    internal virtual bool IsCircle(out Vector2 center, out float radius)
+    {
+        center = default;
+        radius = 0;
+        return false;
+    }
+
+    /// <summary>Local points mapped to the world (with the offset), appended as one path.</summary>
+    internal void AppendWorldPath(ReadOnlySpan<Vector2> local, List<Vector2> points, List<int> pathEnds)
+    {
+        var w = World2D();
+        foreach (var p in local) points.Add(Vector2.Transform(p + _offset, w));
+        pathEnds.Add(points.Count);
     }
 
     protected override void OnEnable() => SceneObject.Runtime.GetSystem<Physics2DWorld>().Add(this);

@@ -44,6 +44,12 @@ public sealed class PolygonCollider2D : Collider2D
         }
     }
 
+    internal override void AppendOutline(List<Vector2> points, List<int> pathEnds)
+    {
+        foreach (var path in _paths)
+            if (path.Length > 0) AppendWorldPath(path, points, pathEnds);
+    }
+
     internal override bool ContainsLocal(Vector2 p)
     {
         bool inside = false;

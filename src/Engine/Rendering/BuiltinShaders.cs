@@ -34,6 +34,14 @@ internal static class BuiltinShaders
         """;
 
     /// <summary>
+    /// The default vertex stage for instanced draws: each instance's placement arrives as the per-instance
+    /// input instanceTransform, and mvp holds the view-projection alone.
+    /// </summary>
+    public static readonly string InstancedVertex = DefaultVertex
+        .Replace("uniform mat4 mvp;", "in mat4 instanceTransform;\nuniform mat4 mvp;", StringComparison.Ordinal)
+        .Replace("mvp * vec4(vertexPosition, 1.0)", "mvp * instanceTransform * vec4(vertexPosition, 1.0)", StringComparison.Ordinal);
+
+    /// <summary>
     /// Sprite masks: the camera draws its masks into a buffer the size of its viewport; a shader that
     /// includes this and calls engineMaskVisible() honours the renderer's mask interaction.
     /// </summary>

@@ -68,6 +68,17 @@ public interface IGraphics
     void DrawTriangles(Texture? texture, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<int> indices);
     /// <summary>A mesh with its own vertex layout, placed by <paramref name="localToWorld"/>.</summary>
     void DrawMesh(Mesh mesh, Texture? texture, in Matrix4x4 localToWorld);
+    /// <summary>
+    /// One mesh drawn once per matrix in a single call. The current shader's pass is used in its
+    /// instancing form: the engine's vertex stage, or a shader's own one, reads each instance's
+    /// placement from the vertex input <c>instanceTransform</c> (a mat4).
+    /// </summary>
+    void DrawMeshInstanced(Mesh mesh, Texture? texture, ReadOnlySpan<Matrix4x4> localToWorld)
+    {
+        for (int i = 0; i < localToWorld.Length; i++) DrawMesh(mesh, texture, localToWorld[i]);
+    }
+    /// <summary>What this surface drew, frame by frame; none when it does not count.</summary>
+    RenderCounters? Counters => null;
     /// <summary>Ends the pass: everything is drawn and the logical frame is current again for immediate drawing.</summary>
     void EndPass();
 }

@@ -80,6 +80,8 @@ public sealed class Mesh : ISharedAsset
     public Vector3[] GetVertices() => Positions.ToArray();
     public Vector2[] GetUVs(int channel) => (channel switch { 0 => UV0, 1 => _uv1.AsSpan(0, _vertexCount), 2 => _uv2.AsSpan(0, _vertexCount), _ => throw new ArgumentOutOfRangeException(nameof(channel)) }).ToArray();
     public int[] GetTriangles() => Indices.ToArray();
+    /// <summary>The vertex colours, or none when the mesh has none.</summary>
+    public Color32[] GetColors() => Colors.ToArray();
 
     public void Clear()
     {

@@ -26,6 +26,13 @@ public sealed class NullGraphics(int width = 640, int height = 1136) : IGraphics
     public int LiveTextures { get; private set; }
     public int LiveRenderTargets { get; private set; }
 
+    /// <summary>Instanced draw calls in passes, in total, and the instances they drew.</summary>
+    public int InstancedDraws { get; private set; }
+    public long InstancesDrawn { get; private set; }
+    public RenderCounters Counters { get; } = new();
+    Shader? _shader;
+    int _pass = -1;
+
     public void Clear(Color color) => DrawCalls = 0;
     public void FillRect(Rect rect, Color color) => DrawCalls++;
     public void DrawRectLines(Rect rect, float thickness, Color color) => DrawCalls++;
@@ -67,9 +74,35 @@ public sealed class NullGraphics(int width = 640, int height = 1136) : IGraphics
     public void BeginPass(object? target, Rect viewport, in Matrix4x4 viewProjection) => PassesBegun++;
     public void ClearPass(bool color, bool depth, Color background) { }
     public void SetMaskBuffer(object? maskTarget) { }
-    public void SetMaterial(in DrawSettings settings) { }
-    public void DrawQuad(Texture? texture, in SpriteQuad quad) { texture?.DrawHandle(this); PassDraws++; }
-    public void DrawTriangles(Texture? texture, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<int> indices) => PassDraws++;
-    public void DrawMesh(Mesh mesh, Texture? texture, in Matrix4x4 localToWorld) => PassDraws++;
-    public void EndPass() { }
+    public void SetMaterial(in DrawSettings settings)
+    {
+        if (ReferenceEquals(settings.Shader, _shader) && settings.Pass == _pass) return;
+        _shader = settings.Shader;
+        _pass = settings.Pass;
+        Counters.CountShaderSwitch();
+    }
+
+    public void DrawQuad(Texture? texture, in SpriteQuad quad) { texture?.DrawHandle(this); PassDraws++; Counters.CountDraw(4, 2); }
+
+    public void DrawTriangles(Texture? texture, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<int> indices)
+    {
+        PassDraws++;
+        Counters.CountDraw(vertices.Length, indices.Length / 3);
+    }
+
+    public void DrawMesh(Mesh mesh, Texture? texture, in Matrix4x4 localToWorld)
+    {
+        PassDraws++;
+        Counters.CountDraw(mesh.VertexCount, mesh.IndexCount / 3);
+    }
+
+    public void DrawMeshInstanced(Mesh mesh, Texture? texture, ReadOnlySpan<Matrix4x4> localToWorld)
+    {
+        if (localToWorld.IsEmpty || mesh.IndexCount == 0) return;
+        PassDraws++;
+        InstancedDraws++;
+        InstancesDrawn += localToWorld.Length;
+        Counters.CountInstancedDraw(mesh.VertexCount, mesh.IndexCount / 3, localToWorld.Length);
+    }
+    public void EndPass() { _shader = null; _pass = -1; }
 }

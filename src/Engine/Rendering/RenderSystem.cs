@@ -19,6 +19,19 @@ public sealed class RenderSystem : IFrameSystem
     readonly List<ICameraPostProcess> _effects = new();
     readonly List<Component> _componentScratch = new();
     readonly RenderContext _context = new();
+    readonly List<BatchRendererGroup> _groups = new();
+    readonly List<QueuedInstances> _queued = new();
+    int _queuedCount;
+
+    /// <summary>An instanced draw from code, waiting for this frame's cameras; the matrix buffer is reused.</summary>
+    sealed class QueuedInstances
+    {
+        public Mesh Mesh = null!;
+        public Material Material = null!;
+        public MaterialPropertyBlock? Block;
+        public int Layer, Count;
+        public Matrix4x4[] Matrices = [];
+    }
     Renderer[] _visible = new Renderer[256];
     long[] _keys = new long[256];
     int _hierarchyVersion = -1;
@@ -47,10 +60,21 @@ public sealed class RenderSystem : IFrameSystem
 
     internal void Add(Renderer r) { _renderers.Add(r); _dirty = true; }
     internal void Remove(Renderer r) { _renderers.Remove(r); _dirty = true; }
+    internal void Add(BatchRendererGroup g) => _groups.Add(g);
+    internal void Remove(BatchRendererGroup g) => _groups.Remove(g);
     internal void Add(Camera c) => _cameras.Add(c);
     internal void Remove(Camera c) => _cameras.Remove(c);
     internal void Add(SpriteMask m) => _masks.Add(m);
     internal void Remove(SpriteMask m) => _masks.Remove(m);
+
+    internal void QueueInstanced(Mesh mesh, Material material, MaterialPropertyBlock? block, int layer, ReadOnlySpan<Matrix4x4> matrices)
+    {
+        if (_queuedCount == _queued.Count) _queued.Add(new QueuedInstances());
+        var q = _queued[_queuedCount++];
+        q.Mesh = mesh; q.Material = material; q.Block = block; q.Layer = layer; q.Count = matrices.Length;
+        if (q.Matrices.Length < matrices.Length) q.Matrices = new Matrix4x4[matrices.Length];
+        matrices.CopyTo(q.Matrices);
+    }
 
     internal Camera? FindCamera(string tag)
     {
@@ -95,6 +119,9 @@ public sealed class RenderSystem : IFrameSystem
             try { RenderCamera(cam, null); }
             catch (Exception e) { Log.Exception(e, "Camera '" + cam.SceneObject.Name + "' failed to render"); }
         }
+        // Draws from code last for one frame's cameras only.
+        for (int i = 0; i < _queuedCount; i++) { _queued[i].Mesh = null!; _queued[i].Material = null!; _queued[i].Block = null; }
+        _queuedCount = 0;
     }
 
     /// <summary>Culls and sorts what <paramref name="cam"/> sees into <paramref name="into"/>.</summary>
@@ -218,8 +245,41 @@ public sealed class RenderSystem : IFrameSystem
         }
         RenderersDrawn += n;
         g.SetMaskBuffer(null);
+        DrawInstanced(cam, g, replacement);
         g.EndPass();
         if (maskBuffer != null) RenderTexture.ReleaseTemporary(maskBuffer);
+    }
+
+    void DrawInstanced(Camera cam, IGraphics g, Shader? replacement)
+    {
+        int mask = cam.CullingMask;
+        for (int i = 0; i < _groups.Count; i++)
+        {
+            var group = _groups[i];
+            group.Cull(cam);
+            for (int b = 0; b < group.BatchCount; b++)
+            {
+                var batch = group.GetBatch(b);
+                DrawInstances(g, batch.Mesh, batch.Material, batch.Properties, replacement, batch.Matrices.AsSpan());
+            }
+        }
+        for (int i = 0; i < _queuedCount; i++)
+        {
+            var q = _queued[i];
+            if ((mask & (1 << q.Layer)) == 0) continue;
+            DrawInstances(g, q.Mesh, q.Material, q.Block, replacement, q.Matrices.AsSpan(0, q.Count));
+        }
+    }
+
+    static void DrawInstances(IGraphics g, Mesh mesh, Material material, MaterialPropertyBlock? block, Shader? replacement, ReadOnlySpan<Matrix4x4> matrices)
+    {
+        if (matrices.IsEmpty || mesh.IndexCount == 0) return;
+        g.SetMaterial(new DrawSettings { Shader = replacement ?? material.Shader, Material = material, Block = block });
+        Texture? tex = null;
+        if (block != null && block.Props.TryGetTexture(Shader.MainTexId, out var bt)) tex = bt;
+        tex ??= material.MainTexture;
+        try { g.DrawMeshInstanced(mesh, tex, matrices); }
+        catch (Exception e) { Log.Exception(e, "Instanced draw of '" + mesh.Name + "' failed"); }
     }
 
     bool NeedsMaskBuffer(int visibleCount)

@@ -70,6 +70,7 @@ public sealed class Shader : ISharedAsset
     public static void SetGlobalColor(string name, Color value) => Globals.SetVector(PropertyToID(name), value.ToVector4());
     public static void SetGlobalTexture(string name, Texture? value) => Globals.SetTexture(PropertyToID(name), value);
     public static Vector4 GetGlobalVector(string name) => Globals.TryGetVector(PropertyToID(name), out var v) ? v : default;
+    public static Texture? GetGlobalTexture(string name) => Globals.TryGetTexture(PropertyToID(name), out var t) ? t : null;
 
     // --- loading ------------------------------------------------------------------------------------
 
@@ -161,6 +162,7 @@ public sealed class Shader : ISharedAsset
             var (p, v, f) = passes[i];
             p.Vertex = BuiltinShaders.Version + shared + (v?.ToString() ?? BuiltinShaders.DefaultVertex);
             p.Fragment = BuiltinShaders.Version + shared + f;
+            p.InstancedVertex = BuiltinShaders.Version + shared + (v?.ToString() ?? BuiltinShaders.InstancedVertex);
             p.MaskedFragment = BuiltinShaders.Version + BuiltinShaders.MaskedDefine + shared + f;
             result[i] = p;
         }
@@ -210,6 +212,17 @@ public sealed class Shader : ISharedAsset
         p.Owner = graphics;
         p.Handle = Compile(graphics, p.Vertex, p.Fragment, pass, out p.Failed);
         return p.Handle;
+    }
+
+    /// <summary>The pass compiled for instanced draws; null when it does not compile (logged once).</summary>
+    internal object? InstancedPassHandle(IGraphics graphics, int pass)
+    {
+        var p = Pass(pass);
+        if (p.InstancedHandle != null && ReferenceEquals(p.InstancedOwner, graphics)) return p.InstancedHandle;
+        if (p.InstancedFailed && ReferenceEquals(p.InstancedOwner, graphics)) return null;
+        p.InstancedOwner = graphics;
+        p.InstancedHandle = Compile(graphics, p.InstancedVertex, p.Fragment, pass, out p.InstancedFailed);
+        return p.InstancedHandle;
     }
 
     object? Compile(IGraphics graphics, string vertex, string fragment, int pass, out bool failed)

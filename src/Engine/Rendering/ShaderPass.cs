@@ -14,4 +14,9 @@ internal sealed class ShaderPass
     internal object? Handle, MaskedHandle;
     internal IGraphics? Owner, MaskedOwner;
     internal bool Failed, MaskedFailed;
+    /// <summary>The vertex stage of instanced draws: the pass's own, or the engine's instancing one.</summary>
+    public string InstancedVertex = "";
+    internal object? InstancedHandle;
+    internal IGraphics? InstancedOwner;
+    internal bool InstancedFailed;
 }

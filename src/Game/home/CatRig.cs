@@ -44,12 +44,12 @@ public static class CatRig
         var eyelids = Part(root.Transform, "Eyelids", new Vector3(FaceX, FaceY + 0.02f, 0f), BodyScale);
         Sprite(eyelids, ArtAddress.CatRigPrefix + "Eyelids", 2);
         eyelids.SetActive(false);
-        var rain = Part(body.Transform, "RainGear", Vector3.Zero, 1f);
-        Sprite(rain, ArtAddress.CatRigPrefix + "RainGear", 3);
-        rain.SetActive(false);
-        var snow = Part(body.Transform, "SnowGear", Vector3.Zero, 1f);
-        Sprite(snow, ArtAddress.CatRigPrefix + "SnowGear", 3);
-        snow.SetActive(false);
+        foreach (var (gear, order) in new[] { ("RainCoat", 3), ("RainHood", 3), ("SnowScarf", 3), ("SnowCap", 3) })
+        {
+            var o = Part(root.Transform, gear, new Vector3(FaceX, FaceY, 0f), 0.5f);
+            Sprite(o, ArtAddress.CatRigPrefix + gear, order);
+            o.SetActive(false);
+        }
         var outfit = Part(body.Transform, "Outfit", Vector3.Zero, 1f);
         Sprite(outfit, null, 4);
         Part(root.Transform, Cat.FaceBone, new Vector3(FaceX, FaceY, 0f), 1f);
@@ -163,9 +163,19 @@ public static class CatRig
     static void AddBodySprite(AnimationClip clip, Sprite sprite) =>
         clip.ObjectTracks.Add(new ClipObjectTrack("Body", nameof(SpriteRenderer), nameof(SpriteRenderer.Sprite), new ObjectKey(0f, sprite)));
 
+    // The head gear follows the face, the coat the middle of the body.
     static void Face(AnimationClip clip, float x, float y)
     {
         float len = clip.Length;
+        bool lying = clip.Name == "Walk" || clip.Name == "Sleep";
+        float bodyX = lying ? x * -0.1f : 0f, bodyY = lying ? 0.42f : 0.3f;
+        void At(string path, float px, float py) =>
+            clip.Add(path, ClipProperty.LocalPositionX, AnimationCurve.Constant(0, len, px))
+                .Add(path, ClipProperty.LocalPositionY, AnimationCurve.Constant(0, len, py));
+        At("RainHood", x, y + 0.06f);
+        At("SnowCap", x, y + 0.2f);
+        At("SnowScarf", x + (lying ? 0.06f : 0f), y - 0.26f);
+        At("RainCoat", bodyX, bodyY);
         clip.Add(Cat.FaceBone, ClipProperty.LocalPositionX, AnimationCurve.Constant(0, len, x))
             .Add(Cat.FaceBone, ClipProperty.LocalPositionY, AnimationCurve.Constant(0, len, y))
             .Add("Mouth", ClipProperty.LocalPositionX, AnimationCurve.Constant(0, len, x))
@@ -261,8 +271,10 @@ public static class CatRig
     {
         AnimationClip Gear(string name, bool rain, bool snow) =>
             new AnimationClip(name, 1f, loop: true)
-                .Add("Body/RainGear", ClipProperty.Active, AnimationCurve.Constant(0, 1f, rain ? 1 : 0))
-                .Add("Body/SnowGear", ClipProperty.Active, AnimationCurve.Constant(0, 1f, snow ? 1 : 0));
+                .Add("RainHood", ClipProperty.Active, AnimationCurve.Constant(0, 1f, rain ? 1 : 0))
+                .Add("RainCoat", ClipProperty.Active, AnimationCurve.Constant(0, 1f, rain ? 1 : 0))
+                .Add("SnowCap", ClipProperty.Active, AnimationCurve.Constant(0, 1f, snow ? 1 : 0))
+                .Add("SnowScarf", ClipProperty.Active, AnimationCurve.Constant(0, 1f, snow ? 1 : 0));
         var layer = ValueLayer("Equip", nameof(Cat.AnimParamDef.Equip),
             ("Default", 0f, Gear("Default", false, false)),
             ("Rain", 1f, Gear("Rain", true, false)),

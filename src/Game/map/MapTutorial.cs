@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine;
 using Engine.UI;
 using OlvexGame.Ext;
 using OlvexGame.Manager;
@@ -22,10 +23,10 @@ public class MapTutorial : MapPopup
     protected override void Start()
     {
         WireButtons(_BtnTutorial);
-        OlvexGame.Instance.game?.OnSceneObservable().Subscribe(OnScene).AddTo(this);
+        OlvexGame.Instance.game?.OnSceneObservable().Subscribe((GameController.SceneType s) => OnScene(s)).AddTo(SceneObject);
     }
 
-    void OnScene(SceneType s)
+    void OnScene(GameController.SceneType s)
     {
         if (s != SceneType.Map) return;
         if (UIManager.Instance?.IsShowBaseSelection == true)

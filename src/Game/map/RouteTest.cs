@@ -6,7 +6,7 @@ using OlvexGame.Manager;
 using OlvexGame.Trips;
 using R3;
 
-namespace OlvexGame;
+namespace OlvexGame.MapTools;
 
 /// <summary>
 /// A development preview of the route drawing on one Japan route: it builds a trip record for a cat slot

@@ -52,5 +52,7 @@ public sealed class WindowLikeGraphics(NullGraphics inner) : IGraphics
         inner.DrawTriangles(texture, vertices, indices);
     }
     public void DrawMesh(Mesh mesh, Texture? texture, in Matrix4x4 localToWorld) => inner.DrawMesh(mesh, texture, localToWorld);
+    public void DrawMeshInstanced(Mesh mesh, Texture? texture, ReadOnlySpan<Matrix4x4> localToWorld) => inner.DrawMeshInstanced(mesh, texture, localToWorld);
+    public RenderCounters? Counters => inner.Counters;
     public void EndPass() => inner.EndPass();
 }

@@ -44,4 +44,30 @@ public class LocalServerTests : IDisposable
         await Assert.ThrowsAnyAsync<TaskCanceledException>(() => _http.GetStringAsync(_server.BaseUrl + LocalServer.WorldClockPath));
         Assert.Equal(1, _server.CountRequests(LocalServer.WorldTimePath));
     }
+
+    [Fact]
+    public async Task Stopped_services_refuse_connections_and_serve_again_at_the_same_address_when_started()
+    {
+        string url = _server.BaseUrl + LocalServer.WorldTimePath;
+        ILocalServices services = _server;
+        services.StopServing();
+        services.StopServing(); // a second stop changes nothing
+        Assert.False(services.IsServing);
+        await Assert.ThrowsAsync<HttpRequestException>(() => _http.GetStringAsync(url));
+        services.StartServing();
+        services.StartServing();
+        Assert.True(services.IsServing);
+        Assert.Equal(url, _server.BaseUrl + LocalServer.WorldTimePath);
+        Assert.Contains("\"datetime\"", await _http.GetStringAsync(url));
+    }
+
+    [Fact]
+    public async Task Stopping_drops_a_connection_left_hanging()
+    {
+        _server.SetFault(LocalServer.WorldClockPath, new RouteFault { Hang = true });
+        var hanging = _http.GetStringAsync(_server.BaseUrl + LocalServer.WorldClockPath);
+        while (_server.CountRequests(LocalServer.WorldClockPath) == 0) await Task.Delay(10);
+        _server.StopServing();
+        await Assert.ThrowsAsync<HttpRequestException>(() => hanging);
+    }
 }

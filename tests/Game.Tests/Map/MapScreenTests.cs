@@ -3,6 +3,7 @@ using Engine;
 using Engine.UI;
 using OlvexGame;
 using OlvexGame.Manager;
+using OlvexGame.MapTools;
 using OlvexGame.Trips;
 using Xunit;
 using static Game.Tests.Map.MapRun;

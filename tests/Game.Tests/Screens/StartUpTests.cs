@@ -6,6 +6,7 @@ using Engine.UI;
 using OlvexGame;
 using OlvexGame.Game.Presenter;
 using OlvexGame.Manager;
+using Game.Tests.Framework;
 using Xunit;
 
 namespace Game.Tests.Screens;
@@ -32,19 +33,9 @@ public class StartUpTests : IDisposable
     static GameController Game => OlvexGame.Instance.game!;
     static UIManager UI => UIManager.Instance!;
 
-    void Tap(Vector2 at)
-    {
-        _host.Input.TouchDown(at);
-        _host.Step();
-        _host.Input.TouchUp();
-        _host.Step();
-    }
+    void Tap(Vector2 at) => _host.Tap(at);
 
-    void Tap(SceneObject o)
-    {
-        var r = ((RectTransform)o.Transform).WorldRect;
-        Tap(new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2));
-    }
+    void Tap(SceneObject o) => _host.Tap(o);
 
     List<string> Sounds() =>
         _audio.Record.Where(r => r.Kind == AudioRecordKind.Play).Select(r => r.Clip.Replace("Sound/Se/", "")).ToList();

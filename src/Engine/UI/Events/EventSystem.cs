@@ -19,6 +19,7 @@ public sealed class EventSystem : IFrameSystem
     readonly List<int> _released = new();
     readonly List<Physics2DRaycaster> _physics = new();
     readonly List<Physics2DRaycaster> _physicsOrdered = new();
+    readonly List<InputDispatcher> _dispatchers = new();
     static readonly Comparison<Physics2DRaycaster> DeepestCameraFirst = static (a, b) => (b.EventCamera?.Depth ?? 0).CompareTo(a.EventCamera?.Depth ?? 0);
     readonly Stack<(Transform T, bool Blocked, bool Filtered, GraphicRaycaster? Raycaster)> _stack = new();
     PointerEventData? _scrollData;
@@ -227,13 +228,41 @@ public sealed class EventSystem : IFrameSystem
 
     public void RaycastAll(PointerEventData data, List<RaycastResult> results) => RaycastAll(data.Position, results);
 
+    internal void Register(InputDispatcher d) { if (!_dispatchers.Contains(d)) _dispatchers.Add(d); }
+    internal void Unregister(InputDispatcher d) => _dispatchers.Remove(d);
+
+    /// <summary>Whether the scene holds input dispatchers and none of them is live: its targets take no pointer events.</summary>
+    public bool IsSceneBlocked(Scene scene)
+    {
+        bool any = false;
+        for (int i = 0; i < _dispatchers.Count; i++)
+        {
+            var d = _dispatchers[i];
+            if (!d.IsAlive || !ReferenceEquals(d.SceneObject.Scene, scene)) continue;
+            if (d.IsActiveAndEnabled) return false;
+            any = true;
+        }
+        return any;
+    }
+
     internal void Register(Physics2DRaycaster r) { if (!_physics.Contains(r)) _physics.Add(r); }
     internal void Unregister(Physics2DRaycaster r) => _physics.Remove(r);
 
-    /// <summary>Every target under a screen point, top-most first: canvas targets, then scene colliders.</summary>
+    /// <summary>Every target under a screen point, top-most first: canvas targets, then scene colliders; none of a blocked scene (<see cref="InputDispatcher"/>).</summary>
     public void RaycastAll(Vector2 screenPoint, List<RaycastResult> results)
     {
         int first = results.Count;
+        CollectHits(screenPoint, results, first);
+        if (_dispatchers.Count == 0) return;
+        for (int i = results.Count - 1; i >= first; i--)
+        {
+            var o = results[i].Object;
+            if (o != null && o.IsAlive && IsSceneBlocked(o.Scene)) results.RemoveAt(i);
+        }
+    }
+
+    void CollectHits(Vector2 screenPoint, List<RaycastResult> results, int first)
+    {
         var runtime = _runtime ?? Runtime.Current;
         var layout = runtime.FindSystem<CanvasLayoutSystem>();
         if (layout != null)

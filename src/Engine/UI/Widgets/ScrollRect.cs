@@ -11,7 +11,7 @@ namespace Engine.UI;
 /// unscaled time, so a frozen game still scrolls. Normalised positions are 0 at the left and bottom,
 /// 1 at the right and top.
 /// </summary>
-public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
+public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     public enum MovementType { Unrestricted = 0, Elastic = 1, Clamped = 2 }
 

@@ -1,7 +1,6 @@
 using Engine;
 using OlvexGame.Core;
 using OlvexGame.Data;
-using OlvexGame.Template;
 
 namespace OlvexGame.Manager;
 
@@ -10,7 +9,7 @@ namespace OlvexGame.Manager;
 /// data: the boot scene fills them from the data files when it builds this manager, before any
 /// creation hook runs.
 /// </summary>
-public class ResourceManager : Singleton<ResourceManager>
+public partial class ResourceManager : Singleton<ResourceManager>
 {
     [SerializeField] DataAppSettings? _DataAppSettings;
     [SerializeField] DataGame? _DataGame;

@@ -20,8 +20,10 @@ namespace OlvexGame.Placeholders
             {
                 ["Mouth"] = Mouth,
                 ["Eyelids"] = Eyelids,
-                ["RainGear"] = RainGear,
-                ["SnowGear"] = SnowGear,
+                ["RainHood"] = RainHood,
+                ["RainCoat"] = RainCoat,
+                ["SnowCap"] = SnowCap,
+                ["SnowScarf"] = SnowScarf,
             };
             for (int i = 1; i <= OutfitCount; i++)
             {
@@ -49,31 +51,52 @@ namespace OlvexGame.Placeholders
             return img;
         }
 
-        static RgbaImage RainGear()
+        static readonly Color Raincoat = Hex("#F5C83A");
+        static readonly Color Cap = Hex("#D94848");
+        static readonly Color Scarf = Hex("#3E7FD0");
+
+        // A hood over the head, open at the face.
+        static RgbaImage RainHood()
         {
-            var img = new RgbaImage(192, 192);
+            var img = new RgbaImage(128, 112);
             var p = new Painter(img);
-            var coat = Hex("#F5C83A");
-            p.FillPolygon([V(40, 80), V(96, 24), V(152, 80), V(140, 96), V(96, 58), V(52, 96)], coat, Shade(coat, 0.85f));
-            p.StrokePolygon([V(40, 80), V(96, 24), V(152, 80), V(140, 96), V(96, 58), V(52, 96)], 3, Shade(coat, 0.6f));
-            p.FillRoundedRect(50, 120, 92, 50, 18, coat, Shade(coat, 0.85f));
-            p.Line(96, 124, 96, 168, 3, Shade(coat, 0.6f));
-            for (int i = 0; i < 3; i++) p.FillCircle(104, 132 + i * 12, 3, Shade(coat, 0.55f));
+            p.FillEllipse(64, 60, 60, 52, Raincoat, Shade(Raincoat, 0.85f));
+            var face = new RgbaImage(128, 112);
+            new Painter(face).FillEllipse(64, 74, 44, 38, Color.White);
+            for (int y = 0; y < 112; y++)
+                for (int x = 0; x < 128; x++)
+                    if (face.GetPixel(x, y).A > 0) img.SetPixel(x, y, default);
+            p.StrokeEllipse(64, 60, 60, 52, 3, Shade(Raincoat, 0.6f));
             return img;
         }
 
-        static RgbaImage SnowGear()
+        static RgbaImage RainCoat()
         {
-            var img = new RgbaImage(192, 192);
+            var img = new RgbaImage(128, 96);
             var p = new Painter(img);
-            var cap = Hex("#D94848");
-            p.FillEllipse(96, 46, 46, 24, cap, Shade(cap, 0.8f));
-            p.FillRect(50, 50, 92, 14, Color.White);
-            p.FillCircle(96, 20, 12, Color.White);
-            var scarf = Hex("#3E7FD0");
-            p.FillRoundedRect(52, 108, 88, 18, 8, scarf, Shade(scarf, 0.8f));
-            p.FillRoundedRect(112, 112, 18, 44, 6, scarf, Shade(scarf, 0.8f));
-            for (int i = 0; i < 4; i++) p.Line(60 + i * 20, 110, 60 + i * 20, 124, 3, Color.White.WithAlpha(0.7f));
+            p.FillRoundedRect(8, 8, 112, 80, 24, Raincoat, Shade(Raincoat, 0.85f));
+            p.StrokeRoundedRect(8, 8, 112, 80, 24, 3, Shade(Raincoat, 0.6f));
+            for (int i = 0; i < 3; i++) p.FillCircle(64, 24 + i * 20, 4, Shade(Raincoat, 0.55f));
+            return img;
+        }
+
+        static RgbaImage SnowCap()
+        {
+            var img = new RgbaImage(128, 80);
+            var p = new Painter(img);
+            p.FillEllipse(64, 56, 54, 36, Cap, Shade(Cap, 0.8f));
+            p.FillRect(8, 56, 112, 18, Color.White);
+            p.FillCircle(64, 14, 12, Color.White);
+            return img;
+        }
+
+        static RgbaImage SnowScarf()
+        {
+            var img = new RgbaImage(128, 64);
+            var p = new Painter(img);
+            p.FillRoundedRect(8, 8, 112, 22, 10, Scarf, Shade(Scarf, 0.8f));
+            p.FillRoundedRect(80, 16, 22, 44, 8, Scarf, Shade(Scarf, 0.8f));
+            for (int i = 0; i < 5; i++) p.Line(20 + i * 20, 10, 20 + i * 20, 28, 3, Color.White.WithAlpha(0.7f));
             return img;
         }
 

@@ -40,7 +40,8 @@ namespace OlvexGame.Placeholders
                 ["SnowNight"] = () => Tinted(SceneArt.Road["Snow"](), 0.8f),
                 ["TunnelJapan"] = () => SceneArt.Road["Tunnel"](),
                 ["TunnelWorld"] = TunnelWorld,
-                ["Mask"] = () => { var img = new RgbaImage(16, 16); img.Fill(Color.White); return img; },
+                // Only its shape counts for the sweep; grey with a diagonal so it reads on the contact sheet.
+                ["Mask"] = () => { var img = new RgbaImage(16, 16); var p = new Painter(img); p.FillRect(0, 0, 16, 16, Hex("#8C8A94")); p.Line(0, 16, 16, 0, 2, Hex("#5E5C66")); return img; },
             };
             foreach (int n in Landscapes) { int no = n; d[Landscape(no)] = () => DrawLandscape(no); }
             for (int i = 1; i <= SymbolCount; i++) { int no = i; d[Symbol(no)] = () => DrawSymbol(no); }
@@ -77,8 +78,10 @@ namespace OlvexGame.Placeholders
             var p = new Painter(img);
             if (night)
             {
-                for (int i = 0; i < 30; i++) p.FillCircle((i * 97) % 256, (i * 61) % 120, 1 + (i % 3) * 0.6f, Color.White.WithAlpha(0.9f));
-                p.FillCircle(200, 44, 18, Hex("#FFF3B0"));
+                for (int i = 0; i < 60; i++) p.FillCircle((i * 97) % 256, (i * 61) % 140, 1.5f + (i % 3) * 0.8f, Color.White.WithAlpha(0.9f));
+                p.FillCircle(200, 48, 34, Hex("#FFF3B0").WithAlpha(0.25f));
+                p.FillCircle(200, 48, 24, Hex("#FFF3B0"));
+                img.Draw(SceneArt.Cloud(90, 44, Hex("#3A4468").WithAlpha(0.9f)), 30, 40);
             }
             else
             {

@@ -51,7 +51,8 @@ public partial class MapBG
                     resetCat = true;
                 }
                 else if (!IsSelected(catIndex))
-                    d.FriendProc = d.FriendUnit != null && d.FriendUnit.IsAlive && !d.FriendUnit.IsNoAction ? FriendEnding : FriendDrawn;
+                    // The copy went with the other cat's picture; its status still tells whether it was tapped.
+                    d.FriendProc = d.FriendUnit != null && !d.FriendUnit.IsNoAction ? FriendEnding : FriendDrawn;
                 else if (d.FriendUnit == null || !d.FriendUnit.IsAlive || d.FriendUnit.IsEnd)
                     d.FriendProc = FriendEnding;
                 else if (IsOpenedPopupBackNow())
@@ -99,7 +100,8 @@ public partial class MapBG
         d.FriendUnit?.Appear(friend);
     }
 
-    static SaveManager.FriendData.Data? FindSaveFriend(SaveManager save, int no)
+    /// <summary>The save's record of friend <paramref name="no"/>, or none before the first meeting.</summary>
+    internal static SaveManager.FriendData.Data? FindSaveFriend(SaveManager save, int no)
     {
         var list = save.Game.Friend.Friends;
         for (int i = 0; i < list.Count; i++) if (list[i].No == no) return list[i];

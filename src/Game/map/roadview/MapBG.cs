@@ -221,6 +221,8 @@ public partial class MapBG : Behaviour
             if (d.ElapsedFrame <= 100) d.ElapsedFrame++;
             if (d.Save == null || d.Save.Status != CatStatus.Traveling)
             {
+                // A meeting still running ends with the trip, so its flag and pause do not outlive it.
+                if (d.FriendProc > 0) EndFriend(i, d);
                 d.Reset();
                 continue;
             }
@@ -301,7 +303,13 @@ public partial class MapBG : Behaviour
     public void SetBg()
     {
         var d = Selected;
-        if (d == null || d.BgNo == 0) return;
+        if (d == null) return;
+        if (d.BgNo == 0)
+        {
+            // A cat with no city yet shows an empty picture, not the one of the cat selected before.
+            CleanupMoveUnits();
+            return;
+        }
         EndFriendOnRebuild(d);
         CleanupMoveUnits();
         d.RestoreCatSortingOrder();
@@ -435,12 +443,7 @@ public partial class MapBG : Behaviour
         bool changed = b != d.EquipBgNo;
         if (!changed && !isUpdated) return;
         d.EquipBgNo = b;
-        switch (b % 100)
-        {
-            case 1: case 2: cat.EquipDefault(); break;
-            case 3: cat.EquipRain(); break;
-            case 4: cat.EquipSnow(); break;
-        }
+        EquipFor(cat, b);
         int land = b / 100;
         bool world = d.Save != null && d.Save.Travel.TravelMode == TravelMode.World;
         int no = world ? GetFashionNo(d.CityNo, land) : 0;
@@ -454,6 +457,17 @@ public partial class MapBG : Behaviour
         else if (DataParam.IsFerry(land)) cat.Ferry();
         else if (d.Show == ManagedData.ShowType.Arrived) cat.Idle();
         else cat.Walk();
+    }
+
+    /// <summary>The costume of a background's weather: default for 1 and 2, rain gear for 3, snow gear for 4; other weathers keep it.</summary>
+    static void EquipFor(Cat cat, int bgNo)
+    {
+        switch (bgNo % 100)
+        {
+            case 1: case 2: cat.EquipDefault(); break;
+            case 3: cat.EquipRain(); break;
+            case 4: cat.EquipSnow(); break;
+        }
     }
 
     /// <summary>The outfit for a world city and landscape: the first outfit with a condition whose non-zero fields all match.</summary>

@@ -201,7 +201,7 @@ public class MapFriend : MapBGUnit
         if (_Currency == null)
         {
             _Currency = FirstMarker(BgType.Currency)?.SceneObject;
-            _CurrencySprite = _Currency?.GetComponent<SpriteRenderer>();
+            _CurrencySprite = _Currency?.GetComponentInChildren<SpriteRenderer>(true);
             _CurrencyText = _Currency?.GetComponentInChildren<WorldGlyphText>(true);
         }
     }
@@ -251,16 +251,9 @@ public class MapFriend : MapBGUnit
 
         ShowMoney(amount);
         save?.MissionCount(Define.Mission.MoneyArrival, amount, 0);
-        var record = save != null ? FindRecord(save, _FriendNo) : null;
+        var record = save != null ? MapBG.FindSaveFriend(save, _FriendNo) : null;
         if (record != null && Instance.time != null) record.DownDateNumber = Instance.time.DateNumber;
         Instance.game?.Save(false, false);
-    }
-
-    static SaveManager.FriendData.Data? FindRecord(SaveManager save, int no)
-    {
-        var list = save.Game.Friend.Friends;
-        for (int i = 0; i < list.Count; i++) if (list[i].No == no) return list[i];
-        return null;
     }
 
     void ShowMoney(int amount)

@@ -24,8 +24,9 @@ public static class RoadViewTemplate
     const float GroundY = -0.49f;
     static readonly Vector2 FrontRest = new(-0.12f, -0.44f);
     static readonly Vector2 FaceRest = new(-0.06f, -0.12f);
+    const float FrontPieceY = 0.15f;
     const float TunnelX = -1.5f;
-    const float TunnelScale = 0.9f;
+    const float TunnelScale = 0.6f;
 
     [Blueprint("CatCanvasRenderer")]
     static SceneObject Renderer()
@@ -64,25 +65,33 @@ public static class RoadViewTemplate
         [
             Row(root, "Clear", "SunDay", "SunNight", new Vector2(0.01f, 0f), "#8ED2FA", "#1B2450", "#A8E07E", scroll),
             Row(root, "Cloudy", "CloudDay", "CloudNight", new Vector2(0.03f, 0f), "#B4C4D4", "#2A3040", "#94C070", scroll),
-            Row(root, "Rain", "RainDay", "RainNight", new Vector2(0.2f, 1.4f), "#8A9AAE", "#1E2634", "#7AA860", scroll),
-            Row(root, "Snow", "SnowDay", "SnowNight", new Vector2(0.05f, 0.35f), "#D8E4F0", "#2A3450", "#F4F8FF", scroll),
+            Row(root, "Rain", "RainDay", "RainNight", new Vector2(0.2f, 1.4f), "#8A9AAE", "#1E2634", "#7AA860", scroll, 2f),
+            Row(root, "Snow", "SnowDay", "SnowNight", new Vector2(0.05f, 0.35f), "#D8E4F0", "#2A3450", "#F4F8FF", scroll, 2f),
         ];
 
         Marker(root, "Cat", MapBGUnit.BgType.Cat, MapBG.CatDefaultPos);
         Marker(root, "Cat2", MapBGUnit.BgType.Cat2, MapBG.CatDefaultPos + new Vector2(0.25f, 0f));
         for (int no = 1; no <= RoadViewArt.FriendCount; no++)
         {
-            var rest = MapFriend.GetParam(no).Behavior == MapFriend.BehaviorType.Face ? FaceRest : FrontRest;
+            bool face = MapFriend.GetParam(no).Behavior == MapFriend.BehaviorType.Face;
             var o = new SceneObject(MapBG.FriendName(no));
             o.Transform.SetParent(root.Transform, false);
-            o.Transform.LocalPosition = new Vector3(rest, 0f);
-            o.Transform.LocalScale = new Vector3(0.4f);
-            Sprite(o, RoadViewArt.Friend(no), 36);
+            // A friend that walks in stands on the road, drawn below a piece that sits higher up, so
+            // its hop when paid (the piece rising to 0.3 and back) is a small one.
+            o.Transform.LocalPosition = face ? new Vector3(FaceRest, 0f) : new Vector3(FrontRest.X, FrontPieceY, 0f);
+            var look = face ? o : new SceneObject("Look");
+            if (!face)
+            {
+                look.Transform.SetParent(o.Transform, false);
+                look.Transform.LocalPosition = new Vector3(0f, FrontRest.Y - FrontPieceY, 0f);
+            }
+            look.Transform.LocalScale = new Vector3(0.4f);
+            Sprite(look, RoadViewArt.Friend(no), 36);
             o.AddComponent<MapFriend>()._BgType = MapBGUnit.BgType.Friend;
         }
         Currency(root);
 
-        var tunnel = Piece(root, "Tunnel", MapBGUnit.BgType.Tunnel, "TunnelJapan", new Vector2(TunnelX, -0.05f), new Vector2(TunnelScale), 80, Vector2.Zero, null);
+        var tunnel = Piece(root, "Tunnel", MapBGUnit.BgType.Tunnel, "TunnelJapan", new Vector2(TunnelX, -0.19f), new Vector2(TunnelScale), 80, Vector2.Zero, null);
         var mask = new SceneObject("Mask");
         mask.Transform.SetParent(tunnel.Transform, false);
         // From the tunnel's middle three units to the left: beyond the tunnel lies the next landscape.
@@ -98,10 +107,11 @@ public static class RoadViewTemplate
     }
 
     static MapBG.WeatherData Row(SceneObject root, string name, string day, string night, Vector2 speed,
-        string morning, string nightColor, string ground, Material? scroll) => new()
+        string morning, string nightColor, string ground, Material? scroll, float tile = 1f) => new()
     {
-        Morning = Piece(root, name + "Morning", MapBGUnit.BgType.Weather, day, Vector2.Zero, new Vector2(ViewScale), 40, speed, scroll),
-        Night = Piece(root, name + "Night", MapBGUnit.BgType.Weather, night, Vector2.Zero, new Vector2(ViewScale), 40, speed, scroll),
+        // Rain and snow are drawn on half-size tiles.
+        Morning = Piece(root, name + "Morning", MapBGUnit.BgType.Weather, day, Vector2.Zero, new Vector2(ViewScale * tile), 40, speed, scroll),
+        Night = Piece(root, name + "Night", MapBGUnit.BgType.Weather, night, Vector2.Zero, new Vector2(ViewScale * tile), 40, speed, scroll),
         ColorMorning = ArtKit.Hex(morning),
         ColorNight = ArtKit.Hex(nightColor),
         ColorGround = ArtKit.Hex(ground),
@@ -136,23 +146,27 @@ public static class RoadViewTemplate
         o.AddComponent<MapBGUnit>()._BgType = type;
     }
 
+    // The sign pops from scale 0 to 1, so its own scale is 1 and its parts are sized inside it.
     static void Currency(SceneObject root)
     {
         var o = new SceneObject("Currency");
         o.Transform.SetParent(root.Transform, false);
         o.Transform.LocalPosition = new Vector3(FrontRest.X, 0.4f, 0f);
-        var icon = o.AddComponent<SpriteRenderer>();
-        icon.Sprite = Loader.Load<Sprite>(ArtAddress.IconMoney, o);
-        icon.SortingOrder = 50;
         o.AddComponent<MapBGUnit>()._BgType = MapBGUnit.BgType.Currency;
+        var iconObject = new SceneObject("Icon");
+        iconObject.Transform.SetParent(o.Transform, false);
+        iconObject.Transform.LocalPosition = new Vector3(-0.08f, 0f, 0f);
+        iconObject.Transform.LocalScale = new Vector3(0.14f);
+        var icon = iconObject.AddComponent<SpriteRenderer>();
+        icon.Sprite = Loader.Load<Sprite>(ArtAddress.IconMoney, iconObject);
+        icon.SortingOrder = 50;
         var textObject = new SceneObject("Text");
         textObject.Transform.SetParent(o.Transform, false);
-        textObject.Transform.LocalPosition = new Vector3(0.3f, 0f, 0f);
+        textObject.Transform.LocalPosition = new Vector3(0.02f, 0f, 0f);
         var text = textObject.AddComponent<WorldGlyphText>();
-        text.FontSize = 0.22f;
-        text.Color = ArtKit.Hex("#FFD84A");
+        text.FontSize = 0.12f;
+        text.Color = ArtKit.Hex("#F2A81D");
         text.Alignment = TextAnchor.MiddleLeft;
         text.SortingOrder = 51;
-        o.Transform.LocalScale = new Vector3(0.5f);
     }
 }

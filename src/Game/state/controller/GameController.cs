@@ -46,7 +46,7 @@ public partial class GameController : Singleton<GameController>
     /// <summary>The area of the home prefecture, for trip times.</summary>
     public int HomeAreaIndex { get; set; }
 
-    /// <summary>The signed-in cloud copy, once sign-in exists on this platform; none means never signed in.</summary>
+    /// <summary>What uploads the cloud copy after a paced save; none means the save manager itself.</summary>
     public ICloudSaveUpload? CloudUpload { get; set; }
 
     // Flags shared with other subsystems; their meaning is with the code that sets them.
@@ -196,7 +196,7 @@ public partial class GameController : Singleton<GameController>
             return;
         }
         if (!TryWrite(save, withBackup: true)) { _IsUploadSave = false; return; }
-        var cloud = CloudUpload;
+        var cloud = CloudUpload ?? save;
         if (cloud != null && cloud.IsSignedIn && !save.IsForegroundProgress)
         {
             if (_IsUploadSave || IsCloudUploadDue(save)) cloud.SaveCloud();

@@ -67,7 +67,8 @@ internal sealed class ClockHarness : IDisposable
 
     public bool Logged(string part) { lock (Lines) return Lines.Exists(w => w.Contains(part, StringComparison.Ordinal)); }
 
-    static SaveManager NewSaveManager(MemorySaveFileSystem files)
+    /// <summary>A save manager over <paramref name="files"/> with the test cipher; <paramref name="configure"/> runs before it starts.</summary>
+    internal static SaveManager NewSaveManager(MemorySaveFileSystem files, Action<SaveManager>? configure = null)
     {
         var o = new SceneObject(nameof(SaveManager));
         o.SetActive(false);
@@ -76,6 +77,7 @@ internal sealed class ClockHarness : IDisposable
         manager.FileEnvironment = new TestFileEnvironment();
         manager.RecordEnvironment = new TestRecordEnvironment();
         manager.CipherSettings = new SaveCipherSettings(SaveFixture.DefaultKey, SaveFixture.DefaultIV);
+        configure?.Invoke(manager);
         o.SetActive(true);
         return manager;
     }

@@ -9,6 +9,7 @@ namespace OlvexGame.Data
             public string CityName = "";
             public string CityNameRuby = "";
             public int AreaIndex;
+            [Develop.PrefecturesName]
             public int PrefecturesIndex;
 
             /// <summary>A waypoint that is never a destination.</summary>

@@ -11,6 +11,7 @@ namespace OlvexGame.Data
             public ArrayWrapper<int>[] Amounts = System.Array.Empty<ArrayWrapper<int>>();
 
             /// <summary>Item numbers of the possible rewards.</summary>
+            [Develop.ItemProp]
             public List<int> ItemNo = new();
 
             /// <summary>Per user level band, one entry per position of ItemNo.</summary>

@@ -5,6 +5,7 @@ namespace OlvexGame.Data
         /// <summary>One thing a trip can bring back; the first entry of each table is money.</summary>
         public class DropItemData
         {
+            [Develop.ItemProp]
             public int No;
 
             /// <summary>Most draws of the item in one trip; 0 for no limit.</summary>

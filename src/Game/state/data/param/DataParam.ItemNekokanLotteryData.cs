@@ -18,6 +18,7 @@ namespace OlvexGame.Data
 
             public class ItemData
             {
+                [Develop.ItemProp]
                 public int ItemNo;
 
                 /// <summary>Draw weight per column; 0 excludes the item at that column.</summary>

@@ -17,6 +17,7 @@ namespace OlvexGame.Data
         /// <summary>An item with an amount: products, prices, costs and rewards.</summary>
         public class ItemData
         {
+            [Develop.ItemProp]
             public int No;
             public int Amount;
         }

@@ -5,14 +5,17 @@ namespace OlvexGame.Data
         /// <summary>The bonus items of a posted postcard, by cat level band.</summary>
         public class PicturePostcardBonusData
         {
+            [Develop.ItemProp]
             public List<int> ItemNoNormals = new();
 
             /// <summary>Per band, the amounts position by position with ItemNoNormals; 0 or less excludes the item.</summary>
             public ListWrapper<int>[] ItemNumNormals = System.Array.Empty<ListWrapper<int>>();
+            [Develop.ItemProp]
             public List<int> ItemNoRares = new();
             public ListWrapper<int>[] ItemNumRares = System.Array.Empty<ListWrapper<int>>();
 
             /// <summary>Added to a rare draw of slot kind 1 on world trips.</summary>
+            [Develop.ItemProp]
             public List<int> ItemNoWorlds = new();
             public ListWrapper<int>[] ItemNumWorlds = System.Array.Empty<ListWrapper<int>>();
 

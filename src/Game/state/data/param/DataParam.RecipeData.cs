@@ -47,6 +47,7 @@ namespace OlvexGame.Data
 
             public class MaterialData
             {
+                [Develop.ItemProp]
                 public int No;
                 public int Amount;
             }

@@ -55,6 +55,7 @@ namespace OlvexGame.Data
         public class OutdoorFurnishingData
         {
             public int FurnishingsNo;
+            [Develop.ItemProp]
             public int ItemNo;
             public int Prob;
             public bool IsWorld;

@@ -140,7 +140,6 @@ namespace OlvexGame.Data.Validation
                     if (drop.Levels[l].Min > drop.Levels[l].Max)
                         issues.Error(file, table, i, "range", "Levels[" + N(l) + "] Min " + N(drop.Levels[l].Min) + " above Max " + N(drop.Levels[l].Max));
                 }
-                CheckItem(set, issues, file, table, i, drop.No);
             }
         }
 
@@ -157,7 +156,6 @@ namespace OlvexGame.Data.Validation
                 {
                     if (!materials.Add(material.No)) issues.Error(file, table, i, "key", "material " + N(material.No) + " is listed twice");
                     if (material.Amount <= 0) issues.Error(file, table, i, "range", "material " + N(material.No) + " amount " + N(material.Amount) + " is not positive");
-                    CheckItem(set, issues, file, table, i, material.No);
                 }
             }
         }
@@ -182,8 +180,6 @@ namespace OlvexGame.Data.Validation
             CheckBands(issues, file, "PicturePostcardBonus.ItemNumNormals", bonus.ItemNumNormals, bonus.ItemNoNormals.Count, true);
             CheckBands(issues, file, "PicturePostcardBonus.ItemNumRares", bonus.ItemNumRares, bonus.ItemNoRares.Count, true);
             CheckBands(issues, file, "PicturePostcardBonus.ItemNumWorlds", bonus.ItemNumWorlds, bonus.ItemNoWorlds.Count, bonus.ItemNoWorlds.Count > 0);
-            foreach (int no in bonus.ItemNoNormals.Concat(bonus.ItemNoRares).Concat(bonus.ItemNoWorlds))
-                CheckItem(set, issues, file, "PicturePostcardBonus", -1, no);
         }
 
         private static void CheckBands(DataIssueList issues, string file, string table, ListWrapper<int>[] bands, int width, bool required)
@@ -232,12 +228,6 @@ namespace OlvexGame.Data.Validation
                 if (daily.ItemAmounts[b].Count != daily.ItemNo.Count)
                     issues.Error(file, "DailyMission.ItemAmounts", b, "count", "has " + N(daily.ItemAmounts[b].Count) + " rewards for " + N(daily.ItemNo.Count) + " items");
             }
-            foreach (int no in daily.ItemNo) CheckItem(set, issues, file, "DailyMission.ItemNo", -1, no);
-
-            for (int i = 0; i < param.UserLvMissions.Count; i++)
-            {
-                foreach (var reward in param.UserLvMissions[i].Items) CheckItem(set, issues, P("UserLvMissions"), "UserLvMissions", i, reward.No);
-            }
         }
 
         private static void ValidateVarietyStores(GameDataSet set, DataIssueList issues, string file, string table, List<DataParam.VarietyStoreData> offers)
@@ -254,7 +244,6 @@ namespace OlvexGame.Data.Validation
             {
                 var offer = offers[i];
                 if (offer.Costs.Count == 0) issues.Error(file, table, i, "required", "offer has no cost");
-                CheckItem(set, issues, file, table, i, offer.Product.No);
                 int g = groups.FindIndex(x => x.Level == offer.LimitUserLv);
                 if (g < 0)
                 {
@@ -290,20 +279,8 @@ namespace OlvexGame.Data.Validation
                 {
                     if (item.LotteryProb.Count < lottery.NeedLevels.Count)
                         issues.Error(file, "ItemNekokanLottery.Groups", g, "count", "item " + N(item.ItemNo) + " has " + N(item.LotteryProb.Count) + " weights for " + N(lottery.NeedLevels.Count) + " columns");
-                    CheckItem(set, issues, file, "ItemNekokanLottery.Groups", g, item.ItemNo);
                 }
             }
-        }
-
-        /// <summary>Every item a table hands out or asks for must be defined, or its name and picture are missing.</summary>
-        private static void CheckItem(GameDataSet set, DataIssueList issues, string file, string table, int row, int itemNo)
-        {
-            var items = set.Param.Items;
-            for (int i = 0; i < items.Count; i++)
-            {
-                if (items[i].No == itemNo) return;
-            }
-            issues.Error(file, table, row, "ref", "item " + N(itemNo) + " is not in Items");
         }
     }
 }

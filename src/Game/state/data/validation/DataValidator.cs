@@ -31,6 +31,7 @@ namespace OlvexGame.Data.Validation
             ValidateGame(set, issues);
             ValidateSystem(set, issues);
             ValidateParam(set, issues);
+            ValidateReferences(set, issues);
             ValidateDialogues(set, issues);
             ValidateMap(set, issues);
             ValidateWorldMap(set, issues);

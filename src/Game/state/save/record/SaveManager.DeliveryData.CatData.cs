@@ -11,6 +11,7 @@ public partial class SaveManager
             public int UserLv;
             public int PrefecturesIndex;
             public TravelMode RecipeMode = TravelMode.Japan;
+            [Develop.RecipeName]
             public int RecipeNo;
             public int RewardItemIndex;
             /// <summary>Duration of the delivery in minutes.</summary>

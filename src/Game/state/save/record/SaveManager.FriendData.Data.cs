@@ -8,6 +8,7 @@ public partial class SaveManager
         {
             public int No;
             public bool IsNew = true;
+            [Develop.CatName]
             public int CatIndex;
             public int CityNo;
             public int BgNo;

@@ -9,6 +9,7 @@ public partial class SaveManager
         public partial class PrefecturesData
         {
             public int ID;
+            [Develop.CatName]
             public int CatIndex;
             public AttrType Attr = AttrType.First;
             public int Pattern = 1;

@@ -7,6 +7,7 @@ public partial class SaveManager
         public class OrderLogData
         {
             public TravelMode Mode;
+            [Develop.RecipeName]
             public int RecipeNo;
         }
     }

@@ -1,0 +1,13 @@
+using OlvexGame.Data;
+
+namespace OlvexGame.Manager;
+
+public partial class ResourceManager
+{
+    /// <summary>Sets the template kit's authored lists; none leaves a list as it is.</summary>
+    public void SetTemplateAssets(DataStage? stage, DataSkin? skin)
+    {
+        if (stage != null) _DataStage = stage;
+        if (skin != null) _DataSkin = skin;
+    }
+}

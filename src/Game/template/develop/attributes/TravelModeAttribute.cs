@@ -1,0 +1,17 @@
+namespace OlvexGame.Develop;
+
+/// <summary>The travel mode whose tables the name drawers of the field look in.</summary>
+[System.AttributeUsage(System.AttributeTargets.Field | System.AttributeTargets.Property, AllowMultiple = true)]
+public class TravelModeAttribute : System.Attribute
+{
+    /// <summary>The mode of the attribute constructed last, as the drawers read it.</summary>
+    public static OlvexGame.TravelMode TravelMode { get; private set; }
+
+    public OlvexGame.TravelMode Mode { get; }
+
+    public TravelModeAttribute(OlvexGame.TravelMode mode)
+    {
+        Mode = mode;
+        TravelMode = mode;
+    }
+}

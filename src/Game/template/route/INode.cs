@@ -1,0 +1,7 @@
+namespace OlvexGame.Route;
+
+/// <summary>A component that carries a route node.</summary>
+public interface INode
+{
+    NodeData GetNode();
+}
