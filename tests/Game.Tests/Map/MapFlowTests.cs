@@ -151,7 +151,11 @@ public class MapFlowTests
         using var run = new MapRun(s => { s.Game.User.Lv = 20; s.Game.User.TutorialMap = true; });
         Send(0, TravelMode.Japan, 0.3f);
         Send(1, TravelMode.World, 0.3f);
-        run.EnterMap();
+        // The house's map button.
+        var home = SceneObject.FindFirst<OlvexGame.Game.Presenter.Home>()!;
+        run.Tap(home.Transform.FindDeep("ButtonMap")!.SceneObject);
+        run.RunFor(1.5);
+        Assert.True(Controller.IsScene(GameController.SceneType.Map));
         Assert.True(Named("CatView").ActiveSelf);
         UI.OnCatSelected(-1);
         run.Steps(12);

@@ -61,7 +61,7 @@ public class MapScreenTests
         // The help covers the map on a first visit; the lock's button is pressed as a finger would through it.
         UI.TapButton(Named("ButtonWorldLock"));
         run.RunFor(1.2);
-        var text = Named("WorldMapLock").Transform.FindDeep("Text")!.SceneObject.GetComponent<TextGraphic>()!.Text;
+        var text = SceneObject.FindFirst<WorldMapLock>()!._TextLock!.Text;
         int need = Tables.Game.WorldMap.WorldMapUnlockLv;
         Assert.Equal(TextData.Get("Map_World_Lock", need, shown, need), text);
         Assert.Contains(shown, text);
@@ -86,8 +86,12 @@ public class MapScreenTests
         run.RunFor(1);
         Assert.False(Named("MapTutorial").ActiveSelf);
         Assert.True(Save.Game.User.TutorialMap);
+        // Asked for: written now, or waiting for the save interval.
+        Assert.True(Controller.IsSaveRequested || File.GetLastWriteTimeUtc(file) != before);
+        run.RunFor(61);
         var written = File.GetLastWriteTimeUtc(file);
         Assert.NotEqual(before, written);
+        Assert.False(Controller.IsSaveRequested);
         run.LeaveMap();
         run.EnterMap();
         Assert.False(Named("MapTutorial").ActiveSelf);
@@ -97,9 +101,11 @@ public class MapScreenTests
         run.RunFor(0.6);
         Assert.True(Named("MapTutorial").ActiveSelf);
         // Closing it again writes nothing: the one save was the first close's.
+        written = File.GetLastWriteTimeUtc(file);
         run.Tap(Named("MapTutorial").Transform.FindDeep("ButtonHelpClose")!.SceneObject);
         run.RunFor(1);
         Assert.False(Named("MapTutorial").ActiveSelf);
+        Assert.False(Controller.IsSaveRequested);
         Assert.Equal(written, File.GetLastWriteTimeUtc(file));
     }
 
