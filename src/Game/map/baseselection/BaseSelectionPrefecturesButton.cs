@@ -64,14 +64,16 @@ public class BaseSelectionPrefecturesButton : Behaviour, IBaseSelectionNotify
             BaseSelectionButtonLook.Paint(_ListInner, d.Areas[area].ColorInner);
             if (_Text != null) _Text.Color = _BaseSelection?.GetTextColor(true) ?? UITheme.Text;
         }
-        else
-        {
-            BaseSelectionButtonLook.Paint(_ListOuter, d.ColorOuterDisable);
-            BaseSelectionButtonLook.Paint(_ListOuterLine, d.ColorOuterDisable);
-            BaseSelectionButtonLook.Paint(_ListMiddle, d.ColorMiddleDisable);
-            BaseSelectionButtonLook.Paint(_ListInner, d.ColorInnerDisable);
-            if (_Text != null) _Text.Color = _BaseSelection?.GetTextColor(false) ?? UITheme.Disabled;
-        }
+        else PaintDisabled(d);
+    }
+
+    void PaintDisabled(Data.DataGame.BaseSelectionData d)
+    {
+        BaseSelectionButtonLook.Paint(_ListOuter, d.ColorOuterDisable);
+        BaseSelectionButtonLook.Paint(_ListOuterLine, d.ColorOuterDisable);
+        BaseSelectionButtonLook.Paint(_ListMiddle, d.ColorMiddleDisable);
+        BaseSelectionButtonLook.Paint(_ListInner, d.ColorInnerDisable);
+        if (_Text != null) _Text.Color = _BaseSelection?.GetTextColor(false) ?? UITheme.Disabled;
     }
 
     public void ChangeColor(int areaIndex, int prefecturesIndex)
@@ -86,14 +88,7 @@ public class BaseSelectionPrefecturesButton : Behaviour, IBaseSelectionNotify
         Cache();
         if (prefecturesIndex != _PrefecturesIndex) return;
         var d = Colours;
-        if (d != null)
-        {
-            BaseSelectionButtonLook.Paint(_ListOuter, d.ColorOuterDisable);
-            BaseSelectionButtonLook.Paint(_ListOuterLine, d.ColorOuterDisable);
-            BaseSelectionButtonLook.Paint(_ListMiddle, d.ColorMiddleDisable);
-            BaseSelectionButtonLook.Paint(_ListInner, d.ColorInnerDisable);
-        }
-        if (_Text != null) _Text.Color = _BaseSelection?.GetTextColor(false) ?? UITheme.Disabled;
+        if (d != null) PaintDisabled(d);
         if (_Btn != null) _Btn.Interactable = false;
         if (_PrefecturesIndex == 0) _Text?.SceneObject.SetActive(true);
     }
