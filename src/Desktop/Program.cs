@@ -112,6 +112,7 @@ public static class Program
             var names = new List<string>(OlvexGame.GameScenes.Names);
             foreach (var (name, _) in ExtraScenes) names.Add(name);
             names.AddRange(ScreensFixture.Names);
+            names.AddRange(TripScreensFixture.Names);
             names.AddRange(HomeFixture.Names);
             names.AddRange(RoadViewFixture.Names);
             names.AddRange(MapFixture.Names);
@@ -128,6 +129,7 @@ public static class Program
         OlvexGame.GameScenes.Register();
         foreach (var (name, build) in ExtraScenes) Scenes.Register(name, build);
         ScreensFixture.Register();
+        TripScreensFixture.Register();
         HomeFixture.Register();
         RoadViewFixture.Register();
         MapFixture.Register();

@@ -222,20 +222,6 @@ public class FacilityUnlock : UIBase
     }
 
     /// <summary>A read-only gauge: the frame with an orange fill from the left.</summary>
-    static Slider BuildGauge(Transform parent, Vector2 pos, Vector2 size)
-    {
-        var frame = ScreenBuilder.Image(parent, "Slider", ArtAddress.GaugeFrame, pos, size, border: 12);
-        var area = ScreenBuilder.Rect(frame.Transform, "FillArea", Vector2.Zero, Vector2.Zero);
-        UICanvas.Stretch(area, 4);
-        var fill = ScreenBuilder.Image(area, "Fill", ArtAddress.GaugeFillOrange, Vector2.Zero, Vector2.Zero, border: 10);
-        var fillRect = fill.RectTransform;
-        fillRect.AnchorMin = Vector2.Zero;
-        fillRect.AnchorMax = new Vector2(0, 1);
-        fillRect.SizeDelta = Vector2.Zero;
-        var slider = frame.SceneObject.AddComponent<Slider>();
-        slider.FillRect = fillRect;
-        slider.Interactable = false;
-        slider.TransitionMode = Selectable.Transition.None;
-        return slider;
-    }
+    static Slider BuildGauge(Transform parent, Vector2 pos, Vector2 size) =>
+        ScreenBuilder.Gauge(parent, "Slider", pos, size, ArtAddress.GaugeFillOrange);
 }

@@ -16,7 +16,7 @@ public class HomePost : ManagedBehaviour, IUpdate
     public SpriteButton? _SpriteButton;
     float _Timer;
     bool _IsPosted;
-    readonly HomeScreens.ObjectParam _Param = new();
+    readonly PicturePostcardPopup.Param _Param = new();
 
     public bool IsShown => _SpriteButton != null && _SpriteButton.SceneObject.ActiveSelf;
 

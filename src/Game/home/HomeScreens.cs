@@ -12,19 +12,12 @@ namespace OlvexGame.Game.Home;
 /// </summary>
 public static class HomeScreens
 {
-    public const string TravelStart = "TravelStart";
-    public const string TravelResult = "TravelResult";
+    public const string TravelStart = nameof(OlvexGame.TravelStart);
+    public const string TravelResult = nameof(OlvexGame.TravelResult);
     public const string Delivery = "Delivery";
-    public const string PicturePostcardPopup = "PicturePostcardPopup";
+    public const string PicturePostcardPopup = nameof(OlvexGame.PicturePostcardPopup);
     public const string MessageBook = "MessageBook";
     public const string VarietyStore = "VarietyStore";
-
-    /// <summary>What a trip screen is opened with: the cat place and the object it grows from.</summary>
-    public class CatParam
-    {
-        public int CatIndex;
-        public Transform? Trans;
-    }
 
     /// <summary>What a screen opened from a house object is given: the object it grows from.</summary>
     public class ObjectParam
@@ -34,10 +27,10 @@ public static class HomeScreens
     }
 
     public static PopupParam? OpenTravelStart(int catIndex, Transform trans, Action onOpen, Action onClose) =>
-        Open(TravelStart, new CatParam { CatIndex = catIndex, Trans = trans }, onOpen, onClose);
+        Open(TravelStart, new OlvexGame.TravelStart.UIParam { CatIndex = catIndex, Trans = trans }, onOpen, onClose);
 
     public static PopupParam? OpenTravelResult(int catIndex, Action onOpen, Action onClose) =>
-        Open(TravelResult, new CatParam { CatIndex = catIndex }, onOpen, onClose);
+        Open(TravelResult, new OlvexGame.TravelResult.UIParam { CatIndex = catIndex }, onOpen, onClose);
 
     /// <summary>Opens <paramref name="screen"/> with <paramref name="arg"/>; the popup flag is raised until <paramref name="onClose"/> clears it.</summary>
     public static PopupParam? Open(string screen, object? arg, Action? onOpen, Action onClose)

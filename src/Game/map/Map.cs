@@ -26,8 +26,8 @@ public class Map : UIBase, IUpdate
     public Button? _BtnPopupBgClose, _BtnPopupClose;
     public TextGraphic? _TextFoundCity, _TextFoundCityFixed;
     public Button? _BtnJapan, _BtnWorld, _BtnWorldLock;
-    /// <summary>Opens the back-now content for a cat; the trips screens give it.</summary>
-    public Action<int>? _TravelBackNow;
+    /// <summary>The back-now content, a component beside the screen.</summary>
+    public TravelBackNow? _TravelBackNow;
     public WorldAreaLockView? _WorldAreaLockView;
 
     bool _IsOpenedPopupBackNow;
@@ -52,6 +52,14 @@ public class Map : UIBase, IUpdate
     }
 
     public int BackNowCat => _BackNowCat;
+
+    /// <summary>The back-now popup is shown (opening, open or closing).</summary>
+    public bool IsShowPopupBackNow => _TransPopupBackNow != null && _TransPopupBackNow.ActiveSelf;
+
+    public TravelBackNow? BackNow => _TravelBackNow;
+
+    /// <summary>The cat selected on the map (−1: none).</summary>
+    public int SelectedCat => UIManager.Instance?.SelectedCat ?? -1;
     public MapBgPresenter? Presenter => _Presenter;
 
     static bool IsBaseSelection => UIManager.Instance?.IsShowBaseSelection == true;
@@ -196,6 +204,9 @@ public class Map : UIBase, IUpdate
         MapSwitch();
         FoundText(UIManager.Instance?.IsMapTravelModeJapan == false ? TravelMode.World : TravelMode.Japan);
         _Presenter?.OnOpen();
+        // Cats coming home while the map shows are announced beside the way back to the house.
+        var anchor = _BtnBack?.Transform;
+        if (anchor != null) UIManager.Instance?.TravelNotification?.RegisteredPosition(anchor, anchor, TravelNotification.ShowType.Right, this, false);
         if (_BtnBack != null && _BtnBack.Transform is RectTransform rt)
         {
             Tweens.Kill(rt);
@@ -225,7 +236,7 @@ public class Map : UIBase, IUpdate
         _BackNowBtnPos = posBtn;
         _CallbackBackNowClose = cb ?? Def.Nop;
         _BackNowCat = catIndex;
-        _TravelBackNow?.Invoke(catIndex);
+        _TravelBackNow?.Open(catIndex);
         var root = _TransPopupBackNow; var panel = _TransPopupBgBackNow;
         if (root == null || panel == null) return;
         _IsOpenedPopupBackNow = false;

@@ -23,7 +23,7 @@ public class MapCityView : Behaviour, IRecipe
     /// <summary>Makes a recipe cell inside a new grid holder under the list root.</summary>
     public Func<Transform, RecipeItem>? _BlueprintRecipe;
     /// <summary>Makes the recipe popup under the given parent.</summary>
-    public Func<Transform, RecipePopup>? _BlueprintRecipePopup;
+    public Func<Transform, RecipePopup?>? _BlueprintRecipePopup;
 
     readonly List<RecipeItem> _RecipeItems = new();
     readonly List<Data.DataParam.RecipeData> _Recipes = new();

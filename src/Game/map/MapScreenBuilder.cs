@@ -34,7 +34,7 @@ public static class MapScreenBuilder
         var city = BuildCityView(root);
         var (catView, expandBg) = BuildCatPanel(root);
 
-        var back = ScreenBuilder.Button(root, "ButtonBack", ArtAddress.UIButtonBack, Vector2.Zero, new Vector2(110, 84));
+        var back = ScreenBuilder.Button(root, "ButtonHome", ArtAddress.UIButtonBack, Vector2.Zero, new Vector2(110, 84));
         var brt = (RectTransform)back.Transform;
         brt.AnchorMin = brt.AnchorMax = new Vector2(0, 1);
         brt.Pivot = new Vector2(0, 1);
@@ -148,7 +148,7 @@ public static class MapScreenBuilder
         grid.ConstraintCount = MapCityView.Columns;
         v._TransRecipeListRoot = list;
         v._BlueprintRecipe = RecipeCell;
-        v._BlueprintRecipePopup = RecipePopup.Build;
+        v._BlueprintRecipePopup = parent => Loader.LoadAndInstantiate(RecipePopup.BlueprintAddress, parent)?.SceneObject.GetComponent<RecipePopup>();
         p.SceneObject.SetActive(false);
         return v;
     }
@@ -291,13 +291,16 @@ public static class MapScreenBuilder
         UICanvas.Stretch(dim.RectTransform);
         var dimBtn = dim.SceneObject.AddComponent<Button>();
         dimBtn.TargetGraphic = dim;
-        var panel = ScreenBuilder.Image(layer, "PopupBg", ArtAddress.UIWindow, new Vector2(0, 40), new Vector2(580, 620), 30);
-        ScreenBuilder.Label(panel.Transform, "Title", TextData.Get("Map_BackNow_Title"), new Vector2(0, 270), new Vector2(500, 50), UITheme.TitleSize);
-        ScreenBuilder.Rect(panel.Transform, "TravelBackNow", new Vector2(0, -20), new Vector2(540, 480));
-        map._BtnPopupClose = ScreenBuilder.Button(panel.Transform, "ButtonBackNowClose", ArtAddress.UIButtonClose, new Vector2(250, 270), UITheme.IconButtonSize);
+        var backNow = map.SceneObject.AddComponent<TravelBackNow>();
+        var panel = TravelBackNow.BuildPanel(layer, backNow);
+        var close = panel.Transform.FindDeep(ScreenBlueprint.ButtonClose)?.SceneObject;
+        // The panel's own close button closes the panel, not the map screen.
+        if (close != null) close.Name = "ButtonBackNowClose";
+        map._BtnPopupClose = close?.GetComponent<Button>();
         map._BtnPopupBgClose = dimBtn;
+        map._TravelBackNow = backNow;
         map._TransPopupBackNow = layer.SceneObject;
-        map._TransPopupBgBackNow = panel.RectTransform;
+        map._TransPopupBgBackNow = panel;
         layer.SceneObject.SetActive(false);
     }
 }

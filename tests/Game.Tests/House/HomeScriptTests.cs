@@ -69,6 +69,12 @@ public class HomeScriptTests : IDisposable
         // A tap on the cat asks for the travel start screen, from which the cat leaves.
         _run.TapWorld(HomeRun.Place(0)._BtnCat!.Transform);
         Assert.Contains(HomeScreens.TravelStart, requests);
+        host.RunFor(1);
+        var travelStart = SceneObject.FindFirst<TravelStart>()!;
+        Assert.True(travelStart.IsShow);
+        Assert.True(HomeRun.UI.IsShowPopup);
+        _run.TapUI(travelStart.Transform.FindDeep(ScreenBlueprint.ButtonClose)!.SceneObject);
+        host.RunFor(1);
         Assert.False(HomeRun.UI.IsShowPopup);
         Assert.Equal(-1, HomeRun.UI.ReserveValueForCats);
         save.Game.Cats[0].Travel.TravelMode = TravelMode.Japan;
@@ -99,6 +105,12 @@ public class HomeScriptTests : IDisposable
         host.RunFor(1);
         Assert.Equal(CatStatus.Idle, save.Game.Cats[0].Status);
         Assert.True(save.GetMissionProgress((int)Define.Mission.TravelCount) >= 1);
+        // The result screen greets it; a tap beside its window closes it.
+        var result = SceneObject.FindFirst<TravelResult>()!;
+        Assert.True(host.RunUntil(() => result.IsClosable, 10));
+        _run.TapUI(result.Transform.FindDeep("TextClose")!.SceneObject);
+        host.RunFor(1);
+        Assert.False(result.IsShow);
 
         // The trip met the second place's mission: its popup reads 2匹目 and buys it.
         _run.TapWorld(HomeRun.Place(1)._BtnAdd!.Transform);

@@ -64,11 +64,20 @@ public class HouseTests : IDisposable
         host.Step(0.2);
         int home = save.Game.Cats.Take(2).Count(c => c.Status == CatStatus.Idle);
         Assert.Equal(1, home);
-        // The second cat waits its own half second once the first has freed the cat screens.
+        // The result screen greets the first cat; the second waits its own half second once that screen has closed.
+        var result = SceneObject.FindFirst<TravelResult>()!;
         host.Step(0.2);
+        Assert.True(result.IsShow);
+        host.RunFor(2);
         Assert.Equal(1, save.Game.Cats.Take(2).Count(c => c.Status == CatStatus.Idle));
+        Assert.True(host.RunUntil(() => result.IsClosable, 10));
+        _run.TapUI(result.Transform.FindDeep("TextClose")!.SceneObject);
         host.RunFor(1);
         Assert.All(new[] { 0, 1 }, i => Assert.Equal(CatStatus.Idle, save.Game.Cats[i].Status));
+        Assert.True(host.RunUntil(() => result.IsClosable, 10));
+        _run.TapUI(result.Transform.FindDeep("TextClose")!.SceneObject);
+        host.RunFor(1);
+        Assert.False(result.IsShow);
         Assert.False(HomeRun.UI.IsScreenLock);
         Assert.Equal(-1, HomeRun.UI.ReserveValueForCats);
     }

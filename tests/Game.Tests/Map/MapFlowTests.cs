@@ -41,7 +41,7 @@ public class MapFlowTests
         Assert.Equal(p, Save.Game.User.PrefecturesIndex);
         Assert.True(Controller.IsSaveRequested || File.Exists(System.IO.Path.Combine(run.DataDir, "game.bin")));
         Assert.True(Controller.IsScene(GameController.SceneType.Map));
-        Assert.False(Named("ButtonBack").ActiveSelf); // no map controls while the choice shows
+        Assert.False(Named("ButtonHome").ActiveSelf); // no map controls while the choice shows
         run.RunFor(1);
         run.Tap(InChoice("ButtonPopup2Ok"));
         run.RunFor(0.5);
@@ -221,7 +221,7 @@ public class MapFlowTests
         Assert.Equal(lk._AreaIndex, UI.SelectedWorldArea);
         Assert.True(Named("WorldAreaLockView").ActiveSelf);
         // Back to the house.
-        run.TapNamed("ButtonBack");
+        run.TapNamed("ButtonHome");
         run.RunFor(1);
         Assert.True(Controller.IsScene(GameController.SceneType.Home));
         Assert.Empty(run.Errors);

@@ -209,9 +209,9 @@ public class MapScreenTests
         Assert.True(((RectTransform)view._TextLocation!.Transform).SizeDelta.X <= MapCityView.MaxLocationWidth);
         run.Tap(view.Cells[0].SceneObject);
         run.RunFor(0.6);
-        Assert.True(view.Popup!.IsOpen);
+        Assert.True(view.Popup!.IsOpend);
         Assert.True(UI.IsShowPopup);
-        run.Tap(view.Popup.CloseButton!.SceneObject);
+        run.Tap(view.Popup._BtnClose!.SceneObject);
         run.RunFor(0.4);
         Assert.False(UI.IsShowPopup);
         UI.OnCitySelected(TravelMode.Japan, -1);

@@ -59,7 +59,8 @@ namespace OlvexGame
         [
             new("Cats", @"Sprites/Cat/Cat(\d+)_(Idle|Walk|Sleep|Eat|Face)", m => CatArt.Draw(Int(m, 1), m.Groups[2].Value),
                 Range(1, 6).SelectMany(n => CatArt.Poses.Select(pose => ArtAddress.CatPose(n, pose))).ToArray()),
-            new("Cat faces", @"CatFace/Face(\d+)\.png", m => CatArt.Draw(Int(m, 1), "Face"), Range(1, 6).Select(n => "CatFace/Face" + n.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".png").ToArray()),
+            new("Cat faces", @"CatFace/Face(\d+)\.png", m => CatArt.Draw(Int(m, 1), "Face"),
+                Range(1, 6).Select(n => "CatFace/Face" + n.ToString(CultureInfo.InvariantCulture) + ".png").ToArray()),
             new("Postcard cats", @"PicturePostcard_Cat(\d+)_(\d+)", m => CatArt.PostcardCat(Int(m, 1), Int(m, 2)),
                 Range(1, 6).SelectMany(n => new[] { Path.PicturePostcardCat(n, 0), Path.PicturePostcardCat(n, 1), Path.PicturePostcardCat(n, 2) }).ToArray()),
             new("Items", @"Item/Item_(\d{3,})\.png", m => ItemArt.Draw(Int(m, 1)), Numbers(Path.Item, ItemArt.Known)),
