@@ -116,6 +116,7 @@ public static class Program
             names.AddRange(SettingsFixture.Names);
             names.AddRange(HomeFixture.Names);
             names.AddRange(RoadViewFixture.Names);
+            names.AddRange(MapFixture.Names);
             names.AddRange(BootFixture.Names);
             names.AddRange(OlvexGame.Template.KitScenes.Names);
             names.AddRange(KitWindowPose.SamplePoses);
@@ -133,6 +134,7 @@ public static class Program
         SettingsFixture.Register();
         HomeFixture.Register();
         RoadViewFixture.Register();
+        MapFixture.Register();
         BootFixture.Register();
         OlvexGame.Template.KitScenes.Register();
         foreach (var pose in KitWindowPose.SamplePoses) Scenes.Register(pose, OlvexGame.Template.SampleScenes.BuildSample);

@@ -1,6 +1,6 @@
 namespace OlvexGame;
 
 /// <summary>The recipe-book screen, requested by the name "Recipe"; the recipe book fills in its content.</summary>
-public class Recipe : UIBase
+public partial class Recipe : UIBase
 {
 }

@@ -4,8 +4,8 @@ using Engine.UI;
 namespace OlvexGame;
 
 /// <summary>
-/// The trip screens in the game scene, bottom to top of the screens layer: the map's least screen with
-/// the back-now panel, the travel start and travel result screens (each one instance reused for the whole
+/// The trip screens in the game scene, bottom to top of the screens layer (the map screen, with the
+/// back-now panel, is the map's own, below them): the travel start and travel result screens (each one instance reused for the whole
 /// run), the loaders of the popups that remove themselves at their close (the postcard popup, the
 /// notification question) and the return notifier over them all.
 /// </summary>
@@ -14,7 +14,6 @@ public static class TripScreensContent
     [GameSceneContent(200)]
     static void BuildScreens(Engine.Scene scene)
     {
-        AddScreen(nameof(Map), Map.BlueprintAddress);
         AddScreen(nameof(TravelStart), TravelStart.BlueprintAddress);
         AddScreen(nameof(TravelResult), TravelResult.BlueprintAddress);
         AddLoader(nameof(PicturePostcardPopup));

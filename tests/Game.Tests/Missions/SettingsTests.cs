@@ -198,8 +198,10 @@ public class SettingsTests : IDisposable
         _run.Tap("ButtonBaseSelection");
         Assert.Equal(Define.GetPrefecturesName(12), s._TextBaseSelectionCurrent!.Text);
         _run.Tap("ButtonDone");
-        // The prefecture choice is not in this scene: the sheet stays rather than leave the player with nothing.
-        Assert.True(s.IsShow);
+        // The prefecture choice takes over from the sheet, which closes for it.
+        _run.Step(30);
+        Assert.NotNull(_run.Screen<BaseSelection>());
+        Assert.False(s.IsShow);
         Assert.True(UIManager.Instance!.IsShowPopup);
     }
 

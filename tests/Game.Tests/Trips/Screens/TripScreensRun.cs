@@ -44,6 +44,8 @@ internal sealed class TripScreensRun : IDisposable
         if (newGame)
         {
             Save.Game.User.TutorialProcess = 1;
+            // The map's help would cover the map on its first visit; these paths have seen it.
+            Save.Game.User.TutorialMap = true;
             if (Save.Game.Cats[0].Status == CatStatus.Lock) Save.Game.Cats[0].Status = CatStatus.Idle;
         }
         Host.Step();
