@@ -110,6 +110,7 @@ public static class Program
             foreach (var (name, _) in ExtraScenes) names.Add(name);
             names.AddRange(ScreensFixture.Names);
             names.AddRange(BootFixture.Names);
+            names.AddRange(ShopFixture.Names);
             names.AddRange(OlvexGame.Template.KitScenes.Names);
             return names;
         }
@@ -122,6 +123,7 @@ public static class Program
         foreach (var (name, build) in ExtraScenes) Scenes.Register(name, build);
         ScreensFixture.Register();
         BootFixture.Register();
+        ShopFixture.Register();
         OlvexGame.Template.KitScenes.Register();
     }
 

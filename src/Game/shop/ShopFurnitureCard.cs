@@ -36,7 +36,7 @@ internal static class ShopFurnitureCard
         var check = ScreenBuilder.Image(o.Transform, "Check", ArtAddress.IconCheck, new Vector2(-178, 44), new Vector2(40, 40));
         check.RaycastTarget = false;
         card._TransCheck = check.SceneObject;
-        var badge = ScreenBuilder.Image(o.Transform, "New", ArtAddress.IconNew, new Vector2(-280, 50), new Vector2(44, 44));
+        var badge = ScreenBuilder.Image(o.Transform, "New", ArtAddress.IconNew, new Vector2(-272, 50), new Vector2(44, 44));
         badge.RaycastTarget = false;
         card._TransNew = badge.SceneObject;
 

@@ -80,6 +80,13 @@ public class ShopProductItem : SideScrollItemBase
         _TransAdsDesc?.SetActive(_IsSale);
         _BtnBuy?.SetActive(index >= 8);
         _BtnBuyLeaf?.SetActive(_IsLeaf);
+        if (index >= 8)
+        {
+            // Goods for money neither rotate nor sell out.
+            _TransSaleOn?.SetActive(false);
+            _TransSaleOff?.SetActive(false);
+            foreach (var t in _TextSaleTimes) t.SceneObject.SetActive(false);
+        }
         _FirstFrames = 2;
     }
 

@@ -18,7 +18,13 @@ public static class ShopScreensContent
     static void BuildScreens(Engine.Scene scene)
     {
         var ui = UIManager.Instance;
-        if (ui != null) ui._BlueprintPageIcon ??= new Blueprint("PageIcon", BuildPageIcon);
+        if (ui != null)
+        {
+            ui._BlueprintPageIcon ??= new Blueprint("PageIcon", BuildPageIcon);
+            // The shared enabled and disabled button looks; without them a switched button loses its picture.
+            ui._Sprite39 ??= ScreenBuilder.SpriteAt(ArtAddress.UIButtonOrange, 30);
+            ui._Sprite40 ??= ScreenBuilder.SpriteAt(ArtAddress.UIButtonGray, 30);
+        }
         AddLoader(nameof(Shop));
         AddLoader(nameof(VarietyStore));
     }
