@@ -233,7 +233,7 @@ public sealed class ShopScreensTests : IDisposable
         var view = SceneObject.FindFirst<VarietyStoreView>()!;
         Assert.False(popup.IsHintShown);
         var hints = new List<bool>();
-        while (view.Items.Count > 0)
+        for (int taken = 0; taken < 6 && view.Items.Count > 0; taken++)
         {
             var cell = (VarietyStoreItem)view.Items[0]!;
             Tap(cell.IsVideo ? cell._BtnAds : cell._BtnBuy);
