@@ -11,6 +11,18 @@ using Xunit;
 
 namespace Game.Tests.Shop;
 
+/// <summary>A video that is always ready and pays as soon as it is asked for, as the desktop's stand-in does.</summary>
+public sealed class PayingVideo : OlvexGame.Ad.AdVideo
+{
+    protected override void Start()
+    {
+        base.Start();
+        _StreamLoad.Value = true;
+    }
+
+    public override void ShowAd() => Complete();
+}
+
 /// <summary>
 /// The shop and the variety store in the booted game on the shipped data, reached as a player reaches
 /// them: the shop through the home's opener, the store as its cat opens it, and every purchase by a tap.
@@ -48,6 +60,9 @@ public sealed class ShopScreensTests : IDisposable
         if (top != null && top.IsShow) Host.Tap(new Vector2(320, 300));
         Host.RunFor(1.0);
         Assert.False(SceneObject.FindFirst<Top>()?.IsShow ?? false);
+        // A video adapter of this run: one left registered by an earlier run must not answer.
+        new SceneObject("Video").AddComponent<PayingVideo>();
+        Host.Step();
     }
 
     global::OlvexGame.Shop OpenShop()
