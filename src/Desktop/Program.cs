@@ -118,6 +118,7 @@ public static class Program
             names.AddRange(RoadViewFixture.Names);
             names.AddRange(MapFixture.Names);
             names.AddRange(BootFixture.Names);
+            names.AddRange(ShopFixture.Names);
             names.AddRange(OlvexGame.Template.KitScenes.Names);
             names.AddRange(KitWindowPose.SamplePoses);
             return names;
@@ -136,6 +137,7 @@ public static class Program
         RoadViewFixture.Register();
         MapFixture.Register();
         BootFixture.Register();
+        ShopFixture.Register();
         OlvexGame.Template.KitScenes.Register();
         foreach (var pose in KitWindowPose.SamplePoses) Scenes.Register(pose, OlvexGame.Template.SampleScenes.BuildSample);
     }

@@ -200,8 +200,8 @@ public static class MapScreenBuilder
         {
             var slot = ScreenBuilder.Image(p, "Bag" + Num(k), ArtAddress.UICell, new Vector2(x - 110 + 44 * k, -100), new Vector2(40, 40), 8);
             var bag = slot.SceneObject.AddComponent<BagItem>();
-            bag._Recipe = ScreenBuilder.Image(slot.Transform, "Recipe", ArtAddress.IconBook, Vector2.Zero, new Vector2(32, 32)).SceneObject;
-            bag._Unknown = ScreenBuilder.Image(slot.Transform, "Unknown", ArtAddress.IconQuestion, Vector2.Zero, new Vector2(32, 32)).SceneObject;
+            bag._TransRecipe = ScreenBuilder.Image(slot.Transform, "Recipe", ArtAddress.IconBook, Vector2.Zero, new Vector2(32, 32)).SceneObject;
+            bag._TransUnknown = ScreenBuilder.Image(slot.Transform, "Unknown", ArtAddress.IconQuestion, Vector2.Zero, new Vector2(32, 32)).SceneObject;
             slot.SceneObject.SetActive(false);
         }
         var backNow = ScreenBuilder.Button(p, "ButtonBackNow", ArtAddress.UIButtonPink, new Vector2(x, -158), new Vector2(240, 72), TextData.Get("Map_RightBack"));
