@@ -34,28 +34,9 @@ public class ErrorPopup : UIBase
         if (_Text != null && _PopupParam?._ArgmentObject is Param p) _Text.Text = p.Message;
     }
 
-    protected override void OpenAnim(Action cb)
-    {
-        SetPlayingAnimation();
-        var rect = _RectPopup;
-        if (rect == null) { cb(); return; }
-        Tweens.Kill(rect);
-        rect.LocalScale = Vector3.Zero;
-        rect.ScaleTo(1, DefAnimParam.OpenPopupSec).SetEase(DefAnimParam.OpenPopup).OnComplete(cb);
-    }
+    protected override void OpenAnim(Action cb) => PopIn(_RectPopup, cb);
 
-    protected override void CloseAnim(Action cb)
-    {
-        SetPlayingAnimation();
-        var rect = _RectPopup;
-        if (rect == null) { cb(); DestroyUI(); return; }
-        Tweens.Kill(rect);
-        rect.ScaleTo(0, DefAnimParam.ClosePopupSec).SetEase(Ease.Linear).OnComplete(() =>
-        {
-            cb();
-            DestroyUI();
-        });
-    }
+    protected override void CloseAnim(Action cb) => PopOutAndRemove(_RectPopup, cb);
 
     /// <summary>The template: a titled window with the message, a close button on its corner and an OK button.</summary>
     [Blueprint("UI/ErrorPopup")]

@@ -126,4 +126,22 @@ public static class ScreenBuilder
         }
         return b;
     }
+
+    /// <summary>A gauge that only shows a value: a frame, and inside it a fill of the picture at <paramref name="fillAddress"/> from the left.</summary>
+    public static Slider Gauge(Transform parent, string name, Vector2 pos, Vector2 size, string fillAddress)
+    {
+        var frame = Image(parent, name, ArtAddress.GaugeFrame, pos, size, border: 12);
+        var area = Rect(frame.Transform, "FillArea", Vector2.Zero, Vector2.Zero);
+        UICanvas.Stretch(area, 4);
+        var fill = Image(area, "Fill", fillAddress, Vector2.Zero, Vector2.Zero, border: 10);
+        var fillRect = fill.RectTransform;
+        fillRect.AnchorMin = Vector2.Zero;
+        fillRect.AnchorMax = new Vector2(0, 1);
+        fillRect.SizeDelta = Vector2.Zero;
+        var slider = frame.SceneObject.AddComponent<Slider>();
+        slider.FillRect = fillRect;
+        slider.Interactable = false;
+        slider.TransitionMode = Selectable.Transition.None;
+        return slider;
+    }
 }

@@ -261,6 +261,29 @@ public class UIBase : ManagedBehaviour
         });
     }
 
+    /// <summary>The pop-in of a popup that removes itself at its close: <paramref name="window"/> grows from nothing; none completes at once.</summary>
+    protected void PopIn(Transform? window, Action cb)
+    {
+        SetPlayingAnimation();
+        if (window == null) { cb(); return; }
+        Tweens.Kill(window);
+        window.LocalScale = Vector3.Zero;
+        window.ScaleTo(1, DefAnimParam.OpenPopupSec).SetEase(DefAnimParam.OpenPopup).OnComplete(cb);
+    }
+
+    /// <summary>The matching close: <paramref name="window"/> shrinks away, then the close completes and the popup removes itself.</summary>
+    protected void PopOutAndRemove(Transform? window, Action cb)
+    {
+        SetPlayingAnimation();
+        if (window == null) { cb(); DestroyUI(); return; }
+        Tweens.Kill(window);
+        window.ScaleTo(0, DefAnimParam.ClosePopupSec).SetEase(Ease.Linear).OnComplete(() =>
+        {
+            cb();
+            DestroyUI();
+        });
+    }
+
     /// <summary>Cancels every tween on the group's object, so a cut-short animation never completes.</summary>
     static void KillTweens(CanvasGroup group)
     {
