@@ -22,6 +22,7 @@ public class ItemPanel : Behaviour
     public Sprite? _SpriteDefault;
     public SceneObject? _TransNew;
     Button? _Button;
+    Engine.Animation.Animator? _BtnAnim;
     bool _IsWired;
 
     public ItemPanel() => RecipeNo = -1;
@@ -70,8 +71,11 @@ public class ItemPanel : Behaviour
                 .Where(this, static (_, s) => s.RecipeNo >= 0)
                 .Subscribe(this, static (_, s) => s.OnClickRecipe())
                 .AddTo(this);
+            _BtnAnim = GetComponent<Engine.Animation.Animator>();
         }
+        // Only a recipe cell reacts and animates.
         if (_Button != null) _Button.Interactable = isRecipe;
+        if (_BtnAnim != null) _BtnAnim.Enabled = isRecipe;
     }
 
     void OnClickRecipe()

@@ -113,7 +113,7 @@ public abstract class SlideScrollView : Behaviour
             scroll.OnEndDragEvent.AddListener(_ =>
             {
                 scroll.Horizontal = false;
-                Snap(scroll.Velocity.X);
+                Release(scroll.Velocity.X);
                 scroll.StopMovement();
             });
         }
@@ -130,18 +130,39 @@ public abstract class SlideScrollView : Behaviour
         if (SoundManager.Instance != null) SoundManager.PlaySe(SoundManager.Se.Decide);
     }
 
-    /// <summary>The page a release with horizontal speed <paramref name="velocityX"/> lands on.</summary>
+    /// <summary>
+    /// The page a release with horizontal speed <paramref name="velocityX"/> lands on. Without a flick it
+    /// is the page nearest the content's offset, read with its sign and kept within the pages: content
+    /// pulled right of page 0 stays on page 0, and an overshoot past the last page lands on the last.
+    /// </summary>
     public int SnapTarget(float velocityX)
     {
+        int last = Math.Max(_PageNum - 1, 0);
         if (velocityX >= ScrollThresholdPower) return Math.Max(_PageNo - 1, 0);
-        if (velocityX <= -ScrollThresholdPower) return Math.Min(_PageNo + 1, _PageNum - 1);
-        float p = _PageWidth > 0 && _ContentRoot != null ? _ContentRoot.AnchoredPosition.X / _PageWidth : 0;
-        return (int)Math.Round(Math.Abs(p), MidpointRounding.ToEven);
+        if (velocityX <= -ScrollThresholdPower) return Math.Min(_PageNo + 1, last);
+        float p = _PageWidth > 0 && _ContentRoot != null ? -_ContentRoot.AnchoredPosition.X / _PageWidth : 0;
+        return Math.Clamp((int)Math.Round(p, MidpointRounding.ToEven), 0, last);
     }
 
-    void Snap(float velocityX)
+    /// <summary>Horizontal offset of the content, as the drag left it (a negative value shows later pages).</summary>
+    public float ContentOffset
     {
-        int target = Math.Clamp(SnapTarget(velocityX), 0, Math.Max(_PageNum - 1, 0));
+        get => _ContentRoot?.AnchoredPosition.X ?? 0;
+        set
+        {
+            if (_ContentRoot == null) return;
+            Tweens.Kill(_ContentRoot);
+            _ContentRoot.AnchoredPosition = _ContentRoot.AnchoredPosition with { X = value };
+        }
+    }
+
+    public float PageWidth => _PageWidth;
+
+    /// <summary>The end of a drag released at <paramref name="velocityX"/>: turns to the snap target or slides back.</summary>
+    public void Release(float velocityX)
+    {
+        if (_SrcPage == null) return;
+        int target = SnapTarget(velocityX);
         if (target == _PageNo) { SlideToPage(); return; }
         _PageNo = target;
         ChangePage();
