@@ -24,7 +24,7 @@ public class RecipeItem : Behaviour
 {
     public enum Status { Lock = 0, Undeveloped = 1, Developed = 2 }
 
-    public const string BlueprintAddress = "UI/RecipeItem";
+    public const string BlueprintAddress = "Parts/RecipeItem";
     public const int LoadLimit = 4;
     public static readonly Vector2 CellSize = new(116, 134);
 

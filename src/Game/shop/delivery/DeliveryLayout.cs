@@ -10,7 +10,7 @@ namespace OlvexGame.Game.Presenter;
 /// <summary>The delivery screen's templates: the window with its rows, the redraw balloon and the detail panel with its three views.</summary>
 public static class DeliveryLayout
 {
-    public const string RowAddress = "UI/DeliveryItem";
+    public const string RowAddress = "Parts/DeliveryItem";
     static readonly Vector2 WindowSize = new(600, 960);
     static readonly Vector2 RowSize = new(540, 176);
     const int CostCells = 3;
