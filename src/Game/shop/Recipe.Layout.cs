@@ -19,14 +19,7 @@ public partial class Recipe
 
     /// <summary>The book opens by its class name: a fresh window from the template at every opening.</summary>
     [GameSceneContent(215)]
-    static void BuildScreens(Engine.Scene scene) =>
-        UICanvas.AddToScreens(() =>
-        {
-            var o = SceneObject.Create<RectTransform>(nameof(Recipe));
-            UICanvas.Stretch((RectTransform)o.Transform);
-            o.AddComponent<PresenterWaitEventEveryTime>();
-            return o;
-        });
+    static void BuildScreens(Engine.Scene scene) => ShopScreensContent.AddLoader(nameof(Recipe));
 
     /// <summary>
     /// The template: the book panel with its pages, page controls and sort button, the prefecture and

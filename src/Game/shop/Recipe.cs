@@ -131,17 +131,7 @@ public partial class Recipe : UIBase, IRecipe, IUpdate
             if (_RectRegionContent != null) _RectRegionContent.AnchoredPosition = _RectRegionContent.AnchoredPosition with { Y = Math.Clamp(v, 0, 1) * RegionContentMaxY };
         });
         _BtnRegionBack?.ClickObservable().Subscribe(this, static (_, s) => s.RegionBack()).AddTo(this);
-        var scroll = _Content.SceneObject.GetComponentInParent<ScrollRect>(includeInactive: true);
-        if (scroll != null)
-        {
-            scroll.OnBeginDragEvent.AddListener(_ => scroll.Horizontal = true);
-            scroll.OnEndDragEvent.AddListener(_ =>
-            {
-                scroll.Horizontal = false;
-                Release(scroll.Velocity.X);
-                scroll.StopMovement();
-            });
-        }
+        SlideScrollView.WireRelease(_Content.SceneObject.GetComponentInParent<ScrollRect>(includeInactive: true), Release);
         _BtnMode?.ClickObservable().Subscribe(this, static (_, s) => s.SwitchTravelMode()).AddTo(this);
         if (OlvexGame.Instance.game?.IsUnlockWorld() == true) BuildWorldRegionList(res.Param);
         _SliderWorldRegion?.OnValueChanged.AddListener(v =>
@@ -533,7 +523,8 @@ public partial class Recipe : UIBase, IRecipe, IUpdate
         if (_CgBg != null) _CgBg.Alpha = 0;
         float w = ScreenWidth;
         if (_RectBook != null) _RectBook.AnchoredPosition = _RectBook.AnchoredPosition with { X = -w };
-        if (_BtnCloseRect != null) _BtnCloseRect.AnchoredPosition = _BtnCloseRect.AnchoredPosition with { X = -_BtnCloseRect.SizeDelta.X };
+        _ = CloseRestX; // read the resting place before the first move
+        if (_BtnCloseRect != null) _BtnCloseRect.AnchoredPosition = _BtnCloseRect.AnchoredPosition with { X = CloseHiddenX };
         Def.DelayFrame(1, SceneObject, () =>
         {
             _CgBg?.FadeTo(1, 0.2f);
@@ -545,7 +536,7 @@ public partial class Recipe : UIBase, IRecipe, IUpdate
     void Opened(Action cb)
     {
         cb();
-        _BtnCloseRect?.AnchoredMoveTo(_BtnCloseRect.AnchoredPosition with { X = 0 }, 0.1f);
+        _BtnCloseRect?.AnchoredMoveTo(_BtnCloseRect.AnchoredPosition with { X = CloseRestX }, 0.1f);
         _IsAccepting = true;
         if (_CanvasGroup != null) _CanvasGroup.BlocksRaycasts = true;
     }
@@ -556,7 +547,7 @@ public partial class Recipe : UIBase, IRecipe, IUpdate
         _IsAccepting = false;
         if (_CanvasGroup != null) _CanvasGroup.BlocksRaycasts = false;
         _CgBg?.FadeTo(0, 0.2f);
-        _BtnCloseRect?.AnchoredMoveTo(_BtnCloseRect.AnchoredPosition with { X = -_BtnCloseRect.SizeDelta.X }, 0.1f);
+        _BtnCloseRect?.AnchoredMoveTo(_BtnCloseRect.AnchoredPosition with { X = CloseHiddenX }, 0.1f);
         if (_RectBook == null) { cb(); DestroyUI(); return; }
         Tweens.Kill(_RectBook);
         _RectBook.AnchoredMoveTo(_RectBook.AnchoredPosition with { X = -ScreenWidth }, 0.2f).OnComplete(() =>
@@ -567,6 +558,12 @@ public partial class Recipe : UIBase, IRecipe, IUpdate
     }
 
     float ScreenWidth => _CanvasSize.X > 0 ? _CanvasSize.X : 640;
+
+    /// <summary>Where the close button rests; it slides in from off the left edge to there.</summary>
+    float CloseRestX => _CloseRestX ??= _BtnCloseRect?.AnchoredPosition.X ?? 0;
+    float? _CloseRestX;
+
+    float CloseHiddenX => _BtnCloseRect == null ? 0 : -ScreenWidth / 2 - _BtnCloseRect.SizeDelta.X;
 
     public bool IsAccepting => _IsAccepting;
 }

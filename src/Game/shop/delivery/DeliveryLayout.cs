@@ -12,19 +12,12 @@ public static class DeliveryLayout
 {
     public const string RowAddress = "Parts/DeliveryItem";
     static readonly Vector2 WindowSize = new(600, 960);
-    static readonly Vector2 RowSize = new(540, 176);
+    static readonly Vector2 RowSize = new(540, 150);
     const int CostCells = 3;
 
     /// <summary>The screen opens by its class name: a fresh one from the template at every opening.</summary>
     [GameSceneContent(216)]
-    static void BuildScreens(Engine.Scene scene) =>
-        UICanvas.AddToScreens(() =>
-        {
-            var o = SceneObject.Create<RectTransform>(nameof(Delivery));
-            UICanvas.Stretch((RectTransform)o.Transform);
-            o.AddComponent<PresenterWaitEventEveryTime>();
-            return o;
-        });
+    static void BuildScreens(Engine.Scene scene) => ShopScreensContent.AddLoader(nameof(Delivery));
 
     [Blueprint(Delivery.BlueprintAddress)]
     static SceneObject Build()
@@ -40,7 +33,7 @@ public static class DeliveryLayout
         clock.RaycastTarget = false;
         ScreenBuilder.Label(body, "LeftTimeCaption", TextData.Get("Delivery_LeftTime"), new Vector2(-40, top - 24), new Vector2(180, 36), UITheme.SmallSize);
         screen._TextLeftTime = ScreenBuilder.Label(body, "LeftTime", "", new Vector2(110, top - 24), new Vector2(160, 36), UITheme.BodySize);
-        var content = ScreenBuilder.Rect(body, "Content", new Vector2(0, -20), new Vector2(RowSize.X, 4 * RowSize.Y + 3 * 10));
+        var content = ScreenBuilder.Rect(body, "Content", new Vector2(0, top - 50 - (4 * RowSize.Y + 3 * 10) / 2), new Vector2(RowSize.X, 4 * RowSize.Y + 3 * 10));
         var layout = content.SceneObject.AddComponent<VerticalLayoutGroup>();
         layout.Spacing = 10;
         layout.ChildAlignment = TextAnchor.UpperCenter;
@@ -89,21 +82,21 @@ public static class DeliveryLayout
         row._SpriteEnable = ScreenBuilder.SpriteAt(ArtAddress.UICell, 16);
         row._SpriteDisable = ScreenBuilder.SpriteAt(ArtAddress.UIPanel, 16);
         row._SpriteCats = CatSprites();
-        row._ImageCat = ScreenBuilder.Image(o.Transform, "Cat", ArtAddress.IconCat, new Vector2(-210, 20), new Vector2(90, 90));
+        row._ImageCat = ScreenBuilder.Image(o.Transform, "Cat", ArtAddress.IconCat, new Vector2(-210, 8), new Vector2(76, 76));
         row._ImageCat.RaycastTarget = false;
-        row._TextTitle = ScreenBuilder.Label(o.Transform, "Title", "", new Vector2(40, 58), new Vector2(400, 40), UITheme.BodySize);
-        ScreenBuilder.Image(o.Transform, "Clock", ArtAddress.IconClock, new Vector2(-210, -50), new Vector2(30, 30)).RaycastTarget = false;
-        row._TextLeftTime = ScreenBuilder.Label(o.Transform, "LeftTime", "", new Vector2(-150, -50), new Vector2(110, 30), UITheme.SmallSize);
+        row._TextTitle = ScreenBuilder.Label(o.Transform, "Title", "", new Vector2(40, 48), new Vector2(400, 40), UITheme.BodySize);
+        ScreenBuilder.Image(o.Transform, "Clock", ArtAddress.IconClock, new Vector2(-236, -52), new Vector2(28, 28)).RaycastTarget = false;
+        row._TextLeftTime = ScreenBuilder.Label(o.Transform, "LeftTime", "", new Vector2(-172, -52), new Vector2(100, 28), UITheme.SmallSize);
         var costs = new RecipeMaterialItem[CostCells];
-        for (int i = 0; i < CostCells; i++) costs[i] = MaterialCell(o.Transform, "Cost" + i.ToString(CultureInfo.InvariantCulture), new Vector2(-60 + i * 96, -16), 88);
+        for (int i = 0; i < CostCells; i++) costs[i] = MaterialCell(o.Transform, "Cost" + i.ToString(CultureInfo.InvariantCulture), new Vector2(-60 + i * 90, -18), 80);
         row._ItemPanelCosts = costs;
-        var reward = TripsLayout.ItemCell(84);
+        var reward = TripsLayout.ItemCell(76);
         reward.Transform.SetParent(o.Transform, false);
-        ((RectTransform)reward.Transform).AnchoredPosition = new Vector2(210, -16);
+        ((RectTransform)reward.Transform).AnchoredPosition = new Vector2(210, -18);
         row._ItemPanelRewards = new[] { reward.GetComponent<ItemPanel>()! };
-        var start = ScreenBuilder.Fill(o.Transform, "Undeparted", UITheme.Positive, new Vector2(-210, 72), new Vector2(100, 28));
+        var start = ScreenBuilder.Fill(o.Transform, "Undeparted", UITheme.Positive, new Vector2(-210, 58), new Vector2(100, 28));
         ScreenBuilder.Label(start.Transform, "Text", TextData.Get("Delivery_Start"), Vector2.Zero, new Vector2(100, 28), UITheme.SmallSize).Color = UITheme.TextOnColor;
-        var on = ScreenBuilder.Fill(o.Transform, "Departed", UITheme.Accent, new Vector2(-210, 72), new Vector2(100, 28));
+        var on = ScreenBuilder.Fill(o.Transform, "Departed", UITheme.Accent, new Vector2(-210, 58), new Vector2(100, 28));
         ScreenBuilder.Label(on.Transform, "Text", TextData.Get("Delivery_Delivering"), Vector2.Zero, new Vector2(100, 28), UITheme.SmallSize).Color = UITheme.TextOnColor;
         row._TransUndeparteds = new[] { start.SceneObject };
         row._TransDeparteds = new[] { on.SceneObject };
@@ -142,7 +135,7 @@ public static class DeliveryLayout
         d._BtnDetailClose = close;
         d._ImageCat = ScreenBuilder.Image(w, "Cat", ArtAddress.IconCat, new Vector2(-200, 330), new Vector2(110, 110));
         d._ImageCat.RaycastTarget = false;
-        d._TextName = ScreenBuilder.Label(w, "Name", "", new Vector2(-200, 255), new Vector2(160, 34), UITheme.SmallSize);
+        d._TextName = ScreenBuilder.Label(w, "Name", "", new Vector2(-170, 252), new Vector2(230, 30), UITheme.SmallSize);
         d._TextTitle = ScreenBuilder.Label(w, "Title", "", new Vector2(60, 350), new Vector2(360, 44), UITheme.BodySize);
         d._TextBody = ScreenBuilder.Label(w, "Body", "", new Vector2(60, 280), new Vector2(360, 100), UITheme.SmallSize);
 
