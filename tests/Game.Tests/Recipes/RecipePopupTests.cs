@@ -186,6 +186,22 @@ public sealed class RecipePopupTests : IDisposable
         Assert.Equal(seen[14], popup.Data!.No);
     }
 
+    [Theory]
+    [InlineData(300f, 100f, 1)]
+    [InlineData(200f, 200f, 1)]
+    [InlineData(100f, 300f, 0)]
+    public void A_swipe_on_the_popup_walks_the_page_like_the_arrows(float pressX, float releaseX, int shownIndex)
+    {
+        _run.Boot();
+        var book = _run.OpenBook();
+        var page = book.CellsOfPage(0);
+        var popup = _run.OpenPopup(book, page[0].Data!.No);
+        popup.OnSwipe(new System.Numerics.Vector2(pressX, 500), new System.Numerics.Vector2(releaseX, 500));
+        _run.Wait(0.6);
+        Assert.Equal(page[shownIndex].Data!.No, popup.Data!.No);
+        Assert.Same(page[shownIndex], popup.Cell);
+    }
+
     [Fact]
     public void Picture_loads_stay_within_four_as_cells_are_pooled_and_destroyed_mid_load()
     {
