@@ -119,6 +119,7 @@ public static class Program
             names.AddRange(MapFixture.Names);
             names.AddRange(BootFixture.Names);
             names.AddRange(ShopFixture.Names);
+            names.AddRange(RecipesFixture.Names);
             names.AddRange(OlvexGame.Template.KitScenes.Names);
             names.AddRange(KitWindowPose.SamplePoses);
             return names;
@@ -138,6 +139,7 @@ public static class Program
         MapFixture.Register();
         BootFixture.Register();
         ShopFixture.Register();
+        RecipesFixture.Register();
         OlvexGame.Template.KitScenes.Register();
         foreach (var pose in KitWindowPose.SamplePoses) Scenes.Register(pose, OlvexGame.Template.SampleScenes.BuildSample);
     }

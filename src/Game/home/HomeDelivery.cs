@@ -16,7 +16,7 @@ public class HomeDelivery : ManagedBehaviour, IUpdate
 {
     public SceneObject? _TransNew, _TransLock, _TransUnlock;
     public SpriteButton? _BtnLock, _BtnUnlock;
-    readonly HomeScreens.ObjectParam _Param = new();
+    readonly OlvexGame.Game.Presenter.Delivery.Param _Param = new();
     float _BadgeTimer = -1;
 
     protected override void Start()

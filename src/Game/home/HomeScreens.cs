@@ -19,13 +19,6 @@ public static class HomeScreens
     public const string MessageBook = "MessageBook";
     public const string VarietyStore = "VarietyStore";
 
-    /// <summary>What a screen opened from a house object is given: the object it grows from.</summary>
-    public class ObjectParam
-    {
-        public Transform? Trans;
-        public System.Numerics.Vector3 Pos;
-    }
-
     public static PopupParam? OpenTravelStart(int catIndex, Transform trans, Action onOpen, Action onClose) =>
         Open(TravelStart, new OlvexGame.TravelStart.UIParam { CatIndex = catIndex, Trans = trans }, onOpen, onClose);
 

@@ -21,7 +21,7 @@ public class VarietyStoreCat : ManagedBehaviour, IUpdate
     Vector3 _Home;
     float _TypeWritten = -1;
     bool _HasIdled;
-    readonly HomeScreens.ObjectParam _Param = new();
+    readonly OlvexGame.VarietyStore.Param _Param = new();
 
     public override bool _IsDontRemove => true;
     public Status CurrentStatus => _Status;

@@ -112,7 +112,7 @@ public class MapCityView : Behaviour, IRecipe
             {
                 if (_BlueprintRecipe == null) break;
                 cell = _BlueprintRecipe(_TransRecipeListRoot);
-                cell.Button?.SceneObject.AddComponent<UIOperator>();
+                cell.SceneObject.GetComponentInChildren<Button>()?.SceneObject.AddComponent<UIOperator>();
                 _RecipeItems.Add(cell);
             }
             cell.Transform.Parent?.SceneObject.SetActive(true);

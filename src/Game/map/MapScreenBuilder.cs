@@ -153,21 +153,11 @@ public static class MapScreenBuilder
         return v;
     }
 
-    /// <summary>A grid holder with one recipe cell filling it.</summary>
+    /// <summary>A grid holder with the shared recipe cell in it.</summary>
     static RecipeItem RecipeCell(Transform listRoot)
     {
         var holder = ScreenBuilder.Rect(listRoot, "Grid", Vector2.Zero, new Vector2(150, 120));
-        var img = ScreenBuilder.Image(holder, "RecipeItem", ArtAddress.UICell, Vector2.Zero, new Vector2(150, 120), 16);
-        var cell = img.SceneObject.AddComponent<RecipeItem>();
-        var btn = img.SceneObject.AddComponent<Button>();
-        btn.TargetGraphic = img;
-        cell._Btn = btn;
-        cell._Image = ScreenBuilder.Image(img.Transform, "Dish", Path.Food(1), new Vector2(0, 8), new Vector2(84, 84));
-        cell._Image.RaycastTarget = false;
-        cell._Unknown = ScreenBuilder.Image(img.Transform, "Unknown", ArtAddress.IconQuestion, new Vector2(0, 8), new Vector2(60, 60)).SceneObject;
-        cell._Developed = ScreenBuilder.Image(img.Transform, "Developed", ArtAddress.IconCheck, new Vector2(52, 36), new Vector2(36, 36)).SceneObject;
-        cell._TextNo = ScreenBuilder.Label(img.Transform, "No", "", new Vector2(0, -44), new Vector2(120, 24), UITheme.SmallSize);
-        return cell;
+        return RecipeItem.Create(holder) ?? holder.SceneObject.AddComponent<RecipeItem>();
     }
 
     static (CatView, Button) BuildCatPanel(RectTransform root)

@@ -1,8 +1,11 @@
+using OlvexGame.Data;
+using OlvexGame.Manager;
+
 namespace OlvexGame;
 
 public partial class Recipe
 {
-    /// <summary>Marks every Japan and world recipe developable exactly when every material is held in the needed amount.</summary>
+    /// <summary>Marks every Japan and World recipe developable exactly when all its materials are held.</summary>
     public static void CheckRecipeMaterial()
     {
         var res = OlvexGame.Instance.res; var save = OlvexGame.Instance.save;
@@ -11,14 +14,25 @@ public partial class Recipe
         Check(res.Param.WorldRecipes, save);
     }
 
-    static void Check(List<Data.DataParam.RecipeData> recipes, Manager.SaveManager save)
+    static void Check(List<DataParam.RecipeData> recipes, SaveManager save)
     {
-        foreach (var r in recipes)
+        for (int i = 0; i < recipes.Count; i++) recipes[i].IsCanDevelop = IsMaterialHeld(recipes[i].Materials, save);
+    }
+
+    /// <summary>
+    /// Every material is held. An item listed more than once must be held for all its rows together,
+    /// since developing takes them one after another.
+    /// </summary>
+    public static bool IsMaterialHeld(List<DataParam.RecipeData.MaterialData> materials, SaveManager save)
+    {
+        for (int i = 0; i < materials.Count; i++)
         {
-            bool ok = true;
-            foreach (var m in r.Materials)
-                if ((save.GetItemAmount(m.No) ?? 0) < m.Amount) { ok = false; break; }
-            r.IsCanDevelop = ok;
+            int no = materials[i].No;
+            int need = 0;
+            for (int j = 0; j < materials.Count; j++) if (materials[j].No == no) need += materials[j].Amount;
+            var owned = save.GetItem(no);
+            if (owned == null || owned.Amount < need) return false;
         }
+        return true;
     }
 }

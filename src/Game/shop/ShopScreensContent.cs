@@ -29,7 +29,8 @@ public static class ShopScreensContent
         AddLoader(nameof(VarietyStore));
     }
 
-    static void AddLoader(string name) =>
+    /// <summary>A loader that makes a fresh <paramref name="name"/> window at every open request.</summary>
+    internal static void AddLoader(string name) =>
         UICanvas.AddToScreens(() =>
         {
             var o = SceneObject.Create<RectTransform>(name);

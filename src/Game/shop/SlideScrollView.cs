@@ -106,20 +106,26 @@ public abstract class SlideScrollView : Behaviour
         if (_SrcPage == null || _ContentRoot == null) return;
         _PageWidth = _SrcPage.Prototype.Transform is RectTransform pr ? pr.SizeDelta.X : 0;
         _ContentRoot.AnchoredPosition = _ContentRoot.AnchoredPosition with { X = -(_PageWidth * _PageNo) };
-        var scroll = _ContentRoot.SceneObject.GetComponentInParent<ScrollRect>(includeInactive: true);
-        if (scroll != null)
-        {
-            scroll.OnBeginDragEvent.AddListener(_ => scroll.Horizontal = true);
-            scroll.OnEndDragEvent.AddListener(_ =>
-            {
-                scroll.Horizontal = false;
-                Release(scroll.Velocity.X);
-                scroll.StopMovement();
-            });
-        }
+        WireRelease(_ContentRoot.SceneObject.GetComponentInParent<ScrollRect>(includeInactive: true), Release);
         _BtnArrowR?.ClickObservable().Subscribe(this, static (_, s) => s.Arrow(+1)).AddTo(this);
         _BtnArrowL?.ClickObservable().Subscribe(this, static (_, s) => s.Arrow(-1)).AddTo(this);
         ChangePage();
+    }
+
+    /// <summary>
+    /// Pages turn only by a drag: horizontal scrolling is on while the finger drags, and the release
+    /// speed goes to <paramref name="release"/>, which decides the page.
+    /// </summary>
+    public static void WireRelease(ScrollRect? scroll, Action<float> release)
+    {
+        if (scroll == null) return;
+        scroll.OnBeginDragEvent.AddListener(_ => scroll.Horizontal = true);
+        scroll.OnEndDragEvent.AddListener(_ =>
+        {
+            scroll.Horizontal = false;
+            release(scroll.Velocity.X);
+            scroll.StopMovement();
+        });
     }
 
     void Arrow(int dir)

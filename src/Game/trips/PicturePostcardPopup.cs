@@ -27,7 +27,7 @@ public class PicturePostcardPopup : UIBase
         public Transform? Trans;
     }
 
-    static readonly AnimationCurve ContinuePopup = new(new Keyframe(0, 1, 0, 0), new Keyframe(0.3f, 1.03f, 0, 0), new Keyframe(1, 1, 0, 0));
+    public static readonly AnimationCurve ContinuePopup = new(new Keyframe(0, 1, 0, 0), new Keyframe(0.3f, 1.03f, 0, 0), new Keyframe(1, 1, 0, 0));
 
     public Image? _ImagePicture, _ImageCat;
     public SceneObject? _RectNew;

@@ -90,7 +90,7 @@ public class DeliveryTests : IDisposable
             for (int i = 0; i < 4; i++)
             {
                 var c = Data.Cats[i];
-                var t = Delivery.TimeRange(res.Game.Delivery, res.Param.Delivery.Cats[i].Key);
+                var t = OlvexGame.Game.Home.Delivery.TimeRange(res.Game.Delivery, res.Param.Delivery.Cats[i].Key);
                 Assert.InRange(c.TimeRequired, t.Min - t.MinRange, t.Min + t.MinRange);
                 Assert.Equal(HomeRun.Save.Game.User.Lv, c.UserLv);
                 if (round < 20) Assert.False(rewards[c.RewardItemIndex].IsWorld, "a world reward before world travel opened");
@@ -107,7 +107,7 @@ public class DeliveryTests : IDisposable
         _run.Host!.RunFor(1.5);
         // Started as the delivery screen starts it.
         var cat = Data.Cats[1];
-        HomeRun.Game.GetTimeManagedData(Delivery.TimerOf(1)).Start(cat.TimeRequired * 60f, true);
+        HomeRun.Game.GetTimeManagedData(OlvexGame.Game.Home.Delivery.TimerOf(1)).Start(cat.TimeRequired * 60f, true);
         cat.Status = DeliveryCatStatus.Delivering;
         Data.Cats[2].DateNumber = 20260331; // drawn yesterday and not started
         var waiting = (Data.Cats[2].RecipeNo, Data.Cats[2].PrefecturesIndex, Data.Cats[2].TimeRequired);

@@ -151,7 +151,7 @@ public class HomeScriptTests : IDisposable
         var delivery = save.Game.Delivery;
         Assert.All(delivery.Cats, c => Assert.Equal(DeliveryCatStatus.Waiting, c.Status));
         var first = delivery.Cats[0];
-        game.GetTimeManagedData(Delivery.TimerOf(0)).Start(first.TimeRequired * 60f, true);
+        game.GetTimeManagedData(OlvexGame.Game.Home.Delivery.TimerOf(0)).Start(first.TimeRequired * 60f, true);
         first.Status = DeliveryCatStatus.Delivering;
         delivery.IsNew = false;
         host.RunFor(first.TimeRequired * 60f + 2);

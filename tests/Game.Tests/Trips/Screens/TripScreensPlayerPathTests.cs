@@ -36,6 +36,8 @@ public class TripScreensPlayerPathTests : IDisposable
     [Fact]
     public void A_new_game_feeds_and_sends_a_cat_answers_the_notice_question_and_welcomes_it_home_with_its_souvenirs_and_card()
     {
+        // The OS asks for the permission once a process; this run is a fresh start of the app.
+        OlvexGame.Util.LocalNotificationController.ResetRequestForNewProcess();
         _run.Boot();
         var save = _run.Save;
         save.AddItem(Define.ItemNoTunaFillet, 2);

@@ -1,0 +1,148 @@
+using Desktop.LocalServices;
+using Engine;
+using Engine.Diagnostics;
+using OlvexGame;
+using OlvexGame.Game.Presenter;
+using OlvexGame.Manager;
+
+namespace Desktop;
+
+/// <summary>
+/// Window captures of the recipe and delivery screens against the local services (run with
+/// --local-services): each scene boots the real game, closes the title, prepares the save and opens the
+/// screen. "RecipeBook": a page with found, developed and unknown cells; "RecipeSort": its sort popup;
+/// "RecipePopupShort": the popup of a found recipe with one material short; "RecipePopupDeveloped":
+/// the popup after developing; "DeliveryList", "DeliveryEmpty", "DeliveryUpdate": the delivery screen
+/// with its rows, with no request, with the redraw balloon; "DeliveryStart", "DeliveryComplete": the
+/// detail's start and complete views.
+/// </summary>
+public static class RecipesFixture
+{
+    public static readonly string[] Names =
+    [
+        "RecipeBook", "RecipeSort", "RecipePopupShort", "RecipePopupDeveloped",
+        "DeliveryList", "DeliveryEmpty", "DeliveryUpdate", "DeliveryStart", "DeliveryComplete",
+    ];
+
+    public static void Register() =>
+        BootedFixtureScenes.Register<RecipesFixtureDriver>("RecipesFixture", Names, static (driver, variant) => driver.Variant = variant);
+}
+
+/// <summary>Boots the game, then opens and poses its variant's screen.</summary>
+public sealed class RecipesFixtureDriver : Behaviour
+{
+    public string Variant = "";
+    int _Step;
+    double _At;
+
+    protected override void Start()
+    {
+        if (LocalNetwork.Current == null) Log.Error("RecipesFixture " + Variant + " needs --local-services.");
+        Scenes.Load(GameScenes.StartIndex);
+    }
+
+    protected override void Update()
+    {
+        if (_Step < 0 || Scenes.ActiveScene.Name != GameScenes.Game) return;
+        var game = OlvexGame.Instance.game;
+        var save = OlvexGame.Instance.save;
+        var ui = UIManager.Instance;
+        if (game == null || save == null || ui == null || !game.IsStatus(GameStatus.Play) || SceneObject.FindFirst<Logo>() != null) return;
+        double now = Time.RealtimeSinceStartup;
+        switch (_Step)
+        {
+            case 0:
+                var top = SceneObject.FindFirst<Top>();
+                if (top != null && top.IsShow) top.Close();
+                PrepareSave(save);
+                if (Variant.StartsWith("Recipe", StringComparison.Ordinal)) ui.OpenRecipe();
+                else
+                {
+                    PrepareDeliveries(save);
+                    ui.ShowPopup<Delivery>(new PopupParam().SetParam(new Delivery.Param()));
+                }
+                _At = now;
+                _Step = 1;
+                break;
+            case 1:
+                if (now - _At < 1.0) return;
+                Pose(ui);
+                _At = now;
+                _Step = 2;
+                break;
+            case 2:
+                if (now - _At < 1.5) return;
+                if (Variant == "RecipePopupDeveloped") Book()?.Popup?.Develop();
+                _At = now;
+                _Step = 3;
+                break;
+            case 3:
+                if (now - _At < 1.0) return;
+                _Step = -1;
+                Log.Debug("RecipesFixture " + Variant + ": posed");
+                break;
+        }
+    }
+
+    static Recipe? Book() => SceneObject.FindFirst<Recipe>();
+
+    static void PrepareSave(SaveManager save)
+    {
+        var found = save.Game.Recipe.ObtainedRecipes;
+        found.Clear();
+        found.Add(new SaveManager.RecipeData.Data { No = 1, IsNew = true });
+        found.Add(new SaveManager.RecipeData.Data { No = 2, IsDeveloped = true });
+        found.Add(new SaveManager.RecipeData.Data { No = 3 });
+        found.Add(new SaveManager.RecipeData.Data { No = 4, IsDeveloped = true });
+        save.Game.Item.Items.RemoveAll(i => i.No is 101 or 111);
+        save.AddItem(101, 2);
+        save.AddItem(111, 1);
+    }
+
+    void PrepareDeliveries(SaveManager save)
+    {
+        var cats = save.Game.Delivery.Cats;
+        int today = OlvexGame.Instance.time?.DateNumber ?? 0;
+        var status = new[] { DeliveryCatStatus.Waiting, DeliveryCatStatus.Delivering, DeliveryCatStatus.Waiting, DeliveryCatStatus.Waiting };
+        for (int i = 0; i < cats.Length; i++)
+        {
+            var c = cats[i];
+            c.Status = Variant == "DeliveryEmpty" ? DeliveryCatStatus.NotSet : status[i];
+            c.DateNumber = today;
+            c.UserLv = 1;
+            c.RecipeNo = 1 + i * 3;
+            c.PrefecturesIndex = 12 + i;
+            c.TimeRequired = 20 + 10 * i;
+        }
+        if (Variant == "DeliveryComplete") cats[0].Status = DeliveryCatStatus.Completed;
+        OlvexGame.Instance.game?.GetTimeManagedData(TimeManagedType.Delivery1 + 1).Start(cats[1].TimeRequired * 60, true);
+        save.AddItem(104, 10);
+        save.AddItem(107, 10);
+    }
+
+    void Pose(UIManager ui)
+    {
+        var book = Book();
+        switch (Variant)
+        {
+            case "RecipeSort":
+                if (book?._BtnPageSort != null) ui.TapButton(book._BtnPageSort.SceneObject);
+                break;
+            case "RecipePopupShort":
+            case "RecipePopupDeveloped":
+                if (Variant == "RecipePopupDeveloped") OlvexGame.Instance.save?.AddItem(111, 1);
+                var cell = book?.Pool.FirstOrDefault(c => c.SceneObject.ActiveInHierarchy && c.Data?.No == 1);
+                cell?.OpenPopup();
+                break;
+            case "DeliveryUpdate":
+                var screen = SceneObject.FindFirst<Delivery>();
+                screen?.OpenPopupUpdate();
+                break;
+            case "DeliveryStart":
+                var list = SceneObject.FindFirst<Delivery>();
+                var row = list?.List.FirstOrDefault(r => r.SaveData?.Status == DeliveryCatStatus.Waiting);
+                if (row != null) list!.OpenDetail(row);
+                break;
+        }
+    }
+}
