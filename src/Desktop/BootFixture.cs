@@ -13,7 +13,7 @@ namespace Desktop;
 /// Window captures of the start against the local services (run with --local-services): each scene
 /// boots the real game and holds one step of it for the screenshot. "BootLogo": the logo before it has
 /// faded; "BootLoading": the loading popup, the time sources answering only after a minute; "BootTitle":
-/// the title once the clock has answered; "BootHome": the home backdrop with the currency bar, the title
+/// the title once the clock has answered; "BootHome": the house with the currency bar, the title
 /// closed as by the first tap; "BootOffline": the same after the local services stopped.
 /// </summary>
 public static class BootFixture

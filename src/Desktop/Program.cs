@@ -112,6 +112,7 @@ public static class Program
             var names = new List<string>(OlvexGame.GameScenes.Names);
             foreach (var (name, _) in ExtraScenes) names.Add(name);
             names.AddRange(ScreensFixture.Names);
+            names.AddRange(HomeFixture.Names);
             names.AddRange(RoadViewFixture.Names);
             names.AddRange(BootFixture.Names);
             names.AddRange(OlvexGame.Template.KitScenes.Names);
@@ -126,6 +127,7 @@ public static class Program
         OlvexGame.GameScenes.Register();
         foreach (var (name, build) in ExtraScenes) Scenes.Register(name, build);
         ScreensFixture.Register();
+        HomeFixture.Register();
         RoadViewFixture.Register();
         BootFixture.Register();
         OlvexGame.Template.KitScenes.Register();

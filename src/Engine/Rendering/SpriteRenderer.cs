@@ -43,13 +43,15 @@ public sealed class SpriteRenderer : Renderer, Animation.IColorTarget
     internal static void BuildQuad(Sprite s, in Matrix4x4 m, bool flipX, bool flipY, Color32 color, out SpriteQuad q)
     {
         float x0 = s.LocalMin.X, x1 = s.LocalMax.X, y0 = s.LocalMin.Y, y1 = s.LocalMax.Y;
-        if (flipX) (x0, x1) = (-x0, -x1);
-        if (flipY) (y0, y1) = (-y0, -y1);
+        var uv0 = s.UVMin; var uv1 = s.UVMax;
+        // A flip mirrors the rectangle about the pivot and the picture inside it, keeping the corners'
+        // order: a quad wound the other way would be culled as a back face.
+        if (flipX) { (x0, x1) = (-x1, -x0); (uv0.X, uv1.X) = (uv1.X, uv0.X); }
+        if (flipY) { (y0, y1) = (-y1, -y0); (uv0.Y, uv1.Y) = (uv1.Y, uv0.Y); }
         q.P0 = Point(m, x0, y0);
         q.P1 = Point(m, x1, y0);
         q.P2 = Point(m, x1, y1);
         q.P3 = Point(m, x0, y1);
-        var uv0 = s.UVMin; var uv1 = s.UVMax;
         q.UV0 = uv0;
         q.UV1 = new Vector2(uv1.X, uv0.Y);
         q.UV2 = uv1;

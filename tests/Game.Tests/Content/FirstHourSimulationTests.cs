@@ -34,6 +34,8 @@ public class FirstHourSimulationTests : IDisposable
             Assert.Equal(1, save.Game.User.Lv);
             int startMoney = save.Game.Currency;
             // The outdoor furnishing's counting slot, as its owner runs it: every 10 minutes it yields.
+            // The terrace's outdoor component owns this slot in the home; it stands aside so the check drives the slot alone.
+            Engine.SceneObject.DestroyImmediate(Engine.SceneObject.FindFirst<OlvexGame.Game.Home.Outdoor>()!.SceneObject);
             var outdoor = Instance.game!.GetTimeManagedData(TimeManagedType.Outdoor);
             int yields = 0;
             using var counted = outdoor.OnElapsedTimes().Subscribe(n => yields += n);

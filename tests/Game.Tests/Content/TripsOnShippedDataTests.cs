@@ -57,6 +57,8 @@ public class TripsOnShippedDataTests : IDisposable
         var save = Instance.save!;
         var game = Instance.game!;
         var cat = save.Game.Cats[0];
+        // The house holds its homecoming while a popup is open, so this check welcomes the cat itself.
+        OlvexGame.Manager.UIManager.Instance!.IsShowPopup = true;
         cat.Travel.TravelMode = mode;
         Assert.True(game.TravelCat(0), "no trip from " + where);
         Assert.Equal(CatStatus.Traveling, cat.Status);

@@ -118,7 +118,10 @@ public sealed class BootToPlayTests : IDisposable
         Host.RunFor(0.5);
         Assert.False(Title.IsShow);
 
-        Assert.NotNull(SceneObject.Find(HomeBackdrop.Name));
+        // The house is what the player sees once the title has gone.
+        Assert.True(Engine.Rendering.Camera.Main!.SceneObject.ActiveInHierarchy);
+        Assert.Equal(OlvexGame.Manager.GameController.HomeType.Main, Game.GetHomeType());
+        Assert.Equal(6, SceneObject.FindAll<OlvexGame.Game.Home.HomeCat>(includeInactive: true).Length);
         Assert.Null(SceneObject.Find("Demo"));
         var save = Instance.save!;
         save.Game.Currency = 4321;

@@ -15,7 +15,8 @@ public class Holder : ObjectBase<Param>, IHolder
 
     Observable<Param> IHolder.ActivateObservable() => _ActivateStream ??= new Subject<Param>();
 
-    void IHolder.Finish() => _FinishStream?.OnNext(Unit.Default);
+    // A driver that stops while the scene is torn down may finish after this holder's stream is gone.
+    void IHolder.Finish() { if (_FinishStream is { IsDisposed: false } s) s.OnNext(Unit.Default); }
 
     protected override void OnDestroy()
     {
