@@ -113,6 +113,7 @@ public static class Program
             foreach (var (name, _) in ExtraScenes) names.Add(name);
             names.AddRange(ScreensFixture.Names);
             names.AddRange(HomeFixture.Names);
+            names.AddRange(RestaurantFixture.Names);
             names.AddRange(RoadViewFixture.Names);
             names.AddRange(BootFixture.Names);
             names.AddRange(OlvexGame.Template.KitScenes.Names);
@@ -128,6 +129,7 @@ public static class Program
         foreach (var (name, build) in ExtraScenes) Scenes.Register(name, build);
         ScreensFixture.Register();
         HomeFixture.Register();
+        RestaurantFixture.Register();
         RoadViewFixture.Register();
         BootFixture.Register();
         OlvexGame.Template.KitScenes.Register();

@@ -133,6 +133,9 @@ public partial class Restaurant
             else SetShift(want);
         }
 
+        /// <summary>Changes clothes at once, whatever the clock says (window checks).</summary>
+        public void SetShiftNow(float value) => SetShift(value);
+
         void SetShift(float value)
         {
             _ShiftType = value;

@@ -248,6 +248,7 @@ public class RestaurantDesk : ManagedBehaviour, IUpdate
         var bubble = _SpeechBubble.Transform;
         bubble.LocalPosition = bubble.LocalPosition with { X = 0 };
         if (_SpriteConvex != null) _SpriteConvex.Transform.LocalPosition = _SpriteConvex.Transform.LocalPosition with { X = 0 };
+        if (_TextBubble != null) _TextBubble.Transform.LocalPosition = _TextBubble.Transform.LocalPosition with { X = 0 };
         float p = Transform.Parent?.LocalPosition.X ?? 0f;
         float limit = p + 6.4f;
         float x = bubble.Position.X;
@@ -276,6 +277,7 @@ public class RestaurantDesk : ManagedBehaviour, IUpdate
         if (shift is not float s) return;
         // The bubble is scaled to its width; its offset is in the root's units, as is the pointer's counter-offset.
         bubble.LocalPosition = bubble.LocalPosition with { X = s };
+        if (_TextBubble != null) _TextBubble.Transform.LocalPosition = _TextBubble.Transform.LocalPosition with { X = s };
         if (_SpriteConvex != null)
             _SpriteConvex.Transform.LocalPosition = _SpriteConvex.Transform.LocalPosition with { X = -s / MathF.Max(bubble.LocalScale.X, 0.001f) };
     }
