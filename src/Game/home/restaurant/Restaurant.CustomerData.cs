@@ -193,6 +193,8 @@ public partial class Restaurant
             return len > 0.00001f ? d / len : Vector3.Zero;
         }
 
+        static float Distance(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
+
         float WalkSpeed => OlvexGame.Instance.res?.Game.Restaurant.WalkSpeed ?? 5f;
 
         void WalkIn(float elapsed)
@@ -203,7 +205,11 @@ public partial class Restaurant
             var target = points[_RouteIndex].Position;
             var dir = Direction(pos, target);
             if (dir.LengthSquared() <= float.Epsilon) dir = new Vector3(-1, 0, 0);
-            pos += dir * WalkSpeed * elapsed;
+            float step = WalkSpeed * elapsed;
+            // A fast step (a boosted restaurant, a slow frame) would jump over a corner's reach circle
+            // and swing round it for ever: a corner is never overshot.
+            if (_RouteIndex > 0 && _RouteIndex < last) step = MathF.Min(step, Distance(pos, target));
+            pos += dir * step;
             float facing = dir.X;
             if (_RouteIndex == 0 && _RouteIndex < last)
             {
@@ -238,7 +244,7 @@ public partial class Restaurant
             var target = _RouteIndex >= 0 ? points[_RouteIndex].Position : enter;
             var dir = Direction(pos, target);
             float step = WalkSpeed * elapsed;
-            pos += dir * step;
+            pos += dir * (_RouteIndex >= 1 ? MathF.Min(step, Distance(pos, target)) : step);
             if (_RouteIndex >= 1)
             {
                 if (Vector2.DistanceSquared(new Vector2(pos.X, pos.Y), new Vector2(target.X, target.Y)) <= ReachSqr) _RouteIndex--;
