@@ -59,6 +59,18 @@ internal sealed class RestaurantRun : IDisposable
         foreach (var d in s.Game.Restaurant.Desks) d.IsActive = true;
     }
 
+    /// <summary>
+    /// The registered video adapter reports a video ready, as the ad service does once it has one (the
+    /// headless run's stand-in service has not answered by then).
+    /// </summary>
+    public static void VideoReady()
+    {
+        var adapter = Engine.SceneObject.FindFirst<OlvexGame.Ad.AdVideo>(includeInactive: true);
+        if (adapter == null) return;
+        var field = typeof(OlvexGame.Ad.AdVideo).GetField("_StreamLoad", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!;
+        ((R3.ReactiveProperty<bool>)field.GetValue(adapter)!).Value = true;
+    }
+
     public void Frame() => Host.Step(1.0 / 60.0);
 
     public void SlideTo(HomeType type) => Run.SlideTo(type);

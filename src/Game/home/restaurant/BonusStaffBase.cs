@@ -26,7 +26,7 @@ public abstract class BonusStaffBase : ManagedBehaviour
     protected readonly ReactiveProperty<Status> _Status = new(Status.Close);
     protected PopupStatus _PopupStatus = PopupStatus.None;
     protected TimeManagedData? _Time;
-    Routine? _DisposableOpenDely;
+    IDisposable? _DisposableOpenDely;
     StaffLook? _Look;
     readonly AnimParam<float> _Type = new();
     float _TypeValue;
@@ -123,12 +123,12 @@ public abstract class BonusStaffBase : ManagedBehaviour
     public void DelayOpen()
     {
         CancelDelay();
-        _DisposableOpenDely = DelaySec(DelaySec, Open);
+        _DisposableOpenDely = Def.DelaySec(DelaySec, SceneObject, Open);
     }
 
     void CancelDelay()
     {
-        if (_DisposableOpenDely != null) StopRoutine(_DisposableOpenDely);
+        _DisposableOpenDely?.Dispose();
         _DisposableOpenDely = null;
     }
 
