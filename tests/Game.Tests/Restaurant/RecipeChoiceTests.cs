@@ -23,7 +23,7 @@ public class RecipeChoiceTests : IDisposable
 
     public void Dispose() => Engine.Diagnostics.Log.Written -= OnLog;
 
-    void OnLog(LogLevel level, string message) { if (level == LogLevel.Error) lock (_Errors) _Errors.Add(message); }
+    void OnLog(LogLevel level, string message) { if (level >= LogLevel.Warning) lock (_Errors) _Errors.Add(message); }
 
     /// <summary>Recipes given as (no, difficulty, category); all developed.</summary>
     static (DataParam, SaveManager.RecipeData) Tables((int No, int D, int C)[] japan, (int No, int D, int C)[] world, bool allObtained = true)

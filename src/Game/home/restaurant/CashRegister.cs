@@ -112,10 +112,10 @@ public class CashRegister : UIBase
         float w = body.SizeDelta.X;
         ScreenBuilder.Image(body, "Register", ArtAddress.HomeRegister, new Vector2(0, 110), new Vector2(150, 150)).RaycastTarget = false;
         ScreenBuilder.Label(body, "Comment", TextData.Get("CashRegister_Comment"), new Vector2(0, 10), new Vector2(w, 60), UITheme.SmallSize);
-        ScreenBuilder.Image(body, "Coin", ArtAddress.IconMoney, new Vector2(-100, -55), new Vector2(56, 56)).RaycastTarget = false;
+        ScreenBuilder.Image(body, "Coin", ArtAddress.IconMoney, new Vector2(-135, -55), new Vector2(56, 56)).RaycastTarget = false;
         popup._TextAmount = ScreenBuilder.Label(body, "Amount", "0", new Vector2(20, -55), new Vector2(220, 64), UITheme.TitleSize, TextAnchor.MiddleLeft);
-        popup._BtnAds = ScreenBuilder.Button(body, "ButtonAds", ArtAddress.UIButtonGreen, new Vector2(0, -150), new Vector2(320, 96), TextData.Get("CashRegister_Watch"));
-        ScreenBuilder.Image(popup._BtnAds.Transform, "AdIcon", ArtAddress.IconAd, new Vector2(-125, 0), new Vector2(48, 48)).RaycastTarget = false;
+        popup._BtnAds = ScreenBuilder.Button(body, "ButtonAds", ArtAddress.UIButtonGreen, new Vector2(0, -150), new Vector2(380, 96), TextData.Get("CashRegister_Watch"));
+        ScreenBuilder.Image(popup._BtnAds.Transform, "AdIcon", ArtAddress.IconAd, new Vector2(-160, 0), new Vector2(40, 40)).RaycastTarget = false;
         return o;
     }
 }

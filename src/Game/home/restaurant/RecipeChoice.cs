@@ -98,12 +98,12 @@ public static class RecipeChoice
         if (w == null || w.Count == 0) wr = 0;
         if (jr + wr == 0)
         {
-            Log.Error("レシピの比率が不正 " + customer.Name + " - " + orderCount);
+            Log.Warning("レシピの比率が不正 " + customer.Name + " - " + orderCount);
             UseAll();
         }
         if ((j == null || j.Count == 0) && (w == null || w.Count == 0))
         {
-            Log.Error("対象のレシピなし " + customer.Name + " - " + orderCount);
+            Log.Warning("対象のレシピなし " + customer.Name + " - " + orderCount);
             UseAll();
         }
         int r0 = Utility.GetRandom(jr + wr);

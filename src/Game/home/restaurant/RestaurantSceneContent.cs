@@ -21,7 +21,7 @@ public static class RestaurantSceneContent
 
     /// <summary>Desk places on a screen: two rows of three; the row's edge desks are 0, 2, 3 and 5.</summary>
     public static readonly Vector2[] RestaurantDeskPlaces = { new(-2.25f, 0.5f), new(-0.3f, 0.5f), new(1.65f, 0.5f), new(-2.25f, -2.1f), new(-0.3f, -2.1f), new(1.65f, -2.1f) };
-    public static readonly Vector2[] TerraceDeskPlaces = { new(-1.5f, -0.6f), new(0.4f, -0.6f), new(2.2f, -0.6f), new(-1.5f, -4.0f), new(0.4f, -4.0f), new(2.2f, -4.0f) };
+    public static readonly Vector2[] TerraceDeskPlaces = { new(-1.5f, -0.6f), new(0.4f, -0.6f), new(2.2f, -0.6f), new(-1.5f, -2.5f), new(0.4f, -2.5f), new(2.2f, -2.5f) };
     /// <summary>Where a seated customer sits, beside its desk.</summary>
     static readonly Vector2 SeatOffset = new(0.72f, 0.25f);
 
