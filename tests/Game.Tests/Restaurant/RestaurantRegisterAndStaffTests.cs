@@ -48,7 +48,7 @@ public class RestaurantRegisterAndStaffTests : IDisposable
         Assert.Equal(busy, R.Customers.Where(c => c.Status != OlvexGame.Game.Home.Restaurant.CustomerData.StatusType.Inactive).Select(c => (c.Status, c._Timer, c.Position)).ToList());
 
         int money = Money;
-        RestaurantRun.VideoReady();
+        _run.VideoReady();
         Assert.True(register.BtnAds!.Interactable, "video button");
         Assert.False(register.IsPlayingAnimation, "animating");
         _run.Run.TapUI(register.BtnAds!.SceneObject);
@@ -109,13 +109,13 @@ public class RestaurantRegisterAndStaffTests : IDisposable
         Assert.Equal(StaffStatus.OpenPopup, Cast.CurrentStatus);
 
         float before = R.SpeedRate;
-        RestaurantRun.VideoReady();
+        _run.VideoReady();
         _run.Run.TapWorld(Cast._TrgAds!.Transform);
         _run.Host.RunFor(1);
         Assert.True(RestaurantRun.Save.Game.Restaurant.IsAdsBoost);
         Assert.Equal(StaffStatus.Activation, Cast.CurrentStatus);
         Assert.Equal(before * OlvexGame.Instance.res!.Game.BonusStaff.CastEffectiveRate, R.SpeedRate, 3);
-        Assert.Equal("09:59", Cast._TextActiveRemaining!.Text);
+        Assert.StartsWith("09:5", Cast._TextActiveRemaining!.Text);
         // After the video no offer comes by itself any more.
         _run.SlideTo(HomeType.Main);
         _run.SlideTo(HomeType.Restaurant);

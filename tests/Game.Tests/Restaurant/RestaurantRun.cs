@@ -60,15 +60,17 @@ internal sealed class RestaurantRun : IDisposable
     }
 
     /// <summary>
-    /// The registered video adapter reports a video ready, as the ad service does once it has one (the
-    /// headless run's stand-in service has not answered by then).
+    /// A video is ready and pays at once, as on a machine without an ad service: the registered adapter
+    /// reports one ready (so the video buttons enable) and then leaves, so the facade pays without it.
     /// </summary>
-    public static void VideoReady()
+    public void VideoReady()
     {
         var adapter = Engine.SceneObject.FindFirst<OlvexGame.Ad.AdVideo>(includeInactive: true);
         if (adapter == null) return;
         var field = typeof(OlvexGame.Ad.AdVideo).GetField("_StreamLoad", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!;
         ((R3.ReactiveProperty<bool>)field.GetValue(adapter)!).Value = true;
+        Engine.Component.Destroy(adapter);
+        Frame();
     }
 
     public void Frame() => Host.Step(1.0 / 60.0);
