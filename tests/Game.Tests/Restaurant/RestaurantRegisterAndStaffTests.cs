@@ -52,8 +52,8 @@ public class RestaurantRegisterAndStaffTests : IDisposable
         Assert.True(register.BtnAds!.Interactable, "video button");
         Assert.False(register.IsPlayingAnimation, "animating");
         _run.Run.TapUI(register.BtnAds!.SceneObject);
-        _run.Host.RunFor(1);
         Assert.Equal(money + pending, Money);
+        _run.Host.RunFor(1);
         Assert.Equal(0, RestaurantRun.Game.RestaurantIdleSalesAmount);
         Assert.Equal(1f, Time.TimeScale);
         Assert.False(R._TransCashRegister.ActiveSelf);

@@ -77,5 +77,10 @@ internal sealed class RestaurantRun : IDisposable
 
     public void SlideTo(HomeType type) => Run.SlideTo(type);
 
-    public void Dispose() => Run.Dispose();
+    /// <summary>The tables are loaded once per process and these tests tune them: the next run loads them afresh.</summary>
+    public void Dispose()
+    {
+        Run.Dispose();
+        typeof(GameScenes).GetField("_Data", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!.SetValue(null, null);
+    }
 }

@@ -100,8 +100,8 @@ public class RestaurantScriptTests : IDisposable
         _run.VideoReady();
         money = Money;
         _run.Run.TapUI(register.BtnAds!.SceneObject);
-        _run.Host.RunFor(1, 1.0 / 30.0);
         Assert.Equal(money + pending, Money);
+        _run.Host.RunFor(1, 1.0 / 30.0);
         Assert.Null(SceneObject.FindFirst<CashRegister>());
         Assert.False(R._TransCashRegister!.ActiveSelf);
         Assert.Equal(0, RestaurantRun.Game.RestaurantIdleSalesAmount);
