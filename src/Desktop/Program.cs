@@ -115,6 +115,7 @@ public static class Program
             names.AddRange(TripScreensFixture.Names);
             names.AddRange(SettingsFixture.Names);
             names.AddRange(HomeFixture.Names);
+            names.AddRange(RestaurantFixture.Names);
             names.AddRange(RoadViewFixture.Names);
             names.AddRange(MapFixture.Names);
             names.AddRange(BootFixture.Names);
@@ -135,6 +136,7 @@ public static class Program
         TripScreensFixture.Register();
         SettingsFixture.Register();
         HomeFixture.Register();
+        RestaurantFixture.Register();
         RoadViewFixture.Register();
         MapFixture.Register();
         BootFixture.Register();

@@ -165,6 +165,12 @@ public class HomeScriptTests : IDisposable
 
         // The terrace: bought through its lock, then 516 set as the shop sets it.
         _run.SlideTo(HomeType.Terrace);
+        // On the way past the restaurant the cash register shows the sales of the time away; closed unwatched.
+        var register = SceneObject.FindFirst<CashRegister>()!;
+        Assert.True(register.IsShow);
+        _run.TapUI(register.Transform.FindDeep("ButtonClose")!.SceneObject);
+        host.RunFor(1);
+        _run.SlideTo(HomeType.Terrace);
         var terrace = SceneObject.FindFirst<HomeTerrace>()!;
         _run.TapWorld(terrace._LockSprite!.Transform);
         host.RunFor(1);
@@ -190,6 +196,11 @@ public class HomeScriptTests : IDisposable
         Assert.All(save.Game.Delivery.Cats.Skip(1), c => Assert.NotEqual(DeliveryCatStatus.NotSet, c.Status));
         Assert.Equal(DeliveryCatStatus.Completed, save.Game.Delivery.Cats[0].Status);
         Assert.Equal(2, save.Game.Furniture.OutdoorItemNos.Count(n => n != 0));
+        _run.SlideTo(HomeType.Terrace);
+        register = SceneObject.FindFirst<CashRegister>()!;
+        Assert.True(register.IsShow);
+        _run.TapUI(register.Transform.FindDeep("ButtonClose")!.SceneObject);
+        host.RunFor(1);
         _run.SlideTo(HomeType.Terrace);
         var outdoor = SceneObject.FindFirst<Outdoor>()!;
         var planter = outdoor._Outdoors[Array.IndexOf(Outdoor._OutdoorNoList, 516)]!;

@@ -79,6 +79,7 @@ namespace OlvexGame
             Named("Cat rig parts", ArtAddress.CatRigPrefix, CatRigArt.Parts),
             Named("Road view pieces", ArtAddress.RoadViewPrefix, RoadViewArt.Pieces),
             Named("Home", ArtAddress.HomePrefix, SceneArt.Home),
+            Named("Restaurant", RestaurantArt.Prefix, RestaurantArt.Pieces),
             Named("UI frames and buttons", ArtAddress.UIPrefix, UiArt.Frames),
             Named("Icons", ArtAddress.IconPrefix, UiArt.Icons),
             Named("Gauges", ArtAddress.GaugePrefix, UiArt.Gauges),

@@ -1,0 +1,51 @@
+using Engine;
+using OlvexGame.Manager;
+using R3;
+using static OlvexGame.Manager.GameController;
+
+namespace OlvexGame.Game.Home;
+
+/// <summary>The restaurant's waitress: a video makes the restaurant serve faster for a while. Her first offer of a run comes on the first visit of the restaurant once a dish has ever been served.</summary>
+public class RestaurantCast : BonusStaffBase
+{
+    static Data.DataGame.BonusStaffData? Tuning => OlvexGame.Instance.res?.Game.BonusStaff;
+
+    public override TimeManagedType TimeManagedType => TimeManagedType.CastBoost;
+    public override float EffectiveSec => Tuning?.CastEffectiveSec ?? 60f;
+    public override float DelaySec => Tuning?.CastPopupDelay ?? 5f;
+    public override HomeType HomeType => HomeType.Restaurant;
+
+    public override bool IsAdsBoost
+    {
+        get => OlvexGame.Instance.save?.Game.Restaurant.IsAdsBoost ?? false;
+        set { if (OlvexGame.Instance.save is { } s) s.Game.Restaurant.IsAdsBoost = value; }
+    }
+
+    protected override void SetText()
+    {
+        var t = Tuning;
+        if (t == null) return;
+        if (_TextInactiveComment != null) _TextInactiveComment.Text = TextData.Get("Cast_Reward_Comment", t.CastEffectiveSec, t.CastEffectiveRate);
+        if (_TextActiveComment != null) _TextActiveComment.Text = TextData.Get("Cast_Reward_Active2", t.CastEffectiveRate);
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        var game = OlvexGame.Instance.game;
+        if (game == null) return;
+        game.OnHomePostObservable()
+            .Where(static h => h == HomeType.Restaurant && (OlvexGame.Instance.save?.Game.Restaurant.CustomerCount ?? 0) > 0)
+            .Take(1)
+            .Subscribe(_ =>
+            {
+                DelayOpen();
+                _PopupStatus = PopupStatus.Request;
+            }).AddTo(this);
+    }
+
+    protected override void PlayOpenSe()
+    {
+        if (SoundManager.Instance != null && !SoundManager.IsPlayingSe(SoundManager.Se.Cat2)) SoundManager.PlaySe(SoundManager.Se.Cat2);
+    }
+}
