@@ -2,7 +2,7 @@ using Engine.Assets;
 
 namespace OlvexGame.Manager;
 
-/// <summary>The page-dot template the manager hands to every screen.</summary>
+/// <summary>The button pictures and the page-dot template the manager hands to every screen.</summary>
 public partial class UIManager
 {
     /// <summary>
@@ -11,6 +11,9 @@ public partial class UIManager
     /// </summary>
     void LoadLooks()
     {
+        // Sliced like the buttons that the screen builder makes, so a swapped picture keeps its corners.
+        _Sprite39 ??= ScreenBuilder.SpriteAt(ArtAddress.UIButtonOrange, 30);
+        _Sprite40 ??= ScreenBuilder.SpriteAt(ArtAddress.UIButtonGray, 30);
         _BlueprintPageIcon ??= AssetCatalog.Current.Load<Blueprint>(PageIconBlueprint.Address).Result;
     }
 }
