@@ -12,7 +12,8 @@ namespace OlvexGame;
 /// </summary>
 public static class PageIconBlueprint
 {
-    public const string Address = "UI/PageIcon";
+    // Not under "UI/": that folder holds the screens, and a dot is a part of one.
+    public const string Address = "Widgets/PageIcon";
     public static readonly Vector2 Size = new(32, 32);
 
     [Blueprint(Address)]
