@@ -15,11 +15,12 @@ namespace Desktop;
 /// so no timer runs) and holds one moment. "HomeHouse": the house with three cats awake and two asleep;
 /// "HomeFarm": the farm with goods growing, two being harvested; "HomeTerrace": the bought terrace with its
 /// set and two gathered items; "HomeUnlock" and "HomeUnlockLocked": the unlock popup of the second cat
-/// with the price, and of the terrace with its mission gauge.
+/// with the price, and of the terrace with its mission gauge; "HomeUnlockFarm": the unlock popup of the
+/// meat farm's second level, its text naming the produce by picture.
 /// </summary>
 public static class HomeFixture
 {
-    public static readonly string[] Names = ["HomeHouse", "HomeFarm", "HomeTerrace", "HomeUnlock", "HomeUnlockLocked"];
+    public static readonly string[] Names = ["HomeHouse", "HomeFarm", "HomeTerrace", "HomeUnlock", "HomeUnlockLocked", "HomeUnlockFarm"];
 
     public static void Register()
     {
@@ -94,6 +95,11 @@ public sealed class HomeFixtureDriver : Behaviour
                 game.SetHome(HomeType.Terrace);
                 if (_Wait < 1f) return;
                 Open(ui, UnlockType.Terrace, 1, SceneObject.FindFirst<HomeTerrace>()!._LockSprite!.Transform);
+                break;
+            case "HomeUnlockFarm":
+                game.SetHome(HomeType.Farm);
+                if (_Wait < 1f) return;
+                Open(ui, UnlockType.FarmMeat, 2, SceneObject.FindAll<Farm>().First(f => f._FarmType == FarmType.Meat)._BtnUnlocks[0]!.Transform);
                 break;
         }
     }

@@ -208,6 +208,10 @@ public class FacilityUnlock : UIBase
         popup._TextLockComment = ScreenBuilder.Label(locked.Transform, "Comment", "", new Vector2(0, -5), new Vector2(w, 60));
         popup._SliderLock = BuildGauge(locked.Transform, new Vector2(0, -85), new Vector2(400, 36));
         popup._TextLockGauge = ScreenBuilder.Label(locked.Transform, "Gauge", "", new Vector2(0, -140), new Vector2(w, 50), UITheme.SmallSize);
+        // The farm levels' texts name their produce by picture.
+        var produce = ProduceTextSprites.Of(AssetCatalog.Current);
+        popup._TextUnlock.SpriteAsset = produce;
+        popup._TextLockTitle.SpriteAsset = produce;
         unlock.SetActive(false);
         locked.SetActive(false);
         return o;

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using Engine.Assets;
 using Engine.Hosting;
+using Engine.Imaging;
 using Engine.Rendering;
 using Engine.UI;
 using Xunit;
@@ -152,6 +154,47 @@ public class TextLayoutTests
         Assert.Equal(40, info.CharacterInfo[2].XAdvance, 3); // twice as wide as high
         Assert.Equal(8, info.MeshInfo[1].VertexCount);
         Assert.Equal(80, t.PreferredWidth, 2);
+    }
+
+    static RgbaImage Solid(int w, int h, Color c)
+    {
+        var img = new RgbaImage(w, h);
+        img.Fill(c);
+        return img;
+    }
+
+    [Fact]
+    public void Sprite_names_resolved_by_address_draw_each_picture_from_one_packed_texture()
+    {
+        using var kit = new UiKit();
+        var catalog = AssetCatalog.Of(kit.Host.Runtime);
+        catalog.Register("Pics/Red", () => Solid(32, 32, Color.Red));
+        catalog.Register("Pics/Wide", () => Solid(40, 20, Color.Blue));
+        var asset = TextSpriteAsset.FromAddresses(catalog, [new("101", "Pics/Red"), new("wide", "Pics/Wide"), new("gone", "Pics/Nowhere")]);
+        Assert.Equal(3, asset.Count);
+        Assert.Equal(0, catalog.ReferenceCount<RgbaImage>("Pics/Red")); // read once and given back
+
+        // Each sprite's rectangle of the shared texture holds its own picture.
+        var atlas = ((Texture2D)asset.Texture).GetImage();
+        foreach (var (name, color) in new[] { ("101", Color.Red), ("wide", Color.Blue) })
+        {
+            var r = asset.Find(name)!.Rect;
+            var centre = atlas.GetPixel((int)(r.X + r.Width / 2), atlas.Height - 1 - (int)(r.Y + r.Height / 2));
+            Assert.Equal((Color32)color, centre);
+            var edge = atlas.GetPixel((int)r.X, atlas.Height - (int)r.YMax); // the rectangle's top-left pixel
+            Assert.Equal((Color32)color, edge);
+        }
+
+        var t = UiKit.Text(kit.Root, "<sprite name=\"101\">と<sprite name=\"wide\"><sprite name=\"gone\">", 20, new Vector2(400, 40));
+        t.SpriteAsset = asset;
+        var info = t.TextInfo;
+        Assert.Equal(4, info.CharacterCount);
+        Assert.True(info.CharacterInfo[0].IsSprite);
+        Assert.True(info.CharacterInfo[3].IsSprite); // a missing address still shows the missing picture
+        Assert.Equal(20, info.CharacterInfo[0].XAdvance, 3);
+        Assert.Equal(40, info.CharacterInfo[2].XAdvance, 3); // twice as wide as high
+        Assert.Equal(12, info.MeshInfo[1].VertexCount);
+        Assert.Same(asset.Texture, t.SecondTexture);
     }
 
     [Fact]

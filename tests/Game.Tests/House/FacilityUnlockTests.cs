@@ -126,4 +126,39 @@ public class FacilityUnlockTests : IDisposable
             unlock.MissionAmount = amount;
         }
     }
+
+    [Theory]
+    [InlineData(FarmType.Vegetable, 102)]
+    [InlineData(FarmType.Meat, 105)]
+    [InlineData(FarmType.Fish, 108)]
+    public void A_farm_level_popup_draws_its_produce_as_the_item_picture_not_as_the_tag(FarmType farm, int item)
+    {
+        BootWith(0, 0);
+        _run.SlideTo(GameController.HomeType.Farm);
+        _run.TapWorld(HomeRun.FarmOf(farm)._BtnUnlocks[0]!.Transform);
+        _run.Host!.RunFor(1);
+        var popup = Popup!;
+        var title = popup.GetComponentsInChildren<GlyphText>().Single(t => t.Text.Contains("<sprite"));
+        Assert.Contains("<sprite name=\"" + item + "\">", title.Text);
+        var info = title.TextInfo;
+        var chars = info.CharacterInfo.Take(info.CharacterCount).ToList();
+        Assert.Contains(chars, c => c.IsSprite && c.IsVisible);
+        Assert.DoesNotContain(chars, c => c.Character is '<' or '>' or '"');
+
+        // The sprite under the item's number is that item's own picture.
+        var sprite = title.SpriteAsset!.Find(item.ToString(System.Globalization.CultureInfo.InvariantCulture))!;
+        var atlas = ((Engine.Rendering.Texture2D)sprite.Texture).GetImage();
+        var picture = OlvexGame.PlaceholderArt.Draw(OlvexGame.Path.Item(item))!;
+        var r = sprite.Rect;
+        int opaque = 0;
+        for (int y = 0; y < picture.Height; y++)
+            for (int x = 0; x < picture.Width; x++)
+            {
+                var want = picture.GetPixel(x, y);
+                if (want.A != 255) continue;
+                opaque++;
+                Assert.Equal(want, atlas.GetPixel((int)r.X + x, atlas.Height - (int)r.YMax + y));
+            }
+        Assert.True(opaque > 1000);
+    }
 }

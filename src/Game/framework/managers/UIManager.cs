@@ -47,6 +47,7 @@ public partial class UIManager : PopupSystem
     protected override void Awake()
     {
         if (DestroyIfDuplicate()) return;
+        LoadLooks();
     }
 
     protected override void Start()

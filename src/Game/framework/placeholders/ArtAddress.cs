@@ -37,6 +37,7 @@ namespace OlvexGame
         public const string UIButtonBack = UIPrefix + "ButtonBack";
         public const string UIButtonPlus = UIPrefix + "ButtonPlus";
         public const string UIButtonMinus = UIPrefix + "ButtonMinus";
+        public const string UIPageDot = UIPrefix + "PageDot";
         public const string UIArrowLeft = UIPrefix + "ArrowLeft";
         public const string UIArrowRight = UIPrefix + "ArrowRight";
         public const string UIToggleOn = UIPrefix + "ToggleOn";

@@ -28,6 +28,7 @@ namespace OlvexGame.Placeholders
             ["ButtonBlue"] = () => Button(Hex("#3E9BE0")),
             ["ButtonPink"] = () => Button(Hex("#EE6E9A")),
             ["ButtonGray"] = () => Button(Hex("#A9A6AE")),
+            ["PageDot"] = PageDotArt.Draw,
             ["ButtonClose"] = () => RoundButton(Hex("#E2463F"), CloseMark),
             ["ButtonBack"] = () => RoundButton(Hex("#3E9BE0"), p => Arrow(p, left: true)),
             ["ButtonPlus"] = () => RoundButton(Hex("#5DBB4A"), p => { p.Line(20, 32, 44, 32, 7, Color.White); p.Line(32, 20, 32, 44, 7, Color.White); }),
