@@ -203,12 +203,10 @@ public static class TaskBlueprint
 
     static void Levelup(Task task, RectTransform root)
     {
-        var panel = ScreenBuilder.Rect(root, "Levelup", Vector2.Zero, new Vector2(640, 1136));
+        // The panel is its own dimmer; the window inside it is the part that pops.
+        var panel = ScreenBuilder.Fill(root, "Levelup", UITheme.Dimmer, Vector2.Zero, new Vector2(640, 1136)).RectTransform;
         panel.SceneObject.AddComponent<CanvasGroup>();
         var w = PopupWindow.Build(panel, null, new Vector2(560, 760), closeButton: false);
-        // The window is the part that pops; the dimmer behind it stays put.
-        var dim = ScreenBuilder.Fill(panel, "Dim", UITheme.Dimmer, Vector2.Zero, new Vector2(640, 1136));
-        dim.Transform.SetSiblingIndex(1);
         var b = w.Body;
         float top = b.SizeDelta.Y / 2;
         Text(b, "Head", new Vector2(0, top - 30), new Vector2(480, 56), UITheme.TitleSize, TextData.Get("Task_LevelupHead")).Color = UITheme.Accent;
@@ -222,7 +220,7 @@ public static class TaskBlueprint
         task._TextLevelupDesc2 = Text(b, "Desc2", new Vector2(0, top - 320), new Vector2(480, 40), UITheme.SmallSize + 2, TextData.Get("Task_Levelup_Desc2"));
         task._TextLevelupDesc3 = Text(b, "Desc3", new Vector2(0, top - 372), new Vector2(480, 70), UITheme.SmallSize);
         task._TextLevelupDesc3.HorizontalOverflow = HorizontalWrapMode.Wrap;
-        var rr = ScreenBuilder.Rect(b, "RewardRoot", new Vector2(0, top - 480), new Vector2(480, 150));
+        var rr = ScreenBuilder.Rect(b, "LevelupRewardRoot", new Vector2(0, top - 480), new Vector2(480, 150));
         var hlg = rr.SceneObject.AddComponent<HorizontalLayoutGroup>();
         hlg.Spacing = 12;
         hlg.ChildForceExpandWidth = false;
