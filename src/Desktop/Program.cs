@@ -114,6 +114,7 @@ public static class Program
             names.AddRange(ScreensFixture.Names);
             names.AddRange(TripScreensFixture.Names);
             names.AddRange(SettingsFixture.Names);
+            names.AddRange(TaskFixture.Names);
             names.AddRange(HomeFixture.Names);
             names.AddRange(RoadViewFixture.Names);
             names.AddRange(BootFixture.Names);
@@ -131,6 +132,7 @@ public static class Program
         ScreensFixture.Register();
         TripScreensFixture.Register();
         SettingsFixture.Register();
+        TaskFixture.Register();
         HomeFixture.Register();
         RoadViewFixture.Register();
         BootFixture.Register();

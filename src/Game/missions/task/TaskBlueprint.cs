@@ -165,8 +165,8 @@ public static class TaskBlueprint
         task._TextUserTaskLvTo = t;
         task._TransUserTaskLvMax = Text(v, "LvMax", new Vector2(0, top - 140), new Vector2(400, 56), UITheme.TitleSize, TextData.Get("Task_LvMax")).SceneObject;
         var rewards = ScreenBuilder.Image(v, "Rewards", ArtAddress.UIPanel, new Vector2(0, top - 230), new Vector2(RowWidth, 100), 16);
-        Text(rewards.Transform, "Head", new Vector2(-190, 0), new Vector2(150, 80), UITheme.SmallSize, TextData.Get("Task_Rewards"));
-        var rr = ScreenBuilder.Rect(rewards.Transform, "RewardRoot", new Vector2(70, 0), new Vector2(370, 90));
+        Text(rewards.Transform, "Head", new Vector2(-170, 0), new Vector2(190, 80), UITheme.SmallSize, TextData.Get("Task_Rewards"));
+        var rr = ScreenBuilder.Rect(rewards.Transform, "RewardRoot", new Vector2(90, 0), new Vector2(330, 90));
         var hlg = rr.SceneObject.AddComponent<HorizontalLayoutGroup>();
         hlg.Spacing = -50;
         hlg.ChildForceExpandWidth = false;
@@ -259,7 +259,8 @@ public static class TaskBlueprint
     /// <summary>The level badge: the level over a gauge whose first fifth is always filled.</summary>
     public static UserStatus BuildBadge(Transform parent)
     {
-        var b = ScreenBuilder.Button(parent, "ButtonUserStatus", ArtAddress.UIPanel, new Vector2(60, 0), new Vector2(200, 80));
+        // Below the currency bar that runs across the top of the frame.
+        var b = ScreenBuilder.Button(parent, "ButtonUserStatus", ArtAddress.UIPanel, new Vector2(60, -26), new Vector2(200, 72));
         var s = b.SceneObject.AddComponent<UserStatus>();
         ScreenBuilder.Image(b.Transform, "Icon", ArtAddress.IconLevel, new Vector2(-66, 0), new Vector2(60, 60)).RaycastTarget = false;
         s._TextLv = Text(b.Transform, "TextLv", new Vector2(26, 14), new Vector2(130, 34), UITheme.BodySize);
