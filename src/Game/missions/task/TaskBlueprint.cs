@@ -130,15 +130,26 @@ public static class TaskBlueprint
         return v.SceneObject;
     }
 
+    /// <summary>A row's cell of height <paramref name="h"/> in a column, carrying its row component, named after it.</summary>
+    static T RowCell<T>(float h, out Transform t) where T : Component, new()
+    {
+        var cell = ScreenBuilder.Image(null!, typeof(T).Name, ArtAddress.UICell, Vector2.Zero, new Vector2(RowWidth, h), 20);
+        cell.SceneObject.AddComponent<LayoutElement>().PreferredHeight = h;
+        t = cell.Transform;
+        return cell.SceneObject.AddComponent<T>();
+    }
+
+    static GlyphText Title(Transform t, string name, Vector2 pos, Vector2 size)
+    {
+        var title = Text(t, name, pos, size, UITheme.SmallSize + 2);
+        title.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        return title;
+    }
+
     static SceneObject DailyRow()
     {
-        const float h = 190;
-        var cell = ScreenBuilder.Image(null!, "TaskDailyItem", ArtAddress.UICell, Vector2.Zero, new Vector2(RowWidth, h), 20);
-        cell.SceneObject.AddComponent<LayoutElement>().PreferredHeight = h;
-        var row = cell.SceneObject.AddComponent<TaskDailyItem>();
-        var t = cell.Transform;
-        row._TextContent = Text(t, "TextContent", new Vector2(-70, 54), new Vector2(380, 60), UITheme.SmallSize + 2);
-        row._TextContent.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        var row = RowCell<TaskDailyItem>(190, out var t);
+        row._TextContent = Title(t, "TextContent", new Vector2(-70, 54), new Vector2(380, 60));
         row._Slider = ScreenBuilder.Gauge(t, "Gauge", new Vector2(-70, -4), new Vector2(360, 30), ArtAddress.GaugeFillGreen);
         row._TextProgress = Text(t, "TextProgress", new Vector2(-70, -44), new Vector2(360, 34), UITheme.SmallSize);
         var item = TripsLayout.ItemCell(90);
@@ -147,7 +158,7 @@ public static class TaskBlueprint
         row._Item = item.GetComponent<ItemPanel>();
         row._BtnTake = ScreenBuilder.Button(t, "ButtonTake", ArtAddress.UIButtonOrange, new Vector2(190, -58), new Vector2(140, 60), TextData.Get("Task_Take"));
         row._BtnChallenge = ScreenBuilder.Button(t, "ButtonChallenge", ArtAddress.UIButtonBlue, new Vector2(190, -58), new Vector2(140, 60), TextData.Get("Task_Challenge"));
-        return cell.SceneObject;
+        return row.SceneObject;
     }
 
     static SceneObject UserMissionView(Task task, RectTransform body, Vector2 pos, Vector2 size)
@@ -181,13 +192,8 @@ public static class TaskBlueprint
 
     static SceneObject UserRow()
     {
-        const float h = 140;
-        var cell = ScreenBuilder.Image(null!, "TaskUserItem", ArtAddress.UICell, Vector2.Zero, new Vector2(RowWidth, h), 20);
-        cell.SceneObject.AddComponent<LayoutElement>().PreferredHeight = h;
-        var row = cell.SceneObject.AddComponent<TaskUserItem>();
-        var t = cell.Transform;
-        row._TextTitle = Text(t, "TextTitle", new Vector2(-60, 34), new Vector2(400, 56), UITheme.SmallSize + 2);
-        row._TextTitle.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        var row = RowCell<TaskUserItem>(140, out var t);
+        row._TextTitle = Title(t, "TextTitle", new Vector2(-60, 34), new Vector2(400, 56));
         row._SliderExp = ScreenBuilder.Gauge(t, "Gauge", new Vector2(-60, -30), new Vector2(380, 36), ArtAddress.GaugeFillBlue);
         row._TextAmount = Text(row._SliderExp.Transform, "TextAmount", Vector2.Zero, new Vector2(360, 32), UITheme.SmallSize);
         var icon = ScreenBuilder.Image(t, "ExpIcon", ArtAddress.IconExp, new Vector2(210, 20), new Vector2(60, 60));
@@ -198,7 +204,7 @@ public static class TaskBlueprint
         check.RaycastTarget = false;
         check.SceneObject.SetActive(false);
         row._TransCheck = check.SceneObject;
-        return cell.SceneObject;
+        return row.SceneObject;
     }
 
     static void Levelup(Task task, RectTransform root)

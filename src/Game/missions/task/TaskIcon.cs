@@ -13,25 +13,12 @@ namespace OlvexGame.Missions;
 public class TaskIcon : ManagedBehaviour, IUpdate
 {
     internal SceneObject? _TransNew;
-    readonly PopupParam _PopupParam = new();
-    readonly Task.Param _Param = new();
 
     protected override void Start()
     {
-        _Param.Rect = Transform as RectTransform;
-        _PopupParam.SetParam(_Param);
-        GetComponent<Button>()?.ClickObservable()
-            .Where(static _ => UIManager.Instance is { } ui && ui.IsCanOpenPopup<Task>())
-            .Subscribe(this, static (_, s) => s.OnPress()).AddTo(this);
+        TaskOpening.Wire(this, Task.ShowType.Daily);
         _Update = WatchBadge;
         WatchBadge();
-    }
-
-    void OnPress()
-    {
-        _Param.ShowType = Task.ShowType.Daily;
-        UIManager.Instance!.ShowPopup<Task>(_PopupParam);
-        SoundManager.PlaySe(SoundManager.Se.Decide);
     }
 
     void WatchBadge()

@@ -15,8 +15,6 @@ public class UserStatus : ManagedBehaviour, IUpdate
     internal TextGraphic? _TextLv;
     internal SceneObject? _TransLvMax;
     internal Slider? _Slider;
-    readonly PopupParam _PopupParam = new();
-    readonly Task.Param _Param = new();
     float _Head;
     int _Lv = int.MinValue, _Exp = int.MinValue;
 
@@ -24,21 +22,10 @@ public class UserStatus : ManagedBehaviour, IUpdate
 
     protected override void Start()
     {
-        _Param.Rect = Transform as RectTransform;
-        _PopupParam.SetParam(_Param);
         _Head = _Slider?.Value ?? 0;
-        GetComponent<Button>()?.ClickObservable()
-            .Where(static _ => UIManager.Instance is { } ui && ui.IsCanOpenPopup<Task>())
-            .Subscribe(this, static (_, s) => s.OnPress()).AddTo(this);
+        TaskOpening.Wire(this, Task.ShowType.UserStart);
         _Update = Watch;
         Watch();
-    }
-
-    void OnPress()
-    {
-        _Param.ShowType = Task.ShowType.UserStart;
-        UIManager.Instance!.ShowPopup<Task>(_PopupParam);
-        SoundManager.PlaySe(SoundManager.Se.Decide);
     }
 
     void Watch()
