@@ -316,4 +316,44 @@ public class TaskTests : IDisposable
             (a.Price * 3f * r.BackgroundMoneyRate).ToString("F1", System.Globalization.CultureInfo.InvariantCulture));
         Assert.Equal(expected, Task.Desc3(res, recipes, 3));
     }
+
+    sealed class Recording : OlvexGame.Platform.IAnalyticsSdk
+    {
+        public readonly List<string> Events = new();
+        public void Initialize() { }
+        public bool IsRemoteConfigReady() => true;
+        public string GetRemoteConfigValue(string key, string defaultValue) => defaultValue;
+        public void AddDesignEvent(string eventName, float value) { lock (Events) Events.Add(eventName); }
+        public void AddProgressionEvent(OlvexGame.Platform.ProgressionStatus status, string p1, string p2, string p3) { lock (Events) Events.Add(status + ":" + p1 + ":" + p2); }
+        public void AddErrorEvent(OlvexGame.Platform.ErrorSeverity severity, string message) { }
+    }
+
+    sealed class CountingCloud : ICloudSaveUpload
+    {
+        public bool IsSignedIn => true;
+        public int Uploads;
+        public void SaveCloud() => Uploads++;
+    }
+
+    [Fact]
+    public void The_first_level_up_uploads_once_and_reports_the_new_level_and_the_home_prefecture()
+    {
+        var analytics = new Recording();
+        _run.Boot(beforeBoot: () => OlvexGame.Platform.PlatformServices.Analytics = analytics);
+        Save.Game.Mission.DailyDate = Instance.time!.DateNumber;
+        var cloud = new CountingCloud();
+        Instance.game!.CloudUpload = cloud;
+        Save.Game.User.PrefecturesIndex = 12;
+        Save.Game.User.Exp = 70;
+        Missions(1, met: true, 30);
+        Assert.True(_run.RunUntil(() => Popup is { IsShow: true }, 5));
+        _run.RunFor(4);
+        Assert.Equal(2, Save.Game.User.Lv);
+        Assert.Equal(1, cloud.Uploads);
+        lock (analytics.Events)
+        {
+            Assert.Single(analytics.Events, e => e == "Start:UserLv:02");
+            Assert.Single(analytics.Events, e => e == "Prefectures:12");
+        }
+    }
 }
