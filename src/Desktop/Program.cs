@@ -114,6 +114,7 @@ public static class Program
             names.AddRange(ScreensFixture.Names);
             names.AddRange(TripScreensFixture.Names);
             names.AddRange(SettingsFixture.Names);
+            names.AddRange(TaskFixture.Names);
             names.AddRange(HomeFixture.Names);
             names.AddRange(RestaurantFixture.Names);
             names.AddRange(RoadViewFixture.Names);
@@ -135,6 +136,7 @@ public static class Program
         ScreensFixture.Register();
         TripScreensFixture.Register();
         SettingsFixture.Register();
+        TaskFixture.Register();
         HomeFixture.Register();
         RestaurantFixture.Register();
         RoadViewFixture.Register();

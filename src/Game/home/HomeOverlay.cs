@@ -123,6 +123,8 @@ public class Home : UIBase, IUpdate
         overlay._BtnRight = ScreenBuilder.Button(root, "ButtonRight", ArtAddress.UIArrowRight, new Vector2(320 - 56, -568 + 300), b);
         overlay._BtnRight.SceneObject.Tag = OlvexGame.Tag.Tutorial.ArrowR;
         overlay._BtnLeft.SceneObject.Tag = OlvexGame.Tag.Tutorial.ArrowL;
+        overlay._BtnRight.SceneObject.AddComponent<Missions.TutorialActivator>();
+        overlay._BtnLeft.SceneObject.AddComponent<Missions.TutorialActivator>();
         Place(root, "Task", OlvexGame.Tag.UI.Task, new Vector2(-320 + 60, 568 - 190));
         Place(root, "UserStatus", OlvexGame.Tag.UI.UserStatus, new Vector2(-320 + 60, 568 - 90));
         Place(root, "Settings", OlvexGame.Tag.UI.Settings, new Vector2(320 - 60, 568 - 190));

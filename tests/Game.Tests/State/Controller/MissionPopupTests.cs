@@ -70,7 +70,8 @@ public class MissionPopupTests : IDisposable
     {
         _popup!.Close();
         _r.Run(0.5);
-        _popup.DestroyUI();
+        // The popup destroys itself at the end of its close; a stand-in that did not is taken away here.
+        if (_popup.IsAlive) _popup.DestroyUI();
     }
 
     void Play()
