@@ -115,6 +115,7 @@ public static class Program
             names.AddRange(HomeFixture.Names);
             names.AddRange(RoadViewFixture.Names);
             names.AddRange(BootFixture.Names);
+            names.AddRange(ShopFixture.Names);
             names.AddRange(OlvexGame.Template.KitScenes.Names);
             names.AddRange(KitWindowPose.SamplePoses);
             return names;
@@ -130,6 +131,7 @@ public static class Program
         HomeFixture.Register();
         RoadViewFixture.Register();
         BootFixture.Register();
+        ShopFixture.Register();
         OlvexGame.Template.KitScenes.Register();
         foreach (var pose in KitWindowPose.SamplePoses) Scenes.Register(pose, OlvexGame.Template.SampleScenes.BuildSample);
     }

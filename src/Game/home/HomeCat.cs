@@ -321,6 +321,7 @@ public class HomeCat : ManagedBehaviour, IUpdate
             switch (step)
             {
                 case ReturnStep.Notice:
+                    ui.TravelNotification?.SendNotification(_Index);
                     step = ReturnStep.WaitHome;
                     return;
                 case ReturnStep.WaitHome:
@@ -353,6 +354,7 @@ public class HomeCat : ManagedBehaviour, IUpdate
     {
         _Homecoming?.Dispose();
         _Homecoming = null;
+        UIManager.Instance?.TravelNotification?.Cleanup();
         game.TravelCatFinished(_Index);
         HomeScreens.OpenTravelResult(_Index,
             onOpen: () => UIManager.Instance?.SetScreenLock(false),

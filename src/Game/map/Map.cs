@@ -5,7 +5,7 @@ namespace OlvexGame;
 /// opening (and is not closing); the map completes the screen around it.
 /// <para>Life cycle: a screen of the popup framework, created hidden with the game scene.</para>
 /// </summary>
-public class Map : UIBase
+public partial class Map : UIBase
 {
     bool _IsOpenedPopupBackNow;
 

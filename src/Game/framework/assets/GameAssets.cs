@@ -10,6 +10,7 @@ namespace OlvexGame
             PlaceholderArt.Register(catalog);
             catalog.RegisterBlueprints(typeof(GameAssets).Assembly);
             Game.Home.FurnitureModels.Register(catalog);
+            ShopScreensContent.Register(catalog);
         }
     }
 }

@@ -87,6 +87,8 @@ public class Currency : ManagedBehaviour, IUpdate
         _DefaultOrder = Transform.GetSiblingIndex();
     }
 
+    bool _IsOrderChanged;
+
     protected override void Start()
     {
         if (!ReferenceEquals(Get(), this)) return;
@@ -185,9 +187,25 @@ public class Currency : ManagedBehaviour, IUpdate
     /// <summary>The wait before later count-ups; a negative value gives 0.8 s.</summary>
     public void SetDelay(float delay) => _Delay = delay >= 0f ? delay : 0.8f;
 
-    public void ChangeShowOrder(int index) => Transform.SetSiblingIndex(index);
+    /// <summary>
+    /// What moves between the screens: the bar's own slot when it sits in one on the screens layer (the
+    /// bar alone in its slot would move nowhere), else the bar itself.
+    /// </summary>
+    Transform OrderTransform => Transform.Parent is { Parent: { } layer } slot && UICanvas.Root is { } root && ReferenceEquals(layer.Parent, root) ? slot : Transform;
 
-    public void RestoreShowOrder() => Transform.SetSiblingIndex(_DefaultOrder);
+    public void ChangeShowOrder(int index)
+    {
+        if (!_IsOrderChanged) _DefaultOrder = OrderTransform.GetSiblingIndex();
+        _IsOrderChanged = true;
+        OrderTransform.SetSiblingIndex(index);
+    }
+
+    public void RestoreShowOrder()
+    {
+        if (!_IsOrderChanged) return;
+        _IsOrderChanged = false;
+        OrderTransform.SetSiblingIndex(_DefaultOrder);
+    }
 
     /// <summary>Launches <paramref name="num"/> coins from <paramref name="pos"/> to the money icon.</summary>
     public void CreateCurrency(Vector2 pos, int num, float rangeScale, CurrencyCanvas? canvas)

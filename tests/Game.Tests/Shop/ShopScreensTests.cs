@@ -1,0 +1,245 @@
+using System.Numerics;
+using Engine;
+using Engine.Hosting;
+using Engine.UI;
+using Game.Tests.Content;
+using Game.Tests.Framework;
+using OlvexGame;
+using OlvexGame.Game.Presenter;
+using OlvexGame.Manager;
+using Xunit;
+
+namespace Game.Tests.Shop;
+
+/// <summary>
+/// The shop and the variety store in the booted game on the shipped data, reached as a player reaches
+/// them: the shop through the home's opener, the store as its cat opens it, and every purchase by a tap.
+/// </summary>
+[Collection("ShopScreens")]
+public sealed class ShopScreensTests : IDisposable
+{
+    readonly ShippedGameRun _Run = new(new DateTimeOffset(2026, 6, 1, 5, 25, 0, TimeSpan.Zero));
+    HeadlessHost? _Host;
+
+    public ShopScreensTests()
+    {
+        global::OlvexGame.Shop.ResetKeep();
+        ShopProductView.ResetKeep();
+        ShopFurnitureView.ResetKeep();
+    }
+
+    public void Dispose()
+    {
+        _Host?.Dispose();
+        _Run.Dispose();
+    }
+
+    HeadlessHost Host => _Host!;
+    static SaveManager Save => Instance.save!;
+    static GameController Game => Instance.game!;
+
+    void BootToPlay()
+    {
+        _Host?.Dispose();
+        _Host = _Run.Boot();
+        Host.DefaultDelta = 1.0 / 30;
+        Host.RunFor(2.0);
+        var top = SceneObject.FindFirst<Top>();
+        if (top != null && top.IsShow) Host.Tap(new Vector2(320, 300));
+        Host.RunFor(1.0);
+        Assert.False(SceneObject.FindFirst<Top>()?.IsShow ?? false);
+    }
+
+    global::OlvexGame.Shop OpenShop()
+    {
+        UIManager.Instance!.OpenShop();
+        Host.RunFor(1.0);
+        var shop = SceneObject.FindFirst<global::OlvexGame.Shop>();
+        Assert.NotNull(shop);
+        Assert.True(shop!.IsShow);
+        return shop;
+    }
+
+    void Tap(SceneObject o)
+    {
+        Host.Tap(o);
+        Host.RunFor(0.5);
+    }
+
+    void Tap(Button? b) => Tap(b!.SceneObject);
+
+    static T Card<T>(Func<T, bool> which) where T : SideScrollItemBase => SceneObject.FindAll<T>().First(which);
+
+    [Fact]
+    public void A_player_buys_goods_and_furniture_closes_the_shop_and_trades_at_the_variety_store()
+    {
+        BootToPlay();
+        Save.Game.Currency = 5000;
+        var shop = OpenShop();
+        Assert.True(Game.IsScene(GameController.SceneType.Shop));
+        var goods = shop.GetComponentInChildren<ShopProductView>()!;
+        Tap(goods._BtnCategory);
+        Assert.Equal(2, goods.PageNo);
+        var card = Card<ShopProductItem>(c => c.Index == 8);
+        var row = card.Data!;
+        int no = row.Products[0].No, had = Save.GetItemAmount(no) ?? 0;
+        Tap(card._BtnBuy);
+        Assert.Equal(5000 - row.Price, Save.Game.Currency);
+        Assert.Equal(had + row.Products[0].Amount, Save.GetItemAmount(no));
+        Assert.Equal(1, Save.Game.Shop.PurchaseCount);
+
+        Tap(shop.Transform.FindDeep("TabFurniture")!.SceneObject);
+        Assert.Equal((int)global::OlvexGame.Shop.Content.Furniture, shop.TabIndex);
+        Save.Game.Currency += 3000;
+        int before = Save.Game.Currency;
+        var piece = Card<ShopFurnitureItem>(c => c.Data?.Products[0].No == 502);
+        Assert.True(piece._BtnBuy!.SceneObject.ActiveSelf);
+        Tap(piece._BtnBuy);
+        Assert.Equal(before - 3000, Save.Game.Currency);
+        Assert.Equal(502, Save.Game.Furniture.UsedTableNo);
+        Assert.True(piece._BtnKeep!.SceneObject.ActiveSelf);
+        var first = Card<ShopFurnitureItem>(c => c.Data?.Products[0].No == 501);
+        Tap(first._BtnKeep);
+        Assert.Equal(501, Save.Game.Furniture.UsedTableNo);
+        Assert.True(first._TransCheck!.ActiveSelf);
+        Assert.False(piece._TransCheck!.ActiveSelf);
+
+        Tap(shop.Transform.FindDeep(ScreenBlueprint.ButtonClose)!.SceneObject);
+        Host.RunFor(1.0);
+        Assert.True(Game.IsScene(GameController.SceneType.Home));
+        Assert.Null(SceneObject.FindFirst<global::OlvexGame.Shop>());
+
+        // The store cat opens the store with itself as the parameter.
+        var store = Save.Game.VarietyStore;
+        Assert.NotEmpty(store.ListProductIndex);
+        var offer = Instance.res!.Param.VarietyStores[store.ListProductIndex[0]];
+        var cost = offer.Costs[store.ListCostIndex[0]];
+        Save.AddItem(cost.No, cost.Amount);
+        UIManager.Instance!.ShowPopup<VarietyStore>(new PopupParam().SetParam(new VarietyStore.Param()));
+        Host.RunFor(1.0);
+        var cell = Card<VarietyStoreItem>(c => c.Mode == TravelMode.Japan && c.Data == offer);
+        int products = store.ListProductIndex.Count, held = Save.GetItemAmount(offer.Product.No) ?? 0, costHeld = Save.GetItemAmount(cost.No)!.Value;
+        Tap(cell._BtnBuy);
+        Assert.Equal(products - 1, store.ListProductIndex.Count);
+        Assert.Equal(held + offer.Product.Amount, Save.GetItemAmount(offer.Product.No));
+        Assert.Equal(costHeld - cost.Amount, Save.GetItemAmount(cost.No));
+        int money = Save.Game.Currency, goodsHeld = Save.GetItemAmount(no)!.Value;
+
+        // What the purchases wrote is what the next start reads.
+        BootToPlay();
+        Assert.Equal(money, Save.Game.Currency);
+        Assert.Equal(goodsHeld, Save.GetItemAmount(no));
+        Assert.Equal(501, Save.Game.Furniture.UsedTableNo);
+        Assert.Equal(1, Save.GetItemAmount(502));
+        Assert.Equal(products - 1, Save.Game.VarietyStore.ListProductIndex.Count);
+    }
+
+    [Fact]
+    public void The_shop_opens_on_the_asked_tab_then_on_the_tab_and_page_it_was_left_on()
+    {
+        BootToPlay();
+        UIManager.Instance!.ShopTabIndex = (int)global::OlvexGame.Shop.Content.Furniture;
+        var shop = OpenShop();
+        Assert.Equal(1, shop.TabIndex);
+        Assert.Equal(-1, UIManager.Instance.ShopTabIndex);
+        Tap(shop.Transform.FindDeep("TabItem")!.SceneObject);
+        var goods = shop.GetComponentInChildren<ShopProductView>()!;
+        Tap(goods._BtnCategory);
+        Assert.Equal(2, goods.PageNo);
+        Assert.Equal(1, goods.CategoryIndex);
+        Tap(goods._BtnCategory);
+        Assert.Equal(0, goods.PageNo);
+        Assert.Equal(0, goods.CategoryIndex);
+        for (int i = 0; i < 3; i++) Tap(goods._BtnArrowR);
+        Assert.Equal(3, goods.PageNo);
+        Tap(shop.Transform.FindDeep(ScreenBlueprint.ButtonClose)!.SceneObject);
+        Host.RunFor(1.0);
+
+        UIManager.Instance.OpenShop();
+        Host.Step();
+        var again = SceneObject.FindFirst<global::OlvexGame.Shop>()!;
+        Host.Step();
+        var list = again.GetComponentInChildren<ShopProductView>()!;
+        Assert.Equal(0, again.TabIndex);
+        Assert.Equal(3, list.PageNo);
+        // Placed before the first slide: no frame shows another page.
+        Assert.Equal(-3 * list.PageWidth, list.ContentOffset, 1);
+    }
+
+    [Fact]
+    public void The_goods_list_opens_with_the_eight_offers_and_the_goods_the_level_allows()
+    {
+        BootToPlay();
+        var shop = OpenShop();
+        var goods = shop.GetComponentInChildren<ShopProductView>()!;
+        Assert.All(goods.ShowItems.Take(ShopProductView.OfferSlots), Assert.Null);
+        Assert.All(goods.ShowItems.Skip(ShopProductView.OfferSlots), r => Assert.True(r!.Group == 0 && r.NeedUserLevel <= 1 && !Define.IsWorldAreaFeed(r.Products[0].No)));
+        var cards = SceneObject.FindAll<ShopProductItem>();
+        Assert.Equal(goods.ShowItems.Count, cards.Length);
+        Assert.NotEqual(0, Save.Game.Shop.UpdateTicks);
+        Assert.All(cards.Where(c => c.Index < 8 && c.SceneObject.ActiveSelf), c => Assert.NotNull(c.Data));
+        Host.RunFor(1.5);
+        var time = cards.First(c => c.Index == 0)._TextSaleTimes[0].Text;
+        Assert.Matches(@"^\d+:\d\d:\d\d$", time);
+    }
+
+    [Fact]
+    public void The_variety_store_shows_Japan_on_one_page_until_world_travel_opens_then_the_World_offers_first()
+    {
+        BootToPlay();
+        foreach (var row in Instance.res!.Param.VarietyStores.Concat(Instance.res.Param.VarietyStores2))
+            foreach (var c in row.Costs)
+                if (c.No != VarietyStoreItem.VideoCostNo) Save.AddItem(c.No, 9999);
+        UIManager.Instance!.ShowPopup<VarietyStore>(new PopupParam().SetParam(new VarietyStore.Param()));
+        Host.RunFor(1.0);
+        var view = SceneObject.FindFirst<VarietyStoreView>()!;
+        Assert.Equal(1, view.PageNum);
+        Assert.False(view._PageIconRoot!.SceneObject.ActiveSelf);
+        Assert.All(view.Items, c => Assert.Equal(TravelMode.Japan, ((VarietyStoreItem)c!).Mode));
+        Assert.True(view.Soldouts[1]!.ActiveSelf == false || view.Items.Count <= 6);
+
+        Save.AddItem(Define.ItemNoUnlockWorld, 1);
+        Game.CreateVarietyStoreList();
+        Host.RunFor(0.5);
+        var store = Save.Game.VarietyStore;
+        int world = store.ListProductIndex2.Count, japan = store.ListProductIndex.Count;
+        Assert.Equal(2, view.PageNum);
+        Assert.True(view._PageIconRoot.SceneObject.ActiveSelf);
+        Assert.Equal(world + japan, view.Items.Count);
+        Assert.All(view.Items.Take(world), c => Assert.Equal(TravelMode.World, ((VarietyStoreItem)c!).Mode));
+
+        // Taking a World offer moves the first Japan offer up onto the first page.
+        var taken = view.Items.Select(c => (VarietyStoreItem)c!).First(c => c.Mode == TravelMode.World && !c.IsVideo);
+        Tap(taken._BtnBuy);
+        Assert.Equal(world - 1, store.ListProductIndex2.Count);
+        var cells = view.Items.Select(c => (VarietyStoreItem)c!).ToList();
+        Assert.Equal(TravelMode.Japan, cells[world - 1].Mode);
+        Assert.Equal(Math.Min(6, cells.Count), cells.Count(c => c.PageNo == 0));
+    }
+
+    [Fact]
+    public void With_world_travel_closed_the_hint_shows_after_the_fourth_offer_hides_after_the_fifth_and_shows_when_sold_out()
+    {
+        BootToPlay();
+        foreach (var row in Instance.res!.Param.VarietyStores)
+            foreach (var c in row.Costs)
+                if (c.No != VarietyStoreItem.VideoCostNo) Save.AddItem(c.No, 9999);
+        Assert.False(Game.IsUnlockWorld());
+        Game.CreateVarietyStoreList();
+        Assert.Equal(6, Save.Game.VarietyStore.ListProductIndex.Count);
+        UIManager.Instance!.ShowPopup<VarietyStore>(new PopupParam().SetParam(new VarietyStore.Param()));
+        Host.RunFor(1.0);
+        var popup = SceneObject.FindFirst<VarietyStore>()!;
+        var view = SceneObject.FindFirst<VarietyStoreView>()!;
+        Assert.False(popup.IsHintShown);
+        var hints = new List<bool>();
+        while (view.Items.Count > 0)
+        {
+            var cell = (VarietyStoreItem)view.Items[0]!;
+            Tap(cell.IsVideo ? cell._BtnAds : cell._BtnBuy);
+            hints.Add(popup.IsHintShown);
+        }
+        Assert.Equal(new[] { false, false, false, true, false, true }, hints);
+        Assert.True(view.Soldouts[0]!.ActiveSelf);
+    }
+}
