@@ -116,6 +116,7 @@ public static class Program
             names.AddRange(RoadViewFixture.Names);
             names.AddRange(BootFixture.Names);
             names.AddRange(ShopFixture.Names);
+            names.AddRange(CollectionFixture.Names);
             names.AddRange(OlvexGame.Template.KitScenes.Names);
             names.AddRange(KitWindowPose.SamplePoses);
             return names;
@@ -132,6 +133,7 @@ public static class Program
         RoadViewFixture.Register();
         BootFixture.Register();
         ShopFixture.Register();
+        CollectionFixture.Register();
         OlvexGame.Template.KitScenes.Register();
         foreach (var pose in KitWindowPose.SamplePoses) Scenes.Register(pose, OlvexGame.Template.SampleScenes.BuildSample);
     }
