@@ -19,13 +19,6 @@ public static class HomeScreens
     public const string MessageBook = "MessageBook";
     public const string VarietyStore = "VarietyStore";
 
-    /// <summary>What a trip screen is opened with: the cat place and the object it grows from.</summary>
-    public class CatParam
-    {
-        public int CatIndex;
-        public Transform? Trans;
-    }
-
     /// <summary>What a screen opened from a house object is given: the object it grows from.</summary>
     public class ObjectParam
     {
@@ -33,11 +26,12 @@ public static class HomeScreens
         public System.Numerics.Vector3 Pos;
     }
 
+    // The trip screens read their own parameter kinds.
     public static PopupParam? OpenTravelStart(int catIndex, Transform trans, Action onOpen, Action onClose) =>
-        Open(TravelStart, new CatParam { CatIndex = catIndex, Trans = trans }, onOpen, onClose);
+        Open(TravelStart, new OlvexGame.TravelStart.UIParam { CatIndex = catIndex, Trans = trans }, onOpen, onClose);
 
     public static PopupParam? OpenTravelResult(int catIndex, Action onOpen, Action onClose) =>
-        Open(TravelResult, new CatParam { CatIndex = catIndex }, onOpen, onClose);
+        Open(TravelResult, new OlvexGame.TravelResult.UIParam { CatIndex = catIndex }, onOpen, onClose);
 
     /// <summary>Opens <paramref name="screen"/> with <paramref name="arg"/>; the popup flag is raised until <paramref name="onClose"/> clears it.</summary>
     public static PopupParam? Open(string screen, object? arg, Action? onOpen, Action onClose)
@@ -75,6 +69,8 @@ public static class HomeScreens
         {
             var s = ui.UIs[i];
             if (s.ClassName != screen) continue;
+            // The result screen counts as shown until its close animation has ended.
+            if (s is OlvexGame.TravelResult r) return !s.IsAlive || (!r.IsClosingOrShown && !r.IsPlayingAnimation);
             return !s.IsAlive || (!s.IsShow && !s.IsPlayingAnimation);
         }
         return true;

@@ -70,15 +70,9 @@ public class CollectionCustomerItem : SideScrollItemBase
     {
         var rec = _SaveData;
         if (rec == null || !rec.IsUnlock) return;
-        if (pageNo != PageNo)
-        {
-            _TransNew?.SetActive(rec.IsNew);
-            return;
-        }
-        if (!rec.IsNew) return;
-        // Seen: the save forgets it, the mark stays until the page is left.
+        if (!CollectionMarks.Seen(pageNo, PageNo, rec.IsNew, _TransNew)) return;
         rec.IsNew = false;
-        OlvexGame.Instance.game?.Save(true, false);
+        CollectionMarks.Save();
     }
 
     public override bool IsNew() => _SaveData is { IsUnlock: true, IsNew: true };

@@ -159,14 +159,9 @@ public class CollectionFriendItem : SideScrollItemBase
         Wire();
         var rec = _SaveData;
         if (rec == null) return;
-        if (pageNo != PageNo)
-        {
-            _TransNew?.SetActive(rec.IsNew);
-            return;
-        }
-        if (!rec.IsNew) return;
+        if (!CollectionMarks.Seen(pageNo, PageNo, rec.IsNew, _TransNew)) return;
         rec.IsNew = false;
-        OlvexGame.Instance.game?.Save(true, false);
+        CollectionMarks.Save();
     }
 
     void Wire()

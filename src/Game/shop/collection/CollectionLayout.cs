@@ -36,10 +36,7 @@ internal static class CollectionLayout
         var frame = ScreenBuilder.Rect(o.Transform, "Frame", new Vector2(0, 60), new Vector2(200, 200));
         cell._ImageThumbnail = ScreenBuilder.Image(frame, "Thumbnail", ArtAddress.IconCat, Vector2.Zero, new Vector2(180, 180));
         cell._ImageThumbnail.RaycastTarget = false;
-        cell._TextName = ScreenBuilder.Label(o.Transform, "Name", "", new Vector2(0, -60), new Vector2(260, 36), UITheme.BodySize);
-        cell._TextDesc = ScreenBuilder.Label(o.Transform, "Desc", "", new Vector2(0, -120), new Vector2(260, 80), UITheme.SmallSize);
-        cell._TextHint = ScreenBuilder.Label(o.Transform, "Hint", "", new Vector2(0, -120), new Vector2(260, 80), UITheme.SmallSize);
-        cell._TransNew = Badge(o.Transform, new Vector2(110, 140));
+        (cell._TextName, cell._TextDesc, cell._TextHint, cell._TransNew) = Texts(o.Transform, -60, -120, 80);
         return o;
     }
 
@@ -63,10 +60,7 @@ internal static class CollectionLayout
         cell._BtnExpanding = ScreenBuilder.Button(o.Transform, "ButtonExpanding", ArtAddress.UIButtonPlus, new Vector2(100, -35), new Vector2(48, 48));
         cell._TransLock = ScreenBuilder.Image(o.Transform, "Lock", ArtAddress.IconLock, new Vector2(0, 55), new Vector2(120, 120)).SceneObject;
         cell._TransLock.GetComponent<Image>()!.RaycastTarget = false;
-        cell._TextName = ScreenBuilder.Label(o.Transform, "Name", "", new Vector2(0, -80), new Vector2(260, 36), UITheme.BodySize);
-        cell._TextDesc = ScreenBuilder.Label(o.Transform, "Desc", "", new Vector2(0, -130), new Vector2(260, 64), UITheme.SmallSize);
-        cell._TextHint = ScreenBuilder.Label(o.Transform, "Hint", "", new Vector2(0, -130), new Vector2(260, 64), UITheme.SmallSize);
-        cell._TransNew = Badge(o.Transform, new Vector2(110, 140));
+        (cell._TextName, cell._TextDesc, cell._TextHint, cell._TransNew) = Texts(o.Transform, -80, -130, 64);
         return o;
     }
 
@@ -144,6 +138,13 @@ internal static class CollectionLayout
         bg.Type = Image.ImageType.Sliced;
         return o;
     }
+
+    /// <summary>The name, the description and the hint in its place, and the new mark, of a customer or friend cell.</summary>
+    static (TextGraphic, TextGraphic, TextGraphic, SceneObject) Texts(Transform cell, float nameY, float descY, float descHeight) => (
+        ScreenBuilder.Label(cell, "Name", "", new Vector2(0, nameY), new Vector2(260, 36), UITheme.BodySize),
+        ScreenBuilder.Label(cell, "Desc", "", new Vector2(0, descY), new Vector2(260, descHeight), UITheme.SmallSize),
+        ScreenBuilder.Label(cell, "Hint", "", new Vector2(0, descY), new Vector2(260, descHeight), UITheme.SmallSize),
+        Badge(cell, new Vector2(110, 140)));
 
     static SceneObject Badge(Transform parent, Vector2 pos)
     {
