@@ -66,33 +66,18 @@ public class ShopFurnitureView : SlideScrollView
     {
         if (_TransCategories.Length == 0) return;
         _CategoryIndex = (_CategoryIndex + 1) % _TransCategories.Length;
-        ShowCategoryLook();
-        for (int i = 0; i < _Items.Count; i++)
-        {
-            if (_Items[i] is not ShopFurnitureItem card || CategoryOf(card.GroupNo) != _CategoryIndex) continue;
-            _PageNo = card.PageNo;
-            ChangePage();
-            return;
-        }
-    }
-
-    void ShowCategoryLook()
-    {
-        for (int i = 0; i < _TransCategories.Length; i++) _TransCategories[i].SetActive(i == _CategoryIndex);
+        ShowOnly(_TransCategories, _CategoryIndex);
+        ChangePageToFirst(this, static (item, s) => item is ShopFurnitureItem card && s.CategoryOf(card.GroupNo) == s._CategoryIndex);
     }
 
     public override void UpdatePageIcon()
     {
         base.UpdatePageIcon();
-        for (int i = 0; i < _Items.Count; i++)
-        {
-            if (_Items[i] is not ShopFurnitureItem card || card.PageNo != _PageNo) continue;
-            int c = CategoryOf(card.GroupNo);
-            if (c < 0) return;
-            _CategoryIndex = c;
-            ShowCategoryLook();
-            return;
-        }
+        if (FirstOnPage() is not ShopFurnitureItem card) return;
+        int c = CategoryOf(card.GroupNo);
+        if (c < 0) return;
+        _CategoryIndex = c;
+        ShowOnly(_TransCategories, _CategoryIndex);
     }
 
     /// <summary>The tab's marker, by the cards' own rule (ownership unlocks too): some piece is new.</summary>

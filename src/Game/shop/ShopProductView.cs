@@ -82,33 +82,17 @@ public class ShopProductView : SlideScrollView
     {
         if (_TransCategories.Length == 0) return;
         _CategoryIndex = (_CategoryIndex + 1) % _TransCategories.Length;
-        ShowCategoryLook();
+        ShowOnly(_TransCategories, _CategoryIndex);
         var kind = _CategoryTypes[Math.Min(_CategoryIndex, _CategoryTypes.Count - 1)];
-        for (int i = 0; i < _Items.Count; i++)
-        {
-            if (_Items[i] is not ShopProductItem card || card.Kind != kind) continue;
-            _PageNo = card.PageNo;
-            ChangePage();
-            return;
-        }
-    }
-
-    void ShowCategoryLook()
-    {
-        for (int i = 0; i < _TransCategories.Length; i++) _TransCategories[i].SetActive(i == _CategoryIndex);
+        ChangePageToFirst(kind, static (item, k) => item is ShopProductItem card && card.Kind == k);
     }
 
     public override void UpdatePageIcon()
     {
         base.UpdatePageIcon();
-        if (_Items.Count == 0) return;
-        for (int i = 0; i < _Items.Count; i++)
-        {
-            if (_Items[i] is not ShopProductItem card || card.PageNo != _PageNo) continue;
-            _CategoryIndex = card.Kind == ShopProductItem.ItemKind.Normal ? 1 : 0;
-            ShowCategoryLook();
-            return;
-        }
+        if (FirstOnPage() is not ShopProductItem card) return;
+        _CategoryIndex = card.Kind == ShopProductItem.ItemKind.Normal ? 1 : 0;
+        ShowOnly(_TransCategories, _CategoryIndex);
     }
 
     protected override void OnDestroy()

@@ -203,6 +203,34 @@ public abstract class SlideScrollView : Behaviour
 
     public virtual void ShowView() { }
 
+    /// <summary>Turns to the page of the first cell <paramref name="match"/> accepts; false when none does.</summary>
+    protected bool ChangePageToFirst<TState>(TState state, Func<SideScrollItemBase, TState, bool> match)
+    {
+        for (int i = 0; i < _Items.Count; i++)
+        {
+            var item = _Items[i];
+            if (item == null || !match(item, state)) continue;
+            _PageNo = item.PageNo;
+            ChangePage();
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>The first cell on the current page, or none.</summary>
+    protected SideScrollItemBase? FirstOnPage()
+    {
+        for (int i = 0; i < _Items.Count; i++)
+            if (_Items[i] is { } item && item.PageNo == _PageNo) return item;
+        return null;
+    }
+
+    /// <summary>Shows only look <paramref name="index"/> of a category button.</summary>
+    protected static void ShowOnly(SceneObject[] looks, int index)
+    {
+        for (int i = 0; i < looks.Length; i++) looks[i].SetActive(i == index);
+    }
+
     public virtual void LeavePage()
     {
         UpdatePageIcon();

@@ -28,6 +28,20 @@ public class TestList : SlideScrollView
     public List<PageIcon> Dots => _PageIcons;
 }
 
+/// <summary>A list that counts how often its tab showed and left it.</summary>
+public class CountingList : TestList
+{
+    public int Views, Leaves, Setups;
+    public bool Marked;
+    public override void Setup() => Setups++;
+    public override void ShowView() => Views++;
+    public override void LeavePage() { Leaves++; base.LeavePage(); }
+    public override bool IsShowNewIcon() => Marked;
+}
+
+/// <summary>A window of two tabs.</summary>
+public class TestTabs : TabView { }
+
 /// <summary>The paged list: building, arrows, dots and the release snap, driven headless.</summary>
 public sealed class PagedListTests : ScreenFixture
 {
@@ -194,5 +208,58 @@ public sealed class PagedListTests : ScreenFixture
         list.ContentOffset = -900;
         list.Release(0);
         Assert.Equal(-900, list.ContentOffset);
+    }
+    [Fact]
+    public void Tabs_prepare_every_list_build_each_once_and_switch_with_one_sound()
+    {
+        var tabs = NewScreen<TestTabs>();
+        var lists = new CountingList[2];
+        var data = new TabView.TabData[2];
+        for (int i = 0; i < 2; i++)
+        {
+            var root = tabs.Transform.FindDeep(ScreenBlueprint.Root)!;
+            var content = ScreenBuilder.Rect(root, "Content" + i, Vector2.Zero, new Vector2(600, 500));
+            lists[i] = content.SceneObject.AddComponent<CountingList>();
+            lists[i].Count = 5;
+            lists[i].Marked = i == 1;
+            ShopLayout.PagedArea(lists[i], content, Vector2.Zero, new Vector2(600, 400), -300,
+                () => ShopLayout.RowPage(new Vector2(600, 400)),
+                () => { var c = SceneObject.Create<RectTransform>("Cell"); ((RectTransform)c.Transform).SizeDelta = new Vector2(600, 80); c.AddComponent<TestCell>(); return c; },
+                "Tab" + i);
+            var button = ScreenBuilder.Button(root, "Tab" + i, ArtAddress.UITabOff, new Vector2(-150 + 300 * i, 400), new Vector2(200, 80));
+            data[i] = new TabView.TabData
+            {
+                Button = button, Content = content.SceneObject, _SideScrollView = lists[i],
+                On = ScreenBuilder.Rect(button.Transform, "On", Vector2.Zero, Vector2.Zero).SceneObject,
+                Off = ScreenBuilder.Rect(button.Transform, "Off", Vector2.Zero, Vector2.Zero).SceneObject,
+                New = ScreenBuilder.Rect(button.Transform, "New", Vector2.Zero, Vector2.Zero).SceneObject,
+            };
+        }
+        tabs._Tabs = data;
+        tabs.Open();
+        Host.Step();
+        RunFor(0.5);
+        Assert.Equal(new[] { 1, 1 }, lists.Select(l => l.Setups));
+        Assert.Equal(new[] { false, true }, data.Select(d => d.New!.ActiveSelf));
+        Assert.Equal(5, lists[0].Items.Count);
+        Assert.Empty(lists[1].Items);
+        Assert.True(data[0].Content!.ActiveSelf);
+        Assert.False(data[1].Content!.ActiveSelf);
+
+        Audio.ClearRecord();
+        tabs.ChangeTab(0);
+        Assert.Empty(Sounds());
+        Assert.Equal(0, lists[0].Leaves);
+        Assert.Equal(2, lists[0].Views);
+
+        Tap(data[1].Button!.SceneObject);
+        Assert.Single(Sounds());
+        Assert.Equal(1, lists[0].Leaves);
+        Assert.Equal(5, lists[1].Items.Count);
+        Assert.True(data[1].On!.ActiveSelf);
+        Assert.True(data[0].Off!.ActiveSelf);
+        RunFor(0.2);
+        Tap(data[0].Button!.SceneObject);
+        Assert.Equal(5, lists[0].Items.Count);
     }
 }

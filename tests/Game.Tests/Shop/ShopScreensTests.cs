@@ -11,6 +11,18 @@ using Xunit;
 
 namespace Game.Tests.Shop;
 
+/// <summary>A video that is always ready and pays as soon as it is asked for, as the desktop's stand-in does.</summary>
+public sealed class PayingVideo : OlvexGame.Ad.AdVideo
+{
+    protected override void Start()
+    {
+        base.Start();
+        _StreamLoad.Value = true;
+    }
+
+    public override void ShowAd() => Complete();
+}
+
 /// <summary>
 /// The shop and the variety store in the booted game on the shipped data, reached as a player reaches
 /// them: the shop through the home's opener, the store as its cat opens it, and every purchase by a tap.
@@ -48,6 +60,9 @@ public sealed class ShopScreensTests : IDisposable
         if (top != null && top.IsShow) Host.Tap(new Vector2(320, 300));
         Host.RunFor(1.0);
         Assert.False(SceneObject.FindFirst<Top>()?.IsShow ?? false);
+        // A video adapter of this run: one left registered by an earlier run must not answer.
+        new SceneObject("Video").AddComponent<PayingVideo>();
+        Host.Step();
     }
 
     global::OlvexGame.Shop OpenShop()
@@ -233,7 +248,7 @@ public sealed class ShopScreensTests : IDisposable
         var view = SceneObject.FindFirst<VarietyStoreView>()!;
         Assert.False(popup.IsHintShown);
         var hints = new List<bool>();
-        while (view.Items.Count > 0)
+        for (int taken = 0; taken < 6 && view.Items.Count > 0; taken++)
         {
             var cell = (VarietyStoreItem)view.Items[0]!;
             Tap(cell.IsVideo ? cell._BtnAds : cell._BtnBuy);
@@ -241,5 +256,94 @@ public sealed class ShopScreensTests : IDisposable
         }
         Assert.Equal(new[] { false, false, false, true, false, true }, hints);
         Assert.True(view.Soldouts[0]!.ActiveSelf);
+    }
+    [Fact]
+    public void Buying_with_all_the_money_turns_every_priced_button_red_and_leaf_amounts_stop_at_999()
+    {
+        BootToPlay();
+        Save.AddItem(Define.ItemNoLeaf, 1200 - (Save.GetItemAmount(Define.ItemNoLeaf) ?? 0));
+        var shop = OpenShop();
+        var goods = shop.GetComponentInChildren<ShopProductView>()!;
+        Tap(goods._BtnCategory);
+        var card = Card<ShopProductItem>(c => c.Index == 8);
+        Save.Game.Currency = card.Data!.Price;
+        Host.RunFor(0.2);
+        Assert.True(card.IsBuyEnabled);
+        Tap(card._BtnBuy);
+        Assert.Equal(0, Save.Game.Currency);
+        Assert.All(SceneObject.FindAll<ShopProductItem>().Where(c => c.Index >= 8 && c.Data!.Price > 0), c => Assert.False(c.IsBuyEnabled));
+        var red = card._BtnBuy!.SceneObject.GetComponentInChildren<GlyphText>(includeInactive: true)!.Color;
+        Assert.Equal(new Engine.Color(1, 0, 0, 1), red);
+        var leaf = SceneObject.FindAll<ShopProductItem>().First(c => c.Index == 2 && c.Data != null);
+        Assert.StartsWith("999/", leaf._TextAmountLeaf!.Text);
+    }
+
+    [Fact]
+    public void A_locked_piece_shows_the_lock_and_an_owned_one_above_the_level_is_unlocked_with_the_tab_marked()
+    {
+        BootToPlay();
+        Save.Game.User.Lv = 1;
+        foreach (var row in Instance.res!.Param.Shops)
+            if (row.Group > 0 && row.NeedUserLevel >= 2) Save.Game.Furniture.CheckItemNoList.Add(row.Products[0].No);
+        UIManager.Instance!.ShopTabIndex = 1;
+        var shop = OpenShop();
+        var locked = Card<ShopFurnitureItem>(c => c.Data?.Products[0].No == 503);
+        Assert.True(locked._BtnLock!.SceneObject.ActiveSelf);
+        Assert.False(locked._BtnBuy!.SceneObject.ActiveSelf);
+        Assert.Equal(TextData.Get("Shop_Lock_Name"), locked._TextName!.Text);
+        Assert.False(locked._TransNew!.ActiveSelf);
+        Assert.NotNull(locked.Holder);
+        var tab = shop._Tabs[1].New!;
+        Assert.False(tab.ActiveSelf);
+        Tap(shop.Transform.FindDeep(ScreenBlueprint.ButtonClose)!.SceneObject);
+        Host.RunFor(1.0);
+
+        // Owning a piece of level 12 unlocks it at level 1; the tab follows the cards' rule.
+        Save.AddItem(519, 1);
+        Save.Game.Furniture.CheckItemNoList.Remove(519);
+        UIManager.Instance.ShopTabIndex = 1;
+        shop = OpenShop();
+        var owned = Card<ShopFurnitureItem>(c => c.Data?.Products[0].No == 519);
+        Assert.True(owned.IsUnlocked);
+        Assert.True(owned._BtnKeep!.SceneObject.ActiveSelf);
+        Assert.True(shop._Tabs[1].New!.ActiveSelf);
+        Assert.True(owned._TransNew!.ActiveSelf);
+        // Its page (page 1) shown: seen and saved; the badge goes once the page is left.
+        var list = shop.GetComponentInChildren<ShopFurnitureView>()!;
+        Tap(list._BtnArrowR);
+        Assert.Equal(owned.PageNo, list.PageNo);
+        Assert.Contains(519, Save.Game.Furniture.CheckItemNoList);
+        Assert.True(owned._TransNew.ActiveSelf);
+        Tap(list._BtnArrowL);
+        Assert.False(owned._TransNew.ActiveSelf);
+        Assert.False(shop._Tabs[1].New!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_video_offer_shows_only_its_video_button_costs_stop_at_999_and_a_late_reward_leaves_fresh_offers()
+    {
+        BootToPlay();
+        foreach (var row in Instance.res!.Param.VarietyStores)
+            foreach (var c in row.Costs)
+                if (c.No != VarietyStoreItem.VideoCostNo) Save.AddItem(c.No, 1500);
+        Game.CreateVarietyStoreList();
+        UIManager.Instance!.ShowPopup<VarietyStore>(new PopupParam().SetParam(new VarietyStore.Param()));
+        Host.RunFor(1.0);
+        var cells = SceneObject.FindAll<VarietyStoreItem>();
+        var video = cells.First(c => c.IsVideo);
+        Assert.False(video._BtnBuy!.SceneObject.ActiveSelf);
+        Assert.False(video._ImageIcon!.SceneObject.ActiveSelf);
+        Assert.True(video._BtnAds!.SceneObject.ActiveSelf);
+        Assert.True(video._TransAdsDesc!.ActiveSelf);
+        var trade = cells.First(c => !c.IsVideo);
+        Assert.StartsWith("999/", trade._TextBuy!.Text);
+
+        // The lists changed under the cell (a restock while its video ran): nothing is taken from them.
+        var store = Save.Game.VarietyStore;
+        store.ListProductIndex.Reverse();
+        store.ListCostIndex.Reverse();
+        var fresh = store.ListProductIndex.ToArray();
+        Assert.False(trade.RemoveEntry());
+        Assert.Equal(fresh, store.ListProductIndex);
     }
 }
