@@ -43,6 +43,10 @@ internal sealed class HomeRun : IDisposable
     {
         Host?.Dispose();
         Host = _run.Boot();
+        // The house is played on its own: its cat screens' requests find nobody, as the home expects
+        // of screens not in the scene (the trip screens' own tests play those).
+        foreach (var screen in OlvexGame.Manager.UIManager.Instance!.UIs.ToList())
+            if (screen is OlvexGame.TravelStart or OlvexGame.TravelResult) Engine.SceneObject.Destroy(screen.SceneObject);
         Host.RunFor(1);
         Tap(new Vector2(320, 700));
         Host.RunFor(1);
