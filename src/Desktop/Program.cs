@@ -122,6 +122,7 @@ public static class Program
             names.AddRange(BootFixture.Names);
             names.AddRange(ShopFixture.Names);
             names.AddRange(RecipesFixture.Names);
+            names.AddRange(CollectionFixture.Names);
             names.AddRange(OlvexGame.Template.KitScenes.Names);
             names.AddRange(KitWindowPose.SamplePoses);
             return names;
@@ -144,6 +145,7 @@ public static class Program
         BootFixture.Register();
         ShopFixture.Register();
         RecipesFixture.Register();
+        CollectionFixture.Register();
         OlvexGame.Template.KitScenes.Register();
         foreach (var pose in KitWindowPose.SamplePoses) Scenes.Register(pose, OlvexGame.Template.SampleScenes.BuildSample);
     }

@@ -18,7 +18,7 @@ namespace OlvexGame;
 /// the scene type becomes Map and closes when it becomes anything else. The back-now popup goes closed →
 /// opening → open → closing → closed (its callback run); only an open popup reacts to its close buttons.</para>
 /// </summary>
-public class Map : UIBase, IUpdate
+public partial class Map : UIBase, IUpdate
 {
     public Button? _BtnBack, _BtnZoomIn, _BtnZoomOut;
     public SceneObject? _TransPopupBackNow;

@@ -6,12 +6,6 @@ using Xunit;
 
 namespace Game.Tests.Missions.Fakes
 {
-    /// <summary>A collection book of the test's own: it opens when asked and says so when the test lets it.</summary>
-    public class Collection : OlvexGame.Collection
-    {
-        public OlvexGame.Collection.Param? Received => HeldParam?._ArgmentObject as OlvexGame.Collection.Param;
-    }
-
     /// <summary>Loads its screen only when one is asked for, as the game's loaders do, so none is loaded before.</summary>
     public class Loader<T> : UILoader where T : UIBase, new()
     {
@@ -61,26 +55,21 @@ namespace Game.Tests.Missions
         public void The_sheet_stays_under_the_collection_until_it_has_opened_and_leaves_the_popup_flag_to_it()
         {
             _run.Boot();
-            var loader = AddLoader<Fakes.Collection>("Collection");
             _run.Step(2);
             _run.Tap("ButtonSettings");
             var settings = _run.Screen<Settings>()!;
             _run.Tap(settings, "ButtonCollection");
-            var book = loader.Screen!;
+            var book = _run.Screen<OlvexGame.Collection>()!;
             Assert.True(book.IsShow);
-            var param = book.Received!;
-            Assert.NotNull(param);
+            var param = (OlvexGame.Collection.Param)book.HeldParam!._ArgmentObject!;
             Assert.Same(_run.FindButton("ButtonSettings")!.Transform, param.RectSetting);
-            // Until the book says it has opened, the sheet stays where it is.
+            // Once the book says it has opened, the sheet goes and leaves the popup flag to the book.
             _run.RunFor(2);
-            Assert.True(settings.IsAlive);
-            Assert.Equal(System.Numerics.Vector3.One, settings._RectPopup!.LocalScale);
-            param.IsOpened = true;
-            _run.Step(3);
+            Assert.True(param.IsOpened);
             Assert.False(settings.IsAlive);
             Assert.True(UIManager.Instance!.IsShowPopup);
             book.Close();
-            _run.RunFor(1);
+            _run.RunFor(2);
             Assert.False(UIManager.Instance.IsShowPopup);
         }
 

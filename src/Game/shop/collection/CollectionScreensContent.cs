@@ -1,0 +1,18 @@
+using Engine;
+using Engine.UI;
+
+namespace OlvexGame;
+
+/// <summary>The collection book in the game scene: a loader that makes a fresh book at every opening (it destroys itself when closed).</summary>
+public static class CollectionScreensContent
+{
+    [GameSceneContent(215)]
+    static void BuildScreens(Engine.Scene scene) =>
+        UICanvas.AddToScreens(() =>
+        {
+            var o = SceneObject.Create<RectTransform>(nameof(Collection));
+            UICanvas.Stretch((RectTransform)o.Transform);
+            o.AddComponent<PresenterWaitEventEveryTime>();
+            return o;
+        });
+}
