@@ -77,13 +77,13 @@ internal sealed class TripScreensRun : IDisposable
     public void Wait(double seconds) => Host.RunFor(seconds, 0.05);
 
     /// <summary>The screen point of a world position as the home camera sees it.</summary>
-    static Vector2 ScreenOf(Vector3 world)
+    public static Vector2 ScreenOf(Vector3 world)
     {
         var p = Engine.Rendering.Camera.Main!.WorldToScreenPoint(world);
         return new Vector2(p.X, p.Y);
     }
 
-    void TapAt(Vector2 at)
+    public void TapAt(Vector2 at)
     {
         Host.Input.TouchDown(at);
         Host.Step(0.05);
