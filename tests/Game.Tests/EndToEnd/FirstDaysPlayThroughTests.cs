@@ -1,3 +1,4 @@
+using Desktop.LocalServices;
 using OlvexGame;
 using OlvexGame.Missions;
 using OlvexGame.Trips;
@@ -6,7 +7,8 @@ using Xunit;
 namespace Game.Tests.EndToEnd;
 
 /// <summary>
-/// A new player's first days, played through the screens with taps only: the first start, the first trip
+/// A new player's first days, played through the screens with taps only: the first start (the logo, the
+/// loading popup while the clock is silent, the title), the first trip
 /// and its card, two cats on the road while the game is closed, the sound switch. The first-run
 /// tutorial is not in the game yet, so the run closes the first start and marks it done (with two cats
 /// unlocked) in the save file, as a finished tutorial would have left it.
@@ -21,7 +23,19 @@ public class FirstDaysPlayThroughTests : IDisposable
     /// <summary>The first start to the home, then the tutorial's end written into the save.</summary>
     void NewGame()
     {
-        _run.Start();
+        // The time sources answer late, so the loading popup shows while the clock is silent.
+        foreach (var path in new[] { LocalServer.WorldTimePath, LocalServer.TimeApiPath, LocalServer.HomePagePath, LocalServer.DateFilePath })
+            _run.Trips.Run.Server.SetFault(path, new RouteFault { DelayMs = 200 });
+        bool logo = false, loading = false, title = false;
+        _run.Start(() =>
+        {
+            logo |= Engine.SceneObject.FindFirst<OlvexGame.Game.Presenter.Logo>() != null;
+            bool silent = Instance.game?.IsStatus(GameStatus.Play) != true;
+            loading |= silent && OlvexGame.Util.Loading.IsShowing;
+            title |= silent && Engine.SceneObject.FindFirst<OlvexGame.Game.Presenter.Top>() is { IsShow: true };
+        });
+        Assert.True(logo && loading && title, "logo " + logo + ", loading " + loading + ", title " + title);
+        _run.Trips.Run.Server.ClearFaults();
         Assert.Null(_run.Trips.FindScreen<OlvexGame.Game.Presenter.Top>() is { IsShow: true } t ? t : null);
         Assert.Equal(_run.Save.Game.Currency.ToString(System.Globalization.CultureInfo.InvariantCulture), PlayThroughRun.CurrencyBarShows("TextCurrency"));
         _run.Close();

@@ -29,8 +29,8 @@ internal sealed class PlayThroughRun : IDisposable
     public string DataDir => Trips.Run.DataDir;
     public SaveManager Save => Trips.Save;
 
-    /// <summary>Boots and taps the title away.</summary>
-    public void Start() => Trips.Boot(newGame: false);
+    /// <summary>Boots (<paramref name="whileStarting"/> looks on at each frame until play begins) and taps the title away.</summary>
+    public void Start(Action? whileStarting = null) => Trips.Boot(newGame: false, whileStarting);
 
     /// <summary>The window closed: the immediate save runs and the game is gone.</summary>
     public void Close()

@@ -33,9 +33,9 @@ internal sealed class TripScreensRun : IDisposable
     public UIManager UI => UIManager.Instance!;
 
     /// <summary>Boots a new game whose first-run tutorial is done, with cat 0 at home.</summary>
-    public HeadlessHost Boot(bool newGame = true)
+    public HeadlessHost Boot(bool newGame = true, Action? whileStarting = null)
     {
-        Host = Run.Boot();
+        Host = Run.Boot(whileStarting);
         // The title waits for a touch anywhere.
         Host.Input.TouchDown(new Vector2(320, 700));
         Host.Step(0.05);
