@@ -3,7 +3,10 @@ using OlvexGame;
 
 // Renders every placeholder picture onto one contact sheet for review.
 // Usage: dotnet run --project tools/ContactSheet -- [--out FILE] [--family NAME]...
-string output = System.IO.Path.Combine("out", "contact-sheet.png");
+//    or: dotnet run --project tools/ContactSheet -- --screenshots FOLDER [--out FILE]
+//        (the folder's PNGs side by side; the sheet goes to FOLDER/contact-sheet.png unless --out says)
+string? output = null;
+string? shots = null;
 var only = new List<string>();
 for (int i = 0; i < args.Length; i++)
 {
@@ -11,11 +14,27 @@ for (int i = 0; i < args.Length; i++)
     {
         case "--out" when i + 1 < args.Length: output = args[++i]; break;
         case "--family" when i + 1 < args.Length: only.Add(args[++i]); break;
+        case "--screenshots" when i + 1 < args.Length: shots = args[++i]; break;
         default:
-            Console.Error.WriteLine("usage: contact-sheet [--out FILE] [--family NAME]...");
+            Console.Error.WriteLine("usage: contact-sheet [--out FILE] [--family NAME]... | --screenshots FOLDER [--out FILE]");
             return 2;
     }
 }
+if (shots != null)
+{
+    var files = Directory.Exists(shots) ? ScreenshotSheet.Files(shots) : new List<string>();
+    if (files.Count == 0)
+    {
+        Console.Error.WriteLine("no PNG files in " + shots);
+        return 2;
+    }
+    output ??= System.IO.Path.Combine(shots, "contact-sheet.png");
+    var strip = ScreenshotSheet.Render(files, out _);
+    strip.SavePng(output);
+    Console.WriteLine(output + ": " + files.Count + " screenshots, " + strip.Width + " x " + strip.Height);
+    return 0;
+}
+output ??= System.IO.Path.Combine("out", "contact-sheet.png");
 var families = PlaceholderArt.Families.Where(f => only.Count == 0 || only.Contains(f.Name, StringComparer.OrdinalIgnoreCase)).ToList();
 if (families.Count == 0)
 {

@@ -34,8 +34,10 @@ internal sealed class ShippedGameRun : IDisposable
 
     public List<string> Errors { get { lock (_errors) return new List<string>(_errors); } }
 
-    /// <summary>Boots the game and runs until the clock has answered and play has started.</summary>
-    public HeadlessHost Boot()
+    public LocalServer Server => _server;
+
+    /// <summary>Boots the game and runs until the clock has answered and play has started; <paramref name="eachFrame"/> looks on at every frame of the wait.</summary>
+    public HeadlessHost Boot(Action? eachFrame = null)
     {
         var host = new HeadlessHost { DefaultDelta = 0.5 };
         host.Runtime.PersistentDataPath = DataDir;
@@ -44,7 +46,7 @@ internal sealed class ShippedGameRun : IDisposable
         Network.ReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
         GameScenes.Register();
         host.Boot(GameScenes.StartIndex);
-        if (!host.RunUntil(() => Instance.game?.IsStatus(GameStatus.Play) == true, 60, realSleepMs: 2))
+        if (!host.RunUntil(() => { eachFrame?.Invoke(); return Instance.game?.IsStatus(GameStatus.Play) == true; }, 60, realSleepMs: 2))
             throw new InvalidOperationException("the clock never answered");
         return host;
     }

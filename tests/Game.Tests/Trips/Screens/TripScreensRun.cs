@@ -33,9 +33,9 @@ internal sealed class TripScreensRun : IDisposable
     public UIManager UI => UIManager.Instance!;
 
     /// <summary>Boots a new game whose first-run tutorial is done, with cat 0 at home.</summary>
-    public HeadlessHost Boot(bool newGame = true)
+    public HeadlessHost Boot(bool newGame = true, Action? whileStarting = null)
     {
-        Host = Run.Boot();
+        Host = Run.Boot(whileStarting);
         // The title waits for a touch anywhere.
         Host.Input.TouchDown(new Vector2(320, 700));
         Host.Step(0.05);
@@ -77,13 +77,13 @@ internal sealed class TripScreensRun : IDisposable
     public void Wait(double seconds) => Host.RunFor(seconds, 0.05);
 
     /// <summary>The screen point of a world position as the home camera sees it.</summary>
-    static Vector2 ScreenOf(Vector3 world)
+    public static Vector2 ScreenOf(Vector3 world)
     {
         var p = Engine.Rendering.Camera.Main!.WorldToScreenPoint(world);
         return new Vector2(p.X, p.Y);
     }
 
-    void TapAt(Vector2 at)
+    public void TapAt(Vector2 at)
     {
         Host.Input.TouchDown(at);
         Host.Step(0.05);
