@@ -103,11 +103,23 @@ internal sealed class HomeRun : IDisposable
     public void SlideTo(GameController.HomeType type)
     {
         var overlay = SceneObject.FindFirst<OlvexGame.Game.Presenter.Home>()!;
-        for (int i = 0; i < 4 && Game.GetHomeType() != type; i++)
+        for (int i = 0; i < 6 && Game.GetHomeType() != type; i++)
         {
+            // The missions popup opens by itself whenever the level's missions are met, and it takes the
+            // taps meant for the arrows: the player closes it first.
+            CloseMissions();
             TapUI((Game.GetHomeType() < type ? overlay.BtnRight : overlay.BtnLeft)!.SceneObject);
             Host!.RunFor(0.6);
         }
+        if (Game.GetHomeType() != type) throw new InvalidOperationException($"the home did not slide to {type}; it shows {Game.GetHomeType()}");
+    }
+
+    /// <summary>Closes the missions popup if it is showing, and lets its close play out.</summary>
+    public void CloseMissions()
+    {
+        if (SceneObject.FindFirst<OlvexGame.Missions.Task>() is not { IsShow: true } missions) return;
+        missions.Close();
+        Host!.RunFor(0.6);
     }
 
     /// <summary>Cat place <paramref name="i"/> of the house, shown or not.</summary>

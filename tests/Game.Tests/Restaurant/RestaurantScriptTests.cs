@@ -95,13 +95,6 @@ public class RestaurantScriptTests : IDisposable
         Assert.True(pending > 0);
         _run.SlideTo(HomeType.Restaurant);
         _run.Host.RunFor(1, 1.0 / 30.0);
-        // The missions popup may open by itself once the evening's missions are met; the player closes it
-        // first, and the register, which waits for the way to be clear, opens then.
-        if (SceneObject.FindFirst<OlvexGame.Missions.Task>() is { IsShow: true } missions)
-        {
-            missions.Close();
-            _run.Host.RunFor(1, 1.0 / 30.0);
-        }
         var register = SceneObject.FindFirst<CashRegister>()!;
         Assert.True(register.IsShow);
         _run.VideoReady();
