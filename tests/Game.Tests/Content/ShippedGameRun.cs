@@ -50,19 +50,11 @@ internal sealed class ShippedGameRun : IDisposable
         Settings.Load(System.IO.Path.Combine(host.Runtime.AssetsRoot, "settings", "settings.json"));
         _server.ApplyToSettings();
         Network.ReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
-        GameScenes.Register(PlayTutorial ? null : static _ => TutorialDone());
+        GameScenes.Register(PlayTutorial ? null : FinishedTutorial.Apply);
         host.Boot(GameScenes.StartIndex);
         if (!host.RunUntil(() => { eachFrame?.Invoke(); return Instance.game?.IsStatus(GameStatus.Play) == true; }, 60, realSleepMs: 2))
             throw new InvalidOperationException("the clock never answered");
         return host;
-    }
-
-    // Before the game scene's first frame, where the tutorial's runner looks.
-    static void TutorialDone()
-    {
-        var user = Instance.save?.Game.User;
-        if (user != null && user.TutorialProcess == (int)OlvexGame.Define.TutorialProcess.Start)
-            user.TutorialProcess = (int)OlvexGame.Define.TutorialProcess.CatDialogueDone;
     }
 
     public void Dispose()

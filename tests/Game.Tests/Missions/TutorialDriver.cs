@@ -77,13 +77,14 @@ internal static class TutorialDriver
     /// Reads the lines (a tap once the next marker shows, after its 0.1 s) and answers the choices with
     /// button <paramref name="choice"/>, until the tutorial reaches stage <paramref name="until"/>.
     /// </summary>
-    public static void Talk(TripScreensRun run, int until, int choice = 1)
+    public static void Talk(TripScreensRun run, int until, int choice = 1, string? stopAt = null)
     {
         var t = Overlay;
         for (int i = 0; i < 40 && t.IsAlive && t.Stage < until; i++)
         {
             Until(run, () => !t.IsAlive || t.Stage >= until || IsWaitingForTap(t) || IsChoosing(t), "a line or a choice");
             if (!t.IsAlive || t.Stage >= until) break;
+            if (stopAt != null && t.Showing == stopAt) return;
             if (IsChoosing(t))
             {
                 run.Tap((choice == 1 ? t._SelectBtn1! : t._SelectBtn2!).SceneObject);

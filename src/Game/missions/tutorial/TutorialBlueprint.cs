@@ -21,7 +21,8 @@ public static class TutorialBlueprint
     static SceneObject Build()
     {
         var o = SceneObject.Create<RectTransform>(nameof(Tutorial));
-        var root = UICanvas.Stretch((RectTransform)o.Transform);
+        UICanvas.Stretch((RectTransform)o.Transform);
+        var root = UICanvas.Stretch(ScreenBuilder.Rect(o.Transform, ScreenBlueprint.Root, Vector2.Zero, Vector2.Zero));
         var t = o.AddComponent<Tutorial>();
 
         var block = ScreenBuilder.Rect(root, "Block", Vector2.Zero, Vector2.Zero);
