@@ -184,4 +184,36 @@ internal static class TutorialDriver
         }
         Until(run, () => t.Stage >= 4, "stage 4");
     }
+    /// <summary>The missions popup that opens by itself after the tutorial: waits for its level-up panel and takes it.</summary>
+    public static OlvexGame.Missions.Task TakeLevelUp(TripScreensRun run)
+    {
+        Until(run, () => run.FindScreen<OlvexGame.Missions.Task>() is { IsShow: true }, "the missions popup to open by itself");
+        var task = run.Screen<OlvexGame.Missions.Task>();
+        Until(run, () => task.IsLevelupShown, "the level-up panel");
+        run.Wait(0.5);
+        run.Tap(task, "ButtonLevelupTake");
+        run.Wait(1);
+        return task;
+    }
+
+    /// <summary>Closes the popup, opens it with the missions button, shows the Daily view and takes the first done mission; returns it.</summary>
+    public static SaveManager.MissionData.DailyData TakeDoneDaily(TripScreensRun run)
+    {
+        if (run.FindScreen<OlvexGame.Missions.Task>() is { IsShow: true } open)
+        {
+            open.Close();
+            run.Wait(0.8);
+        }
+        run.Tap(Shown("ButtonTask"));
+        run.Wait(0.8);
+        var task = run.Screen<OlvexGame.Missions.Task>();
+        Until(run, () => task.IsShow && !task.IsPlayingAnimation, "the missions popup from its button");
+        if (task.CurrentView != OlvexGame.Missions.Task.ShowType.Daily) run.Tap(task, "ButtonTabDaily");
+        run.Wait(0.5);
+        var row = task.GetComponentsInChildren<TaskDailyItem>().First(r => r.Data!.IsDone);
+        var done = row.Data!;
+        run.Tap(row._BtnTake!.SceneObject);
+        run.Wait(0.5);
+        return done;
+    }
 }
