@@ -73,7 +73,8 @@ public sealed class TutorialFixtureDriver : Behaviour
                 Finish(t.Stage);
                 return;
         }
-        if (t._IconNext!.ActiveInHierarchy) { Tap(new Vector2(320, 1000)); return; }
+        // A tap completes a line that is still coming; the next one goes on.
+        if (t._IconNext!.ActiveInHierarchy || t.Showing != null && t._Dialogue!.ActiveInHierarchy && !t._Select!.SceneObject.ActiveSelf) { Tap(new Vector2(320, 1000)); return; }
         if (Chooseable(t)) { TapOn(t._SelectBtn1!.SceneObject); return; }
         if (t._FingerUI!.SceneObject.ActiveInHierarchy && _Wait >= 0.8f) Follow(t);
     }

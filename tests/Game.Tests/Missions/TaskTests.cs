@@ -317,17 +317,6 @@ public class TaskTests : IDisposable
         Assert.Equal(expected, Task.Desc3(res, recipes, 3));
     }
 
-    sealed class Recording : OlvexGame.Platform.IAnalyticsSdk
-    {
-        public readonly List<string> Events = new();
-        public void Initialize() { }
-        public bool IsRemoteConfigReady() => true;
-        public string GetRemoteConfigValue(string key, string defaultValue) => defaultValue;
-        public void AddDesignEvent(string eventName, float value) { lock (Events) Events.Add(eventName); }
-        public void AddProgressionEvent(OlvexGame.Platform.ProgressionStatus status, string p1, string p2, string p3) { lock (Events) Events.Add(status + ":" + p1 + ":" + p2); }
-        public void AddErrorEvent(OlvexGame.Platform.ErrorSeverity severity, string message) { }
-    }
-
     sealed class CountingCloud : ICloudSaveUpload
     {
         public bool IsSignedIn => true;
@@ -338,7 +327,7 @@ public class TaskTests : IDisposable
     [Fact]
     public void The_first_level_up_uploads_once_and_reports_the_new_level_and_the_home_prefecture()
     {
-        var analytics = new Recording();
+        var analytics = new RecordingAnalytics();
         _run.Boot(beforeBoot: () => OlvexGame.Platform.PlatformServices.Analytics = analytics);
         Save.Game.Mission.DailyDate = Instance.time!.DateNumber;
         var cloud = new CountingCloud();

@@ -15,7 +15,7 @@ public class TutorialTests : IDisposable
 {
     static readonly DateTimeOffset Day1 = new(2026, 4, 1, 0, 30, 0, TimeSpan.Zero);
     readonly PlayThroughRun _run = new(Day1);
-    readonly Recording _analytics = new();
+    readonly RecordingAnalytics _analytics = new();
 
     public TutorialTests()
     {
@@ -31,18 +31,6 @@ public class TutorialTests : IDisposable
 
     Trips.Screens.TripScreensRun Trips => _run.Trips;
     static Tutorial? Overlay => SceneObject.FindFirst<Tutorial>();
-
-    sealed class Recording : OlvexGame.Platform.IAnalyticsSdk
-    {
-        public readonly List<string> Events = new();
-        public void Initialize() { }
-        public bool IsRemoteConfigReady() => true;
-        public string GetRemoteConfigValue(string key, string defaultValue) => defaultValue;
-        public void AddDesignEvent(string eventName, float value) { lock (Events) Events.Add(eventName); }
-        public void AddProgressionEvent(OlvexGame.Platform.ProgressionStatus status, string p1, string p2, string p3) { lock (Events) Events.Add(status + ":" + p1 + ":" + p2); }
-        public void AddErrorEvent(OlvexGame.Platform.ErrorSeverity severity, string message) { }
-        public int Count(string e) { lock (Events) return Events.Count(x => x == e); }
-    }
 
     /// <summary>A first start, closed as soon as the tutorial has written its start, then the process set in the file.</summary>
     void SaveWithProcess(int process)

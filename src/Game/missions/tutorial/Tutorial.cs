@@ -119,12 +119,7 @@ public class Tutorial : Behaviour
     {
         Stage = 1;
         yield return StageOpening();
-        var arrow = FindLeftArrow();
-        if (arrow != null) SetTap(arrow, 30, -50, FingerDir.Left);
-        yield return WaitFor(GameCtl?.OnHomeObservable(), static h => h == HomeType.Main);
-        arrow?.SceneObject.SetActive(false);
-        HideTap();
-        yield return WaitFor(GameCtl?.OnHomePostObservable(), static h => h == HomeType.Main);
+        yield return FollowLeftArrow(HomeType.Main);
         yield return new WaitForSeconds(0.3f);
 
         var cat = TaggedHomeCat();
@@ -162,12 +157,7 @@ public class Tutorial : Behaviour
         yield return StageOpening();
         var farm = SceneObject.FindWithTag(OlvexGame.Tag.Tutorial.Vegetable)?.GetComponentInChildren<Farm>(includeInactive: true);
         var (min, max) = farm != null ? farm.CreateTutorialObject() : (Vector2.Zero, Vector2.Zero);
-        var arrow = FindLeftArrow();
-        if (arrow != null) SetTap(arrow, 30, -50, FingerDir.Left);
-        yield return WaitFor(GameCtl?.OnHomeObservable(), static h => h == HomeType.Farm);
-        arrow?.SceneObject.SetActive(false);
-        HideTap();
-        yield return WaitFor(GameCtl?.OnHomePostObservable(), static h => h == HomeType.Farm);
+        yield return FollowLeftArrow(HomeType.Farm);
         yield return new WaitForSeconds(0.1f);
 
         ShowDragHint(min, max);
@@ -272,6 +262,17 @@ public class Tutorial : Behaviour
     static IEnumerator Await(Tween tween)
     {
         while (tween.IsActive) yield return null;
+    }
+
+    /// <summary>Shows the hidden left arrow with the finger on it, until the slide to <paramref name="to"/> has ended.</summary>
+    IEnumerator FollowLeftArrow(HomeType to)
+    {
+        var arrow = FindLeftArrow();
+        if (arrow != null) SetTap(arrow, 30, -50, FingerDir.Left);
+        yield return WaitFor(GameCtl?.OnHomeObservable(), h => h == to);
+        arrow?.SceneObject.SetActive(false);
+        HideTap();
+        yield return WaitFor(GameCtl?.OnHomePostObservable(), h => h == to);
     }
 
     IEnumerator TapTaggedButton(string tag, float x, float y)

@@ -69,9 +69,12 @@ public static class TutorialBlueprint
 
         var dialogue = ScreenBuilder.Rect(layer, "Dialogue", new Vector2(0, -20), new Vector2(BalloonSize.X, BalloonSize.Y));
         t._Dialogue = dialogue.SceneObject;
-        var balloon = ScreenBuilder.Image(dialogue, "Balloon", ArtAddress.UIBalloon, new Vector2(20, 0), BalloonSize, border: 40);
-        balloon.RaycastTarget = false;
-        t._Balloon = balloon.RectTransform;
+        var balloon = ScreenBuilder.Rect(dialogue, "Balloon", new Vector2(20, 0), BalloonSize);
+        // The picture's tail is on its left; turned round, the balloon points right (at speaker 1) unmirrored.
+        var picture = ScreenBuilder.Image(balloon, "Picture", ArtAddress.UIBalloon, Vector2.Zero, BalloonSize, border: 40);
+        picture.RaycastTarget = false;
+        picture.Transform.LocalScale = new Vector3(-1, 1, 1);
+        t._Balloon = balloon;
         // The text is the balloon's sibling, so mirroring the balloon never mirrors the letters.
         var text = ScreenBuilder.Label(dialogue, "Text", "", new Vector2(0, 8), BalloonSize - new Vector2(100, 80), UITheme.BodySize, TextAnchor.MiddleLeft);
         var typer = text.SceneObject.AddComponent<GlyphTextFadeAnimator>();
