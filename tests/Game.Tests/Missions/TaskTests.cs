@@ -11,8 +11,26 @@ namespace Game.Tests.Missions;
 public class TaskTests : IDisposable
 {
     readonly SettingsRun _run = new();
+    // The data tables are read once per process: what a test changes in them is put back after it.
+    static readonly List<(DataParam.UserLvMissionData Data, List<DataParam.UserLvMissionData.MissionData> Missions)> _Changed = new();
 
-    public void Dispose() => _run.Dispose();
+    public void Dispose()
+    {
+        foreach (var (data, missions) in _Changed)
+        {
+            data.Missions.Clear();
+            data.Missions.AddRange(missions);
+        }
+        _Changed.Clear();
+        _run.Dispose();
+    }
+
+    static DataParam.UserLvMissionData Changing(int lv)
+    {
+        var data = Param.GetUserMission(lv);
+        if (!_Changed.Exists(c => ReferenceEquals(c.Data, data))) _Changed.Add((data, new List<DataParam.UserLvMissionData.MissionData>(data.Missions)));
+        return data;
+    }
 
     static SaveManager Save => SaveManager.Instance!;
     static DataParam Param => Instance.res!.Param;
@@ -33,7 +51,7 @@ public class TaskTests : IDisposable
 
     static void Missions(int lv, bool met, bool keepCompleted, params int[] exps)
     {
-        var data = Param.GetUserMission(lv);
+        var data = Changing(lv);
         data.Missions.Clear();
         for (int i = 0; i < exps.Length; i++)
         {
@@ -245,7 +263,7 @@ public class TaskTests : IDisposable
         Missions(1, met: true, 30);
         Save.Game.User.Exp = 20;
         // A second, unmet mission keeps the popup from opening by itself.
-        Param.GetUserMission(1).Missions.Add(new DataParam.UserLvMissionData.MissionData { No = Kinds[1], Amount = 999999999, Exp = 5 });
+        Changing(1).Missions.Add(new DataParam.UserLvMissionData.MissionData { No = Kinds[1], Amount = 999999999, Exp = 5 });
         SetCounter(Kinds[1], 0);
         Instance.game!.Save(isForce: true);
         _run.RunFor(0.5);
@@ -259,7 +277,7 @@ public class TaskTests : IDisposable
 
         _run.Boot();
         Missions(1, met: true, keepCompleted: true, 30);
-        Param.GetUserMission(1).Missions.Add(new DataParam.UserLvMissionData.MissionData { No = Kinds[1], Amount = 999999999, Exp = 5 });
+        Changing(1).Missions.Add(new DataParam.UserLvMissionData.MissionData { No = Kinds[1], Amount = 999999999, Exp = 5 });
         var g = Save.Game;
         bool credited = g.Mission.CompletedUserLvMissions.Contains(Kinds[0]);
         Assert.Equal(credited ? 50 : 20, g.User.Exp);
