@@ -196,14 +196,59 @@ internal static class TutorialDriver
         return task;
     }
 
+    static void CloseMissions(TripScreensRun run)
+    {
+        if (run.FindScreen<OlvexGame.Missions.Task>() is not { IsShow: true } open) return;
+        open.Close();
+        run.Wait(0.8);
+    }
+
+    /// <summary>
+    /// Plays until one of the day's missions is done: a trip for the trip mission, else the restaurant
+    /// left open for customers and money. Every draw of the first level's three holds one of those.
+    /// </summary>
+    public static void CompleteADaily(TripScreensRun run)
+    {
+        var list = run.Save.Game.Mission.DailyMissions;
+        if (list.Exists(d => d.IsDone)) return;
+        CloseMissions(run);
+        if (list.Exists(d => d.No == (int)Define.Mission.TravelCount))
+        {
+            var ts = run.OpenTravelStart(0);
+            run.Tap(ts, "ButtonDeparture");
+            run.Wait(1);
+            if (run.FindScreen<NotificationConfirmation>() is { IsShow: true } question) run.Tap(question, ScreenBlueprint.ButtonDecide);
+            run.Wait(0.5);
+            if (ts.IsShow) run.Tap(SceneObject.FindWithTag(Tag.Tutorial.TravelStartClose)!);
+            run.Wait(1);
+        }
+        else
+        {
+            var home = SceneObject.FindFirst<OlvexGame.Game.Presenter.Home>()!;
+            for (int i = 0; i < 3 && run.Game.GetHomeType() != HomeType.Restaurant; i++)
+            {
+                CloseMissions(run);
+                run.Tap(home.BtnRight!.SceneObject);
+                run.Wait(0.8);
+            }
+            // Customers come one by one: a quarter of an hour of the restaurant open is plenty for five.
+            if (!run.Host.RunUntil(() => { CloseMissionsIfOpen(run); return list.Exists(d => d.IsDone); }, 900, 0.25))
+                throw new Xunit.Sdk.XunitException("no daily mission done in the restaurant: " + string.Join(", ", list.Select(d => d.No + " " + d.Amount + "/" + d.AmountNeed)));
+        }
+        Until(run, () => list.Exists(d => d.IsDone), "a daily mission done");
+    }
+
+    // Within a wait: the popup that opens by itself is left to the next step.
+    static void CloseMissionsIfOpen(TripScreensRun run)
+    {
+        if (run.FindScreen<OlvexGame.Missions.Task>() is { IsShow: true, IsPlayingAnimation: false } open) open.Close();
+    }
+
     /// <summary>Closes the popup, opens it with the missions button, shows the Daily view and takes the first done mission; returns it.</summary>
     public static SaveManager.MissionData.DailyData TakeDoneDaily(TripScreensRun run)
     {
-        if (run.FindScreen<OlvexGame.Missions.Task>() is { IsShow: true } open)
-        {
-            open.Close();
-            run.Wait(0.8);
-        }
+        CompleteADaily(run);
+        CloseMissions(run);
         run.Tap(Shown("ButtonTask"));
         run.Wait(0.8);
         var task = run.Screen<OlvexGame.Missions.Task>();

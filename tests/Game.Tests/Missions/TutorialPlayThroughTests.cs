@@ -48,11 +48,20 @@ public class TutorialPlayThroughTests : IDisposable
         Assert.Equal(money + paid, save.Game.Currency);
         Assert.Equal(2, save.Game.User.Lv);
 
-        // The money paid is one of the day's missions: taken from the Daily view.
+        // One of the day's missions done (the money just paid often is one), then taken from the Daily view.
+        TutorialDriver.CompleteADaily(_run);
         money = save.Game.Currency;
+        var done = save.Game.Mission.DailyMissions.First(d => d.IsDone);
+        int held = save.GetItemAmount(done.ItemNo) ?? 0;
         var daily = TutorialDriver.TakeDoneDaily(_run);
+        Assert.Same(done, daily);
         Assert.DoesNotContain(daily, save.Game.Mission.DailyMissions);
-        Assert.Equal(money + (daily.ItemNo == Define.ItemNoMoney ? daily.ItemAmount : 0), save.Game.Currency);
+        if (daily.ItemNo == Define.ItemNoMoney)
+        {
+            // The restaurant may sell a dish meanwhile, never as much as a second reward.
+            Assert.InRange(save.Game.Currency - money, daily.ItemAmount, 2 * daily.ItemAmount - 1);
+        }
+        else Assert.Equal(held + daily.ItemAmount, save.GetItemAmount(daily.ItemNo));
         Assert.Empty(_run.Run.Errors);
     }
 
