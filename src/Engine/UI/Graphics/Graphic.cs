@@ -117,7 +117,7 @@ public abstract class Graphic : Behaviour, IRectChangeListener, Animation.IColor
             OnPopulateMesh(_mesh);
             var comps = SceneObject._components;
             for (int i = 0; i < comps.Count; i++)
-                if (comps[i] is IMeshModifier m && comps[i] is Behaviour { Enabled: true } && !comps[i]._destroyed) m.ModifyMesh(_mesh);
+                if (comps[i] is IMeshModifier m && !comps[i]._destroyed && (comps[i] is Behaviour { Enabled: true } || m.ModifiesWhenDisabled)) m.ModifyMesh(_mesh);
         }
         catch (Exception e) { Diagnostics.Log.Exception(e, GetType().Name + " on '" + SceneObject.Name + "' failed to build its mesh"); _mesh.Clear(); }
         var verts = _mesh.Vertices;

@@ -77,6 +77,26 @@ public class VisualEffectTests : FrameworkFixture
         _ = image;
     }
 
+    [Fact]
+    public void A_disabled_shine_holds_its_clock_and_still_shapes_its_graphic()
+    {
+        var canvas = SceneObject.Create<RectTransform>("Canvas");
+        canvas.AddComponent<Canvas>();
+        var o = SceneObject.Create<RectTransform>("Shine", canvas.Transform);
+        ((RectTransform)o.Transform).SizeDelta = new Vector2(200, 100);
+        o.AddComponent<Image>();
+        var shine = o.AddComponent<ShinyUI>();
+        Host.Step();
+        shine._Timer = 0.25f;
+        shine.Enabled = false;
+        Host.Step(0.5f);
+        Assert.Equal(0.25f, shine._Timer);
+        Assert.True(((IMeshModifier)shine).ModifiesWhenDisabled, "the canvas must keep calling it, or the held sweep would vanish");
+        shine.Enabled = true;
+        Host.Step(0.25f);
+        Assert.Equal(0.5f, shine._Timer, 3);
+    }
+
     [Theory]
     [InlineData(0f, 0.5f, 0.5f)]
     [InlineData(0f, 1.2f, 0.2f)]
