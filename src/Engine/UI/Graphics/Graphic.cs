@@ -100,9 +100,12 @@ public abstract class Graphic : Behaviour, IRectChangeListener, Animation.IColor
     internal VertexHelper GetMesh()
     {
         var rt = RectTransform;
-        if (_verticesDirty || _builtRectVersion != rt.RectVersion) Rebuild();
+        if (_verticesDirty || _builtRectVersion != rt.RectVersion || MeshOutdated) Rebuild();
         return _mesh;
     }
+
+    /// <summary>True when the built mesh no longer fits something its graphic reads at draw time.</summary>
+    protected virtual bool MeshOutdated => false;
 
     /// <summary>Rebuilds the mesh now.</summary>
     public void Rebuild()
