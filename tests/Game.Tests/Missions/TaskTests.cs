@@ -235,6 +235,24 @@ public class TaskTests : IDisposable
         Assert.Equal(home, Instance.game!.GetHomeType());
     }
 
+    [Theory]
+    [InlineData(4, GameController.SceneType.Recipe)]
+    [InlineData(24, GameController.SceneType.Shop)]
+    public void Challenge_opens_the_recipe_book_or_the_shop_as_the_home_buttons_do_and_their_close_brings_the_home_back(int no, GameController.SceneType scene)
+    {
+        Boot();
+        Save.Game.Mission.DailyMissions.Add(Daily(no, false, 0));
+        _run.Tap("ButtonTask", settle: 0.8);
+        _run.Tap(Popup!, "ButtonChallenge", settle: 1.5);
+        Assert.Null(Popup);
+        Assert.True(Instance.game!.IsScene(scene));
+        UIBase book = scene == GameController.SceneType.Recipe ? Engine.SceneObject.FindFirst<OlvexGame.Recipe>()! : Engine.SceneObject.FindFirst<OlvexGame.Shop>()!;
+        Assert.True(book.IsShow);
+        book.Close();
+        _run.RunFor(1);
+        Assert.True(Instance.game!.IsScene(GameController.SceneType.Home));
+    }
+
     [Fact]
     public void A_user_level_row_shows_its_progress_uncapped()
     {
