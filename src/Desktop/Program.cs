@@ -115,6 +115,7 @@ public static class Program
             names.AddRange(TripScreensFixture.Names);
             names.AddRange(SettingsFixture.Names);
             names.AddRange(TaskFixture.Names);
+            names.AddRange(TutorialFixture.Names);
             names.AddRange(HomeFixture.Names);
             names.AddRange(RestaurantFixture.Names);
             names.AddRange(RoadViewFixture.Names);
@@ -132,12 +133,13 @@ public static class Program
     /// <summary>Registers every scene of <see cref="SceneNames"/> in the current runtime.</summary>
     public static void RegisterScenes()
     {
-        OlvexGame.GameScenes.Register();
+        OlvexGame.GameScenes.Register(TutorialFixture.SkipForOtherFixtures);
         foreach (var (name, build) in ExtraScenes) Scenes.Register(name, build);
         ScreensFixture.Register();
         TripScreensFixture.Register();
         SettingsFixture.Register();
         TaskFixture.Register();
+        TutorialFixture.Register();
         HomeFixture.Register();
         RestaurantFixture.Register();
         RoadViewFixture.Register();
@@ -152,6 +154,7 @@ public static class Program
 
     static void Boot(Runtime runtime, CommandLine cl)
     {
+        TutorialFixture.Scene = cl.Scene;
         RegisterScenes();
         if (OlvexGame.Template.KitScenes.IsKitScene(cl.Scene) || KitWindowPose.IsSamplePose(cl.Scene))
         {

@@ -125,7 +125,8 @@ public class Home : UIBase, IUpdate
         overlay._BtnLeft.SceneObject.Tag = OlvexGame.Tag.Tutorial.ArrowL;
         overlay._BtnRight.SceneObject.AddComponent<Missions.TutorialActivator>();
         overlay._BtnLeft.SceneObject.AddComponent<Missions.TutorialActivator>();
-        Place(root, "Task", OlvexGame.Tag.UI.Task, new Vector2(-320 + 60, 568 - 190));
+        // Low enough that the button and its new mark keep 12 px clear of the level badge above it.
+        Place(root, "Task", OlvexGame.Tag.UI.Task, new Vector2(-320 + 60, 568 - 206));
         Place(root, "UserStatus", OlvexGame.Tag.UI.UserStatus, new Vector2(-320 + 60, 568 - 90));
         Place(root, "Settings", OlvexGame.Tag.UI.Settings, new Vector2(320 - 60, 568 - 190));
         _ = map;

@@ -61,7 +61,7 @@ public class HomeTerrace : ManagedBehaviour, IUpdate
         {
             if (_TutorialProc != 1) return;
             _TutorialProc = 0;
-            _TutorialGeneral?.Hide();
+            _TutorialGeneral?.HideTap();
         };
     }
 
@@ -146,22 +146,22 @@ public class HomeTerrace : ManagedBehaviour, IUpdate
                 o.Transform.SetSiblingIndex(3);
                 _TutorialGeneral = o.GetComponent<TutorialGeneral>();
             }
-            _TutorialGeneral?.Show();
+            _TutorialGeneral?.SceneObject.SetActive(true);
             return;
         }
         if (!showing)
         {
             _TutorialProc = 0;
-            _TutorialGeneral?.Hide();
+            _TutorialGeneral?.HideTap();
             return;
         }
         if (_TutorialGeneral == null) return;
         if (game.GetHomeType() == HomeType.Terrace)
         {
-            if (_LockSprite != null) _TutorialGeneral.SetTap(_LockSprite, new Vector2(8, -70), TutorialGeneral.Direction.Up);
+            if (_LockSprite != null) _TutorialGeneral.SetTap(_LockSprite, 8, -70, TutorialGeneral.FingerDir.Up);
         }
         else if (SceneObject.FindWithTag(OlvexGame.Tag.Tutorial.ArrowR)?.Transform is RectTransform arrow)
-            _TutorialGeneral.SetTap(arrow, new Vector2(-100, -50), TutorialGeneral.Direction.Right);
+            _TutorialGeneral.SetTap(arrow, -100, -50, TutorialGeneral.FingerDir.Right);
     }
 
     protected override void OnDestroy()

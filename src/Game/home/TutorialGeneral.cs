@@ -2,68 +2,83 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
+using OlvexGame.Missions;
 
 namespace OlvexGame;
 
 /// <summary>
-/// The finger hint of the tutorials: a finger picture on the canvas that points at a scene sprite or at a
-/// UI rectangle, from below (Up), from the left (Right) and so on, with an offset in canvas pixels. Life:
-/// instantiated by the screen that needs it, shown and hidden by it, destroyed with it.
+/// The light finger hint for hints after the first-run tutorial: a finger on the canvas that points at a
+/// scene sprite or a UI rectangle, with an offset in canvas pixels and one of three poses. Life:
+/// instantiated by the screen that needs it, shown by <see cref="SetTap(RectTransform, float, float, FingerDir)"/>,
+/// hidden by <see cref="HideTap"/>, destroyed with it; it keeps nothing between calls.
 /// </summary>
 public class TutorialGeneral : Behaviour
 {
-    public enum Direction { Up = 0, Down = 1, Left = 2, Right = 3 }
+    public enum FingerDir { Up = 0, Left = 1, Right = 2 }
 
-    public RectTransform? _Finger;
+    public RectTransform? _FingerUI, _FingerAnim;
+    public Transform? _FingerEffect;
 
-    /// <summary>Where the finger points now, in the parent canvas's local pixels.</summary>
+    /// <summary>Where the finger points now, in the overlay's local pixels.</summary>
     public Vector2 Target { get; private set; }
-    public Direction Pointing { get; private set; }
+    public FingerDir Pointing { get; private set; }
 
-    public void Show() => SceneObject.SetActive(true);
-    public void Hide() => SceneObject.SetActive(false);
-
-    /// <summary>Points at the world sprite <paramref name="sprite"/> as the main camera sees it.</summary>
-    public void SetTap(SpriteRenderer sprite, Vector2 offset, Direction dir)
+    /// <summary>Points at the centre of the UI rectangle <paramref name="target"/>.</summary>
+    public void SetTap(RectTransform target, float anchorOffsetX, float anchorOffsetY, FingerDir fingerDir)
     {
+        SceneObject.SetActive(true);
+        if (_FingerUI == null || !target.IsAlive) return;
+        _FingerUI.SceneObject.SetActive(true);
+        var at = target.Position;
+        _FingerUI.Position = at with { Z = _FingerUI.Position.Z };
+        _FingerUI.LocalPosition = _FingerUI.LocalPosition with { Z = 0 };
+        Place(anchorOffsetX, anchorOffsetY, fingerDir);
+    }
+
+    /// <summary>Points at the scene sprite <paramref name="target"/> as the main camera sees it.</summary>
+    public void SetTap(SpriteRenderer target, float anchorOffsetX, float anchorOffsetY, FingerDir fingerDir)
+    {
+        SceneObject.SetActive(true);
         var cam = Camera.Main;
-        if (cam == null || !sprite.IsAlive || Transform.Parent is not RectTransform parent) return;
-        var screen = cam.WorldToScreenPoint(sprite.Transform.Position);
-        var ui = Manager.UIManager.Instance?.UICamera;
-        if (RectTransformUtility.ScreenPointToLocalPointInRectangle(parent, new Vector2(screen.X, screen.Y), ui, out var local))
-            Place(local + offset, dir);
+        if (_FingerUI == null || cam == null || !target.IsAlive) return;
+        var screen = cam.WorldToScreenPoint(target.Transform.Position);
+        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle((RectTransform)Transform, new Vector2(screen.X, screen.Y), Manager.UIManager.Instance?.UICamera, out var local)) return;
+        _FingerUI.SceneObject.SetActive(true);
+        _FingerUI.LocalPosition = new Vector3(local, 0);
+        Place(anchorOffsetX, anchorOffsetY, fingerDir);
     }
 
-    /// <summary>Points at the centre of the UI rectangle <paramref name="rect"/>.</summary>
-    public void SetTap(RectTransform rect, Vector2 offset, Direction dir)
+    void Place(float x, float y, FingerDir dir)
     {
-        if (!rect.IsAlive || Transform.Parent is not RectTransform parent) return;
-        var world = rect.WorldRect;
-        var ui = Manager.UIManager.Instance?.UICamera;
-        var centre = new Vector2(world.X + world.Width / 2, world.Y + world.Height / 2);
-        var screen = ui != null ? ui.WorldToScreenPoint(new Vector3(centre, 0)) : new Vector3(centre, 0);
-        if (RectTransformUtility.ScreenPointToLocalPointInRectangle(parent, new Vector2(screen.X, screen.Y), ui, out var local))
-            Place(local + offset, dir);
+        _FingerUI!.AnchoredPosition += new Vector2(x, y);
+        Target = new Vector2(_FingerUI.LocalPosition.X, _FingerUI.LocalPosition.Y);
+        SetFinger(dir);
     }
 
-    void Place(Vector2 at, Direction dir)
+    /// <summary>The finger's pose; a value outside the three changes nothing.</summary>
+    public void SetFinger(FingerDir fingerDir)
     {
-        Target = at;
-        Pointing = dir;
-        if (_Finger == null) return;
-        _Finger.AnchoredPosition = at;
-        float angle = dir switch { Direction.Up => 0f, Direction.Right => 90f, Direction.Down => 180f, _ => -90f };
-        _Finger.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle * MathF.PI / 180f);
+        if (fingerDir is not (FingerDir.Up or FingerDir.Left or FingerDir.Right)) return;
+        Pointing = fingerDir;
+        FingerPose.Apply((int)fingerDir, _FingerEffect, _FingerAnim);
     }
 
-    /// <summary>The hint template: a finger picture that takes no taps.</summary>
+    public void HideTap()
+    {
+        _FingerUI?.SceneObject.SetActive(false);
+        SceneObject.SetActive(false);
+    }
+
+    /// <summary>The hint template: a finger picture with its tap ring, taking no taps.</summary>
     public static SceneObject Build()
     {
         var o = SceneObject.Create<RectTransform>(nameof(TutorialGeneral));
         UICanvas.Stretch((RectTransform)o.Transform);
-        var finger = ScreenBuilder.Image(o.Transform, "Finger", ArtAddress.IconFinger, Vector2.Zero, new Vector2(96, 96));
-        finger.RaycastTarget = false;
-        o.AddComponent<TutorialGeneral>()._Finger = finger.RectTransform;
+        var hint = o.AddComponent<TutorialGeneral>();
+        var (ui, anim, effect) = FingerBlueprint.Build(o.Transform, "FingerUI");
+        hint._FingerUI = ui;
+        hint._FingerAnim = anim;
+        hint._FingerEffect = effect;
         return o;
     }
 }

@@ -55,6 +55,8 @@ public class TravelNotification : Behaviour
     void CheckNotification()
     {
         if (IsOnHomeMain()) return;
+        // A screen that said where and has closed since says nothing any more: its hidden layer would hide the labels.
+        if (_UIBase != null && (!_UIBase.IsAlive || !_UIBase.IsShow)) { _UIBase = null; _Order = null; }
         for (int i = _ShowIndex; i < _NotificationList.Count; i++)
         {
             var label = TakeLabel();

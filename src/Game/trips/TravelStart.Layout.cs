@@ -65,6 +65,9 @@ public partial class TravelStart
         var cards = ScreenBuilder.Rect(confirm, "StatusCards", new Vector2(0, cy - 330), new Vector2(w, 250));
         for (int i = 0; i < (int)GrowType.Max; i++) TripsLayout.StatusCard(cards, (GrowType)i, new Vector2(0, 100 - i * 50), w);
         ts._BtnConfirmDone = ScreenBuilder.Button(confirm, "ButtonDeparture", ArtAddress.UIButtonOrange, new Vector2(0, -cy + 50), new Vector2(300, 96), TextData.Get("Home_TravelStart_Go"));
+        // The first-run tutorial finds the departure and the close button by these tags.
+        ts._BtnConfirmDone.SceneObject.Tag = OlvexGame.Tag.Tutorial.TravelStartDone;
+        if (window.Close != null) window.Close.SceneObject.Tag = OlvexGame.Tag.Tutorial.TravelStartClose;
 
         // the departure view
         var departure = ScreenBuilder.Rect(body, "Departure", new Vector2(0, -150), new Vector2(w, h - 300));

@@ -36,6 +36,12 @@ internal sealed class ShippedGameRun : IDisposable
 
     public LocalServer Server => _server;
 
+    /// <summary>
+    /// Whether a new game plays its first-run tutorial. Off, a new game starts as a player's whose
+    /// tutorial and home-cat hint are behind them, which is where most runs begin.
+    /// </summary>
+    public bool PlayTutorial;
+
     /// <summary>Boots the game and runs until the clock has answered and play has started; <paramref name="eachFrame"/> looks on at every frame of the wait.</summary>
     public HeadlessHost Boot(Action? eachFrame = null)
     {
@@ -44,7 +50,7 @@ internal sealed class ShippedGameRun : IDisposable
         Settings.Load(System.IO.Path.Combine(host.Runtime.AssetsRoot, "settings", "settings.json"));
         _server.ApplyToSettings();
         Network.ReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
-        GameScenes.Register();
+        GameScenes.Register(PlayTutorial ? null : FinishedTutorial.Apply);
         host.Boot(GameScenes.StartIndex);
         if (!host.RunUntil(() => { eachFrame?.Invoke(); return Instance.game?.IsStatus(GameStatus.Play) == true; }, 60, realSleepMs: 2))
             throw new InvalidOperationException("the clock never answered");

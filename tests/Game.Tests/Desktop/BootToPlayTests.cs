@@ -41,6 +41,7 @@ public sealed class BootToPlayTests : IDisposable
 
     public void Dispose()
     {
+        global::Desktop.TutorialFixture.Scene = null;
         _host?.Dispose();
         _network?.Dispose();
         _server.Dispose();
@@ -61,6 +62,9 @@ public sealed class BootToPlayTests : IDisposable
         Settings.Load(Path.Combine(_host.Runtime.AssetsRoot, "settings", "settings.json"));
         _network ??= new LocalNetwork(_server);
         _server.ApplyToSettings();
+        // These checks are about the start and the keys, not the first-run tutorial: they begin as a
+        // check scene of the executable does, with the tutorial behind the player.
+        global::Desktop.TutorialFixture.Scene = nameof(BootToPlayTests);
         global::Desktop.Program.RegisterScenes();
         _loads.Clear();
         Scenes.SceneLoaded += (scene, _) => _loads.Add(scene.Name); // per runtime: ends with the host

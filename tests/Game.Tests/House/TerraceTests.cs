@@ -126,10 +126,10 @@ public class TerraceHintTests : IDisposable
         Assert.Equal(1, terrace._TutorialProc);
         var hint = terrace._TutorialGeneral!;
         Assert.True(hint.SceneObject.ActiveSelf);
-        Assert.Equal(TutorialGeneral.Direction.Right, hint.Pointing);
+        Assert.Equal(TutorialGeneral.FingerDir.Right, hint.Pointing);
         _run.SlideTo(HomeType.Terrace);
         _run.Host!.Step();
-        Assert.Equal(TutorialGeneral.Direction.Up, hint.Pointing);
+        Assert.Equal(TutorialGeneral.FingerDir.Up, hint.Pointing);
         HomeRun.Game.ChangeScene(SceneType.Map);
         _run.Host.Step();
         Assert.Equal(0, terrace._TutorialProc);

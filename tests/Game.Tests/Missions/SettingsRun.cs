@@ -88,7 +88,7 @@ internal sealed class SettingsRun : IDisposable
         PlatformServices.Reset();
         PlatformServices.Links = Links;
         beforeBoot?.Invoke();
-        GameScenes.Register();
+        GameScenes.Register(global::Game.Tests.Content.FinishedTutorial.Apply);
         host.Boot(GameScenes.StartIndex);
         Host = host;
         if (!host.RunUntil(() => Instance.game?.IsStatus(GameStatus.Play) == true && SceneObject.FindFirst<OlvexGame.Game.Presenter.Logo>() == null, 120, realSleepMs: 1))

@@ -11,8 +11,26 @@ namespace Game.Tests.Missions;
 public class TaskTests : IDisposable
 {
     readonly SettingsRun _run = new();
+    // The data tables are read once per process: what a test changes in them is put back after it.
+    static readonly List<(DataParam.UserLvMissionData Data, List<DataParam.UserLvMissionData.MissionData> Missions)> _Changed = new();
 
-    public void Dispose() => _run.Dispose();
+    public void Dispose()
+    {
+        foreach (var (data, missions) in _Changed)
+        {
+            data.Missions.Clear();
+            data.Missions.AddRange(missions);
+        }
+        _Changed.Clear();
+        _run.Dispose();
+    }
+
+    static DataParam.UserLvMissionData Changing(int lv)
+    {
+        var data = Param.GetUserMission(lv);
+        if (!_Changed.Exists(c => ReferenceEquals(c.Data, data))) _Changed.Add((data, new List<DataParam.UserLvMissionData.MissionData>(data.Missions)));
+        return data;
+    }
 
     static SaveManager Save => SaveManager.Instance!;
     static DataParam Param => Instance.res!.Param;
@@ -33,7 +51,7 @@ public class TaskTests : IDisposable
 
     static void Missions(int lv, bool met, bool keepCompleted, params int[] exps)
     {
-        var data = Param.GetUserMission(lv);
+        var data = Changing(lv);
         data.Missions.Clear();
         for (int i = 0; i < exps.Length; i++)
         {
@@ -217,6 +235,24 @@ public class TaskTests : IDisposable
         Assert.Equal(home, Instance.game!.GetHomeType());
     }
 
+    [Theory]
+    [InlineData(4, GameController.SceneType.Recipe)]
+    [InlineData(24, GameController.SceneType.Shop)]
+    public void Challenge_opens_the_recipe_book_or_the_shop_as_the_home_buttons_do_and_their_close_brings_the_home_back(int no, GameController.SceneType scene)
+    {
+        Boot();
+        Save.Game.Mission.DailyMissions.Add(Daily(no, false, 0));
+        _run.Tap("ButtonTask", settle: 0.8);
+        _run.Tap(Popup!, "ButtonChallenge", settle: 1.5);
+        Assert.Null(Popup);
+        Assert.True(Instance.game!.IsScene(scene));
+        UIBase book = scene == GameController.SceneType.Recipe ? Engine.SceneObject.FindFirst<OlvexGame.Recipe>()! : Engine.SceneObject.FindFirst<OlvexGame.Shop>()!;
+        Assert.True(book.IsShow);
+        book.Close();
+        _run.RunFor(1);
+        Assert.True(Instance.game!.IsScene(GameController.SceneType.Home));
+    }
+
     [Fact]
     public void A_user_level_row_shows_its_progress_uncapped()
     {
@@ -245,7 +281,7 @@ public class TaskTests : IDisposable
         Missions(1, met: true, 30);
         Save.Game.User.Exp = 20;
         // A second, unmet mission keeps the popup from opening by itself.
-        Param.GetUserMission(1).Missions.Add(new DataParam.UserLvMissionData.MissionData { No = Kinds[1], Amount = 999999999, Exp = 5 });
+        Changing(1).Missions.Add(new DataParam.UserLvMissionData.MissionData { No = Kinds[1], Amount = 999999999, Exp = 5 });
         SetCounter(Kinds[1], 0);
         Instance.game!.Save(isForce: true);
         _run.RunFor(0.5);
@@ -259,7 +295,7 @@ public class TaskTests : IDisposable
 
         _run.Boot();
         Missions(1, met: true, keepCompleted: true, 30);
-        Param.GetUserMission(1).Missions.Add(new DataParam.UserLvMissionData.MissionData { No = Kinds[1], Amount = 999999999, Exp = 5 });
+        Changing(1).Missions.Add(new DataParam.UserLvMissionData.MissionData { No = Kinds[1], Amount = 999999999, Exp = 5 });
         var g = Save.Game;
         bool credited = g.Mission.CompletedUserLvMissions.Contains(Kinds[0]);
         Assert.Equal(credited ? 50 : 20, g.User.Exp);
@@ -317,17 +353,6 @@ public class TaskTests : IDisposable
         Assert.Equal(expected, Task.Desc3(res, recipes, 3));
     }
 
-    sealed class Recording : OlvexGame.Platform.IAnalyticsSdk
-    {
-        public readonly List<string> Events = new();
-        public void Initialize() { }
-        public bool IsRemoteConfigReady() => true;
-        public string GetRemoteConfigValue(string key, string defaultValue) => defaultValue;
-        public void AddDesignEvent(string eventName, float value) { lock (Events) Events.Add(eventName); }
-        public void AddProgressionEvent(OlvexGame.Platform.ProgressionStatus status, string p1, string p2, string p3) { lock (Events) Events.Add(status + ":" + p1 + ":" + p2); }
-        public void AddErrorEvent(OlvexGame.Platform.ErrorSeverity severity, string message) { }
-    }
-
     sealed class CountingCloud : ICloudSaveUpload
     {
         public bool IsSignedIn => true;
@@ -338,7 +363,7 @@ public class TaskTests : IDisposable
     [Fact]
     public void The_first_level_up_uploads_once_and_reports_the_new_level_and_the_home_prefecture()
     {
-        var analytics = new Recording();
+        var analytics = new RecordingAnalytics();
         _run.Boot(beforeBoot: () => OlvexGame.Platform.PlatformServices.Analytics = analytics);
         Save.Game.Mission.DailyDate = Instance.time!.DateNumber;
         var cloud = new CountingCloud();

@@ -20,7 +20,7 @@ public class StartUpTests : IDisposable
     public StartUpTests()
     {
         _host.Runtime.GetSystem<AudioSystem>().Backend = _audio;
-        GameScenes.Register();
+        GameScenes.Register(global::Game.Tests.Content.FinishedTutorial.Apply);
         _host.Boot(GameScenes.StartIndex);
         Assert.True(_host.RunUntil(() => Scenes.ActiveScene.Name == GameScenes.Game, maxSeconds: 2));
         _host.Step();

@@ -230,8 +230,8 @@ public class Task : UIBase, IUpdate
             case Jump.Main: game?.SetHome(GameController.HomeType.Main); break;
             case Jump.Restaurant: game?.SetHome(GameController.HomeType.Restaurant); break;
             case Jump.Farm: game?.SetHome(GameController.HomeType.Farm); break;
-            case Jump.Recipe: if (ui != null && ui.IsCanOpenPopup<Recipe>()) ui.ShowPopup<Recipe>(); break;
-            case Jump.Shop: if (ui != null && ui.IsCanOpenPopup<Shop>()) ui.ShowPopup<Shop>(); break;
+            case Jump.Recipe: if (ui != null && ui.IsCanOpenPopup<Recipe>()) ui.OpenRecipe(); break;
+            case Jump.Shop: if (ui != null && ui.IsCanOpenPopup<Shop>()) ui.OpenShop(); break;
         }
     }
 

@@ -239,7 +239,8 @@ public partial class GameController : Singleton<GameController>
     /// <summary>A pending request during play is written now, without backup rotation or upload; a pending upload waits for the next paced save.</summary>
     void SaveAtOnce(string why)
     {
-        if (!IsStatus(GameStatus.Play) || !_IsReqSave) return;
+        // The tutorial keeps nothing of an unfinished run, not even a request made before it began.
+        if (!IsStatus(GameStatus.Play) || !_IsReqSave || IsTutorial) return;
         _SaveTime = Time.RealtimeSinceStartup;
         _IsReqSave = false;
         var save = OlvexGame.Instance.save;
