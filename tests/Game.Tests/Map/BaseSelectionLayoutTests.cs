@@ -43,7 +43,12 @@ public class BaseSelectionLayoutTests : IDisposable
             var buttons = Buttons(page);
             int expected = Tables.Map.Maps.Count(m => m.AreaIndex == a) + (a == 0 ? choice._Areas.Length - 1 : 0);
             Assert.Equal(expected, buttons.Count);
-            var clear = a == 0 ? fixedParts : fixedParts.Append(("AreaName", RectOf(page.Find("AreaName")!))).ToList();
+            // An area page's name, and on the overview the caption naming prefecture 0's area.
+            var names = page.SceneObject.GetComponentsInChildren<GlyphText>(true)
+                .Where(t => t.SceneObject.Name == "AreaName" || t.SceneObject.Name.StartsWith("AreaCaption", StringComparison.Ordinal))
+                .Select(t => (t.SceneObject.Name, RectOf(t))).ToList();
+            Assert.NotEmpty(names);
+            var clear = fixedParts.Concat(names).ToList();
             foreach (var (name, at) in buttons)
             {
                 string where = "page " + a + ": " + name;

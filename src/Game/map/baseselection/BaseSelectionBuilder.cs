@@ -105,6 +105,8 @@ public static class BaseSelectionBuilder
     const float Gap = 8;
     /// <summary>Room kept at the top of an area page for its name.</summary>
     const float NameRoom = 60;
+    /// <summary>Room kept at the top of the overview for the caption above prefecture 0's button.</summary>
+    const float CaptionRoom = 36;
 
     /// <summary>Map positions of the prefectures' home cities (a prefecture without one is left out).</summary>
     static Dictionary<int, Vector2> HomeCities(ResourceManager res, IEnumerable<int> prefectures)
@@ -222,10 +224,16 @@ public static class BaseSelectionBuilder
             var ps = maps.Where(m => m.AreaIndex == a).Select(m => m.PrefecturesIndex).Where(all.ContainsKey).ToList();
             if (ps.Count > 0) overview[1000 + a] = ps.Aggregate(Vector2.Zero, (s, p) => s + all[p]) / ps.Count;
         }
-        foreach (var (key, pos) in Fit(overview, Vector2.Max(AreaButtonSize, PrefectureButtonSize), 0))
+        foreach (var (key, pos) in Fit(overview, Vector2.Max(AreaButtonSize, PrefectureButtonSize), CaptionRoom))
         {
-            if (key >= 1000) AreaButton(pages[0], key - 1000, pos);
-            else PrefectureButton(pages[0], key, pos);
+            if (key >= 1000) { AreaButton(pages[0], key - 1000, pos); continue; }
+            // The button of a prefecture outside the areas keeps its label hidden until chosen, so the
+            // page names its area just above it.
+            var caption = ScreenBuilder.Label(pages[0], "AreaCaption" + Num(key), Define.AreaNames[maps[key].AreaIndex],
+                pos + new Vector2(0, PrefectureButtonSize.Y / 2 + CaptionRoom / 2), new Vector2(AreaButtonSize.X, CaptionRoom - 4), UITheme.SmallSize);
+            caption.Color = UITheme.Frame;
+            caption.RaycastTarget = false;
+            PrefectureButton(pages[0], key, pos);
         }
         for (int a = 1; a < pages.Length; a++)
         {
