@@ -13,12 +13,12 @@ namespace Desktop;
 /// map with its areas, cities and routes; "MapCity": a city selected, with its panel; "MapWorldLock": the
 /// world map with a lock selected and its panel; "MapCatPanel": cat 1 selected, its panel with the road
 /// view; "MapCatBubble": the same panel with the cat's longest line in its speech bubble;
-/// "BaseSelectionArea": the home choice on an area page; "RoutePreview": the development preview of
+/// "BaseSelectionOverview": the home choice on its overview; "BaseSelectionArea": the same on an area page; "RoutePreview": the development preview of
 /// one route from Sapporo, its icon going out and back in 20 s (cat 1's trip is replaced).
 /// </summary>
 public static class MapFixture
 {
-    public static readonly string[] Names = ["MapJapan", "MapCity", "MapWorldLock", "MapCatPanel", "MapCatBubble", "BaseSelectionArea", "RoutePreview"];
+    public static readonly string[] Names = ["MapJapan", "MapCity", "MapWorldLock", "MapCatPanel", "MapCatBubble", "BaseSelectionOverview", "BaseSelectionArea", "RoutePreview"];
 
     public static void Register()
     {
@@ -56,7 +56,7 @@ public sealed class MapFixtureDriver : Behaviour
             _Staged = true;
             Stage(game, save, time);
             if (Variant == "RoutePreview") BuildPreview();
-            if (Variant == "BaseSelectionArea")
+            if (Variant is "BaseSelectionOverview" or "BaseSelectionArea")
             {
                 game.ChangeScene(GameController.SceneType.Home);
                 ui.ShowPopup<BaseSelection>(new PopupParam().SetParam(false));

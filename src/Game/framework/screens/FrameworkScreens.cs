@@ -9,7 +9,7 @@ namespace OlvexGame;
 /// <summary>
 /// The framework's objects in the game scene, bottom to top of the screens layer: the popup dimmer
 /// first (it moves itself between the screens), then every subsystem's screens, then the home/map wipe,
-/// the title screen, the loaders of the shared message and error popups, the loading popup, the screen
+/// the loaders of the shared message and error popups, the title screen, the loading popup, the screen
 /// lock and, top-most, the start-up logo.
 /// </summary>
 public static class FrameworkScreens
@@ -71,8 +71,11 @@ public static class FrameworkScreens
         });
     }
 
-    /// <summary>The title covers the game's views but lies below every popup.</summary>
-    [GameSceneContent(950)]
+    /// <summary>
+    /// The title covers the game's views and every popup: the first-run tutorial opens the home choice
+    /// while the title still waits for its tap, and that tap must reach the title alone.
+    /// </summary>
+    [GameSceneContent(1500)]
     static void BuildTitle(Engine.Scene scene) => UICanvas.AddSlot(nameof(Top), BuildTop);
 
     [GameSceneContent(2000)]

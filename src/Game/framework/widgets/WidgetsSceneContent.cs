@@ -24,7 +24,8 @@ static class WidgetsSceneContent
         UICanvas.AddSlot(CurrencyBar.Name, CurrencyBar.Build);
     }
 
-    [GameSceneContent(1000)]
+    /// <summary>Over every screen and the title too: a start without a connection says so before the title's tap.</summary>
+    [GameSceneContent(1600)]
     static void BuildOfflineOverlay(Engine.Scene scene)
     {
         if (UICanvas.Root == null) return;

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.Assets;
+using Engine.Diagnostics;
 using Engine.UI;
 using OlvexGame.Manager;
 
@@ -99,8 +100,16 @@ public static class BaseSelectionBuilder
         return b;
     }
 
-    /// <summary>Positions of the prefectures' home cities fitted into a page, keeping the map's proportions.</summary>
-    static Dictionary<int, Vector2> Fit(ResourceManager res, IEnumerable<int> prefectures, float margin)
+    static readonly Vector2 AreaButtonSize = new(150, 84), PrefectureButtonSize = new(120, 80);
+    /// <summary>Room kept clear between neighbouring buttons.</summary>
+    const float Gap = 8;
+    /// <summary>Room kept at the top of an area page for its name.</summary>
+    const float NameRoom = 60;
+    /// <summary>Room kept at the top of the overview for the caption above prefecture 0's button.</summary>
+    const float CaptionRoom = 36;
+
+    /// <summary>Map positions of the prefectures' home cities (a prefecture without one is left out).</summary>
+    static Dictionary<int, Vector2> HomeCities(ResourceManager res, IEnumerable<int> prefectures)
     {
         var raw = new Dictionary<int, Vector2>();
         foreach (int p in prefectures)
@@ -109,24 +118,74 @@ public static class BaseSelectionBuilder
             var c = res.Map.Cities.Find(x => x.CityNo == city);
             if (c != null) raw[p] = c.Pos;
         }
+        return raw;
+    }
+
+    /// <summary>
+    /// Pulls a point lying far from all the others (a remote island) in towards its nearest neighbour, to
+    /// three times the usual distance between neighbours: left where it is, it would squeeze the rest of
+    /// its page into a corner.
+    /// </summary>
+    static void PullInOutliers(Dictionary<int, Vector2> at)
+    {
+        if (at.Count < 3) return;
+        var keys = at.Keys.ToList();
+        var nearest = new Dictionary<int, int>();
+        var dist = new List<float>();
+        foreach (int a in keys)
+        {
+            int best = a; float bd = float.MaxValue;
+            foreach (int b in keys)
+            {
+                if (a == b) continue;
+                float d = Vector2.Distance(at[a], at[b]);
+                if (d < bd) { bd = d; best = b; }
+            }
+            nearest[a] = best;
+            dist.Add(bd);
+        }
+        dist.Sort();
+        float limit = MathF.Max(dist[dist.Count / 2], 0.01f) * 3;
+        foreach (int a in keys)
+        {
+            var d = at[a] - at[nearest[a]];
+            float len = d.Length();
+            if (len > limit) at[a] = at[nearest[a]] + d / len * limit;
+        }
+    }
+
+    /// <summary>
+    /// Fits map positions into a page, keeping the map's proportions, with every button of
+    /// <paramref name="size"/> wholly inside the page below <paramref name="topRoom"/>; then moves apart the
+    /// buttons that would overlap (neighbouring home cities lie close), still inside.
+    /// </summary>
+    static Dictionary<int, Vector2> Fit(Dictionary<int, Vector2> raw, Vector2 size, float topRoom)
+    {
         var result = new Dictionary<int, Vector2>();
         if (raw.Count == 0) return result;
+        var half = PageSize / 2 - size / 2 - new Vector2(Gap);
+        var lo = -half; var hi = half - new Vector2(0, topRoom);
         var min = new Vector2(float.MaxValue); var max = new Vector2(float.MinValue);
         foreach (var v in raw.Values) { min = Vector2.Min(min, v); max = Vector2.Max(max, v); }
         var span = Vector2.Max(max - min, new Vector2(0.01f));
-        var room = PageSize - new Vector2(margin * 2, margin * 2 + 80);
+        var room = hi - lo;
         float k = MathF.Min(room.X / span.X, room.Y / span.Y);
         var mid = (min + max) / 2;
-        foreach (var (p, v) in raw) result[p] = (v - mid) * k + new Vector2(0, -20);
-        Spread(result, new Vector2(126, 86));
+        var centre = (lo + hi) / 2;
+        foreach (var (p, v) in raw) result[p] = (v - mid) * k + centre;
+        Spread(result, size + new Vector2(Gap), lo, hi);
         return result;
     }
 
-    /// <summary>Pushes buttons that would overlap apart along the axis where they overlap least (neighbouring home cities lie close).</summary>
-    static void Spread(Dictionary<int, Vector2> at, Vector2 size)
+    /// <summary>
+    /// Pushes buttons that overlap apart along the axis where they overlap least, and keeps each one's
+    /// centre within <paramref name="lo"/>..<paramref name="hi"/>; a button held at an edge leaves the
+    /// whole push to the other.
+    /// </summary>
+    static void Spread(Dictionary<int, Vector2> at, Vector2 size, Vector2 lo, Vector2 hi)
     {
         var keys = at.Keys.OrderBy(k => k).ToList();
-        for (int round = 0; round < 40; round++)
+        for (int round = 0; round < 400; round++)
         {
             bool moved = false;
             for (int i = 0; i < keys.Count; i++)
@@ -137,33 +196,50 @@ public static class BaseSelectionBuilder
                     float ox = size.X - MathF.Abs(d.X), oy = size.Y - MathF.Abs(d.Y);
                     if (ox <= 0 || oy <= 0) continue;
                     var push = ox < oy ? new Vector2(MathF.CopySign(ox / 2 + 1, d.X == 0 ? 1 : d.X), 0) : new Vector2(0, MathF.CopySign(oy / 2 + 1, d.Y == 0 ? 1 : d.Y));
-                    at[keys[i]] = a - push;
-                    at[keys[j]] = b + push;
+                    // What one side cannot move for an edge, the other moves instead.
+                    var na = Vector2.Clamp(a - push, lo, hi);
+                    var wantB = b + push + (na - (a - push));
+                    var nb = Vector2.Clamp(wantB, lo, hi);
+                    na = Vector2.Clamp(na - (wantB - nb), lo, hi);
+                    at[keys[i]] = na;
+                    at[keys[j]] = nb;
                     moved = true;
                 }
             if (!moved) return;
         }
+        Log.Warning("Home choice: some buttons of a page still overlap after spreading.");
     }
 
     static void Fill(RectTransform[] pages, ResourceManager res)
     {
         var maps = res.Map.Maps;
-        var all = Fit(res, maps.Select(m => m.PrefecturesIndex), 60);
-        // The overview: one button per area at the middle of its prefectures, and prefecture 0's own.
+        // The overview: a button per area at the middle of its prefectures' home cities, and those of the
+        // prefectures outside every area (prefecture 0) at their own; keys are prefecture or 1000 + area.
+        var all = HomeCities(res, maps.Select(m => m.PrefecturesIndex));
+        var overview = new Dictionary<int, Vector2>();
+        foreach (var m in maps.Where(m => m.AreaIndex == 0 && all.ContainsKey(m.PrefecturesIndex)))
+            overview[m.PrefecturesIndex] = all[m.PrefecturesIndex];
         for (int a = 1; a < pages.Length; a++)
         {
             var ps = maps.Where(m => m.AreaIndex == a).Select(m => m.PrefecturesIndex).Where(all.ContainsKey).ToList();
-            if (ps.Count == 0) continue;
-            var centre = ps.Aggregate(Vector2.Zero, (s, p) => s + all[p]) / ps.Count;
-            AreaButton(pages[0], a, centre);
+            if (ps.Count > 0) overview[1000 + a] = ps.Aggregate(Vector2.Zero, (s, p) => s + all[p]) / ps.Count;
         }
-        foreach (var m in maps.Where(m => m.AreaIndex == 0 && all.ContainsKey(m.PrefecturesIndex)))
-            PrefectureButton(pages[0], m.PrefecturesIndex, all[m.PrefecturesIndex]);
+        foreach (var (key, pos) in Fit(overview, Vector2.Max(AreaButtonSize, PrefectureButtonSize), CaptionRoom))
+        {
+            if (key >= 1000) { AreaButton(pages[0], key - 1000, pos); continue; }
+            // The button of a prefecture outside the areas keeps its label hidden until chosen, so the
+            // page names its area just above it.
+            var caption = ScreenBuilder.Label(pages[0], "AreaCaption" + Num(key), Define.AreaNames[maps[key].AreaIndex],
+                pos + new Vector2(0, PrefectureButtonSize.Y / 2 + CaptionRoom / 2), new Vector2(AreaButtonSize.X, CaptionRoom - 4), UITheme.SmallSize);
+            caption.Color = UITheme.Frame;
+            caption.RaycastTarget = false;
+            PrefectureButton(pages[0], key, pos);
+        }
         for (int a = 1; a < pages.Length; a++)
         {
-            var ps = maps.Where(m => m.AreaIndex == a).Select(m => m.PrefecturesIndex).ToList();
-            var fitted = Fit(res, ps, 90);
-            foreach (var (p, pos) in fitted) PrefectureButton(pages[a], p, pos);
+            var raw = HomeCities(res, maps.Where(m => m.AreaIndex == a).Select(m => m.PrefecturesIndex));
+            PullInOutliers(raw);
+            foreach (var (p, pos) in Fit(raw, PrefectureButtonSize, NameRoom)) PrefectureButton(pages[a], p, pos);
         }
     }
 
@@ -184,7 +260,7 @@ public static class BaseSelectionBuilder
 
     static void AreaButton(RectTransform page, int area, Vector2 pos)
     {
-        var size = new Vector2(150, 84);
+        var size = AreaButtonSize;
         var r = ScreenBuilder.Rect(page, "AreaButton" + Num(area), pos, size);
         Rings(r, size, false);
         var label = ScreenBuilder.Label(r, "Label", Define.AreaNames[area], Vector2.Zero, size - new Vector2(16), UITheme.SmallSize);
@@ -198,7 +274,7 @@ public static class BaseSelectionBuilder
 
     static void PrefectureButton(RectTransform page, int p, Vector2 pos)
     {
-        var size = new Vector2(120, 80);
+        var size = PrefectureButtonSize;
         var r = ScreenBuilder.Rect(page, "Prefecture" + Num(p), pos, size);
         Rings(r, size, true);
         var label = ScreenBuilder.Label(r, "Label", Define.GetPrefecturesName(p), Vector2.Zero, size - new Vector2(14), UITheme.SmallSize);
