@@ -145,6 +145,8 @@ public partial class Recipe : UIBase, IRecipe, IUpdate
 
     void PostOpen()
     {
+        // The opener watches the book's closing through its parameter (to bring the home back).
+        if (_PopupParam != null) _PopupParam.UIBase = this;
         if (_BtnClose != null)
             UIManager.Instance?.TravelNotification?.RegisteredPosition(_BtnClose.Transform, _BtnClose.Transform, TravelNotification.ShowType.Right, this, false);
         bool world = OlvexGame.Instance.game?.IsUnlockWorld() == true;

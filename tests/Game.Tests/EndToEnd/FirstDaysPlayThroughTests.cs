@@ -2,6 +2,9 @@ using Desktop.LocalServices;
 using OlvexGame;
 using OlvexGame.Missions;
 using OlvexGame.Trips;
+using Game.Tests.Trips.Screens;
+using OlvexGame.Manager;
+using OlvexGame.Game.Presenter;
 using Xunit;
 
 namespace Game.Tests.EndToEnd;
@@ -160,8 +163,189 @@ public class FirstDaysPlayThroughTests : IDisposable
     [Fact(Skip = "the first-run tutorial and the home prefecture choice it opens " + Waiting)]
     public void The_tutorial_opens_the_home_prefecture_choice_and_runs_to_its_end() { }
 
-    [Fact(Skip = "the recipe book, restaurant, farm, deliveries, shop, terrace and missions " + Waiting)]
-    public void The_home_develops_the_recipe_serves_it_farms_delivers_furnishes_and_levels_up() { }
+    // Recipe 1 takes two of item 101 and two of 111; its deliveries cost items 104 and 107.
+    const int RecipeNo = 1, GatheringOutdoor = 516;
+    static readonly int[] RecipeMaterials = { 101, 111 }, DeliveryCosts = { 104, 107 };
+
+    /// <summary>
+    /// A few days of play later, as a save another install wrote: level 9 (the terrace and the deliveries
+    /// open), the recipe found on the first trip with its materials, the level's travel and customer
+    /// missions met and the furniture one a purchase short.
+    /// </summary>
+    void ToLevelNine()
+    {
+        NewGame();
+        _run.Close();
+        _run.PrepareSave(game =>
+        {
+            game["User"]!["Lv"] = 9;
+            game["Currency"] = 40000;
+            game["Cats"]![0]!["Travel"]!["Count"] = 32;
+            game["Restaurant"]!["CustomerCountAll"] = 516;
+            game["Furniture"]!["PurchaseCount"] = 2;
+            game["Recipe"]!["ObtainedRecipes"]!.AsArray().Add(new System.Text.Json.Nodes.JsonObject { ["No"] = RecipeNo, ["IsNew"] = true, ["IsDeveloped"] = false });
+            foreach (var no in RecipeMaterials) PlayThroughRun.GiveItem(game, no, 2);
+            foreach (var no in DeliveryCosts) PlayThroughRun.GiveItem(game, no, 40);
+        });
+        _run.Start();
+        // A video is ready and pays at once (the boosts and the register ask for one).
+        Game.Tests.Restaurant.RestaurantRun.VideoReady(_run.Trips.Host);
+        _run.Trips.Wait(1);
+        _run.CloseMissions();
+    }
+
+    /// <summary>What the player holds of item <paramref name="no"/>; money is the currency bar's.</summary>
+    static int Held(int no) => no == Define.ItemNoMoney ? Instance.save!.Game.Currency : Instance.save!.GetItemAmount(no) ?? 0;
+
+    static string Shown(int amount) => amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    [Fact]
+    public void The_home_develops_the_recipe_serves_it_farms_delivers_furnishes_and_levels_up()
+    {
+        ToLevelNine();
+        var save = _run.Save;
+        var trips = _run.Trips;
+
+        // The recipe book: the found recipe's cell, its popup, develop.
+        _run.Tap("ButtonRecipe");
+        trips.Wait(0.8);
+        var book = trips.Screen<OlvexGame.Recipe>();
+        Assert.True(book.IsShow);
+        var cell = book.Pool.First(c => c.SceneObject.ActiveInHierarchy && c.Data?.No == RecipeNo);
+        trips.Tap(cell.SceneObject);
+        trips.Wait(0.5);
+        var recipe = book.Popup!;
+        Assert.True(recipe.IsOpend);
+        trips.Tap(recipe.BtnDevelop!.SceneObject);
+        Assert.True(save.Game.Recipe.ObtainedRecipes.Single(r => r.No == RecipeNo).IsDeveloped);
+        Assert.All(RecipeMaterials, no => Assert.Equal(0, Held(no)));
+        Assert.Equal(RecipeItem.Status.Developed, cell.CurrentStatus);
+        trips.Tap(recipe._BtnClose!.SceneObject);
+        trips.Tap(book, ScreenBlueprint.ButtonClose);
+        trips.Wait(1);
+        Assert.False(book.IsAlive && book.IsShow);
+        Assert.True(trips.Game.IsScene(GameController.SceneType.Home) && Engine.SceneObject.FindFirst<OlvexGame.Game.Presenter.Home>()!.IsShow, "the home did not come back");
+
+        // The restaurant serves it; a finger across the first desk takes the piles into the register's money.
+        _run.SlideTo(GameController.HomeType.Restaurant);
+        var desk = Engine.SceneObject.FindFirst<OlvexGame.Game.Home.Restaurant>()!._RestaurantDesks[0]!;
+        Assert.True(_run.RunUntil(() => desk.Cashes.Any(c => c!.IsShown), 180), "no customer paid at the first desk");
+        _run.CloseMissions();
+        int money = save.Game.Currency;
+        int piles = desk.Cashes.Where(c => c!.IsShown).Sum(c => c!._Amount);
+        System.Numerics.Vector2 At(int i) => TripScreensRun.ScreenOf(desk.Cashes[i]!.Transform.Position);
+        _run.Stroke(At(0) + new System.Numerics.Vector2(-30, 0), At(1), At(0), At(3), At(2), At(2) + new System.Numerics.Vector2(30, 0));
+        Assert.True(save.Game.Currency >= money + piles, "the piles were not paid");
+        trips.Wait(3);
+        Assert.Equal(Shown(save.Game.Currency), PlayThroughRun.CurrencyBarShows("TextCurrency"));
+
+        // The waitress's boost from her bubble.
+        var cast = Engine.SceneObject.FindFirst<OlvexGame.Game.Home.RestaurantCast>()!;
+        _run.TapWorld(cast._TrgCharacter!.Transform);
+        _run.TapWorld(cast._TrgAds!.Transform);
+        Assert.True(save.Game.Restaurant.IsAdsBoost);
+
+        // The farm: the goods grow by themselves; taps pick them.
+        _run.SlideTo(GameController.HomeType.Farm);
+        var veg = Game.Tests.House.HomeRun.FarmOf(FarmType.Vegetable);
+        Assert.True(_run.RunUntil(() => Game.Tests.House.HomeRun.Goods(veg, 1) > 0, 120, 0.5), "nothing grew");
+        int carrots = Held(Define.ItemNoVegetableLv1);
+        var grown = veg.Level(1).Where(o => o.Status == OlvexGame.Game.Home.FarmObject.StatusType.Active).ToList();
+        foreach (var g in grown) _run.TapWorld(g.Transform);
+        Assert.Equal(carrots + grown.Count, Held(Define.ItemNoVegetableLv1));
+
+        // A delivery: the building, a request for the new recipe, its start, the wait, the reward.
+        _run.SlideTo(GameController.HomeType.Main);
+        var building = Engine.SceneObject.FindFirst<OlvexGame.Game.Home.HomeDelivery>()!;
+        Assert.True(_run.RunUntil(() => save.Game.Delivery.Cats.Any(c => c.Status == DeliveryCatStatus.Waiting), 5), "no request was drawn");
+        _run.TapWorld(building._BtnUnlock!.Transform);
+        trips.Wait(0.8);
+        var deliveries = trips.Screen<OlvexGame.Game.Presenter.Delivery>();
+        Assert.True(deliveries.IsShow);
+        var row = deliveries.List.First(r => r.SaveData!.Status == DeliveryCatStatus.Waiting);
+        var slot = row.SaveData!;
+        Assert.Equal(RecipeNo, slot.RecipeNo);
+        trips.Tap(row.SceneObject);
+        trips.Wait(0.5);
+        var detail = deliveries.Detail!;
+        trips.Tap(detail._BtnStart_Decide!.SceneObject);
+        trips.Wait(0.5);
+        Assert.Equal(DeliveryCatStatus.Delivering, slot.Status);
+        Assert.True(DeliveryCosts.Any(no => Held(no) < 40), "the start took no cost");
+        Assert.True(_run.RunUntil(() => slot.Status == DeliveryCatStatus.Completed, slot.TimeRequired * 60 + 120, 10), "the delivery never arrived");
+        trips.Wait(1);
+        Assert.True(detail.IsShowing && detail._TransComplete!.ActiveSelf, "the finished delivery shows no reward");
+        var (reward, amount) = detail.Item!.GetRewardData();
+        int rewardHeld = Held(reward!.ItemNo);
+        trips.Tap(detail._Complete_Take!.SceneObject);
+        trips.Wait(0.5);
+        Assert.Equal(rewardHeld + amount, Held(reward.ItemNo));
+        Assert.Equal(DeliveryCatStatus.NotSet, slot.Status);
+        trips.Tap(deliveries, ScreenBlueprint.ButtonClose);
+        trips.Wait(1);
+
+        // The terrace, bought through its lock's unlock popup.
+        _run.SlideTo(GameController.HomeType.Terrace);
+        _run.TapWorld(Engine.SceneObject.FindFirst<OlvexGame.Game.Home.HomeTerrace>()!._LockSprite!.Transform);
+        trips.Wait(1);
+        var unlock = trips.Screen<FacilityUnlock>();
+        Assert.True(unlock.IsShow && unlock.IsUnlockView);
+        money = save.Game.Currency;
+        trips.Tap(unlock, "ButtonDone");
+        trips.Wait(1);
+        Assert.True(save.Game.Restaurant.TerraceDesks[0].IsActive);
+        Assert.Equal(money - unlock.UnlockData!.Cost, save.Game.Currency);
+
+        // The shop: the outdoor furnishing that gathers by the hour, bought and set at once.
+        _run.CloseMissions();
+        _run.Tap("ButtonShop");
+        trips.Wait(1);
+        var shop = trips.Screen<OlvexGame.Shop>();
+        Assert.True(shop.IsShow);
+        trips.Tap(shop, "TabFurniture");
+        var list = shop.GetComponentInChildren<ShopFurnitureView>()!;
+        trips.Tap(list._BtnCategory!.SceneObject);
+        trips.Tap(list._BtnCategory.SceneObject);
+        var piece = Engine.SceneObject.FindAll<ShopFurnitureItem>().First(c => c.Data?.Products[0].No == GatheringOutdoor);
+        for (int i = 0; i < 10 && list.PageNo != piece.PageNo; i++) trips.Tap(list._BtnArrowR!.SceneObject);
+        money = save.Game.Currency;
+        trips.Tap(piece._BtnBuy!.SceneObject);
+        Assert.Equal(money - piece.Data!.Price, save.Game.Currency);
+        Assert.Equal(GatheringOutdoor, save.Game.Furniture.UsedOutdoorNo);
+        trips.Tap(shop, ScreenBlueprint.ButtonClose);
+        trips.Wait(1);
+        Assert.True(trips.Game.IsScene(GameController.SceneType.Home));
+
+        // The third piece of furniture met the level's last mission: the popup opens by itself, the exp
+        // climbs and the level-up's rewards are taken.
+        var missions = Engine.SceneObject.FindFirst<OlvexGame.Missions.Task>();
+        Assert.True(_run.RunUntil(() => (missions = Engine.SceneObject.FindFirst<OlvexGame.Missions.Task>()) is { IsShow: true }, 10), "the missions popup did not open");
+        Assert.True(_run.RunUntil(() => missions!.IsLevelupShown, 10), "no level-up");
+        Assert.Equal(10, save.Game.User.Lv);
+        Assert.True(_run.RunUntil(() => !missions!.IsLocked, 10), "the popup stays locked");
+        trips.Wait(1);
+        trips.Tap(missions!, "ButtonLevelupTake");
+        trips.Wait(1);
+        Assert.False(missions!.IsLevelupShown);
+        _run.CloseMissions();
+
+        // An hour on the terrace fills a place of the planter; a tap collects it.
+        _run.SlideTo(GameController.HomeType.Terrace);
+        var planter = Engine.SceneObject.FindFirst<OlvexGame.Game.Home.Outdoor>()!._Outdoors[Array.IndexOf(OlvexGame.Game.Home.Outdoor._OutdoorNoList, GatheringOutdoor)]!;
+        Assert.True(_run.RunUntil(() => save.Game.Furniture.OutdoorItemNos[0] != 0, 3700, 5), "the planter gathered nothing in an hour");
+        _run.CloseMissions();
+        int gathered = save.Game.Furniture.OutdoorItemNos[0], had = Held(gathered);
+        _run.TapWorld(planter.Slot(0)._Touch!.Transform);
+        Assert.Equal(had + 1, Held(gathered));
+
+        _run.Close();
+        var saved = _run.SavedGame();
+        Assert.Equal(10, (int)saved["User"]!["Lv"]!);
+        Assert.Equal(GatheringOutdoor, (int)saved["Furniture"]!["UsedOutdoorNo"]!);
+        Assert.True((bool)saved["Restaurant"]!["TerraceDesks"]![0]!["IsActive"]!);
+        Assert.Contains(saved["Recipe"]!["ObtainedRecipes"]!.AsArray(), r => (int)r!["No"]! == RecipeNo && (bool)r["IsDeveloped"]!);
+        _run.AssertNoErrorLogged();
+    }
 
     [Fact(Skip = "the restaurant's idle income and the farm's yield at catch-up " + Waiting)]
     public void The_catch_up_credits_the_restaurant_and_the_farm() { }
