@@ -347,6 +347,74 @@ public class FirstDaysPlayThroughTests : IDisposable
         _run.AssertNoErrorLogged();
     }
 
-    [Fact(Skip = "the restaurant's idle income and the farm's yield at catch-up " + Waiting)]
-    public void The_catch_up_credits_the_restaurant_and_the_farm() { }
+    [Fact]
+    public void The_catch_up_credits_the_restaurant_and_the_farm()
+    {
+        NewGame();
+        _run.Close();
+        // The first trip's recipe, developed: the restaurant is open.
+        _run.PrepareSave(game => game["Recipe"]!["ObtainedRecipes"]!.AsArray().Add(new System.Text.Json.Nodes.JsonObject { ["No"] = RecipeNo, ["IsNew"] = false, ["IsDeveloped"] = true }));
+        _run.Start();
+        SendOff(0);
+        _run.Trips.Tap(_run.Trips.Screen<TravelStart>(), "ButtonClose");
+        SendOff(1);
+        _run.Close();
+        var closed = _run.SavedGame();
+        int money = (int)closed["Currency"]!;
+        var items = ItemsIn(closed);
+
+        _run.Now = _run.Now.AddHours(3);
+        _run.Start();
+        var save = _run.Save;
+        var trips = _run.Trips;
+        Game.Tests.Restaurant.RestaurantRun.VideoReady(trips.Host);
+        int pending = trips.Game.RestaurantIdleSalesAmount;
+        Assert.True(pending > 0, "three hours away sold nothing");
+        // Both cats came home: each result screen in turn.
+        for (int i = 0; i < 2; i++)
+        {
+            var result = trips.WelcomeHome(trips.Screen<TravelResult>().CatIndex);
+            trips.Tap(result, "TextClose");
+            trips.Wait(3);
+        }
+        Assert.All(new[] { 0, 1 }, cat => Assert.Equal(CatStatus.Idle, save.Game.Cats[cat].Status));
+        Assert.Equal(2, save.GetMissionProgress((int)Define.Mission.TravelCount));
+        // Nothing held before the close is gone; the trips only added.
+        foreach (var (no, amount) in items) Assert.True(Held(no) >= amount, "item " + no + " went from " + amount + " to " + Held(no));
+        Assert.True(save.Game.Currency >= money);
+
+        // The register waits on the restaurant with the sales of the time away; its video pays them.
+        _run.SlideTo(GameController.HomeType.Restaurant);
+        var register = trips.Screen<CashRegister>();
+        Assert.True(_run.RunUntil(() => register.IsShow && !register.IsPlayingAnimation, 5), "the register did not open");
+        Assert.Equal(Shown(pending), register.TextAmount!.Text);
+        money = save.Game.Currency;
+        trips.Tap(register.BtnAds!.SceneObject);
+        Assert.Equal(money + pending, save.Game.Currency);
+        trips.Wait(3);
+        Assert.Equal(0, trips.Game.RestaurantIdleSalesAmount);
+        Assert.Equal(Shown(save.Game.Currency), PlayThroughRun.CurrencyBarShows("TextCurrency"));
+
+        // The farm grew its goods while the game was closed; taps pick them.
+        _run.SlideTo(GameController.HomeType.Farm);
+        var veg = Game.Tests.House.HomeRun.FarmOf(FarmType.Vegetable);
+        Assert.Equal(4, Game.Tests.House.HomeRun.Goods(veg, 1));
+        int carrots = Held(Define.ItemNoVegetableLv1);
+        foreach (var g in veg.Level(1).ToList()) if (g.Status == OlvexGame.Game.Home.FarmObject.StatusType.Active) _run.TapWorld(g.Transform);
+        Assert.Equal(carrots + 4, Held(Define.ItemNoVegetableLv1));
+
+        _run.Close();
+        var saved = _run.SavedGame();
+        Assert.Equal(save.Game.Currency, (int)saved["Currency"]!);
+        Assert.Equal(CatStatus.Idle, PlayThroughRun.StatusIn(saved, 1));
+        Assert.Equal(carrots + 4, ItemsIn(saved)[Define.ItemNoVegetableLv1]);
+        _run.AssertNoErrorLogged();
+    }
+
+    static Dictionary<int, int> ItemsIn(System.Text.Json.Nodes.JsonNode game)
+    {
+        var d = new Dictionary<int, int>();
+        foreach (var i in game["Item"]!["Items"]!.AsArray()) d[(int)i!["No"]!] = (int)i["Amount"]!;
+        return d;
+    }
 }
