@@ -158,6 +158,66 @@ public class FirstDaysPlayThroughTests : IDisposable
         _run.AssertNoErrorLogged();
     }
 
+    [Fact]
+    public void With_world_travel_open_a_cat_goes_abroad_and_comes_home_with_its_result()
+    {
+        NewGame();
+        _run.Close();
+        int worldLv = 0;
+        _run.PrepareSave(game => game["User"]!["Lv"] = worldLv = WorldMapUnlockLv());
+        _run.Start();
+        var save = _run.Save;
+        var trips = _run.Trips;
+        _run.CloseMissions();
+        Assert.Equal(worldLv, save.Game.User.Lv);
+
+        // The first travel start after the opening explains world travel once; the switch turns the trip abroad.
+        var ts = trips.OpenTravelStart(0);
+        Assert.True(ts.Tutorial!.IsOpen, "the world travel help did not open");
+        trips.Tap(ts, "ButtonTutorialOk");
+        trips.Wait(0.5);
+        Assert.False(ts.Tutorial.IsOpen);
+        trips.Tap(ts, "ButtonMapMode");
+        Assert.Equal(TravelMode.World, save.Game.Cats[0].Travel.TravelMode);
+        trips.Tap(ts, "ButtonDeparture");
+        Assert.True(ts.IsDeparture, ts.FeedErrorText);
+        trips.Wait(1);
+        if (trips.FindScreen<NotificationConfirmation>() is { } question) trips.Tap(question, ScreenBlueprint.ButtonDecide);
+        var record = trips.Game.GetTravelingCatData(0);
+        Assert.Equal(TravelMode.World, record.TravelMode);
+
+        // The map follows it abroad; home again, the clock runs the trip out.
+        trips.Tap(ts, "ButtonMap");
+        var map = trips.Screen<OlvexGame.Map>();
+        Assert.True(map.IsShow);
+        Assert.Equal(0, map.SelectedCat);
+        trips.Tap(map, "ButtonHome");
+        trips.Wait(1);
+        trips.RunTripToEnd(0);
+        Assert.Equal(TravelData.StatusType.Returned, record.Status);
+        int money = save.Game.Currency;
+        var result = trips.WelcomeHome(0);
+        trips.Tap(result, "TextClose");
+        trips.Wait(3);
+        Assert.False(result.IsShow);
+        Assert.True(save.Game.Currency >= money);
+        Assert.Equal(1, save.Game.User.WorldTravelCount);
+
+        _run.Close();
+        var saved = _run.SavedGame();
+        Assert.Equal(CatStatus.Idle, PlayThroughRun.StatusIn(saved, 0));
+        Assert.Equal(1, (int)saved["User"]!["WorldTravelCount"]!);
+        Assert.True((bool)saved["User"]!["TutorialUnlockWorld"]!);
+        _run.AssertNoErrorLogged();
+    }
+
+    /// <summary>The user level that opens world travel, read from the shipped tables as another tool would.</summary>
+    static int WorldMapUnlockLv()
+    {
+        var path = System.IO.Path.Combine(AppContext.BaseDirectory, "assets", "data", "DataGame", "WorldMap.json");
+        return (int)System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(path))!["WorldMapUnlockLv"]!;
+    }
+
     const string Waiting = "waits for a subsystem not in the game yet";
 
     [Fact(Skip = "the first-run tutorial and the home prefecture choice it opens " + Waiting)]
