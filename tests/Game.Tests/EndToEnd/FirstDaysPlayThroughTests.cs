@@ -1,6 +1,7 @@
 using Desktop.LocalServices;
 using OlvexGame;
 using OlvexGame.Missions;
+using OlvexGame.Core;
 using OlvexGame.Trips;
 using Game.Tests.Trips.Screens;
 using OlvexGame.Manager;
@@ -140,10 +141,9 @@ public class FirstDaysPlayThroughTests : IDisposable
         _run.AssertNoErrorLogged();
     }
 
-    [Fact]
-    public void The_sound_switch_in_the_settings_silences_the_game_and_the_save_keeps_it()
+    /// <summary>The gear button, the sound row, its switch: the game goes quiet.</summary>
+    Settings SoundOff()
     {
-        NewGame();
         _run.Tap("ButtonSettings");
         var settings = _run.Trips.Screen<Settings>();
         Assert.True(settings.IsShow);
@@ -153,6 +153,14 @@ public class FirstDaysPlayThroughTests : IDisposable
         Assert.True(settings.IsSoundPanelOpen);
         _run.Tap("ButtonSoundSwitch");
         Assert.False(_run.Save.Config.IsBgm || _run.Save.Config.IsSe);
+        return settings;
+    }
+
+    [Fact]
+    public void The_sound_switch_in_the_settings_silences_the_game_and_the_save_keeps_it()
+    {
+        NewGame();
+        SoundOff();
         _run.Close();
         Assert.False((bool)_run.SavedGame().Root["Config"]!["IsBgm"]!);
         _run.AssertNoErrorLogged();
@@ -216,6 +224,91 @@ public class FirstDaysPlayThroughTests : IDisposable
     {
         var path = System.IO.Path.Combine(AppContext.BaseDirectory, "assets", "data", "DataGame", "WorldMap.json");
         return (int)System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(path))!["WorldMapUnlockLv"]!;
+    }
+
+    void OpenBackup(Settings settings)
+    {
+        _run.Trips.Tap(settings, "ButtonBackup");
+        Assert.True(_run.RunUntil(() => settings.GetComponent<Backup>()!.IsOpen, 3), "the backup panel did not open");
+    }
+
+    /// <summary>Presses the backup panel's Google button and runs until its decision is made (or the game restarted).</summary>
+    Backup LinkGoogle(Settings settings)
+    {
+        var backup = settings.GetComponent<Backup>()!;
+        var save = _run.Save;
+        _run.Trips.Tap(settings, "ButtonGoogle");
+        Assert.True(_run.WaitForServices(() => !backup.IsAlive || (backup.DecisionsMade > 0 && !backup.IsScreenLock) || save.Error.Place != SaveManager.ErrorPlace.None), "the sign-in never decided");
+        Assert.Equal(SaveManager.ErrorPlace.None, save.Error.Place);
+        // The screen lock's overlay goes a frame after the lock.
+        _run.Trips.Wait(0.5);
+        return backup;
+    }
+
+    /// <summary>The cloud copy's game, read as plain JSON from the account service's records.</summary>
+    System.Text.Json.Nodes.JsonNode CloudGame(string player) =>
+        System.Text.Json.Nodes.JsonNode.Parse(_run.Trips.Run.Server.Accounts.ReadValue(player, SaveManager.DicKey)!)!["Game"]!;
+
+    [Fact]
+    public void Settings_back_the_game_up_to_the_cloud_and_a_restore_brings_it_back_through_a_soft_restart()
+    {
+        _run.Trips.Run.AfterSettings = () => Engine.Assets.Settings.Set(OlvexGame.Account.AccountApi.IdentityKey, "first-days");
+        NewGame();
+        _run.Close();
+        _run.PrepareSave(game =>
+        {
+            game["User"]!["Lv"] = 5;
+            game["Currency"] = 12345;
+        });
+        _run.Start();
+        _run.CloseMissions();
+
+        // Sound off, then the backup panel links the account and keeps the game in the cloud.
+        var settings = SoundOff();
+        _run.Trips.Tap(settings._BtnSoundClose!.SceneObject);
+        _run.Trips.Wait(0.5);
+        OpenBackup(settings);
+        LinkGoogle(settings);
+        Assert.Equal(SaveManager.SignInType.Google, _run.Save.Cloud.SignIn);
+        string player = _run.Save.PlayerId;
+        Assert.True(_run.WaitForServices(() => _run.Trips.Run.Server.Accounts.ReadValue(player, SaveManager.DicKey) != null, 10), "nothing was backed up");
+        Assert.Equal((5, 12345), ((int)CloudGame(player)["User"]!["Lv"]!, (int)CloudGame(player)["Currency"]!));
+        _run.Trips.Tap(settings, "ButtonSignOut");
+        Assert.True(_run.WaitForServices(() => _run.Save.Cloud.SignIn == SaveManager.SignInType.None, 10), "the sign-out did not end");
+        _run.Close();
+
+        // The game on this computer changes: another game, started over, is there now.
+        _run.PrepareSave(game =>
+        {
+            game["User"]!["Lv"] = 1;
+            game["Currency"] = 77;
+        });
+        _run.Start();
+        _run.CloseMissions();
+        Assert.Equal(SaveManager.SignInType.None, _run.Save.Cloud.SignIn);
+        Assert.Equal("77", PlayThroughRun.CurrencyBarShows("TextCurrency"));
+
+        // Linking again finds the higher backup and restores it: the game restarts softly into it.
+        _run.Tap("ButtonSettings");
+        settings = _run.Trips.Screen<Settings>();
+        _run.Trips.Wait(1);
+        OpenBackup(settings);
+        var old = _run.Save;
+        LinkGoogle(settings);
+        Assert.True(_run.WaitForServices(() => SaveManager.Instance is { } s && !ReferenceEquals(s, old) && Instance.game?.IsStatus(GameStatus.Play) == true), "no soft restart");
+        _run.Trips.Wait(2);
+        if (Engine.SceneObject.FindFirst<OlvexGame.Game.Presenter.Top>() is { IsShow: true })
+        {
+            _run.Trips.TapAt(new System.Numerics.Vector2(320, 700));
+            _run.Trips.Wait(2);
+        }
+        _run.CloseMissions();
+        Assert.Equal((5, 12345), (_run.Save.Game.User.Lv, _run.Save.Game.Currency));
+        Assert.Equal("12345", PlayThroughRun.CurrencyBarShows("TextCurrency"));
+        _run.Close();
+        var saved = _run.SavedGame();
+        Assert.Equal((5, 12345), ((int)saved["User"]!["Lv"]!, (int)saved["Currency"]!));
+        _run.AssertNoErrorLogged();
     }
 
     const string Waiting = "waits for a subsystem not in the game yet";

@@ -75,6 +75,9 @@ internal sealed class PlayThroughRun : IDisposable
     /// <summary>Runs frames of <paramref name="step"/> seconds until <paramref name="done"/> or <paramref name="seconds"/> have passed.</summary>
     public bool RunUntil(Func<bool> done, double seconds, double step = 1.0 / 30) => Trips.Host.RunUntil(done, seconds, step);
 
+    /// <summary>As <see cref="RunUntil"/>, sleeping a millisecond a frame for answers from the local services.</summary>
+    public bool WaitForServices(Func<bool> done, double seconds = 60) => Trips.Host.RunUntil(done, seconds, 0.05, realSleepMs: 1);
+
     /// <summary>Closes the missions popup if it is showing (it opens by itself and takes the taps), as a player does.</summary>
     public void CloseMissions()
     {
