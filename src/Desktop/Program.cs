@@ -123,6 +123,7 @@ public static class Program
             names.AddRange(ShopFixture.Names);
             names.AddRange(RecipesFixture.Names);
             names.AddRange(CollectionFixture.Names);
+            names.AddRange(WorldTripFixture.Names);
             names.AddRange(OlvexGame.Template.KitScenes.Names);
             names.AddRange(KitWindowPose.SamplePoses);
             return names;
@@ -146,6 +147,7 @@ public static class Program
         ShopFixture.Register();
         RecipesFixture.Register();
         CollectionFixture.Register();
+        WorldTripFixture.Register();
         OlvexGame.Template.KitScenes.Register();
         foreach (var pose in KitWindowPose.SamplePoses) Scenes.Register(pose, OlvexGame.Template.SampleScenes.BuildSample);
     }
