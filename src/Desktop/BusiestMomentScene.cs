@@ -39,6 +39,9 @@ public sealed class BusiestMomentDriver : Behaviour
     readonly List<double> _Frames = new(4096), _Cpu = new(4096);
     readonly List<long> _Bytes = new(4096);
 
+    /// <summary>True until the restaurant has had its time to fill.</summary>
+    public bool IsFilling => _Clock < FillSec;
+
     protected override void Start() => Scenes.Load(GameScenes.StartIndex);
 
     protected override void Update()
