@@ -12,10 +12,13 @@ namespace Game.Tests.EndToEnd;
 
 /// <summary>
 /// A new player's first days, played through the screens with taps only: the first start (the logo, the
-/// loading popup while the clock is silent, the title), the first trip
-/// and its card, two cats on the road while the game is closed, the sound switch. The first-run
+/// loading popup while the clock is silent, the title), the first trip and its card, a day in the home
+/// (the recipe developed, served and paid, the staff boost, the farm, a delivery, furniture, the terrace,
+/// the missions' level-up), two cats on the road while the game is closed and the catch-up of the time
+/// away, a trip abroad, and the settings (sound, the cloud backup and its restore). The first-run
 /// tutorial is not in the game yet, so the run closes the first start and marks it done (with two cats
-/// unlocked) in the save file, as a finished tutorial would have left it.
+/// unlocked) in the save file, as a finished tutorial would have left it; later days start from saves
+/// prepared the same way, through the save format.
 /// </summary>
 public class FirstDaysPlayThroughTests : IDisposable
 {
