@@ -21,19 +21,14 @@ public static class BusiestMomentScene
 {
     public const string Name = "BusiestMoment";
 
-    public static void Register() => Scenes.Register(Name, _ =>
-    {
-        var o = new SceneObject("BusiestMoment");
-        o.AddComponent<BusiestMomentDriver>();
-        Scenes.MarkPersistent(o);
-    });
+    public static void Register() =>
+        BootedFixtureScenes.Register<BusiestMomentDriver>("BusiestMoment", [Name], static (_, _) => { });
 }
 
 /// <summary>Prepares the save before the game scene is built, opens the restaurant, then measures.</summary>
-public sealed class BusiestMomentDriver : Behaviour
+public sealed class BusiestMomentDriver : BootedFixtureDriver
 {
     const float FillSec = 10f, MeasureSec = 20f;
-    bool _Prepared, _Reported;
     float _Clock = -1f, _NextPay;
     long _LastTicks;
     readonly List<double> _Frames = new(4096), _Cpu = new(4096);
@@ -42,23 +37,14 @@ public sealed class BusiestMomentDriver : Behaviour
     /// <summary>True until the restaurant has had its time to fill.</summary>
     public bool IsFilling => _Clock < FillSec;
 
-    protected override void Start() => Scenes.Load(GameScenes.StartIndex);
+    protected override string FixtureName => "BusiestMoment";
+    protected override bool NeedsLocalServices => true;
 
-    protected override void Update()
+    protected override void Pose(GameController game, SaveManager save, UIManager ui)
     {
-        var save = OlvexGame.Instance.save;
-        if (!_Prepared && save != null && Scenes.ActiveScene.Name != GameScenes.Game)
-        {
-            _Prepared = true;
-            Prepare(save);
-        }
-        var game = OlvexGame.Instance.game;
-        if (_Reported || save == null || game == null || Scenes.ActiveScene.Name != GameScenes.Game || SceneObject.FindFirst<Logo>() != null) return;
         if (_Clock < 0f)
         {
-            game.SetStatus(GameStatus.Play);
-            var top = SceneObject.FindFirst<Top>();
-            if (top != null && top.IsShow) { top.AnimSec = 0; top.Close(); }
+            CloseTitle(instantly: true);
             game.SetHome(HomeType.Restaurant);
             // A player collecting piles touches the screen: the power saver's lower rate never starts.
             foreach (var idle in SceneObject.FindAll<IdleController>()) idle._IdleSec = float.MaxValue;
@@ -85,7 +71,7 @@ public sealed class BusiestMomentDriver : Behaviour
         if (_Clock >= FillSec + MeasureSec) Report();
     }
 
-    static void Prepare(SaveManager save)
+    protected override void PrepareSave(SaveManager save)
     {
         var g = save.Game;
         g.Currency = 12800;
@@ -100,7 +86,6 @@ public sealed class BusiestMomentDriver : Behaviour
 
     void Report()
     {
-        _Reported = true;
         var inv = CultureInfo.InvariantCulture;
         int allocating = 0;
         long bytes = 0;
@@ -109,7 +94,7 @@ public sealed class BusiestMomentDriver : Behaviour
             "BusiestMoment in the window, {0} frames: frame time median {1:0.00} ms, 99th percentile {2:0.00} ms; main thread median {3:0.00} ms, 99th percentile {4:0.00} ms; {5} frames allocated {6} bytes",
             _Frames.Count, Percentile(_Frames, 0.5), Percentile(_Frames, 0.99), Percentile(_Cpu, 0.5), Percentile(_Cpu, 0.99), allocating, bytes);
         Console.WriteLine(line);
-        Log.Debug(line);
+        Finish(line);
     }
 
     static double Percentile(List<double> values, double p)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Desktop.LocalServices;
 using Engine;
 using Engine.Diagnostics;
 using OlvexGame;
@@ -24,48 +23,32 @@ public static class CollectionFixture
 }
 
 /// <summary>Boots the game, fills the save, then opens and poses its variant's page.</summary>
-public sealed class CollectionFixtureDriver : Behaviour
+public sealed class CollectionFixtureDriver : BootedFixtureDriver
 {
-    public string Variant = "";
-    int _Step;
-    double _At;
+    protected override string FixtureName => "CollectionFixture";
+    protected override bool NeedsLocalServices => true;
 
-    protected override void Start()
+    protected override void Pose(GameController game, SaveManager save, UIManager ui)
     {
-        if (LocalNetwork.Current == null) Log.Error("CollectionFixture " + Variant + " needs --local-services.");
-        Scenes.Load(GameScenes.StartIndex);
-    }
-
-    protected override void Update()
-    {
-        if (_Step < 0 || Scenes.ActiveScene.Name != GameScenes.Game) return;
-        var game = OlvexGame.Instance.game;
-        var save = OlvexGame.Instance.save;
-        var ui = UIManager.Instance;
-        if (game == null || save == null || ui == null || !game.IsStatus(GameStatus.Play) || SceneObject.FindFirst<Logo>() != null) return;
-        double now = Time.RealtimeSinceStartup;
-        switch (_Step)
+        switch (Step)
         {
             case 0:
-                var top = SceneObject.FindFirst<Top>();
-                if (top != null && top.IsShow) top.Close();
+                CloseTitle(instantly: false);
                 Fill(save);
                 ui.ShowPopup<Collection>(new PopupParam().SetParam(new Collection.Param { CollectionBtnScreenPos = new Vector2(320, 300) }));
-                _At = now;
-                _Step = 1;
+                NextStep();
                 break;
             case 1:
-                if (now - _At < 1.0) return;
+                if (!Held(1.0)) return;
                 var book = SceneObject.FindFirst<Collection>();
-                if (book == null) { _Step = -1; return; }
+                if (book == null) { Stop(); return; }
                 if (Variant == "CollectionBagShown") book.GetComponentInChildren<CollectionBag>(true)?.OnTapCell(1);
                 if (Variant == "CollectionFriendsShown") book.ChangeTab((int)Collection.Content.Staff);
                 if (Variant == "CollectionPhotoShown") book.ChangeTab((int)Collection.Content.Photo);
-                _At = now;
-                _Step = 2;
+                NextStep();
                 break;
             case 2:
-                if (now - _At < 1.0) return;
+                if (!Held(1.0)) return;
                 if (Variant == "CollectionFriendsShown")
                     SceneObject.FindFirst<CollectionFriend>()?.SetIndex(1);
                 if (Variant == "CollectionPhotoShown")
@@ -73,13 +56,11 @@ public sealed class CollectionFixtureDriver : Behaviour
                     foreach (var card in SceneObject.FindAll<CollectionPhotoItem>())
                         if (card.Mode == TravelMode.Japan && card.PrefectureData?.ID == 4) card.OpenPopup();
                 }
-                _At = now;
-                _Step = 3;
+                NextStep();
                 break;
             case 3:
-                if (now - _At < 1.0) return;
-                _Step = -1;
-                Log.Debug("CollectionFixture " + Variant + ": posed");
+                if (!Held(1.0)) return;
+                Finish("posed");
                 break;
         }
     }

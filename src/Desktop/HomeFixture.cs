@@ -22,45 +22,21 @@ public static class HomeFixture
 {
     public static readonly string[] Names = ["HomeHouse", "HomeFarm", "HomeTerrace", "HomeUnlock", "HomeUnlockLocked", "HomeUnlockFarm"];
 
-    public static void Register()
-    {
-        foreach (var name in Names)
-        {
-            string variant = name;
-            Scenes.Register(name, _ =>
-            {
-                var o = new SceneObject("HomeFixture");
-                o.AddComponent<HomeFixtureDriver>().Variant = variant;
-                Scenes.MarkPersistent(o);
-            });
-        }
-    }
+    public static void Register() =>
+        BootedFixtureScenes.Register<HomeFixtureDriver>("HomeFixture", Names, static (driver, variant) => driver.Variant = variant);
 }
 
 /// <summary>Boots the game, prepares the save before the game scene is built, then holds its variant's moment.</summary>
-public sealed class HomeFixtureDriver : Behaviour
+public sealed class HomeFixtureDriver : BootedFixtureDriver
 {
-    public string Variant = "";
-    bool _Prepared, _Done;
     float _Wait;
 
-    protected override void Start() => Scenes.Load(GameScenes.StartIndex);
+    protected override string FixtureName => "HomeFixture";
+    protected override bool StartsPlay => true;
 
-    protected override void Update()
+    protected override void Pose(GameController game, SaveManager save, UIManager ui)
     {
-        var save = OlvexGame.Instance.save;
-        if (!_Prepared && save != null && Scenes.ActiveScene.Name != GameScenes.Game)
-        {
-            _Prepared = true;
-            Prepare(save);
-        }
-        if (_Done || Scenes.ActiveScene.Name != GameScenes.Game) return;
-        var game = OlvexGame.Instance.game;
-        var ui = UIManager.Instance;
-        if (game == null || ui == null || SceneObject.FindFirst<Logo>() != null) return;
-        game.SetStatus(GameStatus.Play);
-        var top = SceneObject.FindFirst<Top>();
-        if (top != null && top.IsShow) { top.AnimSec = 0; top.Close(); }
+        CloseTitle(instantly: true);
         _Wait += Time.DeltaTime;
         if (_Wait < 0.3f) return;
         switch (Variant)
@@ -110,7 +86,7 @@ public sealed class HomeFixtureDriver : Behaviour
         Finish("unlock popup " + type);
     }
 
-    void Prepare(SaveManager save)
+    protected override void PrepareSave(SaveManager save)
     {
         var g = save.Game;
         g.Currency = 12800;
@@ -138,11 +114,5 @@ public sealed class HomeFixtureDriver : Behaviour
                 g.User.Lv = 3;
                 break;
         }
-    }
-
-    void Finish(string what)
-    {
-        _Done = true;
-        Log.Debug("HomeFixture " + Variant + ": " + what);
     }
 }

@@ -12,12 +12,13 @@ namespace Desktop;
 /// Japan trips and cat 3 abroad, lets their trips run a while and opens the map. "MapJapan": the Japan
 /// map with its areas, cities and routes; "MapCity": a city selected, with its panel; "MapWorldLock": the
 /// world map with a lock selected and its panel; "MapCatPanel": cat 1 selected, its panel with the road
-/// view; "BaseSelectionArea": the home choice on an area page; "RoutePreview": the development preview of
+/// view; "MapCatBubble": the same panel with the cat's longest line in its speech bubble;
+/// "BaseSelectionArea": the home choice on an area page; "RoutePreview": the development preview of
 /// one route from Sapporo, its icon going out and back in 20 s (cat 1's trip is replaced).
 /// </summary>
 public static class MapFixture
 {
-    public static readonly string[] Names = ["MapJapan", "MapCity", "MapWorldLock", "MapCatPanel", "BaseSelectionArea", "RoutePreview"];
+    public static readonly string[] Names = ["MapJapan", "MapCity", "MapWorldLock", "MapCatPanel", "MapCatBubble", "BaseSelectionArea", "RoutePreview"];
 
     public static void Register()
     {
@@ -83,10 +84,22 @@ public sealed class MapFixtureDriver : Behaviour
                     SceneObject.FindFirst<BaseSelection>()?.ChangeArea(3);
                     break;
                 case "MapCatPanel":
+                case "MapCatBubble":
                     ui.OnCatSelected(0);
                     break;
             }
             Log.Debug("MapFixture " + Variant + " staged");
+        }
+        if (_Step == 1 && _Sec > 2f && Variant == "MapCatBubble")
+        {
+            _Step = 2;
+            var p = OlvexGame.Instance.res!.Param;
+            var cat = p.TravelingCats[0];
+            string line = "";
+            foreach (var d in p.Dialogues[cat.DialogueIndex].Dialogues)
+                if (d.Text.Length > line.Length) line = d.Text;
+            line = line.Replace("<cat>", cat.EndPhrases, StringComparison.Ordinal);
+            SceneObject.FindFirst<CatView>()?.ShowDialogue(line, true);
         }
     }
 

@@ -1,4 +1,3 @@
-using Desktop.LocalServices;
 using Engine;
 using Engine.Diagnostics;
 using OlvexGame;
@@ -29,64 +28,46 @@ public static class RecipesFixture
 }
 
 /// <summary>Boots the game, then opens and poses its variant's screen.</summary>
-public sealed class RecipesFixtureDriver : Behaviour
+public sealed class RecipesFixtureDriver : BootedFixtureDriver
 {
-    public string Variant = "";
-    int _Step;
-    double _At;
+    protected override string FixtureName => "RecipesFixture";
+    protected override bool NeedsLocalServices => true;
 
-    protected override void Start()
+    protected override void Pose(GameController game, SaveManager save, UIManager ui)
     {
-        if (LocalNetwork.Current == null) Log.Error("RecipesFixture " + Variant + " needs --local-services.");
-        Scenes.Load(GameScenes.StartIndex);
-    }
-
-    protected override void Update()
-    {
-        if (_Step < 0 || Scenes.ActiveScene.Name != GameScenes.Game) return;
-        var game = OlvexGame.Instance.game;
-        var save = OlvexGame.Instance.save;
-        var ui = UIManager.Instance;
-        if (game == null || save == null || ui == null || !game.IsStatus(GameStatus.Play) || SceneObject.FindFirst<Logo>() != null) return;
-        double now = Time.RealtimeSinceStartup;
-        switch (_Step)
+        switch (Step)
         {
             case 0:
-                var top = SceneObject.FindFirst<Top>();
-                if (top != null && top.IsShow) top.Close();
-                PrepareSave(save);
+                CloseTitle(instantly: false);
+                FillRecipes(save);
                 if (Variant.StartsWith("Recipe", StringComparison.Ordinal)) ui.OpenRecipe();
                 else
                 {
                     PrepareDeliveries(save);
                     ui.ShowPopup<Delivery>(new PopupParam().SetParam(new Delivery.Param()));
                 }
-                _At = now;
-                _Step = 1;
+                NextStep();
                 break;
             case 1:
-                if (now - _At < 1.0) return;
-                Pose(ui);
-                _At = now;
-                _Step = 2;
+                if (!Held(1.0)) return;
+                PoseScreen(ui);
+                NextStep();
                 break;
             case 2:
-                if (now - _At < 1.5) return;
+                if (!Held(1.5)) return;
                 if (Variant == "RecipePopupDeveloped") Book()?.Popup?.Develop();
-                _At = now;
-                _Step = 3;
+                NextStep();
                 break;
             case 3:
-                if (now - _At < 1.0) return;
-                _Step = -1;
-                Log.Debug("RecipesFixture " + Variant + ": posed");
+                if (!Held(1.0)) return;
+                Finish("posed");
                 break;
         }
     }
 
     static Recipe? Book() => SceneObject.FindFirst<Recipe>();
 
-    static void PrepareSave(SaveManager save)
+    static void FillRecipes(SaveManager save)
     {
         var found = save.Game.Recipe.ObtainedRecipes;
         found.Clear();
@@ -120,7 +101,7 @@ public sealed class RecipesFixtureDriver : Behaviour
         save.AddItem(107, 10);
     }
 
-    void Pose(UIManager ui)
+    void PoseScreen(UIManager ui)
     {
         var book = Book();
         switch (Variant)

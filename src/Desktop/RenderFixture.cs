@@ -8,7 +8,7 @@ namespace Desktop;
 /// <summary>
 /// A scene that shows the renderer's features at once, for a windowed check: two cameras (one draws
 /// into a render texture shown on a sprite), sprites overlapping by sorting order, a solid and a dotted
-/// line, sprites cut by masks, a particle burst, a sprite with a custom shader property and a
+/// line, a sliced and a tiled sprite, sprites cut by masks, a particle burst, a sprite with a custom shader property and a
 /// vertex-coloured mesh. Tapping the red square changes its colour (collider and pointer events).
 /// </summary>
 public static class RenderFixture
@@ -87,6 +87,16 @@ public static class RenderFixture
             carried += l;
             q = p;
         }
+
+        // Sliced and tiled: a circle cut in nine stretched into a pill (round ends, not an ellipse), and
+        // the checker repeated along a strip under it, its last tile cut.
+        var pill = MakeSprite(null, "Sliced pill", Engine.Rendering.Sprite.Create(FixtureTextures.Circle(64), pixelsPerUnit: 64, border: new Vector4(32)),
+            new Vector3(-1.2f, 0.55f, 0), new Color(0.95f, 0.55f, 0.25f), 0);
+        pill.DrawMode = SpriteDrawMode.Sliced;
+        pill.Size = new Vector2(2.6f, 0.4f);
+        var strip = MakeSprite(null, "Tiled strip", checker, new Vector3(1.6f, 0.55f, 0), Color.White, 0);
+        strip.DrawMode = SpriteDrawMode.Tiled;
+        strip.Size = new Vector2(2.5f, 0.4f);
 
         // Masks: stripes visible inside a circle on the left, outside one on the right.
         var inside = MakeSprite(null, "Stripes inside mask", stripes, new Vector3(-1.6f, -1.0f, 0), Color.White, 0);

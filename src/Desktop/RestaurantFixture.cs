@@ -20,45 +20,21 @@ public static class RestaurantFixture
 {
     public static readonly string[] Names = ["RestaurantDay", "RestaurantNight", "RestaurantTerrace", "RestaurantRegister", "RestaurantMessageBook"];
 
-    public static void Register()
-    {
-        foreach (var name in Names)
-        {
-            string variant = name;
-            Scenes.Register(name, _ =>
-            {
-                var o = new SceneObject("RestaurantFixture");
-                o.AddComponent<RestaurantFixtureDriver>().Variant = variant;
-                Scenes.MarkPersistent(o);
-            });
-        }
-    }
+    public static void Register() =>
+        BootedFixtureScenes.Register<RestaurantFixtureDriver>("RestaurantFixture", Names, static (driver, variant) => driver.Variant = variant);
 }
 
 /// <summary>Boots the game, prepares the save before the game scene is built, runs the restaurant fast, then holds.</summary>
-public sealed class RestaurantFixtureDriver : Behaviour
+public sealed class RestaurantFixtureDriver : BootedFixtureDriver
 {
-    public string Variant = "";
-    bool _Prepared, _Done;
     float _Wait;
 
-    protected override void Start() => Scenes.Load(GameScenes.StartIndex);
+    protected override string FixtureName => "RestaurantFixture";
+    protected override bool StartsPlay => true;
 
-    protected override void Update()
+    protected override void Pose(GameController game, SaveManager save, UIManager ui)
     {
-        var save = OlvexGame.Instance.save;
-        if (!_Prepared && save != null && Scenes.ActiveScene.Name != GameScenes.Game)
-        {
-            _Prepared = true;
-            Prepare(save);
-        }
-        if (_Done || Scenes.ActiveScene.Name != GameScenes.Game) return;
-        var game = OlvexGame.Instance.game;
-        var ui = UIManager.Instance;
-        if (game == null || ui == null || SceneObject.FindFirst<Logo>() != null) return;
-        game.SetStatus(GameStatus.Play);
-        var top = SceneObject.FindFirst<Top>();
-        if (top != null && top.IsShow) { top.AnimSec = 0; top.Close(); }
+        CloseTitle(instantly: true);
         _Wait += Time.UnscaledDeltaTime;
         if (_Wait < 0.3f) return;
         var r = SceneObject.FindFirst<Restaurant>(includeInactive: true);
@@ -86,7 +62,7 @@ public sealed class RestaurantFixtureDriver : Behaviour
         Finish(Variant + ": " + (r == null ? "no restaurant" : string.Join(", ", r.Customers.Select(c => c.Status.ToString()))));
     }
 
-    void Prepare(SaveManager save)
+    protected override void PrepareSave(SaveManager save)
     {
         var g = save.Game;
         g.Currency = 12800;
@@ -103,11 +79,5 @@ public sealed class RestaurantFixtureDriver : Behaviour
             g.Restaurant.Messages.Add(new SaveManager.RestaurantData.MessageData { CustomerID = 3, MessageIndex = 1 });
             g.Restaurant.Messages.Add(new SaveManager.RestaurantData.MessageData { CustomerID = 7, MessageIndex = 2 });
         }
-    }
-
-    void Finish(string what)
-    {
-        _Done = true;
-        Log.Debug("RestaurantFixture " + Variant + ": " + what);
     }
 }

@@ -1,4 +1,3 @@
-using Desktop.LocalServices;
 using Engine;
 using Engine.Diagnostics;
 using OlvexGame;
@@ -23,31 +22,17 @@ public static class ShopFixture
 }
 
 /// <summary>Boots the game, then opens and poses its variant's screen.</summary>
-public sealed class ShopFixtureDriver : Behaviour
+public sealed class ShopFixtureDriver : BootedFixtureDriver
 {
-    public string Variant = "";
-    int _Step;
-    double _At;
+    protected override string FixtureName => "ShopFixture";
+    protected override bool NeedsLocalServices => true;
 
-    protected override void Start()
+    protected override void Pose(GameController game, SaveManager save, UIManager ui)
     {
-        if (LocalNetwork.Current == null) Log.Error("ShopFixture " + Variant + " needs --local-services.");
-        Scenes.Load(GameScenes.StartIndex);
-    }
-
-    protected override void Update()
-    {
-        if (_Step < 0 || Scenes.ActiveScene.Name != GameScenes.Game) return;
-        var game = OlvexGame.Instance.game;
-        var save = OlvexGame.Instance.save;
-        var ui = UIManager.Instance;
-        if (game == null || save == null || ui == null || !game.IsStatus(GameStatus.Play) || SceneObject.FindFirst<Logo>() != null) return;
-        double now = Time.RealtimeSinceStartup;
-        switch (_Step)
+        switch (Step)
         {
             case 0:
-                var top = SceneObject.FindFirst<Top>();
-                if (top != null && top.IsShow) top.Close();
+                CloseTitle(instantly: false);
                 save.Game.Currency = 12000;
                 save.AddItem(Define.ItemNoLeaf, 300);
                 save.Game.User.Lv = 3;
@@ -61,20 +46,17 @@ public sealed class ShopFixtureDriver : Behaviour
                     if (Variant == "ShopFurniture") ui.ShopTabIndex = (int)Shop.Content.Furniture;
                     ui.OpenShop();
                 }
-                _At = now;
-                _Step = 1;
+                NextStep();
                 break;
             case 1:
-                if (now - _At < 1.0) return;
+                if (!Held(1.0)) return;
                 if (Variant == "ShopOffers") TapLeafOffer();
                 if (Variant == "ShopGoods") Tap("ButtonCategory");
-                _At = now;
-                _Step = 2;
+                NextStep();
                 break;
             case 2:
-                if (now - _At < 1.5) return;
-                _Step = -1;
-                Log.Debug("ShopFixture " + Variant + ": posed");
+                if (!Held(1.5)) return;
+                Finish("posed");
                 break;
         }
     }

@@ -17,6 +17,7 @@ public sealed class RaylibHost : IDisposable
     float _scale = 1f;
     Vector2 _offset;
     int _appliedFps = -1;
+    bool _vSync; // the window opens without the vertical-sync flag
 
     public RaylibHost(int logicalWidth = 640, int logicalHeight = 1136, string title = "Game")
     {
@@ -64,6 +65,7 @@ public sealed class RaylibHost : IDisposable
         while (true)
         {
             if (runtime.TargetFrameRate != _appliedFps) { _appliedFps = runtime.TargetFrameRate; Raylib.SetTargetFPS(_appliedFps); }
+            if (runtime.VSync != _vSync) ApplyVSync(runtime.VSync);
             bool closing = Raylib.WindowShouldClose() || runtime.QuitRequested || sw.Elapsed.TotalSeconds >= quitAfterSeconds;
             if (closing) break;
 
@@ -90,6 +92,14 @@ public sealed class RaylibHost : IDisposable
         }
         if (screenshotPath != null) SaveScreenshot(screenshotPath);
         runtime.Shutdown();
+    }
+
+    // The flag can change while the window is open: raylib sets the swap interval when it does.
+    void ApplyVSync(bool on)
+    {
+        _vSync = on;
+        if (on) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
     }
 
     /// <summary>Writes the last logical frame as PNG.</summary>

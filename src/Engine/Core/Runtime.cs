@@ -113,6 +113,8 @@ public sealed class Runtime : IDisposable
     public bool QuitRequested { get; internal set; }
     public bool IsShutDown { get; private set; }
     public int TargetFrameRate { get; set; } = 60;
+    /// <summary>Waiting for the display's refresh; the window host applies a change at the next frame.</summary>
+    public bool VSync { get; set; }
     public string PersistentDataPath { get; set; } = Path.Combine(Path.GetTempPath(), "engine-data");
     public string AssetsRoot { get; set; } = DefaultAssetsRoot;
 

@@ -205,8 +205,18 @@ public static class MapScreenBuilder
         v._BtnExpandingClose = ScreenBuilder.Button(p, "ButtonExpandingClose", ArtAddress.UIButtonClose, new Vector2(290, 180), new Vector2(60, 60));
         v._BtnExpandingClose.SceneObject.SetActive(false);
 
-        var bubble = ScreenBuilder.Image(p, "Bubble", ArtAddress.UIBalloon, new Vector2(-160, 150), new Vector2(280, 64), 20);
+        // The bubble grows to the right from its tail corner to fit the line, with room at both ends; a
+        // long line (some are 25 characters) runs over the info column rather than out of the panel.
+        var bubble = ScreenBuilder.Image(p, "Bubble", ArtAddress.UIBalloon, Vector2.Zero, new Vector2(280, 64), 20);
         bubble.RaycastTarget = false;
+        bubble.RectTransform.Pivot = Vector2.Zero;
+        bubble.RectTransform.AnchoredPosition = new Vector2(-300, 118);
+        var fit = bubble.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        fit.Padding = new RectOffset(22, 22, 4, 12); // the lower edge holds the tail
+        fit.ChildControlHeight = false;
+        fit.ChildForceExpandHeight = false;
+        fit.ChildAlignment = TextAnchor.MiddleCenter;
+        bubble.SceneObject.AddComponent<ContentSizeFitter>().HorizontalFit = ContentSizeFitter.FitMode.PreferredSize;
         var line = ScreenBuilder.Label(bubble.Transform, "Text", "", Vector2.Zero, new Vector2(260, 56), UITheme.SmallSize);
         v._Bubble = bubble.Transform;
         v._TextDialogue = line;

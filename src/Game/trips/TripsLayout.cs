@@ -27,13 +27,16 @@ internal static class TripsLayout
     public static Slider Gauge(Transform parent, Vector2 pos, Vector2 size) =>
         ScreenBuilder.Gauge(parent, "SliderExp", pos, size, ArtAddress.GaugeFillGreen);
 
-    /// <summary>A speech balloon with its text; the balloon is the text's parent, which the screens scale.</summary>
-    public static GlyphText Balloon(Transform parent, string name, Vector2 pos, Vector2 size)
+    /// <summary>
+    /// A speech balloon with its text, <paramref name="inset"/> in from its edges; the balloon is the
+    /// text's parent, which the screens scale.
+    /// </summary>
+    public static GlyphText Balloon(Transform parent, string name, Vector2 pos, Vector2 size, float inset = 10)
     {
         var balloon = ScreenBuilder.Image(parent, name, ArtAddress.UIBalloon, pos, size, border: 24);
         balloon.RaycastTarget = false;
         var text = ScreenBuilder.Label(balloon.Transform, "Text", "", Vector2.Zero, Vector2.Zero, UITheme.SmallSize);
-        UICanvas.Stretch(text.RectTransform, 10);
+        UICanvas.Stretch(text.RectTransform, inset);
         return text;
     }
 

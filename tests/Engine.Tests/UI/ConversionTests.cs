@@ -65,7 +65,27 @@ public class ConversionTests : IDisposable
         Assert.Contains(new Vector3(270, 518, 0), mesh.GetVertices());
     }
 
-    sealed class Uv1Writer : BaseMeshEffect
+    [Theory]
+    [InlineData(false, true, true)]
+    [InlineData(false, false, false)] // a disabled effect leaves the mesh as the graphic filled it
+    [InlineData(true, false, true)]   // unless it asks to shape the mesh while disabled
+    public void Only_enabled_modifiers_shape_the_mesh_unless_they_work_while_disabled(bool whenDisabled, bool enabled, bool written)
+    {
+        var img = UiKit.Image(_kit.Root, "img", new Vector2(320, 568), new Vector2(100, 100));
+        Uv1Writer effect = whenDisabled ? img.SceneObject.AddComponent<FrozenUv1Writer>() : img.SceneObject.AddComponent<Uv1Writer>();
+        effect.Enabled = enabled;
+        _kit.Host.Step();
+        img.Rebuild();
+        var uv1 = img.GetMesh().GetVertex(0).Uv1;
+        Assert.Equal(written ? new Vector2(7, 9) : Vector2.Zero, uv1);
+    }
+
+    class FrozenUv1Writer : Uv1Writer
+    {
+        public override bool ModifiesWhenDisabled => true;
+    }
+
+    class Uv1Writer : BaseMeshEffect
     {
         public override void ModifyMesh(VertexHelper vh)
         {

@@ -31,6 +31,32 @@ public class TextLayoutTests
         Assert.Equal(Measured.Length * 4, t.TextInfo.MeshInfo[0].VertexCount);
     }
 
+    // Read from the mesh the canvas draws: asking the text for its layout would lay it out again.
+    static float GlyphTexels(GlyphText t)
+    {
+        var mesh = t.GetMesh();
+        return MathF.Abs(mesh.GetVertex(2).Uv0.Y - mesh.GetVertex(0).Uv0.Y) * GlyphAtlas.Shared.Texture.Height;
+    }
+
+    [Theory]
+    [InlineData(0f)]   // a balloon that pops open from nothing
+    [InlineData(0.5f)] // a popup growing to its size
+    [InlineData(2f)]   // shrinking back after a bounce
+    public void A_text_whose_parent_scale_changes_is_rasterised_again_at_its_new_size(float startScale)
+    {
+        using var kit = new UiKit();
+        var reference = UiKit.Text(kit.Root, "旅", 24, new Vector2(100, 40));
+        var parent = UiKit.Rect(kit.Root, "Balloon", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100, 40));
+        parent.LocalScale = new Vector3(startScale);
+        var scaled = UiKit.Text(parent, "旅", 24, new Vector2(100, 40));
+        kit.Host.Step();
+        float before = GlyphTexels(scaled);
+        parent.LocalScale = Vector3.One;
+        kit.Host.Step();
+        Assert.NotEqual(GlyphTexels(reference), before, 1);
+        Assert.Equal(GlyphTexels(reference), GlyphTexels(scaled), 1);
+    }
+
     static string Ruby(string target, string ruby, float rate, float spacing, float voffset)
     {
         // The markup the game's place names use: target, move back, reading smaller and raised, move on.

@@ -109,6 +109,34 @@ public class MapScreenTests
         Assert.Equal(written, File.GetLastWriteTimeUtc(file));
     }
 
+    static (float Left, float Right) Span(Transform t)
+    {
+        Span<Vector3> c = stackalloc Vector3[4];
+        ((RectTransform)t).GetWorldCorners(c);
+        return (c[0].X, c[2].X);
+    }
+
+    [Theory]
+    [InlineData("楽しかったにゃ！")]
+    [InlineData("熊本県のくまのキャラクターに会いに行く途中にゃ")] // among the longest lines of the road
+    public void The_cat_bubble_fits_its_line_with_room_at_both_ends_inside_the_panel(string line)
+    {
+        using var run = new MapRun(s => s.Game.User.TutorialMap = true);
+        Send(0, TravelMode.Japan, 0.3f);
+        run.EnterMap();
+        var view = SceneObject.FindFirst<CatView>()!;
+        view.ShowDialogue(line, true);
+        run.RunFor(1.5);
+        var bubble = Span(view._Bubble!);
+        var text = Span(view._TextDialogue!.Transform);
+        var panel = Span(view.Transform);
+        Assert.Equal(view._TextDialogue.PreferredWidth, text.Right - text.Left, 1);
+        Assert.InRange(text.Left - bubble.Left, 20f, 24f);
+        Assert.InRange(bubble.Right - text.Right, 20f, 24f);
+        Assert.InRange(bubble.Left, panel.Left, panel.Right);
+        Assert.InRange(bubble.Right, panel.Left, panel.Right);
+    }
+
     [Fact]
     public void The_cat_panel_tells_the_back_now_label_by_date_the_place_and_disables_the_button_at_home_time()
     {

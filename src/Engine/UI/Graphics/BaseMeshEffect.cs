@@ -20,4 +20,7 @@ public abstract class BaseMeshEffect : Behaviour, IMeshModifier
     }
 
     public abstract void ModifyMesh(VertexHelper vh);
+
+    /// <inheritdoc/>
+    public virtual bool ModifiesWhenDisabled => false;
 }

@@ -100,9 +100,12 @@ public abstract class Graphic : Behaviour, IRectChangeListener, Animation.IColor
     internal VertexHelper GetMesh()
     {
         var rt = RectTransform;
-        if (_verticesDirty || _builtRectVersion != rt.RectVersion) Rebuild();
+        if (_verticesDirty || _builtRectVersion != rt.RectVersion || MeshOutdated) Rebuild();
         return _mesh;
     }
+
+    /// <summary>True when the built mesh no longer fits something its graphic reads at draw time.</summary>
+    protected virtual bool MeshOutdated => false;
 
     /// <summary>Rebuilds the mesh now.</summary>
     public void Rebuild()
@@ -117,7 +120,7 @@ public abstract class Graphic : Behaviour, IRectChangeListener, Animation.IColor
             OnPopulateMesh(_mesh);
             var comps = SceneObject._components;
             for (int i = 0; i < comps.Count; i++)
-                if (comps[i] is IMeshModifier m && comps[i] is Behaviour { Enabled: true } && !comps[i]._destroyed) m.ModifyMesh(_mesh);
+                if (comps[i] is IMeshModifier m && !comps[i]._destroyed && (comps[i] is Behaviour { Enabled: true } || m.ModifiesWhenDisabled)) m.ModifyMesh(_mesh);
         }
         catch (Exception e) { Diagnostics.Log.Exception(e, GetType().Name + " on '" + SceneObject.Name + "' failed to build its mesh"); _mesh.Clear(); }
         var verts = _mesh.Vertices;

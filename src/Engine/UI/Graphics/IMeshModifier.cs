@@ -4,4 +4,10 @@ namespace Engine.UI;
 public interface IMeshModifier
 {
     void ModifyMesh(VertexHelper vh);
+
+    /// <summary>
+    /// True for a modifier that still shapes the mesh while it is disabled (its data frozen, not
+    /// removed); otherwise only enabled modifiers are called.
+    /// </summary>
+    bool ModifiesWhenDisabled => false;
 }

@@ -112,6 +112,10 @@ public abstract class TextGraphic : Graphic, ILayoutElement
         }
     }
 
+    // Glyphs are rasterised for the scale the text is shown at; a parent scaled since (a balloon
+    // popping open from nothing) would otherwise leave them magnified from a few pixels.
+    protected override bool MeshOutdated => _layoutRaster != RasterScale;
+
     TextGenerationSettings Settings(Vector2 extents, bool wrap) => new()
     {
         Font = Font,

@@ -7,7 +7,8 @@ namespace OlvexGame;
 /// <summary>
 /// A shine sweeping across a canvas graphic: each frame it advances its clock in game time and has the
 /// canvas rebuild the graphic's mesh, whose vertices then get the shine data. Positions are taken from the
-/// pivot, so the sweep is centred on a graphic pivoted at its centre.
+/// pivot, so the sweep is centred on a graphic pivoted at its centre. Disabled, its clock stops but the
+/// vertices keep getting the shine, so the sweep holds where it stopped instead of vanishing.
 /// </summary>
 public class ShinyUI : BaseMeshEffect
 {
@@ -19,6 +20,8 @@ public class ShinyUI : BaseMeshEffect
     public float _Brightness = 1f;
     public float _Highlight = 1f;
     public float _Timer;
+
+    public override bool ModifiesWhenDisabled => true;
 
     protected override void Update()
     {

@@ -3,7 +3,7 @@ using Engine;
 namespace OlvexGame.Util;
 
 /// <summary>
-/// Fixes the frame rate and remembers the screen size at start. Created once with the first scene; the
+/// Fixes the frame rate, turns vertical sync off and remembers the screen size at start. Created once with the first scene; the
 /// size is taken when the class is first used and again when the component is created. On the desktop the
 /// window stays the portrait frame: it never switches to full screen.
 /// </summary>
@@ -20,7 +20,9 @@ public class Resolution : Behaviour
     {
         DefaultWidth = Screen.Width;
         DefaultHeight = Screen.Height;
-        // The engine draws without waiting for the display's refresh; the target rate alone paces frames.
+        // Frames are not held back for the display's refresh: the target rate alone paces them, so the
+        // idle throttle's lower rate takes effect on any monitor.
+        Application.VSync = false;
         Application.TargetFrameRate = FrateRate;
     }
 }

@@ -39,6 +39,12 @@ public abstract class BonusStaffBase : ManagedBehaviour
     protected virtual void SetText() { }
     protected abstract void PlayOpenSe();
 
+    /// <summary>The staff's voice on a tap; a voice still playing is not started over.</summary>
+    protected static void PlayVoice(SoundManager.Se se)
+    {
+        if (SoundManager.Instance != null && !SoundManager.IsPlayingSe(se)) SoundManager.PlaySe(se);
+    }
+
     public Status CurrentStatus => _Status.Value;
     public PopupStatus CurrentPopupStatus => _PopupStatus;
     /// <summary>The pose: 0 offering, 1 boosting, 2 after a watched boost.</summary>

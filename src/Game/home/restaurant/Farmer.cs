@@ -55,8 +55,5 @@ public class Farmer : BonusStaffBase
         _PopupStatus = PopupStatus.Request;
     }
 
-    protected override void PlayOpenSe()
-    {
-        if (SoundManager.Instance != null && !SoundManager.IsPlayingSe(SoundManager.Se.Cat3)) SoundManager.PlaySe(SoundManager.Se.Cat3);
-    }
+    protected override void PlayOpenSe() => PlayVoice(SoundManager.Se.Cat3);
 }

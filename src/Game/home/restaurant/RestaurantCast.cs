@@ -44,8 +44,5 @@ public class RestaurantCast : BonusStaffBase
             }).AddTo(this);
     }
 
-    protected override void PlayOpenSe()
-    {
-        if (SoundManager.Instance != null && !SoundManager.IsPlayingSe(SoundManager.Se.Cat2)) SoundManager.PlaySe(SoundManager.Se.Cat2);
-    }
+    protected override void PlayOpenSe() => PlayVoice(SoundManager.Se.Cat2);
 }

@@ -102,6 +102,19 @@ public class ExtensionClassesTests : FrameworkFixture
     }
 
     [Fact]
+    public void A_sliced_sprite_changes_one_axis_of_its_drawn_size()
+    {
+        var sprite = new SceneObject("Panel").AddComponent<SpriteRenderer>();
+        sprite.Sprite = Sprite.Create(new Texture2D(40, 20), pixelsPerUnit: 10, border: new Vector4(5));
+        sprite.DrawMode = SpriteDrawMode.Sliced;
+        sprite.SetSizeX(9); // the height is still the sprite's own
+        Assert.Equal(new Vector2(9, 2), sprite.Size);
+        sprite.SetSizeY(3);
+        Assert.Equal(new Vector2(9, 3), sprite.Size);
+        Assert.Equal(9, sprite.Bounds.Size.X, 4);
+    }
+
+    [Fact]
     public void The_child_text_is_found_among_inactive_descendants_and_set_by_object()
     {
         var root = SceneObject.Create<RectTransform>("Root");

@@ -160,6 +160,8 @@ public class ScreenUtilityTests : IDisposable
     public void The_footer_sits_at_its_offset_scaled_to_the_screen_and_clear_of_the_footer_margin(int w, int h, float y)
     {
         Screen(w, h);
+        Application.VSync = true;
+        Application.TargetFrameRate = 30;
         new SceneObject("Resolution").AddComponent<Resolution>();
         var o = SceneObject.Create<RectTransform>("Footer");
         ((RectTransform)o.Transform).AnchoredPosition = new Vector2(0, 7);
@@ -167,5 +169,6 @@ public class ScreenUtilityTests : IDisposable
         _Host!.Step();
         Assert.Equal(y, ((RectTransform)o.Transform).AnchoredPosition.Y, 2);
         Assert.Equal(60, Application.TargetFrameRate);
+        Assert.False(Application.VSync);
     }
 }

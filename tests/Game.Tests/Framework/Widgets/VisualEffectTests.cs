@@ -58,14 +58,7 @@ public class VisualEffectTests : FrameworkFixture
     [Fact]
     public void The_shine_on_a_canvas_graphic_is_written_into_the_second_channel_of_every_vertex()
     {
-        var canvas = SceneObject.Create<RectTransform>("Canvas");
-        canvas.AddComponent<Canvas>();
-        var o = SceneObject.Create<RectTransform>("Shine", canvas.Transform);
-        ((RectTransform)o.Transform).SizeDelta = new Vector2(200, 100);
-        var image = o.AddComponent<Image>();
-        var shine = o.AddComponent<ShinyUI>();
-        Host.Step();
-        shine._Timer = 0.25f;
+        var shine = ShineOnImage(0.25f);
         var vh = new VertexHelper();
         vh.AddVert(new Vector3(-100, -50, 0), Color.White, Vector2.Zero);
         vh.AddVert(new Vector3(100, 50, 0), Color.White, Vector2.Zero);
@@ -74,7 +67,33 @@ public class VisualEffectTests : FrameworkFixture
         Assert.Equal(ShinePacking.PackToFloat(0f, 1f, 0.15f, 1f), vh.GetVertex(0).Uv1.X);
         Assert.Equal(ShinePacking.PackToFloat(1f, 1f, 0.15f, 1f), vh.GetVertex(1).Uv1.X);
         Assert.Equal(ShinePacking.PackToFloat(0.25f, 1f), vh.GetVertex(1).Uv1.Y);
-        _ = image;
+    }
+
+    /// <summary>A started shine on a 200 × 100 image in a canvas, its clock at <paramref name="timer"/>.</summary>
+    ShinyUI ShineOnImage(float timer)
+    {
+        var canvas = SceneObject.Create<RectTransform>("Canvas");
+        canvas.AddComponent<Canvas>();
+        var o = SceneObject.Create<RectTransform>("Shine", canvas.Transform);
+        ((RectTransform)o.Transform).SizeDelta = new Vector2(200, 100);
+        o.AddComponent<Image>();
+        var shine = o.AddComponent<ShinyUI>();
+        Host.Step();
+        shine._Timer = timer;
+        return shine;
+    }
+
+    [Fact]
+    public void A_disabled_shine_holds_its_clock_and_still_shapes_its_graphic()
+    {
+        var shine = ShineOnImage(0.25f);
+        shine.Enabled = false;
+        Host.Step(0.5f);
+        Assert.Equal(0.25f, shine._Timer);
+        Assert.True(((IMeshModifier)shine).ModifiesWhenDisabled, "the canvas must keep calling it, or the held sweep would vanish");
+        shine.Enabled = true;
+        Host.Step(0.25f);
+        Assert.Equal(0.5f, shine._Timer, 3);
     }
 
     [Theory]
