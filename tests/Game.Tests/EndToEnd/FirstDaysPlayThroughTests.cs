@@ -350,6 +350,10 @@ public class FirstDaysPlayThroughTests : IDisposable
         _run.CloseMissions();
     }
 
+    /// <summary>The price left the money; the restaurant's piles may have paid a little meanwhile.</summary>
+    static void AssertPaid(int before, int price) =>
+        Assert.InRange(Instance.save!.Game.Currency, before - price, before - price + 1000);
+
     /// <summary>What the player holds of item <paramref name="no"/>; money is the currency bar's.</summary>
     static int Held(int no) => no == Define.ItemNoMoney ? Instance.save!.Game.Currency : Instance.save!.GetItemAmount(no) ?? 0;
 
@@ -450,7 +454,7 @@ public class FirstDaysPlayThroughTests : IDisposable
         trips.Tap(unlock, "ButtonDone");
         trips.Wait(1);
         Assert.True(save.Game.Restaurant.TerraceDesks[0].IsActive);
-        Assert.Equal(money - unlock.UnlockData!.Cost, save.Game.Currency);
+        AssertPaid(money, unlock.UnlockData!.Cost);
 
         // The shop: the outdoor furnishing that gathers by the hour, bought and set at once.
         _run.CloseMissions();
@@ -466,7 +470,7 @@ public class FirstDaysPlayThroughTests : IDisposable
         for (int i = 0; i < 10 && list.PageNo != piece.PageNo; i++) trips.Tap(list._BtnArrowR!.SceneObject);
         money = save.Game.Currency;
         trips.Tap(piece._BtnBuy!.SceneObject);
-        Assert.Equal(money - piece.Data!.Price, save.Game.Currency);
+        AssertPaid(money, piece.Data!.Price);
         Assert.Equal(GatheringOutdoor, save.Game.Furniture.UsedOutdoorNo);
         trips.Tap(shop, ScreenBlueprint.ButtonClose);
         trips.Wait(1);
