@@ -531,9 +531,13 @@ public class FirstDaysPlayThroughTests : IDisposable
         int pending = trips.Game.RestaurantIdleSalesAmount;
         Assert.True(pending > 0, "three hours away sold nothing");
         // Both cats came home: each result screen in turn.
+        var welcomed = new List<int>();
         for (int i = 0; i < 2; i++)
         {
+            // The second homecoming follows the first once its screen has closed.
+            Assert.True(_run.RunUntil(() => trips.FindScreen<TravelResult>() is { IsShow: true } r && !welcomed.Contains(r.CatIndex), 30, 0.05), "no result screen for the next cat");
             var result = trips.WelcomeHome(trips.Screen<TravelResult>().CatIndex);
+            welcomed.Add(result.CatIndex);
             trips.Tap(result, "TextClose");
             trips.Wait(3);
         }
