@@ -124,6 +124,8 @@ public static class Program
             names.AddRange(ShopFixture.Names);
             names.AddRange(RecipesFixture.Names);
             names.AddRange(CollectionFixture.Names);
+            names.AddRange(WorldTripFixture.Names);
+            names.Add(BusiestMomentScene.Name);
             names.AddRange(OlvexGame.Template.KitScenes.Names);
             names.AddRange(KitWindowPose.SamplePoses);
             return names;
@@ -148,6 +150,8 @@ public static class Program
         ShopFixture.Register();
         RecipesFixture.Register();
         CollectionFixture.Register();
+        WorldTripFixture.Register();
+        BusiestMomentScene.Register();
         OlvexGame.Template.KitScenes.Register();
         foreach (var pose in KitWindowPose.SamplePoses) Scenes.Register(pose, OlvexGame.Template.SampleScenes.BuildSample);
     }

@@ -21,7 +21,9 @@ namespace FrameBench;
 /// player folder, the title closed as by the first tap, a warm-up, then a fixed number of frames of
 /// 1/60 s each. Prints the median, the 99th percentile and the mean frame time, and the managed bytes
 /// allocated per frame on the main thread. Windowed by default (each frame drawn and shown, unpaced);
-/// "--headless" runs the same frames without a window. "--frames N" sets the count (600).
+/// "--headless" runs the same frames without a window; "--busiest" times the busiest moment of the home
+/// (the "BusiestMoment" scene: six cats, every desk serving, payments counting up in the bar) instead.
+/// "--frames N" sets the count (600).
 /// Windowed: xvfb-run -a -s "-screen 0 1280x1280x24" dotnet run -c Release --project tools/FrameBench
 /// </summary>
 public static class Program
@@ -32,11 +34,12 @@ public static class Program
     public static int Main(string[] args)
     {
         bool headless = args.Contains("--headless");
+        bool busiest = args.Contains("--busiest");
         int frames = 600, warmup = 300;
         int at = Array.IndexOf(args, "--frames");
         if (at >= 0 && (at + 1 >= args.Length || !int.TryParse(args[at + 1], NumberStyles.None, CultureInfo.InvariantCulture, out frames) || frames < 1))
         {
-            Console.Error.WriteLine("usage: FrameBench [--headless] [--frames N]");
+            Console.Error.WriteLine("usage: FrameBench [--headless] [--busiest] [--frames N]");
             return 2;
         }
 
@@ -58,10 +61,12 @@ public static class Program
             runtime.MakeCurrent();
             if (window != null) Raylib.SetTargetFPS(0);
             Desktop.Program.RegisterScenes();
-            runtime.LoadNow(GameScenes.Start);
+            runtime.LoadNow(busiest ? BusiestMomentScene.Name : GameScenes.Start);
 
             Func<double> frame = window != null ? () => WindowFrame(window, runtime) : () => TimedTick(runtime);
             if (!ReachPlay(runtime, frame)) { Console.Error.WriteLine("the game never reached play"); return 1; }
+            // The busiest moment: until its restaurant has filled.
+            while (busiest && SceneObject.FindFirst<BusiestMomentDriver>() is { IsFilling: true }) frame();
             for (int i = 0; i < warmup; i++) frame();
 
             var times = new double[frames];
@@ -72,7 +77,7 @@ public static class Program
             var sorted = (double[])times.Clone();
             Array.Sort(sorted);
             var inv = CultureInfo.InvariantCulture;
-            Console.WriteLine(string.Create(inv, $"game scene in play, {(headless ? "headless" : "windowed")}: {frames} frames after {warmup} of warm-up"));
+            Console.WriteLine(string.Create(inv, $"{(busiest ? "busiest moment (six cats, the restaurant full, the bar counting)" : "game scene in play")}, {(headless ? "headless" : "windowed")}: {frames} frames after {warmup} of warm-up"));
             Console.WriteLine(string.Create(inv, $"frame time: median {Percentile(sorted, 0.5):0.000} ms, 99th percentile {Percentile(sorted, 0.99):0.000} ms, mean {times.Average():0.000} ms"));
             Console.WriteLine(string.Create(inv, $"managed allocation: {allocated / (double)frames:0.0} bytes/frame ({allocated} bytes in all)"));
             runtime.Shutdown();

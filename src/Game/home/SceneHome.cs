@@ -35,6 +35,7 @@ public class SceneHome : ManagedBehaviour, IUpdate
     bool _IsSwipe;
     Vector3? _TouchPos;
     bool _IsDragEndPending;
+    bool _IsDragMoved;
 
     public float Aspect => _Aspect;
     public float PositionOf(HomeType type) => _Positions[(int)type];
@@ -132,13 +133,18 @@ public class SceneHome : ManagedBehaviour, IUpdate
         OlvexGame.Instance.game?.SlideHome(toRight);
     }
 
-    void OnDragStart(Vector3 p) => _TouchPos = Gate(p, p) ? p : null;
+    void OnDragStart(Vector3 p)
+    {
+        _TouchPos = Gate(p, p) ? p : null;
+        _IsDragMoved = false;
+    }
 
     void OnDragMove(Vector3 p)
     {
         if (_TouchPos is not Vector3 prev || _Camera == null) return;
         var t = _Camera.Transform;
         float x = Math.Clamp(t.LocalPosition.X + (prev.X - p.X) * _DragRate * 0.01f, _Positions[0], _Positions[3]);
+        if (x != t.LocalPosition.X) _IsDragMoved = true;
         t.LocalPosition = t.LocalPosition with { X = x };
         _TouchPos = p;
     }
@@ -156,7 +162,10 @@ public class SceneHome : ManagedBehaviour, IUpdate
         }
         if (!_IsDragEndPending) return;
         _IsDragEndPending = false;
-        if (_TouchPos != null) Snap();
+        // A touch that never moved the camera is a tap (an arrow's, say, which has already chosen the
+        // screen): snapping from the camera's old place would undo it.
+        if (_TouchPos != null && _IsDragMoved) Snap();
+        _TouchPos = null;
     }
 
     void Snap()

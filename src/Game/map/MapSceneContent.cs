@@ -35,7 +35,9 @@ public static class MapSceneContent
         cam.OrthographicSize = SceneMap.baseSizeH;
         cam.ClearFlags = CameraClearFlags.SolidColor;
         cam.BackgroundColor = Sea;
-        cam.CullingMask = Layer.Inverse(Layer.UI, Layer.Currency);
+        // The road view and the cat portraits have cameras of their own on that layer: over the world
+        // map they would show through.
+        cam.CullingMask = Layer.Inverse(Layer.UI, Layer.Currency, Layer.Ragdoll);
         camObj.Transform.LocalPosition = new Vector3(0, 0, -10);
         camObj.AddComponent<Physics2DRaycaster>();
         camObj.SetActive(false);

@@ -87,6 +87,10 @@ public static class MapScreenBuilder
             b._ImageCat = ScreenBuilder.Image(img.Transform, "Face", ArtAddress.CatPose(i + 1, "Face"), Vector2.Zero, new Vector2(76, 76));
             b._ImageCat.RaycastTarget = false;
             var time = ScreenBuilder.Label(slot, "Time", "", new Vector2(0, -48), new Vector2(110, 24), UITheme.SmallSize);
+            // The list lies over the land of the world map too: a light rim keeps the time readable there.
+            var rim = time.SceneObject.AddComponent<Outline>();
+            rim.EffectColor = new Color(1f, 1f, 1f, 0.9f);
+            rim.EffectDistance = new Vector2(2f, -2f);
             b._TextTime = time;
             b._ImageArrow = ScreenBuilder.Image(slot, "Arrow", ArtAddress.UIArrowRight, new Vector2(58, 8), new Vector2(28, 40));
             b._ImageArrow.RaycastTarget = false;

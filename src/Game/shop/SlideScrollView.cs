@@ -95,7 +95,18 @@ public abstract class SlideScrollView : Behaviour
             item.ItemPrev = k > 0 ? _Items[k - 1] : null;
             item.ItemNext = k + 1 < _Items.Count ? _Items[k + 1] : null;
         }
+        FitPageIcons();
         OnCreatedPage();
+    }
+
+    /// <summary>More dots than their row holds are drawn smaller, so the row stays clear of the arrows beside it.</summary>
+    void FitPageIcons()
+    {
+        if (_PageIconRoot is not RectTransform row || _PageIcons.Count == 0 || _PageIcons[0].Transform is not RectTransform dot) return;
+        float spacing = row.SceneObject.GetComponent<HorizontalLayoutGroup>()?.Spacing ?? 0f;
+        float needed = _PageIcons.Count * dot.SizeDelta.X + (_PageIcons.Count - 1) * spacing;
+        float room = row.SizeDelta.X;
+        row.LocalScale = new Vector3(needed > room && room > 0 ? room / needed : 1f);
     }
 
     public virtual void CreatePageRoot()

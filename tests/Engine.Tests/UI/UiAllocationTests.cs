@@ -54,3 +54,50 @@ public class UiAllocationTests
         Assert.True(kit.Host.Runtime.FindSystem<CanvasRenderSystem>()!.DrawnGraphics > 0);
     }
 }
+
+public class TextCharactersTests
+{
+    [Fact]
+    public void A_number_set_as_characters_every_frame_is_laid_out_and_allocates_nothing()
+    {
+        using var kit = new UiKit();
+        var label = UiKit.Text(kit.Root, "0", 24, new Vector2(200, 40));
+        Span<char> digits = stackalloc char[12];
+        kit.Host.StepFrames(5);
+        int value = 1000;
+        for (int i = 0; i < 30; i++)
+        {
+            (value += 7).TryFormat(digits, out int n, default, System.Globalization.CultureInfo.InvariantCulture);
+            label.SetText(digits[..n]);
+            kit.Host.Step();
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 60; i++)
+        {
+            (value += 7).TryFormat(digits, out int n, default, System.Globalization.CultureInfo.InvariantCulture);
+            label.SetText(digits[..n]);
+            kit.Host.Step();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(value.ToString(System.Globalization.CultureInfo.InvariantCulture), label.Text);
+        Assert.Equal(4, label.TextInfo.CharacterCount);
+    }
+
+    [Theory]
+    [InlineData("12", "12", "12")]
+    [InlineData("12", "345", "345")]
+    [InlineData("", "7", "7")]
+    public void Characters_and_strings_replace_each_other(string first, string chars, string last)
+    {
+        using var kit = new UiKit();
+        var label = UiKit.Text(kit.Root, first, 24, new Vector2(200, 40));
+        label.SetText(chars.AsSpan());
+        Assert.Equal(chars, label.Text);
+        Assert.Equal(chars.Length, label.TextInfo.CharacterCount);
+        label.Text = first;
+        Assert.Equal(first, label.Text);
+        Assert.Equal(first.Length, label.TextInfo.CharacterCount);
+        label.SetText(last.AsSpan());
+        Assert.Equal(last, label.Text);
+    }
+}

@@ -14,7 +14,9 @@ namespace Game.Tests.Content;
 internal sealed class ShippedGameRun : IDisposable
 {
     public readonly string DataDir = Directory.CreateTempSubdirectory("shipped-game-").FullName;
-    readonly LocalServer _server = new LocalServer().Start();
+    // The account service keeps its records in a folder of the run's own, never the user's.
+    readonly string _accountDir = Directory.CreateTempSubdirectory("shipped-accounts-").FullName;
+    readonly LocalServer _server;
     readonly List<string> _errors = new();
 
     /// <summary>The time the local services answer.</summary>
@@ -23,6 +25,7 @@ internal sealed class ShippedGameRun : IDisposable
     public ShippedGameRun(DateTimeOffset now)
     {
         Now = now;
+        _server = new LocalServer(accountDir: _accountDir).Start();
         Log.Written += OnLog;
         _server.Clock = () => Now;
     }
@@ -42,6 +45,9 @@ internal sealed class ShippedGameRun : IDisposable
     /// </summary>
     public bool PlayTutorial;
 
+    /// <summary>Runs after the settings are loaded at each boot: a test adds its own there.</summary>
+    public Action? AfterSettings;
+
     /// <summary>Boots the game and runs until the clock has answered and play has started; <paramref name="eachFrame"/> looks on at every frame of the wait.</summary>
     public HeadlessHost Boot(Action? eachFrame = null)
     {
@@ -49,6 +55,7 @@ internal sealed class ShippedGameRun : IDisposable
         host.Runtime.PersistentDataPath = DataDir;
         Settings.Load(System.IO.Path.Combine(host.Runtime.AssetsRoot, "settings", "settings.json"));
         _server.ApplyToSettings();
+        AfterSettings?.Invoke();
         Network.ReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
         GameScenes.Register(PlayTutorial ? null : FinishedTutorial.Apply);
         host.Boot(GameScenes.StartIndex);
@@ -64,5 +71,6 @@ internal sealed class ShippedGameRun : IDisposable
         Network.ReachabilityOverride = null;
         Settings.LoadFromText("{}");
         try { Directory.Delete(DataDir, recursive: true); } catch (IOException) { }
+        try { Directory.Delete(_accountDir, recursive: true); } catch (IOException) { }
     }
 }

@@ -50,6 +50,55 @@ internal sealed class PlayThroughRun : IDisposable
 
     public void Tap(string button) => Trips.Tap(VisibleButton(button).SceneObject);
 
+    /// <summary>A tap where the home camera shows <paramref name="t"/>, then a short wait.</summary>
+    public void TapWorld(Transform t)
+    {
+        Trips.TapAt(TripScreensRun.ScreenOf(t.Position));
+        Trips.Wait(0.3);
+    }
+
+    /// <summary>One finger through the points, a frame each.</summary>
+    public void Stroke(params Vector2[] points)
+    {
+        var input = Trips.Host.Input;
+        input.TouchDown(points[0]);
+        Trips.Host.Step(1.0 / 30);
+        for (int i = 1; i < points.Length; i++)
+        {
+            input.TouchMove(points[i]);
+            Trips.Host.Step(1.0 / 30);
+        }
+        input.TouchUp();
+        Trips.Host.Step(1.0 / 30);
+    }
+
+    /// <summary>Runs frames of <paramref name="step"/> seconds until <paramref name="done"/> or <paramref name="seconds"/> have passed.</summary>
+    public bool RunUntil(Func<bool> done, double seconds, double step = 1.0 / 30) => Trips.Host.RunUntil(done, seconds, step);
+
+    /// <summary>As <see cref="RunUntil"/>, sleeping a millisecond a frame for answers from the local services.</summary>
+    public bool WaitForServices(Func<bool> done, double seconds = 60) => Trips.Host.RunUntil(done, seconds, 0.05, realSleepMs: 1);
+
+    /// <summary>Closes the missions popup if it is showing (it opens by itself and takes the taps), as a player does.</summary>
+    public void CloseMissions()
+    {
+        if (SceneObject.FindFirst<OlvexGame.Missions.Task>() is not { IsShow: true } missions || missions.IsLocked) return;
+        Trips.Tap(missions, ScreenBlueprint.ButtonClose);
+        Trips.Wait(0.6);
+    }
+
+    /// <summary>Slides the home to <paramref name="type"/> with the overlay's arrows.</summary>
+    public void SlideTo(GameController.HomeType type)
+    {
+        var overlay = SceneObject.FindFirst<OlvexGame.Game.Presenter.Home>()!;
+        for (int i = 0; i < 6 && Trips.Game.GetHomeType() != type; i++)
+        {
+            CloseMissions();
+            Trips.Tap((Trips.Game.GetHomeType() < type ? overlay.BtnRight : overlay.BtnLeft)!.SceneObject);
+            Trips.Wait(0.6);
+        }
+        Assert.Equal(type, Trips.Game.GetHomeType());
+    }
+
     /// <summary>One finger from <paramref name="from"/> by <paramref name="by"/> in <paramref name="steps"/> frames.</summary>
     public void Drag(Vector2 from, Vector2 by, int steps = 6)
     {

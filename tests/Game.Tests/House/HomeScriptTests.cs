@@ -164,8 +164,10 @@ public class HomeScriptTests : IDisposable
         Assert.Equal("Model507", SceneObject.FindFirst<FloorSetter>()!.Model!.Name.Replace("(Clone)", ""));
 
         // The terrace: bought through its lock, then 516 set as the shop sets it.
-        _run.SlideTo(HomeType.Terrace);
-        // On the way past the restaurant the cash register shows the sales of the time away; closed unwatched.
+        // On the way, the restaurant's cash register shows the sales of the time away once the restaurant
+        // is reached; closed unwatched.
+        _run.SlideTo(HomeType.Restaurant);
+        host.RunFor(1);
         var register = SceneObject.FindFirst<CashRegister>()!;
         Assert.True(register.IsShow);
         _run.TapUI(register.Transform.FindDeep("ButtonClose")!.SceneObject);
@@ -196,7 +198,8 @@ public class HomeScriptTests : IDisposable
         Assert.All(save.Game.Delivery.Cats.Skip(1), c => Assert.NotEqual(DeliveryCatStatus.NotSet, c.Status));
         Assert.Equal(DeliveryCatStatus.Completed, save.Game.Delivery.Cats[0].Status);
         Assert.Equal(2, save.Game.Furniture.OutdoorItemNos.Count(n => n != 0));
-        _run.SlideTo(HomeType.Terrace);
+        _run.SlideTo(HomeType.Restaurant);
+        host.RunFor(1);
         register = SceneObject.FindFirst<CashRegister>()!;
         Assert.True(register.IsShow);
         _run.TapUI(register.Transform.FindDeep("ButtonClose")!.SceneObject);

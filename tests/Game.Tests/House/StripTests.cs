@@ -44,6 +44,28 @@ public class StripTests : IDisposable
         Assert.Equal(target, SceneHome.SnapTarget(xOverWidth * 6.68f, 6.68f));
 
     [Theory]
+    [InlineData(1.0 / 60)]
+    [InlineData(0.05)]
+    [InlineData(0.5)]
+    public void A_tap_on_an_arrow_moves_one_screen_at_any_frame_rate(double frame)
+    {
+        _run.Boot();
+        var host = _run.Host!;
+        var overlay = SceneObject.FindFirst<OlvexGame.Game.Presenter.Home>()!;
+        _run.CloseMissions();
+        foreach (var (right, then) in new[] { (true, HomeType.Restaurant), (true, HomeType.Terrace), (false, HomeType.Restaurant), (false, HomeType.Main), (false, HomeType.Farm) })
+        {
+            var r = ((Engine.UI.RectTransform)(right ? overlay.BtnRight : overlay.BtnLeft)!.Transform).WorldRect;
+            host.Input.TouchDown(new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2));
+            host.Step(frame);
+            host.Input.TouchUp();
+            host.RunFor(1, frame);
+            Assert.Equal(then, HomeRun.Game.GetHomeType());
+            Assert.Equal(SceneObject.FindFirst<SceneHome>()!.PositionOf(then), SceneObject.FindFirst<SceneHome>()!.CameraX, 2);
+        }
+    }
+
+    [Theory]
     [InlineData(0.30f, 0.30f, true)]
     [InlineData(0.37f, 0.37f, true)]
     [InlineData(0.39f, 0.30f, false)]

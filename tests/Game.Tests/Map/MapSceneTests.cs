@@ -130,6 +130,21 @@ public class MapSceneTests
     }
 
     [Fact]
+    public void The_road_view_of_a_cat_abroad_is_drawn_by_its_own_camera_and_not_over_the_world_map()
+    {
+        using var run = new MapRun();
+        Send(0, TravelMode.World, 0.3f);
+        run.EnterMap();
+        UIManager.Instance!.OnCatSelected(0);
+        run.Steps(10);
+        var map = SceneObject.FindWithTag(Tag.Camera.Map)!.GetComponent<Engine.Rendering.Camera>()!;
+        var road = SceneObject.FindAll<Engine.Rendering.Renderer>().Where(r => r.SceneObject.ActiveInHierarchy && r.SceneObject.Layer == Layer.Number(Layer.Ragdoll)).ToList();
+        Assert.NotEmpty(road);
+        Assert.All(road, r => Assert.Equal(0, map.CullingMask & (1 << r.SceneObject.Layer)));
+        Assert.Empty(run.Errors);
+    }
+
+    [Fact]
     public void A_pinch_stays_within_the_levels_keeps_the_fingers_point_and_a_drag_after_it_waits_for_one_finger()
     {
         using var run = new MapRun(s => s.Game.User.Lv = 1);

@@ -181,6 +181,28 @@ public class BackupTests : IDisposable
     }
 
     [Fact]
+    public void A_sign_out_holds_when_the_window_closes_right_after_it()
+    {
+        var a = Install(2);
+        // The sound switch writes the save at once: nothing else is pending when the player signs out.
+        a.Tap("ButtonSettings");
+        a.Tap("ButtonSound");
+        a.Tap("ButtonSoundSwitch");
+        a.TapAt(SettingsRun.CentreOf(a.Screen<Settings>()!._BtnSoundClose!.SceneObject));
+        a.RunFor(0.6);
+        a.Tap(a.Screen<Settings>()!, "ButtonClose");
+        LinkGoogle(a);
+        var backup = a.Screen<Settings>()!.GetComponent<Backup>()!;
+        a.Tap(a.Screen<Settings>()!, "ButtonSignOut", settle: 0.3);
+        Assert.True(a.RunUntil(() => !backup.IsScreenLock, 10));
+        Assert.Equal(SaveManager.SignInType.None, Save.Cloud.SignIn);
+        a.Quit();
+        a.Boot();
+        Assert.Equal(SaveManager.SignInType.None, Save.Cloud.SignIn);
+        Assert.False(Save.IsSignedIn);
+    }
+
+    [Fact]
     public void The_settings_cannot_be_closed_while_a_sign_in_runs_so_its_decision_is_always_made()
     {
         var a = Install(4);

@@ -67,6 +67,18 @@ public sealed class RecipeBookTests : IDisposable
     }
 
     [Fact]
+    public void Closing_the_book_opened_from_the_home_brings_the_home_and_its_buttons_back()
+    {
+        _run.Boot();
+        var book = _run.OpenBook();
+        Assert.True(_run.Game.IsScene(GameController.SceneType.Recipe));
+        _run.Tap(book.Transform.FindDeep(ScreenBlueprint.ButtonClose)!.SceneObject);
+        _run.Wait(1);
+        Assert.True(_run.Game.IsScene(GameController.SceneType.Home));
+        Assert.True(SceneObject.FindFirst<OlvexGame.Game.Presenter.Home>()!.IsShow);
+    }
+
+    [Fact]
     public void Thirty_three_recipes_make_three_pages_and_the_last_holds_one()
     {
         _run.Boot();

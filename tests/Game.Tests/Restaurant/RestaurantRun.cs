@@ -63,14 +63,17 @@ internal sealed class RestaurantRun : IDisposable
     /// A video is ready and pays at once, as on a machine without an ad service: the registered adapter
     /// reports one ready (so the video buttons enable) and then leaves, so the facade pays without it.
     /// </summary>
-    public void VideoReady()
+    public void VideoReady() => VideoReady(Host);
+
+    /// <inheritdoc cref="VideoReady()"/>
+    public static void VideoReady(Engine.Hosting.HeadlessHost host)
     {
         var adapter = Engine.SceneObject.FindFirst<OlvexGame.Ad.AdVideo>(includeInactive: true);
         if (adapter == null) return;
         var field = typeof(OlvexGame.Ad.AdVideo).GetField("_StreamLoad", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!;
         ((R3.ReactiveProperty<bool>)field.GetValue(adapter)!).Value = true;
         Engine.Component.Destroy(adapter);
-        Frame();
+        host.Step(1.0 / 60.0);
     }
 
     public void Frame() => Host.Step(1.0 / 60.0);

@@ -141,6 +141,22 @@ public class RestaurantSalesTests : IDisposable
     }
 
     [Fact]
+    public void A_pile_set_while_its_desk_is_out_of_sight_still_pays_itself_after_its_delay()
+    {
+        _run.Boot(RestaurantRun.AllDesks);
+        RestaurantRun.Instant(pileDelay: 3f);
+        HoldDesks();
+        var desk = R._RestaurantDesks[3]!;
+        desk.IsUsed = true;
+        desk.SceneObject.SetActive(false);
+        int money = Money;
+        desk.SetCachs(1, new[] { 50 });
+        _run.Host.RunFor(5);
+        Assert.Equal(money + 50, Money);
+        Assert.Empty(_run.Run.Errors);
+    }
+
+    [Fact]
     public void A_finger_swiped_across_a_desk_collects_every_pile_it_passes()
     {
         _run.Boot(RestaurantRun.AllDesks);

@@ -150,6 +150,26 @@ public sealed class ShopScreensTests : IDisposable
     }
 
     [Fact]
+    public void The_page_dots_of_a_long_list_stay_clear_of_the_arrows()
+    {
+        BootToPlay();
+        UIManager.Instance!.ShopTabIndex = 1;
+        var shop = OpenShop();
+        var list = shop.GetComponentInChildren<ShopFurnitureView>()!;
+        var dots = list._PageIconRoot!.GetComponentsInChildren<PageIcon>();
+        Assert.True(dots.Length > 6, "the furniture list has " + dots.Length + " pages");
+        foreach (var arrow in new[] { list._BtnArrowL!, list._BtnArrowR! })
+        {
+            var a = ((RectTransform)arrow.Transform).WorldRect;
+            foreach (var d in dots)
+            {
+                var r = ((RectTransform)d.Transform).WorldRect;
+                Assert.False(r.X < a.X + a.Width && a.X < r.X + r.Width, "a dot at " + r + " under the arrow at " + a);
+            }
+        }
+    }
+
+    [Fact]
     public void The_shop_opens_on_the_asked_tab_then_on_the_tab_and_page_it_was_left_on()
     {
         BootToPlay();

@@ -42,7 +42,7 @@ public sealed class TextGenerator
     /// Lays <paramref name="text"/> out with its glyphs in the shared atlas, once more when adding them
     /// restarted the atlas; returns the atlas version the layout belongs to.
     /// </summary>
-    internal int GenerateInAtlas(string text, in TextGenerationSettings s, TextLayoutInfo info)
+    internal int GenerateInAtlas(ReadOnlySpan<char> text, in TextGenerationSettings s, TextLayoutInfo info)
     {
         int version = GlyphAtlas.Shared.Version;
         Generate(text, s, info);
@@ -53,11 +53,15 @@ public sealed class TextGenerator
     }
 
     /// <summary>Lays <paramref name="text"/> out into <paramref name="info"/>; with <paramref name="measureOnly"/> no quads are made.</summary>
-    public void Generate(string text, in TextGenerationSettings s, TextLayoutInfo info, bool measureOnly = false)
+    public void Generate(string text, in TextGenerationSettings s, TextLayoutInfo info, bool measureOnly = false) =>
+        Generate(text.AsSpan(), s, info, measureOnly);
+
+    /// <inheritdoc cref="Generate(string, in TextGenerationSettings, TextLayoutInfo, bool)"/>
+    public void Generate(ReadOnlySpan<char> text, in TextGenerationSettings s, TextLayoutInfo info, bool measureOnly = false)
     {
         info.Clear();
         var font = s.Font;
-        if (font == null || string.IsNullOrEmpty(text) || s.FontSize <= 0) return;
+        if (font == null || text.IsEmpty || s.FontSize <= 0) return;
         Parse(text, s, font);
         Wrap(s);
         Place(s, font, info, measureOnly);
@@ -65,7 +69,7 @@ public sealed class TextGenerator
 
     // --- parsing ------------------------------------------------------------------------------------
 
-    void Parse(string text, in TextGenerationSettings s, Font font)
+    void Parse(ReadOnlySpan<char> text, in TextGenerationSettings s, Font font)
     {
         _count = 0;
         _sizes.Clear(); _cspaces.Clear(); _voffsets.Clear(); _colors.Clear(); _alphas.Clear();
@@ -78,8 +82,9 @@ public sealed class TextGenerator
             char ch = text[i];
             if (ch == '<' && s.RichText)
             {
-                int end = text.IndexOf('>', i + 1);
-                if (end > i && ApplyTag(text.AsSpan(i + 1, end - i - 1), s, font, i, ref size, ref cspace, ref voffset, ref color, ref alpha, ref bold, ref italic))
+                int close = text[(i + 1)..].IndexOf('>');
+                int end = close < 0 ? -1 : i + 1 + close;
+                if (end > i && ApplyTag(text.Slice(i + 1, end - i - 1), s, font, i, ref size, ref cspace, ref voffset, ref color, ref alpha, ref bold, ref italic))
                 {
                     i = end;
                     continue;

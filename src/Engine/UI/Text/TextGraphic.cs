@@ -34,7 +34,39 @@ public abstract class TextGraphic : Graphic, ILayoutElement
     bool _measureDirty = true;
     float _preferredWidth, _preferredHeight;
 
-    public string Text { get => _text; set { value ??= ""; if (_text == value) return; _text = value; SetTextDirty(); } }
+    // Text set as characters (a counting number, say) lives in this buffer, reused; its string is made
+    // only when someone reads Text.
+    char[] _chars = Array.Empty<char>();
+    int _charCount = -1;
+    string? _charsText;
+
+    public string Text
+    {
+        get => _charCount < 0 ? _text : _charsText ??= new string(_chars, 0, _charCount);
+        set
+        {
+            value ??= "";
+            if (_charCount < 0 && _text == value) return;
+            _charCount = -1;
+            _charsText = null;
+            _text = value;
+            SetTextDirty();
+        }
+    }
+
+    /// <summary>Sets the text from characters without making a string: a text that changes every frame allocates nothing.</summary>
+    public void SetText(ReadOnlySpan<char> chars)
+    {
+        if (chars.SequenceEqual(Current)) return;
+        if (_chars.Length < chars.Length) _chars = new char[Math.Max(16, chars.Length * 2)];
+        chars.CopyTo(_chars);
+        _charCount = chars.Length;
+        _charsText = null;
+        _text = "";
+        SetTextDirty();
+    }
+
+    ReadOnlySpan<char> Current => _charCount < 0 ? _text.AsSpan() : _chars.AsSpan(0, _charCount);
     public Font? Font { get => _font ?? Font.Default; set { _font = value; SetTextDirty(); } }
     public float FontSize { get => _fontSize; set { if (_fontSize == value) return; _fontSize = value; SetTextDirty(); } }
     public TextAnchor Alignment { get => _alignment; set { _alignment = value; SetTextDirty(); } }
@@ -123,8 +155,8 @@ public abstract class TextGraphic : Graphic, ILayoutElement
         SetVerticesDirty();
     }
 
-    string ApplyCharacterSpacing() => _characterSpacing == 0 || !_richText ? _text
-        : "<cspace=" + _characterSpacing.ToString(System.Globalization.CultureInfo.InvariantCulture) + "em>" + _text;
+    ReadOnlySpan<char> ApplyCharacterSpacing() => _characterSpacing == 0 || !_richText ? Current
+        : "<cspace=" + _characterSpacing.ToString(System.Globalization.CultureInfo.InvariantCulture) + "em>" + Text;
 
     /// <summary>Pushes the current <see cref="TextLayoutInfo"/> meshes (changed colours) to the screen without a new layout.</summary>
     public void UpdateVertexData() => SetVerticesDirty();

@@ -41,8 +41,10 @@ public class Currency : ManagedBehaviour, IUpdate
         public readonly Func<int> Read;
         public int Target;
         public int Displayed;
-        public Tweener<float>? CountUp;
-        public float CountUpWait;
+        // The count-up, run by the bar each frame (no tween: a count made at each payment allocates nothing).
+        public bool Counting;
+        public int From;
+        public float Elapsed, Wait, Run;
 
         public Counter(string key, GlyphText? label, Func<int> read)
         {
@@ -51,9 +53,38 @@ public class Currency : ManagedBehaviour, IUpdate
             Read = read;
         }
 
+        // The text around the number, read once; the count then writes its digits into one buffer, so a
+        // count running every frame makes no strings.
+        const string Marker = "\uE000";
+        string? _Before, _After;
+        char[] _Chars = Array.Empty<char>();
+
         public void Show()
         {
-            if (Label != null && Label.IsAlive) Label.Text = TextData.Get(Key, Displayed);
+            if (Label == null || !Label.IsAlive) return;
+            if (_Before == null)
+            {
+                string whole = TextData.Get(Key, Marker);
+                // Before the text table is there: this time as the table would show it, then again.
+                if (whole.Length == 0) { Label.Text = TextData.Get(Key, Displayed); return; }
+                int at = whole.IndexOf(Marker, StringComparison.Ordinal);
+                bool once = at >= 0 && whole.IndexOf(Marker, at + 1, StringComparison.Ordinal) < 0;
+                _Before = once ? whole[..at] : "";
+                _After = once ? whole[(at + 1)..] : null;
+                _Chars = new char[_Before.Length + 11 + (_After?.Length ?? 0)];
+            }
+            if (_After == null)
+            {
+                Label.Text = TextData.Get(Key, Displayed);
+                return;
+            }
+            var chars = _Chars.AsSpan();
+            _Before.AsSpan().CopyTo(chars);
+            int n = _Before.Length;
+            Displayed.TryFormat(chars[n..], out int digits, default, System.Globalization.CultureInfo.InvariantCulture);
+            n += digits;
+            _After.AsSpan().CopyTo(chars[n..]);
+            Label.SetText(chars[..(n + _After.Length)]);
         }
     }
 
@@ -111,9 +142,13 @@ public class Currency : ManagedBehaviour, IUpdate
 
     void UpdateBar()
     {
+        float dt = Time.DeltaTime;
         Watch(_Money!, true);
         if (_Leaf != null) Watch(_Leaf, false);
+        Advance(_Money!, dt);
+        if (_Leaf != null) Advance(_Leaf, dt);
         Bounce();
+        StartDueBounces(dt);
     }
 
     void Watch(Counter c, bool isMoney)
@@ -126,13 +161,12 @@ public class Currency : ManagedBehaviour, IUpdate
     {
         bool cancelled = false;
         float remaining = 0f;
-        if (c.CountUp != null)
+        if (c.Counting)
         {
-            var running = c.CountUp;
+            // A count still waiting keeps what is left of its wait; one under way has none left.
             cancelled = true;
-            remaining = running.HasStarted ? 0f : MathF.Max(0f, c.CountUpWait - running.Elapsed);
-            running.Kill();
-            c.CountUp = null;
+            remaining = c.Elapsed >= c.Wait ? 0f : MathF.Max(0f, c.Wait - c.Elapsed);
+            c.Counting = false;
         }
         int from = c.Displayed;
         c.Target = x;
@@ -142,28 +176,50 @@ public class Currency : ManagedBehaviour, IUpdate
             c.Show();
             return;
         }
-        float wait = cancelled ? remaining : _Delay;
-        float run = cancelled ? _Delay - remaining + CountSec : CountSec;
-        var counter = c;
-        var tween = Tweens.Value((float)from, (float)x, run, v =>
-        {
-            counter.Displayed = (int)MathF.Ceiling(v);
-            counter.Show();
-        });
-        tween.OnComplete(() =>
-        {
-            counter.Displayed = counter.Target;
-            counter.Show();
-            counter.CountUp = null;
-        });
-        if (wait > 0f) tween.SetDelay(wait);
-        tween.SetLink(SceneObject);
-        c.CountUp = tween;
-        c.CountUpWait = wait;
+        c.From = from;
+        c.Elapsed = 0f;
+        c.Wait = cancelled ? remaining : _Delay;
+        c.Run = cancelled ? _Delay - remaining + CountSec : CountSec;
+        c.Counting = true;
         if (!isMoney) return;
         // Three bounces over the count-up; they belong to the bar and end with it.
-        for (int i = 0; i < 3; i++)
-            Tweens.DelayedCall(wait + BounceSec * i, () => _BounceTimer = 0f).SetLink(SceneObject);
+        for (int i = 0; i < 3; i++) AddBounce(c.Wait + BounceSec * i);
+    }
+
+    static void Advance(Counter c, float dt)
+    {
+        if (!c.Counting) return;
+        c.Elapsed += dt;
+        if (c.Elapsed < c.Wait) return;
+        float t = c.Run <= 0f ? 1f : MathF.Min(1f, (c.Elapsed - c.Wait) / c.Run);
+        if (t >= 1f)
+        {
+            c.Counting = false;
+            c.Displayed = c.Target;
+        }
+        else c.Displayed = (int)MathF.Ceiling(c.From + (c.Target - c.From) * t);
+        c.Show();
+    }
+
+    // Bounces waiting to start, as seconds left; more than the array holds start at once.
+    readonly float[] _BounceIn = new float[12];
+    int _BounceCount;
+
+    void AddBounce(float after)
+    {
+        if (_BounceCount == _BounceIn.Length) { _BounceTimer = 0f; return; }
+        _BounceIn[_BounceCount++] = after;
+    }
+
+    void StartDueBounces(float dt)
+    {
+        for (int i = 0; i < _BounceCount;)
+        {
+            _BounceIn[i] -= dt;
+            if (_BounceIn[i] > 0f) { i++; continue; }
+            _BounceTimer = 0f;
+            _BounceIn[i] = _BounceIn[--_BounceCount];
+        }
     }
 
     void Bounce()

@@ -112,25 +112,27 @@ public partial class Restaurant
             float want = IsNight(clock.CurrentTime.Hour) ? 1f : 0f;
             if (_ShiftType == want) return;
             var staff = _Staff;
-            if (staff != null && game.IsHome(GameController.HomeType.Restaurant))
-            {
-                // The cook steps aside, changes, and comes back.
-                var t = staff.Transform;
-                float x = t.LocalPosition.X;
-                int order = _StaffSprite?.SortingOrder ?? 0;
-                if (_StaffSprite != null) _StaffSprite.SortingOrder = LayerOrderShift;
-                float aside = x + (_Index == 0 ? -2f : 2f) * Util.ScreenUtility.ScalingAspect();
-                Tweens.Kill(t);
-                Tweens.To(() => t.LocalPosition.X, v => t.LocalPosition = t.LocalPosition with { X = v }, aside, 0.2f).SetTarget(t).OnComplete(() =>
-                {
-                    SetShift(want);
-                    Tweens.To(() => t.LocalPosition.X, v => t.LocalPosition = t.LocalPosition with { X = v }, x, 0.2f).SetTarget(t).OnComplete(() =>
-                    {
-                        if (_StaffSprite != null) _StaffSprite.SortingOrder = order;
-                    });
-                });
-            }
+            if (staff != null && game.IsHome(GameController.HomeType.Restaurant)) StepAsideToChange(staff.Transform, want);
             else SetShift(want);
+        }
+
+        // Apart from the check above: the tweens' closures would otherwise be made at every check, each frame.
+        void StepAsideToChange(Transform t, float want)
+        {
+            // The cook steps aside, changes, and comes back.
+            float x = t.LocalPosition.X;
+            int order = _StaffSprite?.SortingOrder ?? 0;
+            if (_StaffSprite != null) _StaffSprite.SortingOrder = LayerOrderShift;
+            float aside = x + (_Index == 0 ? -2f : 2f) * Util.ScreenUtility.ScalingAspect();
+            Tweens.Kill(t);
+            Tweens.To(() => t.LocalPosition.X, v => t.LocalPosition = t.LocalPosition with { X = v }, aside, 0.2f).SetTarget(t).OnComplete(() =>
+            {
+                SetShift(want);
+                Tweens.To(() => t.LocalPosition.X, v => t.LocalPosition = t.LocalPosition with { X = v }, x, 0.2f).SetTarget(t).OnComplete(() =>
+                {
+                    if (_StaffSprite != null) _StaffSprite.SortingOrder = order;
+                });
+            });
         }
 
         /// <summary>Changes clothes at once, whatever the clock says (window checks).</summary>

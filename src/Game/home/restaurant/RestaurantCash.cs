@@ -47,7 +47,9 @@ public class RestaurantCash : ManagedBehaviour, IPointerEnterHandler, IPointerDo
         int arming = ++_Arming;
         var d = OlvexGame.Instance.res?.Game.Restaurant.FhaseDelaySec;
         float delay = d != null && d.Length > 8 ? d[8] : 0f;
-        DelaySec(delay, () => { if (arming == _Arming) Get(); });
+        // A tween rather than a routine: the pile may be set while its desk is out of sight (inactive),
+        // where no routine starts, and it must still pay itself.
+        Tweens.DelayedCall(delay, () => { if (arming == _Arming) Get(); }).SetLink(SceneObject);
     }
 
     public void Get()

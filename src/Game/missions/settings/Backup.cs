@@ -176,6 +176,8 @@ public class Backup : ManagedBehaviour, IUpdate
         if (save == null) return;
         TakeScreenLock();
         save.SignOut();
+        // Nothing else may ask for a save before the window closes: the next start must not sign in again.
+        Instance.game?.Save(true, false);
     }
 
     void SignedIn()

@@ -158,10 +158,10 @@ public class CurrencyBarTests : IDisposable
         {
             Money(200);
             _H.Host.StepFrames(2);
-            Assert.True(Tweens.Count >= 4);
+            Assert.Equal(100, _Bar.DisplayedMoney);
             SceneObject.Destroy(_Bar.SceneObject);
             _H.Host.StepFrames(2);
-            // The count-up and the three bounce starts went with the bar.
+            // The count-up and the three bounce starts went with the bar: nothing of it runs on.
             Assert.Equal(0, Tweens.Count);
             At(1.5);
             Assert.Empty(errors);
@@ -172,6 +172,29 @@ public class CurrencyBarTests : IDisposable
             Assert.Equal(200, next.DisplayedMoney);
         }
         finally { Engine.Diagnostics.Log.Written -= OnLog; }
+    }
+
+    [Fact]
+    public void Payments_counting_up_every_frame_allocate_nothing()
+    {
+        TextData.SetTable(new TextData.JsonFormat { Text = new() { ["Currency"] = "{0}", ["Currency_Leaf"] = "{0}" } });
+        try { CountsWithoutAllocating(); }
+        finally { TextData.SetTable(null); }
+    }
+
+    void CountsWithoutAllocating()
+    {
+        for (int i = 0; i < 3; i++) { Money(_H.Save.Game.Currency + 500); At(1.2); }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 4; i++)
+        {
+            Money(_H.Save.Game.Currency + 777);
+            for (int f = 0; f < 24; f++) _H.Host.Step();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        At(1.2);
+        Assert.Equal(_H.Save.Game.Currency, _Bar.DisplayedMoney);
+        Assert.Equal(_H.Save.Game.Currency.ToString(System.Globalization.CultureInfo.InvariantCulture), _Bar._TextCurrency!.Text);
     }
 
     [Fact]
