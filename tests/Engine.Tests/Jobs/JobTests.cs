@@ -57,9 +57,16 @@ public class JobTests : IDisposable
     public void Large_jobs_reach_worker_threads()
     {
         const int n = 200_000;
-        var job = new Square { Input = new int[n], Output = new int[n], Threads = new int[n] };
-        job.Schedule(n, 64).Complete();
-        Assert.Contains(job.Threads, id => id != Environment.CurrentManagedThreadId);
+        // The completing thread helps with the batches, so on a busy machine it may take them all before a
+        // worker wakes: a few tries, and a worker must have taken part in one of them.
+        bool reached = false;
+        for (int attempt = 0; attempt < 10 && !reached; attempt++)
+        {
+            var job = new Square { Input = new int[n], Output = new int[n], Threads = new int[n] };
+            job.Schedule(n, 64).Complete();
+            reached = Array.Exists(job.Threads, id => id != Environment.CurrentManagedThreadId);
+        }
+        Assert.True(reached, "no batch of a large job ran on a worker thread");
     }
 
     [Fact]

@@ -23,9 +23,12 @@ public class StageSceneTests : IDisposable
 {
     readonly HeadlessHost _host = new();
     readonly List<int> _stageLoads = new();
+    // A folder of its own: a save another run left in the shared default would change what the frames do.
+    readonly string _dataDir = Directory.CreateTempSubdirectory("stage-scene-").FullName;
 
     public StageSceneTests()
     {
+        _host.Runtime.PersistentDataPath = _dataDir;
         Stage.ResetCounters();
         GameController.GameMode = GameMode.Undefined;
         GameScenes.Register();
@@ -46,6 +49,7 @@ public class StageSceneTests : IDisposable
     {
         GameBoot.FirstScene = null;
         _host.Dispose();
+        try { Directory.Delete(_dataDir, true); } catch (IOException) { }
     }
 
     static GameController Game => OlvexGame.Instance.game!;
