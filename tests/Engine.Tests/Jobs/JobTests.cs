@@ -133,7 +133,12 @@ public class JobTests : IDisposable
     {
         var values = new int[4000];
         var job = new AddOne { Values = values };
-        for (int i = 0; i < 20; i++) JobHandle.CombineDependencies(job.Schedule(values.Length, 100), job.Schedule(values.Length, 100)).Complete();
+        // Both jobs write the same values, so the second always waits for the first (two at once would race).
+        for (int i = 0; i < 20; i++)
+        {
+            var w = job.Schedule(values.Length, 100);
+            JobHandle.CombineDependencies(w, job.Schedule(values.Length, 100, w)).Complete();
+        }
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 200; i++)
         {

@@ -3,6 +3,7 @@ using OlvexGame;
 using OlvexGame.Missions;
 using OlvexGame.Core;
 using OlvexGame.Trips;
+using Game.Tests.Missions;
 using Game.Tests.Trips.Screens;
 using OlvexGame.Manager;
 using OlvexGame.Game.Presenter;
@@ -15,10 +16,10 @@ namespace Game.Tests.EndToEnd;
 /// loading popup while the clock is silent, the title), the first trip and its card, a day in the home
 /// (the recipe developed, served and paid, the staff boost, the farm, a delivery, furniture, the terrace,
 /// the missions' level-up), two cats on the road while the game is closed and the catch-up of the time
-/// away, a trip abroad, and the settings (sound, the cloud backup and its restore). The first-run
-/// tutorial is not in the game yet, so the run closes the first start and marks it done (with two cats
-/// unlocked) in the save file, as a finished tutorial would have left it; later days start from saves
-/// prepared the same way, through the save format.
+/// away, a trip abroad, and the settings (sound, the cloud backup and its restore). The first start
+/// plays the first-run tutorial to its end once; the other days close the first start and mark the
+/// tutorial done (with two cats unlocked) in the save file, as a finished tutorial leaves it, or start
+/// from saves prepared the same way, through the save format.
 /// </summary>
 public class FirstDaysPlayThroughTests : IDisposable
 {
@@ -29,6 +30,25 @@ public class FirstDaysPlayThroughTests : IDisposable
 
     /// <summary>The first start to the home, then the tutorial's end written into the save.</summary>
     void NewGame()
+    {
+        FirstStart();
+        _run.Close();
+        _run.PrepareSave(game =>
+        {
+            game["User"]!["TutorialProcess"] = 1;
+            game["User"]!["TutorialMap"] = true;
+            PlayThroughRun.SetStatus(game, 0, CatStatus.Idle);
+            PlayThroughRun.SetStatus(game, 1, CatStatus.Idle);
+            // What the tutorial hands over for the first trip.
+            PlayThroughRun.GiveItem(game, Define.ItemNoTunaFillet, 2);
+        });
+        _run.Start();
+        Assert.Equal(1, _run.Save.Game.User.TutorialProcess);
+        Assert.Equal(CatStatus.Idle, _run.Save.Game.Cats[1].Status);
+    }
+
+    /// <summary>A new game's start: the logo, the loading popup while the clock is silent, the title tapped away.</summary>
+    void FirstStart()
     {
         // The time sources answer late, so the loading popup shows while the clock is silent.
         foreach (var path in new[] { LocalServer.WorldTimePath, LocalServer.TimeApiPath, LocalServer.HomePagePath, LocalServer.DateFilePath })
@@ -45,19 +65,6 @@ public class FirstDaysPlayThroughTests : IDisposable
         _run.Trips.Run.Server.ClearFaults();
         Assert.Null(_run.Trips.FindScreen<OlvexGame.Game.Presenter.Top>() is { IsShow: true } t ? t : null);
         Assert.Equal(_run.Save.Game.Currency.ToString(System.Globalization.CultureInfo.InvariantCulture), PlayThroughRun.CurrencyBarShows("TextCurrency"));
-        _run.Close();
-        _run.PrepareSave(game =>
-        {
-            game["User"]!["TutorialProcess"] = 1;
-            game["User"]!["TutorialMap"] = true;
-            PlayThroughRun.SetStatus(game, 0, CatStatus.Idle);
-            PlayThroughRun.SetStatus(game, 1, CatStatus.Idle);
-            // What the tutorial hands over for the first trip.
-            PlayThroughRun.GiveItem(game, Define.ItemNoTunaFillet, 2);
-        });
-        _run.Start();
-        Assert.Equal(1, _run.Save.Game.User.TutorialProcess);
-        Assert.Equal(CatStatus.Idle, _run.Save.Game.Cats[1].Status);
     }
 
     /// <summary>Taps the cat in the house and its departure; answers the notification question when it comes.</summary>
@@ -314,10 +321,29 @@ public class FirstDaysPlayThroughTests : IDisposable
         _run.AssertNoErrorLogged();
     }
 
-    const string Waiting = "waits for a subsystem not in the game yet";
-
-    [Fact(Skip = "the first-run tutorial and the home prefecture choice it opens " + Waiting)]
-    public void The_tutorial_opens_the_home_prefecture_choice_and_runs_to_its_end() { }
+    [Fact]
+    public void The_tutorial_opens_the_home_prefecture_choice_and_runs_to_its_end()
+    {
+        _run.Trips.Run.PlayTutorial = true;
+        FirstStart();
+        Assert.NotNull(Engine.SceneObject.FindFirst<OlvexGame.Missions.TutorialRunner>()!.Overlay);
+        TutorialDriver.PlayThrough(_run.Trips);
+        var save = _run.Save;
+        Assert.False(_run.Trips.Game.IsTutorial);
+        var maps = Instance.res!.Map.Maps;
+        Assert.Equal(3, maps.First(m => m.PrefecturesIndex == save.Game.User.PrefecturesIndex).AreaIndex);
+        int recipe = save.Game.Recipe.DevelopedLastNo;
+        Assert.Contains(save.Game.Recipe.ObtainedRecipes, r => r.No == recipe && r.IsDeveloped);
+        var home = Engine.SceneObject.FindFirst<Home>()!;
+        Assert.True(home.BtnLeft!.SceneObject.ActiveSelf && home.BtnRight!.SceneObject.ActiveSelf, "the arrows are back");
+        _run.Trips.Wait(1);
+        _run.CloseMissions();
+        _run.Close();
+        var saved = _run.SavedGame();
+        Assert.Equal(1, (int)saved["User"]!["TutorialProcess"]!);
+        Assert.Equal(recipe, (int)saved["Recipe"]!["DevelopedLastNo"]!);
+        _run.AssertNoErrorLogged();
+    }
 
     // Recipe 1 takes two of item 101 and two of 111; its deliveries cost items 104 and 107.
     const int RecipeNo = 1, GatheringOutdoor = 516;
