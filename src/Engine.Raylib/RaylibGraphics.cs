@@ -192,11 +192,15 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     {
         var h = (TextureHandle)texture;
         if (h.Texture.Id == 0 || h.Texture.Width != width || h.Texture.Height != height) { UpdateTexture(texture, width, height, rgbaTopRowFirst); return; }
+        if (x < 0 || y < 0 || regionWidth < 0 || regionHeight < 0 || x + regionWidth > width || y + regionHeight > height
+            || rgbaTopRowFirst.Length < width * height * 4)
+            throw new ArgumentOutOfRangeException(nameof(rgbaTopRowFirst), "the region lies outside the picture");
         Flush();
-        var flipped = FlipBlock(rgbaTopRowFirst, width, x, y, regionWidth, regionHeight);
-        fixed (byte* p = flipped)
-            Rlgl.UpdateTexture(h.Texture.Id, x, height - y - regionHeight, regionWidth, regionHeight, PixelFormat.UncompressedR8G8B8A8, p);
-        ArrayPool<byte>.Shared.Return(flipped);
+        // Row by row straight from the caller's pixels: a region spanning the atlas's width would
+        // otherwise rent a flipped copy of hundreds of kilobytes in the middle of play.
+        fixed (byte* p = rgbaTopRowFirst)
+            for (int r = 0; r < regionHeight; r++)
+                Rlgl.UpdateTexture(h.Texture.Id, x, height - 1 - (y + r), regionWidth, 1, PixelFormat.UncompressedR8G8B8A8, p + ((y + r) * width + x) * 4);
     }
 
     public void SetSampling(object textureOrTarget, FilterMode filter, TextureWrapMode wrap)

@@ -10,7 +10,9 @@ namespace Game.Tests.Framework.Widgets;
 
 public class CurrencyBarTests : IDisposable
 {
-    readonly ClockHarness _H = new(withServer: false, withNetworkManager: false);
+    // With the network manager reporting no network the clock sends no request: a failed one's answer
+    // would land in whichever frame it likes, inside a frame measured for allocations too.
+    readonly ClockHarness _H = new(withServer: false);
     readonly Currency _Bar;
     double _T0;
 
@@ -242,7 +244,7 @@ public class CurrencyBarTests : IDisposable
 
 public class WorldCoinAndButtonSetterTests : IDisposable
 {
-    readonly ClockHarness _H = new(withServer: false, withNetworkManager: false);
+    readonly ClockHarness _H = new(withServer: false);
 
     public WorldCoinAndButtonSetterTests()
     {
