@@ -79,25 +79,10 @@ internal sealed class PlayThroughRun : IDisposable
     public bool WaitForServices(Func<bool> done, double seconds = 60) => Trips.Host.RunUntil(done, seconds, 0.05, realSleepMs: 1);
 
     /// <summary>Closes the missions popup if it is showing (it opens by itself and takes the taps), as a player does.</summary>
-    public void CloseMissions()
-    {
-        if (SceneObject.FindFirst<OlvexGame.Missions.Task>() is not { IsShow: true } missions || missions.IsLocked) return;
-        Trips.Tap(missions, ScreenBlueprint.ButtonClose);
-        Trips.Wait(0.6);
-    }
+    public void CloseMissions() => House.HomeArrows.CloseMissions(Trips.Tap, Trips.Wait);
 
     /// <summary>Slides the home to <paramref name="type"/> with the overlay's arrows.</summary>
-    public void SlideTo(GameController.HomeType type)
-    {
-        var overlay = SceneObject.FindFirst<OlvexGame.Game.Presenter.Home>()!;
-        for (int i = 0; i < 6 && Trips.Game.GetHomeType() != type; i++)
-        {
-            CloseMissions();
-            Trips.Tap((Trips.Game.GetHomeType() < type ? overlay.BtnRight : overlay.BtnLeft)!.SceneObject);
-            Trips.Wait(0.6);
-        }
-        Assert.Equal(type, Trips.Game.GetHomeType());
-    }
+    public void SlideTo(GameController.HomeType type) => House.HomeArrows.SlideTo(type, Trips.Tap, Trips.Wait);
 
     /// <summary>One finger from <paramref name="from"/> by <paramref name="by"/> in <paramref name="steps"/> frames.</summary>
     public void Drag(Vector2 from, Vector2 by, int steps = 6)

@@ -100,27 +100,10 @@ internal sealed class HomeRun : IDisposable
     }
 
     /// <summary>Slides to <paramref name="type"/> with the overlay's arrows, as a player does.</summary>
-    public void SlideTo(GameController.HomeType type)
-    {
-        var overlay = SceneObject.FindFirst<OlvexGame.Game.Presenter.Home>()!;
-        for (int i = 0; i < 6 && Game.GetHomeType() != type; i++)
-        {
-            // The missions popup opens by itself whenever the level's missions are met, and it takes the
-            // taps meant for the arrows: the player closes it first.
-            CloseMissions();
-            TapUI((Game.GetHomeType() < type ? overlay.BtnRight : overlay.BtnLeft)!.SceneObject);
-            Host!.RunFor(0.6);
-        }
-        if (Game.GetHomeType() != type) throw new InvalidOperationException($"the home did not slide to {type}; it shows {Game.GetHomeType()}");
-    }
+    public void SlideTo(GameController.HomeType type) => HomeArrows.SlideTo(type, TapUI, s => Host!.RunFor(s));
 
     /// <summary>Closes the missions popup if it is showing, and lets its close play out.</summary>
-    public void CloseMissions()
-    {
-        if (SceneObject.FindFirst<OlvexGame.Missions.Task>() is not { IsShow: true } missions) return;
-        missions.Close();
-        Host!.RunFor(0.6);
-    }
+    public void CloseMissions() => HomeArrows.CloseMissions(TapUI, s => Host!.RunFor(s));
 
     /// <summary>Cat place <paramref name="i"/> of the house, shown or not.</summary>
     public static OlvexGame.Game.Home.HomeCat Place(int i) =>
