@@ -362,4 +362,48 @@ public class AccountServiceTests : IDisposable
         Assert.Equal("7", _server.Accounts.ReadValue(player, "K0"));
         Assert.Null(_server.Accounts.ReadValue(player, "K101"));
     }
+
+    // A file written before secrets and session ends were kept: its players, sessions, links and copies
+    // go on; its tokens, given without a secret, are void; its link takes the secret of its next sign-in.
+    [Fact]
+    public async Task An_account_file_of_the_earlier_version_keeps_its_players_and_binds_an_old_link_at_its_next_sign_in()
+    {
+        using var old = new AccountFolder();
+        Directory.CreateDirectory(old.Accounts);
+        static string Hex(string token) => Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(Encoding.UTF8.GetBytes(token)));
+        using (var c = new Microsoft.Data.Sqlite.SqliteConnection("Data Source=" + Path.Combine(old.Accounts, AccountStore.FileName)))
+        {
+            c.Open();
+            using var cmd = c.CreateCommand();
+            cmd.CommandText = """
+                CREATE TABLE players(id TEXT PRIMARY KEY, created TEXT NOT NULL);
+                CREATE TABLE identities(type_id TEXT NOT NULL, name TEXT NOT NULL,
+                    player_id TEXT NOT NULL REFERENCES players(id) ON DELETE CASCADE, PRIMARY KEY(type_id, name));
+                CREATE TABLE sessions(token_hash TEXT PRIMARY KEY,
+                    player_id TEXT NOT NULL REFERENCES players(id) ON DELETE CASCADE, created TEXT NOT NULL);
+                CREATE TABLE identity_tokens(token_hash TEXT PRIMARY KEY, type_id TEXT NOT NULL, name TEXT NOT NULL, issued TEXT NOT NULL);
+                CREATE TABLE cloud(player_id TEXT NOT NULL REFERENCES players(id) ON DELETE CASCADE,
+                    key TEXT NOT NULL, value TEXT NOT NULL, updated TEXT NOT NULL, PRIMARY KEY(player_id, key));
+                INSERT INTO players VALUES('p1', '2026-01-01');
+                INSERT INTO sessions VALUES($session, 'p1', '2026-01-01');
+                INSERT INTO identities VALUES('google.com', 'alice', 'p1');
+                INSERT INTO identity_tokens VALUES($token, 'google.com', 'alice', '2026-01-01');
+                INSERT INTO cloud VALUES('p1', 'Root', '{"Lv":13}', '2026-01-01');
+                """;
+            cmd.Parameters.AddWithValue("$session", Hex("old-session"));
+            cmd.Parameters.AddWithValue("$token", Hex("old-token"));
+            cmd.ExecuteNonQuery();
+        }
+        using var server = old.NewServer();
+
+        var (status, resumed) = await Post(server, AccountApi.SignInAnonymousPath, "{\"sessionToken\":\"old-session\"}");
+        Assert.Equal(HttpStatusCode.OK, status);
+        Assert.Equal("p1", resumed.GetProperty("playerId").GetString());
+        AssertRefused(await Post(server, AccountApi.SignInIdentityPath, TokenBody("old-token")), HttpStatusCode.Unauthorized, AccountApi.ErrorInvalidToken);
+        var (session, player) = await SignInAs(server, "alice", AliceSecret);
+        Assert.Equal("p1", player);
+        AssertRefused(await AskToken(server, "alice", "another-secret"), HttpStatusCode.Unauthorized, AccountApi.ErrorInvalidSecret);
+        var (_, loaded) = await Post(server, AccountApi.CloudLoadPath, "{\"keys\":[\"Root\"]}", session);
+        Assert.Equal(13, loaded.GetProperty("data").GetProperty("Root").GetProperty("Lv").GetInt32());
+    }
 }
