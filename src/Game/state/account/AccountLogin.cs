@@ -25,6 +25,7 @@ public sealed class AccountLogin
     }
 
     /// <summary>The session has expired: the next sign-in goes through a linked identity, or makes a new player.</summary>
+    [System.Text.Json.Serialization.JsonIgnore]
     public bool IsExpired => SessionToken == "";
 
     /// <summary>The cached login in <paramref name="path"/>; none when there is no file or it cannot be read (logged).</summary>
