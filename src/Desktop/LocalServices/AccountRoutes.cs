@@ -2,7 +2,7 @@ using System.Text.Json;
 using System.Text.Unicode;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
-using OlvexGame.Account;
+using OlvexGame.State.Account;
 
 namespace Desktop.LocalServices;
 

@@ -1,5 +1,5 @@
 using Engine.Diagnostics;
-using OlvexGame.Account;
+using OlvexGame.State.Account;
 using Xunit;
 
 namespace Game.Tests.State.Cloud;
