@@ -2,9 +2,6 @@ using System.Numerics;
 using Engine;
 using Engine.Animation;
 using Engine.Audio;
-
-
-
 using OlvexGame.Framework.Extensions;
 
 namespace Desktop;

@@ -7,9 +7,6 @@ using Engine.UI;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Texts;
-
-
-
 using OlvexGame.Framework.Extensions;
 
 namespace Desktop;

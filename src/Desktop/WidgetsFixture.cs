@@ -17,9 +17,6 @@ using OlvexGame.Framework.Widgets;
 using OlvexGame.State.Clock;
 using OlvexGame.State.Connectivity;
 using OlvexGame.State.Save.Records;
-
-
-
 using OlvexGame.Framework.Extensions;
 
 namespace Desktop;

@@ -1,9 +1,6 @@
 using Engine;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Trips;
-
-
-
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Collections;

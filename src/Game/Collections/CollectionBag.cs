@@ -5,9 +5,6 @@ using R3;
 using OlvexGame.Framework.Core;
 using OlvexGame.Lists;
 using OlvexGame.State.Save.Records;
-
-
-
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Collections;

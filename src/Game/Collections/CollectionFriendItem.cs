@@ -13,9 +13,6 @@ using OlvexGame.Lists;
 using OlvexGame.Maps;
 using OlvexGame.Maps.RoadView;
 using OlvexGame.State.Save.Records;
-
-
-
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Collections;

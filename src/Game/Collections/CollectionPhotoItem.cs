@@ -8,9 +8,6 @@ using OlvexGame.Framework.Screens;
 using OlvexGame.Lists;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;
-
-
-
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Collections;

@@ -5,9 +5,6 @@ using Engine.Assets;
 using Engine.Rendering;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Placeholders;
-
-
-
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.House;

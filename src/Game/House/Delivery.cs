@@ -20,7 +20,7 @@ namespace OlvexGame.House;
 /// reward, in a time by the cat's distance), and a started delivery runs on its persistent timer until it
 /// is completed. Life: set up when the scene starts; its watches and timer reports live with it.
 /// </summary>
-public class Delivery : ManagedBehaviour, IUpdate
+public partial class Delivery : ManagedBehaviour, IUpdate
 {
     public const string KeyNear = "近", KeyMiddle = "中", KeyFar = "遠";
 

@@ -8,9 +8,6 @@ using R3;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
-
-
-
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.House;

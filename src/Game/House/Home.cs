@@ -13,9 +13,6 @@ using OlvexGame.Framework.Update;
 using OlvexGame.Maps;
 using OlvexGame.State.Controllers;
 using OlvexGame.Template.Actors;
-
-
-
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.House;

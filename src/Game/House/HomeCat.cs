@@ -22,9 +22,6 @@ using OlvexGame.State.Save.Records;
 using OlvexGame.Template.Actors;
 using OlvexGame.Template.Stages;
 using OlvexGame.Trips;
-
-
-
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.House;

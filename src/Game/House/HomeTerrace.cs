@@ -17,9 +17,6 @@ using OlvexGame.Framework.Widgets;
 using OlvexGame.Restaurants;
 using OlvexGame.State.Controllers;
 using OlvexGame.Template.Stages;
-
-
-
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.House;

@@ -11,9 +11,6 @@ using OlvexGame.Framework.Update;
 using OlvexGame.Maps;
 using OlvexGame.Restaurants;
 using OlvexGame.State.Controllers;
-
-
-
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.House;

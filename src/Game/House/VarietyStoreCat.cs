@@ -9,9 +9,6 @@ using OlvexGame.Framework.Update;
 using OlvexGame.Framework.Widgets;
 using OlvexGame.Shops;
 using OlvexGame.Template.Actors;
-
-
-
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.House;

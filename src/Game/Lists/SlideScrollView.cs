@@ -5,10 +5,8 @@ using Engine.UI;
 using R3;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
-
-
-
 using OlvexGame.Framework.Extensions;
+using OlvexGame.Framework.Widgets;
 
 namespace OlvexGame.Lists;
 

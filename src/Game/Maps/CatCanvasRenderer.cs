@@ -1,9 +1,6 @@
 using Engine;
 using Engine.Rendering;
 using OlvexGame.Framework.Assets;
-
-
-
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Maps;

@@ -14,9 +14,6 @@ using OlvexGame.Framework.Texts;
 using OlvexGame.Framework.Update;
 using OlvexGame.State.Controllers;
 using OlvexGame.Trips;
-
-
-
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Maps;

@@ -3,9 +3,6 @@ using Engine;
 using Engine.UI;
 using R3;
 using OlvexGame.Framework.Managers;
-
-
-
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Maps;

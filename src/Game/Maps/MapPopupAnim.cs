@@ -3,9 +3,6 @@ using Engine;
 using Engine.Animation;
 using Engine.UI;
 using OlvexGame.Framework.Constants;
-
-
-
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Maps;

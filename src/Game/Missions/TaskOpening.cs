@@ -4,9 +4,6 @@ using R3;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Screens;
-
-
-
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Missions;

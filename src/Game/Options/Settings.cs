@@ -16,9 +16,6 @@ using OlvexGame.Services;
 using OlvexGame.Services.Notifications;
 using OlvexGame.Services.Platform;
 using OlvexGame.State.Save.Records;
-
-
-
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Options;
@@ -31,7 +28,7 @@ namespace OlvexGame.Options;
 /// (grows out of the settings button) → open → closing in one of three ways (handing over to the
 /// collection book, to the notice list, or back into the button) → destroyed.
 /// </summary>
-public class Settings : UIBase, IUpdate
+public partial class Settings : UIBase, IUpdate
 {
     /// <summary>The argument of every opening; made once by the settings button and reused.</summary>
     public class Param

@@ -16,7 +16,7 @@ namespace OlvexGame.Prompts;
 /// as the notification setting. Requested by this class name without argument; every opening is a fresh
 /// copy. Life: created (marks the explanation as shown) → opening → open → closing → asks → destroyed.
 /// </summary>
-public class NotificationConfirmation : UIBase
+public partial class NotificationConfirmation : UIBase
 {
     internal Engine.UI.RectTransform? _RectPopup;
 

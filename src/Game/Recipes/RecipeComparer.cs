@@ -1,10 +1,6 @@
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;
 
-
-
-
-
 namespace OlvexGame.Recipes;
 
 /// <summary>

@@ -11,9 +11,6 @@ using OlvexGame.Framework.Widgets;
 using OlvexGame.Recipes;
 using OlvexGame.State.Controllers;
 using OlvexGame.State.Save.Records;
-
-
-
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Restaurants;

@@ -5,9 +5,6 @@ using Engine.Rendering;
 using Engine.UI;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Update;
-
-
-
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Restaurants;

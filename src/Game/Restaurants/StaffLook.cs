@@ -1,7 +1,4 @@
 using Engine;
-
-
-
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Restaurants;

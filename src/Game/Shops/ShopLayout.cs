@@ -7,9 +7,6 @@ using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Texts;
 using OlvexGame.Lists;
-
-
-
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Shops;

@@ -18,9 +18,6 @@ using OlvexGame.Services.Analytics;
 using OlvexGame.State.Data;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;
-
-
-
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Trips;

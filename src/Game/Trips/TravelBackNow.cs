@@ -12,9 +12,6 @@ using OlvexGame.Framework.Texts;
 using OlvexGame.Maps;
 using OlvexGame.Services.Ads;
 using OlvexGame.Services.Analytics;
-
-
-
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Trips;

@@ -6,9 +6,6 @@ using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Lists;
 using OlvexGame.State.Data.Tables;
-
-
-
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Trips;

@@ -6,10 +6,6 @@ using OlvexGame.State.Data.Maps;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;
 
-
-
-
-
 namespace OlvexGame.Trips;
 
 /// <summary>

@@ -5,10 +5,6 @@ using OlvexGame.Recipes;
 using OlvexGame.State.Data.Maps;
 using OlvexGame.State.Data.Tables;
 
-
-
-
-
 namespace OlvexGame.Trips;
 
 /// <summary>

@@ -6,9 +6,6 @@ using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Screens;
 using OlvexGame.House;
-
-
-
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Trips;

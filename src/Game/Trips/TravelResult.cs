@@ -14,9 +14,6 @@ using OlvexGame.Framework.Texts;
 using OlvexGame.Framework.Update;
 using OlvexGame.Lists;
 using OlvexGame.Recipes;
-
-
-
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Trips;

@@ -11,9 +11,6 @@ using OlvexGame.Lists;
 using OlvexGame.Maps;
 using OlvexGame.Recipes;
 using OlvexGame.State.Save.Records;
-
-
-
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Trips;

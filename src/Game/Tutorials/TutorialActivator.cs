@@ -1,9 +1,6 @@
 using Engine;
 using R3;
 using OlvexGame.Framework.Core;
-
-
-
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Tutorials;

@@ -18,11 +18,9 @@ using OlvexGame.House;
 using OlvexGame.Lists;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;
-
-
-
 using Game.Tests.Framework;
 using OlvexGame.Framework.Extensions;
+using OlvexGame.Framework.Widgets;
 
 namespace Game.Tests.Collections;
 

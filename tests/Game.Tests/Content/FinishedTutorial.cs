@@ -1,10 +1,6 @@
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 
-
-
-
-
 namespace Game.Tests.Content;
 
 /// <summary>

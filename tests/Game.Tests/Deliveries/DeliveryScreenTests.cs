@@ -13,9 +13,6 @@ using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Screens;
 using OlvexGame.State.Controllers;
 using OlvexGame.State.Save.Records;
-
-
-
 using Game.Tests.Framework;
 
 namespace Game.Tests.Deliveries;

@@ -19,9 +19,6 @@ using OlvexGame.Framework.Presenters;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Widgets;
 using OlvexGame.State.Controllers;
-
-
-
 using Game.Tests.Framework;
 
 namespace Game.Tests.Desktop;

@@ -5,9 +5,6 @@ using Engine.Imaging;
 using Xunit;
 using OlvexGame.Services;
 using OlvexGame.Services.PluginBridge.Sdk;
-
-
-
 using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Desktop;

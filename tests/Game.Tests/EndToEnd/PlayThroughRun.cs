@@ -11,9 +11,6 @@ using OlvexGame.Framework.Currencies;
 using OlvexGame.State.Controllers;
 using OlvexGame.State.Save.Files;
 using OlvexGame.State.Save.Records;
-
-
-
 using Game.Tests.Framework;
 
 namespace Game.Tests.EndToEnd;

@@ -1,9 +1,6 @@
 using Engine;
 using Engine.Hosting;
 using OlvexGame.Framework.Update;
-
-
-
 using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Framework;

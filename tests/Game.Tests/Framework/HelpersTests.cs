@@ -2,9 +2,6 @@ using System.Numerics;
 using Engine;
 using Xunit;
 using OlvexGame.Framework.Helpers;
-
-
-
 using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Framework;

@@ -1,9 +1,6 @@
 using System.Numerics;
 using Engine;
 using Xunit;
-
-
-
 using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Framework;

@@ -12,9 +12,6 @@ using OlvexGame.State.Save.Records;
 using OlvexGame.Template.Collision;
 using OlvexGame.Template.Develop;
 using OlvexGame.Template.SceneStack;
-
-
-
 using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Framework;

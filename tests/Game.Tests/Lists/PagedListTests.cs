@@ -9,6 +9,7 @@ using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Lists;
 using OlvexGame.Shops;
+using OlvexGame.Framework.Widgets;
 
 namespace Game.Tests.Lists;
 

@@ -9,9 +9,6 @@ using OlvexGame.Maps;
 using OlvexGame.Recipes;
 using OlvexGame.State.Controllers;
 using OlvexGame.State.Save.Records;
-
-
-
 using Game.Tests.Framework;
 
 namespace Game.Tests.Maps;

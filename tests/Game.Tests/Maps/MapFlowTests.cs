@@ -9,9 +9,6 @@ using OlvexGame.Framework.Screens;
 using OlvexGame.Maps;
 using OlvexGame.Maps.HomeChoice;
 using OlvexGame.State.Controllers;
-
-
-
 using Game.Tests.Framework;
 
 namespace Game.Tests.Maps;

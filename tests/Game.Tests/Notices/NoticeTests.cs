@@ -10,9 +10,6 @@ using OlvexGame.Notices;
 using OlvexGame.Options;
 using OlvexGame.State.NoticeList;
 using OlvexGame.State.Save.Records;
-
-
-
 using Game.Tests.Framework;
 
 namespace Game.Tests.Notices;

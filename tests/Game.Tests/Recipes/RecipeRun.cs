@@ -8,9 +8,6 @@ using OlvexGame.Recipes;
 using OlvexGame.State.Controllers;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;
-
-
-
 using Game.Tests.Framework;
 
 namespace Game.Tests.Recipes;

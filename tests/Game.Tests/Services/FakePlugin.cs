@@ -1,9 +1,5 @@
 using OlvexGame.Services.PluginBridge.Sdk;
 
-
-
-
-
 namespace Game.Tests.Services;
 
 /// <summary>A plug-in that records each call with its arguments in order and fails the calls the test names.</summary>

@@ -5,9 +5,6 @@ using Xunit;
 using Game.Tests.Framework;
 using OlvexGame.Services;
 using OlvexGame.Services.Sharing;
-
-
-
 using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Services;

@@ -18,10 +18,8 @@ using OlvexGame.Lists;
 using OlvexGame.Shops;
 using OlvexGame.State.Controllers;
 using OlvexGame.State.Save.Records;
-
-
-
 using Game.Tests.Framework;
+using OlvexGame.Framework.Widgets;
 
 namespace Game.Tests.Shops;
 

@@ -1,9 +1,5 @@
 using OlvexGame.State.Save.Files;
 
-
-
-
-
 namespace Game.Tests.State;
 
 /// <summary>Save files in memory, by name.</summary>

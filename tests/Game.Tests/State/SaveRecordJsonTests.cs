@@ -7,9 +7,6 @@ using OlvexGame.Framework.Currencies;
 using OlvexGame.Recipes;
 using OlvexGame.Shops;
 using OlvexGame.State.Save.Records;
-
-
-
 using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.State;

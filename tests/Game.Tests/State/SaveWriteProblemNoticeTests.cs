@@ -5,9 +5,6 @@ using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Popups;
 using OlvexGame.Framework.Texts;
-
-
-
 using Game.Tests.Framework;
 
 namespace Game.Tests.State;

@@ -1,10 +1,6 @@
 using OlvexGame.Framework.Constants;
 using OlvexGame.State.Save.Records;
 
-
-
-
-
 namespace Game.Tests.State;
 
 /// <summary>A fixed trusted date and a small recipe master table.</summary>

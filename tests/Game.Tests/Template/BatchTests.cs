@@ -5,9 +5,6 @@ using Engine.Rendering;
 using Xunit;
 using Game.Tests.Framework;
 using OlvexGame.Template.Batch;
-
-
-
 using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Template;

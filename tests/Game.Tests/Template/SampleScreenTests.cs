@@ -11,9 +11,6 @@ using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Services.Ads;
 using OlvexGame.Template.Samples;
-
-
-
 using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Template;

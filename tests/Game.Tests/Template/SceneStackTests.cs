@@ -4,9 +4,6 @@ using Xunit;
 using static Game.Tests.Template.SceneStackFixture;
 using Status = OlvexGame.Template.SceneStack.Base.Status;
 using OlvexGame.Template.SceneStack;
-
-
-
 using Game.Tests.Framework;
 
 namespace Game.Tests.Template;

@@ -4,9 +4,6 @@ using Game.Tests.Options;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Tutorials;
-
-
-
 using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Tutorials;

@@ -5,7 +5,6 @@ using Game.Tests.Trips.Screens;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Currencies;
-using OlvexGame.Missions;
 using OlvexGame.Options;
 using OlvexGame.Recipes;
 using OlvexGame.State.Save.Files;

@@ -12,9 +12,6 @@ using OlvexGame.Framework.Texts;
 using OlvexGame.House;
 using OlvexGame.Trips;
 using OlvexGame.Tutorials;
-
-
-
 using Game.Tests.Framework;
 using OlvexGame.Framework.Extensions;
 

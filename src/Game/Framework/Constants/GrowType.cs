@@ -1,9 +1,6 @@
 using OlvexGame.Framework.Currencies;
 using OlvexGame.Recipes;
 
-
-
-
 namespace OlvexGame.Framework.Constants;
 
 /// <summary>The growth values of a cat.</summary>

@@ -9,10 +9,6 @@ using OlvexGame.State.Save.Records;
 using OlvexGame.Template.Collision;
 using OlvexGame.Template.SceneStack;
 
-
-
-
-
 namespace OlvexGame.Framework.Core;
 
 /// <summary>

@@ -1,8 +1,5 @@
 using Engine.Rendering;
 using OlvexGame.Framework.Update;
-
-
-
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Framework.Effects;

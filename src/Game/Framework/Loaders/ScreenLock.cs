@@ -1,9 +1,6 @@
 using Engine;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
-
-
-
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Framework.Loaders;

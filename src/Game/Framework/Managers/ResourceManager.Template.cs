@@ -1,9 +1,5 @@
 using OlvexGame.Template.Data;
 
-
-
-
-
 namespace OlvexGame.Framework.Managers;
 
 public partial class ResourceManager

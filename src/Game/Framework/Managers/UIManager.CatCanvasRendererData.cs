@@ -4,9 +4,6 @@ using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
 using OlvexGame.House;
 using OlvexGame.Maps;
-
-
-
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Framework.Managers;

@@ -1,8 +1,5 @@
 using OlvexGame.Framework.Constants;
 
-
-
-
 namespace OlvexGame.Framework.Update;
 
 /// <summary>

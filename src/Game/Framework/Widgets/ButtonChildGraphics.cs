@@ -2,9 +2,6 @@ using Engine;
 using Engine.Diagnostics;
 using Engine.UI;
 using OlvexGame.Framework.Update;
-
-
-
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Framework.Widgets;

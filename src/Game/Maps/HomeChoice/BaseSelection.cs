@@ -15,9 +15,6 @@ using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Texts;
 using OlvexGame.Framework.Update;
 using OlvexGame.State.Controllers;
-
-
-
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Maps.HomeChoice;
@@ -32,7 +29,7 @@ namespace OlvexGame.Maps.HomeChoice;
 /// second OK closes it; at the end the scene is Home, the page snapshots are released, and the popup
 /// destroys itself.</para>
 /// </summary>
-public class BaseSelection : UIBase, ILateUpdate
+public partial class BaseSelection : UIBase, ILateUpdate
 {
     public enum Mode { FirstTime = 0, Change = 1 }
     public enum PopupStatus { Hide = 0, Show1 = 1, Show2 = 2 }

@@ -5,9 +5,6 @@ using R3;
 using static OlvexGame.Maps.HomeChoice.BaseSelectionButtonLook;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
-
-
-
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Maps.HomeChoice;

@@ -7,9 +7,6 @@ using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Screens;
-
-
-
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Maps.HomeChoice;

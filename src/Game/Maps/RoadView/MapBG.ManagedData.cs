@@ -3,10 +3,6 @@ using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;
 using OlvexGame.Trips;
 
-
-
-
-
 namespace OlvexGame.Maps.RoadView;
 
 public partial class MapBG

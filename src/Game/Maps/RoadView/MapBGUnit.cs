@@ -3,9 +3,6 @@ using Engine;
 using Engine.Rendering;
 using OlvexGame.Framework.Currencies;
 using OlvexGame.House;
-
-
-
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Maps.RoadView;

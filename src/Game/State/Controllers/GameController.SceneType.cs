@@ -2,9 +2,6 @@ using OlvexGame.Maps;
 using OlvexGame.Recipes;
 using OlvexGame.Shops;
 
-
-
-
 namespace OlvexGame.State.Controllers;
 
 public partial class GameController

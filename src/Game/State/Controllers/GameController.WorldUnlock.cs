@@ -1,8 +1,5 @@
 using OlvexGame.Framework.Core;
 
-
-
-
 namespace OlvexGame.State.Controllers;
 
 public partial class GameController

@@ -1,8 +1,5 @@
 using OlvexGame.Framework.Helpers;
 
-
-
-
 namespace OlvexGame.State.Data
 {
     /// <summary>

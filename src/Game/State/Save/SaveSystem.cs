@@ -1,8 +1,5 @@
 using OlvexGame.State.Save.Files;
 
-
-
-
 namespace OlvexGame.State.Save;
 
 /// <summary>

@@ -1,8 +1,5 @@
 using OlvexGame.Framework.Constants;
 
-
-
-
 namespace OlvexGame.Template.Actors;
 
 /// <summary>Events of an actor.</summary>

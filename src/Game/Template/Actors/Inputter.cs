@@ -4,9 +4,6 @@ using Engine.Rendering;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Helpers;
 using OlvexGame.Framework.Update;
-
-
-
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Template.Actors;

@@ -3,9 +3,6 @@ using System.Numerics;
 using Engine;
 using Engine.Jobs;
 using Engine.Rendering;
-
-
-
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Template.Benchmarks;

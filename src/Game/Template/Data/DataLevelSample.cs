@@ -1,8 +1,5 @@
 using OlvexGame.State.Data;
 
-
-
-
 namespace OlvexGame.Template.Data;
 
 /// <summary>The sample level list.</summary>

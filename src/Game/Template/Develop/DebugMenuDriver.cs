@@ -2,9 +2,6 @@ using System.Globalization;
 using Engine;
 using Engine.UI;
 using R3;
-
-
-
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Template.Develop;

@@ -1,9 +1,6 @@
 using Engine;
 using R3;
 using OlvexGame.Template.Collision;
-
-
-
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Template.Gimmicks;

@@ -2,9 +2,6 @@ using System.Globalization;
 using Engine;
 using Engine.UI;
 using OlvexGame.Services.PluginBridge;
-
-
-
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Template.Samples;

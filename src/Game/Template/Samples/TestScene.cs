@@ -2,9 +2,6 @@ using Engine;
 using Engine.UI;
 using R3;
 using OlvexGame.Template.SceneStack;
-
-
-
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Template.Samples;

@@ -1,8 +1,5 @@
 using Engine;
 using R3;
-
-
-
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Template.SkinShop;

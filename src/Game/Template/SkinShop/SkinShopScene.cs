@@ -11,9 +11,6 @@ using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Texts;
 using OlvexGame.Shops;
 using OlvexGame.Template.Data;
-
-
-
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Template.SkinShop;

@@ -3,9 +3,6 @@ using R3;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Update;
 using OlvexGame.Template.Actors;
-
-
-
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Template.Util;

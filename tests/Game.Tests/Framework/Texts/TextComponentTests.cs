@@ -4,9 +4,6 @@ using Engine.Rendering;
 using Engine.UI;
 using Xunit;
 using OlvexGame.Framework.Texts;
-
-
-
 using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Framework.Texts;

@@ -4,9 +4,6 @@ using Xunit;
 using OlvexGame.Framework.Animation;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Helpers;
-
-
-
 using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Framework.Widgets;

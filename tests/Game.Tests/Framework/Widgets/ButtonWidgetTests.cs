@@ -7,9 +7,6 @@ using Xunit;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Widgets;
-
-
-
 using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Framework.Widgets;

@@ -7,9 +7,6 @@ using Xunit;
 using OlvexGame.Framework.Effects;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Pooling;
-
-
-
 using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Framework.Widgets;

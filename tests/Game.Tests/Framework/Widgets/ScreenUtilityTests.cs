@@ -6,9 +6,6 @@ using Engine.UI;
 using Xunit;
 using OlvexGame.Framework.ScreenAdaptation;
 using OlvexGame.Framework.ScreenAdaptation.Adjusters;
-
-
-
 using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Framework.Widgets;

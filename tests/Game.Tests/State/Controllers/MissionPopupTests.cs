@@ -3,7 +3,6 @@ using Engine.Audio;
 using Engine.UI;
 using R3;
 using Xunit;
-using OlvexGame.Missions;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Currencies;
@@ -11,12 +10,10 @@ using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Update;
 using OlvexGame.Maps;
+using OlvexGame.Missions;
 using OlvexGame.State.Controllers;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;
-
-
-
 using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.State.Controllers;

@@ -3,9 +3,6 @@ using Xunit;
 using Game.Tests.State.Clock;
 using OlvexGame.Framework.Constants;
 using OlvexGame.State.Controllers;
-
-
-
 using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.State.Controllers;

@@ -9,9 +9,6 @@ using OlvexGame.Template.Actors;
 using OlvexGame.Template.Collision;
 using OlvexGame.Template.Gimmicks;
 using OlvexGame.Template.Util;
-
-
-
 using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Template.ActionKit;

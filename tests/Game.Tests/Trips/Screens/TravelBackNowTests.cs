@@ -3,9 +3,6 @@ using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Texts;
 using OlvexGame.Maps;
 using OlvexGame.Trips;
-
-
-
 using Game.Tests.Framework;
 
 namespace Game.Tests.Trips.Screens;

@@ -2,10 +2,6 @@ using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Services.Ads.Sdk;
 
-
-
-
-
 namespace OlvexGame.Services.Ads.Zt;
 
 /// <summary>

@@ -1,10 +1,6 @@
 using OlvexGame.Services.Ads.Sdk;
 using OlvexGame.Services.PluginBridge;
 
-
-
-
-
 namespace OlvexGame.Services.Ads.Zt;
 
 /// <summary>

@@ -1,9 +1,5 @@
 using OlvexGame.Framework.Core;
 
-
-
-
-
 namespace OlvexGame.Services.Ads.Zt;
 
 /// <summary>

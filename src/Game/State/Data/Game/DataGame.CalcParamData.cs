@@ -1,8 +1,5 @@
 using OlvexGame.Framework.Constants;
 
-
-
-
 namespace OlvexGame.State.Data.Game
 {
     public partial class DataGame

@@ -1,9 +1,6 @@
 using OlvexGame.Framework.Constants;
 using OlvexGame.State.Data.Tables;
 
-
-
-
 namespace OlvexGame.State.Data.Game
 {
     public partial class DataGame

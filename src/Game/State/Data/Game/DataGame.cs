@@ -2,9 +2,6 @@ using OlvexGame.House;
 using OlvexGame.Maps;
 using OlvexGame.Maps.HomeChoice;
 
-
-
-
 namespace OlvexGame.State.Data.Game
 {
     /// <summary>

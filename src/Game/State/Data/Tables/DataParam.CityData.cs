@@ -1,7 +1,5 @@
 using OlvexGame.Template.Develop.Attributes;
 
-
-
 namespace OlvexGame.State.Data.Tables
 {
     public partial class DataParam

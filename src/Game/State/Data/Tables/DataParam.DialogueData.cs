@@ -1,8 +1,5 @@
 using OlvexGame.Trips;
 
-
-
-
 namespace OlvexGame.State.Data.Tables
 {
     public partial class DataParam

@@ -1,10 +1,6 @@
 using OlvexGame.Template.Data;
 using OlvexGame.Template.Develop.Attributes;
 
-
-
-
-
 namespace OlvexGame.State.Data.Tables
 {
     public partial class DataParam

@@ -1,9 +1,6 @@
 using OlvexGame.Framework.Constants;
 using OlvexGame.Template.Data;
 
-
-
-
 namespace OlvexGame.State.Data.Tables
 {
     public partial class DataParam

@@ -1,8 +1,5 @@
 using OlvexGame.Maps;
 
-
-
-
 namespace OlvexGame.State.Data.Tables
 {
     public partial class DataParam

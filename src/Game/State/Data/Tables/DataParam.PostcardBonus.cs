@@ -1,8 +1,5 @@
 using OlvexGame.Framework.Constants;
 
-
-
-
 namespace OlvexGame.State.Data.Tables
 {
     public partial class DataParam

@@ -1,8 +1,5 @@
 using OlvexGame.Template.Data;
 
-
-
-
 namespace OlvexGame.State.Data.Tables
 {
     public partial class DataParam

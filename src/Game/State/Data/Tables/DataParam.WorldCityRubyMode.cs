@@ -1,8 +1,5 @@
 using OlvexGame.Recipes;
 
-
-
-
 namespace OlvexGame.State.Data.Tables
 {
     public partial class DataParam

@@ -2,9 +2,6 @@ using OlvexGame.House;
 using OlvexGame.Maps;
 using OlvexGame.State.Data.TableLoading;
 
-
-
-
 namespace OlvexGame.State.Data.Validation
 {
     public static partial class DataValidator

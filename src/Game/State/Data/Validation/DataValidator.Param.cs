@@ -3,9 +3,6 @@ using OlvexGame.Maps;
 using OlvexGame.State.Data.TableLoading;
 using OlvexGame.State.Data.Tables;
 
-
-
-
 namespace OlvexGame.State.Data.Validation
 {
     public static partial class DataValidator

@@ -1,8 +1,5 @@
 using OlvexGame.State.Data.TableLoading;
 
-
-
-
 namespace OlvexGame.State.Data.Validation
 {
     public static partial class DataValidator

@@ -1,8 +1,5 @@
 using OlvexGame.Template.Develop.Attributes;
 
-
-
-
 namespace OlvexGame.State.Save.Records;
 
 public partial class SaveManager

@@ -4,9 +4,6 @@ using OlvexGame.Maps;
 using OlvexGame.Recipes;
 using OlvexGame.Shops;
 
-
-
-
 namespace OlvexGame.State.Save.Records;
 
 public partial class SaveManager

@@ -1,9 +1,5 @@
 using OlvexGame.Framework.Core;
 
-
-
-
-
 namespace OlvexGame.State.Save.Records;
 
 public partial class SaveManager : SaveSystem

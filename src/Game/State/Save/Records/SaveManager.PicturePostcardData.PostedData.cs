@@ -1,8 +1,5 @@
 using OlvexGame.Framework.Constants;
 
-
-
-
 namespace OlvexGame.State.Save.Records;
 
 public partial class SaveManager

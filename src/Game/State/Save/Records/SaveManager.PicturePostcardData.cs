@@ -1,9 +1,6 @@
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 
-
-
-
 namespace OlvexGame.State.Save.Records;
 
 public partial class SaveManager

@@ -4,11 +4,6 @@ using OlvexGame.Framework.Managers;
 using OlvexGame.State.Data.Game;
 using OlvexGame.State.Save.Files;
 
-
-
-
-
-
 namespace OlvexGame.State.Save.Records;
 
 /// <summary>

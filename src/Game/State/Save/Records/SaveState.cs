@@ -5,7 +5,6 @@ using OlvexGame.Framework.Currencies;
 using OlvexGame.Recipes;
 using OlvexGame.Shops;
 
-
 namespace OlvexGame.State.Save.Records;
 
 /// <summary>

@@ -5,9 +5,6 @@ using Engine.UI;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Texts;
-
-
-
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Notices;
@@ -17,7 +14,7 @@ namespace OlvexGame.Notices;
 /// row template inside it) and the detail popup over it, which scrolls its body and shows OK or the store
 /// button. Texts from the web go into plain labels: their markup is shown, never interpreted.
 /// </summary>
-public static class NoticeBlueprint
+public partial class Notice
 {
     const float RowHeight = 110;
 
@@ -45,7 +42,7 @@ public static class NoticeBlueprint
         list._RectPopup = w.Window;
         list._RectContent = content;
         list._BlueprintItem = Row(root, body.SizeDelta.X);
-        list._NoticePopup = Detail(root);
+        list._NoticePopup = BuildDetail(root);
         return o;
     }
 
@@ -82,7 +79,7 @@ public static class NoticeBlueprint
         return cell.SceneObject;
     }
 
-    static NoticePopup Detail(Transform parent)
+    static NoticePopup BuildDetail(Transform parent)
     {
         var w = PopupWindow.Build(parent, null, new Vector2(560, 860));
         w.Window.SceneObject.Name = "NoticePopup";

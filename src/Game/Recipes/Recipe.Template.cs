@@ -5,16 +5,11 @@ using Engine.Assets;
 using Engine.Rendering;
 using Engine.UI;
 using OlvexGame.Framework.Assets;
-using OlvexGame.Framework.Boot;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Texts;
 using OlvexGame.Shops;
-
-
-
-
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Recipes;
@@ -29,8 +24,7 @@ public partial class Recipe
     static readonly int[] AreaFirstPrefecture = { 0, 1, 7, 14, 23, 30, 35, 39, 47 };
 
     /// <summary>The book opens by its class name: a fresh window from the template at every opening.</summary>
-    [GameSceneContent(215)]
-    static void BuildScreens(Engine.Scene scene) => ShopScreensContent.AddLoader(nameof(Recipe));
+    internal static void BuildScreens() => ShopSceneContent.AddLoader(nameof(Recipe));
 
     /// <summary>
     /// The template: the book panel with its pages, page controls and sort button, the prefecture and

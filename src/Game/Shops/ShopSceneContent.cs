@@ -2,19 +2,14 @@ using System.Numerics;
 using Engine;
 using Engine.Assets;
 using Engine.UI;
-using OlvexGame.Framework.Boot;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Loaders;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Screens;
-using OlvexGame.Lists;
-
-
-
-
 using OlvexGame.Framework.Extensions;
+using OlvexGame.Framework.Widgets;
 
 namespace OlvexGame.Shops;
 
@@ -22,12 +17,11 @@ namespace OlvexGame.Shops;
 /// The shop and the variety store in the game scene: loaders that make a fresh window at every opening
 /// (both destroy themselves when closed), and the shared page-dot template of the paged lists.
 /// </summary>
-public static class ShopScreensContent
+public static class ShopSceneContent
 {
     const string ThumbnailPrefix = "Furniture/Thumbnail/";
 
-    [GameSceneContent(210)]
-    static void BuildScreens(Engine.Scene scene)
+    internal static void BuildScreens()
     {
         var ui = UIManager.Instance;
         if (ui != null)

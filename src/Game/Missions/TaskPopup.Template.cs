@@ -8,9 +8,6 @@ using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Texts;
 using OlvexGame.Lists;
 using OlvexGame.Trips;
-
-
-
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Missions;
@@ -20,7 +17,7 @@ namespace OlvexGame.Missions;
 /// level-up panel over them, the input cover on top and the pool of flying exp icons; plus the templates
 /// of the two kinds of rows, the missions button and the level badge.
 /// </summary>
-public static class TaskBlueprint
+public partial class TaskPopup
 {
     const float Width = 600, Height = 960;
     const float RowWidth = 540;

@@ -4,7 +4,6 @@ using Engine;
 using Engine.UI;
 using OlvexGame.Collections;
 using OlvexGame.Framework.Assets;
-using OlvexGame.Framework.Boot;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Screens;
@@ -12,10 +11,6 @@ using OlvexGame.Framework.Texts;
 using OlvexGame.Framework.Widgets;
 using OlvexGame.Recipes;
 using OlvexGame.Trips;
-
-
-
-
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Maps;
@@ -26,14 +21,13 @@ namespace OlvexGame.Maps;
 /// bottom the city panel, the world-lock panel or the cat panel with the road view; above them the map
 /// help, the world-lock popup and the back-now popup.
 /// </summary>
-public static class MapScreenBuilder
+public partial class Map
 {
     const float Top = 568f, Left = -320f, Right = 320f, Bottom = -568f;
     static readonly Vector2 PanelSize = new(620, 390);
     static readonly Vector2 PanelPos = new(0, Bottom + 215);
 
-    [GameSceneContent(41)]
-    static void BuildScreen(Engine.Scene scene)
+    internal static void BuildScreen()
     {
         if (UICanvas.Root == null) return;
         UICanvas.AddSlot(nameof(Map), Build);

@@ -1,10 +1,8 @@
 using Engine;
 using Engine.UI;
 using OlvexGame.Framework.Assets;
-using OlvexGame.Framework.Boot;
 using OlvexGame.Framework.Loaders;
 using OlvexGame.Framework.Screens;
-
 
 namespace OlvexGame.Trips;
 
@@ -14,18 +12,16 @@ namespace OlvexGame.Trips;
 /// run), the loaders of the popups that remove themselves at their close (the postcard popup, the
 /// notification question) and the return notifier over them all.
 /// </summary>
-public static class TripScreensContent
+public static class TripSceneContent
 {
-    [GameSceneContent(200)]
-    static void BuildScreens(Engine.Scene scene)
+    internal static void BuildScreens()
     {
         AddScreen(nameof(TravelStart), TravelStart.BlueprintAddress);
         AddScreen(nameof(TravelResult), TravelResult.BlueprintAddress);
         AddLoader(nameof(PicturePostcardPopup));
     }
 
-    [GameSceneContent(800)]
-    static void BuildNotifier(Engine.Scene scene) => UICanvas.AddToScreens(TravelNotification.Build);
+    internal static void BuildNotifier() => UICanvas.AddToScreens(TravelNotification.Build);
 
     static void AddScreen(string name, string address) =>
         UICanvas.AddSlot(name, () => Loader.Instantiate(address, null) ?? SceneObject.Create<RectTransform>(name));

@@ -6,9 +6,6 @@ using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Texts;
-
-
-
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Options;
@@ -19,7 +16,7 @@ namespace OlvexGame.Options;
 /// Sub-panels are full-frame layers whose first child is a see-through closing background and whose
 /// second child is the part that grows.
 /// </summary>
-public static class SettingsBlueprint
+public partial class Settings
 {
     static readonly Vector2 RowButton = new(440, 88);
     const float RowStep = 104;

@@ -4,16 +4,16 @@ using Engine.Assets;
 using Engine.UI;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Placeholders;
-using OlvexGame.Lists;
+using OlvexGame.Framework.Screens;
 
-namespace OlvexGame.Framework.Screens;
+namespace OlvexGame.Framework.Widgets;
 
 /// <summary>
 /// The page dot that paged lists put under their pages (<see cref="OlvexGame.Framework.Managers.UIManager.InstantiatePageIcon"/>):
 /// a small grey dot, a larger orange one for the current page, a "new" badge, and the whole dot a
 /// button that turns to its page.
 /// </summary>
-public static class PageIconBlueprint
+public partial class PageIcon
 {
     // Not under "UI/": that folder holds the screens, and a dot is a part of one.
     public const string Address = "Widgets/PageIcon";

@@ -8,9 +8,6 @@ using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Texts;
 using OlvexGame.House;
-
-
-
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Tutorials;
@@ -20,7 +17,7 @@ namespace OlvexGame.Tutorials;
 /// finger, and the conversation layer (two cats, the balloon with the typed text and its next marker,
 /// the two-button choice). Everything but the root starts hidden.
 /// </summary>
-public static class TutorialBlueprint
+public partial class Tutorial
 {
     static readonly Vector2 CatSize = new(230, 230);
     static readonly Vector2 BalloonSize = new(580, 250);

@@ -5,7 +5,6 @@ using Engine.Assets;
 using Engine.Diagnostics;
 using Engine.UI;
 using OlvexGame.Framework.Assets;
-using OlvexGame.Framework.Boot;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Loaders;
@@ -13,10 +12,6 @@ using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Texts;
-
-
-
-
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Maps.HomeChoice;
@@ -27,14 +22,13 @@ namespace OlvexGame.Maps.HomeChoice;
 /// snapshots, the two confirmations, the finger and its touch blocker, and the loader that makes a
 /// fresh copy at each request.
 /// </summary>
-public static class BaseSelectionBuilder
+public partial class BaseSelection
 {
     public const string Address = "UI/BaseSelection";
     static readonly Vector2 PageSize = new(600, 760);
     static readonly Vector2 PageCentre = new(0, -20);
 
-    [GameSceneContent(1000)]
-    static void BuildLoader(Engine.Scene scene)
+    internal static void BuildLoader()
     {
         if (UICanvas.Root == null) return;
         UICanvas.AddToScreens(() =>

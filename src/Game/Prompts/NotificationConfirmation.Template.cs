@@ -9,7 +9,7 @@ using OlvexGame.Framework.Texts;
 namespace OlvexGame.Prompts;
 
 /// <summary>The explanation's template: a titled window with the text, a close button and an OK button.</summary>
-public static class NotificationConfirmationBlueprint
+public partial class NotificationConfirmation
 {
     [Blueprint("UI/NotificationConfirmation")]
     static SceneObject Build()

@@ -5,7 +5,6 @@ using Engine.Assets;
 using Engine.Rendering;
 using Engine.UI;
 using OlvexGame.Framework.Assets;
-using OlvexGame.Framework.Boot;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Screens;
@@ -14,16 +13,12 @@ using OlvexGame.Lists;
 using OlvexGame.Recipes;
 using OlvexGame.Shops;
 using OlvexGame.Trips;
-
-
-
-
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Deliveries;
 
 /// <summary>The delivery screen's templates: the window with its rows, the redraw balloon and the detail panel with its three views.</summary>
-public static class DeliveryLayout
+public partial class Delivery
 {
     public const string RowAddress = "Parts/DeliveryItem";
     static readonly Vector2 WindowSize = new(600, 960);
@@ -31,8 +26,7 @@ public static class DeliveryLayout
     const int CostCells = 3;
 
     /// <summary>The screen opens by its class name: a fresh one from the template at every opening.</summary>
-    [GameSceneContent(216)]
-    static void BuildScreens(Engine.Scene scene) => ShopScreensContent.AddLoader(nameof(Delivery));
+    internal static void BuildScreens() => ShopSceneContent.AddLoader(nameof(Delivery));
 
     [Blueprint(Delivery.BlueprintAddress)]
     static SceneObject Build()

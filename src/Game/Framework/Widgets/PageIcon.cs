@@ -1,15 +1,12 @@
 using Engine;
 using Engine.UI;
 using R3;
-
-
-
 using OlvexGame.Framework.Extensions;
 
-namespace OlvexGame.Lists;
+namespace OlvexGame.Framework.Widgets;
 
 /// <summary>A page dot of a paged list: large for the current page, small for the others, with new badges.</summary>
-public class PageIcon : Behaviour
+public partial class PageIcon : Behaviour
 {
     public SceneObject? _Large;
     public SceneObject? _Small;
