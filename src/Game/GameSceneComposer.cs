@@ -57,7 +57,7 @@ public static class GameSceneComposer
         ShopSceneContent.BuildScreens();
         CollectionSceneContent.BuildScreens();
         Recipe.BuildScreens();
-        Deliveries.Delivery.BuildScreens();
+        OlvexGame.Deliveries.Delivery.BuildScreens();
 
         // The home's corner buttons and the popups they open.
         SettingsSceneContent.BuildHud();

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using WindowChecks;
 using Desktop;
 using Desktop.LocalServices;
 using Engine;
@@ -62,7 +63,7 @@ public static class Program
             };
             runtime.MakeCurrent();
             if (window != null) Raylib.SetTargetFPS(0);
-            Desktop.Program.RegisterScenes();
+            new FixtureScenes().Register();
             runtime.LoadNow(busiest ? BusiestMomentScene.Name : GameScenes.Start);
 
             Func<double> frame = window != null ? () => WindowFrame(window, runtime) : () => TimedTick(runtime);

@@ -1,6 +1,8 @@
 using Engine;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Trips;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Collections;

@@ -5,6 +5,8 @@ using R3;
 using OlvexGame.Framework.Core;
 using OlvexGame.Lists;
 using OlvexGame.State.Save.Records;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Collections;

@@ -7,6 +7,8 @@ using OlvexGame.Framework.Texts;
 using OlvexGame.Lists;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Collections;

@@ -13,6 +13,8 @@ using OlvexGame.Lists;
 using OlvexGame.Maps;
 using OlvexGame.Maps.RoadView;
 using OlvexGame.State.Save.Records;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Collections;

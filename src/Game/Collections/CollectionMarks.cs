@@ -1,5 +1,7 @@
 using Engine;
 using OlvexGame.Framework.Core;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Collections;

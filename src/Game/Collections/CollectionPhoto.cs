@@ -6,6 +6,8 @@ using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Lists;
 using OlvexGame.State.Save.Records;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Collections;

@@ -8,6 +8,8 @@ using OlvexGame.Framework.Screens;
 using OlvexGame.Lists;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Collections;

@@ -10,6 +10,8 @@ using OlvexGame.House;
 using OlvexGame.State.Data.Game;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Collections;

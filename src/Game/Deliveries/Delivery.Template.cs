@@ -13,6 +13,8 @@ using OlvexGame.Lists;
 using OlvexGame.Recipes;
 using OlvexGame.Shops;
 using OlvexGame.Trips;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Deliveries;

@@ -11,6 +11,8 @@ using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Update;
 using OlvexGame.Template.Actors;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Deliveries;

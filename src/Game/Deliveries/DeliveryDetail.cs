@@ -14,6 +14,8 @@ using OlvexGame.Services.Analytics;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.Template.Actors;
 using OlvexGame.Trips;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Deliveries;

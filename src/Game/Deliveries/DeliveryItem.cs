@@ -12,6 +12,8 @@ using OlvexGame.Recipes;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;
 using OlvexGame.Template.Actors;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Deliveries;

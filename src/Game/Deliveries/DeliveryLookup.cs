@@ -3,6 +3,8 @@ using OlvexGame.Recipes;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;
 
+
+
 namespace OlvexGame.Deliveries;
 
 /// <summary>

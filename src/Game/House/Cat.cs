@@ -9,6 +9,8 @@ using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Effects;
 using OlvexGame.Framework.Helpers;
 using OlvexGame.Framework.Managers;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.House;

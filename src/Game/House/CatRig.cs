@@ -5,6 +5,8 @@ using Engine.Assets;
 using Engine.Rendering;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Placeholders;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.House;

@@ -16,6 +16,8 @@ using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Texts;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.Template.Stages;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.House;

@@ -13,6 +13,8 @@ using OlvexGame.Framework.Widgets;
 using OlvexGame.State.Save.Records;
 using OlvexGame.Template.Actors;
 using OlvexGame.Template.Stages;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.House;

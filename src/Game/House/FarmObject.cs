@@ -10,6 +10,8 @@ using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Update;
 using OlvexGame.State.Controllers;
 using OlvexGame.Template.Actors;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.House;

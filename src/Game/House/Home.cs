@@ -13,6 +13,8 @@ using OlvexGame.Framework.Update;
 using OlvexGame.Maps;
 using OlvexGame.State.Controllers;
 using OlvexGame.Template.Actors;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.House;

@@ -22,6 +22,8 @@ using OlvexGame.State.Save.Records;
 using OlvexGame.Template.Actors;
 using OlvexGame.Template.Stages;
 using OlvexGame.Trips;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.House;

@@ -10,6 +10,8 @@ using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Update;
 using OlvexGame.Framework.Widgets;
 using OlvexGame.Template.Actors;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.House;

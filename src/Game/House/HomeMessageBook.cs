@@ -4,6 +4,8 @@ using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Update;
 using OlvexGame.Framework.Widgets;
 using OlvexGame.Restaurants;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.House;

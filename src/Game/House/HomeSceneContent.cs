@@ -11,6 +11,8 @@ using OlvexGame.Framework.Loaders;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Pooling;
 using OlvexGame.Framework.Screens;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.House;

@@ -17,6 +17,8 @@ using OlvexGame.Framework.Widgets;
 using OlvexGame.Restaurants;
 using OlvexGame.State.Controllers;
 using OlvexGame.Template.Stages;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.House;

@@ -11,6 +11,8 @@ using OlvexGame.Framework.Update;
 using OlvexGame.Maps;
 using OlvexGame.Restaurants;
 using OlvexGame.State.Controllers;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.House;

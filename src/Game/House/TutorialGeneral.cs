@@ -5,6 +5,8 @@ using Engine.UI;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Tutorials;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.House;

@@ -9,6 +9,8 @@ using OlvexGame.Framework.Update;
 using OlvexGame.Framework.Widgets;
 using OlvexGame.Shops;
 using OlvexGame.Template.Actors;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.House;

@@ -9,6 +9,8 @@ using OlvexGame.Framework.Texts;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;
 using OlvexGame.Trips;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Lists;

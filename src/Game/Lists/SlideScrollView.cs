@@ -5,8 +5,10 @@ using Engine.UI;
 using R3;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Widgets;
+
+
+using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Lists;
 

@@ -1,6 +1,8 @@
 using Engine;
 using Engine.Rendering;
 using OlvexGame.Framework.Assets;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Maps;

@@ -12,6 +12,8 @@ using OlvexGame.Framework.Texts;
 using OlvexGame.Framework.Update;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.Trips;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Maps;

@@ -8,6 +8,8 @@ using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Widgets;
 using OlvexGame.State.Save.Records;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Maps;

@@ -11,6 +11,8 @@ using OlvexGame.Framework.Texts;
 using OlvexGame.Framework.Widgets;
 using OlvexGame.Recipes;
 using OlvexGame.Trips;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Maps;

@@ -14,6 +14,8 @@ using OlvexGame.Framework.Texts;
 using OlvexGame.Framework.Update;
 using OlvexGame.State.Controllers;
 using OlvexGame.Trips;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Maps;

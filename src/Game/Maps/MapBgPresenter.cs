@@ -6,6 +6,8 @@ using R3;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Maps.RoadView;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Maps;

@@ -10,6 +10,8 @@ using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Update;
 using OlvexGame.House;
 using OlvexGame.Trips;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Maps;

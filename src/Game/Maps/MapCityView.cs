@@ -8,6 +8,8 @@ using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Texts;
 using OlvexGame.Framework.Widgets;
 using OlvexGame.Recipes;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Maps;

@@ -3,6 +3,8 @@ using Engine;
 using Engine.UI;
 using R3;
 using OlvexGame.Framework.Managers;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Maps;

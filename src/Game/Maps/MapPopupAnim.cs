@@ -3,6 +3,8 @@ using Engine;
 using Engine.Animation;
 using Engine.UI;
 using OlvexGame.Framework.Constants;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Maps;

@@ -8,6 +8,8 @@ using OlvexGame.Framework.Currencies;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Touch;
 using OlvexGame.Framework.Widgets;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Maps;

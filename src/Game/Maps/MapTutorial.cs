@@ -6,6 +6,8 @@ using static OlvexGame.State.Controllers.GameController;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
 using OlvexGame.State.Controllers;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Maps;

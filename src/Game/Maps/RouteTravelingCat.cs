@@ -13,6 +13,8 @@ using OlvexGame.State.Controllers;
 using OlvexGame.State.Data.Maps;
 using OlvexGame.State.Save.Records;
 using OlvexGame.Trips;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Maps;

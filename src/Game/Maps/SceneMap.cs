@@ -14,6 +14,8 @@ using OlvexGame.State.Controllers;
 using OlvexGame.State.Data.Maps;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Maps;

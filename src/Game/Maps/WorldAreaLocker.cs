@@ -9,6 +9,8 @@ using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Update;
 using OlvexGame.Framework.Widgets;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Maps;

@@ -3,6 +3,8 @@ using Engine;
 using Engine.Diagnostics;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Maps;

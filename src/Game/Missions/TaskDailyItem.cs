@@ -8,6 +8,8 @@ using OlvexGame.Lists;
 using OlvexGame.Recipes;
 using OlvexGame.Shops;
 using OlvexGame.State.Save.Records;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Missions;

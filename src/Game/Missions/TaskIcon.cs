@@ -3,6 +3,8 @@ using Engine.UI;
 using R3;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Update;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Missions;

@@ -19,6 +19,8 @@ using OlvexGame.Shops;
 using OlvexGame.State.Controllers;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Missions;

@@ -6,6 +6,8 @@ using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Texts;
 using OlvexGame.Framework.Update;
 using OlvexGame.State.Save.Records;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Missions;

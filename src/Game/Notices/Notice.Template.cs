@@ -5,6 +5,8 @@ using Engine.UI;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Texts;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Notices;

@@ -8,6 +8,8 @@ using OlvexGame.Framework.Screens;
 using OlvexGame.Options;
 using OlvexGame.State.NoticeList;
 using OlvexGame.State.Save.Records;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Notices;

@@ -7,6 +7,8 @@ using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Update;
 using OlvexGame.State.NoticeList;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Notices;

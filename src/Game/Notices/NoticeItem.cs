@@ -4,6 +4,8 @@ using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Update;
 using OlvexGame.State.NoticeList;
 using OlvexGame.State.Save.Records;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Notices;

@@ -9,6 +9,8 @@ using OlvexGame.Services;
 using OlvexGame.Services.Platform;
 using OlvexGame.Services.PluginBridge;
 using OlvexGame.State.NoticeList;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Notices;

@@ -13,6 +13,8 @@ using OlvexGame.Framework.Texts;
 using OlvexGame.Framework.Update;
 using OlvexGame.Services.Analytics;
 using OlvexGame.State.Save.Records;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Options;

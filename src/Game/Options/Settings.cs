@@ -16,6 +16,8 @@ using OlvexGame.Services;
 using OlvexGame.Services.Notifications;
 using OlvexGame.Services.Platform;
 using OlvexGame.State.Save.Records;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Options;

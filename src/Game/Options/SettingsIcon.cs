@@ -5,6 +5,8 @@ using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Update;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Options;

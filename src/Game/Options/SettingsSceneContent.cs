@@ -7,6 +7,8 @@ using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Notices;
 using OlvexGame.Prompts;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Options;

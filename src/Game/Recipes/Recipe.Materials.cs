@@ -2,6 +2,8 @@ using OlvexGame.Framework.Core;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;
 
+
+
 namespace OlvexGame.Recipes;
 
 public partial class Recipe

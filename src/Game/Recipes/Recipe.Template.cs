@@ -10,6 +10,8 @@ using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Texts;
 using OlvexGame.Shops;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Recipes;

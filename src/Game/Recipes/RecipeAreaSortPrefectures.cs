@@ -2,6 +2,8 @@ using Engine;
 using Engine.UI;
 using R3;
 using OlvexGame.Framework.Constants;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Recipes;

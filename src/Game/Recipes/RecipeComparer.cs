@@ -1,6 +1,8 @@
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;
 
+
+
 namespace OlvexGame.Recipes;
 
 /// <summary>

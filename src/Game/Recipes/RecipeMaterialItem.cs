@@ -6,6 +6,8 @@ using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Texts;
 using OlvexGame.State.Data.Tables;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Recipes;

@@ -15,6 +15,8 @@ using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Texts;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.Trips;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Recipes;

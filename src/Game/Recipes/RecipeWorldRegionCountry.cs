@@ -3,6 +3,8 @@ using Engine.Rendering;
 using Engine.UI;
 using R3;
 using OlvexGame.Framework.Core;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Recipes;

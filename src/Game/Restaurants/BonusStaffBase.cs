@@ -12,6 +12,8 @@ using OlvexGame.Framework.Widgets;
 using OlvexGame.Services.Analytics;
 using OlvexGame.State.Controllers;
 using OlvexGame.Template.Actors;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Restaurants;

@@ -11,6 +11,8 @@ using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Texts;
 using OlvexGame.State.Clock;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Restaurants;

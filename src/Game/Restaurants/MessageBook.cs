@@ -11,6 +11,8 @@ using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Texts;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Restaurants;

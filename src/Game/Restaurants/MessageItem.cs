@@ -3,6 +3,8 @@ using Engine;
 using Engine.UI;
 using OlvexGame.Framework.Core;
 using OlvexGame.State.Save.Records;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Restaurants;

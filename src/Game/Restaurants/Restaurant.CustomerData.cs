@@ -7,6 +7,8 @@ using OlvexGame.Framework.Core;
 using OlvexGame.House;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.Template.Actors;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Restaurants;

@@ -11,6 +11,8 @@ using OlvexGame.Framework.Widgets;
 using OlvexGame.Recipes;
 using OlvexGame.State.Controllers;
 using OlvexGame.State.Save.Records;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Restaurants;

@@ -11,6 +11,8 @@ using OlvexGame.Recipes;
 using OlvexGame.State.Controllers;
 using OlvexGame.State.Save.Records;
 using OlvexGame.Template.Actors;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Restaurants;

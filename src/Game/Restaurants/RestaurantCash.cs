@@ -5,6 +5,8 @@ using Engine.Rendering;
 using Engine.UI;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Update;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Restaurants;

@@ -17,6 +17,8 @@ using OlvexGame.House;
 using OlvexGame.State.Controllers;
 using OlvexGame.State.Save.Records;
 using OlvexGame.Template.Stages;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Restaurants;

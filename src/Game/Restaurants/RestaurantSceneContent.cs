@@ -9,6 +9,8 @@ using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Texts;
 using OlvexGame.House;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Restaurants;

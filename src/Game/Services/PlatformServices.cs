@@ -4,6 +4,8 @@ using OlvexGame.Services.Notifications.Sdk;
 using OlvexGame.Services.Platform;
 using OlvexGame.Services.PluginBridge.Sdk;
 
+
+
 namespace OlvexGame.Services;
 
 /// <summary>

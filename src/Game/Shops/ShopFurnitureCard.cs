@@ -4,6 +4,8 @@ using Engine.UI;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Screens;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Shops;

@@ -12,6 +12,8 @@ using OlvexGame.Services.Analytics;
 using OlvexGame.State.Data.Game;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Shops;

@@ -11,6 +11,8 @@ using OlvexGame.Lists;
 using OlvexGame.Services.Analytics;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Shops;

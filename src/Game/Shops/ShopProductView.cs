@@ -7,6 +7,8 @@ using OlvexGame.Framework.Helpers;
 using OlvexGame.Lists;
 using OlvexGame.Maps;
 using OlvexGame.State.Data.Tables;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Shops;

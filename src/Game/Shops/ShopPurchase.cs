@@ -3,6 +3,8 @@ using OlvexGame.Framework.Currencies;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;
 
+
+
 namespace OlvexGame.Shops;
 
 /// <summary>

@@ -8,8 +8,10 @@ using OlvexGame.Framework.Loaders;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Screens;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Widgets;
+
+
+using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Shops;
 

@@ -8,6 +8,8 @@ using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Texts;
 using OlvexGame.Lists;
 using OlvexGame.Trips;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Shops;

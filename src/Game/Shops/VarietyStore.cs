@@ -8,6 +8,8 @@ using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Services.Analytics;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Shops;

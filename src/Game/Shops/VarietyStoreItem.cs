@@ -12,6 +12,8 @@ using OlvexGame.Framework.Texts;
 using OlvexGame.Lists;
 using OlvexGame.Services.Analytics;
 using OlvexGame.State.Data.Tables;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Shops;

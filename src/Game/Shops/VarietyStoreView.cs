@@ -4,6 +4,8 @@ using R3;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Lists;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Shops;

@@ -18,6 +18,8 @@ using OlvexGame.Services.Analytics;
 using OlvexGame.State.Data;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Trips;

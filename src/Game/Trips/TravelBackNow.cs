@@ -12,6 +12,8 @@ using OlvexGame.Framework.Texts;
 using OlvexGame.Maps;
 using OlvexGame.Services.Ads;
 using OlvexGame.Services.Analytics;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Trips;

@@ -2,6 +2,8 @@ using Engine;
 using Engine.UI;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Trips;

@@ -6,6 +6,8 @@ using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Lists;
 using OlvexGame.State.Data.Tables;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Trips;

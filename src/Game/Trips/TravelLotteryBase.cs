@@ -11,6 +11,8 @@ using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;
 using OlvexGame.Template.Data;
 
+
+
 namespace OlvexGame.Trips;
 
 /// <summary>

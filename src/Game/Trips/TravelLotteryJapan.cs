@@ -6,6 +6,8 @@ using OlvexGame.State.Data.Maps;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;
 
+
+
 namespace OlvexGame.Trips;
 
 /// <summary>

@@ -5,6 +5,8 @@ using OlvexGame.Recipes;
 using OlvexGame.State.Data.Maps;
 using OlvexGame.State.Data.Tables;
 
+
+
 namespace OlvexGame.Trips;
 
 /// <summary>

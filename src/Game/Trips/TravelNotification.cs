@@ -10,6 +10,8 @@ using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Screens;
 using OlvexGame.State.Controllers;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Trips;

@@ -6,6 +6,8 @@ using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Screens;
 using OlvexGame.House;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Trips;

@@ -14,6 +14,8 @@ using OlvexGame.Framework.Texts;
 using OlvexGame.Framework.Update;
 using OlvexGame.Lists;
 using OlvexGame.Recipes;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Trips;

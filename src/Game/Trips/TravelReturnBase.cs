@@ -6,6 +6,10 @@ using OlvexGame.Services.Analytics;
 using OlvexGame.State.Controllers;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;
+
+
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Trips;

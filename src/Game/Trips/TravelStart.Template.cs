@@ -6,6 +6,8 @@ using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Texts;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Trips;

@@ -18,6 +18,8 @@ using OlvexGame.State.Data.Game;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;
 using OlvexGame.Tutorials;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Trips;

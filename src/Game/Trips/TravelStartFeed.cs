@@ -11,6 +11,8 @@ using OlvexGame.Lists;
 using OlvexGame.Maps;
 using OlvexGame.Recipes;
 using OlvexGame.State.Save.Records;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Trips;

@@ -7,6 +7,8 @@ using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Texts;
 using OlvexGame.Lists;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Trips;

@@ -8,6 +8,8 @@ using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Screens;
 using OlvexGame.House;
 using OlvexGame.Lists;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Trips;

@@ -23,6 +23,8 @@ using OlvexGame.Services.Analytics;
 using OlvexGame.State.Controllers;
 using OlvexGame.State.Data.Game;
 using OlvexGame.Trips;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Tutorials;

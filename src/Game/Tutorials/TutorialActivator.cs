@@ -1,6 +1,8 @@
 using Engine;
 using R3;
 using OlvexGame.Framework.Core;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Tutorials;

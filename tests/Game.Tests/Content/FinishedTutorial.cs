@@ -1,6 +1,8 @@
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 
+
+
 namespace Game.Tests.Content;
 
 /// <summary>

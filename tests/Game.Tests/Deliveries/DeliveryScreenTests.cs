@@ -13,6 +13,8 @@ using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Screens;
 using OlvexGame.State.Controllers;
 using OlvexGame.State.Save.Records;
+
+
 using Game.Tests.Framework;
 
 namespace Game.Tests.Deliveries;

@@ -19,6 +19,8 @@ using OlvexGame.Framework.Presenters;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Widgets;
 using OlvexGame.State.Controllers;
+
+
 using Game.Tests.Framework;
 
 namespace Game.Tests.Desktop;
@@ -48,7 +50,7 @@ public sealed class BootToPlayTests : IDisposable
 
     public void Dispose()
     {
-        global::Desktop.TutorialFixture.Scene = null;
+        global::WindowChecks.TutorialFixture.Scene = null;
         _host?.Dispose();
         _network?.Dispose();
         _server.Dispose();
@@ -71,8 +73,8 @@ public sealed class BootToPlayTests : IDisposable
         _server.ApplyToSettings();
         // These checks are about the start and the keys, not the first-run tutorial: they begin as a
         // check scene of the executable does, with the tutorial behind the player.
-        global::Desktop.TutorialFixture.Scene = nameof(BootToPlayTests);
-        global::Desktop.Program.RegisterScenes();
+        global::WindowChecks.TutorialFixture.Scene = nameof(BootToPlayTests);
+        new global::WindowChecks.FixtureScenes().Register();
         _loads.Clear();
         Scenes.SceneLoaded += (scene, _) => _loads.Add(scene.Name); // per runtime: ends with the host
         _host.Boot(GameScenes.StartIndex);

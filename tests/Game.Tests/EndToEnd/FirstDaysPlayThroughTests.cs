@@ -20,6 +20,8 @@ using OlvexGame.State.Controllers;
 using OlvexGame.State.Save.Records;
 using OlvexGame.Trips;
 using OlvexGame.Tutorials;
+
+
 using Game.Tests.Framework;
 
 namespace Game.Tests.EndToEnd;

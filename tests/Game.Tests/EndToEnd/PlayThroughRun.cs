@@ -11,6 +11,8 @@ using OlvexGame.Framework.Currencies;
 using OlvexGame.State.Controllers;
 using OlvexGame.State.Save.Files;
 using OlvexGame.State.Save.Records;
+
+
 using Game.Tests.Framework;
 
 namespace Game.Tests.EndToEnd;

@@ -1,6 +1,8 @@
 using Engine;
 using Engine.Hosting;
 using OlvexGame.Framework.Update;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Framework;

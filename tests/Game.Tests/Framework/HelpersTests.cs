@@ -2,6 +2,8 @@ using System.Numerics;
 using Engine;
 using Xunit;
 using OlvexGame.Framework.Helpers;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Framework;

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 using Xunit;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Framework;

@@ -12,6 +12,8 @@ using OlvexGame.State.Save.Records;
 using OlvexGame.Template.Collision;
 using OlvexGame.Template.Develop;
 using OlvexGame.Template.SceneStack;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Framework;

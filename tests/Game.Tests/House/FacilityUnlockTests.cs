@@ -12,6 +12,8 @@ using OlvexGame.Framework.Placeholders;
 using OlvexGame.House;
 using OlvexGame.State.Controllers;
 using OlvexGame.Template.Stages;
+
+
 using Game.Tests.Framework;
 using OlvexGame.Framework.Extensions;
 

@@ -6,6 +6,8 @@ using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.House;
 using OlvexGame.State.Controllers;
+
+
 using Game.Tests.Framework;
 
 namespace Game.Tests.House;

@@ -4,6 +4,8 @@ using Engine.Rendering;
 using R3;
 using Xunit;
 using OlvexGame.House;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.House;

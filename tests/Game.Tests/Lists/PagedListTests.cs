@@ -7,9 +7,9 @@ using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Screens;
+using OlvexGame.Framework.Widgets;
 using OlvexGame.Lists;
 using OlvexGame.Shops;
-using OlvexGame.Framework.Widgets;
 
 namespace Game.Tests.Lists;
 

@@ -5,6 +5,8 @@ using static Game.Tests.Maps.MapRun;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Maps;
 using OlvexGame.Maps.HomeChoice;
+
+
 using Game.Tests.Framework;
 
 namespace Game.Tests.Maps;

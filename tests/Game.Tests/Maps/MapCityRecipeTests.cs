@@ -9,6 +9,8 @@ using OlvexGame.Maps;
 using OlvexGame.Recipes;
 using OlvexGame.State.Controllers;
 using OlvexGame.State.Save.Records;
+
+
 using Game.Tests.Framework;
 
 namespace Game.Tests.Maps;

@@ -9,6 +9,8 @@ using OlvexGame.Framework.Screens;
 using OlvexGame.Maps;
 using OlvexGame.Maps.HomeChoice;
 using OlvexGame.State.Controllers;
+
+
 using Game.Tests.Framework;
 
 namespace Game.Tests.Maps;

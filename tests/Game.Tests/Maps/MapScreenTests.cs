@@ -7,6 +7,8 @@ using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Texts;
 using OlvexGame.Maps;
+
+
 using Game.Tests.Framework;
 
 namespace Game.Tests.Maps;

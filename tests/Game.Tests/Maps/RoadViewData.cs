@@ -2,6 +2,8 @@ using Game.Tests.Trips;
 using OlvexGame.State.Data.TableLoading;
 using OlvexGame.State.Data.Tables;
 
+
+
 namespace Game.Tests.Maps;
 
 /// <summary>

@@ -17,6 +17,8 @@ using OlvexGame.State.Controllers;
 using OlvexGame.State.Data.TableLoading;
 using OlvexGame.State.Save.Records;
 using OlvexGame.Trips;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Maps;

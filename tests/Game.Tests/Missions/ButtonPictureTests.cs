@@ -7,6 +7,8 @@ using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.Options;
 using OlvexGame.State.Save.Records;
+
+
 using Game.Tests.Framework;
 
 namespace Game.Tests.Missions;

@@ -7,6 +7,8 @@ using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Presenters;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Maps.HomeChoice;
+
+
 using Game.Tests.Framework;
 
 namespace Game.Tests.Missions;

@@ -10,6 +10,8 @@ using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Maps.HomeChoice;
 using OlvexGame.Options;
+
+
 using Game.Tests.Framework;
 
 namespace Game.Tests.Missions.Fakes

@@ -12,6 +12,8 @@ using OlvexGame.Shops;
 using OlvexGame.State.Controllers;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;
+
+
 using Game.Tests.Framework;
 
 namespace Game.Tests.Missions;

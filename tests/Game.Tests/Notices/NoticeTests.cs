@@ -10,6 +10,8 @@ using OlvexGame.Notices;
 using OlvexGame.Options;
 using OlvexGame.State.NoticeList;
 using OlvexGame.State.Save.Records;
+
+
 using Game.Tests.Framework;
 
 namespace Game.Tests.Notices;

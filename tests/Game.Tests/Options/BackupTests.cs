@@ -11,6 +11,8 @@ using OlvexGame.Options;
 using OlvexGame.Services.Analytics.Sdk;
 using OlvexGame.State.Account;
 using OlvexGame.State.Save.Records;
+
+
 using Game.Tests.Framework;
 
 namespace Game.Tests.Options;

@@ -14,6 +14,8 @@ using OlvexGame.Framework.Screens;
 using OlvexGame.Services;
 using OlvexGame.Services.Platform;
 using OlvexGame.State.Account;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Options;

@@ -12,6 +12,8 @@ using OlvexGame.Services.Notifications.Sdk;
 using OlvexGame.Services.Platform;
 using OlvexGame.Services.PluginBridge.Sdk;
 using OlvexGame.State.Save.Records;
+
+
 using Game.Tests.Framework;
 
 namespace Game.Tests.Options;

@@ -6,6 +6,8 @@ using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Texts;
 using OlvexGame.Recipes;
 using OlvexGame.State.Save.Records;
+
+
 using Game.Tests.Framework;
 
 namespace Game.Tests.Recipes;

@@ -8,6 +8,8 @@ using OlvexGame.Recipes;
 using OlvexGame.State.Controllers;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;
+
+
 using Game.Tests.Framework;
 
 namespace Game.Tests.Recipes;

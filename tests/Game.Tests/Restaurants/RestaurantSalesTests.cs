@@ -10,6 +10,8 @@ using OlvexGame.Recipes;
 using OlvexGame.Restaurants;
 using OlvexGame.State.Controllers;
 using OlvexGame.State.Save.Records;
+
+
 using Game.Tests.Framework;
 using OlvexGame.Framework.Extensions;
 

@@ -12,6 +12,8 @@ using OlvexGame.Services.Analytics;
 using OlvexGame.Services.Analytics.Sdk;
 using OlvexGame.State.Save.Files;
 using OlvexGame.State.Save.Records;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Services;

@@ -1,5 +1,7 @@
 using OlvexGame.Services.PluginBridge.Sdk;
 
+
+
 namespace Game.Tests.Services;
 
 /// <summary>A plug-in that records each call with its arguments in order and fails the calls the test names.</summary>

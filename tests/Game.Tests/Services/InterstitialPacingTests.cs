@@ -7,6 +7,8 @@ using OlvexGame.Framework.Managers;
 using OlvexGame.Services;
 using OlvexGame.Services.Ads;
 using OlvexGame.Services.Analytics;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Services;

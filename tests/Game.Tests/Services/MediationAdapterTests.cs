@@ -6,6 +6,8 @@ using Game.Tests.Framework;
 using OlvexGame.Services;
 using OlvexGame.Services.Ads;
 using OlvexGame.Services.Ads.Sdk;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Services;

@@ -7,6 +7,8 @@ using OlvexGame.Framework.Texts;
 using OlvexGame.Services;
 using OlvexGame.Services.Notifications;
 using OlvexGame.Services.Notifications.Sdk;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Services;

@@ -9,6 +9,8 @@ using OlvexGame.Services;
 using OlvexGame.Services.Ads;
 using OlvexGame.Services.Ads.Sdk;
 using OlvexGame.Services.Analytics.Sdk;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Services;

@@ -4,6 +4,8 @@ using Game.Tests.Framework;
 using OlvexGame.Services;
 using OlvexGame.Services.PluginBridge;
 using OlvexGame.Services.PluginBridge.Sdk;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Services;

@@ -5,6 +5,8 @@ using Xunit;
 using Game.Tests.Framework;
 using OlvexGame.Services;
 using OlvexGame.Services.Sharing;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Services;

@@ -13,13 +13,15 @@ using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Presenters;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Texts;
+using OlvexGame.Framework.Widgets;
 using OlvexGame.House;
 using OlvexGame.Lists;
 using OlvexGame.Shops;
 using OlvexGame.State.Controllers;
 using OlvexGame.State.Save.Records;
+
+
 using Game.Tests.Framework;
-using OlvexGame.Framework.Widgets;
 
 namespace Game.Tests.Shops;
 

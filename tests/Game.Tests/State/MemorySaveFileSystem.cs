@@ -1,5 +1,7 @@
 using OlvexGame.State.Save.Files;
 
+
+
 namespace Game.Tests.State;
 
 /// <summary>Save files in memory, by name.</summary>

@@ -1,6 +1,8 @@
 using OlvexGame.State.Save.Files;
 using OlvexGame.State.Save.Records;
 
+
+
 namespace Game.Tests.State;
 
 /// <summary>A save manager over memory files, as one run of the game sees it.</summary>

@@ -6,6 +6,8 @@ using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Currencies;
 using OlvexGame.State.Save.Files;
 using OlvexGame.State.Save.Records;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.State;

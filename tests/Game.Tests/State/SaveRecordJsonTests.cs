@@ -7,6 +7,8 @@ using OlvexGame.Framework.Currencies;
 using OlvexGame.Recipes;
 using OlvexGame.Shops;
 using OlvexGame.State.Save.Records;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.State;

@@ -5,6 +5,8 @@ using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Popups;
 using OlvexGame.Framework.Texts;
+
+
 using Game.Tests.Framework;
 
 namespace Game.Tests.State;

@@ -1,5 +1,7 @@
 using OlvexGame.State.Save.Files;
 
+
+
 namespace Game.Tests.State;
 
 /// <summary>Records analytics events and log lines; fillers from a seeded generator.</summary>

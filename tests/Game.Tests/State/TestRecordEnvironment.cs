@@ -1,6 +1,8 @@
 using OlvexGame.Framework.Constants;
 using OlvexGame.State.Save.Records;
 
+
+
 namespace Game.Tests.State;
 
 /// <summary>A fixed trusted date and a small recipe master table.</summary>

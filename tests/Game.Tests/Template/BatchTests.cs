@@ -5,6 +5,8 @@ using Engine.Rendering;
 using Xunit;
 using Game.Tests.Framework;
 using OlvexGame.Template.Batch;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Template;

@@ -6,6 +6,8 @@ using Xunit;
 using Id = OlvexGame.Template.Develop.DevelopSystem.Id;
 using Game.Tests.Framework;
 using OlvexGame.Template.Develop;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Template;

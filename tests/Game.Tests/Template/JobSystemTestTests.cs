@@ -4,6 +4,8 @@ using Engine.Rendering;
 using Xunit;
 using Game.Tests.Framework;
 using OlvexGame.Template.Benchmarks;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Template;

@@ -4,6 +4,8 @@ using Xunit;
 using Game.Tests.Framework;
 using OlvexGame.Template.Routes;
 using OlvexGame.Template.Samples;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Template;

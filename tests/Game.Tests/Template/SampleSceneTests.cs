@@ -8,6 +8,8 @@ using OlvexGame.Framework.Boot;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Currencies;
 using OlvexGame.Template.Samples;
+
+
 using Game.Tests.Framework;
 
 namespace Game.Tests.Template;

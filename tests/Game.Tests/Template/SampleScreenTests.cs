@@ -11,6 +11,8 @@ using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Services.Ads;
 using OlvexGame.Template.Samples;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Template;

@@ -4,6 +4,8 @@ using Xunit;
 using static Game.Tests.Template.SceneStackFixture;
 using Status = OlvexGame.Template.SceneStack.Base.Status;
 using OlvexGame.Template.SceneStack;
+
+
 using Game.Tests.Framework;
 
 namespace Game.Tests.Template;

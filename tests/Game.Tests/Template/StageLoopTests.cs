@@ -12,6 +12,8 @@ using OlvexGame.State.Controllers;
 using OlvexGame.Template;
 using OlvexGame.Template.Data;
 using OlvexGame.Template.Stages;
+
+
 using Game.Tests.Framework;
 
 namespace Game.Tests.Template;

@@ -2,6 +2,8 @@ using OlvexGame.State.Data.Maps;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.Trips;
 
+
+
 namespace Game.Tests.Trips;
 
 /// <summary>The Japan lottery with its working lists opened up, to test one step at a time.</summary>

@@ -16,6 +16,8 @@ using OlvexGame.State.Data.TableLoading;
 using OlvexGame.State.Save.Files;
 using OlvexGame.State.Save.Records;
 using OlvexGame.Trips;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Trips;

@@ -4,6 +4,8 @@ using Game.Tests.Options;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Tutorials;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Tutorials;

@@ -12,6 +12,8 @@ using OlvexGame.Framework.Texts;
 using OlvexGame.House;
 using OlvexGame.Trips;
 using OlvexGame.Tutorials;
+
+
 using Game.Tests.Framework;
 using OlvexGame.Framework.Extensions;
 

@@ -1,6 +1,8 @@
 using OlvexGame.Framework.Currencies;
 using OlvexGame.Recipes;
 
+
+
 namespace OlvexGame.Framework.Constants;
 
 /// <summary>The growth values of a cat.</summary>

@@ -9,6 +9,8 @@ using OlvexGame.State.Save.Records;
 using OlvexGame.Template.Collision;
 using OlvexGame.Template.SceneStack;
 
+
+
 namespace OlvexGame.Framework.Core;
 
 /// <summary>

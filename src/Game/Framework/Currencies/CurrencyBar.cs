@@ -6,6 +6,8 @@ using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Screens;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Framework.Currencies;

@@ -1,5 +1,7 @@
 using Engine.Rendering;
 using OlvexGame.Framework.Update;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Framework.Effects;

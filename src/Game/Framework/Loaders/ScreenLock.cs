@@ -1,6 +1,8 @@
 using Engine;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Framework.Loaders;

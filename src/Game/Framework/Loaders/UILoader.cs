@@ -7,6 +7,8 @@ using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Helpers;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Screens;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Framework.Loaders;

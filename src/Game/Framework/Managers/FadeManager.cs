@@ -2,6 +2,8 @@ using Engine;
 using Engine.UI;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Screens;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Framework.Managers;

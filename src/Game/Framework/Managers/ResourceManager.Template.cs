@@ -1,5 +1,7 @@
 using OlvexGame.Template.Data;
 
+
+
 namespace OlvexGame.Framework.Managers;
 
 public partial class ResourceManager

@@ -5,11 +5,11 @@ using Engine.UI;
 using R3;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Screens;
+using OlvexGame.Framework.Widgets;
 using OlvexGame.Recipes;
 using OlvexGame.Shops;
 using OlvexGame.State.Controllers;
 using OlvexGame.Trips;
-using OlvexGame.Framework.Widgets;
 
 namespace OlvexGame.Framework.Managers;
 

@@ -4,6 +4,8 @@ using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
 using OlvexGame.House;
 using OlvexGame.Maps;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Framework.Managers;

@@ -2,6 +2,8 @@ using Engine;
 using Engine.Assets;
 using R3;
 using OlvexGame.Framework.Core;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Framework.Pooling;

@@ -6,6 +6,8 @@ using R3;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Texts;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Framework.Popups;

@@ -4,6 +4,8 @@ using Engine.Rendering;
 using Engine.UI;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Framework.Presenters;

@@ -8,6 +8,8 @@ using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Popups;
 using OlvexGame.Framework.Presenters;
 using OlvexGame.Framework.Texts;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Framework.Screens;

@@ -5,6 +5,8 @@ using Engine.UI;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Placeholders;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Framework.Screens;

@@ -10,6 +10,8 @@ using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Helpers;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Update;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Framework.Screens;

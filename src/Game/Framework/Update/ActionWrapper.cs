@@ -1,5 +1,7 @@
 using OlvexGame.Framework.Constants;
 
+
+
 namespace OlvexGame.Framework.Update;
 
 /// <summary>

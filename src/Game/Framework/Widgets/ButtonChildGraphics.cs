@@ -2,6 +2,8 @@ using Engine;
 using Engine.Diagnostics;
 using Engine.UI;
 using OlvexGame.Framework.Update;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Framework.Widgets;

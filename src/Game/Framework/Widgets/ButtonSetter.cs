@@ -1,6 +1,8 @@
 using Engine;
 using Engine.Animation;
 using Engine.UI;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Framework.Widgets;

@@ -1,6 +1,8 @@
 using Engine;
 using Engine.UI;
 using R3;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Framework.Widgets;

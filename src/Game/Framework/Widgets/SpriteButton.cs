@@ -6,6 +6,8 @@ using R3;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Framework.Widgets;

@@ -15,6 +15,8 @@ using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Texts;
 using OlvexGame.Framework.Update;
 using OlvexGame.State.Controllers;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Maps.HomeChoice;

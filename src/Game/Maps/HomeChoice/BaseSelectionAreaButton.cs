@@ -5,6 +5,8 @@ using R3;
 using static OlvexGame.Maps.HomeChoice.BaseSelectionButtonLook;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Maps.HomeChoice;

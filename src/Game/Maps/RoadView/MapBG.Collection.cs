@@ -4,6 +4,8 @@ using OlvexGame.Framework.Constants;
 using OlvexGame.House;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Maps.RoadView;

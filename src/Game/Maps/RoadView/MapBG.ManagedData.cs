@@ -3,6 +3,8 @@ using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;
 using OlvexGame.Trips;
 
+
+
 namespace OlvexGame.Maps.RoadView;
 
 public partial class MapBG

@@ -3,6 +3,8 @@ using Engine;
 using Engine.Rendering;
 using OlvexGame.Framework.Currencies;
 using OlvexGame.House;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Maps.RoadView;

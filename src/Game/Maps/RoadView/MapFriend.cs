@@ -8,6 +8,8 @@ using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Currencies;
 using OlvexGame.House;
 using OlvexGame.State.Data.Tables;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Maps.RoadView;

@@ -4,6 +4,8 @@ using Engine.Rendering;
 using R3;
 using OlvexGame.Framework.Texts;
 using OlvexGame.Services.PluginBridge;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Services.Sharing;

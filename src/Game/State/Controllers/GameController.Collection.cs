@@ -4,6 +4,8 @@ using OlvexGame.Recipes;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;
 
+
+
 namespace OlvexGame.State.Controllers;
 
 // The "something new" badges, recomputed from the save during play: the collection badge every 2 s,

@@ -2,6 +2,8 @@ using OlvexGame.Maps;
 using OlvexGame.Recipes;
 using OlvexGame.Shops;
 
+
+
 namespace OlvexGame.State.Controllers;
 
 public partial class GameController

@@ -1,5 +1,7 @@
 using OlvexGame.Framework.Core;
 
+
+
 namespace OlvexGame.State.Controllers;
 
 public partial class GameController

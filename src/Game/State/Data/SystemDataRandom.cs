@@ -1,5 +1,7 @@
 using OlvexGame.Framework.Helpers;
 
+
+
 namespace OlvexGame.State.Data
 {
     /// <summary>

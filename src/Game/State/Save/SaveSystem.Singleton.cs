@@ -2,6 +2,8 @@ using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Helpers;
 using OlvexGame.State.Save.Files;
 
+
+
 namespace OlvexGame.State.Save;
 
 /// <summary>The save singleton: one per process, a second one removes itself at creation.</summary>

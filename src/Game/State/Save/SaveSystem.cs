@@ -1,5 +1,7 @@
 using OlvexGame.State.Save.Files;
 
+
+
 namespace OlvexGame.State.Save;
 
 /// <summary>

@@ -1,5 +1,7 @@
 using OlvexGame.Framework.Constants;
 
+
+
 namespace OlvexGame.Template.Actors;
 
 /// <summary>Events of an actor.</summary>

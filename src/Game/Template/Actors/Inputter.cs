@@ -4,6 +4,8 @@ using Engine.Rendering;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Helpers;
 using OlvexGame.Framework.Update;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Template.Actors;

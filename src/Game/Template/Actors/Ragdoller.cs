@@ -2,6 +2,8 @@ using Engine;
 using Engine.Assets;
 using R3;
 using OlvexGame.Framework.Update;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Template.Actors;

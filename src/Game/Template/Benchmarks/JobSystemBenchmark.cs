@@ -4,6 +4,8 @@ using System.Text;
 using Engine;
 using Engine.Rendering;
 using OlvexGame.Template.Batch;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Template.Benchmarks;

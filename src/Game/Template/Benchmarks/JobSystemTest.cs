@@ -3,6 +3,8 @@ using System.Numerics;
 using Engine;
 using Engine.Jobs;
 using Engine.Rendering;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Template.Benchmarks;

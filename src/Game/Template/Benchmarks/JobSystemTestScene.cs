@@ -5,6 +5,8 @@ using Engine.UI;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Template.Batch;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Template.Benchmarks;

@@ -1,5 +1,7 @@
 using OlvexGame.State.Data;
 
+
+
 namespace OlvexGame.Template.Data;
 
 /// <summary>The sample level list.</summary>

@@ -1,6 +1,8 @@
 using OlvexGame.Framework.Currencies;
 using OlvexGame.State.Data;
 
+
+
 namespace OlvexGame.Template.Data;
 
 /// <summary>The template kit's skin list.</summary>

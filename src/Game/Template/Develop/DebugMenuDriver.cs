@@ -2,6 +2,8 @@ using System.Globalization;
 using Engine;
 using Engine.UI;
 using R3;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Template.Develop;

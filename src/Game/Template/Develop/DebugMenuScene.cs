@@ -6,6 +6,8 @@ using Engine.UI;
 using R3;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Screens;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Template.Develop;

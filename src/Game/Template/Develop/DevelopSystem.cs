@@ -13,6 +13,8 @@ using OlvexGame.Framework.Update;
 using OlvexGame.State.Connectivity;
 using OlvexGame.State.Data.Game;
 using OlvexGame.Template.Data;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Template.Develop;

@@ -3,6 +3,8 @@ using Engine;
 using OlvexGame.Framework.Helpers;
 using OlvexGame.Framework.Update;
 using OlvexGame.Template.Actors;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Template.Enemies;

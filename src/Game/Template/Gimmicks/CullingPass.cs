@@ -3,6 +3,8 @@ using Engine;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Helpers;
 using OlvexGame.Framework.Update;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Template.Gimmicks;

@@ -1,6 +1,8 @@
 using Engine;
 using R3;
 using OlvexGame.Template.Collision;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Template.Gimmicks;

@@ -3,6 +3,8 @@ using Engine;
 using Engine.Diagnostics;
 using OlvexGame.Framework.Core;
 using OlvexGame.Template.Routes;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Template.Samples;

@@ -3,6 +3,8 @@ using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Template.SceneStack;
 
+
+
 namespace OlvexGame.Template.Samples;
 
 /// <summary>The root of the "Sample" scene.</summary>

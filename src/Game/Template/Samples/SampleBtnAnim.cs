@@ -5,6 +5,8 @@ using Engine.UI;
 using R3;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Template.Samples;

@@ -3,6 +3,8 @@ using Engine.UI;
 using R3;
 using OlvexGame.Framework.Helpers;
 using OlvexGame.Framework.Screens;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Template.Samples;

@@ -2,6 +2,8 @@ using System.Globalization;
 using Engine;
 using Engine.UI;
 using OlvexGame.Services.PluginBridge;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Template.Samples;

@@ -12,6 +12,8 @@ using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Texts;
 using OlvexGame.Framework.Touch;
 using OlvexGame.Template.Benchmarks;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Template.Samples;

@@ -6,6 +6,8 @@ using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Helpers;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Template.SkinShop;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Template.Samples;

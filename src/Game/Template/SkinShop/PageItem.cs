@@ -1,5 +1,7 @@
 using Engine;
 using R3;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Template.SkinShop;

@@ -11,6 +11,8 @@ using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Texts;
 using OlvexGame.Shops;
 using OlvexGame.Template.Data;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Template.SkinShop;

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Template.SkinShop;

@@ -7,6 +7,8 @@ using OlvexGame.Framework.Loaders;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Presenters;
 using OlvexGame.Framework.Screens;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Framework.Screens;

@@ -3,6 +3,8 @@ using R3;
 using Xunit;
 using Phase = OlvexGame.Framework.Screens.UIBase.OpenCloseType;
 using OlvexGame.Framework.Screens;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Framework.Screens;

@@ -8,6 +8,8 @@ using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Update;
 using OlvexGame.State.Controllers;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Framework.Screens;

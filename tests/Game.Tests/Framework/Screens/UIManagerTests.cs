@@ -3,6 +3,8 @@ using Engine.UI;
 using Xunit;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Screens;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Framework.Screens;

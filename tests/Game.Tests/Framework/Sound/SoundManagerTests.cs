@@ -6,6 +6,8 @@ using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
 using OlvexGame.State.Save.Files;
 using OlvexGame.State.Save.Records;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Framework.Sound;

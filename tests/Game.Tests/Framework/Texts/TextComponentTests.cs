@@ -4,6 +4,8 @@ using Engine.Rendering;
 using Engine.UI;
 using Xunit;
 using OlvexGame.Framework.Texts;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Framework.Texts;

@@ -3,6 +3,8 @@ using Engine;
 using R3;
 using Xunit;
 using OlvexGame.Framework.Touch;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Framework.Touch;

@@ -4,6 +4,8 @@ using Xunit;
 using OlvexGame.Framework.Animation;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Helpers;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Framework.Widgets;

@@ -7,6 +7,8 @@ using Xunit;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Widgets;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Framework.Widgets;

@@ -8,6 +8,8 @@ using OlvexGame.Framework.Update;
 using OlvexGame.Framework.Widgets;
 using OlvexGame.Services.Ads;
 using OlvexGame.State.Connectivity;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Framework.Widgets;

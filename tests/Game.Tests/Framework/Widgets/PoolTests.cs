@@ -7,6 +7,8 @@ using Xunit;
 using OlvexGame.Framework.Effects;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Pooling;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Framework.Widgets;

@@ -6,6 +6,8 @@ using Engine.UI;
 using Xunit;
 using OlvexGame.Framework.ScreenAdaptation;
 using OlvexGame.Framework.ScreenAdaptation.Adjusters;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Framework.Widgets;

@@ -4,6 +4,8 @@ using Engine.Animation;
 using Engine.Rendering;
 using Xunit;
 using DesignerTween = OlvexGame.Framework.Tweening.Tween;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Framework.Widgets;

@@ -6,6 +6,8 @@ using Xunit;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Effects;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Framework.Widgets;

@@ -16,6 +16,8 @@ using OlvexGame.Framework.Widgets;
 using OlvexGame.State.Connectivity;
 using OlvexGame.State.Save.Files;
 using OlvexGame.State.Save.Records;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Framework.Widgets;

@@ -10,6 +10,8 @@ using OlvexGame.State.Connectivity;
 using OlvexGame.State.Controllers;
 using OlvexGame.State.Save.Files;
 using OlvexGame.State.Save.Records;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.State.Clock;

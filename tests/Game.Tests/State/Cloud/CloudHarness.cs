@@ -11,6 +11,8 @@ using OlvexGame.State.Clock;
 using OlvexGame.State.Connectivity;
 using OlvexGame.State.Controllers;
 using OlvexGame.State.Save.Records;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.State.Cloud;

@@ -3,6 +3,8 @@ using Xunit;
 using Game.Tests.State.Clock;
 using OlvexGame.Framework.Constants;
 using OlvexGame.State.Controllers;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.State.Controllers;

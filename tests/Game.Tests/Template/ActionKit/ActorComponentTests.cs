@@ -5,6 +5,8 @@ using Xunit;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Template.Actors;
 using OlvexGame.Template.Collision;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Template.ActionKit;

@@ -5,6 +5,8 @@ using Xunit;
 using Game.Tests.Framework;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Template.Actors;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Template.ActionKit;

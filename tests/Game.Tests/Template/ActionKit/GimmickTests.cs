@@ -9,6 +9,8 @@ using OlvexGame.Template.Actors;
 using OlvexGame.Template.Collision;
 using OlvexGame.Template.Gimmicks;
 using OlvexGame.Template.Util;
+
+
 using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Template.ActionKit;

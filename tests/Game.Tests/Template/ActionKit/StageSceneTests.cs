@@ -13,6 +13,8 @@ using OlvexGame.Template.Actors;
 using OlvexGame.Template.Data;
 using OlvexGame.Template.Enemies;
 using OlvexGame.Template.Stages;
+
+
 using Game.Tests.Framework;
 
 namespace Game.Tests.Template.ActionKit;

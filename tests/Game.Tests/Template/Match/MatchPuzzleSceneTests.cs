@@ -8,6 +8,8 @@ using static OlvexGame.Template.Match.Puzzle;
 using OlvexGame.Framework.Boot;
 using OlvexGame.Template;
 using OlvexGame.Template.Match;
+
+
 using Game.Tests.Framework;
 
 namespace Game.Tests.Template.Match;

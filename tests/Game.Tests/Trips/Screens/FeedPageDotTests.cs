@@ -1,7 +1,9 @@
 using Engine;
 using Xunit;
-using Game.Tests.Framework;
 using OlvexGame.Framework.Widgets;
+
+
+using Game.Tests.Framework;
 
 namespace Game.Tests.Trips.Screens;
 

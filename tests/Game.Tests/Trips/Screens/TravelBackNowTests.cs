@@ -3,6 +3,8 @@ using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Texts;
 using OlvexGame.Maps;
 using OlvexGame.Trips;
+
+
 using Game.Tests.Framework;
 
 namespace Game.Tests.Trips.Screens;

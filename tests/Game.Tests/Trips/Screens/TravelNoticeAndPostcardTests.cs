@@ -7,6 +7,8 @@ using OlvexGame.Framework.Core;
 using OlvexGame.Maps;
 using OlvexGame.State.Controllers;
 using OlvexGame.Trips;
+
+
 using Game.Tests.Framework;
 
 namespace Game.Tests.Trips.Screens;

@@ -6,6 +6,8 @@ using OlvexGame.Framework.Core;
 using OlvexGame.Lists;
 using OlvexGame.State.Save.Records;
 using OlvexGame.Trips;
+
+
 using Game.Tests.Framework;
 
 namespace Game.Tests.Trips.Screens;

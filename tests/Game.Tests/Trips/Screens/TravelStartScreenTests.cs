@@ -8,6 +8,8 @@ using OlvexGame.Recipes;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.Trips;
 using OlvexGame.Tutorials;
+
+
 using Game.Tests.Framework;
 
 namespace Game.Tests.Trips.Screens;

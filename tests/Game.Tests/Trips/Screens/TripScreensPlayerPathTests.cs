@@ -8,6 +8,8 @@ using OlvexGame.Prompts;
 using OlvexGame.State.Save.Records;
 using OlvexGame.Trips;
 using OlvexGame.Tutorials;
+
+
 using Game.Tests.Framework;
 
 namespace Game.Tests.Trips.Screens;

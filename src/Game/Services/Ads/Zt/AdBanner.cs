@@ -2,6 +2,8 @@ using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Services.Ads.Sdk;
 
+
+
 namespace OlvexGame.Services.Ads.Zt;
 
 /// <summary>

@@ -1,6 +1,8 @@
 using OlvexGame.Services.Ads.Sdk;
 using OlvexGame.Services.PluginBridge;
 
+
+
 namespace OlvexGame.Services.Ads.Zt;
 
 /// <summary>

@@ -1,5 +1,7 @@
 using OlvexGame.Framework.Core;
 
+
+
 namespace OlvexGame.Services.Ads.Zt;
 
 /// <summary>

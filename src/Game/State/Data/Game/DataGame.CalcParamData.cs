@@ -1,5 +1,7 @@
 using OlvexGame.Framework.Constants;
 
+
+
 namespace OlvexGame.State.Data.Game
 {
     public partial class DataGame

@@ -1,6 +1,8 @@
 using OlvexGame.Framework.Constants;
 using OlvexGame.State.Data.Tables;
 
+
+
 namespace OlvexGame.State.Data.Game
 {
     public partial class DataGame

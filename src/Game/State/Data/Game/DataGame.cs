@@ -2,6 +2,8 @@ using OlvexGame.House;
 using OlvexGame.Maps;
 using OlvexGame.Maps.HomeChoice;
 
+
+
 namespace OlvexGame.State.Data.Game
 {
     /// <summary>

@@ -1,5 +1,7 @@
 using OlvexGame.Template.Develop.Attributes;
 
+
+
 namespace OlvexGame.State.Data.Tables
 {
     public partial class DataParam

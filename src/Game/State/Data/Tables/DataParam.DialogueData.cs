@@ -1,5 +1,7 @@
 using OlvexGame.Trips;
 
+
+
 namespace OlvexGame.State.Data.Tables
 {
     public partial class DataParam

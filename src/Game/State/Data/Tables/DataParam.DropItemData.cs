@@ -1,6 +1,8 @@
 using OlvexGame.Template.Data;
 using OlvexGame.Template.Develop.Attributes;
 
+
+
 namespace OlvexGame.State.Data.Tables
 {
     public partial class DataParam

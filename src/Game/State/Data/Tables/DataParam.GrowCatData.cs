@@ -1,6 +1,8 @@
 using OlvexGame.Framework.Constants;
 using OlvexGame.Template.Data;
 
+
+
 namespace OlvexGame.State.Data.Tables
 {
     public partial class DataParam

@@ -3,6 +3,8 @@ using OlvexGame.Framework.Helpers;
 using OlvexGame.Framework.Texts;
 using OlvexGame.Recipes;
 
+
+
 namespace OlvexGame.State.Data.Tables
 {
     public partial class DataParam

@@ -1,5 +1,7 @@
 using OlvexGame.Framework.Constants;
 
+
+
 namespace OlvexGame.State.Data.Tables
 {
     public partial class DataParam

@@ -1,5 +1,7 @@
 using OlvexGame.Template.Data;
 
+
+
 namespace OlvexGame.State.Data.Tables
 {
     public partial class DataParam

@@ -1,5 +1,7 @@
 using OlvexGame.Recipes;
 
+
+
 namespace OlvexGame.State.Data.Tables
 {
     public partial class DataParam

@@ -2,6 +2,8 @@ using OlvexGame.House;
 using OlvexGame.Maps;
 using OlvexGame.State.Data.TableLoading;
 
+
+
 namespace OlvexGame.State.Data.Validation
 {
     public static partial class DataValidator

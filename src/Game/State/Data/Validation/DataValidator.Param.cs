@@ -3,6 +3,8 @@ using OlvexGame.Maps;
 using OlvexGame.State.Data.TableLoading;
 using OlvexGame.State.Data.Tables;
 
+
+
 namespace OlvexGame.State.Data.Validation
 {
     public static partial class DataValidator

@@ -1,5 +1,7 @@
 using OlvexGame.State.Data.TableLoading;
 
+
+
 namespace OlvexGame.State.Data.Validation
 {
     public static partial class DataValidator

@@ -3,6 +3,8 @@ using OlvexGame.Framework.Helpers;
 using OlvexGame.State.Data.Game;
 using OlvexGame.State.Data.Tables;
 
+
+
 namespace OlvexGame.State.Save.Records;
 
 /// <summary>The save record's view of the game: the data assets as the resource holder has them, and the trusted date.</summary>

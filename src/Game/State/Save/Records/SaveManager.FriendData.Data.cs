@@ -1,5 +1,7 @@
 using OlvexGame.Template.Develop.Attributes;
 
+
+
 namespace OlvexGame.State.Save.Records;
 
 public partial class SaveManager

@@ -1,5 +1,7 @@
 using OlvexGame.Framework.Constants;
 
+
+
 namespace OlvexGame.State.Save.Records;
 
 public partial class SaveManager

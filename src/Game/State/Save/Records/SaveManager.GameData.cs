@@ -4,6 +4,8 @@ using OlvexGame.Maps;
 using OlvexGame.Recipes;
 using OlvexGame.Shops;
 
+
+
 namespace OlvexGame.State.Save.Records;
 
 public partial class SaveManager

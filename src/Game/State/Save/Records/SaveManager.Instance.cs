@@ -1,5 +1,7 @@
 using OlvexGame.Framework.Core;
 
+
+
 namespace OlvexGame.State.Save.Records;
 
 public partial class SaveManager : SaveSystem

@@ -1,6 +1,8 @@
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 
+
+
 namespace OlvexGame.State.Save.Records;
 
 public partial class SaveManager

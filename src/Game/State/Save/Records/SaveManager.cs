@@ -4,6 +4,8 @@ using OlvexGame.Framework.Managers;
 using OlvexGame.State.Data.Game;
 using OlvexGame.State.Save.Files;
 
+
+
 namespace OlvexGame.State.Save.Records;
 
 /// <summary>
