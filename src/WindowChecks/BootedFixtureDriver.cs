@@ -1,7 +1,6 @@
 using Desktop.LocalServices;
 using Engine;
 using Engine.Diagnostics;
-using static OlvexGame.State.Controllers.GameController;
 using OlvexGame.Framework.Boot;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
@@ -9,6 +8,7 @@ using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Presenters;
 using OlvexGame.State.Controllers;
 using OlvexGame.State.Save.Records;
+using static OlvexGame.State.Controllers.GameController;
 
 namespace WindowChecks;
 

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Globalization;
 using Engine;
 using Engine.Diagnostics;
-using static OlvexGame.State.Controllers.GameController;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Currencies;
 using OlvexGame.Framework.Managers;
@@ -11,6 +10,7 @@ using OlvexGame.Recipes;
 using OlvexGame.Restaurants;
 using OlvexGame.State.Controllers;
 using OlvexGame.State.Save.Records;
+using static OlvexGame.State.Controllers.GameController;
 
 namespace WindowChecks;
 

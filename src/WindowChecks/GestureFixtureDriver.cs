@@ -3,8 +3,8 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using R3;
 using OlvexGame.Framework.Touch;
+using R3;
 
 namespace WindowChecks;
 

@@ -2,9 +2,9 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using Sprite = Engine.Rendering.Sprite;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Touch;
+using Sprite = Engine.Rendering.Sprite;
 
 namespace WindowChecks;
 

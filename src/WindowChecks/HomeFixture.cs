@@ -1,8 +1,6 @@
 using Engine;
 using Engine.Animation;
 using Engine.Diagnostics;
-using static OlvexGame.State.Controllers.GameController;
-using UnlockType = OlvexGame.State.Data.Tables.DataParam.FacilityUnlockData.DataType;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Currencies;
 using OlvexGame.Framework.Managers;
@@ -11,6 +9,8 @@ using OlvexGame.House;
 using OlvexGame.Restaurants;
 using OlvexGame.State.Controllers;
 using OlvexGame.State.Save.Records;
+using static OlvexGame.State.Controllers.GameController;
+using UnlockType = OlvexGame.State.Data.Tables.DataParam.FacilityUnlockData.DataType;
 
 namespace WindowChecks;
 

@@ -1,9 +1,7 @@
 using System.Numerics;
 using Engine;
-using Engine.UI;
 using Engine.Rendering;
-
-
+using Engine.UI;
 using OlvexGame.Framework.Extensions;
 
 namespace WindowChecks;

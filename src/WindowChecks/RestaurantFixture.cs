@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Diagnostics;
-using static OlvexGame.State.Controllers.GameController;
 using OlvexGame.Framework.Currencies;
 using OlvexGame.Framework.Managers;
 using OlvexGame.House;
@@ -8,6 +7,7 @@ using OlvexGame.Recipes;
 using OlvexGame.Restaurants;
 using OlvexGame.State.Controllers;
 using OlvexGame.State.Save.Records;
+using static OlvexGame.State.Controllers.GameController;
 
 namespace WindowChecks;
 

@@ -22,7 +22,7 @@ public static class SettingsFixture
 {
     public static readonly string[] Names = ["SettingsSound", "SettingsBackup", "SettingsNotices", "SettingsNoticeDetail", "SettingsExplanation"];
 
-    public static void Register() => 
+    public static void Register() =>
         BootedFixtureScenes.Register<SettingsFixtureDriver>("SettingsFixture", Names, static (driver, variant) => driver.Variant = variant);
 }
 

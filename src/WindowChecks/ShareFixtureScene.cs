@@ -2,11 +2,11 @@ using System.Numerics;
 using Engine;
 using Engine.Diagnostics;
 using Engine.Rendering;
-using Sprite = Engine.Rendering.Sprite;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Helpers;
 using OlvexGame.Services.Sharing;
+using Sprite = Engine.Rendering.Sprite;
 
 namespace WindowChecks;
 

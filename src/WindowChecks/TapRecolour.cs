@@ -1,6 +1,6 @@
 using Engine;
-using Engine.UI;
 using Engine.Rendering;
+using Engine.UI;
 
 namespace WindowChecks;
 

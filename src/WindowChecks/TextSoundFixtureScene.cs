@@ -5,11 +5,9 @@ using Engine.Diagnostics;
 using Engine.Rendering;
 using Engine.UI;
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Texts;
-
-
-using OlvexGame.Framework.Extensions;
 
 namespace WindowChecks;
 

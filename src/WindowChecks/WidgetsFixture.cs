@@ -3,11 +3,11 @@ using Engine;
 using Engine.Networking;
 using Engine.Rendering;
 using Engine.UI;
-using Sprite = Engine.Rendering.Sprite;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Currencies;
 using OlvexGame.Framework.Effects;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Screens;
@@ -17,9 +17,7 @@ using OlvexGame.Framework.Widgets;
 using OlvexGame.State.Clock;
 using OlvexGame.State.Connectivity;
 using OlvexGame.State.Save.Records;
-
-
-using OlvexGame.Framework.Extensions;
+using Sprite = Engine.Rendering.Sprite;
 
 namespace WindowChecks;
 

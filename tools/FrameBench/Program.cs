@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
-using WindowChecks;
 using Desktop;
 using Desktop.LocalServices;
 using Engine;
@@ -10,12 +9,13 @@ using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.RaylibHost;
 using Engine.Rendering;
-using Raylib_cs;
-using Path = System.IO.Path;
 using OlvexGame.Framework.Boot;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Presenters;
+using Raylib_cs;
+using WindowChecks;
+using Path = System.IO.Path;
 
 namespace FrameBench;
 

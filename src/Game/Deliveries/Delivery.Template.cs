@@ -6,6 +6,7 @@ using Engine.Rendering;
 using Engine.UI;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Texts;
@@ -13,9 +14,6 @@ using OlvexGame.Lists;
 using OlvexGame.Recipes;
 using OlvexGame.Shops;
 using OlvexGame.Trips;
-
-
-using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Deliveries;
 

@@ -4,16 +4,14 @@ using Engine.Animation;
 using Engine.Assets;
 using Engine.Rendering;
 using Engine.UI;
-using R3;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Update;
 using OlvexGame.Template.Actors;
-
-
-using OlvexGame.Framework.Extensions;
+using R3;
 
 namespace OlvexGame.Deliveries;
 

@@ -1,6 +1,4 @@
 using Engine;
-using R3;
-using UnlockType = OlvexGame.State.Data.Tables.DataParam.FacilityUnlockData.DataType;
 using OlvexGame.Deliveries;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
@@ -11,6 +9,8 @@ using OlvexGame.State.Data.Game;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;
 using OlvexGame.Template.Actors;
+using R3;
+using UnlockType = OlvexGame.State.Data.Tables.DataParam.FacilityUnlockData.DataType;
 
 namespace OlvexGame.House;
 

@@ -7,13 +7,11 @@ using OlvexGame.Deliveries;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Currencies;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Loaders;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Pooling;
 using OlvexGame.Framework.Screens;
-
-
-using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.House;
 

@@ -5,15 +5,13 @@ using Engine.UI;
 using OlvexGame.Collections;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Texts;
 using OlvexGame.Framework.Widgets;
 using OlvexGame.Recipes;
 using OlvexGame.Trips;
-
-
-using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Maps;
 

@@ -5,12 +5,10 @@ using Engine.UI;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Currencies;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Touch;
 using OlvexGame.Framework.Widgets;
-
-
-using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Maps;
 

@@ -4,9 +4,9 @@ using Engine;
 using Engine.Animation;
 using Engine.Assets;
 using Engine.UI;
-using R3;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Texts;
@@ -19,9 +19,7 @@ using OlvexGame.Shops;
 using OlvexGame.State.Controllers;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;
-
-
-using OlvexGame.Framework.Extensions;
+using R3;
 
 namespace OlvexGame.Missions;
 

@@ -1,16 +1,14 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using R3;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Options;
 using OlvexGame.State.NoticeList;
 using OlvexGame.State.Save.Records;
-
-
-using OlvexGame.Framework.Extensions;
+using R3;
 
 namespace OlvexGame.Notices;
 

@@ -3,10 +3,10 @@ using Engine;
 using Engine.Animation;
 using Engine.Diagnostics;
 using Engine.UI;
-using R3;
 using OlvexGame.Collections;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Update;
@@ -16,9 +16,7 @@ using OlvexGame.Services;
 using OlvexGame.Services.Notifications;
 using OlvexGame.Services.Platform;
 using OlvexGame.State.Save.Records;
-
-
-using OlvexGame.Framework.Extensions;
+using R3;
 
 namespace OlvexGame.Options;
 

@@ -2,14 +2,12 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using OlvexGame.Framework.Assets;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Loaders;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Notices;
 using OlvexGame.Prompts;
-
-
-using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Options;
 

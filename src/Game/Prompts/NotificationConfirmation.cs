@@ -1,12 +1,12 @@
-using Engine.Animation;
 using Engine;
-using R3;
+using Engine.Animation;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Options;
 using OlvexGame.Services.Notifications;
 using OlvexGame.State.Save.Records;
+using R3;
 
 namespace OlvexGame.Prompts;
 

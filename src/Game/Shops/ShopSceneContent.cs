@@ -4,14 +4,12 @@ using Engine.Assets;
 using Engine.UI;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Loaders;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Widgets;
-
-
-using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Shops;
 

@@ -4,13 +4,11 @@ using Engine.Animation;
 using Engine.Assets;
 using Engine.UI;
 using OlvexGame.Framework.Assets;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Texts;
 using OlvexGame.House;
-
-
-using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Tutorials;
 

@@ -5,11 +5,10 @@ using Engine.Animation;
 using Engine.Diagnostics;
 using Engine.Rendering;
 using Engine.UI;
-using R3;
-using static OlvexGame.State.Controllers.GameController;
 using OlvexGame.Framework.Animation;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Texts;
@@ -23,9 +22,8 @@ using OlvexGame.Services.Analytics;
 using OlvexGame.State.Controllers;
 using OlvexGame.State.Data.Game;
 using OlvexGame.Trips;
-
-
-using OlvexGame.Framework.Extensions;
+using R3;
+using static OlvexGame.State.Controllers.GameController;
 
 namespace OlvexGame.Tutorials;
 

@@ -6,8 +6,7 @@ using Engine;
 using Engine.Assets;
 using Engine.Hosting;
 using Engine.UI;
-using Xunit;
-using Path = System.IO.Path;
+using Game.Tests.Framework;
 using Game.Tests.State;
 using OlvexGame.Framework.Boot;
 using OlvexGame.Framework.Constants;
@@ -19,9 +18,8 @@ using OlvexGame.Framework.Presenters;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Widgets;
 using OlvexGame.State.Controllers;
-
-
-using Game.Tests.Framework;
+using Xunit;
+using Path = System.IO.Path;
 
 namespace Game.Tests.Desktop;
 

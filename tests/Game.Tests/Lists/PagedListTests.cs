@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using Xunit;
 using Game.Tests.Framework.Screens;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Managers;
@@ -10,6 +9,7 @@ using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Widgets;
 using OlvexGame.Lists;
 using OlvexGame.Shops;
+using Xunit;
 
 namespace Game.Tests.Lists;
 

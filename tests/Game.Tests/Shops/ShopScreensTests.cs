@@ -2,8 +2,8 @@ using System.Numerics;
 using Engine;
 using Engine.Hosting;
 using Engine.UI;
-using Xunit;
 using Game.Tests.Content;
+using Game.Tests.Framework;
 using OlvexGame.Collections;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
@@ -19,9 +19,7 @@ using OlvexGame.Lists;
 using OlvexGame.Shops;
 using OlvexGame.State.Controllers;
 using OlvexGame.State.Save.Records;
-
-
-using Game.Tests.Framework;
+using Xunit;
 
 namespace Game.Tests.Shops;
 

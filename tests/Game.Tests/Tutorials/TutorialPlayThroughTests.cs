@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Xunit;
 using Game.Tests.State;
 using Game.Tests.Trips.Screens;
 using OlvexGame.Framework.Constants;
@@ -9,6 +8,7 @@ using OlvexGame.Options;
 using OlvexGame.Recipes;
 using OlvexGame.State.Save.Files;
 using OlvexGame.Tutorials;
+using Xunit;
 
 namespace Game.Tests.Tutorials;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
-using WindowChecks;
 using Desktop;
 using Engine;
 using Engine.Hosting;
 using Engine.Rendering;
 using Engine.UI;
+using WindowChecks;
 using Xunit;
 
 namespace Game.Tests.WindowChecks;

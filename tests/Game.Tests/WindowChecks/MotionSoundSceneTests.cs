@@ -1,10 +1,10 @@
 using System.Numerics;
-using WindowChecks;
 using Desktop;
 using Engine;
 using Engine.Animation;
 using Engine.Audio;
 using Engine.Hosting;
+using WindowChecks;
 using Xunit;
 
 namespace Game.Tests.WindowChecks;

@@ -1,14 +1,12 @@
-using WindowChecks;
 using Desktop;
 using Engine;
 using Engine.Hosting;
 using Engine.Imaging;
-using Xunit;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Services;
 using OlvexGame.Services.PluginBridge.Sdk;
-
-
-using OlvexGame.Framework.Extensions;
+using WindowChecks;
+using Xunit;
 
 namespace Game.Tests.WindowChecks;
 

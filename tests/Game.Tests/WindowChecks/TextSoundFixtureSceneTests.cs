@@ -1,8 +1,8 @@
-using WindowChecks;
 using Desktop;
 using Engine;
 using Engine.Audio;
 using Engine.UI;
+using WindowChecks;
 using Xunit;
 
 namespace Game.Tests.WindowChecks;

@@ -2,7 +2,6 @@ using System.Collections;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using R3;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Widgets;
@@ -10,6 +9,7 @@ using OlvexGame.Recipes;
 using OlvexGame.Shops;
 using OlvexGame.State.Controllers;
 using OlvexGame.Trips;
+using R3;
 
 namespace OlvexGame.Framework.Managers;
 

@@ -3,14 +3,12 @@ using Engine;
 using Engine.Rendering;
 using Engine.UI;
 using OlvexGame.Framework.Assets;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Loaders;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Popups;
 using OlvexGame.Framework.Presenters;
 using OlvexGame.Framework.Texts;
-
-
-using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Framework.Screens;
 

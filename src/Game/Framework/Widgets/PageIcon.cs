@@ -1,9 +1,7 @@
 using Engine;
 using Engine.UI;
-using R3;
-
-
 using OlvexGame.Framework.Extensions;
+using R3;
 
 namespace OlvexGame.Framework.Widgets;
 

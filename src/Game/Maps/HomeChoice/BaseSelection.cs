@@ -4,20 +4,18 @@ using Engine;
 using Engine.Animation;
 using Engine.Rendering;
 using Engine.UI;
-using R3;
-using static OlvexGame.State.Controllers.GameController;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Effects;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Texts;
 using OlvexGame.Framework.Update;
 using OlvexGame.State.Controllers;
-
-
-using OlvexGame.Framework.Extensions;
+using R3;
+using static OlvexGame.State.Controllers.GameController;
 
 namespace OlvexGame.Maps.HomeChoice;
 
