@@ -3,14 +3,9 @@ using Engine.Animation;
 using Engine.UI;
 using OlvexGame.Framework.Animation;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Update;
 using OlvexGame.Framework.Widgets;
-using OlvexGame.Services.Analytics;
-using OlvexGame.State.Controllers;
-using OlvexGame.Template.Actors;
 using R3;
 using static OlvexGame.State.Controllers.GameController;
 

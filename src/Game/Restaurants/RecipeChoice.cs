@@ -1,7 +1,6 @@
 using Engine.Diagnostics;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Helpers;
-using OlvexGame.Recipes;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;
 using Kind = OlvexGame.State.Data.Tables.DataParam.RestaurantData.CustomerData;

@@ -1,7 +1,6 @@
 using Game.Tests.State;
 using OlvexGame.Deliveries;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Recipes;
 using OlvexGame.State.Data;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;

@@ -1,7 +1,6 @@
 using Engine;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Update;
 using Xunit;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Currencies;
 using OlvexGame.Framework.Extensions;
 using R3;
 using Xunit;

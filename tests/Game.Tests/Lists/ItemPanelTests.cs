@@ -1,6 +1,4 @@
-using System.Numerics;
 using Engine;
-using Engine.Rendering;
 using Engine.UI;
 using Game.Tests.Framework.Screens;
 using OlvexGame.Collections;

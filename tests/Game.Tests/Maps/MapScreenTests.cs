@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using Game.Tests.Framework;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Texts;

@@ -1,13 +1,9 @@
-using Game.Tests.Framework;
 using Game.Tests.Options;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Currencies;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Texts;
 using OlvexGame.Missions;
-using OlvexGame.Recipes;
-using OlvexGame.Shops;
 using OlvexGame.State.Controllers;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;

@@ -1,9 +1,6 @@
 using Desktop.LocalServices;
-using Engine;
-using Game.Tests.Framework;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Currencies;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Popups;
 using OlvexGame.Framework.Texts;

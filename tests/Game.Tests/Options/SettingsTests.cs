@@ -1,4 +1,3 @@
-using Game.Tests.Framework;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;

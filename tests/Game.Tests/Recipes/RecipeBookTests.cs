@@ -1,5 +1,4 @@
 using Engine;
-using Game.Tests.Framework;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Texts;

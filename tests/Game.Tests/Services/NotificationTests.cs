@@ -1,8 +1,6 @@
 using Engine;
-using Engine.Assets;
 using Game.Tests.State.Clock;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Texts;
 using OlvexGame.Services;
 using OlvexGame.Services.Notifications;

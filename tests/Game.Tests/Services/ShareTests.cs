@@ -2,7 +2,6 @@ using Engine;
 using Engine.Imaging;
 using Engine.Rendering;
 using Game.Tests.Framework;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Services;
 using OlvexGame.Services.Sharing;
 using Xunit;

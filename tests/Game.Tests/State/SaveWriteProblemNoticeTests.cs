@@ -1,5 +1,4 @@
 using Engine.UI;
-using Game.Tests.Framework;
 using Game.Tests.Trips.Screens;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Core;

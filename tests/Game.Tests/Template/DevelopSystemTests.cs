@@ -3,7 +3,6 @@ using System.Text.Json;
 using Engine;
 using Engine.Diagnostics;
 using Game.Tests.Framework;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Template.Develop;
 using Xunit;
 using Id = OlvexGame.Template.Develop.DevelopSystem.Id;

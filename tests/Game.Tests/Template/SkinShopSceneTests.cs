@@ -1,11 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Hosting;
-using Engine.UI;
 using OlvexGame.Framework.Boot;
-using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Currencies;
-using OlvexGame.Shops;
 using OlvexGame.Template;
 using OlvexGame.Template.Data;
 using OlvexGame.Template.SkinShop;

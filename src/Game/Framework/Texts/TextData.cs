@@ -1,7 +1,5 @@
 using System.Globalization;
-using System.Text;
 using Engine;
-using Engine.Assets;
 using Engine.Diagnostics;
 using OlvexGame.Framework.Constants;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Engine.Jobs;
 using Engine.Rendering;
-using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Helpers;
 
 namespace OlvexGame.Template.Batch;

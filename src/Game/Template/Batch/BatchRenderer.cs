@@ -1,7 +1,6 @@
 using Engine;
 using Engine.Diagnostics;
 using Engine.Rendering;
-using OlvexGame.Framework.Core;
 
 namespace OlvexGame.Template.Batch;
 

@@ -1,9 +1,7 @@
 using System.Globalization;
-using System.Numerics;
 using System.Text;
 using Engine;
 using Engine.Rendering;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Template.Batch;
 
 namespace OlvexGame.Template.Benchmarks;

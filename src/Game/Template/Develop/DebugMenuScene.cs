@@ -1,12 +1,8 @@
-using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Screens;
-using R3;
 
 namespace OlvexGame.Template.Develop;
 

@@ -6,7 +6,6 @@ using Engine;
 using Engine.Diagnostics;
 using Engine.UI;
 using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Helpers;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Update;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Helpers;
 using OlvexGame.Framework.Update;
 

@@ -1,5 +1,4 @@
 using Engine;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Template.Collision;
 using R3;
 

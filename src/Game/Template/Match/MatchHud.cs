@@ -1,11 +1,9 @@
-using System.Numerics;
 using Engine;
 using Engine.UI;
 using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Texts;
 using OlvexGame.Framework.Update;
-using OlvexGame.Template.Actors;
 using R3;
 
 namespace OlvexGame.Template.Match;

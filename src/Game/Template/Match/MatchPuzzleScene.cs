@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Engine.Assets;
 using Engine.Diagnostics;
-using Engine.Rendering;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Texts;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Engine.Diagnostics;
 using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Template.Routes;
 
 namespace OlvexGame.Template.Samples;

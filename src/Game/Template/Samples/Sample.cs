@@ -1,4 +1,3 @@
-using OlvexGame.Framework.Boot;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Template.SceneStack;

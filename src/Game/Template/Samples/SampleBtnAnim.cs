@@ -1,10 +1,8 @@
-using System.Numerics;
 using Engine;
 using Engine.Animation;
 using Engine.UI;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Extensions;
 using R3;
 
 namespace OlvexGame.Template.Samples;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Engine;
 using Engine.UI;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Services.PluginBridge;
 
 namespace OlvexGame.Template.Samples;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Engine.Animation;
 using Engine.UI;
 using OlvexGame.Framework.Screens;

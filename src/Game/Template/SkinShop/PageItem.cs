@@ -1,5 +1,4 @@
 using Engine;
-using OlvexGame.Framework.Extensions;
 using R3;
 
 namespace OlvexGame.Template.SkinShop;

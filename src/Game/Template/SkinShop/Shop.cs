@@ -1,7 +1,6 @@
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using OlvexGame.Shops;
 using OlvexGame.Template.SceneStack;
 
 namespace OlvexGame.Template.SkinShop;

@@ -5,12 +5,9 @@ using Engine.Rendering;
 using Engine.UI;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Currencies;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Texts;
-using OlvexGame.Shops;
 using OlvexGame.Template.Data;
 
 namespace OlvexGame.Template.SkinShop;

@@ -2,9 +2,6 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 
-
-using OlvexGame.Framework.Extensions;
-
 namespace OlvexGame.Template.SkinShop;
 
 /// <summary>

@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Diagnostics;
-using OlvexGame.Framework.Boot;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Template.SceneStack;

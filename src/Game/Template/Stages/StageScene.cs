@@ -1,8 +1,6 @@
 using System.Numerics;
 using Engine;
-using Engine.Assets;
 using Engine.Rendering;
-using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Loaders;
 using OlvexGame.Framework.Presenters;

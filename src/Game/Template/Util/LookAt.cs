@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
-using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Update;
 
 namespace OlvexGame.Template.Util;

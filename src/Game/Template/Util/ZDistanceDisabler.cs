@@ -1,6 +1,5 @@
 using Engine;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Update;
 using OlvexGame.Template.Actors;
 using R3;

@@ -1,7 +1,6 @@
 using Engine;
 using Game.Tests.State.Clock;
 using OlvexGame.Framework.Constants;
-using OlvexGame.State.Controllers;
 using R3;
 using Xunit;
 using HomeType = OlvexGame.State.Controllers.GameController.HomeType;

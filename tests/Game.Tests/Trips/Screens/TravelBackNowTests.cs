@@ -1,7 +1,5 @@
-using Game.Tests.Framework;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Texts;
-using OlvexGame.Maps;
 using OlvexGame.Trips;
 using Xunit;
 

@@ -1,13 +1,9 @@
-using Game.Tests.Framework;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Texts;
-using OlvexGame.Maps;
 using OlvexGame.Prompts;
-using OlvexGame.Recipes;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.Trips;
-using OlvexGame.Tutorials;
 using Xunit;
 
 namespace Game.Tests.Trips.Screens;

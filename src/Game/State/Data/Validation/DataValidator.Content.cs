@@ -1,7 +1,4 @@
 using OlvexGame.Framework.Constants;
-using OlvexGame.House;
-using OlvexGame.Maps;
-using OlvexGame.Maps.HomeChoice;
 using OlvexGame.State.Data.Game;
 using OlvexGame.State.Data.TableLoading;
 using OlvexGame.State.Data.Tables;

@@ -1,5 +1,4 @@
 using OlvexGame.Framework.Constants;
-using OlvexGame.Maps;
 using OlvexGame.State.Data.TableLoading;
 using OlvexGame.State.Data.Tables;
 
