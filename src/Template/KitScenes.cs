@@ -35,6 +35,8 @@ public static class KitScenes
     /// <summary>Registers the kit's scenes after the game's own.</summary>
     public static void Register()
     {
+        // The kit is an assembly of its own: its screen templates join the catalogue with its scenes.
+        Engine.Assets.AssetCatalog.Current.RegisterBlueprints(typeof(KitScenes).Assembly);
         Scenes.Register(Stage, StageScene.Build);
         Scenes.Register(SkinShop, SkinShopScene.Build);
         Scenes.Register(RouteTest, RouteTestScene.Build);
