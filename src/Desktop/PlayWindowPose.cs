@@ -2,16 +2,14 @@ using System.Numerics;
 using Engine;
 using OlvexGame;
 using OlvexGame.Game;
-using OlvexGame.Puzzles;
 using OlvexGame.Template;
 
 namespace Desktop;
 
 /// <summary>
-/// Plays the kit's action stage and match puzzle into a telling pose for a window check's screenshot, as
-/// a player would leave them: the stage mid-chase (started, the player walked into the enemy's range and
-/// stopped; the picture freezes as the enemy sets off), or with OLVEX_KIT_POSE=result at its result screen; the puzzle frozen in the fall of its
-/// first cascade.
+/// Plays the kit's action stage into a telling pose for a window check's screenshot, as a player would
+/// leave it: mid-chase (started, the player walked into the enemy's range and stopped; the picture
+/// freezes as the enemy sets off), or with OLVEX_KIT_POSE=result at its result screen.
 /// </summary>
 public sealed class PlayWindowPose : Behaviour
 {
@@ -30,7 +28,6 @@ public sealed class PlayWindowPose : Behaviour
     {
         if (_done) return;
         if (_scene == KitScenes.Stage) PoseStage();
-        else if (_scene == KitScenes.MatchPuzzle) PosePuzzle();
     }
 
     void PoseStage()
@@ -67,22 +64,6 @@ public sealed class PlayWindowPose : Behaviour
             // Frozen mid-chase, before the enemy's arm reaches the player.
             Time.TimeScale = 0;
             _done = true;
-        }
-    }
-
-    void PosePuzzle()
-    {
-        var puzzle = SceneObject.FindFirst<Puzzle>();
-        if (puzzle == null) return;
-        if (puzzle.CurrentStatus == Puzzle.Status.Input && puzzle.FindMove() is var (a, b)) puzzle.TrySwap(a, b);
-        if (puzzle.Cascades > 0 && puzzle.CurrentStatus == Puzzle.Status.DelayAction)
-        {
-            if (_startedAt < 0) _startedAt = Time.TimeSinceStart;
-            else if (Time.TimeSinceStart - _startedAt > 0.08)
-            {
-                Time.TimeScale = 0;
-                _done = true;
-            }
         }
     }
 }

@@ -100,8 +100,6 @@ public static class Program
         (TextSoundFixtureScene.Name, TextSoundFixtureScene.Build),
         (ShareFixtureScene.Name, ShareFixtureScene.Build),
         (OlvexGame.Benchmark.JobSystemTestScene.Name, OlvexGame.Benchmark.JobSystemTestScene.Build),
-        (OlvexGame.Develop.DebugMenuScene.Name, OlvexGame.Develop.DebugMenuScene.Build),
-        (OlvexGame.Develop.DebugMenuScene.OpenName, OlvexGame.Develop.DebugMenuScene.BuildOpen),
     };
 
     /// <summary>Every scene <c>--scene</c> may name.</summary>
