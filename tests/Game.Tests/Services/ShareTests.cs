@@ -132,6 +132,6 @@ public class ShareTests : FrameworkFixture
         Host.Step();
         button.OnClick.Invoke();
         var intent = Assert.Single(_Plugin.Intents);
-        Assert.Equal((OlvexGame.TextData.Get(Share.TextId), "text/plain", (string?)null), (intent.Text, intent.Type, intent.Stream));
+        Assert.Equal(("ねこたちと旅をしています！ #ねこの旅", "text/plain", (string?)null), (intent.Text, intent.Type, intent.Stream));
     }
 }
