@@ -1,11 +1,14 @@
 using Engine;
 using Engine.Imaging;
 using Engine.Rendering;
-using Game.Tests.Framework;
-using OlvexGame.Core;
-using OlvexGame.Platform;
-using OlvexGame.Util;
 using Xunit;
+using Game.Tests.Framework;
+using OlvexGame.Services;
+using OlvexGame.Services.Sharing;
+
+
+
+using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Services;
 

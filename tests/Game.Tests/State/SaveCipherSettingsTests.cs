@@ -1,8 +1,8 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Game.Tests.State.Data;
-using OlvexGame.Core;
 using Xunit;
+using OlvexGame.State.Save.Files;
 
 namespace Game.Tests.State;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Game.Tests.Framework;
-using OlvexGame.Develop;
+using OlvexGame.Template.Develop;
 using Xunit;
 
 namespace Game.Tests.Template;
@@ -53,8 +53,8 @@ public class AuthoringComponentTests : FrameworkFixture
     public static TheoryData<Type> Markers => new()
     {
         typeof(BoneChangeEditor), typeof(EditAngle), typeof(EditEnable), typeof(EditOffset), typeof(EditScale), typeof(EditSnap),
-        typeof(MeshEditor), typeof(ShowInfo), typeof(ShowOutSafeArea), typeof(OlvexGame.Game.Develop.CityChecker),
-        typeof(OlvexGame.Game.Develop.WorldCityChecker),
+        typeof(MeshEditor), typeof(ShowInfo), typeof(ShowOutSafeArea), typeof(CityChecker),
+        typeof(WorldCityChecker),
     };
 
     [Theory]

@@ -1,8 +1,0 @@
-using Engine;
-
-namespace OlvexGame.Game.Develop;
-
-/// <summary>Marks the object an editor tool checks the Japan city table against; it does nothing at run time.</summary>
-public class CityChecker : Component
-{
-}

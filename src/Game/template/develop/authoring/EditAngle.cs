@@ -1,8 +1,0 @@
-using Engine;
-
-namespace OlvexGame.Develop;
-
-/// <summary>A marker that the editor's angle tool acts on; it does nothing at run time.</summary>
-public class EditAngle : Component
-{
-}

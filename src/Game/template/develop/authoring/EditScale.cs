@@ -1,8 +1,0 @@
-using Engine;
-
-namespace OlvexGame.Develop;
-
-/// <summary>A marker that the editor's scale tool acts on; it does nothing at run time.</summary>
-public class EditScale : Component
-{
-}

@@ -1,8 +1,0 @@
-using Engine;
-
-namespace OlvexGame.Develop;
-
-/// <summary>A marker that the editor's snapping tool acts on; it does nothing at run time.</summary>
-public class EditSnap : Component
-{
-}
