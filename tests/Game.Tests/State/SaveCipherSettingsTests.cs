@@ -1,8 +1,8 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Game.Tests.State.Data;
-using Xunit;
 using OlvexGame.State.Save.Files;
+using Xunit;
 
 namespace Game.Tests.State;
 

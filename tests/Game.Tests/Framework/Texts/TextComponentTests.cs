@@ -2,13 +2,10 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using Xunit;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Texts;
-
-
-
 using OlvexGame.Framework.Extensions;
+using OlvexGame.Framework.Texts;
+using Xunit;
 
 namespace Game.Tests.Framework.Texts;
 

@@ -1,11 +1,11 @@
 using Engine;
+using Game.Tests.State.Clock;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Helpers;
+using OlvexGame.State.Controllers;
 using R3;
 using Xunit;
 using HomeType = OlvexGame.State.Controllers.GameController.HomeType;
-using Game.Tests.State.Clock;
-using OlvexGame.Framework.Constants;
-using OlvexGame.State.Controllers;
-using OlvexGame.Framework.Helpers;
 
 namespace Game.Tests.State.Controllers;
 
