@@ -26,9 +26,8 @@ public static class KitScenes
     public const string Stage = "Stage";
     public const string SkinShop = "SkinShop";
     public const string RouteTest = "RouteTest";
-    public const string MatchPuzzle = OlvexGame.Template.Match.MatchPuzzleScene.Name;
 
-    public static readonly string[] Names = { Stage, SkinShop, RouteTest, SampleScenes.Sample, SampleScenes.TestScene, SampleScenes.TestScene1, MatchPuzzle };
+    public static readonly string[] Names = { Stage, SkinShop, RouteTest, SampleScenes.Sample, SampleScenes.TestScene, SampleScenes.TestScene1 };
 
     public static bool IsKitScene(string? name) => name != null && Array.IndexOf(Names, name) >= 0;
 
@@ -43,7 +42,6 @@ public static class KitScenes
         Scenes.Register(SampleScenes.Sample, SampleScenes.BuildSample);
         Scenes.Register(SampleScenes.TestScene, SampleScenes.BuildTestScene);
         Scenes.Register(SampleScenes.TestScene1, SampleScenes.BuildTestScene1);
-        Scenes.Register(MatchPuzzle, OlvexGame.Template.Match.MatchPuzzleScene.Build);
     }
 
     static DataStage? _Stage;

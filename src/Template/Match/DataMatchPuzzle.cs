@@ -4,8 +4,8 @@ namespace OlvexGame.Template.Match;
 
 /// <summary>
 /// The match puzzle's tuning: the hint delay, the fall, the attributes of piece types and the authored
-/// match patterns (read from assets/data/DataMatchPuzzle). The pictures are not data: the scene fills
-/// <see cref="Graphics"/> with its placeholders.
+/// match patterns (authored in assets/data/DataMatchPuzzle). The pictures are not data: a scene that shows
+/// a board would fill <see cref="Graphics"/>.
 /// </summary>
 public class DataMatchPuzzle : OlvexGame.State.Data.DataBase
 {
@@ -63,6 +63,6 @@ public class DataMatchPuzzle : OlvexGame.State.Data.DataBase
     public PieceAttrsData PieceAttr = new();
     public List<MatchPatternData> MatchPatterns = new();
 
-    /// <summary>The pictures; filled by the scene that shows the board.</summary>
+    /// <summary>The pictures; nothing fills them while the kit has no board scene.</summary>
     public GraphicsData Graphics { get; set; } = new();
 }

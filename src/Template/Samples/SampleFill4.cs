@@ -16,11 +16,8 @@ public class SampleFill4 : SampleSlideScreen
 
     [SerializeField] SceneObject? _AndroidRoot, _iOSRoot;
     [SerializeField] InputField? _AndroidMilliseconds, _AndroidAmplitude;
-    [SerializeField] Slider? _iOSIntensitySlider, _iOSSharpnessSlider, _iOSDurationSlider;
-    [SerializeField] InputField? _iOSIntensityInput, _iOSSharpnessInput, _iOSDurationInput;
     [SerializeField] int _Millisecond = 100;
     [SerializeField] int _Amplitude = 255;
-    [SerializeField] float _Intensity = 1, _Sharpness = 1, _Duration = 1;
 
     public SampleFill4() => AnimSec = Sec;
 

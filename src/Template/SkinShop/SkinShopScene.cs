@@ -13,15 +13,14 @@ using OlvexGame.Template.Data;
 namespace OlvexGame.Template.SkinShop;
 
 /// <summary>
-/// The "SkinShop" scene: pages of <see cref="OlvexGame.Template.SkinShop.Shop.MaxItemOnPage"/> skin thumbnails from the skin
-/// list in a paging scroller, a marker per page and a scroll bar. Each thumbnail shows its skin's
-/// placeholder model, rendered off screen by the thumbnail renderer when the scene starts
-/// (<see cref="SkinShopThumbnails"/>), with the mark of how the skin is obtained.
+/// The "SkinShop" scene: the shop's empty pages (as many as the skin list needs at
+/// <see cref="OlvexGame.Template.SkinShop.Shop.MaxItemOnPage"/> a page) in a paging scroller, a marker per page, a scroll bar and
+/// the off-screen thumbnail renderer. The kit has no shop flow: nothing puts thumbnails on the pages,
+/// buys or equips a skin.
 /// </summary>
 public static class SkinShopScene
 {
     public const float PageWidth = 600, PageHeight = 720, Spacing = 20;
-    const float Cell = 240;
 
     public static void Build(Engine.Scene scene)
     {
@@ -54,23 +53,16 @@ public static class SkinShopScene
         markerLayout.ChildForceExpandWidth = markerLayout.ChildForceExpandHeight = false;
         var dot = MarkerTemplate();
 
-        var thumbs = new List<SkinThumbnail>();
         int pages = (skins.Count + OlvexGame.Template.SkinShop.Shop.MaxItemOnPage - 1) / OlvexGame.Template.SkinShop.Shop.MaxItemOnPage;
         for (int p = 0; p < pages; p++)
         {
-            var page = ScreenBuilder.Rect(content, "Page" + p, Vector2.Zero, new Vector2(PageWidth, PageHeight));
+            var page = ScreenBuilder.Image(content, "Page" + p.ToString(CultureInfo.InvariantCulture), ArtAddress.UIButtonGray, Vector2.Zero, new Vector2(PageWidth, PageHeight), border: 30);
+            // The page itself takes the touch, so a drag anywhere on it reaches the scroller.
             var item = page.SceneObject.AddComponent<PageItem>();
             item.Index = p;
             item.Root = markers;
             item.FirstCursor = p == 0;
             item._BlueprintPageIcon = dot;
-            for (int k = 0; k < OlvexGame.Template.SkinShop.Shop.MaxItemOnPage; k++)
-            {
-                int i = p * OlvexGame.Template.SkinShop.Shop.MaxItemOnPage + k;
-                if (i >= skins.Count) break;
-                var at = new Vector2((k % 2 - 0.5f) * (Cell + 30), (1 - k / 2) * (Cell - 10));
-                thumbs.Add(Thumbnail(page, skins[i], at, creator));
-            }
         }
         ScrollBar(scroller);
 
@@ -80,7 +72,6 @@ public static class SkinShopScene
         scroll.Vertical = false;
         scroll.Movement = ScrollRect.MovementType.Unrestricted;
 
-        root.AddComponent<SkinShopThumbnails>().Setup(thumbs);
         var shop = root.AddComponent<OlvexGame.Template.SkinShop.Shop>();
         shop._BtnBack = back;
         shop._PageRoot = content;
@@ -125,35 +116,6 @@ public static class SkinShopScene
         on.SceneObject.SetActive(false);
         return o;
     });
-
-    static SkinThumbnail Thumbnail(RectTransform page, SkinData skin, Vector2 at, SkinThumbnailCreator creator)
-    {
-        var frame = ScreenBuilder.Image(page, "Skin" + skin.No.ToString(CultureInfo.InvariantCulture), ArtAddress.UIButtonGray, at, new Vector2(Cell, Cell - 30), border: 30);
-        var button = frame.SceneObject.AddComponent<Button>();
-        button.TargetGraphic = frame;
-        var picture = ScreenBuilder.Rect(frame.Transform, "Picture", new Vector2(0, 10), new Vector2(150, 150)).SceneObject.AddComponent<RawImage>();
-        picture.RaycastTarget = false;
-        var t = frame.SceneObject.AddComponent<SkinThumbnail>();
-        t._BtnThumbnail = button;
-        t._Thumbnail.Add(picture);
-        t.Data = skin;
-        t.Creator = creator;
-        t.SkinType = DataSkin.SkinType.Default;
-        t._TransUnlock = Mark(frame.Transform, "Unlock", ArtAddress.IconCheck, "", skin.UnlockType == DataSkin.UnlockType.None);
-        t._TransLockCurrency = Mark(frame.Transform, "LockCurrency", ArtAddress.IconMoney, skin.Amount.ToString(CultureInfo.InvariantCulture), skin.UnlockType == DataSkin.UnlockType.Currency);
-        t._TransLockBonus = Mark(frame.Transform, "LockBonus", ArtAddress.IconLock, "×" + skin.Amount.ToString(CultureInfo.InvariantCulture), skin.UnlockType == DataSkin.UnlockType.Bonus);
-        t._TransEquip = Mark(frame.Transform, "Equip", ArtAddress.IconStar, "", false);
-        return t;
-    }
-
-    static Transform Mark(Transform parent, string name, string icon, string label, bool shown)
-    {
-        var mark = ScreenBuilder.Rect(parent, name, new Vector2(0, -80), new Vector2(180, 40));
-        ScreenBuilder.Image(mark, "Icon", icon, new Vector2(label.Length > 0 ? -50 : 0, 0), new Vector2(36, 36)).RaycastTarget = false;
-        if (label.Length > 0) ScreenBuilder.Label(mark, "Amount", label, new Vector2(20, 0), new Vector2(120, 40), UITheme.SmallSize);
-        mark.SceneObject.SetActive(shown);
-        return mark;
-    }
 
     static void ScrollBar(RectTransform scroller)
     {

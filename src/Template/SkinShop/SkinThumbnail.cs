@@ -5,7 +5,7 @@ using OlvexGame.Template.Data;
 
 namespace OlvexGame.Template.SkinShop;
 
-/// <summary>One skin's cell in the shop: its button, pictures and state marks. It holds references only; the shop scene fills it.</summary>
+/// <summary>One skin's cell in the shop: its button, pictures and state marks. It holds references only; the kit has no shop flow that makes or fills one.</summary>
 public class SkinThumbnail : Behaviour
 {
     [SerializeField] public Button? _BtnThumbnail;

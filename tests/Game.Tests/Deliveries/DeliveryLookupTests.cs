@@ -90,7 +90,7 @@ public sealed class DeliveryLookupTests
         var (reward, got) = DeliveryLookup.Reward(p, 0, slot);
         Assert.Equal((118, amount), (reward!.ItemNo, got));
         Assert.Equal(new[] { (101, cost) }, DeliveryLookup.Costs(p, 0, slot, recipe).Select(c => (c.No, c.Amount)));
-        Assert.Equal(Define.GetPrefecturesName(12) + "へ和食", DeliveryLookup.Title(p, 0, slot, recipe));
-        Assert.Equal(Define.GetPrefecturesName(12) + "におでんを", DeliveryLookup.Body(p, 0, slot, recipe));
+        Assert.Equal("東京都へ和食", DeliveryLookup.Title(p, 0, slot, recipe));
+        Assert.Equal("東京都におでんを", DeliveryLookup.Body(p, 0, slot, recipe));
     }
 }

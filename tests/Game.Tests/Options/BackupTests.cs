@@ -145,7 +145,7 @@ public class BackupTests : IDisposable
         OpenPanel(a);
         var popup = a.Screen<ErrorPopup>();
         Assert.NotNull(popup);
-        Assert.Contains(TextData.Get("Error_No", number), popup!.Transform.FindDeep("Text")!.SceneObject.GetComponent<Engine.UI.GlyphText>()!.Text);
+        Assert.Contains("（エラー番号：" + number + "）", popup!.Transform.FindDeep("Text")!.SceneObject.GetComponent<Engine.UI.GlyphText>()!.Text);
         Assert.Equal(SaveManager.ErrorPlace.None, Save.Error.Place);
     }
 

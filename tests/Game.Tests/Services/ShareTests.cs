@@ -131,6 +131,6 @@ public class ShareTests : FrameworkFixture
         Host.Step();
         button.OnClick.Invoke();
         var intent = Assert.Single(_Plugin.Intents);
-        Assert.Equal((OlvexGame.Framework.Texts.TextData.Get(Share.TextId), "text/plain", (string?)null), (intent.Text, intent.Type, intent.Stream));
+        Assert.Equal(("ねこたちと旅をしています！ #ねこの旅", "text/plain", (string?)null), (intent.Text, intent.Type, intent.Stream));
     }
 }

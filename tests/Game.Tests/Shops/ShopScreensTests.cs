@@ -320,7 +320,7 @@ public sealed class ShopScreensTests : IDisposable
         var locked = Card<ShopFurnitureItem>(c => c.Data?.Products[0].No == 503);
         Assert.True(locked._BtnLock!.SceneObject.ActiveSelf);
         Assert.False(locked._BtnBuy!.SceneObject.ActiveSelf);
-        Assert.Equal(TextData.Get("Shop_Lock_Name"), locked._TextName!.Text);
+        Assert.Equal("？？？", locked._TextName!.Text);
         Assert.False(locked._TransNew!.ActiveSelf);
         Assert.NotNull(locked.Holder);
         var tab = shop._Tabs[1].New!;

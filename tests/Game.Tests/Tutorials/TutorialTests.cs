@@ -171,8 +171,8 @@ public class TutorialTests : IDisposable
         var t = Overlay!;
         TutorialDriver.Talk(Trips, until: 1, stopAt: "Tutorial_4");
         Assert.True(TutorialDriver.IsChoosing(t));
-        Assert.Equal(TextData.Get("Tutorial_4"), t._SelectBtn1!.GetComponentInChildren<Engine.UI.GlyphText>()!.Text);
-        Assert.Equal(TextData.Get("Tutorial_5"), t._SelectBtn2!.GetComponentInChildren<Engine.UI.GlyphText>()!.Text);
+        Assert.Equal("うん、がんばろう！", t._SelectBtn1!.GetComponentInChildren<Engine.UI.GlyphText>()!.Text);
+        Assert.Equal("おいしそうだね！", t._SelectBtn2!.GetComponentInChildren<Engine.UI.GlyphText>()!.Text);
         Trips.Tap((choice == 1 ? t._SelectBtn1 : t._SelectBtn2!).SceneObject);
         TutorialDriver.Until(Trips, () => t.Showing == "Tutorial_6", "the line after the choice");
         Assert.False(t._Select!.SceneObject.ActiveSelf);
