@@ -19,7 +19,7 @@ internal sealed class FakeNotificationService : INotificationService
     public void CancelAllDisplayed() => Calls.Add("CancelDisplayed");
     public void OpenNotificationSettings() => Calls.Add("OpenSettings");
     public void Update(DateTime trustedNow, bool hasFocus) { }
-    public void OnQuit() => Calls.Add("Quit");
+    public void OnQuit(DateTime? trustedNow) => Calls.Add("Quit");
 }
 
 internal sealed class FakePermissions : IPermissionService
@@ -229,8 +229,8 @@ public class DesktopNotificationTests : IDisposable
         _Service.SendNotification(new LocalNotification("t", "x", 3, 2, "s", "l", Color.White, at.AddSeconds(10)), "channelId");
         _Service.Update(at.AddSeconds(30), hasFocus: true);
         Assert.Empty(_Notifier.Shown);
-        _Service.OnQuit();
-        Assert.True(_h.Logged("1 scheduled notifications dropped"));
+        _Service.OnQuit(at.AddSeconds(30));
+        Assert.True(_h.Logged("1 scheduled notifications dropped: nothing is left"));
         _Service.Update(at.AddSeconds(40), hasFocus: false);
         Assert.Empty(_Notifier.Shown);
     }

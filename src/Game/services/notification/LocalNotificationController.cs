@@ -52,7 +52,11 @@ public class LocalNotificationController : Behaviour
         Def.DelayFrame(2, SceneObject, ReCheckPermission);
     }
 
-    protected override void OnApplicationQuit() => Service.OnQuit();
+    protected override void OnApplicationQuit()
+    {
+        var clock = Instance.time;
+        Service.OnQuit(clock is { IsReady: true } ? clock.CurrentTime : null);
+    }
 
     static void ReCheckPermission()
     {

@@ -1,0 +1,57 @@
+using Engine.Diagnostics;
+using Tmds.DBus.Protocol;
+
+namespace OlvexGame.Platform;
+
+/// <summary>
+/// The user's session bus, through which the desktop's notification service is reached. A game without
+/// one (a build machine, a bare virtual display) plays on: the first failure in a process is one
+/// warning, later ones are debug lines.
+/// </summary>
+public static class SessionBus
+{
+    static readonly TimeSpan ConnectTimeout = TimeSpan.FromSeconds(2);
+    static int _IsWarned;
+
+    /// <summary>A new connection to the session bus, or null (logged) when there is none or it does not answer.</summary>
+    public static async Task<DBusConnection?> ConnectAsync(string whatIsLost)
+    {
+        string? address = DBusAddress.Session;
+        if (string.IsNullOrEmpty(address))
+        {
+            Unavailable(whatIsLost, "no session bus address is set");
+            return null;
+        }
+        var connection = new DBusConnection(address);
+        try
+        {
+            await connection.ConnectAsync().AsTask().WaitAsync(ConnectTimeout).ConfigureAwait(false);
+            return connection;
+        }
+        catch (Exception e)
+        {
+            connection.Dispose();
+            Unavailable(whatIsLost, "the session bus does not answer: " + e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>Whether the session bus answers now; waits at most the connect time-out, off the calling thread.</summary>
+    public static bool IsReachable(string whatIsLost)
+    {
+        var connecting = Task.Run(() => ConnectAsync(whatIsLost));
+        if (!connecting.Wait(ConnectTimeout + TimeSpan.FromSeconds(1)) || connecting.Result is not { } connection) return false;
+        connection.Dispose();
+        return true;
+    }
+
+    static void Unavailable(string whatIsLost, string why)
+    {
+        string line = "No session bus, " + whatIsLost + " (" + why + ").";
+        if (Interlocked.Exchange(ref _IsWarned, 1) == 0) Log.Warning(line);
+        else Log.Debug(line);
+    }
+
+    /// <summary>Lets a test see the first failure of a fresh process again.</summary>
+    internal static void ResetForNewProcess() => _IsWarned = 0;
+}
