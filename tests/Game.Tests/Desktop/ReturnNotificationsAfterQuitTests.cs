@@ -107,13 +107,21 @@ public sealed class ReturnNotificationsAfterQuitTests : IDisposable
         Assert.DoesNotContain("[error]", console);
         Assert.Empty(_bus.PostedSoFar);
         Assert.Single(Notifiers());
+        // The times are the game's trusted clock carried over to the machine's: near the trips' ends,
+        // and no nearer than that clock is to the machine's.
+        var due = AfterQuitSchedule.Read(Schedule)!.Entries.Select(e => e.AtUtc).ToArray();
+        Assert.Equal(2, due.Length);
+        Assert.InRange((due[0] - saved).TotalSeconds, 10 - 4, 10 + 4);
+        Assert.InRange((due[1] - due[0]).TotalSeconds, 0.9, 1.1);
 
         Assert.True(_bus.WaitUntil(b => b.PostedSoFar.Length == 2, seconds: 30), "the returns were never posted");
         var posted = _bus.PostedSoFar;
         Assert.Equal(new[] { ("Mirovelt", _texts[2]), ("Mirovelt", _texts[5]) }, posted.Select(p => (p.Summary, p.Body)));
-        Assert.All(posted, p => Assert.True(p.AtUtc > ended));
-        Assert.InRange((posted[0].AtUtc - saved).TotalSeconds, 9, 12);
-        Assert.InRange((posted[1].AtUtc - saved).TotalSeconds, 10, 13);
+        for (int i = 0; i < 2; i++)
+        {
+            Assert.True(posted[i].AtUtc > ended);
+            Assert.InRange((posted[i].AtUtc - due[i]).TotalSeconds, -0.05, 1.0);
+        }
         Assert.True(WaitFor(() => Notifiers().Count == 0, seconds: 5), "the notifier stayed after its last post");
 
         // The player is back: what was shown while the game was closed is taken down.

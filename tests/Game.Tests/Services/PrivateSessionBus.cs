@@ -31,9 +31,15 @@ internal sealed class PrivateSessionBus : IDisposable
         _Daemon = Process.Start(start)!;
         Address = _Daemon.StandardOutput.ReadLine() ?? throw new InvalidOperationException("dbus-daemon printed no address: " + _Daemon.StandardError.ReadToEnd());
         _Service = new DBusConnection(Address);
-        _Service.ConnectAsync().AsTask().Wait(5000);
-        _Service.AddMethodHandler(new Handler(this));
-        _Service.RequestNameAsync("org.freedesktop.Notifications", RequestNameOptions.Default).Wait(5000);
+        // Off the test's thread, whose engine context would hold the service's answers until a frame.
+        var service = _Service;
+        var handler = new Handler(this);
+        Task.Run(async () =>
+        {
+            await service.ConnectAsync();
+            service.AddMethodHandler(handler);
+            await service.RequestNameAsync("org.freedesktop.Notifications", RequestNameOptions.Default);
+        }).Wait(10_000);
     }
 
     public Posted[] PostedSoFar { get { lock (_Posted) return _Posted.ToArray(); } }

@@ -16,7 +16,8 @@ public static class SessionBus
     /// <summary>A new connection to the session bus, or null (logged) when there is none or it does not answer.</summary>
     public static async Task<DBusConnection?> ConnectAsync(string whatIsLost)
     {
-        string? address = DBusAddress.Session;
+        // Read at each connect (the library keeps the first it read), with the library's usual fallback.
+        string? address = Environment.GetEnvironmentVariable("DBUS_SESSION_BUS_ADDRESS") ?? DBusAddress.Session;
         if (string.IsNullOrEmpty(address))
         {
             Unavailable(whatIsLost, "no session bus address is set");
