@@ -34,6 +34,8 @@ internal sealed class FakeNotifier : IDesktopNotifier
 {
     public readonly List<string> Shown = new();
     public int Closes;
+    public readonly List<uint> Ids = new();
+    public IReadOnlyList<uint> ShownIds => Ids;
     public void Show(LocalNotification notification) => Shown.Add(notification.Number + " " + notification.LargeIcon);
     public void CloseAll() => Closes++;
 }

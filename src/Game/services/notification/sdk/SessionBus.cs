@@ -11,10 +11,14 @@ namespace OlvexGame.Platform;
 public static class SessionBus
 {
     static readonly TimeSpan ConnectTimeout = TimeSpan.FromSeconds(2);
+    // A quitting game waits no longer than this for the bus: the quit must stay quick.
+    static readonly TimeSpan QuitCheckTimeout = TimeSpan.FromSeconds(1);
     static int _IsWarned;
 
     /// <summary>A new connection to the session bus, or null (logged) when there is none or it does not answer.</summary>
-    public static async Task<DBusConnection?> ConnectAsync(string whatIsLost)
+    public static Task<DBusConnection?> ConnectAsync(string whatIsLost) => ConnectAsync(whatIsLost, ConnectTimeout);
+
+    static async Task<DBusConnection?> ConnectAsync(string whatIsLost, TimeSpan timeout)
     {
         // Read at each connect (the library keeps the first it read), with the library's usual fallback.
         string? address = Environment.GetEnvironmentVariable("DBUS_SESSION_BUS_ADDRESS") ?? DBusAddress.Session;
@@ -26,7 +30,7 @@ public static class SessionBus
         var connection = new DBusConnection(address);
         try
         {
-            await connection.ConnectAsync().AsTask().WaitAsync(ConnectTimeout).ConfigureAwait(false);
+            await connection.ConnectAsync().AsTask().WaitAsync(timeout).ConfigureAwait(false);
             return connection;
         }
         catch (Exception e)
@@ -37,11 +41,11 @@ public static class SessionBus
         }
     }
 
-    /// <summary>Whether the session bus answers now; waits at most the connect time-out, off the calling thread.</summary>
+    /// <summary>Whether the session bus answers now; waits a second at most, off the calling thread.</summary>
     public static bool IsReachable(string whatIsLost)
     {
-        var connecting = Task.Run(() => ConnectAsync(whatIsLost));
-        if (!connecting.Wait(ConnectTimeout + TimeSpan.FromSeconds(1)) || connecting.Result is not { } connection) return false;
+        var connecting = Task.Run(() => ConnectAsync(whatIsLost, QuitCheckTimeout));
+        if (!connecting.Wait(QuitCheckTimeout + QuitCheckTimeout) || connecting.Result is not { } connection) return false;
         connection.Dispose();
         return true;
     }
