@@ -134,7 +134,7 @@ public sealed class ReturnNotificationsAfterQuitTests : IDisposable
     [Fact]
     public async Task Starting_again_ends_the_notifier_of_the_last_run_so_each_return_is_posted_once()
     {
-        SaveWithCatsAway(second: 12, fifth: 13);
+        SaveWithCatsAway(second: 10, fifth: 11);
         RunGame(quitAfter: 4);
         int first = Assert.Single(Notifiers());
 
@@ -146,6 +146,42 @@ public sealed class ReturnNotificationsAfterQuitTests : IDisposable
         Assert.True(_bus.WaitUntil(b => b.PostedSoFar.Length == 2, seconds: 30), "the returns were never posted");
         Assert.True(WaitFor(() => Notifiers().Count == 0, seconds: 5), "a notifier stayed");
         Assert.Equal(new[] { _texts[2], _texts[5] }, _bus.PostedSoFar.Select(p => p.Body));
+    }
+
+    [Fact]
+    public void Where_the_users_service_manager_runs_its_timer_starts_the_notifier_at_the_first_return()
+    {
+        using var manager = new FakeServiceManager(_bus.Address);
+        SaveWithCatsAway(second: 10, fifth: 11);
+        var (exit, _, ended) = RunGame(quitAfter: 4);
+        Assert.Equal(0, exit);
+        // Nothing of the game runs while nothing is due.
+        Assert.Empty(Notifiers());
+        var timer = Assert.Single(manager.Units);
+        var due = AfterQuitSchedule.Read(Schedule)!.Entries.Select(e => e.AtUtc).ToArray();
+        Assert.InRange((due[0] - timer.OnCalendarUtc).TotalSeconds, 0, 1);
+        Assert.Equal(new[] { AfterQuitNotifications.Mode, Schedule }, timer.ExecStart[^2..]);
+        Assert.Contains("DBUS_SESSION_BUS_ADDRESS=" + _bus.Address, timer.Environment);
+
+        Assert.True(_bus.WaitUntil(b => b.PostedSoFar.Length == 2, seconds: 30), "the returns were never posted");
+        var posted = _bus.PostedSoFar;
+        Assert.Equal(new[] { _texts[2], _texts[5] }, posted.Select(p => p.Body));
+        for (int i = 0; i < 2; i++) Assert.InRange((posted[i].AtUtc - due[i]).TotalSeconds, -0.05, 1.0);
+        Assert.True(posted[0].AtUtc > ended);
+    }
+
+    [Fact]
+    public void The_next_start_stops_the_service_managers_timer_before_it_fires()
+    {
+        using var manager = new FakeServiceManager(_bus.Address);
+        SaveWithCatsAway(second: 12, fifth: 13);
+        RunGame(quitAfter: 4);
+        var timer = Assert.Single(manager.Units);
+        RunGame(quitAfter: 1);
+        Assert.True(DateTime.UtcNow < timer.OnCalendarUtc, "the check came too late");
+        Assert.Equal(new[] { timer.Name + ".timer", timer.Name + ".service" }, manager.Stopped);
+        Assert.False(File.Exists(Schedule));
+        Assert.Empty(_bus.PostedSoFar);
     }
 
     [Theory]

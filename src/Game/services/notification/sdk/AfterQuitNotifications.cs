@@ -6,10 +6,11 @@ namespace OlvexGame.Platform;
 
 /// <summary>
 /// Return notifications that outlive the game. At quit the game writes what is still to come into the
-/// schedule file of its data folder and starts its own executable in the notifier mode (no window, no
-/// shell: the file's path is its only argument), which posts each at its time and ends. The next start
-/// ends that notifier, takes down what it showed and deletes the file, so nothing fires twice or for a
-/// trip the player has already seen.
+/// schedule file of its data folder and has its own executable run in the notifier mode (no window, no
+/// shell: the file's path is its only argument), which posts each at its time and ends: the user's
+/// service manager starts it at the first return time where one runs, else the game starts it at once,
+/// detached. The next start ends that notifier (or its timer), takes down what it showed and deletes
+/// the file, so nothing fires twice or for a trip the player has already seen.
 /// </summary>
 public sealed class AfterQuitNotifications
 {
@@ -43,6 +44,11 @@ public sealed class AfterQuitNotifications
         }
         // The file goes first: a notifier that wakes before its end sees it gone and posts nothing.
         TryDelete(SchedulePath);
+        if (schedule.Unit != null)
+        {
+            using var bus = SessionBus.ConnectNow("the notifier's timer of the last run is left to find the schedule gone");
+            if (bus != null) ServiceManagerTimer.Stop(bus, schedule.Unit);
+        }
         if (schedule.Notifier > 0) NotifierProcess.End(schedule.Notifier, SchedulePath);
         if (schedule.Entries.Count > 0)
             Log.Debug(schedule.Entries.Count.ToString(CultureInfo.InvariantCulture) + " return notifications of the last run cancelled: the game is open again.");
@@ -59,20 +65,21 @@ public sealed class AfterQuitNotifications
         if (entries.Count == 0 && shown.Count == 0) return;
         var schedule = new AfterQuitSchedule();
         schedule.Shown.AddRange(shown);
-        if (entries.Count > 0)
-        {
-            if (SessionBus.IsReachable("the cats' return notifications are not shown after the game has quit"))
-                schedule.Entries.AddRange(entries);
-        }
+        using var bus = entries.Count > 0 ? SessionBus.ConnectNow("the cats' return notifications are not shown after the game has quit") : null;
+        if (bus != null) schedule.Entries.AddRange(entries);
         if (schedule.Entries.Count == 0 && schedule.Shown.Count == 0) return;
         try
         {
             schedule.Write(SchedulePath);
             if (schedule.Entries.Count == 0) return;
-            schedule.Notifier = StartNotifier();
+            var first = schedule.Entries[0].AtUtc;
+            foreach (var e in schedule.Entries) if (e.AtUtc < first) first = e.AtUtc;
+            schedule.Unit = ServiceManagerTimer.TryStart(bus!, first, Command(), System.IO.Path.GetDirectoryName(SchedulePath)!);
+            if (schedule.Unit == null) schedule.Notifier = StartNotifier();
             schedule.Write(SchedulePath);
-            Log.Debug(schedule.Entries.Count.ToString(CultureInfo.InvariantCulture) + " return notifications left to the notifier (process "
-                + schedule.Notifier.ToString(CultureInfo.InvariantCulture) + "), to be posted after the game has quit.");
+            Log.Debug(schedule.Entries.Count.ToString(CultureInfo.InvariantCulture) + " return notifications left to the notifier ("
+                + (schedule.Unit != null ? "timer " + schedule.Unit : "process " + schedule.Notifier.ToString(CultureInfo.InvariantCulture))
+                + "), to be posted after the game has quit.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.ComponentModel.Win32Exception or InvalidOperationException)
         {
@@ -81,9 +88,20 @@ public sealed class AfterQuitNotifications
         }
     }
 
+    /// <summary>The notifier's command line, the executable first.</summary>
+    List<string> Command()
+    {
+        var command = new List<string> { _Executable };
+        command.AddRange(_LeadingArguments);
+        command.Add(Mode);
+        command.Add(SchedulePath);
+        return command;
+    }
+
     int StartNotifier()
     {
-        var start = new ProcessStartInfo(_Executable)
+        var command = Command();
+        var start = new ProcessStartInfo(command[0])
         {
             UseShellExecute = false,
             // The notifier must not hold the game's console or the pipes of whoever started the game.
@@ -92,9 +110,7 @@ public sealed class AfterQuitNotifications
             RedirectStandardError = true,
             WorkingDirectory = System.IO.Path.GetDirectoryName(SchedulePath)!,
         };
-        foreach (var a in _LeadingArguments) start.ArgumentList.Add(a);
-        start.ArgumentList.Add(Mode);
-        start.ArgumentList.Add(SchedulePath);
+        for (int i = 1; i < command.Count; i++) start.ArgumentList.Add(command[i]);
         using var process = Process.Start(start) ?? throw new InvalidOperationException("the notifier did not start");
         process.StandardInput.Close();
         process.StandardOutput.Close();

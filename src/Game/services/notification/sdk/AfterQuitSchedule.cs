@@ -20,6 +20,9 @@ public sealed class AfterQuitSchedule
     /// <summary>The notifier's process id; 0 while it has not been started.</summary>
     public int Notifier;
 
+    /// <summary>The base name of the service manager's timer and service that run the notifier; null when the game started it itself.</summary>
+    public string? Unit;
+
     public readonly List<Entry> Entries = new();
 
     public readonly List<uint> Shown = new();
@@ -32,7 +35,11 @@ public sealed class AfterQuitSchedule
             if (!File.Exists(path)) return null;
             using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
             var root = doc.RootElement;
-            var s = new AfterQuitSchedule { Notifier = root.GetProperty("notifier").GetInt32() };
+            var s = new AfterQuitSchedule
+            {
+                Notifier = root.GetProperty("notifier").GetInt32(),
+                Unit = root.TryGetProperty("unit", out var unit) ? unit.GetString() : null,
+            };
             foreach (var e in root.GetProperty("entries").EnumerateArray())
             {
                 s.Entries.Add(new Entry(
@@ -60,6 +67,7 @@ public sealed class AfterQuitSchedule
         {
             w.WriteStartObject();
             w.WriteNumber("notifier", Notifier);
+            if (Unit != null) w.WriteString("unit", Unit);
             w.WriteStartArray("entries");
             foreach (var e in Entries)
             {

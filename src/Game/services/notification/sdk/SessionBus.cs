@@ -41,13 +41,11 @@ public static class SessionBus
         }
     }
 
-    /// <summary>Whether the session bus answers now; waits a second at most, off the calling thread.</summary>
-    public static bool IsReachable(string whatIsLost)
+    /// <summary>A connection to the session bus made now, for a quitting or starting game: a second at most, off the calling thread.</summary>
+    public static DBusConnection? ConnectNow(string whatIsLost)
     {
         var connecting = Task.Run(() => ConnectAsync(whatIsLost, QuitCheckTimeout));
-        if (!connecting.Wait(QuitCheckTimeout + QuitCheckTimeout) || connecting.Result is not { } connection) return false;
-        connection.Dispose();
-        return true;
+        return connecting.Wait(QuitCheckTimeout + QuitCheckTimeout) ? connecting.Result : null;
     }
 
     static void Unavailable(string whatIsLost, string why)
