@@ -25,7 +25,7 @@ public sealed class AfterQuitNotifications
     /// <param name="leadingArguments">arguments before the mode (the game's assembly, under the .NET host)</param>
     public AfterQuitNotifications(string dataDir, string executable, IReadOnlyList<string> leadingArguments)
     {
-        SchedulePath = System.IO.Path.Combine(dataDir, AfterQuitSchedule.FileName);
+        SchedulePath = System.IO.Path.GetFullPath(System.IO.Path.Combine(dataDir, AfterQuitSchedule.FileName));
         _Executable = executable;
         _LeadingArguments = leadingArguments;
     }
