@@ -36,14 +36,10 @@ public sealed class AfterQuitNotifications
     public void CancelLastRun()
     {
         var schedule = AfterQuitSchedule.Read(SchedulePath);
-        if (schedule == null)
-        {
-            // An unreadable file was logged; nothing in it can be trusted to name a process.
-            TryDelete(SchedulePath);
-            return;
-        }
-        // The file goes first: a notifier that wakes before its end sees it gone and posts nothing.
+        // The file goes first: a notifier that wakes before its end sees it gone and posts nothing. An
+        // unreadable one (logged) is dropped too: nothing in it can be trusted to name a process.
         TryDelete(SchedulePath);
+        if (schedule == null) return;
         if (schedule.Unit != null)
         {
             using var bus = SessionBus.ConnectNow("the notifier's timer of the last run is left to find the schedule gone");
