@@ -4,6 +4,8 @@ using Engine.Audio;
 using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.RaylibHost;
+using OlvexGame.Services;
+using OlvexGame.Services.Notifications.Sdk;
 
 namespace Desktop;
 
@@ -14,7 +16,7 @@ public static class Program
     public static int Main(string[] args)
     {
         // The notifier a quitting game leaves behind: the same executable, with no window and no options.
-        if (args.Length == 2 && args[0] == OlvexGame.Platform.AfterQuitNotifications.Mode) return OlvexGame.Platform.NotifierProcess.Run(args[1]);
+        if (args.Length == 2 && args[0] == AfterQuitNotifications.Mode) return NotifierProcess.Run(args[1]);
 
         var cl = CommandLine.Parse(args, out var error);
         if (cl == null)
@@ -85,9 +87,9 @@ public static class Program
         string executable = Environment.ProcessPath ?? "dotnet";
         // Under the .NET host the game is its assembly, which the notifier's command names first.
         string[] leading = Path.GetFileNameWithoutExtension(executable) == "dotnet" ? [typeof(Program).Assembly.Location] : [];
-        var afterQuit = new OlvexGame.Platform.AfterQuitNotifications(dataDir, executable, leading);
+        var afterQuit = new AfterQuitNotifications(dataDir, executable, leading);
         afterQuit.CancelLastRun();
-        OlvexGame.Platform.PlatformServices.Notifications = new OlvexGame.Platform.DesktopNotificationService(afterQuit: afterQuit);
+        PlatformServices.Notifications = new DesktopNotificationService(afterQuit: afterQuit);
     }
 
     static Runtime NewRuntime(Engine.Rendering.IGraphics g, IInputSource? input, string dataDir, string assets, bool headless)
@@ -118,9 +120,9 @@ public static class Program
         (GestureFixtureScene.Name, GestureFixtureScene.Build),
         (TextSoundFixtureScene.Name, TextSoundFixtureScene.Build),
         (ShareFixtureScene.Name, ShareFixtureScene.Build),
-        (OlvexGame.Benchmark.JobSystemTestScene.Name, OlvexGame.Benchmark.JobSystemTestScene.Build),
-        (OlvexGame.Develop.DebugMenuScene.Name, OlvexGame.Develop.DebugMenuScene.Build),
-        (OlvexGame.Develop.DebugMenuScene.OpenName, OlvexGame.Develop.DebugMenuScene.BuildOpen),
+        (OlvexGame.Template.Benchmarks.JobSystemTestScene.Name, OlvexGame.Template.Benchmarks.JobSystemTestScene.Build),
+        (OlvexGame.Template.Develop.DebugMenuScene.Name, OlvexGame.Template.Develop.DebugMenuScene.Build),
+        (OlvexGame.Template.Develop.DebugMenuScene.OpenName, OlvexGame.Template.Develop.DebugMenuScene.BuildOpen),
     };
 
     /// <summary>Every scene <c>--scene</c> may name.</summary>
@@ -128,7 +130,7 @@ public static class Program
     {
         get
         {
-            var names = new List<string>(OlvexGame.GameScenes.Names);
+            var names = new List<string>(OlvexGame.Framework.Boot.GameScenes.Names);
             foreach (var (name, _) in ExtraScenes) names.Add(name);
             names.AddRange(ScreensFixture.Names);
             names.AddRange(TripScreensFixture.Names);
@@ -154,7 +156,7 @@ public static class Program
     /// <summary>Registers every scene of <see cref="SceneNames"/> in the current runtime.</summary>
     public static void RegisterScenes()
     {
-        OlvexGame.GameScenes.Register(TutorialFixture.SkipForOtherFixtures);
+        OlvexGame.Framework.Boot.GameScenes.Register(TutorialFixture.SkipForOtherFixtures);
         foreach (var (name, build) in ExtraScenes) Scenes.Register(name, build);
         ScreensFixture.Register();
         TripScreensFixture.Register();
@@ -172,7 +174,7 @@ public static class Program
         WorldTripFixture.Register();
         BusiestMomentScene.Register();
         OlvexGame.Template.KitScenes.Register();
-        foreach (var pose in KitWindowPose.SamplePoses) Scenes.Register(pose, OlvexGame.Template.SampleScenes.BuildSample);
+        foreach (var pose in KitWindowPose.SamplePoses) Scenes.Register(pose, OlvexGame.Template.Samples.SampleScenes.BuildSample);
     }
 
     static void Boot(Runtime runtime, CommandLine cl)
@@ -182,9 +184,9 @@ public static class Program
         if (OlvexGame.Template.KitScenes.IsKitScene(cl.Scene) || KitWindowPose.IsSamplePose(cl.Scene))
         {
             // The kit's scenes need the managers: boot as the game does, then go there instead of the game scene.
-            OlvexGame.Scene.GameBoot.FirstScene = cl.Scene;
+            OlvexGame.Framework.Boot.GameBoot.FirstScene = cl.Scene;
             OlvexGame.Template.KitScenes.UseAuthoredData = true;
-            runtime.LoadNow(OlvexGame.GameScenes.Start);
+            runtime.LoadNow(OlvexGame.Framework.Boot.GameScenes.Start);
             if (cl.Screenshot != null && !double.IsInfinity(cl.QuitAfter))
             {
                 var pose = new SceneObject("KitWindowPose");
@@ -194,6 +196,6 @@ public static class Program
             }
             return;
         }
-        runtime.LoadNow(cl.Scene ?? OlvexGame.GameScenes.Start);
+        runtime.LoadNow(cl.Scene ?? OlvexGame.Framework.Boot.GameScenes.Start);
     }
 }

@@ -2,8 +2,11 @@ using System.Diagnostics;
 using Engine.Assets;
 using Game.Tests.Content;
 using Game.Tests.Services;
-using OlvexGame;
-using OlvexGame.Platform;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Managers;
+using OlvexGame.Framework.Texts;
+using OlvexGame.Services.Notifications.Sdk;
 using Xunit;
 using Path = System.IO.Path;
 
@@ -40,7 +43,7 @@ public sealed class ReturnNotificationsAfterQuitTests : IDisposable
         using var host = _run.Boot();
         var game = Instance.game!;
         var save = Instance.save!;
-        OlvexGame.Manager.UIManager.Instance!.IsShowPopup = true; // no homecoming meanwhile
+        UIManager.Instance!.IsShowPopup = true; // no homecoming meanwhile
         foreach (var (cat, left) in new[] { (1, second), (4, fifth) })
         {
             save.Game.Cats[cat].Status = CatStatus.Idle;

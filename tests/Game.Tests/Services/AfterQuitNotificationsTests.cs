@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Engine;
 using Engine.Diagnostics;
-using OlvexGame.Platform;
+using OlvexGame.Services.Notifications.Sdk;
 using Xunit;
 
 namespace Game.Tests.Services;
