@@ -27,15 +27,7 @@ internal sealed class FakeServiceManager : IDisposable
 
     public FakeServiceManager(string address)
     {
-        _Connection = new DBusConnection(address);
-        var connection = _Connection;
-        var handler = new Handler(this);
-        Task.Run(async () =>
-        {
-            await connection.ConnectAsync();
-            connection.AddMethodHandler(handler);
-            await connection.RequestNameAsync("org.freedesktop.systemd1", RequestNameOptions.Default);
-        }).Wait(10_000);
+        _Connection = PrivateSessionBus.Serve(address, "org.freedesktop.systemd1", new Handler(this));
     }
 
     public Unit[] Units { get { lock (_Units) return _Units.ToArray(); } }

@@ -30,16 +30,21 @@ internal sealed class PrivateSessionBus : IDisposable
         foreach (var a in new[] { "--session", "--nofork", "--nopidfile", "--print-address=1" }) start.ArgumentList.Add(a);
         _Daemon = Process.Start(start)!;
         Address = _Daemon.StandardOutput.ReadLine() ?? throw new InvalidOperationException("dbus-daemon printed no address: " + _Daemon.StandardError.ReadToEnd());
-        _Service = new DBusConnection(Address);
+        _Service = Serve(Address, "org.freedesktop.Notifications", new Handler(this));
+    }
+
+    /// <summary>A connection to the bus at <paramref name="address"/> that owns <paramref name="name"/> and answers with <paramref name="handler"/>.</summary>
+    public static DBusConnection Serve(string address, string name, IPathMethodHandler handler)
+    {
+        var connection = new DBusConnection(address);
         // Off the test's thread, whose engine context would hold the service's answers until a frame.
-        var service = _Service;
-        var handler = new Handler(this);
         Task.Run(async () =>
         {
-            await service.ConnectAsync();
-            service.AddMethodHandler(handler);
-            await service.RequestNameAsync("org.freedesktop.Notifications", RequestNameOptions.Default);
+            await connection.ConnectAsync();
+            connection.AddMethodHandler(handler);
+            await connection.RequestNameAsync(name, RequestNameOptions.Default);
         }).Wait(10_000);
+        return connection;
     }
 
     public Posted[] PostedSoFar { get { lock (_Posted) return _Posted.ToArray(); } }
