@@ -52,8 +52,8 @@ public static class NotifierProcess
                 }
                 uint? id = notifier.PostAsync(new LocalNotification(next.Title, next.Text, next.Number, 2, "", "", Color.White, next.AtUtc)).GetAwaiter().GetResult();
                 var now = AfterQuitSchedule.Read(path);
-                if (now == null || !IsOurs(now)) return 0;
-                now.Entries.Remove(next);
+                // A schedule that no longer holds the entry was replaced meanwhile: it is not this notifier's.
+                if (now == null || !IsOurs(now) || !now.Entries.Remove(next)) return 0;
                 if (id is uint shown) now.Shown.Add(shown);
                 now.Write(path);
             }
