@@ -60,11 +60,16 @@ public sealed class ReturnNotificationsAfterQuitTests : IDisposable
         return DateTime.UtcNow;
     }
 
-    /// <summary>Runs the game headless on the prepared folder until it quits by itself.</summary>
+    /// <summary>
+    /// Runs the game headless on the prepared folder until it quits by itself, in a terminal session of
+    /// its own as a player's shell would start it, and then hangs that session up as closing the terminal
+    /// does.
+    /// </summary>
     (int Exit, string Console, DateTime EndedUtc) RunGame(double quitAfter, bool withBus = true)
     {
         string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-        var start = new ProcessStartInfo(dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = AppContext.BaseDirectory };
+        var start = new ProcessStartInfo("setsid") { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = AppContext.BaseDirectory };
+        start.ArgumentList.Add(dotnet);
         start.Environment["XDG_DATA_HOME"] = _xdg;
         start.Environment["XDG_RUNTIME_DIR"] = _xdg;
         start.Environment["DBUS_SESSION_BUS_ADDRESS"] = withBus ? _bus.Address : "";
@@ -75,7 +80,10 @@ public sealed class ReturnNotificationsAfterQuitTests : IDisposable
         var err = p.StandardError.ReadToEndAsync();
         string output = p.StandardOutput.ReadToEnd();
         Assert.True(p.WaitForExit(60_000), "the game did not end");
-        return (p.ExitCode, output + err.Result, DateTime.UtcNow);
+        var ended = DateTime.UtcNow;
+        using (var hangUp = Process.Start(new ProcessStartInfo("kill") { ArgumentList = { "-HUP", "--", "-" + p.Id }, RedirectStandardError = true }))
+            hangUp!.WaitForExit(5000);
+        return (p.ExitCode, output + err.Result, ended);
     }
 
     /// <summary>The notifier processes of this test's data folder that are still running.</summary>
