@@ -4,6 +4,8 @@ using Engine.Audio;
 using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.RaylibHost;
+using OlvexGame.Services;
+using OlvexGame.Services.Notifications.Sdk;
 
 namespace Desktop;
 
@@ -16,6 +18,9 @@ public static class Program
     /// <summary>Runs the game with the scenes of <paramref name="scenes"/> open to <c>--scene</c>.</summary>
     public static int Run(string[] args, SceneSet scenes)
     {
+        // The notifier a quitting game leaves behind: the same executable, with no window and no options.
+        if (args.Length == 2 && args[0] == AfterQuitNotifications.Mode) return NotifierProcess.Run(args[1]);
+
         var cl = CommandLine.Parse(args, out var error);
         if (cl == null)
         {
@@ -43,6 +48,8 @@ public static class Program
         // The file keeps every line; the console shows what needs a look unless asked for more.
         Log.ConsoleLevel = cl.Verbose ? LogLevel.Debug : LogLevel.Warning;
         if (cl.Quiet) { Log.DebugEnabled = false; Log.WarningEnabled = false; }
+
+        StartNotifications(dataDir);
 
         string assets = Path.Combine(AppContext.BaseDirectory, "assets");
         Settings.Load(Path.Combine(assets, "settings", "settings.json"), cl.SettingsFile);
@@ -74,6 +81,20 @@ public static class Program
         }
         finally { Log.CloseFile(); }
         return 0;
+    }
+
+    /// <summary>
+    /// Ends what the last run left to post after it quit (the player is back), and lets this run leave
+    /// its own return notifications to a notifier started from this executable at quit.
+    /// </summary>
+    static void StartNotifications(string dataDir)
+    {
+        string executable = Environment.ProcessPath ?? "dotnet";
+        // Under the .NET host the game is its assembly, which the notifier's command names first.
+        string[] leading = Path.GetFileNameWithoutExtension(executable) == "dotnet" ? [typeof(Program).Assembly.Location] : [];
+        var afterQuit = new AfterQuitNotifications(dataDir, executable, leading);
+        afterQuit.CancelLastRun();
+        PlatformServices.Notifications = new DesktopNotificationService(afterQuit: afterQuit);
     }
 
     static Runtime NewRuntime(Engine.Rendering.IGraphics g, IInputSource? input, string dataDir, string assets, bool headless)
