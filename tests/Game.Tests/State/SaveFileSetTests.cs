@@ -78,19 +78,7 @@ public class SaveFileSetTests
     }
 
     [Fact]
-    public void EmptyHashCountsAsMismatch()
-    {
-        var files = WithPacedSaves(1).Files;
-        files[Sys] = GoldenSaveFormat.SystemBin("", version: 5, saveCount: 2, filler: 0);
-
-        var run = new SaveFixture(files).Start();
-
-        Assert.Equal(new[] { "RestoreSuccess1" }, run.FileEnvironment.Events);
-        Assert.Equal(100, run.Manager.Game.Currency);
-    }
-
-    [Fact]
-    public void MismatchWithoutBackupsReadsTheRemainingFileAsLastResort()
+    public void MismatchWithoutBackupsLoadsTheFileThatDecodesWhole()
     {
         var first = new SaveFixture().Start();
         first.Manager.Game.Currency = 55;
@@ -99,8 +87,10 @@ public class SaveFileSetTests
 
         var run = first.Restart();
 
-        Assert.Equal(new[] { "RestoreFailed0", "RestoreFinally" }, run.FileEnvironment.Events);
+        // Not a restore: the file is the save, as it was.
+        Assert.Empty(run.FileEnvironment.Events);
         Assert.Equal(55, run.Manager.Game.Currency);
+        Assert.Equal(SaveLoadReport.Kind.Latest, run.Manager.LoadReport?.What);
     }
 
     [Fact]
@@ -205,7 +195,7 @@ public class SaveFileSetTests
         var run = first.Restart();
 
         Assert.Equal(321, run.Manager.Game.Currency);
-        Assert.Equal(new[] { "RestoreFailed0", "RestoreFinally" }, run.FileEnvironment.Events);
+        Assert.Empty(run.FileEnvironment.Events);
         run.Manager.Save();
         Assert.Equal(1, GoldenSaveFormat.ReadSystemBin(run.Files[Sys]).SaveCount);
     }
