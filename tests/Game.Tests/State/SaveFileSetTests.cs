@@ -264,6 +264,40 @@ public class SaveFileSetTests
         Assert.Contains(run.FileEnvironment.Errors, e => e.Contains("AesKey", StringComparison.Ordinal));
     }
 
+    /// <summary>Memory files that list every change and flush of the folder, in order.</summary>
+    private sealed class RecordingFiles : MemorySaveFileSystem
+    {
+        public readonly List<string> Changes = new();
+
+        public override void WriteAllBytes(string name, byte[] bytes)
+        {
+            Changes.Add("write " + name);
+            base.WriteAllBytes(name, bytes);
+        }
+
+        public override void Move(string from, string to)
+        {
+            Changes.Add("move " + from + " " + to);
+            base.Move(from, to);
+        }
+
+        public override void FlushFolder() => Changes.Add("flush");
+    }
+
+    [Fact]
+    public void EverySaveFlushesTheFolderAfterItsRenames()
+    {
+        var files = new RecordingFiles();
+        var run = new SaveFixture(files).Start();
+        files.Changes.Clear();
+
+        run.Manager.Game.Currency = 5;
+        run.Manager.Save();
+
+        Assert.Equal(new[] { "move game.bin.tmp game.bin", "move system.bin.tmp system.bin", "flush" }, files.Changes.TakeLast(3));
+        Assert.Single(files.Changes, c => c == "flush");
+    }
+
     private sealed class CountingClient : ISaveFileClient
     {
         public int CompletedSaves;

@@ -41,6 +41,6 @@ public sealed class SaveRestoreNotice : Behaviour
         ? TextData.Get(DateKey, t.Year, t.Month, t.Day, t.Hour, t.Minute.ToString("00", CultureInfo.InvariantCulture))
         : TextData.Get(DateUnknownKey);
 
-    [GameSceneContent(1101)]
+    [GameSceneContent(1099)]
     static void Build(Engine.Scene scene) => new SceneObject(nameof(SaveRestoreNotice)).AddComponent<SaveRestoreNotice>();
 }

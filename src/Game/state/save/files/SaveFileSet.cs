@@ -56,6 +56,9 @@ public sealed class SaveFileSet
     // The name this load set the current save aside under before it tried the backups, if it did.
     private string? _CurrentKeptAs;
 
+    // The start found no save and wrote the new game itself.
+    private bool _IsFirstStart;
+
     /// <summary>Written and deleted at start to learn whether the folder takes writes.</summary>
     public const string WriteCheckFile = "write-check" + PendingSuffix;
 
@@ -106,12 +109,15 @@ public sealed class SaveFileSet
             }
             else if (!HasOtherGameFile())
             {
+                // A first start: whatever the load finds of this write is no save of the player's to tell about.
+                _IsFirstStart = true;
                 Guard("writing the new game", Save);
             }
             // Game files without their headers are not overwritten with a new game: the load below reads
             // the newest of them as its last resort.
         }
         Load(0);
+        _IsFirstStart = false;
     }
 
     /// <summary>Writes both files from the data object.</summary>
@@ -217,6 +223,9 @@ public sealed class SaveFileSet
         if (loaded)
         {
             NoteNewerVersion();
+        }
+        if (loaded && !_IsFirstStart)
+        {
             if (_CurrentSource != GameFile)
             {
                 LoadReport = new SaveLoadReport(SaveLoadReport.Kind.Older, _CurrentSource);
