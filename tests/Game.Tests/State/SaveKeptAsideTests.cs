@@ -35,6 +35,7 @@ public class SaveKeptAsideTests
                 f[Backup(Gam, 0)] = Garbage;
                 f[Backup(Sys, 0)] = HeaderFor(Garbage);
             }, "game.bin.unreadable.1" },
+        { "only a backup game file without its header", f => f[Backup(Gam, 0)] = Garbage, "game.bin.unreadable.1" },
     };
 
     [Theory]
