@@ -86,10 +86,7 @@ public class SaveRestoreNoticeTests : IDisposable
         host.RunFor(1, 0.05);
         Assert.Empty(Shown());
 
-        _run.Host = host;
-        host.Input.TouchDown(new System.Numerics.Vector2(320, 700));
-        host.Step(0.05);
-        host.Input.TouchUp();
+        _run.TapTitle(host);
         host.RunFor(1.5, 0.05);
         var popup = Assert.Single(Shown());
         var text = TextOf(popup);
