@@ -32,6 +32,8 @@ public class SaveRecordRangeTests
         { "user level below 1", "{\"User\":{\"Lv\":-3}}", g => g.User.Lv, 1 },
         { "user level past the last", "{\"User\":{\"Lv\":41}}", g => g.User.Lv, Define.UserLvMax },
         { "cat level past the last", "{\"Cats\":[{\"Lv\":99,\"Status\":1}]}", g => g.Cats[0].Lv, Define.CatLvMax },
+        { "a top-level cat with more experience than the level holds", "{\"Cats\":[{\"Lv\":40,\"Exp\":99999,\"Status\":1}]}", g => g.Cats[0].Exp, 40 * 100 },
+        { "a farm level past the last", "{\"Farms\":{\"Contents\":[{\"Lv\":7},{},{}]}}", g => g.Farms.Contents[0].Lv, Define.FarmLvMax },
         { "leaves past the cap", "{\"Item\":{\"Items\":[{\"No\":118,\"Amount\":2147483647}]}}", g => g.Item.Items.First(i => i.No == 118).Amount, Define.ItemAmountMax },
         { "a negative item count", "{\"Item\":{\"Items\":[{\"No\":901,\"Amount\":-40}]}}", g => g.Item.Items.First(i => i.No == 901).Amount, 0 },
         { "a prefecture that does not exist", "{\"User\":{\"PrefecturesIndex\":470}}", g => g.User.PrefecturesIndex, 46 },

@@ -16,7 +16,8 @@ public static class SaveRecordRange
     public static int Add(int value, int amount, int max = int.MaxValue) =>
         (int)Math.Clamp((long)value + amount, int.MinValue, max);
 
-    public static void Bring(SaveManager.GameData game, Action<string> log)
+    /// <param name="environment">The tables: where they are loaded, a cat at the top level holds no more experience than that level needs.</param>
+    public static void Bring(SaveManager.GameData game, ISaveRecordEnvironment environment, Action<string> log)
     {
         game.Currency = Clamp(game.Currency, 0, Define.MoneyMax, "Game.Currency", log);
 
@@ -34,7 +35,8 @@ public static class SaveRecordRange
             var cat = game.Cats[i];
             var name = "Game.Cats[" + i.ToString(CultureInfo.InvariantCulture) + "]";
             cat.Lv = Clamp(cat.Lv, 1, Define.CatLvMax, name + ".Lv", log);
-            cat.Exp = Clamp(cat.Exp, 0, int.MaxValue, name + ".Exp", log);
+            var expMax = cat.Lv == Define.CatLvMax && environment.IsDataReady ? environment.CalcCatLevelExp(Define.CatLvMax) : int.MaxValue;
+            cat.Exp = Clamp(cat.Exp, 0, expMax, name + ".Exp", log);
             cat.Travel.Count = Clamp(cat.Travel.Count, 0, int.MaxValue, name + ".Travel.Count", log);
         }
 
@@ -47,6 +49,7 @@ public static class SaveRecordRange
 
         foreach (var content in game.Farms.Contents)
         {
+            content.Lv = Clamp(content.Lv, 1, Define.FarmLvMax, "Game.Farms.Contents[].Lv", log);
             for (var lv = 0; lv < content.GetCounts.Length; lv++)
             {
                 content.GetCounts[lv] = Clamp(content.GetCounts[lv], 0, int.MaxValue, "Game.Farms.Contents[].GetCounts", log);

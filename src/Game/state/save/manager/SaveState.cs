@@ -72,7 +72,7 @@ public sealed class SaveState
             game.Common.Guid = Guid.NewGuid().ToString("D");
         }
         SaveMigrations.Migrate(game, version, _Environment);
-        SaveRecordRange.Bring(game, _Log);
+        SaveRecordRange.Bring(game, _Environment, _Log);
         if (GetItem(Define.ItemNoLeaf) is null)
         {
             AddItem(Define.ItemNoLeaf, 0);
