@@ -1,5 +1,5 @@
-using OlvexGame.Core;
-using OlvexGame.Manager;
+using OlvexGame.State.Save.Files;
+using OlvexGame.State.Save.Records;
 
 // Saves the game in a data folder over and over, as fast as it can, until it is killed: each save holds
 // one more money than the one before, and its money is printed once the save is complete. Killing it at

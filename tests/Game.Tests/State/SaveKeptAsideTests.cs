@@ -1,4 +1,5 @@
-using OlvexGame.Core;
+using OlvexGame.State.Save.Files;
+using OlvexGame.State.Save.Records;
 using Xunit;
 
 namespace Game.Tests.State;
@@ -48,7 +49,7 @@ public class SaveKeptAsideTests
         var run = new SaveFixture(files).Start();
 
         Assert.True(run.Manager.Game.Currency == 0, how);
-        Assert.Equal(new OlvexGame.Manager.SaveLoadNotice(SaveLoadReport.Kind.NewGame, keptAs, null), run.Manager.LoadNotice);
+        Assert.Equal(new SaveLoadNotice(SaveLoadReport.Kind.NewGame, keptAs, null), run.Manager.LoadNotice);
         Assert.Equal(Garbage, files[keptAs]);
         // Paced saves rotate the backups three times over: the kept file outlives them.
         for (var i = 0; i < 4; i++)

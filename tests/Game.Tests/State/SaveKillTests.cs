@@ -1,6 +1,6 @@
 using System.Diagnostics;
-using OlvexGame.Core;
-using OlvexGame.Manager;
+using OlvexGame.State.Save.Files;
+using OlvexGame.State.Save.Records;
 using Xunit;
 
 namespace Game.Tests.State;

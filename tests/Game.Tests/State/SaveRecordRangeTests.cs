@@ -1,9 +1,9 @@
 using System.Text.Json.Nodes;
-using OlvexGame;
-using OlvexGame.Core;
-using OlvexGame.Manager;
+using OlvexGame.State.Save.Files;
+using OlvexGame.State.Save.Records;
 using Xunit;
-using Mission = OlvexGame.Define.Mission;
+using OlvexGame.Framework.Constants;
+using Mission = OlvexGame.Framework.Constants.Define.Mission;
 
 namespace Game.Tests.State;
 

@@ -2,9 +2,9 @@ using Engine;
 using Engine.Assets;
 using Engine.UI;
 using Game.Tests.Trips.Screens;
-using OlvexGame;
-using OlvexGame.Core;
-using OlvexGame.Manager;
+using OlvexGame.Framework.Popups;
+using OlvexGame.State.Save.Files;
+using OlvexGame.State.Save.Records;
 using Xunit;
 
 namespace Game.Tests.State;
