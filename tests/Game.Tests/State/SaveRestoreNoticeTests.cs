@@ -2,6 +2,7 @@ using Engine;
 using Engine.Assets;
 using Engine.UI;
 using Game.Tests.Trips.Screens;
+using Game.Tests.Tutorials;
 using OlvexGame.Framework.Popups;
 using OlvexGame.State.Save.Files;
 using OlvexGame.State.Save.Records;
@@ -100,6 +101,25 @@ public class SaveRestoreNoticeTests : IDisposable
         _run.Game.Save(isForce: true);
         host.RunFor(2, 0.05);
         Assert.Empty(Shown());
+    }
+
+    [Fact]
+    public void A_new_game_tells_after_its_tutorial_whose_taps_it_would_take()
+    {
+        TwoSaves();
+        Damage("nothing readable");
+
+        TutorialDriver.Boot(_run);
+        _run.Wait(1.5);
+        // Neither over the home choice nor over the cats' lines, which any tap moves on.
+        Assert.Empty(Shown());
+        TutorialDriver.PlayThrough(_run);
+        // The missions popup opens by itself at the end of the tutorial; the notice waits for it.
+        TutorialDriver.TakeLevelUp(_run).Close();
+        _run.Wait(1.5);
+
+        var popup = Assert.Single(Shown());
+        Assert.Contains("新しくゲームを始めます", TextOf(popup));
     }
 
     [Fact]

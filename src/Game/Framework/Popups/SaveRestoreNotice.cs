@@ -13,8 +13,8 @@ namespace OlvexGame.Framework.Popups;
 /// Tells the player, with the message popup, what the start's load did when it could not simply read the
 /// current save: the newest save loaded though its header was lost, an older save restored (with the time
 /// it was played), or a new game begun with the unreadable save kept aside (with its file name). Life: one
-/// lives in the game scene; it waits until play runs on the home with no popup or title open, takes the
-/// save manager's notice (so it is told once) and shows it.
+/// lives in the game scene; it waits until play runs on the home with no popup, title or tutorial over it,
+/// takes the save manager's notice (so it is told once) and shows it.
 /// </summary>
 public sealed class SaveRestoreNotice : Behaviour
 {
@@ -27,7 +27,8 @@ public sealed class SaveRestoreNotice : Behaviour
     protected override void Update()
     {
         var save = OlvexGame.Framework.Core.Instance.save;
-        if (save?.LoadNotice == null || !SaveProblemNotice.CanShow()) return;
+        // A new game plays its tutorial first: its lines move on at any tap, the popup's included.
+        if (save?.LoadNotice == null || !SaveProblemNotice.CanShow() || OlvexGame.Framework.Core.Instance.game?.IsTutorial == true) return;
         var notice = save.TakeLoadNotice()!;
         var param = new PopupParam().SetParam(MessagePopup.GetParamOne(Message(notice)));
         UIManager.Instance!.ShowPopup<MessagePopup>(param);
