@@ -1,8 +1,8 @@
 using System.Text.Json.Nodes;
+using OlvexGame.Framework.Constants;
 using OlvexGame.State.Save.Files;
 using OlvexGame.State.Save.Records;
 using Xunit;
-using OlvexGame.Framework.Constants;
 using Mission = OlvexGame.Framework.Constants.Define.Mission;
 
 namespace Game.Tests.State;

@@ -1,11 +1,10 @@
 using System.Globalization;
 using Engine;
+using OlvexGame.Framework.Managers;
+using OlvexGame.Framework.Screens;
+using OlvexGame.Framework.Texts;
 using OlvexGame.State.Save.Files;
 using OlvexGame.State.Save.Records;
-using OlvexGame.Framework.Texts;
-using OlvexGame.Framework.Managers;
-using OlvexGame.Framework.Boot;
-using OlvexGame.Framework.Screens;
 
 namespace OlvexGame.Framework.Popups;
 
@@ -46,6 +45,5 @@ public sealed class SaveRestoreNotice : Behaviour
         ? TextData.Get(DateKey, t.Year, t.Month, t.Day, t.Hour, t.Minute.ToString("00", CultureInfo.InvariantCulture))
         : TextData.Get(DateUnknownKey);
 
-    [GameSceneContent(1099)]
-    static void Build(Engine.Scene scene) => new SceneObject(nameof(SaveRestoreNotice)).AddComponent<SaveRestoreNotice>();
+    internal static void Build() => new SceneObject(nameof(SaveRestoreNotice)).AddComponent<SaveRestoreNotice>();
 }
