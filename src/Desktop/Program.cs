@@ -126,6 +126,7 @@ public static class Program
             names.AddRange(CollectionFixture.Names);
             names.AddRange(WorldTripFixture.Names);
             names.Add(BusiestMomentScene.Name);
+            names.Add(ScreenCyclesScene.Name);
             names.AddRange(OlvexGame.Template.KitScenes.Names);
             names.AddRange(KitWindowPose.SamplePoses);
             return names;
@@ -152,6 +153,7 @@ public static class Program
         CollectionFixture.Register();
         WorldTripFixture.Register();
         BusiestMomentScene.Register();
+        ScreenCyclesScene.Register();
         OlvexGame.Template.KitScenes.Register();
         foreach (var pose in KitWindowPose.SamplePoses) Scenes.Register(pose, OlvexGame.Template.SampleScenes.BuildSample);
     }

@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine;
 using Engine.Animation;
+using Engine.Diagnostics;
 using Engine.UI;
 
 namespace OlvexGame.Game.Presenter;
@@ -14,7 +15,11 @@ public class Logo : Behaviour
     public const float HoldSec = 0.3f;
     public const float FadeSec = 0.5f;
 
-    protected override void Start() => StartRoutine(Wait());
+    protected override void Start()
+    {
+        StartMarks.MarkAtPresent("first-frame");
+        StartRoutine(Wait());
+    }
 
     public IEnumerator Wait()
     {

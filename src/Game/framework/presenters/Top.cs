@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Diagnostics;
 using R3;
 
 namespace OlvexGame.Game.Presenter;
@@ -33,6 +34,8 @@ public class Top : UIBase, IPreUpdate
         var game = OlvexGame.Instance.game;
         var input = OlvexGame.Instance.input;
         if (ui == null || game == null || input == null) return;
+        // Only a start measurement looks for the logo; the title counts as shown once it is gone.
+        if (StartMarks.Enabled && game.IsPlayable && SceneObject.FindFirst<Logo>() == null) StartMarks.MarkAtPresent("title");
         if (ui.IsOperation || game.IsOverrideScene || !game.IsPlayable || !input.IsDown) return;
         game.SetStatus(GameStatus.Play);
         Close();
