@@ -28,7 +28,17 @@ public sealed class Texture2D : Texture, IDisposable
     public Texture2D(RgbaImage image, bool readable = false) : this(image.Width, image.Height, image.Pixels, readable) { }
 
     /// <summary>A blank (transparent) readable texture to fill with <see cref="SetPixels(RgbaImage)"/>.</summary>
-    public Texture2D(int width, int height) : this(width, height, new byte[width * height * 4], readable: true) { }
+    public Texture2D(int width, int height) : this(width, height, new byte[checked(width * height * 4)]) { }
+
+    // Takes the fresh buffer as it is: a large blank texture (the glyph atlas) is not allocated twice.
+    Texture2D(int width, int height, byte[] owned)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
+        Width = width;
+        Height = height;
+        IsReadable = true;
+        _pixels = owned;
+    }
 
     /// <summary>Decodes PNG bytes; throws <see cref="InvalidDataException"/> for damaged data.</summary>
     public static Texture2D FromPng(ReadOnlySpan<byte> png, bool readable = false, string name = "") =>

@@ -15,11 +15,22 @@ public sealed class GameSceneContentAttribute(int order = 0) : Attribute
 
     static List<Action<Engine.Scene>>? _Builders;
 
+    /// <summary>The builders in their order, searched once per process (any thread may ask first).</summary>
+    internal static List<Action<Engine.Scene>> Discover() => _Builders ??= Discover(typeof(GameSceneContentAttribute).Assembly);
+
     /// <summary>Runs every marked builder for the game scene being built.</summary>
     public static void BuildAll(Engine.Scene scene)
     {
-        foreach (var build in _Builders ??= Discover(typeof(GameSceneContentAttribute).Assembly))
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var slow = new List<string>();
+        foreach (var build in Discover())
+        {
+            var t = clock.Elapsed.TotalMilliseconds;
             build(scene);
+            t = clock.Elapsed.TotalMilliseconds - t;
+            if (t >= 20) slow.Add(build.Method.DeclaringType!.Name + "." + build.Method.Name + " " + t.ToString("0", System.Globalization.CultureInfo.InvariantCulture) + " ms");
+        }
+        Log.Debug("Game scene built in " + clock.Elapsed.TotalMilliseconds.ToString("0", System.Globalization.CultureInfo.InvariantCulture) + " ms" + (slow.Count > 0 ? " (" + string.Join(", ", slow) + ")" : ""));
     }
 
     static List<Action<Engine.Scene>> Discover(Assembly assembly)

@@ -101,4 +101,17 @@ public static class GameScenes
     /// file keeps its defaults and is reported; the game still boots.
     /// </summary>
     internal static GameDataSet LoadData() => _Data ??= GameDataSet.Load(Application.AssetsRoot);
+
+    /// <summary>
+    /// What the start needs that no runtime needs to make, begun on a worker thread so it is done while the
+    /// window opens: the searches for blueprints and scene builders and the placeholder families. Each is
+    /// made once per process; the start takes them, waiting if they are still being made.
+    /// </summary>
+    public static void Prepare() =>
+        Task.Run(static () =>
+        {
+            Engine.Assets.AssetCatalog.ScanBlueprints(typeof(GameAssets).Assembly);
+            System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(PlaceholderArt).TypeHandle);
+            GameSceneContentAttribute.Discover();
+        });
 }

@@ -17,6 +17,8 @@ public class Logo : Behaviour
 
     protected override void Start()
     {
+        // The cover showed the same since the first frame; from here this logo holds and fades.
+        OlvexGame.Scene.BootCover.Remove();
         StartMarks.MarkAtPresent("first-frame");
         StartRoutine(Wait());
     }
