@@ -42,6 +42,8 @@ public static class Program
         string assets = Path.Combine(AppContext.BaseDirectory, "assets");
         Settings.Load(Path.Combine(assets, "settings", "settings.json"), cl.SettingsFile);
         OlvexGame.GameScenes.Prepare();
+        OlvexGame.PlaceholderArt.DiskCache = new Engine.Imaging.PictureDiskCache(
+            Path.Combine(CacheFolder.Resolve(DataFolderName), "art"), OlvexGame.PlaceholderArt.ArtVersion);
         // The web server starts beside the window (each takes a moment), and is serving before the game boots.
         var starting = cl.LocalServices ? Task.Run(() => new Desktop.LocalServices.LocalServer().Start()) : null;
         Desktop.LocalServices.LocalServer? localServices = null;

@@ -11,7 +11,8 @@ namespace Desktop;
 /// switches screens in cycles (restaurant, map, back, house, map, back), each screen held a moment. After
 /// the warm-up cycles and again after <c>OLVEX_SCREEN_CYCLES</c> more (100 by default) it collects the
 /// managed heap and says start marks "warm" and "cycled", at which the start measurement reads resident
-/// memory; then it holds the home.
+/// memory; then it holds the home. The first opening of the map is told by the marks "map-asked" and
+/// "map-shown" (its frame presented).
 /// </summary>
 public static class ScreenCyclesScene
 {
@@ -47,7 +48,12 @@ public sealed class ScreenCyclesDriver : BootedFixtureDriver
         switch (Step % 6)
         {
             case 0: game.SetHome(HomeType.Restaurant); break;
-            case 1: game.ChangeScene(SceneType.Map); break;
+            case 1:
+                // The first opening of the map is timed from the ask to the present of its frame.
+                if (cycle == 0) StartMarks.Mark("map-asked");
+                game.ChangeScene(SceneType.Map);
+                if (cycle == 0) StartMarks.MarkAtPresent("map-shown");
+                break;
             case 2: game.ChangeScene(SceneType.Home); break;
             case 3: game.SetHome(HomeType.Main); break;
             case 4: game.ChangeScene(SceneType.Map); break;

@@ -82,15 +82,15 @@ public static class Program
 
     static int Cycles(List<string> games, int cycles)
     {
-        Console.WriteLine("program   RSS after warm-up   after " + cycles + " cycles   growth");
+        Console.WriteLine("program   first map opening   RSS after warm-up   after " + cycles + " cycles   growth");
         for (int g = 0; g < games.Count; g++)
         {
-            var run = Start(games[g], ["--local-services", "--scene", "ScreenCycles"], ["warm", "cycled"],
+            var run = Start(games[g], ["--local-services", "--scene", "ScreenCycles"], ["map-asked", "map-shown", "warm", "cycled"],
                 timeoutSec: 60 + cycles * 4, env: ("OLVEX_SCREEN_CYCLES", cycles.ToString(CultureInfo.InvariantCulture)), rssAtEachMark: true, settleSec: 0);
             if (run.Failed != null) { Console.Error.WriteLine(games[g] + ": " + run.Failed); return 1; }
             double warm = run.RssAt["warm"], done = run.RssAt["cycled"];
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"game {g + 1,-4}  {warm,14:0.0} MB  {done,14:0.0} MB  {(done - warm) * 1024,6:0} KB   {games[g]}"));
+                $"game {g + 1,-4}  {Ms(run.Marks["map-shown"] - run.Marks["map-asked"]),17}  {warm,14:0.0} MB  {done,14:0.0} MB  {(done - warm) * 1024,6:0} KB   {games[g]}"));
         }
         return 0;
     }
