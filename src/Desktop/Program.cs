@@ -41,9 +41,9 @@ public static class Program
 
         string assets = Path.Combine(AppContext.BaseDirectory, "assets");
         Settings.Load(Path.Combine(assets, "settings", "settings.json"), cl.SettingsFile);
-        OlvexGame.GameScenes.Prepare();
-        OlvexGame.PlaceholderArt.DiskCache = new Engine.Imaging.PictureDiskCache(
-            Path.Combine(CacheFolder.Resolve(DataFolderName), "art"), OlvexGame.PlaceholderArt.ArtVersion);
+        OlvexGame.Framework.Boot.GameScenes.Prepare();
+        OlvexGame.Framework.Placeholders.PlaceholderArt.DiskCache = new Engine.Imaging.PictureDiskCache(
+            Path.Combine(CacheFolder.Resolve(DataFolderName), "art"), OlvexGame.Framework.Placeholders.PlaceholderArt.ArtVersion);
         // The web server starts beside the window (each takes a moment), and is serving before the game boots.
         var starting = cl.LocalServices ? Task.Run(() => new Desktop.LocalServices.LocalServer().Start()) : null;
         Desktop.LocalServices.LocalServer? localServices = null;
@@ -120,9 +120,9 @@ public static class Program
         (GestureFixtureScene.Name, GestureFixtureScene.Build),
         (TextSoundFixtureScene.Name, TextSoundFixtureScene.Build),
         (ShareFixtureScene.Name, ShareFixtureScene.Build),
-        (OlvexGame.Benchmark.JobSystemTestScene.Name, OlvexGame.Benchmark.JobSystemTestScene.Build),
-        (OlvexGame.Develop.DebugMenuScene.Name, OlvexGame.Develop.DebugMenuScene.Build),
-        (OlvexGame.Develop.DebugMenuScene.OpenName, OlvexGame.Develop.DebugMenuScene.BuildOpen),
+        (OlvexGame.Template.Benchmarks.JobSystemTestScene.Name, OlvexGame.Template.Benchmarks.JobSystemTestScene.Build),
+        (OlvexGame.Template.Develop.DebugMenuScene.Name, OlvexGame.Template.Develop.DebugMenuScene.Build),
+        (OlvexGame.Template.Develop.DebugMenuScene.OpenName, OlvexGame.Template.Develop.DebugMenuScene.BuildOpen),
     };
 
     /// <summary>Every scene <c>--scene</c> may name.</summary>
@@ -130,7 +130,7 @@ public static class Program
     {
         get
         {
-            var names = new List<string>(OlvexGame.GameScenes.Names);
+            var names = new List<string>(OlvexGame.Framework.Boot.GameScenes.Names);
             foreach (var (name, _) in ExtraScenes) names.Add(name);
             names.AddRange(ScreensFixture.Names);
             names.AddRange(TripScreensFixture.Names);
@@ -157,7 +157,7 @@ public static class Program
     /// <summary>Registers every scene of <see cref="SceneNames"/> in the current runtime.</summary>
     public static void RegisterScenes()
     {
-        OlvexGame.GameScenes.Register(TutorialFixture.SkipForOtherFixtures);
+        OlvexGame.Framework.Boot.GameScenes.Register(TutorialFixture.SkipForOtherFixtures);
         foreach (var (name, build) in ExtraScenes) Scenes.Register(name, build);
         ScreensFixture.Register();
         TripScreensFixture.Register();
@@ -176,7 +176,7 @@ public static class Program
         BusiestMomentScene.Register();
         ScreenCyclesScene.Register();
         OlvexGame.Template.KitScenes.Register();
-        foreach (var pose in KitWindowPose.SamplePoses) Scenes.Register(pose, OlvexGame.Template.SampleScenes.BuildSample);
+        foreach (var pose in KitWindowPose.SamplePoses) Scenes.Register(pose, OlvexGame.Template.Samples.SampleScenes.BuildSample);
     }
 
     static void Boot(Runtime runtime, CommandLine cl)
@@ -186,9 +186,9 @@ public static class Program
         if (OlvexGame.Template.KitScenes.IsKitScene(cl.Scene) || KitWindowPose.IsSamplePose(cl.Scene))
         {
             // The kit's scenes need the managers: boot as the game does, then go there instead of the game scene.
-            OlvexGame.Scene.GameBoot.FirstScene = cl.Scene;
+            OlvexGame.Framework.Boot.GameBoot.FirstScene = cl.Scene;
             OlvexGame.Template.KitScenes.UseAuthoredData = true;
-            runtime.LoadNow(OlvexGame.GameScenes.Start);
+            runtime.LoadNow(OlvexGame.Framework.Boot.GameScenes.Start);
             if (cl.Screenshot != null && !double.IsInfinity(cl.QuitAfter))
             {
                 var pose = new SceneObject("KitWindowPose");
@@ -198,6 +198,6 @@ public static class Program
             }
             return;
         }
-        runtime.LoadNow(cl.Scene ?? OlvexGame.GameScenes.Start);
+        runtime.LoadNow(cl.Scene ?? OlvexGame.Framework.Boot.GameScenes.Start);
     }
 }

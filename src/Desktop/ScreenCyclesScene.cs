@@ -1,8 +1,10 @@
 using System.Globalization;
 using Engine;
 using Engine.Diagnostics;
-using OlvexGame.Manager;
-using static OlvexGame.Manager.GameController;
+using static OlvexGame.State.Controllers.GameController;
+using OlvexGame.Framework.Managers;
+using OlvexGame.State.Controllers;
+using OlvexGame.State.Save.Records;
 
 namespace Desktop;
 
