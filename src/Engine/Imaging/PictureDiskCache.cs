@@ -35,29 +35,32 @@ public sealed class PictureDiskCache
     public RgbaImage? TryRead(string key)
     {
         string path = PathOf(key);
-        byte[] bytes;
         try
         {
             if (!File.Exists(path)) return null;
-            bytes = File.ReadAllBytes(path);
+            using var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
+            Span<byte> header = stackalloc byte[HeaderBytes];
+            if (f.Length < HeaderBytes || f.ReadAtLeast(header, HeaderBytes, throwOnEndOfStream: false) < HeaderBytes || !header[..8].SequenceEqual(Magic))
+            {
+                Log.Debug("picture cache: '" + key + "' is not a cached picture; made again");
+                return null;
+            }
+            int w = BinaryPrimitives.ReadInt32LittleEndian(header[8..]), h = BinaryPrimitives.ReadInt32LittleEndian(header[12..]);
+            if (w <= 0 || h <= 0 || (long)w * h * 4 != f.Length - HeaderBytes)
+            {
+                Log.Debug("picture cache: '" + key + "' is cut short or damaged; made again");
+                return null;
+            }
+            // Straight into the picture's own pixels: no second copy of a large picture.
+            var pixels = new byte[w * h * 4];
+            if (f.ReadAtLeast(pixels, pixels.Length, throwOnEndOfStream: false) < pixels.Length) return null;
+            return new RgbaImage(w, h, pixels);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Debug("picture cache: '" + key + "' not read: " + e.Message);
             return null;
         }
-        if (bytes.Length < HeaderBytes || !bytes.AsSpan(0, 8).SequenceEqual(Magic))
-        {
-            Log.Debug("picture cache: '" + key + "' is not a cached picture; made again");
-            return null;
-        }
-        int w = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(8)), h = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(12));
-        if (w <= 0 || h <= 0 || (long)w * h * 4 != bytes.Length - HeaderBytes)
-        {
-            Log.Debug("picture cache: '" + key + "' is cut short or damaged; made again");
-            return null;
-        }
-        return new RgbaImage(w, h, bytes.AsSpan(HeaderBytes).ToArray());
     }
 
     /// <summary>Keeps the picture for later runs; a failure to write is only logged.</summary>

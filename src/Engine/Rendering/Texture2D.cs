@@ -25,7 +25,16 @@ public sealed class Texture2D : Texture, IDisposable
         _pixels = rgbaTopRowFirst[..(width * height * 4)].ToArray();
     }
 
-    public Texture2D(RgbaImage image, bool readable = false) : this(image.Width, image.Height, image.Pixels, readable) { }
+    public Texture2D(RgbaImage image, bool readable = false)
+    {
+        Width = image.Width;
+        Height = image.Height;
+        IsReadable = readable;
+        int bytes = image.Width * image.Height * 4;
+        // A frozen picture never changes, and a texture that is not readable only reads its pixels until
+        // they reach the GPU: it shares them rather than copying a large picture.
+        _pixels = image.IsFrozen && !readable && image.Pixels.Length == bytes ? image.Pixels : image.Pixels.AsSpan(0, bytes).ToArray();
+    }
 
     /// <summary>A blank (transparent) readable texture to fill with <see cref="SetPixels(RgbaImage)"/>.</summary>
     public Texture2D(int width, int height) : this(width, height, new byte[checked(width * height * 4)]) { }

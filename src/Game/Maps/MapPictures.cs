@@ -33,6 +33,23 @@ public static class MapPictures
         Task.Run(() => { foreach (var f in files) _ = Entry(f).Value; });
     }
 
+    // The whole canvases are only a step to the crops; their buffers come from a pool of the map's own,
+    // which goes with its last reader instead of staying in the shared pool for the rest of the run.
+    static System.Buffers.ArrayPool<byte> _CanvasPool = System.Buffers.ArrayPool<byte>.Create(4096 * 4096 * 4, 2);
+    static int _Reading;
+
+    static System.Buffers.ArrayPool<byte> CanvasPool()
+    {
+        Interlocked.Increment(ref _Reading);
+        return _CanvasPool;
+    }
+
+    static void DoneWith(System.Buffers.ArrayPool<byte> pool, byte[]? pixels)
+    {
+        if (pixels != null) pool.Return(pixels);
+        if (Interlocked.Decrement(ref _Reading) == 0) _CanvasPool = System.Buffers.ArrayPool<byte>.Create(4096 * 4096 * 4, 2);
+    }
+
     static string FileOf(string assetsRoot, string address) => System.IO.Path.Combine(assetsRoot, "art", address);
 
     /// <summary>The cropped picture of the file for <paramref name="address"/>, waiting for the worker if it is on it; none without a readable file.</summary>
@@ -41,7 +58,17 @@ public static class MapPictures
     static Cropped? Read(string file)
     {
         if (!File.Exists(file)) return null;
-        try { return Crop(PngReader.Read(File.ReadAllBytes(file))); }
+        try
+        {
+            var pool = CanvasPool();
+            RgbaImage? full = null;
+            try
+            {
+                full = PngReader.Read(File.ReadAllBytes(file), pool);
+                return Crop(full);
+            }
+            finally { DoneWith(pool, full?.Pixels); }
+        }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
         {
             Log.Error("Map picture '" + file + "' could not be read: " + e.Message);

@@ -42,6 +42,7 @@ namespace OlvexGame.Framework.Placeholders
 
         // Every placeholder is painted once per process: the pictures are frozen and shared by every
         // runtime (a test process boots many), and across runs they come from the disk cache when set.
+        // Without a disk cache they are all kept; with one, only while in use (Held).
         static readonly ConcurrentDictionary<string, Lazy<RgbaImage>> Cache = new(StringComparer.Ordinal);
 
         /// <summary>
@@ -55,8 +56,17 @@ namespace OlvexGame.Framework.Placeholders
             typeof(PlaceholderArt).Assembly.ManifestModule.ModuleVersionId.ToString("N")[..12] + "-"
             + typeof(Painter).Assembly.ManifestModule.ModuleVersionId.ToString("N")[..12];
 
-        static RgbaImage Painted(string address, PlaceholderFamily family) =>
-            Cache.GetOrAdd(address, static (a, f) => new Lazy<RgbaImage>(() => Paint(a, f)), family).Value;
+        // With a disk cache a picture is only held while something uses it: read again, it costs a copy.
+        static readonly ConcurrentDictionary<string, WeakReference<RgbaImage>> Held = new(StringComparer.Ordinal);
+
+        static RgbaImage Painted(string address, PlaceholderFamily family)
+        {
+            if (DiskCache == null) return Cache.GetOrAdd(address, static (a, f) => new Lazy<RgbaImage>(() => Paint(a, f)), family).Value;
+            if (Held.TryGetValue(address, out var held) && held.TryGetTarget(out var alive)) return alive;
+            var img = Paint(address, family);
+            Held[address] = new WeakReference<RgbaImage>(img);
+            return img;
+        }
 
         static RgbaImage Paint(string address, PlaceholderFamily family)
         {
@@ -69,7 +79,11 @@ namespace OlvexGame.Framework.Placeholders
         }
 
         /// <summary>Forgets what this process painted (tests of the disk cache).</summary>
-        internal static void ForgetPainted() => Cache.Clear();
+        internal static void ForgetPainted()
+        {
+            Cache.Clear();
+            Held.Clear();
+        }
 
         static int Int(Match m, int group) => int.Parse(m.Groups[group].Value, NumberStyles.None, CultureInfo.InvariantCulture);
 

@@ -23,6 +23,16 @@ public class Logo : Behaviour
         StartRoutine(Wait());
     }
 
+    /// <summary>
+    /// The start leaves large short-lived buffers behind (pictures on their way to the GPU, tables being
+    /// read); one compacting collection as the logo goes, with nothing moving yet, hands that memory back.
+    /// </summary>
+    static void GiveBackStartGarbage()
+    {
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+    }
+
     public IEnumerator Wait()
     {
         yield return new WaitForSecondsRealtime(HoldSec);
@@ -31,6 +41,7 @@ public class Logo : Behaviour
         if (group != null) group.FadeTo(0, FadeSec).SetIgnoreTimeScale().OnComplete(() => done = true);
         else done = true;
         while (!done) yield return null;
+        GiveBackStartGarbage();
         Destroy(SceneObject);
     }
 }
