@@ -45,6 +45,8 @@ public sealed class ScreenCyclesDriver : BootedFixtureDriver
             GC.WaitForPendingFinalizers();
             GC.Collect();
             StartMarks.Mark(cycle == WarmUpCycles ? "warm" : "cycled");
+            // The managed share of what is kept, for telling a managed leak from native growth.
+            Log.Debug(ScreenCyclesScene.Name + ": managed heap " + (GC.GetTotalMemory(false) >> 10).ToString(CultureInfo.InvariantCulture) + " KB after " + (cycle == WarmUpCycles ? "warm-up" : Cycles + " cycles"));
             if (cycle > WarmUpCycles) { Finish(Cycles + " cycles after " + WarmUpCycles + " of warm-up"); return; }
         }
         switch (Step % 6)

@@ -31,6 +31,9 @@ public sealed class PictureDiskCache
 
     public string PathOf(string key) => Path.Combine(Folder, Uri.EscapeDataString(key) + ".rgba");
 
+    /// <summary>Whether a picture is kept for <paramref name="key"/> (not whether it reads whole).</summary>
+    public bool Contains(string key) => File.Exists(PathOf(key));
+
     /// <summary>The picture kept for <paramref name="key"/>, or none.</summary>
     public RgbaImage? TryRead(string key)
     {

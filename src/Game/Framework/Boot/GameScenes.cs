@@ -92,6 +92,8 @@ public static class GameScenes
     {
         new SceneObject(Game);
         GameSceneContentAttribute.BuildAll(scene);
+        // What later screens show (the map's road view, the restaurant…), painted behind the title once per version.
+        OlvexGame.Framework.Placeholders.PlaceholderArt.PrewarmDiskCache();
     }
 
     static void BuildReboot(Engine.Scene scene) => new SceneObject(nameof(OlvexGame.Framework.Boot.Reboot)).AddComponent<OlvexGame.Framework.Boot.Reboot>();

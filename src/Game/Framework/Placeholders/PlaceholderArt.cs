@@ -78,6 +78,23 @@ namespace OlvexGame.Framework.Placeholders
             return painted;
         }
 
+        /// <summary>
+        /// On a worker thread, paints into the disk cache every family's known pictures that it lacks, so
+        /// that a screen opened later (the map's road view, the restaurant) reads them instead of painting
+        /// them in the frame it opens. Only with a disk cache; once per version, as the cache keeps them.
+        /// </summary>
+        public static void PrewarmDiskCache()
+        {
+            var disk = DiskCache;
+            if (disk == null) return;
+            Task.Run(() =>
+            {
+                foreach (var family in All)
+                    foreach (var address in family.Samples)
+                        if (!disk.Contains(address)) disk.Write(address, family.TryDraw(address)!);
+            });
+        }
+
         /// <summary>Forgets what this process painted (tests of the disk cache).</summary>
         internal static void ForgetPainted()
         {
