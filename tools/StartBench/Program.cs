@@ -9,7 +9,8 @@ namespace StartBench;
 /// one texture), the title (shown and playable), and the resident memory one second after the last of
 /// them. Prints each figure's median per program and the game's ratio to the minimal program. With
 /// <c>--cycles N</c> it instead runs the game's screen-switching scene and prints how resident memory
-/// grew over N cycles after the warm-up. Run it under a display (xvfb-run).
+/// grew over N cycles after the warm-up (in the window checks' executable, which has that scene). Run it
+/// under a display (xvfb-run).
 /// </summary>
 public static class Program
 {
@@ -35,7 +36,8 @@ public static class Program
                     return 2;
             }
         }
-        if (games.Count == 0) games.Add(Path.Combine(root, "src/Desktop/bin/Release/net10.0/olvex"));
+        // The cycles run a window check's scene: the checks' executable, the same game with its fixture scenes.
+        if (games.Count == 0) games.Add(Path.Combine(root, cycles > 0 ? "src/WindowChecks/bin/Release/net10.0/olvex-checks" : "src/Desktop/bin/Release/net10.0/olvex"));
         if (Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 })
         {
             Console.Error.WriteLine("StartBench needs a display: run it under xvfb-run.");

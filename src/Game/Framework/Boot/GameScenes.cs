@@ -90,8 +90,7 @@ public static class GameScenes
 
     static void BuildGame(Engine.Scene scene)
     {
-        new SceneObject(Game);
-        GameSceneContentAttribute.BuildAll(scene);
+        GameSceneComposer.Compose();
         // What later screens show (the map's road view, the restaurant…), painted behind the title once per version.
         OlvexGame.Framework.Placeholders.PlaceholderArt.PrewarmDiskCache();
     }
@@ -117,7 +116,7 @@ public static class GameScenes
 
     /// <summary>
     /// What the start needs that no runtime needs to make, begun on a worker thread so it is done while the
-    /// window opens: the searches for blueprints and scene builders and the placeholder families. Each is
+    /// window opens: the search for blueprints and the placeholder families. Each is
     /// made once per process; the start takes them, waiting if they are still being made.
     /// </summary>
     public static void Prepare() =>
@@ -125,6 +124,5 @@ public static class GameScenes
         {
             Engine.Assets.AssetCatalog.ScanBlueprints(typeof(GameAssets).Assembly);
             System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(OlvexGame.Framework.Placeholders.PlaceholderArt).TypeHandle);
-            GameSceneContentAttribute.Discover();
         });
 }

@@ -2,9 +2,9 @@ using Engine;
 using Engine.Audio;
 using Engine.Hosting;
 using Engine.UI;
-using Xunit;
 using OlvexGame.Framework.Boot;
 using OlvexGame.Framework.Presenters;
+using Xunit;
 
 namespace Game.Tests.Framework.Screens;
 
