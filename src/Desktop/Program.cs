@@ -45,6 +45,7 @@ public static class Program
         string assets = Path.Combine(AppContext.BaseDirectory, "assets");
         Settings.Load(Path.Combine(assets, "settings", "settings.json"), cl.SettingsFile);
         OlvexGame.Framework.Boot.GameScenes.Prepare();
+        OlvexGame.Framework.Presenters.Logo.GivesBackStartGarbage = true;
         OlvexGame.Framework.Placeholders.PlaceholderArt.DiskCache = new Engine.Imaging.PictureDiskCache(
             Path.Combine(CacheFolder.Resolve(DataFolderName), "art"), OlvexGame.Framework.Placeholders.PlaceholderArt.ArtVersion);
         // The web server starts beside the window (each takes a moment), and is serving before the game boots.

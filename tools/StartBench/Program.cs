@@ -22,6 +22,7 @@ public static class Program
         var games = new List<string>();
         string minimal = Path.Combine(root, "tools/MinimalWindow/bin/Release/net10.0/MinimalWindow");
         int runs = 5, warmup = 1, cycles = 0;
+        bool cold = false;
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -31,8 +32,9 @@ public static class Program
                 case "--runs": runs = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--warmup": warmup = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--cycles": cycles = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
+                case "--cold": cold = true; break;
                 default:
-                    Console.Error.WriteLine("usage: StartBench [--game OLVEX]... [--minimal PROGRAM] [--runs N] [--warmup N] [--cycles N]");
+                    Console.Error.WriteLine("usage: StartBench [--game OLVEX]... [--minimal PROGRAM] [--runs N] [--warmup N] [--cold] [--cycles N]");
                     return 2;
             }
         }
@@ -45,8 +47,12 @@ public static class Program
         }
         foreach (var exe in games.Append(minimal))
             if (!File.Exists(exe)) { Console.Error.WriteLine("not built: " + exe + " (dotnet build Olvex.slnx -c Release)"); return 2; }
+        ColdCache = cold;
         return cycles > 0 ? Cycles(games, cycles) : Starts(games, minimal, runs, warmup);
     }
+
+    /// <summary>Each run of the game with a cache folder of its own, empty: the first start after a new build.</summary>
+    static bool ColdCache;
 
     static int Starts(List<string> games, string minimal, int runs, int warmup)
     {
@@ -68,7 +74,7 @@ public static class Program
 
         var min = results[^1];
         double minFrame = Median(min, x => x.Marks["first-frame"]), minRss = Median(min, x => x.RssMb);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{runs} runs each after {warmup} warm-up, medians; the game with --local-services, a new data folder each run"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{runs} runs each after {warmup} warm-up, medians; the game with --local-services, a new data folder each run{(ColdCache ? " and an empty picture cache" : "")}"));
         Console.WriteLine("program     first frame   title     RSS after start   first frame ×   RSS ×");
         for (int p = 0; p < programs.Count; p++)
         {
@@ -114,6 +120,7 @@ public static class Program
         foreach (var a in args) psi.ArgumentList.Add(a);
         if (exe.Contains("olvex", StringComparison.Ordinal)) { psi.ArgumentList.Add("--data-dir"); psi.ArgumentList.Add(data); }
         psi.Environment["OLVEX_START_MARKS"] = "1";
+        if (ColdCache) psi.Environment["XDG_CACHE_HOME"] = Path.Combine(data, "cache");
         if (env is var (k, v)) psi.Environment[k] = v;
         var clock = Stopwatch.StartNew();
         using var p = Process.Start(psi)!;
