@@ -46,6 +46,9 @@ public static class Program
         Settings.Load(Path.Combine(assets, "settings", "settings.json"), cl.SettingsFile);
         OlvexGame.Framework.Boot.GameScenes.Prepare();
         OlvexGame.Framework.Presenters.Logo.GivesBackStartGarbage = true;
+        // The logo's first frame needs the font and the glyph atlas: both are made beside the window.
+        Engine.UI.Font.DefaultPath = Path.Combine(assets, "fonts", Engine.UI.Font.DefaultFileName);
+        Task.Run(static () => { _ = Engine.UI.Font.Default; _ = Engine.UI.GlyphAtlas.Shared; });
         OlvexGame.Framework.Placeholders.PlaceholderArt.DiskCache = new Engine.Imaging.PictureDiskCache(
             Path.Combine(CacheFolder.Resolve(DataFolderName), "art"), OlvexGame.Framework.Placeholders.PlaceholderArt.ArtVersion);
         // The web server starts beside the window (each takes a moment), and is serving before the game boots.
