@@ -53,13 +53,29 @@ public static class Program
 
         string assets = Path.Combine(AppContext.BaseDirectory, "assets");
         Settings.Load(Path.Combine(assets, "settings", "settings.json"), cl.SettingsFile);
-        using var localServices = cl.LocalServices ? new Desktop.LocalServices.LocalServer().Start() : null;
-        using var localNetwork = localServices != null ? new Desktop.LocalServices.LocalNetwork(localServices) : null;
+        OlvexGame.Framework.Boot.GameScenes.Prepare();
+        OlvexGame.Framework.Presenters.Logo.GivesBackStartGarbage = true;
+        // The logo's first frame needs the font and the glyph atlas: both are made beside the window.
+        Engine.UI.Font.DefaultPath = Path.Combine(assets, "fonts", Engine.UI.Font.DefaultFileName);
+        Task.Run(static () => { _ = Engine.UI.Font.Default; _ = Engine.UI.GlyphAtlas.Shared; });
+        OlvexGame.Framework.Placeholders.PlaceholderArt.DiskCache = new Engine.Imaging.PictureDiskCache(
+            Path.Combine(CacheFolder.Resolve(DataFolderName), "art"), OlvexGame.Framework.Placeholders.PlaceholderArt.ArtVersion);
+        // The web server starts beside the window (each takes a moment), and is serving before the game boots.
+        var starting = cl.LocalServices ? Task.Run(() => new Desktop.LocalServices.LocalServer().Start()) : null;
+        Desktop.LocalServices.LocalServer? localServices = null;
+        Desktop.LocalServices.LocalNetwork? localNetwork = null;
+        void JoinLocalServices()
+        {
+            if (starting == null || localServices != null) return;
+            localServices = starting.GetAwaiter().GetResult();
+            localNetwork = new Desktop.LocalServices.LocalNetwork(localServices);
+        }
 
         try
         {
             if (cl.Headless)
             {
+                JoinLocalServices();
                 using var runtime = NewRuntime(new Engine.Rendering.NullGraphics(), null, dataDir, assets, headless: true);
                 using var audio = InstallAudio(runtime, null);
                 Boot(runtime, cl, scenes);
@@ -68,6 +84,7 @@ public static class Program
             else
             {
                 using var host = new RaylibHost(640, 1136, "ねこの旅");
+                JoinLocalServices();
                 using var runtime = NewRuntime(host.Graphics, host.Input, dataDir, assets, headless: false);
                 using var audio = InstallAudio(runtime, RaylibAudioBackend.TryCreate());
                 Boot(runtime, cl, scenes);
@@ -79,7 +96,15 @@ public static class Program
             Log.Exception(e, "Fatal");
             return 1;
         }
-        finally { Log.CloseFile(); }
+        finally
+        {
+            // A window that failed to open leaves the server unjoined: it is still stopped.
+            try { JoinLocalServices(); }
+            catch (Exception e) when (localServices == null) { Log.Exception(e, "Local services"); }
+            localNetwork?.Dispose();
+            localServices?.Dispose();
+            Log.CloseFile();
+        }
         return 0;
     }
 

@@ -89,6 +89,7 @@ public sealed class RaylibHost : IDisposable
             Raylib.DrawTexturePro(Graphics.Frame.Texture, new Rectangle(0, 0, _w, -_h),
                 new Rectangle(_offset.X, _offset.Y, _w * _scale, _h * _scale), Vector2.Zero, 0, Raylib_cs.Color.White);
             Raylib.EndDrawing();
+            StartMarks.Presented();
         }
         if (screenshotPath != null) SaveScreenshot(screenshotPath);
         runtime.Shutdown();
