@@ -34,6 +34,8 @@ public abstract class Graphic : Behaviour, IRectChangeListener, Animation.IColor
     public Material? Material { get => _material; set { _material = value; SetMaterialDirty(); } }
 
     internal Mesh? OwnMesh;
+    /// <summary>What the canvas drew of this graphic last, kept until it changes.</summary>
+    internal CanvasDrawCache? DrawCache;
 
     public RectTransform RectTransform
     {
