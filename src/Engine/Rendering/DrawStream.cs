@@ -1,0 +1,117 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// A frame's drawing written down instead of done: plain values (commands, vertices, matrices) as bytes,
+/// and the objects they name (textures, targets, materials) by reference. A backend records a frame into
+/// one, compares it with the frame it showed last and draws it only when they differ, so a still screen
+/// costs no drawing. Reading gives the values back in the order written. Growing the buffers is the only
+/// allocation; a stream is reused frame after frame.
+/// </summary>
+public sealed class DrawStream
+{
+    byte[] _bytes = new byte[16 * 1024];
+    object?[] _refs = new object?[256];
+    int _length, _refCount, _readAt, _readRef;
+
+    /// <summary>Bytes written (values and spans).</summary>
+    public int Length => _length;
+    /// <summary>Objects written.</summary>
+    public int ReferenceCount => _refCount;
+
+    /// <summary>Empties the stream for the next frame (the objects it named are let go).</summary>
+    public void Clear()
+    {
+        Array.Clear(_refs, 0, _refCount);
+        _length = _refCount = _readAt = _readRef = 0;
+    }
+
+    public void Write<T>(in T value) where T : unmanaged
+    {
+        int size = Unsafe.SizeOf<T>();
+        Reserve(size);
+        Unsafe.WriteUnaligned(ref _bytes[_length], value);
+        _length += size;
+    }
+
+    /// <summary>A span of values, its length first.</summary>
+    public void Write<T>(ReadOnlySpan<T> values) where T : unmanaged
+    {
+        Write(values.Length);
+        var bytes = MemoryMarshal.AsBytes(values);
+        Reserve(bytes.Length);
+        bytes.CopyTo(_bytes.AsSpan(_length));
+        _length += bytes.Length;
+    }
+
+    public void WriteReference(object? o)
+    {
+        if (_refCount == _refs.Length) Array.Resize(ref _refs, _refs.Length * 2);
+        _refs[_refCount++] = o;
+    }
+
+    /// <summary>Whether both hold the same values and name the same objects, in the same order.</summary>
+    public bool SameAs(DrawStream other)
+    {
+        if (_length != other._length || _refCount != other._refCount) return false;
+        for (int i = 0; i < _refCount; i++) if (!ReferenceEquals(_refs[i], other._refs[i])) return false;
+        return _bytes.AsSpan(0, _length).SequenceEqual(other._bytes.AsSpan(0, _length));
+    }
+
+    public string Diff(DrawStream o)
+    {
+        if (_refCount != o._refCount) return "refs " + _refCount + " vs " + o._refCount + "\n A: " + string.Join(",", _refs.Take(_refCount).Select(r => r?.GetType().Name + ":" + (r as Material)?.Name + (r as Shader)?.Name)) + "\n B: " + string.Join(",", o._refs.Take(o._refCount).Select(r => r?.GetType().Name + ":" + (r as Material)?.Name+ (r as Shader)?.Name));
+        for (int i = 0; i < _refCount; i++) if (!ReferenceEquals(_refs[i], o._refs[i])) return "ref " + i + " " + _refs[i] + " vs " + o._refs[i];
+        if (_length != o._length) return "len " + _length + " vs " + o._length;
+        for (int i = 0; i < _length; i++) if (_bytes[i] != o._bytes[i]) return "byte " + i + " of " + _length;
+        return "same";
+    }
+
+    public ReadOnlySpan<byte> Slice(int a, int n) => _bytes.AsSpan(a, n);
+    public string QuadPos(int a) { var q = Unsafe.ReadUnaligned<SpriteQuad>(ref _bytes[a + 5]); return q.P0.X.ToString("0.00") + "," + q.P0.Y.ToString("0.00") + "-" + q.P2.X.ToString("0.00") + "," + q.P2.Y.ToString("0.00"); }
+
+    /// <summary>Starts reading from the first value written.</summary>
+    public void Rewind() { _readAt = 0; _readRef = 0; }
+
+    /// <summary>True once every value written has been read.</summary>
+    public bool AtEnd => _readAt >= _length;
+
+    public T Read<T>() where T : unmanaged
+    {
+        int size = Unsafe.SizeOf<T>();
+        if (_readAt + size > _length) throw new InvalidOperationException("read past the end of the draw stream");
+        var v = Unsafe.ReadUnaligned<T>(ref _bytes[_readAt]);
+        _readAt += size;
+        return v;
+    }
+
+    /// <summary>
+    /// A span written with <see cref="Write{T}(ReadOnlySpan{T})"/>, read in place: valid until the stream
+    /// is written again.
+    /// </summary>
+    public ReadOnlySpan<T> ReadSpan<T>() where T : unmanaged
+    {
+        int count = Read<int>();
+        int size = count * Unsafe.SizeOf<T>();
+        if (count < 0 || _readAt + size > _length) throw new InvalidOperationException("read past the end of the draw stream");
+        var bytes = _bytes.AsSpan(_readAt, size);
+        _readAt += size;
+        // The bytes sit wherever the stream put them: spans of wider values are read unaligned, which
+        // the processors we run on allow.
+        return MemoryMarshal.Cast<byte, T>(bytes);
+    }
+
+    public object? ReadReference()
+    {
+        if (_readRef >= _refCount) throw new InvalidOperationException("read past the end of the draw stream");
+        return _refs[_readRef++];
+    }
+
+    void Reserve(int size)
+    {
+        if (_length + size <= _bytes.Length) return;
+        Array.Resize(ref _bytes, Math.Max(_length + size, _bytes.Length * 2));
+    }
+}
