@@ -108,7 +108,7 @@ public sealed class RaylibHost : IDisposable
                 new Rectangle(_offset.X, _offset.Y, _w * _scale, _h * _scale), Vector2.Zero, 0, Raylib_cs.Color.White);
             Raylib.EndDrawing();
         }
-        Log.Debug("Frames shown " + FramesShown + ", kept unchanged " + FramesKept);
+        Log.Debug("Frames shown " + FramesShown + " (" + Graphics.FramesPartlyDrawn + " drawn only where sprites moved), kept unchanged " + FramesKept);
         if (screenshotPath != null) SaveScreenshot(screenshotPath);
         runtime.Shutdown();
     }

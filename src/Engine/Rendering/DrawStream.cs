@@ -60,17 +60,38 @@ public sealed class DrawStream
         return _bytes.AsSpan(0, _length).SequenceEqual(other._bytes.AsSpan(0, _length));
     }
 
-    public string Diff(DrawStream o)
+    /// <summary>Whether both name the same objects in the same order.</summary>
+    public bool SameReferences(DrawStream other)
     {
-        if (_refCount != o._refCount) return "refs " + _refCount + " vs " + o._refCount + "\n A: " + string.Join(",", _refs.Take(_refCount).Select(r => r?.GetType().Name + ":" + (r as Material)?.Name + (r as Shader)?.Name)) + "\n B: " + string.Join(",", o._refs.Take(o._refCount).Select(r => r?.GetType().Name + ":" + (r as Material)?.Name+ (r as Shader)?.Name));
-        for (int i = 0; i < _refCount; i++) if (!ReferenceEquals(_refs[i], o._refs[i])) return "ref " + i + " " + _refs[i] + " vs " + o._refs[i];
-        if (_length != o._length) return "len " + _length + " vs " + o._length;
-        for (int i = 0; i < _length; i++) if (_bytes[i] != o._bytes[i]) return "byte " + i + " of " + _length;
-        return "same";
+        if (_refCount != other._refCount) return false;
+        for (int i = 0; i < _refCount; i++) if (!ReferenceEquals(_refs[i], other._refs[i])) return false;
+        return true;
     }
 
-    public ReadOnlySpan<byte> Slice(int a, int n) => _bytes.AsSpan(a, n);
-    public string QuadPos(int a) { var q = Unsafe.ReadUnaligned<SpriteQuad>(ref _bytes[a + 5]); return q.P0.X.ToString("0.00") + "," + q.P0.Y.ToString("0.00") + "-" + q.P2.X.ToString("0.00") + "," + q.P2.Y.ToString("0.00"); }
+    /// <summary>Whether both hold the same bytes from <paramref name="at"/> on, for <paramref name="count"/> bytes.</summary>
+    public bool SameBytes(DrawStream other, int at, int count) =>
+        at >= 0 && count >= 0 && at + count <= _length && at + count <= other._length
+        && _bytes.AsSpan(at, count).SequenceEqual(other._bytes.AsSpan(at, count));
+
+    /// <summary>The object written <paramref name="index"/>-th.</summary>
+    public object? ReferenceAt(int index) =>
+        (uint)index < (uint)_refCount ? _refs[index] : throw new ArgumentOutOfRangeException(nameof(index));
+
+    /// <summary>A value written at byte <paramref name="at"/>, read without moving the reading position.</summary>
+    public T ReadAt<T>(int at) where T : unmanaged
+    {
+        if (at < 0 || at + Unsafe.SizeOf<T>() > _length) throw new ArgumentOutOfRangeException(nameof(at));
+        return Unsafe.ReadUnaligned<T>(ref _bytes[at]);
+    }
+
+    /// <summary>A span written at byte <paramref name="at"/> (its length first), read in place.</summary>
+    public ReadOnlySpan<T> SpanAt<T>(int at) where T : unmanaged
+    {
+        int count = ReadAt<int>(at);
+        int size = count * Unsafe.SizeOf<T>();
+        if (count < 0 || at + sizeof(int) + size > _length) throw new ArgumentOutOfRangeException(nameof(at));
+        return MemoryMarshal.Cast<byte, T>(_bytes.AsSpan(at + sizeof(int), size));
+    }
 
     /// <summary>Starts reading from the first value written.</summary>
     public void Rewind() { _readAt = 0; _readRef = 0; }
