@@ -2,11 +2,15 @@ using System.Diagnostics;
 using System.Globalization;
 using Engine;
 using Engine.Diagnostics;
-using OlvexGame;
-using OlvexGame.Game.Home;
-using OlvexGame.Game.Presenter;
-using OlvexGame.Manager;
-using static OlvexGame.Manager.GameController;
+using static OlvexGame.State.Controllers.GameController;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Currencies;
+using OlvexGame.Framework.Managers;
+using OlvexGame.Framework.ScreenAdaptation;
+using OlvexGame.Recipes;
+using OlvexGame.Restaurants;
+using OlvexGame.State.Controllers;
+using OlvexGame.State.Save.Records;
 
 namespace Desktop;
 
@@ -31,7 +35,7 @@ public sealed class BusiestMomentDriver : BootedFixtureDriver
     const float FillSec = 10f, MeasureSec = 20f;
     float _Clock = -1f, _NextPay;
     long _LastTicks;
-    OlvexGame.Missions.Task? _Missions;
+    OlvexGame.Missions.TaskPopup? _Missions;
     readonly List<double> _Frames = new(4096), _Cpu = new(4096);
     readonly List<long> _Bytes = new(4096);
 
@@ -73,13 +77,13 @@ public sealed class BusiestMomentDriver : BootedFixtureDriver
     }
 
     /// <summary>The missions popup once it exists, held: the screens' registry is read, the tree never searched.</summary>
-    OlvexGame.Missions.Task? Missions(UIManager ui)
+    OlvexGame.Missions.TaskPopup? Missions(UIManager ui)
     {
         if (_Missions is { IsAlive: true }) return _Missions;
         _Missions = null;
         var screens = ui.UIs;
         for (int i = 0; i < screens.Count; i++)
-            if (screens[i] is OlvexGame.Missions.Task t && t.IsAlive) { _Missions = t; break; }
+            if (screens[i] is OlvexGame.Missions.TaskPopup t && t.IsAlive) { _Missions = t; break; }
         return _Missions;
     }
 
