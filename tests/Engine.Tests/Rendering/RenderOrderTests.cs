@@ -30,6 +30,35 @@ public class RenderOrderTests : RenderingFixture
     }
 
     [Fact]
+    public void Equal_sorting_follows_the_hierarchy_through_reparenting_re_enabling_and_renderers_added_later()
+    {
+        var cam = MakeCamera(new Vector3(0, 0, -10));
+        var first = new SceneObject("first");
+        var a = MakeSprite("a", Vector3.Zero);
+        var b = MakeSprite("b", Vector3.Zero);
+        var c = MakeSprite("c", Vector3.Zero);
+        Assert.Equal(new[] { "a", "b", "c" }, Visible(cam));
+
+        // Switched off and on again, a renderer comes back to its place.
+        b.Enabled = false;
+        Assert.Equal(new[] { "a", "c" }, Visible(cam));
+        b.Enabled = true;
+        Assert.Equal(new[] { "a", "b", "c" }, Visible(cam));
+
+        // Reparented under the last object, it draws after it.
+        a.Transform.SetParent(c.Transform);
+        Assert.Equal(new[] { "b", "c", "a" }, Visible(cam));
+
+        // A renderer added to an object that stood first all along draws first.
+        first.AddComponent<SpriteRenderer>().Sprite = Square;
+        Assert.Equal(new[] { "first", "b", "c", "a" }, Visible(cam));
+
+        // Destroying one leaves the others' order.
+        SceneObject.DestroyImmediate(c.SceneObject);
+        Assert.Equal(new[] { "first", "b" }, Visible(cam));
+    }
+
+    [Fact]
     public void Cameras_cull_by_layer_by_view_and_skip_inactive_or_disabled_renderers()
     {
         Layers.Define(9, "TestHidden");
