@@ -160,7 +160,10 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     readonly List<(object Owner, int Version)> _seenVersions = new();
     // While a frame is drawn again in part: the frame's pixels (bottom-left origin) drawn again.
     Rect _damage;
-    bool _clipToDamage;
+    bool _clipToDamage, _replaying;
+    // Render-texture passes of a frame drawn in part that need not be drawn again: the first operation of
+    // each and the one after it.
+    readonly List<(int From, int To)> _keptPasses = new();
 
     /// <summary>
     /// Frames between <see cref="BeginFrame"/> and <see cref="EndFrame"/> are written down and drawn at
@@ -245,12 +248,37 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
             Extend(before, op, viewport, vp, ref x0, ref y0, ref x1, ref y1);
         }
         if (x0 > x1 || y0 > y1) return false;
+        FindKeptPasses();
         // Whole pixels, with a margin for filtering and edge coverage.
         float ax = MathF.Max(0, MathF.Floor(x0) - 2), ay = MathF.Max(0, MathF.Floor(y0) - 2);
         float bx = MathF.Min(Width, MathF.Ceiling(x1) + 2), by = MathF.Min(Height, MathF.Ceiling(y1) + 2);
         if (bx <= ax || by <= ay) return false;
         area = Rect.MinMax(ax, ay, bx, by);
         return true;
+    }
+
+    /// <summary>
+    /// In a frame the same as the last but for moved geometry in the frame's own passes, a render
+    /// texture drawn by exactly one pass still holds that pass's picture from the frame before: the pass
+    /// is left out.
+    /// </summary>
+    void FindKeptPasses()
+    {
+        _keptPasses.Clear();
+        var ops = _recordedOps;
+        for (int k = 0; k < ops.Count; k++)
+        {
+            if (ops[k].Op != Op.BeginPass) continue;
+            var target = _recorded.ReferenceAt(ops[k].Ref);
+            if (target == null) continue;
+            int end = k + 1;
+            while (end < ops.Count && ops[end].Op != Op.EndPass && ops[end].Op != Op.BeginPass) end++;
+            if (end < ops.Count && ops[end].Op == Op.EndPass) end++;
+            int passes = 0;
+            for (int j = 0; j < ops.Count; j++)
+                if (ops[j].Op == Op.BeginPass && ReferenceEquals(_recorded.ReferenceAt(ops[j].Ref), target)) passes++;
+            if (passes == 1) _keptPasses.Add((k, end));
+        }
     }
 
     static void Extend(DrawStream s, OpAt op, Rect viewport, in Matrix4x4 vp, ref float x0, ref float y0, ref float x1, ref float y1)
@@ -302,10 +330,21 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     void Replay(DrawStream s, bool clipToDamage)
     {
         _clipToDamage = clipToDamage;
+        _replaying = true;
         ClipFrame(true, WholeFrame);
         s.Rewind();
+        int op = 0, kept = 0;
         while (!s.AtEnd)
         {
+            if (clipToDamage && kept < _keptPasses.Count && _keptPasses[kept].From == op)
+            {
+                int to = _keptPasses[kept++].To;
+                op = to;
+                if (to < _recordedOps.Count) s.Seek(_recordedOps[to].At, _recordedOps[to].Ref);
+                else s.Seek(s.Length, s.ReferenceCount);
+                continue;
+            }
+            op++;
             switch ((Op)s.Read<byte>())
             {
                 case Op.Clear: ClearNow(s.Read<EColor>()); break;
@@ -358,6 +397,7 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
                 case Op.EndPass: EndPassNow(); break;
             }
         }
+        _replaying = false;
     }
 
     void Record(Op op)
@@ -373,37 +413,37 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
 
     public void Clear(EColor color)
     {
-        if (!_recording) { ClearNow(color); return; }
+        if (!_recording) { _hasShown = false; ClearNow(color); return; }
         Record(Op.Clear); _recorded.Write(color);
     }
 
     public void FillRect(Rect r, EColor color)
     {
-        if (!_recording) { FillRectNow(r, color); return; }
+        if (!_recording) { _hasShown = false; FillRectNow(r, color); return; }
         Record(Op.FillRect); _recorded.Write(r); _recorded.Write(color);
     }
 
     public void DrawRectLines(Rect r, float thickness, EColor color)
     {
-        if (!_recording) { DrawRectLinesNow(r, thickness, color); return; }
+        if (!_recording) { _hasShown = false; DrawRectLinesNow(r, thickness, color); return; }
         Record(Op.RectLines); _recorded.Write(r); _recorded.Write(thickness); _recorded.Write(color);
     }
 
     public void FillCircle(Vector2 center, float radius, EColor color)
     {
-        if (!_recording) { FillCircleNow(center, radius, color); return; }
+        if (!_recording) { _hasShown = false; FillCircleNow(center, radius, color); return; }
         Record(Op.Circle); _recorded.Write(center); _recorded.Write(radius); _recorded.Write(color);
     }
 
     public void DrawLine(Vector2 from, Vector2 to, float width, EColor color)
     {
-        if (!_recording) { DrawLineNow(from, to, width, color); return; }
+        if (!_recording) { _hasShown = false; DrawLineNow(from, to, width, color); return; }
         Record(Op.Line); _recorded.Write(from); _recorded.Write(to); _recorded.Write(width); _recorded.Write(color);
     }
 
     public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, EColor color)
     {
-        if (!_recording) { FillTriangleNow(a, b, c, color); return; }
+        if (!_recording) { _hasShown = false; FillTriangleNow(a, b, c, color); return; }
         Record(Op.Triangle); _recorded.Write(a); _recorded.Write(b); _recorded.Write(c); _recorded.Write(color);
     }
 
@@ -592,6 +632,8 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
 
     void BeginPassNow(object? target, Rect viewport, in Matrix4x4 viewProjection)
     {
+        // Drawn outside a recorded frame, a render texture no longer holds what the last frame left in it.
+        if (!_replaying) _hasShown = false;
         if (_inPass) EndPassNow();
         Rlgl.DrawRenderBatchActive();
         if (target is TargetHandle t) Raylib.BeginTextureMode(t.Target);

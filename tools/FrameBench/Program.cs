@@ -25,7 +25,9 @@ namespace FrameBench;
 /// allocated per frame on the main thread. Windowed by default (each frame drawn and shown, unpaced);
 /// "--headless" runs the same frames without a window; "--busiest" times the busiest moment of the home
 /// (the "BusiestMoment" scene: six cats, every desk serving, payments counting up in the bar) instead.
-/// "--frames N" sets the count (600).
+/// "--frames N" sets the count (600). "--idle" (windowed) instead runs the game's own window loop in the
+/// home until the idle rate of 15 per second has set in, measures the process's CPU over 20 s, then
+/// does the same with the least program the window can be at that rate, and prints both and their ratio.
 /// Windowed: xvfb-run -a -s "-screen 0 1280x1280x24" dotnet run -c Release --project tools/FrameBench
 /// </summary>
 public static class Program
@@ -35,6 +37,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (args.Contains("--idle")) return Idle();
         bool headless = args.Contains("--headless");
         bool busiest = args.Contains("--busiest");
         int frames = 600, warmup = 300;
@@ -89,6 +92,88 @@ public static class Program
         {
             window?.Dispose();
             try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    const double IdleSettle = 3, IdleSpan = 20;
+
+    /// <summary>The idle home in the game's own loop against the minimal program, in one window.</summary>
+    static int Idle()
+    {
+        Log.ConsoleLevel = LogLevel.Warning;
+        string data = Directory.CreateTempSubdirectory("framebench-").FullName;
+        string assets = Path.Combine(AppContext.BaseDirectory, "assets");
+        Settings.Load(Path.Combine(assets, "settings", "settings.json"));
+        using var services = new LocalServer(accountDir: Path.Combine(data, "accounts")).Start();
+        using var network = new LocalNetwork(services);
+        try
+        {
+            using var window = new RaylibHost(W, H, "FrameBench");
+            var runtime = new Runtime(window.Graphics, window.Input) { PersistentDataPath = data, AssetsRoot = assets };
+            runtime.MakeCurrent();
+            Desktop.Program.RegisterScenes();
+            var probe = new IdleProbe { Window = window, Settle = IdleSettle, Span = IdleSpan };
+            runtime.LoadNow("BootHome");
+            var probeObject = new SceneObject("Idle probe");
+            Scenes.MarkPersistent(probeObject);
+            probeObject.AddComponent<IdleProbeBehaviour>().Probe = probe;
+            window.Run(runtime, quitAfterSeconds: 120);
+            runtime.Dispose();
+            if (probe.Cpu < 0) { Console.Error.WriteLine("the home never reached its idle rate"); return 1; }
+            double minimal = RenderBench.Minimal.Measure(window, 15, IdleSettle, IdleSpan, out double minimalRate);
+            var inv = CultureInfo.InvariantCulture;
+            Console.WriteLine(string.Create(inv, $"idle home at {probe.Rate:0.0} frames per second: {probe.Cpu:0.0} % of a core; frames shown {probe.Shown} (of them drawn only where something moved {probe.Partly}), kept unchanged {probe.Kept}"));
+            Console.WriteLine(string.Create(inv, $"minimal program at {minimalRate:0.0} frames per second: {minimal:0.0} % of a core"));
+            Console.WriteLine(string.Create(inv, $"ratio idle home / minimal program: {probe.Cpu / minimal:0.00}"));
+            return 0;
+        }
+        finally
+        {
+            try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    /// <summary>What the probe measured: -1 until done.</summary>
+    sealed class IdleProbe
+    {
+        public RaylibHost Window = null!;
+        public double Settle, Span, Cpu = -1, Rate;
+        public int Shown, Kept, Partly;
+    }
+
+    /// <summary>
+    /// Waits on the main thread for the idle rate, then for the settling time, then measures the process's
+    /// CPU and the window's frames over the span, and ends the loop.
+    /// </summary>
+    sealed class IdleProbeBehaviour : Behaviour
+    {
+        public IdleProbe Probe = null!;
+        double _idleAt = -1, _from = -1;
+        TimeSpan _cpu;
+        int _shown, _kept, _partly, _ticks;
+
+        protected override void Update()
+        {
+            double now = Time.RealtimeSinceStartup;
+            if (_idleAt < 0) { if (Application.TargetFrameRate == 15) _idleAt = now; return; }
+            var window = Probe.Window;
+            if (_from < 0)
+            {
+                if (now - _idleAt < Probe.Settle) return;
+                _from = now;
+                _cpu = Process.GetCurrentProcess().TotalProcessorTime;
+                (_shown, _kept, _partly, _ticks) = (window.FramesShown, window.FramesKept, window.Graphics.FramesPartlyDrawn, 0);
+                return;
+            }
+            _ticks++;
+            if (now - _from < Probe.Span) return;
+            double span = now - _from;
+            Probe.Cpu = 100 * (Process.GetCurrentProcess().TotalProcessorTime - _cpu).TotalSeconds / span;
+            Probe.Rate = _ticks / span;
+            Probe.Shown = window.FramesShown - _shown;
+            Probe.Kept = window.FramesKept - _kept;
+            Probe.Partly = window.Graphics.FramesPartlyDrawn - _partly;
+            Application.Quit();
         }
     }
 

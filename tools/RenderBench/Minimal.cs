@@ -15,13 +15,25 @@ namespace RenderBench;
 ///   RenderBench --minimal [--fps N] [--seconds S]   (defaults 15 per second, until closed)
 /// With --seconds it prints the CPU it used over the last two thirds of that time.
 /// </summary>
-static class Minimal
+public static class Minimal
 {
     const int W = 640, H = 1136;
 
     public static int Run(int fps, double seconds)
     {
         using var host = new RaylibHost(W, H, "Minimal");
+        double cpu = Measure(host, fps, seconds / 3, seconds - seconds / 3, out double rate);
+        if (!double.IsInfinity(seconds))
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"minimal program at {fps} per second: {cpu:0.0} % of a core, {rate:0.0} frames per second"));
+        return 0;
+    }
+
+    /// <summary>
+    /// Runs the loop in <paramref name="host"/>'s window for <paramref name="settle"/> seconds, then
+    /// measures: the process's CPU over the next <paramref name="seconds"/>, in percent of one core.
+    /// </summary>
+    public static double Measure(RaylibHost host, int fps, double settle, double seconds, out double framesPerSecond)
+    {
         Raylib.SetTargetFPS(fps);
         var image = Raylib.GenImageGradientLinear(W, H, 0, new RColor(250, 226, 190, 255), new RColor(150, 190, 120, 255));
         var picture = Raylib.LoadTextureFromImage(image);
@@ -29,12 +41,11 @@ static class Minimal
         var frame = host.Graphics.Frame;
         var clock = Stopwatch.StartNew();
         TimeSpan cpuFrom = default;
-        double measureFrom = seconds / 3;
         bool measuring = false;
         int frames = 0;
-        while (!Raylib.WindowShouldClose() && clock.Elapsed.TotalSeconds < seconds)
+        while (!Raylib.WindowShouldClose() && clock.Elapsed.TotalSeconds < settle + seconds)
         {
-            if (!measuring && clock.Elapsed.TotalSeconds >= measureFrom) { measuring = true; cpuFrom = Process.GetCurrentProcess().TotalProcessorTime; frames = 0; }
+            if (!measuring && clock.Elapsed.TotalSeconds >= settle) { measuring = true; cpuFrom = Process.GetCurrentProcess().TotalProcessorTime; frames = 0; }
             Raylib.BeginTextureMode(frame);
             Raylib.ClearBackground(RColor.Black);
             Raylib.DrawTexture(picture, 0, 0, RColor.White);
@@ -49,14 +60,9 @@ static class Minimal
             Raylib.EndDrawing();
             frames++;
         }
-        if (measuring)
-        {
-            double span = clock.Elapsed.TotalSeconds - measureFrom;
-            double cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuFrom).TotalSeconds;
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"minimal program at {fps} per second: {100 * cpu / span:0.0} % of a core, {frames / span:0.0} frames per second"));
-        }
         Raylib.UnloadTexture(picture);
-        return 0;
+        double span = clock.Elapsed.TotalSeconds - settle;
+        framesPerSecond = measuring ? frames / span : 0;
+        return measuring ? 100 * (Process.GetCurrentProcess().TotalProcessorTime - cpuFrom).TotalSeconds / span : 0;
     }
 }

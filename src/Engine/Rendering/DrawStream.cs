@@ -96,6 +96,14 @@ public sealed class DrawStream
     /// <summary>Starts reading from the first value written.</summary>
     public void Rewind() { _readAt = 0; _readRef = 0; }
 
+    /// <summary>Goes on reading from byte <paramref name="at"/> and the <paramref name="reference"/>-th object (a place an earlier read passed).</summary>
+    public void Seek(int at, int reference)
+    {
+        if (at < 0 || at > _length || reference < 0 || reference > _refCount) throw new ArgumentOutOfRangeException(nameof(at));
+        _readAt = at;
+        _readRef = reference;
+    }
+
     /// <summary>True once every value written has been read.</summary>
     public bool AtEnd => _readAt >= _length;
 
