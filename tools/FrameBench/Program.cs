@@ -28,6 +28,7 @@ namespace FrameBench;
 /// "--frames N" sets the count (600). "--idle" (windowed) instead runs the game's own window loop in the
 /// home until the idle rate of 15 per second has set in, measures the process's CPU over 20 s, then
 /// does the same with the least program the window can be at that rate, and prints both and their ratio.
+/// "--vs OTHER" times this build and another FrameBench in turn and prints the ratio (see <see cref="Versus"/>).
 /// Windowed: xvfb-run -a -s "-screen 0 1280x1280x24" dotnet run -c Release --project tools/FrameBench
 /// </summary>
 public static class Program
@@ -38,6 +39,8 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Contains("--idle")) return Idle();
+        int vs = Array.IndexOf(args, "--vs");
+        if (vs >= 0) return Versus(args, vs);
         bool headless = args.Contains("--headless");
         bool busiest = args.Contains("--busiest");
         int frames = 600, warmup = 300;
@@ -93,6 +96,53 @@ public static class Program
             window?.Dispose();
             try { Directory.Delete(data, recursive: true); } catch (IOException) { }
         }
+    }
+
+    /// <summary>
+    /// "--vs OTHER": this build and another FrameBench (an earlier build, say) run in turn, five times each,
+    /// with the same other arguments; prints each one's median frame time and the ratio of the medians.
+    /// </summary>
+    static int Versus(string[] args, int at)
+    {
+        if (at + 1 >= args.Length) { Console.Error.WriteLine("usage: FrameBench [--headless] [--busiest] [--frames N] --vs OTHER_FRAMEBENCH"); return 2; }
+        string other = args[at + 1];
+        var rest = args.Where((_, i) => i != at && i != at + 1).ToArray();
+        string self = Environment.ProcessPath!;
+        var mine = new List<double>();
+        var theirs = new List<double>();
+        for (int round = 0; round < 5; round++)
+        {
+            if (MedianOf(other, rest) is not double o || MedianOf(self, rest) is not double m) return 1;
+            theirs.Add(o);
+            mine.Add(m);
+        }
+        mine.Sort();
+        theirs.Sort();
+        var inv = CultureInfo.InvariantCulture;
+        Console.WriteLine(string.Create(inv, $"median frame time over 5 runs each, in turn: this build {mine[2]:0.000} ms, {other} {theirs[2]:0.000} ms"));
+        Console.WriteLine(string.Create(inv, $"ratio this / other: {mine[2] / theirs[2]:0.00}"));
+        return 0;
+    }
+
+    /// <summary>Runs a FrameBench and reads the median from its frame-time line.</summary>
+    static double? MedianOf(string exe, string[] args)
+    {
+        var start = new ProcessStartInfo(exe) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        using var p = Process.Start(start)!;
+        p.ErrorDataReceived += static (_, _) => { };
+        p.BeginErrorReadLine();
+        string output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        const string Key = "frame time: median ";
+        int i = output.IndexOf(Key, StringComparison.Ordinal);
+        if (i >= 0)
+        {
+            int from = i + Key.Length, to = output.IndexOf(' ', from);
+            if (double.TryParse(output.AsSpan(from, to - from), NumberStyles.Float, CultureInfo.InvariantCulture, out double ms)) return ms;
+        }
+        Console.Error.WriteLine(exe + " printed no frame time (exit code " + p.ExitCode + ")");
+        return null;
     }
 
     const double IdleSettle = 3, IdleSpan = 20;

@@ -197,7 +197,13 @@ public sealed class CanvasRenderSystem : IFrameSystem
     }
 
     /// <summary>Whether the built mesh reaches into the clip rectangle (off-screen rows of a long list are skipped).</summary>
-    static bool Overlaps(Graphic g, Rect clip) => clip.Overlaps(RectTransform.BoundsOf(g.MeshBounds, g.Transform.LocalToWorldMatrix));
+    static bool Overlaps(Graphic g, Rect clip)
+    {
+        var cache = g.DrawCache ??= new CanvasDrawCache();
+        var t = g.Transform;
+        if (!cache.HasBounds(g.BuildCount, t.Version)) cache.KeepBounds(g.BuildCount, t.Version, RectTransform.BoundsOf(g.MeshBounds, t.LocalToWorldMatrix));
+        return clip.Overlaps(cache.Bounds);
+    }
 
     /// <summary>
     /// The triangles of each texture slot, in screen pixels, as batched geometry. They are kept on the
@@ -311,6 +317,18 @@ sealed class CanvasDrawCache
     float _alpha;
 
     const int Batched = 1, OwnMesh = 2;
+
+    /// <summary>The mesh's bounds on screen, kept apart from the geometry: every graphic is tested against its clip.</summary>
+    public Rect Bounds { get; private set; }
+    int _boundsBuild = -1, _boundsTransformVersion;
+
+    public bool HasBounds(int build, int transformVersion) => _boundsBuild == build && _boundsTransformVersion == transformVersion;
+
+    public void KeepBounds(int build, int transformVersion, Rect bounds)
+    {
+        (_boundsBuild, _boundsTransformVersion) = (build, transformVersion);
+        Bounds = bounds;
+    }
 
     public bool Fits(int build, int transformVersion, Color tint, float alpha) => Fits(Batched, build, transformVersion, tint, alpha);
     public bool FitsOwnMesh(int build, int transformVersion, Color tint, float alpha) => Fits(OwnMesh, build, transformVersion, tint, alpha);
