@@ -34,6 +34,11 @@ public sealed class RenderSystem : IFrameSystem
     }
     Renderer[] _visible = new Renderer[256];
     long[] _keys = new long[256];
+    // The last cull before sorting and after, with its camera: a still scene sorts the same again.
+    Renderer[] _culled = new Renderer[256], _sorted = new Renderer[256];
+    long[] _culledKeys = new long[256], _sortedKeys = new long[256];
+    int _culledCount = -1;
+    Camera? _culledCamera;
     int _hierarchyVersion = -1;
     int _sortingLayerVersion = -1;
     int _numbering;
@@ -157,8 +162,27 @@ public sealed class RenderSystem : IFrameSystem
             _keys[n] = (long)((layer << 48 | order << 32 | (uint)r._hierarchyIndex) ^ 0x8000_0000_0000_0000UL);
             n++;
         }
+        if (ReferenceEquals(cam, _culledCamera) && n == _culledCount
+            && _keys.AsSpan(0, n).SequenceEqual(_culledKeys.AsSpan(0, n)) && SameRenderers(_visible, _culled, n))
+        {
+            _sortedKeys.AsSpan(0, n).CopyTo(_keys);
+            _sorted.AsSpan(0, n).CopyTo(_visible);
+            return n;
+        }
+        if (_culled.Length < n) { _culled = new Renderer[_visible.Length]; _sorted = new Renderer[_visible.Length]; _culledKeys = new long[_visible.Length]; _sortedKeys = new long[_visible.Length]; }
+        _visible.AsSpan(0, n).CopyTo(_culled);
+        _keys.AsSpan(0, n).CopyTo(_culledKeys);
         Array.Sort(_keys, _visible, 0, n);
+        _visible.AsSpan(0, n).CopyTo(_sorted);
+        _keys.AsSpan(0, n).CopyTo(_sortedKeys);
+        (_culledCamera, _culledCount) = (cam, n);
         return n;
+    }
+
+    static bool SameRenderers(Renderer[] a, Renderer[] b, int n)
+    {
+        for (int i = 0; i < n; i++) if (!ReferenceEquals(a[i], b[i])) return false;
+        return true;
     }
 
     void RefreshHierarchyOrder(Runtime runtime)

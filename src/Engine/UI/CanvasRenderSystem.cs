@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine.Rendering;
 
 namespace Engine.UI;
@@ -85,6 +86,11 @@ public sealed class CanvasRenderSystem : IFrameSystem
         {
             var c = comps[i];
             if (c._destroyed) continue;
+            if (c._isGraphic)
+            {
+                if (graphic == null && Unsafe.As<Graphic>(c).Enabled) graphic = Unsafe.As<Graphic>(c);
+                continue;
+            }
             switch (c)
             {
                 case Canvas cv when cv != sortRoot && cv.Enabled && cv.IsSortingRoot:
@@ -98,9 +104,6 @@ public sealed class CanvasRenderSystem : IFrameSystem
                 case Mask m when m.Enabled:
                     ownMask = m;
                     if (!m.ShowMaskGraphic) hideGraphic = true;
-                    break;
-                case Graphic gr when gr.Enabled && graphic == null:
-                    graphic = gr;
                     break;
             }
         }

@@ -59,6 +59,40 @@ public class RenderOrderTests : RenderingFixture
     }
 
     [Fact]
+    public void A_sprite_is_culled_and_drawn_where_it_now_is_after_it_or_its_parent_moved_or_it_changed()
+    {
+        var g = new Engine.Tests.UI.WindowLikeGraphics(new NullGraphics());
+        Host.Runtime.Graphics = g;
+        var cam = MakeCamera(new Vector3(0, 0, -10));
+        var parent = new SceneObject("parent");
+        var s = MakeSprite("s", Vector3.Zero, parent: parent.Transform);
+        SpriteQuad Drawn() { g.Quads.Clear(); Host.Step(); return Assert.Single(g.Quads); }
+        var still = Drawn();
+        Assert.Equal(still, Drawn());
+
+        parent.Transform.Position = new Vector3(10, 0, 0);
+        Assert.Empty(Visible(cam));
+        s.Transform.LocalPosition = new Vector3(-10, 0, 0);
+        Assert.Equal(still, Drawn());
+        s.Color = new Color(1, 0, 0, 1);
+        var red = Drawn();
+        Assert.Equal(still with { Color = new Color32(255, 0, 0, 255) }, red);
+        s.FlipX = true;
+        Assert.NotEqual(red, Drawn());
+        s.FlipX = false;
+        Assert.Equal(red, Drawn());
+        s.Sprite = Sprite.Create(new Texture2D(20, 10), pixelsPerUnit: 10);
+        Assert.Equal(still.P0.X - 0.5f, Drawn().P0.X, 3);
+
+        // Back out of view, then grown (sliced) until it reaches into it again.
+        s.Transform.LocalPosition = Vector3.Zero;
+        Assert.Empty(Visible(cam));
+        s.DrawMode = SpriteDrawMode.Sliced;
+        s.Size = new Vector2(30, 1);
+        Assert.Equal(new[] { "s" }, Visible(cam));
+    }
+
+    [Fact]
     public void Cameras_cull_by_layer_by_view_and_skip_inactive_or_disabled_renderers()
     {
         Layers.Define(9, "TestHidden");
