@@ -38,7 +38,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        if (args.Contains("--idle")) return Idle();
+        bool idle = args.Contains("--idle");
         int vs = Array.IndexOf(args, "--vs");
         if (vs >= 0) return Versus(args, vs);
         bool headless = args.Contains("--headless");
@@ -60,6 +60,7 @@ public static class Program
         RaylibHost? window = null;
         try
         {
+            if (idle) return Idle(data, assets);
             window = headless ? null : new RaylibHost(W, H, "FrameBench");
             IGraphics graphics = window != null ? window.Graphics : new NullGraphics(W, H);
             using var runtime = new Runtime(graphics, window?.Input ?? (IInputSource)new ScriptedInput())
@@ -148,39 +149,26 @@ public static class Program
     const double IdleSettle = 3, IdleSpan = 20;
 
     /// <summary>The idle home in the game's own loop against the minimal program, in one window.</summary>
-    static int Idle()
+    static int Idle(string data, string assets)
     {
-        Log.ConsoleLevel = LogLevel.Warning;
-        string data = Directory.CreateTempSubdirectory("framebench-").FullName;
-        string assets = Path.Combine(AppContext.BaseDirectory, "assets");
-        Settings.Load(Path.Combine(assets, "settings", "settings.json"));
-        using var services = new LocalServer(accountDir: Path.Combine(data, "accounts")).Start();
-        using var network = new LocalNetwork(services);
-        try
-        {
-            using var window = new RaylibHost(W, H, "FrameBench");
-            var runtime = new Runtime(window.Graphics, window.Input) { PersistentDataPath = data, AssetsRoot = assets };
-            runtime.MakeCurrent();
-            Desktop.Program.RegisterScenes();
-            var probe = new IdleProbe { Window = window, Settle = IdleSettle, Span = IdleSpan };
-            runtime.LoadNow("BootHome");
-            var probeObject = new SceneObject("Idle probe");
-            Scenes.MarkPersistent(probeObject);
-            probeObject.AddComponent<IdleProbeBehaviour>().Probe = probe;
-            window.Run(runtime, quitAfterSeconds: 120);
-            runtime.Dispose();
-            if (probe.Cpu < 0) { Console.Error.WriteLine("the home never reached its idle rate"); return 1; }
-            double minimal = RenderBench.Minimal.Measure(window, 15, IdleSettle, IdleSpan, out double minimalRate);
-            var inv = CultureInfo.InvariantCulture;
-            Console.WriteLine(string.Create(inv, $"idle home at {probe.Rate:0.0} frames per second: {probe.Cpu:0.0} % of a core; frames shown {probe.Shown} (of them drawn only where something moved {probe.Partly}), kept unchanged {probe.Kept}"));
-            Console.WriteLine(string.Create(inv, $"minimal program at {minimalRate:0.0} frames per second: {minimal:0.0} % of a core"));
-            Console.WriteLine(string.Create(inv, $"ratio idle home / minimal program: {probe.Cpu / minimal:0.00}"));
-            return 0;
-        }
-        finally
-        {
-            try { Directory.Delete(data, recursive: true); } catch (IOException) { }
-        }
+        using var window = new RaylibHost(W, H, "FrameBench");
+        var runtime = new Runtime(window.Graphics, window.Input) { PersistentDataPath = data, AssetsRoot = assets };
+        runtime.MakeCurrent();
+        Desktop.Program.RegisterScenes();
+        var probe = new IdleProbe { Window = window, Settle = IdleSettle, Span = IdleSpan };
+        runtime.LoadNow("BootHome");
+        var probeObject = new SceneObject("Idle probe");
+        Scenes.MarkPersistent(probeObject);
+        probeObject.AddComponent<IdleProbeBehaviour>().Probe = probe;
+        window.Run(runtime, quitAfterSeconds: 120);
+        runtime.Dispose();
+        if (probe.Cpu < 0) { Console.Error.WriteLine("the home never reached its idle rate"); return 1; }
+        double minimal = RenderBench.Minimal.Measure(window, 15, IdleSettle, IdleSpan, out double minimalRate);
+        var inv = CultureInfo.InvariantCulture;
+        Console.WriteLine(string.Create(inv, $"idle home at {probe.Rate:0.0} frames per second: {probe.Cpu:0.0} % of a core; frames shown {probe.Shown} (of them drawn only where something moved {probe.Partly}), kept unchanged {probe.Kept}"));
+        Console.WriteLine(string.Create(inv, $"minimal program at {minimalRate:0.0} frames per second: {minimal:0.0} % of a core"));
+        Console.WriteLine(string.Create(inv, $"ratio idle home / minimal program: {probe.Cpu / minimal:0.00}"));
+        return 0;
     }
 
     /// <summary>What the probe measured: -1 until done.</summary>
