@@ -9,12 +9,13 @@ using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.RaylibHost;
 using Engine.Rendering;
-using Raylib_cs;
-using Path = System.IO.Path;
 using OlvexGame.Framework.Boot;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Presenters;
+using Raylib_cs;
+using WindowChecks;
+using Path = System.IO.Path;
 
 namespace FrameBench;
 
@@ -69,7 +70,7 @@ public static class Program
             };
             runtime.MakeCurrent();
             if (window != null) Raylib.SetTargetFPS(0);
-            Desktop.Program.RegisterScenes();
+            new FixtureScenes().Register();
             runtime.LoadNow(busiest ? BusiestMomentScene.Name : GameScenes.Start);
 
             Func<double> frame = window != null ? () => WindowFrame(window, runtime) : () => TimedTick(runtime);
@@ -154,7 +155,7 @@ public static class Program
         using var window = new RaylibHost(W, H, "FrameBench");
         var runtime = new Runtime(window.Graphics, window.Input) { PersistentDataPath = data, AssetsRoot = assets };
         runtime.MakeCurrent();
-        Desktop.Program.RegisterScenes();
+        new FixtureScenes().Register();
         var probe = new IdleProbe { Window = window, Settle = IdleSettle, Span = IdleSpan };
         runtime.LoadNow("BootHome");
         var probeObject = new SceneObject("Idle probe");
