@@ -354,46 +354,46 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
                 case Op.Line: DrawLineNow(s.Read<Vector2>(), s.Read<Vector2>(), s.Read<float>(), s.Read<EColor>()); break;
                 case Op.Triangle: FillTriangleNow(s.Read<Vector2>(), s.Read<Vector2>(), s.Read<Vector2>(), s.Read<EColor>()); break;
                 case Op.BeginPass:
-                {
-                    var target = s.ReadReference();
-                    var viewport = s.Read<Rect>();
-                    BeginPassNow(target, viewport, s.Read<Matrix4x4>());
-                    break;
-                }
+                    {
+                        var target = s.ReadReference();
+                        var viewport = s.Read<Rect>();
+                        BeginPassNow(target, viewport, s.Read<Matrix4x4>());
+                        break;
+                    }
                 case Op.ClearPass: { int flags = s.Read<int>(); ClearPassNow((flags & 1) != 0, (flags & 2) != 0, s.Read<EColor>()); break; }
                 case Op.MaskBuffer: SetMaskBufferNow(s.ReadReference()); break;
                 case Op.Material:
-                {
-                    var settings = new DrawSettings
                     {
-                        Shader = (Engine.Rendering.Shader)s.ReadReference()!,
-                        Material = (Engine.Rendering.Material?)s.ReadReference(),
-                        Block = (MaterialPropertyBlock?)s.ReadReference(),
-                        Pass = s.Read<int>(),
-                        Mask = (SpriteMaskInteraction)s.Read<int>(),
-                    };
-                    s.Read<int>(); s.Read<int>(); s.Read<int>(); // the versions, for the comparison only
-                    SetMaterialNow(settings);
-                    break;
-                }
+                        var settings = new DrawSettings
+                        {
+                            Shader = (Engine.Rendering.Shader)s.ReadReference()!,
+                            Material = (Engine.Rendering.Material?)s.ReadReference(),
+                            Block = (MaterialPropertyBlock?)s.ReadReference(),
+                            Pass = s.Read<int>(),
+                            Mask = (SpriteMaskInteraction)s.Read<int>(),
+                        };
+                        s.Read<int>(); s.Read<int>(); s.Read<int>(); // the versions, for the comparison only
+                        SetMaterialNow(settings);
+                        break;
+                    }
                 case Op.Quad: { uint tex = s.Read<uint>(); DrawQuadNow(tex, s.Read<SpriteQuad>()); break; }
                 case Op.Triangles: { uint tex = s.Read<uint>(); var v = s.ReadSpan<DrawVertex>(); DrawTrianglesNow(tex, v, s.ReadSpan<int>()); break; }
                 case Op.Mesh:
-                {
-                    var mesh = (Mesh)s.ReadReference()!;
-                    s.Read<int>();
-                    uint tex = s.Read<uint>();
-                    DrawMeshNow(mesh, tex, s.Read<Matrix4x4>());
-                    break;
-                }
+                    {
+                        var mesh = (Mesh)s.ReadReference()!;
+                        s.Read<int>();
+                        uint tex = s.Read<uint>();
+                        DrawMeshNow(mesh, tex, s.Read<Matrix4x4>());
+                        break;
+                    }
                 case Op.MeshInstanced:
-                {
-                    var mesh = (Mesh)s.ReadReference()!;
-                    s.Read<int>();
-                    uint tex = s.Read<uint>();
-                    DrawMeshInstancedNow(mesh, tex, s.ReadSpan<Matrix4x4>());
-                    break;
-                }
+                    {
+                        var mesh = (Mesh)s.ReadReference()!;
+                        s.Read<int>();
+                        uint tex = s.Read<uint>();
+                        DrawMeshInstancedNow(mesh, tex, s.ReadSpan<Matrix4x4>());
+                        break;
+                    }
                 case Op.EndPass: EndPassNow(); break;
             }
         }
