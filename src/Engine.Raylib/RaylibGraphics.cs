@@ -51,7 +51,13 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
 
     sealed class MeshHandle { public uint Vao, Vbo; public int Capacity, Count; }
 
-    struct Run { public uint Texture; public int Start, Count; }
+    struct Run { public uint Texture; public int Start, Count; public bool Opaque; }
+
+    // Textures whose every pixel is opaque: an opaque-tinted draw of one with the plain sprite shader
+    // covers what lies below whatever blending says, so it is drawn without (software GL then skips
+    // reading the pixels it covers). Backgrounds are such draws.
+    readonly HashSet<uint> _opaqueTextures = new();
+    bool _opaqueRunsUnblended;
 
     readonly RenderTexture2D _frame;
     bool _inFrame, _inPass, _frameBoundByPass, _passIntoFrame;
@@ -479,7 +485,25 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         return h;
     }
 
-    static void Upload(TextureHandle h, int width, int height, ReadOnlySpan<byte> rgbaTopRowFirst)
+    void Upload(TextureHandle h, int width, int height, ReadOnlySpan<byte> rgbaTopRowFirst)
+    {
+        // A new size loads a new texture: the old name may later be given to another picture.
+        _opaqueTextures.Remove(h.Texture.Id);
+        UploadPixels(h, width, height, rgbaTopRowFirst);
+        if (AllOpaque(rgbaTopRowFirst, width * height)) _opaqueTextures.Add(h.Texture.Id);
+        else _opaqueTextures.Remove(h.Texture.Id);
+    }
+
+    static bool AllOpaque(ReadOnlySpan<byte> rgba, int pixels)
+    {
+        if (rgba.Length < pixels * 4) return false;
+        var words = MemoryMarshal.Cast<byte, uint>(rgba[..(pixels * 4)]);
+        // Alpha is the fourth byte of each pixel: the top byte of a little-endian word.
+        for (int i = 0; i < words.Length; i++) if (words[i] < 0xFF00_0000u) return false;
+        return true;
+    }
+
+    static void UploadPixels(TextureHandle h, int width, int height, ReadOnlySpan<byte> rgbaTopRowFirst)
     {
         var flipped = FlipBlock(rgbaTopRowFirst, width, 0, 0, width, height);
         try
@@ -528,6 +552,9 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
             || rgbaTopRowFirst.Length < width * height * 4)
             throw new ArgumentOutOfRangeException(nameof(rgbaTopRowFirst), "the region lies outside the picture");
         Flush();
+        if (_opaqueTextures.Contains(h.Texture.Id))
+            for (int r = 0; r < regionHeight; r++)
+                if (!AllOpaque(rgbaTopRowFirst.Slice(((y + r) * width + x) * 4, regionWidth * 4), regionWidth)) { _opaqueTextures.Remove(h.Texture.Id); break; }
         // Row by row straight from the caller's pixels: a region spanning the atlas's width would
         // otherwise rent a flipped copy of hundreds of kilobytes in the middle of play.
         fixed (byte* p = rgbaTopRowFirst)
@@ -547,6 +574,7 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     {
         StopRecording();
         var h = (TextureHandle)texture;
+        _opaqueTextures.Remove(h.Texture.Id);
         if (h.Texture.Id != 0) Rlgl.UnloadTexture(h.Texture.Id);
         h.Texture = default;
     }
@@ -742,16 +770,17 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         };
     }
 
-    void AddRun(uint texture, int indexCount)
+    void AddRun(uint texture, int indexCount, bool opaqueTint)
     {
+        bool opaque = opaqueTint && _opaqueTextures.Contains(texture);
         int n = _runs.Count;
-        if (n > 0 && _runs[n - 1].Texture == texture)
+        if (n > 0 && _runs[n - 1].Texture == texture && _runs[n - 1].Opaque == opaque)
         {
             var r = _runs[n - 1];
             r.Count += indexCount;
             _runs[n - 1] = r;
         }
-        else _runs.Add(new Run { Texture = texture, Start = _indexCount, Count = indexCount });
+        else _runs.Add(new Run { Texture = texture, Start = _indexCount, Count = indexCount, Opaque = opaque });
     }
 
     public void DrawQuad(Engine.Rendering.Texture? texture, in SpriteQuad q)
@@ -765,7 +794,7 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     {
         if (!_inPass) return;
         if (_vertexCount + 4 > MaxVertices) Flush();
-        AddRun(tex, 6);
+        AddRun(tex, 6, q.Color.A == 255);
         int v = _vertexCount;
         ref var a = ref _vertices[v];
         a.Position = q.P0; a.UV = q.UV0; a.Color = q.Color; a.UV1 = default; a.UV2 = default;
@@ -794,13 +823,15 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         if (!_inPass || vertices.Length == 0 || indices.Length == 0) return;
         if (vertices.Length > MaxVertices || indices.Length > MaxIndices) return;
         if (_vertexCount + vertices.Length > MaxVertices || _indexCount + indices.Length > MaxIndices) Flush();
-        AddRun(tex, indices.Length);
         int v0 = _vertexCount;
+        bool opaqueTint = true;
         for (int k = 0; k < vertices.Length; k++)
         {
             ref var dst = ref _vertices[v0 + k];
             dst.Position = vertices[k].Position; dst.UV = vertices[k].UV; dst.Color = vertices[k].Color; dst.UV1 = default; dst.UV2 = default;
+            opaqueTint &= vertices[k].Color.A == 255;
         }
+        AddRun(tex, indices.Length, opaqueTint);
         for (int k = 0; k < indices.Length; k++)
         {
             int ix = indices[k];
@@ -936,13 +967,17 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         fixed (Vertex* v = _vertices) Rlgl.UpdateVertexBuffer(_vbo, v, _vertexCount * sizeof(Vertex), 0);
         fixed (ushort* i = _indices) Rlgl.UpdateVertexBufferElements(_ebo, i, _indexCount * sizeof(ushort), 0);
         Rlgl.ActiveTextureSlot(0);
+        bool blending = true;
         for (int r = 0; r < _runs.Count; r++)
         {
             var run = _runs[r];
+            bool blend = !(run.Opaque && _opaqueRunsUnblended);
+            if (blend != blending) { if (blend) Rlgl.EnableColorBlend(); else Rlgl.DisableColorBlend(); blending = blend; }
             Rlgl.EnableTexture(run.Texture);
             Rlgl.DrawVertexArrayElements(run.Start, run.Count, null);
             Counters.CountDraw(run.Count, run.Count / 3);
         }
+        if (!blending) Rlgl.EnableColorBlend();
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
         _vertexCount = 0;
@@ -991,6 +1026,8 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
             SetInt(program.MaskTex, MaskUnit);
         }
 
+        // Only the plain sprite shader with alpha blending is known to put down an opaque pixel unchanged.
+        _opaqueRunsUnblended = !instanced && pass.Blend == EBlend.Alpha && ReferenceEquals(program, Engine.Rendering.Shader.Default.PassHandle(this, 0, masked));
         switch (pass.Blend)
         {
             case EBlend.Off: Rlgl.DisableColorBlend(); break;
