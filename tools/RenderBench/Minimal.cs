@@ -22,7 +22,9 @@ public static class Minimal
     public static int Run(int fps, double seconds)
     {
         using var host = new RaylibHost(W, H, "Minimal");
-        double cpu = Measure(host, fps, seconds / 3, seconds - seconds / 3, out double rate);
+        // Without an end it runs until the window closes (measured from outside).
+        double settle = double.IsInfinity(seconds) ? seconds : seconds / 3;
+        double cpu = Measure(host, fps, settle, double.IsInfinity(seconds) ? 0 : seconds - settle, out double rate);
         if (!double.IsInfinity(seconds))
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"minimal program at {fps} per second: {cpu:0.0} % of a core, {rate:0.0} frames per second"));
         return 0;
