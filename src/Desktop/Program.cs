@@ -27,6 +27,11 @@ public static class Program
             Console.Error.WriteLine("olvex: " + problem);
             return 2;
         }
+        if (!cl.Headless && DisplayCheck.WhyNoWindow() is string noWindow)
+        {
+            Console.Error.WriteLine("olvex: " + noWindow);
+            return 1;
+        }
         string dataDir = DataFolder.Resolve(DataFolderName, cl.DataDir);
         try { Directory.CreateDirectory(dataDir); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -61,6 +66,11 @@ public static class Program
                 Boot(runtime, cl);
                 host.Run(runtime, cl.QuitAfter, cl.Screenshot);
             }
+        }
+        catch (NoWindowException e)
+        {
+            Console.Error.WriteLine("olvex: " + e.Message);
+            return 1;
         }
         catch (Exception e)
         {

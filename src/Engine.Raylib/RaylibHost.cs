@@ -25,6 +25,9 @@ public sealed class RaylibHost : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(logicalWidth / 2, logicalHeight / 2, title);
+        // A failed start leaves no window; every later call would crash in native code.
+        if (!Raylib.IsWindowReady())
+            throw new NoWindowException(DisplayCheck.WhyNoWindow() ?? "no window: the window could not be opened (see the lines above)");
         int mon = Raylib.GetCurrentMonitor();
         int mh = Raylib.GetMonitorHeight(mon), mw = Raylib.GetMonitorWidth(mon);
         if (mh > 0 && mw > 0)
@@ -41,6 +44,7 @@ public sealed class RaylibHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Graphics = new RaylibGraphics(logicalWidth, logicalHeight);
         Input = new RaylibInput(this);
+        Input.Buttons = X11ButtonEvents.TryCreate();
     }
 
     public RaylibGraphics Graphics { get; }
@@ -113,6 +117,7 @@ public sealed class RaylibHost : IDisposable
 
     public void Dispose()
     {
+        Input.Buttons?.Dispose();
         Graphics.Dispose();
         Raylib.CloseWindow();
     }
