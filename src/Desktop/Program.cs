@@ -39,6 +39,15 @@ public static class Program
             Console.Error.WriteLine("olvex: " + (cl.DataDir != null ? "--data-dir: " : "") + "the data folder '" + dataDir + "' cannot be made: " + e.Message);
             return 2;
         }
+        using var folderLock = DataFolderLock.TryTake(dataDir, out bool held, out string? lockProblem);
+        if (held)
+        {
+            Console.Error.WriteLine("olvex: another game is using this data folder (" + dataDir + "); close it first, or start with another --data-dir");
+            return 1;
+        }
+        if (lockProblem != null) Console.Error.WriteLine("olvex: the data folder cannot be locked against a second game: " + lockProblem);
+        // Taken before the web host starts, so the host never installs its own console signal handling.
+        using var signals = new QuitSignals();
         Log.OpenFile(Path.Combine(dataDir, "log.txt"));
         // The file keeps every line; the console shows what needs a look unless asked for more.
         Log.ConsoleLevel = cl.Verbose ? LogLevel.Debug : LogLevel.Warning;
@@ -54,6 +63,7 @@ public static class Program
             if (cl.Headless)
             {
                 using var runtime = NewRuntime(new Engine.Rendering.NullGraphics(), null, dataDir, assets, headless: true);
+                signals.Attach(runtime);
                 using var audio = InstallAudio(runtime, null);
                 Boot(runtime, cl);
                 HeadlessRunner.Run(runtime, cl.QuitAfter, cl.Screenshot);
@@ -62,6 +72,7 @@ public static class Program
             {
                 using var host = new RaylibHost(640, 1136, "ねこの旅");
                 using var runtime = NewRuntime(host.Graphics, host.Input, dataDir, assets, headless: false);
+                signals.Attach(runtime);
                 using var audio = InstallAudio(runtime, RaylibAudioBackend.TryCreate());
                 Boot(runtime, cl);
                 host.Run(runtime, cl.QuitAfter, cl.Screenshot);
