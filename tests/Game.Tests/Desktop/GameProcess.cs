@@ -4,8 +4,8 @@ using System.Text;
 using System.Text.Json.Nodes;
 using Engine.Assets;
 using Game.Tests.State;
-using OlvexGame.Core;
-using OlvexGame.Manager;
+using OlvexGame.State.Save.Files;
+using OlvexGame.State.Save.Records;
 using Xunit;
 
 namespace Game.Tests.Desktop;
