@@ -176,6 +176,51 @@ public sealed class ProcessLifeTests : IClassFixture<PendingSaveFolder>, IDispos
         Assert.False(Directory.Exists(dir), "the data folder was made");
     }
 
+    /// <summary>
+    /// The data folder on a 1 MiB file system (a tmpfs in a mount namespace of the test's own, so no
+    /// superuser is needed) filled up before the start; the space comes back only just before the quit.
+    /// </summary>
+    [Fact]
+    public void On_a_full_disk_the_game_plays_on_keeps_the_last_good_pair_and_saves_at_the_quit_once_there_is_space()
+    {
+        string save = _folders.NewFolder(), work = Path.Combine(_folders.Root, "full-disk"), mnt = Path.Combine(work, "mnt"), out_ = Path.Combine(work, "out");
+        Directory.CreateDirectory(mnt);
+        Directory.CreateDirectory(out_);
+        var before = File.ReadAllBytes(Path.Combine(save, "game.bin"));
+        string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+        var start = new System.Diagnostics.ProcessStartInfo("unshare") { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = AppContext.BaseDirectory };
+        start.Environment["XDG_DATA_HOME"] = Path.Combine(work, "xdg");
+        foreach (var a in new[] { "--user", "--map-root-user", "--mount", "bash", Path.Combine(AppContext.BaseDirectory, "Desktop", "Scripts", "full-disk.sh"), mnt, save, out_,
+                     dotnet, Path.Combine(AppContext.BaseDirectory, "olvex.dll"), "--headless", "--local-services", "--verbose" })
+            start.ArgumentList.Add(a);
+        using (var run = System.Diagnostics.Process.Start(start)!)
+        {
+            string said = run.StandardOutput.ReadToEnd() + run.StandardError.ReadToEnd();
+            Assert.True(run.WaitForExit(120_000), "the run did not end");
+            Assert.True(run.ExitCode == 0, "the small file system could not be made (exit " + run.ExitCode + "): " + said);
+        }
+        string console = File.ReadAllText(Path.Combine(out_, "console.txt"));
+        Assert.True(File.ReadAllText(Path.Combine(out_, "exit.txt")).Trim() == "0", "the game did not end well:\n" + console);
+        Assert.Contains("Game status Init -> Play", console);
+        Assert.DoesNotContain("Fatal", console);
+        Assert.DoesNotContain("Unhandled", console);
+        // The log's lost lines are noted once; the save's problem is told once (the home's notice shows it too).
+        Assert.Equal(1, Count(console, "log file: a line could not be written"));
+        Assert.Equal(1, Count(console, "progress will not be kept"));
+        // While the disk was full the last good pair stayed as it was...
+        Assert.Equal(before, File.ReadAllBytes(Path.Combine(out_, "full", "game.bin")));
+        Assert.Equal(1, GameProcess.ReadSave(Path.Combine(out_, "full")).Game.Analytics.MorvelUserLv);
+        // ...and the request that failed was written at the quit.
+        Assert.Equal(PendingSaveFolder.ReportedLevel, GameProcess.ReadSave(Path.Combine(out_, "after")).Game.Analytics.MorvelUserLv);
+    }
+
+    static int Count(string text, string part)
+    {
+        int n = 0;
+        for (int i = text.IndexOf(part, StringComparison.Ordinal); i >= 0; i = text.IndexOf(part, i + part.Length, StringComparison.Ordinal)) n++;
+        return n;
+    }
+
     static Dictionary<string, (long Length, DateTime Written)> Snapshot(string dir)
     {
         var d = new Dictionary<string, (long, DateTime)>();
