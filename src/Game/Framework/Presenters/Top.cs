@@ -39,6 +39,7 @@ public class Top : UIBase, IPreUpdate
         if (ui == null || game == null || input == null) return;
         if (ui.IsOperation || game.IsOverrideScene || !game.IsPlayable || !input.IsDown) return;
         game.SetStatus(GameStatus.Play);
+        Engine.Diagnostics.Log.Debug("Title tapped: play starts");
         Close();
     }
 }
