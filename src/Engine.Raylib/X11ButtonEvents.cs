@@ -15,7 +15,7 @@ namespace Engine.RaylibHost;
 /// </summary>
 internal sealed unsafe partial class X11ButtonEvents : IDisposable
 {
-    const string LibX11 = "libX11.so.6", LibXi = "libXi.so.6";
+    const string LibX11 = X11.Library, LibXi = "libXi.so.6";
     const int GenericEvent = 35, XIRawButtonPress = 15, XIRawButtonRelease = 16, XIAllMasterDevices = 1;
     const int LeftButton = 1;
 
@@ -38,9 +38,9 @@ internal sealed unsafe partial class X11ButtonEvents : IDisposable
         nint display = 0;
         try
         {
-            display = XOpenDisplay(0);
+            display = X11.XOpenDisplay(0);
             if (display == 0) return Fail("cannot open a second connection to the display", 0);
-            if (XQueryExtension(display, "XInputExtension", out int opcode, out _, out _) == 0) return Fail("the X server has no XInput extension", display);
+            if (X11.XQueryExtension(display, "XInputExtension", out int opcode, out _, out _) == 0) return Fail("the X server has no XInput extension", display);
             // From 2.1 on, raw events reach a client that announced it also while another client holds a grab,
             // as the window's own connection does between a press and its release.
             int major = 2, minor = 2;
@@ -63,7 +63,7 @@ internal sealed unsafe partial class X11ButtonEvents : IDisposable
 
     static X11ButtonEvents? Fail(string why, nint display)
     {
-        if (display != 0) XCloseDisplay(display);
+        if (display != 0) X11.XCloseDisplay(display);
         Log.Debug("Quick clicks are read from the window's polled state only: " + why);
         return null;
     }
@@ -93,7 +93,7 @@ internal sealed unsafe partial class X11ButtonEvents : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
-        XCloseDisplay(_display);
+        X11.XCloseDisplay(_display);
         NativeMemory.Free(_event);
     }
 
@@ -105,10 +105,7 @@ internal sealed unsafe partial class X11ButtonEvents : IDisposable
         public byte* Mask;
     }
 
-    [LibraryImport(LibX11)] private static partial nint XOpenDisplay(nint name);
-    [LibraryImport(LibX11)] private static partial int XCloseDisplay(nint display);
     [LibraryImport(LibX11)] private static partial nuint XDefaultRootWindow(nint display);
-    [LibraryImport(LibX11, StringMarshalling = StringMarshalling.Utf8)] private static partial int XQueryExtension(nint display, string name, out int opcode, out int firstEvent, out int firstError);
     [LibraryImport(LibX11)] private static partial int XFlush(nint display);
     [LibraryImport(LibX11)] private static partial int XPending(nint display);
     [LibraryImport(LibX11)] private static partial int XNextEvent(nint display, byte* ev);
