@@ -27,7 +27,8 @@ public sealed class RaylibHost : IDisposable
         Raylib.InitWindow(logicalWidth / 2, logicalHeight / 2, title);
         // A failed start leaves no window; every later call would crash in native code.
         if (!Raylib.IsWindowReady())
-            throw new NoWindowException(DisplayCheck.WhyNoWindow() ?? "no window: the window could not be opened (see the lines above)");
+            throw new NoWindowException(DisplayCheck.WhyNoWindow()
+                ?? "no OpenGL: the window's OpenGL context could not be made; install the OpenGL drivers (Debian: apt-get install libgl1-mesa-dri libglx-mesa0) or use --headless");
         int mon = Raylib.GetCurrentMonitor();
         int mh = Raylib.GetMonitorHeight(mon), mw = Raylib.GetMonitorWidth(mon);
         if (mh > 0 && mw > 0)
