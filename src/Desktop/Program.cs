@@ -45,13 +45,14 @@ public static class Program
             Console.Error.WriteLine("olvex: another game is using this data folder (" + dataDir + "); close it first, or start with another --data-dir");
             return 1;
         }
-        if (lockProblem != null) Console.Error.WriteLine("olvex: the data folder cannot be locked against a second game: " + lockProblem);
         // Taken before the web host starts, so the host never installs its own console signal handling.
         using var signals = new QuitSignals();
         Log.OpenFile(Path.Combine(dataDir, "log.txt"));
         // The file keeps every line; the console shows what needs a look unless asked for more.
         Log.ConsoleLevel = cl.Verbose ? LogLevel.Debug : LogLevel.Warning;
         if (cl.Quiet) { Log.DebugEnabled = false; Log.WarningEnabled = false; }
+        // A folder that cannot take the lock file cannot take saves either; that is told to the player already.
+        if (lockProblem != null) Log.Debug("The data folder is not locked against a second game: " + lockProblem);
 
         string assets = Path.Combine(AppContext.BaseDirectory, "assets");
         Settings.Load(Path.Combine(assets, "settings", "settings.json"), cl.SettingsFile);
