@@ -14,7 +14,6 @@ using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 
 
-
 using OlvexGame.Framework.Extensions;
 
 namespace Desktop.LocalServices;

@@ -3,9 +3,9 @@ using System.Net.Http.Headers;
 using System.Text;
 using System.Text.Json;
 using Desktop.LocalServices;
-using Xunit;
 using Game.Tests.State.Cloud;
 using OlvexGame.State.Account;
+using Xunit;
 
 namespace Game.Tests.Desktop;
 

@@ -4,17 +4,14 @@ using Engine.Assets;
 using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Networking;
-using R3;
-using ClockHarness = Game.Tests.State.Clock.ClockHarness;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.State.Account;
 using OlvexGame.State.Clock;
 using OlvexGame.State.Connectivity;
 using OlvexGame.State.Controllers;
 using OlvexGame.State.Save.Records;
-
-
-
-using OlvexGame.Framework.Extensions;
+using R3;
+using ClockHarness = Game.Tests.State.Clock.ClockHarness;
 
 namespace Game.Tests.State.Cloud;
 

@@ -2,8 +2,8 @@ using Desktop.LocalServices;
 using Engine;
 using Engine.Assets;
 using Engine.Networking;
-using Xunit;
 using Game.Tests.State.Clock;
+using Xunit;
 
 namespace Game.Tests.State.Connectivity;
 
