@@ -111,6 +111,6 @@ internal sealed unsafe partial class X11ButtonEvents : IDisposable
     [LibraryImport(LibX11)] private static partial int XNextEvent(nint display, byte* ev);
     [LibraryImport(LibX11)] private static partial int XGetEventData(nint display, byte* cookie);
     [LibraryImport(LibX11)] private static partial void XFreeEventData(nint display, byte* cookie);
-        [LibraryImport(LibXi)] private static partial int XIQueryVersion(nint display, ref int major, ref int minor);
+    [LibraryImport(LibXi)] private static partial int XIQueryVersion(nint display, ref int major, ref int minor);
     [LibraryImport(LibXi)] private static partial int XISelectEvents(nint display, nuint window, XIEventMask* masks, int count);
 }
