@@ -12,7 +12,7 @@ namespace Engine.RaylibHost;
 public sealed class RaylibInput(RaylibHost host) : IInputSource
 {
     internal X11ButtonEvents? Buttons;
-    bool _rawDown, _polledSawDown;
+    readonly QuickClickFilter _quick = new();
 
     const float PinchStartHalfSpan = 80f;
     const float PinchPixelsPerNotch = 12f;
@@ -73,20 +73,18 @@ public sealed class RaylibInput(RaylibHost host) : IInputSource
         else if (quick) AddQuickClick(raw);
     }
 
-    // A press whose release came before the polled state ever showed the button down was a click
-    // shorter than a frame: the window library dropped it, so it is added here, at most once.
+    // A click whose press and release both came between two polls is added here, at most once.
     bool DrainButtons(bool polled)
     {
         if (Buttons == null) return false;
-        bool quick = false;
+        _quick.BeginFrame(polled);
         while (Buttons.TryNext(out bool press))
         {
-            if (press) { _rawDown = true; _polledSawDown = false; continue; }
-            if (_rawDown && !_polledSawDown && !polled) quick = true;
-            _rawDown = false;
+            if (press) _quick.Press();
+            else _quick.Release();
         }
-        if (_rawDown && polled) _polledSawDown = true;
-        return quick;
+        _quick.EndFrame();
+        return _quick.Quick;
     }
 
     // The raw events name no window: only a click while the pointer is over the window counts, where
