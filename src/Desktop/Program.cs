@@ -37,6 +37,11 @@ public static class Program
             Console.Error.WriteLine("olvex: " + problem);
             return 2;
         }
+        if (!cl.Headless && DisplayCheck.WhyNoWindow() is string noWindow)
+        {
+            Console.Error.WriteLine("olvex: " + noWindow);
+            return 1;
+        }
         string dataDir = DataFolder.Resolve(DataFolderName, cl.DataDir);
         try { Directory.CreateDirectory(dataDir); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -44,10 +49,20 @@ public static class Program
             Console.Error.WriteLine("olvex: " + (cl.DataDir != null ? "--data-dir: " : "") + "the data folder '" + dataDir + "' cannot be made: " + e.Message);
             return 2;
         }
+        using var folderLock = DataFolderLock.TryTake(dataDir, out bool held, out string? lockProblem);
+        if (held)
+        {
+            Console.Error.WriteLine("olvex: another game is using this data folder (" + dataDir + "); close it first, or start with another --data-dir");
+            return 1;
+        }
+        // Taken before the web host starts, so the host never installs its own console signal handling.
+        using var signals = new QuitSignals();
         Log.OpenFile(Path.Combine(dataDir, "log.txt"));
         // The file keeps every line; the console shows what needs a look unless asked for more.
         Log.ConsoleLevel = cl.Verbose ? LogLevel.Debug : LogLevel.Warning;
         if (cl.Quiet) { Log.DebugEnabled = false; Log.WarningEnabled = false; }
+        // A folder that cannot take the lock file cannot take saves either; that is told to the player already.
+        if (lockProblem != null) Log.Debug("The data folder is not locked against a second game: " + lockProblem);
 
         StartNotifications(dataDir);
 
@@ -77,6 +92,7 @@ public static class Program
             {
                 JoinLocalServices();
                 using var runtime = NewRuntime(new Engine.Rendering.NullGraphics(), null, dataDir, assets, headless: true);
+                signals.Attach(runtime);
                 using var audio = InstallAudio(runtime, null);
                 Boot(runtime, cl, scenes);
                 HeadlessRunner.Run(runtime, cl.QuitAfter, cl.Screenshot);
@@ -86,10 +102,16 @@ public static class Program
                 using var host = new RaylibHost(640, 1136, "ねこの旅");
                 JoinLocalServices();
                 using var runtime = NewRuntime(host.Graphics, host.Input, dataDir, assets, headless: false);
+                signals.Attach(runtime);
                 using var audio = InstallAudio(runtime, RaylibAudioBackend.TryCreate());
                 Boot(runtime, cl, scenes);
                 host.Run(runtime, cl.QuitAfter, cl.Screenshot);
             }
+        }
+        catch (NoWindowException e)
+        {
+            Console.Error.WriteLine("olvex: " + e.Message);
+            return 1;
         }
         catch (Exception e)
         {

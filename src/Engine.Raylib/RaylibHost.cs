@@ -27,6 +27,10 @@ public sealed class RaylibHost : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(logicalWidth / 2, logicalHeight / 2, title);
+        // A failed start leaves no window; every later call would crash in native code.
+        if (!Raylib.IsWindowReady())
+            throw new NoWindowException(DisplayCheck.WhyNoWindow()
+                ?? "no OpenGL: the window's OpenGL context could not be made; install the OpenGL drivers (Debian: apt-get install libgl1-mesa-dri libglx-mesa0) or use --headless");
         int mon = Raylib.GetCurrentMonitor();
         int mh = Raylib.GetMonitorHeight(mon), mw = Raylib.GetMonitorWidth(mon);
         if (mh > 0 && mw > 0)
@@ -43,6 +47,7 @@ public sealed class RaylibHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Graphics = new RaylibGraphics(logicalWidth, logicalHeight);
         Input = new RaylibInput(this);
+        Input.Buttons = X11ButtonEvents.TryCreate();
     }
 
     public RaylibGraphics Graphics { get; }
@@ -149,6 +154,7 @@ public sealed class RaylibHost : IDisposable
 
     public void Dispose()
     {
+        Input.Buttons?.Dispose();
         Graphics.Dispose();
         Raylib.CloseWindow();
     }

@@ -41,6 +41,7 @@ public class Top : UIBase, IPreUpdate
         if (StartMarks.Enabled && game.IsPlayable && SceneObject.FindFirst<Logo>() == null) StartMarks.MarkAtPresent("title");
         if (ui.IsOperation || game.IsOverrideScene || !game.IsPlayable || !input.IsDown) return;
         game.SetStatus(GameStatus.Play);
+        Engine.Diagnostics.Log.Debug("Title tapped: play starts");
         Close();
     }
 }
