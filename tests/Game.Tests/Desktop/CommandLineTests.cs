@@ -3,6 +3,7 @@ using Xunit;
 namespace Game.Tests.Desktop;
 
 /// <summary>Bad options are usage errors at start: one line naming the option, exit code 2, nothing written.</summary>
+[Collection(WholeProcess.Name)]
 public sealed class CommandLineTests : IDisposable
 {
     private readonly string _Root = Path.Combine(Path.GetTempPath(), "olvex-cli-" + Guid.NewGuid().ToString("N"));

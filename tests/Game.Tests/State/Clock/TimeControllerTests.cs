@@ -7,6 +7,7 @@ using Xunit;
 
 namespace Game.Tests.State.Clock;
 
+[Collection(WholeProcess.Name)]
 public class TimeControllerTests
 {
     static readonly string[] SourcePaths =
