@@ -160,6 +160,8 @@ public static class Program
     {
         TutorialFixture.Scene = cl.Scene;
         RegisterScenes();
+        // After the game's own handlers, so the scene's load is logged before the quit.
+        if (cl.QuitAtScene is string last) Scenes.SceneLoaded += (scene, _) => { if (scene.Name == last) Application.Quit(); };
         if (OlvexGame.Template.KitScenes.IsKitScene(cl.Scene) || KitWindowPose.IsSamplePose(cl.Scene))
         {
             // The kit's scenes need the managers: boot as the game does, then go there instead of the game scene.

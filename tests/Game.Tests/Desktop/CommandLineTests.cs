@@ -24,6 +24,7 @@ public sealed class CommandLineTests : IDisposable
         { "--data-dir ROOT/file", "--data-dir" },
         { "--data-dir ROOT/file/under", "--data-dir" },
         { "--scene Nowhere", "--scene" },
+        { "--quit-at-scene Nowhere", "--quit-at-scene" },
         { "--screenshot ROOT/folder", "--screenshot" },
         { "--screenshot ROOT/missing/shot.png", "--screenshot" },
         { "--quit-after NaN", "--quit-after" },
