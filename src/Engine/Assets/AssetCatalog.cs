@@ -66,7 +66,7 @@ public sealed class AssetCatalog : IFrameSystem
 
     public AssetCatalog()
     {
-        AddReader(".png", s => PngReader.Read(s.ReadAllBytes()));
+        AddReader(".png", SharedPictureFiles.Read);
         foreach (var ext in new[] { ".json", ".txt", ".csv", ".glsl", ".vs", ".fs", ".vert", ".frag", ".shader" })
             AddReader(ext, s => new TextAsset(s.Address, s.ReadAllText()));
         AddReader("*", s => s.ReadAllBytes());

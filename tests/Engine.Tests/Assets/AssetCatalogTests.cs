@@ -248,6 +248,30 @@ public class AssetCatalogTests : IDisposable
     }
 
     [Fact]
+    public void Picture_files_decoded_once_per_process_still_give_each_catalogue_pixels_of_its_own()
+    {
+        WriteFile("art/Pic.png", Solid(Color.Red).EncodePng());
+        SharedPictureFiles.Enabled = true;
+        try
+        {
+            var first = _catalog.Load<RgbaImage>("Pic").Result!;
+            first.Fill(new Color32(0, 0, 255, 255)); // a change the next boot must not see
+            var second = new AssetCatalog { Root = _root }.Load<RgbaImage>("Pic").Result!;
+            Assert.NotSame(first.Pixels, second.Pixels);
+            Assert.Equal(new Color32(255, 0, 0, 255), second.GetPixel(1, 1));
+
+            // A file written again is read again.
+            var bigger = new RgbaImage(8, 8);
+            bigger.Fill(new Color32(0, 255, 0, 255));
+            WriteFile("art/Pic.png", bigger.EncodePng());
+            var third = new AssetCatalog { Root = _root }.Load<RgbaImage>("Pic").Result!;
+            Assert.Equal((8, 8), (third.Width, third.Height));
+            Assert.Equal(new Color32(0, 255, 0, 255), third.GetPixel(1, 1));
+        }
+        finally { SharedPictureFiles.Enabled = false; }
+    }
+
+    [Fact]
     public void A_file_wins_over_code_for_the_same_address_and_answers_with_or_without_its_ending()
     {
         _catalog.AddResolver<RgbaImage>(a => a.StartsWith("Item/Item_", StringComparison.Ordinal) ? () => Solid(Color.Gray) : null);

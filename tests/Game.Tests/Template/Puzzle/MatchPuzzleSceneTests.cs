@@ -19,6 +19,9 @@ public class MatchPuzzleSceneTests : IDisposable
 
     public MatchPuzzleSceneTests()
     {
+        // With no network the clock sends no request: a failed one's answer would land in whichever
+        // frame it likes, inside the frames measured for allocations too.
+        Engine.Networking.Network.ReachabilityOverride = Engine.Networking.NetworkReachability.NotReachable;
         GameScenes.Register();
         KitScenes.Register();
         Scenes.Register("Waiting", _ => { });
@@ -34,6 +37,7 @@ public class MatchPuzzleSceneTests : IDisposable
     {
         OlvexGame.Scene.GameBoot.FirstScene = null;
         _host.Dispose();
+        Engine.Networking.Network.ReachabilityOverride = null;
     }
 
     static OlvexGame.Puzzles.Puzzle Board => SceneObject.FindFirst<OlvexGame.Puzzles.Puzzle>()!;
