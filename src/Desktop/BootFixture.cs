@@ -3,9 +3,10 @@ using Engine;
 using Engine.Animation;
 using Engine.Diagnostics;
 using Engine.UI;
-using OlvexGame;
-using OlvexGame.Game.Presenter;
-using OlvexGame.Manager;
+using OlvexGame.Framework.Boot;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Presenters;
 
 namespace Desktop;
 
@@ -50,7 +51,7 @@ public sealed class BootFixtureDriver : Behaviour
     protected override void Update()
     {
         if (_Done || Scenes.ActiveScene.Name != GameScenes.Game) return;
-        var game = OlvexGame.Instance.game;
+        var game = OlvexGame.Framework.Core.Instance.game;
         if (game == null) return;
         var logo = SceneObject.FindFirst<Logo>();
         if (Variant == "BootLogo")

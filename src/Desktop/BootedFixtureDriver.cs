@@ -1,10 +1,14 @@
 using Desktop.LocalServices;
 using Engine;
 using Engine.Diagnostics;
-using OlvexGame;
-using OlvexGame.Game.Presenter;
-using OlvexGame.Manager;
-using static OlvexGame.Manager.GameController;
+using static OlvexGame.State.Controllers.GameController;
+using OlvexGame.Framework.Boot;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Managers;
+using OlvexGame.Framework.Presenters;
+using OlvexGame.State.Controllers;
+using OlvexGame.State.Save.Records;
 
 namespace Desktop;
 
@@ -41,14 +45,14 @@ public abstract class BootedFixtureDriver : Behaviour
 
     protected sealed override void Update()
     {
-        var save = OlvexGame.Instance.save;
+        var save = OlvexGame.Framework.Core.Instance.save;
         if (!_Prepared && save != null && Scenes.ActiveScene.Name != GameScenes.Game)
         {
             _Prepared = true;
             PrepareSave(save);
         }
         if (_Done || Scenes.ActiveScene.Name != GameScenes.Game) return;
-        var game = OlvexGame.Instance.game;
+        var game = OlvexGame.Framework.Core.Instance.game;
         var ui = UIManager.Instance;
         if (game == null || save == null || ui == null || SceneObject.FindFirst<Logo>() != null) return;
         if (StartsPlay) game.SetStatus(GameStatus.Play);

@@ -2,11 +2,15 @@ using System.Diagnostics;
 using System.Globalization;
 using Engine;
 using Engine.Diagnostics;
-using OlvexGame;
-using OlvexGame.Game.Home;
-using OlvexGame.Game.Presenter;
-using OlvexGame.Manager;
-using static OlvexGame.Manager.GameController;
+using static OlvexGame.State.Controllers.GameController;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Currencies;
+using OlvexGame.Framework.Managers;
+using OlvexGame.Framework.ScreenAdaptation;
+using OlvexGame.Recipes;
+using OlvexGame.Restaurants;
+using OlvexGame.State.Controllers;
+using OlvexGame.State.Save.Records;
 
 namespace Desktop;
 
@@ -52,7 +56,7 @@ public sealed class BusiestMomentDriver : BootedFixtureDriver
             return;
         }
         _Clock += Time.UnscaledDeltaTime;
-        if (SceneObject.FindFirst<OlvexGame.Missions.Task>() is { IsShow: true } missions && !missions.IsLocked) missions.Close();
+        if (SceneObject.FindFirst<OlvexGame.Missions.TaskPopup>() is { IsShow: true } missions && !missions.IsLocked) missions.Close();
         if (_Clock < FillSec) return;
         long now = Stopwatch.GetTimestamp();
         if (_LastTicks != 0)

@@ -1,9 +1,12 @@
 using System.Numerics;
 using Engine;
 using Engine.Diagnostics;
-using OlvexGame;
-using OlvexGame.Game.Presenter;
-using OlvexGame.Manager;
+using OlvexGame.Collections;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Managers;
+using OlvexGame.Framework.Screens;
+using OlvexGame.State.Controllers;
+using OlvexGame.State.Save.Records;
 
 namespace Desktop;
 

@@ -3,8 +3,8 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using OlvexGame.Touch;
 using R3;
+using OlvexGame.Framework.Touch;
 
 namespace Desktop;
 

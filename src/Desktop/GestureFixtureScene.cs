@@ -3,8 +3,8 @@ using Engine;
 using Engine.Rendering;
 using Engine.UI;
 using Sprite = Engine.Rendering.Sprite;
-using OlvexGame.Manager;
-using OlvexGame.Touch;
+using OlvexGame.Framework.Managers;
+using OlvexGame.Framework.Touch;
 
 namespace Desktop;
 

@@ -1,12 +1,16 @@
 using Engine;
 using Engine.Animation;
 using Engine.Diagnostics;
-using OlvexGame;
-using OlvexGame.Game.Home;
-using OlvexGame.Game.Presenter;
-using OlvexGame.Manager;
-using static OlvexGame.Manager.GameController;
-using UnlockType = OlvexGame.Data.DataParam.FacilityUnlockData.DataType;
+using static OlvexGame.State.Controllers.GameController;
+using UnlockType = OlvexGame.State.Data.Tables.DataParam.FacilityUnlockData.DataType;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Currencies;
+using OlvexGame.Framework.Managers;
+using OlvexGame.Framework.Screens;
+using OlvexGame.House;
+using OlvexGame.Restaurants;
+using OlvexGame.State.Controllers;
+using OlvexGame.State.Save.Records;
 
 namespace Desktop;
 

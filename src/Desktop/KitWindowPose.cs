@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine;
-using OlvexGame.Game;
-using OlvexGame.Sample;
 using OlvexGame.Template;
+using OlvexGame.Template.Samples;
+using OlvexGame.Template.SkinShop;
 
 namespace Desktop;
 
@@ -42,10 +42,10 @@ public sealed class KitWindowPose : Behaviour
         // How long before the quit each pose starts: the popup counts for a while, the slide takes 0.1 s, the fade 0.5 s.
         double lead = _scene == SamplePopup ? 2.6 : _scene == SampleSlide ? 0.05 : 0.3;
         if (Time.RealtimeSinceStartup < _quitAfter - lead) return;
-        var ui = OlvexGame.Instance.ui;
+        var ui = OlvexGame.Framework.Core.Instance.ui;
         if (_scene == SamplePopup) ui?.Show<SamplePopup1>();
         else if (_scene == SampleSlide) ui?.Show<SampleFill2>();
-        else SceneObject.FindFirst<OlvexGame.Scene.Sample>()?.Change(SampleScenes.TestScene1, false, null);
+        else SceneObject.FindFirst<OlvexGame.Template.Samples.Sample>()?.Change(SampleScenes.TestScene1, false, null);
         _done = true;
     }
 

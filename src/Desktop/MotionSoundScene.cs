@@ -3,6 +3,10 @@ using Engine;
 using Engine.Animation;
 using Engine.Audio;
 
+
+
+using OlvexGame.Framework.Extensions;
+
 namespace Desktop;
 
 /// <summary>

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Engine;
-using OlvexGame;
-using OlvexGame.Game;
-using OlvexGame.Puzzles;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
 using OlvexGame.Template;
+using OlvexGame.Template.Actors;
+using OlvexGame.Template.Match;
+using OlvexGame.Template.Stages;
 
 namespace Desktop;
 
@@ -35,7 +37,7 @@ public sealed class PlayWindowPose : Behaviour
 
     void PoseStage()
     {
-        var game = OlvexGame.Instance.game;
+        var game = OlvexGame.Framework.Core.Instance.game;
         var player = Def.Player?.GetComponent<ActorProvider>();
         var enemy = SceneObject.FindFirst<EnemyProvider>();
         if (game == null || player?.Rigid == null || enemy == null) return;
@@ -45,7 +47,7 @@ public sealed class PlayWindowPose : Behaviour
             _startedAt = Time.TimeSinceStart;
             // As the title's tap does.
             game.SetStatus(GameStatus.Play);
-            SceneObject.FindFirst<OlvexGame.Game.Presenter.Top>()?.Close();
+            SceneObject.FindFirst<OlvexGame.Framework.Presenters.Top>()?.Close();
             return;
         }
         if (_result)

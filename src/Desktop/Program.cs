@@ -99,9 +99,9 @@ public static class Program
         (GestureFixtureScene.Name, GestureFixtureScene.Build),
         (TextSoundFixtureScene.Name, TextSoundFixtureScene.Build),
         (ShareFixtureScene.Name, ShareFixtureScene.Build),
-        (OlvexGame.Benchmark.JobSystemTestScene.Name, OlvexGame.Benchmark.JobSystemTestScene.Build),
-        (OlvexGame.Develop.DebugMenuScene.Name, OlvexGame.Develop.DebugMenuScene.Build),
-        (OlvexGame.Develop.DebugMenuScene.OpenName, OlvexGame.Develop.DebugMenuScene.BuildOpen),
+        (OlvexGame.Template.Benchmarks.JobSystemTestScene.Name, OlvexGame.Template.Benchmarks.JobSystemTestScene.Build),
+        (OlvexGame.Template.Develop.DebugMenuScene.Name, OlvexGame.Template.Develop.DebugMenuScene.Build),
+        (OlvexGame.Template.Develop.DebugMenuScene.OpenName, OlvexGame.Template.Develop.DebugMenuScene.BuildOpen),
     };
 
     /// <summary>Every scene <c>--scene</c> may name.</summary>
@@ -109,7 +109,7 @@ public static class Program
     {
         get
         {
-            var names = new List<string>(OlvexGame.GameScenes.Names);
+            var names = new List<string>(OlvexGame.Framework.Boot.GameScenes.Names);
             foreach (var (name, _) in ExtraScenes) names.Add(name);
             names.AddRange(ScreensFixture.Names);
             names.AddRange(TripScreensFixture.Names);
@@ -135,7 +135,7 @@ public static class Program
     /// <summary>Registers every scene of <see cref="SceneNames"/> in the current runtime.</summary>
     public static void RegisterScenes()
     {
-        OlvexGame.GameScenes.Register(TutorialFixture.SkipForOtherFixtures);
+        OlvexGame.Framework.Boot.GameScenes.Register(TutorialFixture.SkipForOtherFixtures);
         foreach (var (name, build) in ExtraScenes) Scenes.Register(name, build);
         ScreensFixture.Register();
         TripScreensFixture.Register();
@@ -153,7 +153,7 @@ public static class Program
         WorldTripFixture.Register();
         BusiestMomentScene.Register();
         OlvexGame.Template.KitScenes.Register();
-        foreach (var pose in KitWindowPose.SamplePoses) Scenes.Register(pose, OlvexGame.Template.SampleScenes.BuildSample);
+        foreach (var pose in KitWindowPose.SamplePoses) Scenes.Register(pose, OlvexGame.Template.Samples.SampleScenes.BuildSample);
     }
 
     static void Boot(Runtime runtime, CommandLine cl)
@@ -165,9 +165,9 @@ public static class Program
         if (OlvexGame.Template.KitScenes.IsKitScene(cl.Scene) || KitWindowPose.IsSamplePose(cl.Scene))
         {
             // The kit's scenes need the managers: boot as the game does, then go there instead of the game scene.
-            OlvexGame.Scene.GameBoot.FirstScene = cl.Scene;
+            OlvexGame.Framework.Boot.GameBoot.FirstScene = cl.Scene;
             OlvexGame.Template.KitScenes.UseAuthoredData = true;
-            runtime.LoadNow(OlvexGame.GameScenes.Start);
+            runtime.LoadNow(OlvexGame.Framework.Boot.GameScenes.Start);
             if (cl.Screenshot != null && !double.IsInfinity(cl.QuitAfter))
             {
                 var pose = new SceneObject("KitWindowPose");
@@ -177,6 +177,6 @@ public static class Program
             }
             return;
         }
-        runtime.LoadNow(cl.Scene ?? OlvexGame.GameScenes.Start);
+        runtime.LoadNow(cl.Scene ?? OlvexGame.Framework.Boot.GameScenes.Start);
     }
 }

@@ -1,8 +1,13 @@
 using Engine;
 using Engine.Diagnostics;
-using OlvexGame;
-using OlvexGame.Game.Presenter;
-using OlvexGame.Manager;
+using OlvexGame.Deliveries;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Managers;
+using OlvexGame.Framework.Screens;
+using OlvexGame.Recipes;
+using OlvexGame.State.Controllers;
+using OlvexGame.State.Save.Records;
 
 namespace Desktop;
 
@@ -83,7 +88,7 @@ public sealed class RecipesFixtureDriver : BootedFixtureDriver
     void PrepareDeliveries(SaveManager save)
     {
         var cats = save.Game.Delivery.Cats;
-        int today = OlvexGame.Instance.time?.DateNumber ?? 0;
+        int today = OlvexGame.Framework.Core.Instance.time?.DateNumber ?? 0;
         var status = new[] { DeliveryCatStatus.Waiting, DeliveryCatStatus.Delivering, DeliveryCatStatus.Waiting, DeliveryCatStatus.Waiting };
         for (int i = 0; i < cats.Length; i++)
         {
@@ -96,7 +101,7 @@ public sealed class RecipesFixtureDriver : BootedFixtureDriver
             c.TimeRequired = 20 + 10 * i;
         }
         if (Variant == "DeliveryComplete") cats[0].Status = DeliveryCatStatus.Completed;
-        OlvexGame.Instance.game?.GetTimeManagedData(TimeManagedType.Delivery1 + 1).Start(cats[1].TimeRequired * 60, true);
+        OlvexGame.Framework.Core.Instance.game?.GetTimeManagedData(TimeManagedType.Delivery1 + 1).Start(cats[1].TimeRequired * 60, true);
         save.AddItem(104, 10);
         save.AddItem(107, 10);
     }
@@ -111,7 +116,7 @@ public sealed class RecipesFixtureDriver : BootedFixtureDriver
                 break;
             case "RecipePopupShort":
             case "RecipePopupDeveloped":
-                if (Variant == "RecipePopupDeveloped") OlvexGame.Instance.save?.AddItem(111, 1);
+                if (Variant == "RecipePopupDeveloped") OlvexGame.Framework.Core.Instance.save?.AddItem(111, 1);
                 var cell = book?.Pool.FirstOrDefault(c => c.SceneObject.ActiveInHierarchy && c.Data?.No == 1);
                 cell?.OpenPopup();
                 break;

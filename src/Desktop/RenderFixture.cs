@@ -3,6 +3,10 @@ using Engine;
 using Engine.UI;
 using Engine.Rendering;
 
+
+
+using OlvexGame.Framework.Extensions;
+
 namespace Desktop;
 
 /// <summary>

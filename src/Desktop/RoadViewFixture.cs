@@ -2,10 +2,20 @@ using System.Numerics;
 using Engine;
 using Engine.Diagnostics;
 using Engine.UI;
-using OlvexGame;
-using OlvexGame.Data;
-using OlvexGame.Game.Presenter;
-using OlvexGame.Manager;
+using OlvexGame.Framework.Assets;
+using OlvexGame.Framework.Boot;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Currencies;
+using OlvexGame.Framework.Managers;
+using OlvexGame.Framework.Placeholders;
+using OlvexGame.Framework.Presenters;
+using OlvexGame.Framework.Screens;
+using OlvexGame.Maps;
+using OlvexGame.Maps.RoadView;
+using OlvexGame.State.Clock;
+using OlvexGame.State.Controllers;
+using OlvexGame.State.Save.Records;
 
 namespace Desktop;
 
@@ -49,9 +59,9 @@ public sealed class RoadViewFixtureDriver : Behaviour
     protected override void Update()
     {
         if (_Held || Scenes.ActiveScene.Name != GameScenes.Game) return;
-        var game = OlvexGame.Instance.game;
-        var save = OlvexGame.Instance.save;
-        var time = OlvexGame.Instance.time;
+        var game = OlvexGame.Framework.Core.Instance.game;
+        var save = OlvexGame.Framework.Core.Instance.save;
+        var time = OlvexGame.Framework.Core.Instance.time;
         if (game == null || save == null || time == null || UIManager.Instance == null) return;
         if (SceneObject.FindFirst<Logo>() != null) return;
         if (_Presenter == null)
@@ -78,7 +88,7 @@ public sealed class RoadViewFixtureDriver : Behaviour
                     _Step = 1;
                     // The draw's chance and the trip's first half minute are skipped: the friend is handed over as drawn.
                     d.FriendProc = MapBG.FriendNotDrawn;
-                    var friend = OlvexGame.Instance.res!.Param.Friend.Friends.Find(f => f.No == 7);
+                    var friend = OlvexGame.Framework.Core.Instance.res!.Param.Friend.Friends.Find(f => f.No == 7);
                     d.FriendData = friend;
                     d.FriendProc = MapBG.FriendDrawn;
                 }
@@ -128,7 +138,7 @@ public sealed class RoadViewFixtureDriver : Behaviour
             "RoadViewFriend" => 201,
             _ => 101,
         };
-        var param = OlvexGame.Instance.res!.Param;
+        var param = OlvexGame.Framework.Core.Instance.res!.Param;
         var travel = save.Game.Cats[0].Travel;
         foreach (var city in param.Cities)
         {

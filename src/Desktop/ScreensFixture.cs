@@ -3,9 +3,14 @@ using Engine.Animation;
 using Engine.Diagnostics;
 using Engine.Rendering;
 using Engine.UI;
-using OlvexGame;
-using OlvexGame.Game.Presenter;
-using OlvexGame.Manager;
+using OlvexGame.Framework.Boot;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Managers;
+using OlvexGame.Framework.Popups;
+using OlvexGame.Framework.Presenters;
+using OlvexGame.Framework.Screens;
+using OlvexGame.State.Controllers;
 
 namespace Desktop;
 
@@ -36,7 +41,7 @@ public sealed class ScreensFixtureDriver : Behaviour
     protected override void Update()
     {
         if (_Done || Scenes.ActiveScene.Name != GameScenes.Game) return;
-        var game = OlvexGame.Instance.game;
+        var game = OlvexGame.Framework.Core.Instance.game;
         var ui = UIManager.Instance;
         if (game == null || ui == null) return;
         switch (Variant)
@@ -47,7 +52,7 @@ public sealed class ScreensFixtureDriver : Behaviour
                 if (group != null && group.Alpha <= 0.5f) { Tweens.Kill(group); Finish("logo held at alpha " + group.Alpha); }
                 break;
             case "ScreensLoading":
-                Finish("loading popup shown: " + (SceneObject.FindFirst<OlvexGame.Game.Presenter.Loading>()?.IsShow ?? false));
+                Finish("loading popup shown: " + (SceneObject.FindFirst<OlvexGame.Framework.Presenters.Loading>()?.IsShow ?? false));
                 break;
             case "ScreensTitle":
                 if (SceneObject.FindFirst<Logo>() != null) return;

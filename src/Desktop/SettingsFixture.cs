@@ -1,9 +1,13 @@
 using Engine;
 using Engine.Diagnostics;
 using Engine.UI;
-using OlvexGame;
-using OlvexGame.Manager;
-using OlvexGame.Missions;
+using OlvexGame.Framework.Boot;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Managers;
+using OlvexGame.Notices;
+using OlvexGame.Prompts;
+using OlvexGame.State.Save.Records;
 
 namespace Desktop;
 
@@ -34,22 +38,22 @@ public sealed class SettingsFixtureDriver : Behaviour
     protected override void Update()
     {
         if (Scenes.ActiveScene.Name != GameScenes.Game) return;
-        var game = OlvexGame.Instance.game;
+        var game = OlvexGame.Framework.Core.Instance.game;
         var ui = UIManager.Instance;
-        if (game == null || ui == null || SceneObject.FindFirst<OlvexGame.Game.Presenter.Logo>() != null) return;
+        if (game == null || ui == null || SceneObject.FindFirst<OlvexGame.Framework.Presenters.Logo>() != null) return;
         _Wait += Time.DeltaTime;
         if (_Wait < 0.6f) return;
         _Wait = 0;
         if (_Step == 0)
         {
             game.SetStatus(GameStatus.Play);
-            var top = SceneObject.FindFirst<OlvexGame.Game.Presenter.Top>();
+            var top = SceneObject.FindFirst<OlvexGame.Framework.Presenters.Top>();
             if (top != null && top.IsShow) top.Close();
-            if (Variant == "SettingsBackup") OlvexGame.Instance.save?.SignInGoogle();
+            if (Variant == "SettingsBackup") OlvexGame.Framework.Core.Instance.save?.SignInGoogle();
             _Step++;
             return;
         }
-        if (Variant == "SettingsBackup" && OlvexGame.Instance.save?.Cloud.SignIn != SaveManager.SignInType.Google && _Step == 1) return;
+        if (Variant == "SettingsBackup" && OlvexGame.Framework.Core.Instance.save?.Cloud.SignIn != SaveManager.SignInType.Google && _Step == 1) return;
         string? target = (Variant, _Step) switch
         {
             ("SettingsSound", 1) or ("SettingsBackup", 1) or ("SettingsExplanation", 1) => "ButtonSettings",
@@ -80,7 +84,7 @@ public sealed class SettingsFixtureDriver : Behaviour
             var list = SceneObject.FindFirst<Notice>();
             if (list == null || list.Items.Count == 0) return null;
             foreach (var item in list.Items)
-                if (item.Data?.Type == OlvexGame.Data.NoticeType.VersionUpdate) return item.SceneObject;
+                if (item.Data?.Type == OlvexGame.State.NoticeList.NoticeType.VersionUpdate) return item.SceneObject;
             return list.Items[0].SceneObject;
         }
         foreach (var b in SceneObject.FindAll<Button>())

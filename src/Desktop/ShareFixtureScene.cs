@@ -2,9 +2,11 @@ using System.Numerics;
 using Engine;
 using Engine.Diagnostics;
 using Engine.Rendering;
-using OlvexGame;
-using OlvexGame.Util;
 using Sprite = Engine.Rendering.Sprite;
+using OlvexGame.Framework.Assets;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Helpers;
+using OlvexGame.Services.Sharing;
 
 namespace Desktop;
 
@@ -45,15 +47,15 @@ public sealed class ShareFixtureDriver : Behaviour
     protected override void Start()
     {
         var share = GetComponent<Share>()!;
-        var item = OlvexGame.Loader.Load<Sprite>("Item/Item_005.png", SceneObject);
+        var item = OlvexGame.Framework.Assets.Loader.Load<Sprite>("Item/Item_005.png", SceneObject);
         if (item == null) { Log.Error("share fixture: no item picture"); return; }
         share.CreateShareImage(item, () =>
         {
-            System.IO.File.Copy(OlvexGame.Core.ShareBase.SharePath, Utility.GetPath("images/card.png"), overwrite: true);
+            System.IO.File.Copy(OlvexGame.Services.Sharing.ShareBase.SharePath, Utility.GetPath("images/card.png"), overwrite: true);
             Log.Debug("share fixture: card written to " + Utility.GetPath("images/card.png"));
             share.CreateScreenShot(_ =>
             {
-                Log.Debug("share fixture: screenshot written to " + OlvexGame.Core.ShareBase.SharePath);
+                Log.Debug("share fixture: screenshot written to " + OlvexGame.Services.Sharing.ShareBase.SharePath);
                 share.SavePicture(() => Log.Debug("share fixture: saved to the pictures folder"));
             });
         });

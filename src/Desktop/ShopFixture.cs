@@ -1,8 +1,13 @@
 using Engine;
 using Engine.Diagnostics;
-using OlvexGame;
-using OlvexGame.Game.Presenter;
-using OlvexGame.Manager;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Currencies;
+using OlvexGame.Framework.Managers;
+using OlvexGame.Framework.Screens;
+using OlvexGame.Shops;
+using OlvexGame.State.Controllers;
+using OlvexGame.State.Save.Records;
 
 namespace Desktop;
 

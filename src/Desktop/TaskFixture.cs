@@ -1,10 +1,14 @@
 using Engine;
 using Engine.Diagnostics;
 using Engine.UI;
-using OlvexGame;
-using OlvexGame.Data;
-using OlvexGame.Manager;
+using OlvexGame.Framework.Boot;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Managers;
 using OlvexGame.Missions;
+using OlvexGame.State.Controllers;
+using OlvexGame.State.Data.Tables;
+using OlvexGame.State.Save.Records;
 
 namespace Desktop;
 
@@ -35,16 +39,16 @@ public sealed class TaskFixtureDriver : Behaviour
     protected override void Update()
     {
         if (Scenes.ActiveScene.Name != GameScenes.Game) return;
-        var game = OlvexGame.Instance.game;
+        var game = OlvexGame.Framework.Core.Instance.game;
         var ui = UIManager.Instance;
         var save = SaveManager.Instance;
-        if (game == null || ui == null || save == null || SceneObject.FindFirst<OlvexGame.Game.Presenter.Logo>() != null) return;
+        if (game == null || ui == null || save == null || SceneObject.FindFirst<OlvexGame.Framework.Presenters.Logo>() != null) return;
         _Wait += Time.DeltaTime;
         if (_Step >= 100 || _Wait < 0.5f) return;
         if (_Step == 0)
         {
             game.SetStatus(GameStatus.Play);
-            var top = SceneObject.FindFirst<OlvexGame.Game.Presenter.Top>();
+            var top = SceneObject.FindFirst<OlvexGame.Framework.Presenters.Top>();
             if (top != null && top.IsShow) top.Close();
             Arrange(save);
             _Step++;
@@ -52,7 +56,7 @@ public sealed class TaskFixtureDriver : Behaviour
             return;
         }
         if (Variant == "TaskHud") { Finish(); return; }
-        var popup = SceneObject.FindFirst<OlvexGame.Missions.Task>();
+        var popup = SceneObject.FindFirst<OlvexGame.Missions.TaskPopup>();
         if (popup != null && popup.IsShow) _Shown += Time.DeltaTime;
         // Between the exp step (1.2 s) and the end of the flight: the check has popped, the icons fly.
         if (Variant == "TaskMission" && _Shown >= 1.55f) { Time.TimeScale = 0; Finish(); return; }
@@ -76,9 +80,9 @@ public sealed class TaskFixtureDriver : Behaviour
 
     void Arrange(SaveManager save)
     {
-        var param = OlvexGame.Instance.res!.Param;
+        var param = OlvexGame.Framework.Core.Instance.res!.Param;
         var g = save.Game;
-        g.Mission.DailyDate = OlvexGame.Instance.time?.DateNumber ?? g.Mission.DailyDate;
+        g.Mission.DailyDate = OlvexGame.Framework.Core.Instance.time?.DateNumber ?? g.Mission.DailyDate;
         g.Mission.DailyMissions.Clear();
         int today = g.Mission.DailyDate;
         g.Mission.DailyMissions.Add(new SaveManager.MissionData.DailyData { No = 4, IsDone = true, Amount = 3, AmountNeed = 3, ItemNo = Define.ItemNoMoney, ItemAmount = 300, Date = today });
@@ -98,7 +102,7 @@ public sealed class TaskFixtureDriver : Behaviour
         if (Variant == "TaskHud") { g.User.Exp = 45; game().IsCompletedDailyMission = true; }
     }
 
-    static GameController game() => OlvexGame.Instance.game!;
+    static GameController game() => OlvexGame.Framework.Core.Instance.game!;
 
     void Tap(string name)
     {

@@ -4,9 +4,13 @@ using Engine.Audio;
 using Engine.Diagnostics;
 using Engine.Rendering;
 using Engine.UI;
-using OlvexGame;
-using OlvexGame.Ext;
-using OlvexGame.Manager;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Managers;
+using OlvexGame.Framework.Texts;
+
+
+
+using OlvexGame.Framework.Extensions;
 
 namespace Desktop;
 

@@ -1,10 +1,15 @@
 using Engine;
 using Engine.Diagnostics;
 using Engine.UI;
-using OlvexGame;
-using OlvexGame.Game.Home;
-using OlvexGame.Game.Presenter;
-using OlvexGame.Manager;
+using OlvexGame.Framework.Boot;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Managers;
+using OlvexGame.Framework.Presenters;
+using OlvexGame.Framework.Screens;
+using OlvexGame.House;
+using OlvexGame.State.Save.Records;
+using OlvexGame.Trips;
 
 namespace Desktop;
 
@@ -35,10 +40,10 @@ public sealed class TripScreensFixtureDriver : Behaviour
     protected override void Update()
     {
         if (_Step < 0 || Scenes.ActiveScene.Name != GameScenes.Game) return;
-        var game = OlvexGame.Instance.game;
+        var game = OlvexGame.Framework.Core.Instance.game;
         var ui = UIManager.Instance;
-        var save = OlvexGame.Instance.save;
-        if (game == null || ui == null || save == null || OlvexGame.Instance.time?.IsReady != true) return;
+        var save = OlvexGame.Framework.Core.Instance.save;
+        if (game == null || ui == null || save == null || OlvexGame.Framework.Core.Instance.time?.IsReady != true) return;
         _Wait -= Time.DeltaTime;
         if (_Wait > 0) return;
         _Wait = 1f;
@@ -101,7 +106,7 @@ public sealed class TripScreensFixtureDriver : Behaviour
 
     void Postcard(SaveManager save, UIManager ui)
     {
-        var cards = OlvexGame.Instance.res?.Param.PicturePostcard.Prefectures;
+        var cards = OlvexGame.Framework.Core.Instance.res?.Param.PicturePostcard.Prefectures;
         if (cards == null || cards.Length == 0) { Finish("no postcard table"); return; }
         var posted = save.Game.PicturePostcard.Posteds[0];
         posted.ID = cards[0].ID;

@@ -2,10 +2,15 @@ using System.Numerics;
 using Engine;
 using Engine.Diagnostics;
 using Engine.UI;
-using OlvexGame;
-using OlvexGame.Game.Home;
-using OlvexGame.Manager;
-using OlvexGame.Missions;
+using OlvexGame.Framework.Boot;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Managers;
+using OlvexGame.House;
+using OlvexGame.Maps;
+using OlvexGame.Maps.HomeChoice;
+using OlvexGame.Trips;
+using OlvexGame.Tutorials;
 
 namespace Desktop;
 
@@ -29,8 +34,8 @@ public static class TutorialFixture
     /// <summary>A fixture scene other than these starts with a save whose tutorial is done.</summary>
     public static void SkipForOtherFixtures(Engine.Scene scene)
     {
-        if (Scene == null || Array.IndexOf(Names, Scene) >= 0 || Array.IndexOf(OlvexGame.GameScenes.Names.ToArray(), Scene) >= 0) return;
-        var user = OlvexGame.Instance.save?.Game.User;
+        if (Scene == null || Array.IndexOf(Names, Scene) >= 0 || Array.IndexOf(OlvexGame.Framework.Boot.GameScenes.Names.ToArray(), Scene) >= 0) return;
+        var user = OlvexGame.Framework.Core.Instance.save?.Game.User;
         if (user != null && user.TutorialProcess == (int)Define.TutorialProcess.Start)
             user.TutorialProcess = (int)Define.TutorialProcess.CatDialogueDone;
     }
@@ -57,10 +62,10 @@ public sealed class TutorialFixtureDriver : Behaviour
         if (_Down) { _Input.TouchUp(); _Down = false; _Wait = 0; return; }
         _Wait += Time.DeltaTime;
         if (_Wait < 0.3f) return;
-        var game = OlvexGame.Instance.game;
+        var game = OlvexGame.Framework.Core.Instance.game;
         var ui = UIManager.Instance;
-        if (game == null || ui == null || OlvexGame.Instance.time?.IsReady != true || SceneObject.FindFirst<OlvexGame.Game.Presenter.Logo>() != null) return;
-        if (SceneObject.FindFirst<OlvexGame.Game.Presenter.Top>() is { IsShow: true }) { Tap(new Vector2(320, 700)); return; }
+        if (game == null || ui == null || OlvexGame.Framework.Core.Instance.time?.IsReady != true || SceneObject.FindFirst<OlvexGame.Framework.Presenters.Logo>() != null) return;
+        if (SceneObject.FindFirst<OlvexGame.Framework.Presenters.Top>() is { IsShow: true }) { Tap(new Vector2(320, 700)); return; }
         var t = SceneObject.FindFirst<Tutorial>();
         if (t == null) return;
         if (ui.IsShowBaseSelection) { Choose(); return; }
@@ -90,7 +95,7 @@ public sealed class TutorialFixtureDriver : Behaviour
     {
         if (t.Stage == 1 && SceneObject.FindFirst<TravelStart>() is { IsShow: true } ts)
         {
-            var tag = ts.IsDeparture ? OlvexGame.Tag.Tutorial.TravelStartClose : OlvexGame.Tag.Tutorial.TravelStartDone;
+            var tag = ts.IsDeparture ? OlvexGame.Framework.Constants.Tag.Tutorial.TravelStartClose : OlvexGame.Framework.Constants.Tag.Tutorial.TravelStartDone;
             if (SceneObject.FindWithTag(tag) is { } b) TapOn(b);
             return;
         }
@@ -101,7 +106,7 @@ public sealed class TutorialFixtureDriver : Behaviour
             Tap(new Vector2(p.X, p.Y));
             return;
         }
-        if (SceneObject.FindWithTag(OlvexGame.Tag.Tutorial.ArrowL) is { ActiveInHierarchy: true } arrow) TapOn(arrow);
+        if (SceneObject.FindWithTag(OlvexGame.Framework.Constants.Tag.Tutorial.ArrowL) is { ActiveInHierarchy: true } arrow) TapOn(arrow);
     }
 
     void Choose()
@@ -111,7 +116,7 @@ public sealed class TutorialFixtureDriver : Behaviour
         if (choice.Status == BaseSelection.PopupStatus.Show2) { TapNamed("ButtonPopup2Ok"); return; }
         if (choice.Status == BaseSelection.PopupStatus.Show1) { TapNamed("ButtonPopupOk"); _Wait = -1f; return; }
         if (choice.AreaIndex == 0) { TapNamed("AreaButton3"); return; }
-        var maps = OlvexGame.Instance.res!.Map.Maps;
+        var maps = OlvexGame.Framework.Core.Instance.res!.Map.Maps;
         for (int i = 0; i < maps.Count; i++)
             if (maps[i].AreaIndex == choice.AreaIndex) { TapNamed("Prefecture" + i.ToString(System.Globalization.CultureInfo.InvariantCulture)); return; }
     }

@@ -3,9 +3,24 @@ using Engine;
 using Engine.Networking;
 using Engine.Rendering;
 using Engine.UI;
-using OlvexGame;
-using OlvexGame.Manager;
 using Sprite = Engine.Rendering.Sprite;
+using OlvexGame.Framework.Assets;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Currencies;
+using OlvexGame.Framework.Effects;
+using OlvexGame.Framework.Managers;
+using OlvexGame.Framework.Placeholders;
+using OlvexGame.Framework.Screens;
+using OlvexGame.Framework.Texts;
+using OlvexGame.Framework.Update;
+using OlvexGame.Framework.Widgets;
+using OlvexGame.State.Clock;
+using OlvexGame.State.Connectivity;
+using OlvexGame.State.Save.Records;
+
+
+
+using OlvexGame.Framework.Extensions;
 
 namespace Desktop;
 
@@ -34,7 +49,7 @@ public static class WidgetsFixture
         {
             Network.ReachabilityOverride = NetworkReachability.NotReachable;
             new SceneObject("UIManager").AddComponent<UIManager>();
-            new SceneObject("AdsManager").AddComponent<OlvexGame.Ad.AdsManager>();
+            new SceneObject("AdsManager").AddComponent<OlvexGame.Services.Ads.AdsManager>();
             new SceneObject("NetworkManager").AddComponent<NetworkManager>();
             new SceneObject("TimeController").AddComponent<TimeController>();
         }

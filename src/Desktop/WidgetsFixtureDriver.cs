@@ -1,7 +1,8 @@
 using System.Numerics;
 using Engine;
-using OlvexGame;
-using OlvexGame.Manager;
+using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Currencies;
+using OlvexGame.Framework.Managers;
 
 namespace Desktop;
 

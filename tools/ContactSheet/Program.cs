@@ -1,5 +1,5 @@
 using ContactSheet;
-using OlvexGame;
+using OlvexGame.Framework.Placeholders;
 
 // Renders every placeholder picture onto one contact sheet for review.
 // Usage: dotnet run --project tools/ContactSheet -- [--out FILE] [--family NAME]...

@@ -1,6 +1,6 @@
 using Engine;
 using Engine.Imaging;
-using OlvexGame;
+using OlvexGame.Framework.Placeholders;
 
 namespace ContactSheet;
 

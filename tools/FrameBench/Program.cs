@@ -9,10 +9,12 @@ using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.RaylibHost;
 using Engine.Rendering;
-using OlvexGame;
-using OlvexGame.Game.Presenter;
 using Raylib_cs;
 using Path = System.IO.Path;
+using OlvexGame.Framework.Boot;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Presenters;
 
 namespace FrameBench;
 

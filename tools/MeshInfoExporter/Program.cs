@@ -1,5 +1,5 @@
 using MeshInfoExporter;
-using OlvexGame.Benchmark;
+using OlvexGame.Template.Benchmarks;
 
 // Writes MeshInfo.txt for one of the kit's meshes into the working folder.
 // Usage: dotnet run --project tools/MeshInfoExporter -- NAME

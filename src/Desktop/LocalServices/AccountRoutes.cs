@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
-using OlvexGame.Account;
+using OlvexGame.State.Account;
 
 namespace Desktop.LocalServices;
 

@@ -3,7 +3,7 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using Microsoft.Data.Sqlite;
-using OlvexGame.Account;
+using OlvexGame.State.Account;
 
 namespace Desktop.LocalServices;
 

@@ -13,6 +13,10 @@ using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 
+
+
+using OlvexGame.Framework.Extensions;
+
 namespace Desktop.LocalServices;
 
 /// <summary>
@@ -160,7 +164,7 @@ public sealed class LocalServer : ILocalServices
         Settings.SetJson("Network.Urls", "[\"" + BaseUrl + "/\",\"" + BaseUrl + "/\",\"" + BaseUrl + "/\"]");
         Settings.SetJson("Network.Ips", "[\"127.0.0.1\",\"127.0.0.1\",\"127.0.0.1\",\"127.0.0.1\",\"127.0.0.1\"]");
         Settings.Set("Notice.Url", BaseUrl + NoticePath + "?path=" + NoticeFile);
-        Settings.Set(OlvexGame.Account.AccountApi.UrlKey, BaseUrl);
+        Settings.Set(OlvexGame.State.Account.AccountApi.UrlKey, BaseUrl);
     }
 
     void MapTimeRoutes(WebApplication app)

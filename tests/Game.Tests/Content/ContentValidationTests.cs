@@ -1,9 +1,10 @@
-using Game.Tests.State.Data;
-using OlvexGame.Data;
-using OlvexGame.Data.Validation;
 using Xunit;
-using Kind = OlvexGame.Data.DataParam.DialogueData.Data.DialogueType;
-using UnlockType = OlvexGame.Data.DataParam.FacilityUnlockData.DataType;
+using Kind = OlvexGame.State.Data.Tables.DataParam.DialogueData.Data.DialogueType;
+using UnlockType = OlvexGame.State.Data.Tables.DataParam.FacilityUnlockData.DataType;
+using Game.Tests.State.Data;
+using OlvexGame.State.Data.TableLoading;
+using OlvexGame.State.Data.Tables;
+using OlvexGame.State.Data.Validation;
 
 namespace Game.Tests.Content
 {

@@ -1,4 +1,9 @@
-using OlvexGame;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
+
+
+
+
 
 namespace Game.Tests.Content;
 

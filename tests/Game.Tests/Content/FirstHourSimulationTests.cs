@@ -1,8 +1,11 @@
 using Engine.Hosting;
-using OlvexGame;
-using OlvexGame.Manager;
 using R3;
 using Xunit;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Currencies;
+using OlvexGame.Shops;
+using OlvexGame.State.Controllers;
 
 namespace Game.Tests.Content;
 
@@ -35,7 +38,7 @@ public class FirstHourSimulationTests : IDisposable
             int startMoney = save.Game.Currency;
             // The outdoor furnishing's counting slot, as its owner runs it: every 10 minutes it yields.
             // The terrace's outdoor component owns this slot in the home; it stands aside so the check drives the slot alone.
-            Engine.SceneObject.DestroyImmediate(Engine.SceneObject.FindFirst<OlvexGame.Game.Home.Outdoor>()!.SceneObject);
+            Engine.SceneObject.DestroyImmediate(Engine.SceneObject.FindFirst<OlvexGame.House.Outdoor>()!.SceneObject);
             var outdoor = Instance.game!.GetTimeManagedData(TimeManagedType.Outdoor);
             int yields = 0;
             using var counted = outdoor.OnElapsedTimes().Subscribe(n => yields += n);

@@ -1,9 +1,14 @@
 using Engine.Hosting;
-using OlvexGame;
-using OlvexGame.Data;
-using OlvexGame.Manager;
-using OlvexGame.Trips;
 using Xunit;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Currencies;
+using OlvexGame.Framework.Managers;
+using OlvexGame.Maps;
+using OlvexGame.Recipes;
+using OlvexGame.State.Data;
+using OlvexGame.State.Save.Records;
+using OlvexGame.Trips;
 
 namespace Game.Tests.Content;
 
@@ -58,7 +63,7 @@ public class TripsOnShippedDataTests : IDisposable
         var game = Instance.game!;
         var cat = save.Game.Cats[0];
         // The house holds its homecoming while a popup is open, so this check welcomes the cat itself.
-        OlvexGame.Manager.UIManager.Instance!.IsShowPopup = true;
+        OlvexGame.Framework.Managers.UIManager.Instance!.IsShowPopup = true;
         cat.Travel.TravelMode = mode;
         Assert.True(game.TravelCat(0), "no trip from " + where);
         Assert.Equal(CatStatus.Traveling, cat.Status);

@@ -3,9 +3,9 @@ using System.Net.Http.Headers;
 using System.Text;
 using System.Text.Json;
 using Desktop.LocalServices;
-using Game.Tests.State.Cloud;
-using OlvexGame.Account;
 using Xunit;
+using Game.Tests.State.Cloud;
+using OlvexGame.State.Account;
 
 namespace Game.Tests.Desktop;
 

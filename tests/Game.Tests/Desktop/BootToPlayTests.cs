@@ -6,13 +6,23 @@ using Engine;
 using Engine.Assets;
 using Engine.Hosting;
 using Engine.UI;
-using Game.Tests.Framework;
-using Game.Tests.State;
-using OlvexGame;
-using OlvexGame.Game.Presenter;
-using OlvexGame.Manager;
 using Xunit;
 using Path = System.IO.Path;
+using Game.Tests.State;
+using OlvexGame.Framework.Boot;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Currencies;
+using OlvexGame.Framework.Managers;
+using OlvexGame.Framework.Popups;
+using OlvexGame.Framework.Presenters;
+using OlvexGame.Framework.Screens;
+using OlvexGame.Framework.Widgets;
+using OlvexGame.State.Controllers;
+
+
+
+using Game.Tests.Framework;
 
 namespace Game.Tests.Desktop;
 
@@ -110,7 +120,7 @@ public sealed class BootToPlayTests : IDisposable
         Assert.Null(SceneObject.FindFirst<Logo>());
         Assert.Equal(GameStatus.Init, Game.GameStatus);
         Assert.True(SceneObject.FindFirst<Loading>()!.IsShow);
-        Assert.True(OlvexGame.Util.Loading.IsShowing);
+        Assert.True(OlvexGame.Framework.Helpers.Loading.IsShowing);
         Click(new Vector2(320, 300));
         Assert.True(Title.IsShow);
         Assert.Equal(GameStatus.Init, Game.GameStatus);
@@ -126,8 +136,8 @@ public sealed class BootToPlayTests : IDisposable
 
         // The house is what the player sees once the title has gone.
         Assert.True(Engine.Rendering.Camera.Main!.SceneObject.ActiveInHierarchy);
-        Assert.Equal(OlvexGame.Manager.GameController.HomeType.Main, Game.GetHomeType());
-        Assert.Equal(6, SceneObject.FindAll<OlvexGame.Game.Home.HomeCat>(includeInactive: true).Length);
+        Assert.Equal(OlvexGame.State.Controllers.GameController.HomeType.Main, Game.GetHomeType());
+        Assert.Equal(6, SceneObject.FindAll<OlvexGame.House.HomeCat>(includeInactive: true).Length);
         Assert.Null(SceneObject.Find("Demo"));
         var save = Instance.save!;
         save.Game.Currency = 4321;

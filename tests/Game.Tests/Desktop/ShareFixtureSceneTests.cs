@@ -2,8 +2,13 @@ using Desktop;
 using Engine;
 using Engine.Hosting;
 using Engine.Imaging;
-using OlvexGame.Platform;
 using Xunit;
+using OlvexGame.Services;
+using OlvexGame.Services.PluginBridge.Sdk;
+
+
+
+using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Desktop;
 
@@ -19,7 +24,7 @@ public class ShareFixtureSceneTests : IDisposable
         _host.Runtime.PersistentDataPath = Path.Combine(_Dir, "data");
         _Plugin = new DesktopPlugin { PicturesFolder = Path.Combine(_Dir, "Pictures") };
         PlatformServices.Plugin = _Plugin;
-        OlvexGame.GameScenes.Register();
+        OlvexGame.Framework.Boot.GameScenes.Register();
         Scenes.Register(ShareFixtureScene.Name, ShareFixtureScene.Build);
         _host.Boot(ShareFixtureScene.Name);
     }

@@ -2,7 +2,6 @@ using Desktop;
 using Engine;
 using Engine.Audio;
 using Engine.UI;
-using OlvexGame;
 using Xunit;
 
 namespace Game.Tests.Desktop;

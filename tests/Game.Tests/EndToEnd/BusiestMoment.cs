@@ -4,8 +4,10 @@ using System.Numerics;
 using System.Text.Json.Nodes;
 using Engine;
 using Game.Tests.Trips.Screens;
-using OlvexGame;
-using OlvexGame.Manager;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Currencies;
+using OlvexGame.State.Controllers;
 
 namespace Game.Tests.EndToEnd;
 
@@ -33,12 +35,12 @@ internal static class BusiestMoment
         run.Close();
         run.PrepareSave(Busy);
         run.Start();
-        Game.Tests.Restaurant.RestaurantRun.VideoReady(run.Trips.Host);
+        Game.Tests.Restaurants.RestaurantRun.VideoReady(run.Trips.Host);
         run.Trips.Wait(1);
         run.CloseMissions();
         run.SlideTo(GameController.HomeType.Restaurant);
         var host = run.Trips.Host;
-        var restaurant = SceneObject.FindFirst<OlvexGame.Game.Home.Restaurant>()!;
+        var restaurant = SceneObject.FindFirst<OlvexGame.Restaurants.Restaurant>()!;
         // Four minutes: every desk has had its customers.
         // The same play as measured, so every pool and list has grown to its size.
         for (int i = 0; i < 60 * 240; i++)
@@ -53,7 +55,7 @@ internal static class BusiestMoment
         var state = new List<int>();
         var was = new List<int>();
         Snapshot(restaurant, was);
-        string gameFile = System.IO.Path.Combine(run.DataDir, OlvexGame.Core.SaveFileSet.GameFile);
+        string gameFile = System.IO.Path.Combine(run.DataDir, OlvexGame.State.Save.Files.SaveFileSet.GameFile);
         var written = File.GetLastWriteTimeUtc(gameFile);
         var sw = new Stopwatch();
         int next = 0;
@@ -86,13 +88,13 @@ internal static class BusiestMoment
             steadyBytes += bytes[f];
             if (bytes[f] != 0 && where.Length < 4000) where.Append(CultureInfo.InvariantCulture, $"steady frame {f}: {bytes[f]} B after{(f > 0 ? kinds[f - 1] + " " + bytes[f - 1] : "")}; ");
         }
-        int customers = restaurant.Customers.Count(c => c.Status != OlvexGame.Game.Home.Restaurant.CustomerData.StatusType.Inactive)
-            + restaurant.TerraceCustomers.Count(c => c.Status != OlvexGame.Game.Home.Restaurant.CustomerData.StatusType.Inactive);
+        int customers = restaurant.Customers.Count(c => c.Status != OlvexGame.Restaurants.Restaurant.CustomerData.StatusType.Inactive)
+            + restaurant.TerraceCustomers.Count(c => c.Status != OlvexGame.Restaurants.Restaurant.CustomerData.StatusType.Inactive);
         return new BusiestFigures(frames, customers, sorted[frames / 2], sorted[(int)(frames * 0.99)], sorted[frames - 1], steady, steadyBytes, events, eventBytes, where.ToString());
     }
 
     /// <summary>What changes when something happens: each customer's and cook's step, the piles on the desks, the money.</summary>
-    static void Snapshot(OlvexGame.Game.Home.Restaurant r, List<int> into)
+    static void Snapshot(OlvexGame.Restaurants.Restaurant r, List<int> into)
     {
         into.Clear();
         foreach (var c in r.Customers) { into.Add((int)c.Status); into.Add(c._DeskIndex); }
@@ -120,7 +122,7 @@ internal static class BusiestMoment
     }
 
     /// <summary>A finger drawn across a desk's piles, when it has any.</summary>
-    static bool Collect(PlayThroughRun run, OlvexGame.Game.Home.Restaurant restaurant, int turn)
+    static bool Collect(PlayThroughRun run, OlvexGame.Restaurants.Restaurant restaurant, int turn)
     {
         var desks = restaurant._RestaurantDesks;
         for (int k = 0; k < desks.Length; k++)

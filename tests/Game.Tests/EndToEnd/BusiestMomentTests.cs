@@ -1,8 +1,5 @@
 using System.Diagnostics;
 using Engine;
-using Game.Tests.Trips.Screens;
-using OlvexGame;
-using OlvexGame.Manager;
 using Xunit;
 using Xunit.Abstractions;
 

@@ -1,13 +1,29 @@
 using Desktop.LocalServices;
-using OlvexGame;
-using OlvexGame.Missions;
-using OlvexGame.Core;
-using OlvexGame.Trips;
-using Game.Tests.Missions;
-using Game.Tests.Trips.Screens;
-using OlvexGame.Manager;
-using OlvexGame.Game.Presenter;
 using Xunit;
+using Game.Tests.Trips.Screens;
+using Game.Tests.Tutorials;
+using OlvexGame.Deliveries;
+using OlvexGame.Framework.Assets;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Currencies;
+using OlvexGame.Framework.Presenters;
+using OlvexGame.House;
+using OlvexGame.Maps;
+using OlvexGame.Missions;
+using OlvexGame.Options;
+using OlvexGame.Prompts;
+using OlvexGame.Recipes;
+using OlvexGame.Restaurants;
+using OlvexGame.Shops;
+using OlvexGame.State.Controllers;
+using OlvexGame.State.Save.Records;
+using OlvexGame.Trips;
+using OlvexGame.Tutorials;
+
+
+
+using Game.Tests.Framework;
 
 namespace Game.Tests.EndToEnd;
 
@@ -57,15 +73,15 @@ public class FirstDaysPlayThroughTests : IDisposable
         bool logo = false, loading = false, title = false;
         _run.Start(() =>
         {
-            logo |= Engine.SceneObject.FindFirst<OlvexGame.Game.Presenter.Logo>() != null;
+            logo |= Engine.SceneObject.FindFirst<OlvexGame.Framework.Presenters.Logo>() != null;
             bool silent = Instance.game?.IsStatus(GameStatus.Play) != true;
-            loading |= silent && OlvexGame.Util.Loading.IsShowing;
-            title |= silent && Engine.SceneObject.FindFirst<OlvexGame.Game.Presenter.Top>() is { IsShow: true };
+            loading |= silent && OlvexGame.Framework.Helpers.Loading.IsShowing;
+            title |= silent && Engine.SceneObject.FindFirst<OlvexGame.Framework.Presenters.Top>() is { IsShow: true };
             if (logo && loading && title) late.TrySetResult();
         });
         Assert.True(logo && loading && title, "logo " + logo + ", loading " + loading + ", title " + title);
         _run.Trips.Run.Server.ClearFaults();
-        Assert.Null(_run.Trips.FindScreen<OlvexGame.Game.Presenter.Top>() is { IsShow: true } t ? t : null);
+        Assert.Null(_run.Trips.FindScreen<OlvexGame.Framework.Presenters.Top>() is { IsShow: true } t ? t : null);
         Assert.Equal(_run.Save.Game.Currency.ToString(System.Globalization.CultureInfo.InvariantCulture), PlayThroughRun.CurrencyBarShows("TextCurrency"));
     }
 
@@ -100,7 +116,7 @@ public class FirstDaysPlayThroughTests : IDisposable
         SendOff(0);
 
         _run.Trips.Tap(ts, "ButtonMap");
-        var map = _run.Trips.Screen<OlvexGame.Map>();
+        var map = _run.Trips.Screen<OlvexGame.Maps.Map>();
         Assert.True(map.IsShow);
         Assert.Equal(0, map.SelectedCat);
         _run.Trips.Tap(map, "ButtonHome");
@@ -208,7 +224,7 @@ public class FirstDaysPlayThroughTests : IDisposable
 
         // The map follows it abroad; home again, the clock runs the trip out.
         trips.Tap(ts, "ButtonMap");
-        var map = trips.Screen<OlvexGame.Map>();
+        var map = trips.Screen<OlvexGame.Maps.Map>();
         Assert.True(map.IsShow);
         Assert.Equal(0, map.SelectedCat);
         trips.Tap(map, "ButtonHome");
@@ -264,7 +280,7 @@ public class FirstDaysPlayThroughTests : IDisposable
     [Fact]
     public void Settings_back_the_game_up_to_the_cloud_and_a_restore_brings_it_back_through_a_soft_restart()
     {
-        _run.Trips.Run.AfterSettings = () => Engine.Assets.Settings.Set(OlvexGame.Account.AccountApi.IdentityKey, "first-days");
+        _run.Trips.Run.AfterSettings = () => Engine.Assets.Settings.Set(OlvexGame.State.Account.AccountApi.IdentityKey, "first-days");
         NewGame();
         _run.Close();
         _run.PrepareSave(game =>
@@ -309,7 +325,7 @@ public class FirstDaysPlayThroughTests : IDisposable
         LinkGoogle(settings);
         Assert.True(_run.WaitForServices(() => SaveManager.Instance is { } s && !ReferenceEquals(s, old) && Instance.game?.IsStatus(GameStatus.Play) == true), "no soft restart");
         _run.Trips.Wait(2);
-        if (Engine.SceneObject.FindFirst<OlvexGame.Game.Presenter.Top>() is { IsShow: true })
+        if (Engine.SceneObject.FindFirst<OlvexGame.Framework.Presenters.Top>() is { IsShow: true })
         {
             _run.Trips.TapAt(new System.Numerics.Vector2(320, 700));
             _run.Trips.Wait(2);
@@ -328,7 +344,7 @@ public class FirstDaysPlayThroughTests : IDisposable
     {
         _run.Trips.Run.PlayTutorial = true;
         FirstStart();
-        Assert.NotNull(Engine.SceneObject.FindFirst<OlvexGame.Missions.TutorialRunner>()!.Overlay);
+        Assert.NotNull(Engine.SceneObject.FindFirst<OlvexGame.Tutorials.TutorialRunner>()!.Overlay);
         TutorialDriver.PlayThrough(_run.Trips);
         var save = _run.Save;
         Assert.False(_run.Trips.Game.IsTutorial);
@@ -373,7 +389,7 @@ public class FirstDaysPlayThroughTests : IDisposable
         });
         _run.Start();
         // A video is ready and pays at once (the boosts and the register ask for one).
-        Game.Tests.Restaurant.RestaurantRun.VideoReady(_run.Trips.Host);
+        Game.Tests.Restaurants.RestaurantRun.VideoReady(_run.Trips.Host);
         _run.Trips.Wait(1);
         _run.CloseMissions();
     }
@@ -397,7 +413,7 @@ public class FirstDaysPlayThroughTests : IDisposable
         // The recipe book: the found recipe's cell, its popup, develop.
         _run.Tap("ButtonRecipe");
         trips.Wait(0.8);
-        var book = trips.Screen<OlvexGame.Recipe>();
+        var book = trips.Screen<OlvexGame.Recipes.Recipe>();
         Assert.True(book.IsShow);
         var cell = book.Pool.First(c => c.SceneObject.ActiveInHierarchy && c.Data?.No == RecipeNo);
         trips.Tap(cell.SceneObject);
@@ -412,11 +428,11 @@ public class FirstDaysPlayThroughTests : IDisposable
         trips.Tap(book, ScreenBlueprint.ButtonClose);
         trips.Wait(1);
         Assert.False(book.IsAlive && book.IsShow);
-        Assert.True(trips.Game.IsScene(GameController.SceneType.Home) && Engine.SceneObject.FindFirst<OlvexGame.Game.Presenter.Home>()!.IsShow, "the home did not come back");
+        Assert.True(trips.Game.IsScene(GameController.SceneType.Home) && Engine.SceneObject.FindFirst<OlvexGame.House.Home>()!.IsShow, "the home did not come back");
 
         // The restaurant serves it; a finger across the first desk takes the piles into the register's money.
         _run.SlideTo(GameController.HomeType.Restaurant);
-        var desk = Engine.SceneObject.FindFirst<OlvexGame.Game.Home.Restaurant>()!._RestaurantDesks[0]!;
+        var desk = Engine.SceneObject.FindFirst<OlvexGame.Restaurants.Restaurant>()!._RestaurantDesks[0]!;
         Assert.True(_run.RunUntil(() => desk.Cashes.Any(c => c!.IsShown), 180), "no customer paid at the first desk");
         _run.CloseMissions();
         int money = save.Game.Currency;
@@ -428,7 +444,7 @@ public class FirstDaysPlayThroughTests : IDisposable
         Assert.Equal(Shown(save.Game.Currency), PlayThroughRun.CurrencyBarShows("TextCurrency"));
 
         // The waitress's boost from her bubble.
-        var cast = Engine.SceneObject.FindFirst<OlvexGame.Game.Home.RestaurantCast>()!;
+        var cast = Engine.SceneObject.FindFirst<OlvexGame.Restaurants.RestaurantCast>()!;
         _run.TapWorld(cast._TrgCharacter!.Transform);
         _run.TapWorld(cast._TrgAds!.Transform);
         Assert.True(save.Game.Restaurant.IsAdsBoost);
@@ -438,17 +454,17 @@ public class FirstDaysPlayThroughTests : IDisposable
         var veg = Game.Tests.House.HomeRun.FarmOf(FarmType.Vegetable);
         Assert.True(_run.RunUntil(() => Game.Tests.House.HomeRun.Goods(veg, 1) > 0, 120, 0.5), "nothing grew");
         int carrots = Held(Define.ItemNoVegetableLv1);
-        var grown = veg.Level(1).Where(o => o.Status == OlvexGame.Game.Home.FarmObject.StatusType.Active).ToList();
+        var grown = veg.Level(1).Where(o => o.Status == OlvexGame.House.FarmObject.StatusType.Active).ToList();
         foreach (var g in grown) _run.TapWorld(g.Transform);
         Assert.Equal(carrots + grown.Count, Held(Define.ItemNoVegetableLv1));
 
         // A delivery: the building, a request for the new recipe, its start, the wait, the reward.
         _run.SlideTo(GameController.HomeType.Main);
-        var building = Engine.SceneObject.FindFirst<OlvexGame.Game.Home.HomeDelivery>()!;
+        var building = Engine.SceneObject.FindFirst<OlvexGame.House.HomeDelivery>()!;
         Assert.True(_run.RunUntil(() => save.Game.Delivery.Cats.Any(c => c.Status == DeliveryCatStatus.Waiting), 5), "no request was drawn");
         _run.TapWorld(building._BtnUnlock!.Transform);
         trips.Wait(0.8);
-        var deliveries = trips.Screen<OlvexGame.Game.Presenter.Delivery>();
+        var deliveries = trips.Screen<OlvexGame.Deliveries.Delivery>();
         Assert.True(deliveries.IsShow);
         var row = deliveries.List.First(r => r.SaveData!.Status == DeliveryCatStatus.Waiting);
         var slot = row.SaveData!;
@@ -474,7 +490,7 @@ public class FirstDaysPlayThroughTests : IDisposable
 
         // The terrace, bought through its lock's unlock popup.
         _run.SlideTo(GameController.HomeType.Terrace);
-        _run.TapWorld(Engine.SceneObject.FindFirst<OlvexGame.Game.Home.HomeTerrace>()!._LockSprite!.Transform);
+        _run.TapWorld(Engine.SceneObject.FindFirst<OlvexGame.House.HomeTerrace>()!._LockSprite!.Transform);
         trips.Wait(1);
         var unlock = trips.Screen<FacilityUnlock>();
         Assert.True(unlock.IsShow && unlock.IsUnlockView);
@@ -488,7 +504,7 @@ public class FirstDaysPlayThroughTests : IDisposable
         _run.CloseMissions();
         _run.Tap("ButtonShop");
         trips.Wait(1);
-        var shop = trips.Screen<OlvexGame.Shop>();
+        var shop = trips.Screen<OlvexGame.Shops.Shop>();
         Assert.True(shop.IsShow);
         trips.Tap(shop, "TabFurniture");
         var list = shop.GetComponentInChildren<ShopFurnitureView>()!;
@@ -506,8 +522,8 @@ public class FirstDaysPlayThroughTests : IDisposable
 
         // The third piece of furniture met the level's last mission: the popup opens by itself, the exp
         // climbs and the level-up's rewards are taken.
-        var missions = Engine.SceneObject.FindFirst<OlvexGame.Missions.Task>();
-        Assert.True(_run.RunUntil(() => (missions = Engine.SceneObject.FindFirst<OlvexGame.Missions.Task>()) is { IsShow: true }, 10), "the missions popup did not open");
+        var missions = Engine.SceneObject.FindFirst<OlvexGame.Missions.TaskPopup>();
+        Assert.True(_run.RunUntil(() => (missions = Engine.SceneObject.FindFirst<OlvexGame.Missions.TaskPopup>()) is { IsShow: true }, 10), "the missions popup did not open");
         Assert.True(_run.RunUntil(() => missions!.IsLevelupShown, 10), "no level-up");
         Assert.Equal(10, save.Game.User.Lv);
         Assert.True(_run.RunUntil(() => !missions!.IsLocked, 10), "the popup stays locked");
@@ -519,7 +535,7 @@ public class FirstDaysPlayThroughTests : IDisposable
 
         // An hour on the terrace fills a place of the planter; a tap collects it.
         _run.SlideTo(GameController.HomeType.Terrace);
-        var planter = Engine.SceneObject.FindFirst<OlvexGame.Game.Home.Outdoor>()!._Outdoors[Array.IndexOf(OlvexGame.Game.Home.Outdoor._OutdoorNoList, GatheringOutdoor)]!;
+        var planter = Engine.SceneObject.FindFirst<OlvexGame.House.Outdoor>()!._Outdoors[Array.IndexOf(OlvexGame.House.Outdoor._OutdoorNoList, GatheringOutdoor)]!;
         Assert.True(_run.RunUntil(() => save.Game.Furniture.OutdoorItemNos[0] != 0, 3700, 5), "the planter gathered nothing in an hour");
         _run.CloseMissions();
         int gathered = save.Game.Furniture.OutdoorItemNos[0], had = Held(gathered);
@@ -555,7 +571,7 @@ public class FirstDaysPlayThroughTests : IDisposable
         _run.Start();
         var save = _run.Save;
         var trips = _run.Trips;
-        Game.Tests.Restaurant.RestaurantRun.VideoReady(trips.Host);
+        Game.Tests.Restaurants.RestaurantRun.VideoReady(trips.Host);
         int pending = trips.Game.RestaurantIdleSalesAmount;
         Assert.True(pending > 0, "three hours away sold nothing");
         // Both cats came home: each result screen in turn.
@@ -592,7 +608,7 @@ public class FirstDaysPlayThroughTests : IDisposable
         var veg = Game.Tests.House.HomeRun.FarmOf(FarmType.Vegetable);
         Assert.Equal(4, Game.Tests.House.HomeRun.Goods(veg, 1));
         int carrots = Held(Define.ItemNoVegetableLv1);
-        foreach (var g in veg.Level(1).ToList()) if (g.Status == OlvexGame.Game.Home.FarmObject.StatusType.Active) _run.TapWorld(g.Transform);
+        foreach (var g in veg.Level(1).ToList()) if (g.Status == OlvexGame.House.FarmObject.StatusType.Active) _run.TapWorld(g.Transform);
         Assert.Equal(carrots + 4, Held(Define.ItemNoVegetableLv1));
 
         _run.Close();

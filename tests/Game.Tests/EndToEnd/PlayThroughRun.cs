@@ -3,12 +3,18 @@ using System.Text.Json.Nodes;
 using Engine;
 using Engine.Assets;
 using Engine.UI;
+using Xunit;
 using Game.Tests.State;
 using Game.Tests.Trips.Screens;
-using OlvexGame;
-using OlvexGame.Core;
-using OlvexGame.Manager;
-using Xunit;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Currencies;
+using OlvexGame.State.Controllers;
+using OlvexGame.State.Save.Files;
+using OlvexGame.State.Save.Records;
+
+
+
+using Game.Tests.Framework;
 
 namespace Game.Tests.EndToEnd;
 

@@ -1,11 +1,16 @@
 using Engine;
 using Engine.Hosting;
-using OlvexGame;
-using OlvexGame.Core;
-using OlvexGame.Manager;
-using OlvexGame.Scene;
-using OlvexGame.Util;
 using Xunit;
+using OlvexGame.Framework.Boot;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Currencies;
+using OlvexGame.Framework.Managers;
+using OlvexGame.Framework.Texts;
+using OlvexGame.Maps;
+using OlvexGame.Services.Analytics;
+using OlvexGame.Services.Notifications;
+using OlvexGame.State.Save.Records;
 
 namespace Game.Tests.Framework;
 

@@ -1,6 +1,7 @@
 using Engine;
-using OlvexGame;
 using Xunit;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Currencies;
 
 namespace Game.Tests.Framework;
 

@@ -1,6 +1,12 @@
 using Engine;
-using OlvexGame;
 using Xunit;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Update;
+
+
+
+using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Framework;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Engine;
-using OlvexGame;
-using OlvexGame.Core;
-using OlvexGame.Ext;
 using R3;
 using Xunit;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Currencies;
+using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Framework;
 

@@ -1,6 +1,10 @@
 using Engine;
 using Engine.Hosting;
-using OlvexGame;
+using OlvexGame.Framework.Update;
+
+
+
+using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Framework;
 

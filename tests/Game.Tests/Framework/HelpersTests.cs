@@ -1,8 +1,11 @@
 using System.Numerics;
 using Engine;
-using OlvexGame;
-using OlvexGame.Ext;
 using Xunit;
+using OlvexGame.Framework.Helpers;
+
+
+
+using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Framework;
 

@@ -1,4 +1,8 @@
-using OlvexGame;
+using OlvexGame.Framework.Update;
+
+
+
+
 
 namespace Game.Tests.Framework;
 

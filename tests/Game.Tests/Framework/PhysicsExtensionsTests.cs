@@ -1,7 +1,10 @@
 using System.Numerics;
 using Engine;
-using OlvexGame.Ext;
 using Xunit;
+
+
+
+using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Framework;
 

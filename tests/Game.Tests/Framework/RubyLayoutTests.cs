@@ -2,8 +2,8 @@ using System.Numerics;
 using Engine;
 using Engine.Hosting;
 using Engine.UI;
-using OlvexGame;
 using Xunit;
+using OlvexGame.Framework.Helpers;
 
 namespace Game.Tests.Framework;
 

@@ -1,9 +1,9 @@
 using System.Reflection;
 using Engine;
-using OlvexGame.Ad;
-using OlvexGame.Util;
 using R3;
 using Xunit;
+using OlvexGame.Services.Ads;
+using OlvexGame.Services.Analytics;
 
 namespace Game.Tests.Framework;
 
@@ -66,6 +66,6 @@ public class ServiceShellTests : FrameworkFixture
     {
         var ads = New<AdsManager>("Ads");
         Assert.False(ads.IsNetworkUnreachable);
-        Assert.Same(ads, OlvexGame.Instance.ads);
+        Assert.Same(ads, OlvexGame.Framework.Core.Instance.ads);
     }
 }

@@ -1,10 +1,21 @@
 using Engine;
-using OlvexGame;
-using OlvexGame.Ad;
-using OlvexGame.Core;
-using OlvexGame.Develop;
-using OlvexGame.Manager;
 using Xunit;
+using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Managers;
+using OlvexGame.Framework.Update;
+using OlvexGame.Services.Ads;
+using OlvexGame.State.Clock;
+using OlvexGame.State.Connectivity;
+using OlvexGame.State.Controllers;
+using OlvexGame.State.NoticeList;
+using OlvexGame.State.Save.Records;
+using OlvexGame.Template.Collision;
+using OlvexGame.Template.Develop;
+using OlvexGame.Template.SceneStack;
+
+
+
+using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Framework;
 
@@ -31,7 +42,7 @@ public class SingletonTests : FrameworkFixture
         { typeof(SoundManager), true },
         { typeof(TimeController), true },
         { typeof(InputManager), false },
-        { typeof(OlvexGame.Route.Controller), false },
+        { typeof(OlvexGame.Template.Routes.Controller), false },
         { typeof(AdsManager), false },
         { typeof(PreloadManager), false },
         { typeof(ManagedBehaviourUpdater), true },
@@ -52,7 +63,7 @@ public class SingletonTests : FrameworkFixture
         nameof(SoundManager) => Instance.sound,
         nameof(TimeController) => Instance.time,
         nameof(InputManager) => Instance.input,
-        nameof(OlvexGame.Route.Controller) => Instance.route,
+        nameof(OlvexGame.Template.Routes.Controller) => Instance.route,
         nameof(AdsManager) => Instance.ads,
         nameof(PreloadManager) => Instance.preload,
         nameof(ManagedBehaviourUpdater) => Instance.updater,

@@ -1,5 +1,5 @@
-using OlvexGame;
 using Xunit;
+using OlvexGame.Framework.Texts;
 
 namespace Game.Tests.Framework;
 

@@ -1,5 +1,6 @@
-using OlvexGame;
 using Xunit;
+using OlvexGame.Framework.Helpers;
+using OlvexGame.Framework.Texts;
 
 namespace Game.Tests.Framework;
 

@@ -1,8 +1,11 @@
 using Engine;
 using Engine.Hosting;
-using OlvexGame;
-using OlvexGame.Manager;
 using Xunit;
+using OlvexGame.Framework.Boot;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
+using OlvexGame.Recipes;
+using OlvexGame.State.Save.Records;
 
 namespace Game.Tests.House;
 
@@ -23,13 +26,13 @@ public class DeliveryClockTests : IDisposable
     [Fact]
     public void Nothing_is_drawn_before_the_clock_has_answered_even_at_the_delivery_level()
     {
-        var save = OlvexGame.Instance.save!;
+        var save = OlvexGame.Framework.Core.Instance.save!;
         save.Game.User.Lv = 10;
-        foreach (var r in OlvexGame.Instance.res!.Param.Recipes.Take(3))
+        foreach (var r in OlvexGame.Framework.Core.Instance.res!.Param.Recipes.Take(3))
             save.Game.Recipe.ObtainedRecipes.Add(new SaveManager.RecipeData.Data { No = r.No, IsDeveloped = true });
         _host.RunFor(3);
-        Assert.False(OlvexGame.Instance.time!.IsReady);
-        Assert.True(OlvexGame.Instance.game!.IsUnlockDelivery);
+        Assert.False(OlvexGame.Framework.Core.Instance.time!.IsReady);
+        Assert.True(OlvexGame.Framework.Core.Instance.game!.IsUnlockDelivery);
         Assert.All(save.Game.Delivery.Cats, c => Assert.Equal(DeliveryCatStatus.NotSet, c.Status));
     }
 }

@@ -1,8 +1,11 @@
 using Engine;
-using OlvexGame;
-using OlvexGame.Game.Home;
-using OlvexGame.Manager;
 using Xunit;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
+using OlvexGame.House;
+using OlvexGame.Recipes;
+using OlvexGame.State.Controllers;
+using OlvexGame.State.Save.Records;
 
 namespace Game.Tests.House;
 
@@ -14,13 +17,13 @@ public class DeliveryTests : IDisposable
     public void Dispose() => _run.Dispose();
 
     static SaveManager.DeliveryData Data => HomeRun.Save.Game.Delivery;
-    static int UnlockLv => OlvexGame.Instance.res!.Param.FacilityUnlock.Unlocks.First(u => u.Type == OlvexGame.Data.DataParam.FacilityUnlockData.DataType.Delivery).MissionAmount;
+    static int UnlockLv => OlvexGame.Framework.Core.Instance.res!.Param.FacilityUnlock.Unlocks.First(u => u.Type == OlvexGame.State.Data.Tables.DataParam.FacilityUnlockData.DataType.Delivery).MissionAmount;
 
     /// <summary>A player at the delivery level with the first <paramref name="recipes"/> Japan recipes developed.</summary>
     static void AtDeliveryLevel(SaveManager s, int recipes, int lv = 0)
     {
         s.Game.User.Lv = lv > 0 ? lv : 6;
-        foreach (var r in OlvexGame.Instance.res!.Param.Recipes.Take(recipes))
+        foreach (var r in OlvexGame.Framework.Core.Instance.res!.Param.Recipes.Take(recipes))
             s.Game.Recipe.ObtainedRecipes.Add(new SaveManager.RecipeData.Data { No = r.No, IsDeveloped = true });
     }
 
@@ -80,7 +83,7 @@ public class DeliveryTests : IDisposable
         var first = Data.Cats.Select(c => (c.RecipeNo, c.PrefecturesIndex, c.RewardItemIndex, c.TimeRequired)).ToArray();
         _run.Host.RunFor(5);
         Assert.Equal(first, Data.Cats.Select(c => (c.RecipeNo, c.PrefecturesIndex, c.RewardItemIndex, c.TimeRequired)));
-        var res = OlvexGame.Instance.res!;
+        var res = OlvexGame.Framework.Core.Instance.res!;
         var rewards = res.Param.Delivery.Rewards;
         for (int round = 0; round < 40; round++)
         {
@@ -90,7 +93,7 @@ public class DeliveryTests : IDisposable
             for (int i = 0; i < 4; i++)
             {
                 var c = Data.Cats[i];
-                var t = OlvexGame.Game.Home.Delivery.TimeRange(res.Game.Delivery, res.Param.Delivery.Cats[i].Key);
+                var t = OlvexGame.House.Delivery.TimeRange(res.Game.Delivery, res.Param.Delivery.Cats[i].Key);
                 Assert.InRange(c.TimeRequired, t.Min - t.MinRange, t.Min + t.MinRange);
                 Assert.Equal(HomeRun.Save.Game.User.Lv, c.UserLv);
                 if (round < 20) Assert.False(rewards[c.RewardItemIndex].IsWorld, "a world reward before world travel opened");
@@ -107,7 +110,7 @@ public class DeliveryTests : IDisposable
         _run.Host!.RunFor(1.5);
         // Started as the delivery screen starts it.
         var cat = Data.Cats[1];
-        HomeRun.Game.GetTimeManagedData(OlvexGame.Game.Home.Delivery.TimerOf(1)).Start(cat.TimeRequired * 60f, true);
+        HomeRun.Game.GetTimeManagedData(OlvexGame.House.Delivery.TimerOf(1)).Start(cat.TimeRequired * 60f, true);
         cat.Status = DeliveryCatStatus.Delivering;
         Data.Cats[2].DateNumber = 20260331; // drawn yesterday and not started
         var waiting = (Data.Cats[2].RecipeNo, Data.Cats[2].PrefecturesIndex, Data.Cats[2].TimeRequired);

@@ -1,13 +1,22 @@
 using Engine;
 using Engine.Audio;
 using Engine.UI;
-using OlvexGame;
-using OlvexGame.Game.Home;
-using OlvexGame.Game.Presenter;
-using OlvexGame.Manager;
 using Xunit;
-using UnlockType = OlvexGame.Data.DataParam.FacilityUnlockData.DataType;
-using UnlockData = OlvexGame.Data.DataParam.FacilityUnlockData.UnlockData;
+using UnlockType = OlvexGame.State.Data.Tables.DataParam.FacilityUnlockData.DataType;
+using UnlockData = OlvexGame.State.Data.Tables.DataParam.FacilityUnlockData.UnlockData;
+using OlvexGame.Framework.Assets;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Currencies;
+using OlvexGame.Framework.Placeholders;
+using OlvexGame.House;
+using OlvexGame.State.Controllers;
+using OlvexGame.Template.Stages;
+
+
+
+using Game.Tests.Framework;
+using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.House;
 
@@ -109,7 +118,7 @@ public class FacilityUnlockTests : IDisposable
     public void A_mission_at_3_of_5_shows_the_locked_view_with_its_gauge_at_0_6()
     {
         BootWith(100000, 3);
-        var unlock = OlvexGame.Instance.res!.Param.FacilityUnlock.Unlocks.First(u => u.Type == UnlockType.TravelCat && u.Index == 1);
+        var unlock = OlvexGame.Framework.Core.Instance.res!.Param.FacilityUnlock.Unlocks.First(u => u.Type == UnlockType.TravelCat && u.Index == 1);
         int amount = unlock.MissionAmount;
         unlock.MissionAmount = 5;
         try
@@ -148,7 +157,7 @@ public class FacilityUnlockTests : IDisposable
         // The sprite under the item's number is that item's own picture.
         var sprite = title.SpriteAsset!.Find(item.ToString(System.Globalization.CultureInfo.InvariantCulture))!;
         var atlas = ((Engine.Rendering.Texture2D)sprite.Texture).GetImage();
-        var picture = OlvexGame.PlaceholderArt.Draw(OlvexGame.Path.Item(item))!;
+        var picture = OlvexGame.Framework.Placeholders.PlaceholderArt.Draw(AssetPath.Item(item))!;
         var r = sprite.Rect;
         int opaque = 0;
         for (int y = 0; y < picture.Height; y++)

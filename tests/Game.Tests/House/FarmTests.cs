@@ -1,10 +1,15 @@
 using System.Numerics;
 using Engine;
-using OlvexGame;
-using OlvexGame.Game.Home;
-using OlvexGame.Manager;
 using Xunit;
-using static OlvexGame.Manager.GameController;
+using static OlvexGame.State.Controllers.GameController;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
+using OlvexGame.House;
+using OlvexGame.State.Controllers;
+
+
+
+using Game.Tests.Framework;
 
 namespace Game.Tests.House;
 
@@ -17,7 +22,7 @@ public class FarmTests : IDisposable
 
 
 
-    static float Speed(int lv) => OlvexGame.Instance.res!.Param.Farm.AppearanceSpeed[lv - 1];
+    static float Speed(int lv) => OlvexGame.Framework.Core.Instance.res!.Param.Farm.AppearanceSpeed[lv - 1];
 
     static float Elapsed(FarmType type, int lv) => HomeRun.Save.Game.Time.Times![6 + 3 * (int)type + lv - 1];
 
@@ -144,7 +149,7 @@ public class FarmTests : IDisposable
         _run.Host.RunFor(Speed(1) + 1);
         int now = HomeRun.Goods(veg, 1);
         HomeRun.Save.Game.Farms.IsAdsBoost = true;
-        float rate = OlvexGame.Instance.res!.Game.BonusStaff.FarmerEffectiveRate;
+        float rate = OlvexGame.Framework.Core.Instance.res!.Game.BonusStaff.FarmerEffectiveRate;
         _run.Host.RunFor(Speed(1) / rate + 1.5);
         Assert.Equal(now + 1, HomeRun.Goods(veg, 1));
     }
@@ -165,7 +170,7 @@ public class FarmTests : IDisposable
         _run.Boot();
         var fish = HomeRun.FarmOf(FarmType.Fish);
         var content = fish.Content!;
-        int interval = OlvexGame.Instance.res!.Game.Farm.RareMaterialIntevals[(int)FarmType.Fish];
+        int interval = OlvexGame.Framework.Core.Instance.res!.Game.Farm.RareMaterialIntevals[(int)FarmType.Fish];
         content.RarePopCount = interval - 1;
         Assert.Equal(-1, fish.GetPopNo());
         Assert.Equal(interval - 1, content.RarePopCount);
@@ -175,9 +180,9 @@ public class FarmTests : IDisposable
         Assert.Equal(0, content.RarePopCount);
         content.Exists[5] = Define.FarmStatusNone;
         // With the roll due every spawn and a certain chance, a spawn brings the rare item once and only once.
-        int prob = OlvexGame.Instance.res!.Param.Farm.AppearanceProb[0];
-        OlvexGame.Instance.res!.Game.Farm.RareMaterialIntevals[(int)FarmType.Fish] = 1;
-        OlvexGame.Instance.res!.Param.Farm.AppearanceProb[0] = 100;
+        int prob = OlvexGame.Framework.Core.Instance.res!.Param.Farm.AppearanceProb[0];
+        OlvexGame.Framework.Core.Instance.res!.Game.Farm.RareMaterialIntevals[(int)FarmType.Fish] = 1;
+        OlvexGame.Framework.Core.Instance.res!.Param.Farm.AppearanceProb[0] = 100;
         try
         {
             var slots = new[] { fish.GenerateObject(0), fish.GenerateObject(0), fish.GenerateObject(0) };
@@ -186,8 +191,8 @@ public class FarmTests : IDisposable
         }
         finally
         {
-            OlvexGame.Instance.res!.Game.Farm.RareMaterialIntevals[(int)FarmType.Fish] = interval;
-            OlvexGame.Instance.res!.Param.Farm.AppearanceProb[0] = prob;
+            OlvexGame.Framework.Core.Instance.res!.Game.Farm.RareMaterialIntevals[(int)FarmType.Fish] = interval;
+            OlvexGame.Framework.Core.Instance.res!.Param.Farm.AppearanceProb[0] = prob;
         }
     }
 }

@@ -1,9 +1,13 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
-using OlvexGame.Game.Home;
 using R3;
 using Xunit;
+using OlvexGame.House;
+
+
+
+using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.House;
 
@@ -80,7 +84,7 @@ public class FarmEffectTeardownTests : IDisposable
     {
         Scenes.Register("Test", _ => { });
         _host.Boot("Test");
-        new SceneObject("Updater").AddComponent<OlvexGame.ManagedBehaviourUpdater>();
+        new SceneObject("Updater").AddComponent<OlvexGame.Framework.Update.ManagedBehaviourUpdater>();
         Engine.Diagnostics.Log.Written += OnLog;
     }
 
@@ -100,11 +104,11 @@ public class FarmEffectTeardownTests : IDisposable
     {
         var o = new SceneObject("Effect");
         o.AddComponent<ParticleSystem>().PlayOnAwake = false;
-        var holder = o.AddComponent<OlvexGame.Pooler.Holder>();
-        o.AddComponent<OlvexGame.ParticleHolder>();
+        var holder = o.AddComponent<OlvexGame.Framework.Pooling.Holder>();
+        o.AddComponent<OlvexGame.Framework.Pooling.ParticleHolder>();
         int finished = 0;
-        ((OlvexGame.Util.IPoolObject<OlvexGame.Pooler.Param>)holder).OnFinishStream().Subscribe(_ => finished++);
-        ((OlvexGame.Util.IPoolObject<OlvexGame.Pooler.Param>)holder).Activate(new OlvexGame.Pooler.Param());
+        ((OlvexGame.Framework.Pooling.IPoolObject<OlvexGame.Framework.Pooling.Param>)holder).OnFinishStream().Subscribe(_ => finished++);
+        ((OlvexGame.Framework.Pooling.IPoolObject<OlvexGame.Framework.Pooling.Param>)holder).Activate(new OlvexGame.Framework.Pooling.Param());
         _host.Step();
         SceneObject.Destroy(o);
         _host.Step();

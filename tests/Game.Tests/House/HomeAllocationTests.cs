@@ -1,7 +1,7 @@
 using Engine;
-using OlvexGame;
 using Xunit;
-using static OlvexGame.Manager.GameController;
+using static OlvexGame.State.Controllers.GameController;
+using OlvexGame.Framework.Core;
 
 namespace Game.Tests.House;
 
@@ -19,7 +19,7 @@ public class HomeAllocationTests : IDisposable
         var host = _run.Boot();
         _run.SlideTo(screen);
         // Warm-up: every farm level full, the cats asleep, the first layouts and texts made.
-        host.RunFor(OlvexGame.Instance.res!.Param.Farm.AppearanceSpeed[0] * 4 + 2);
+        host.RunFor(OlvexGame.Framework.Core.Instance.res!.Param.Farm.AppearanceSpeed[0] * 4 + 2);
         for (int i = 0; i < 200; i++) host.Step(0.05);
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 300; i++) host.Step(0.05);

@@ -1,6 +1,7 @@
 using Engine;
-using OlvexGame;
-using OlvexGame.Manager;
+using OlvexGame.Framework.Assets;
+using OlvexGame.Framework.Core;
+using OlvexGame.State.Controllers;
 
 namespace Game.Tests.House;
 
@@ -13,7 +14,7 @@ internal static class HomeArrows
     /// <summary>Closes the missions popup if it is showing (it opens by itself and takes the taps), by its close button.</summary>
     public static void CloseMissions(Action<SceneObject> tap, Action<double> wait)
     {
-        if (SceneObject.FindFirst<OlvexGame.Missions.Task>() is not { IsShow: true } missions || missions.IsLocked) return;
+        if (SceneObject.FindFirst<OlvexGame.Missions.TaskPopup>() is not { IsShow: true } missions || missions.IsLocked) return;
         tap(missions.Transform.FindDeep(ScreenBlueprint.ButtonClose)!.SceneObject);
         wait(0.6);
     }
@@ -21,8 +22,8 @@ internal static class HomeArrows
     /// <summary>Slides to <paramref name="type"/>, closing the missions popup first at each step; throws when the home does not arrive.</summary>
     public static void SlideTo(GameController.HomeType type, Action<SceneObject> tap, Action<double> wait)
     {
-        var game = OlvexGame.Instance.game!;
-        var overlay = SceneObject.FindFirst<OlvexGame.Game.Presenter.Home>()!;
+        var game = OlvexGame.Framework.Core.Instance.game!;
+        var overlay = SceneObject.FindFirst<OlvexGame.House.Home>()!;
         for (int i = 0; i < 6 && game.GetHomeType() != type; i++)
         {
             CloseMissions(tap, wait);

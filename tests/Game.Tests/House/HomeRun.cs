@@ -2,9 +2,11 @@ using System.Numerics;
 using Engine;
 using Engine.Hosting;
 using Game.Tests.Content;
-using OlvexGame;
-using OlvexGame.Game.Presenter;
-using OlvexGame.Manager;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Managers;
+using OlvexGame.State.Controllers;
+using OlvexGame.State.Save.Records;
 
 namespace Game.Tests.House;
 
@@ -23,8 +25,8 @@ internal sealed class HomeRun : IDisposable
     public DateTimeOffset Now { get => _run.Now; set => _run.Now = value; }
     public List<string> Errors => _run.Errors;
 
-    public static SaveManager Save => OlvexGame.Instance.save!;
-    public static GameController Game => OlvexGame.Instance.game!;
+    public static SaveManager Save => OlvexGame.Framework.Core.Instance.save!;
+    public static GameController Game => OlvexGame.Framework.Core.Instance.game!;
     public static UIManager UI => UIManager.Instance!;
 
     /// <summary>Writes a save in an earlier run: <paramref name="prepare"/> changes a new game, the quit writes it.</summary>
@@ -53,7 +55,7 @@ internal sealed class HomeRun : IDisposable
     public void Quit(TimeSpan away)
     {
         // The game's clock ran on with the play; the time away counts from where it stopped (Tokyo is UTC+9).
-        var stopped = new DateTimeOffset(DateTime.SpecifyKind(OlvexGame.Instance.time!.CurrentTime.AddHours(-9), DateTimeKind.Unspecified), TimeSpan.Zero);
+        var stopped = new DateTimeOffset(DateTime.SpecifyKind(OlvexGame.Framework.Core.Instance.time!.CurrentTime.AddHours(-9), DateTimeKind.Unspecified), TimeSpan.Zero);
         if (stopped > Now) Now = stopped;
         Game.Save();
         Host!.Runtime.Shutdown();
@@ -106,15 +108,15 @@ internal sealed class HomeRun : IDisposable
     public void CloseMissions() => HomeArrows.CloseMissions(TapUI, s => Host!.RunFor(s));
 
     /// <summary>Cat place <paramref name="i"/> of the house, shown or not.</summary>
-    public static OlvexGame.Game.Home.HomeCat Place(int i) =>
-        SceneObject.FindAll<OlvexGame.Game.Home.HomeCat>(includeInactive: true).First(c => c._Index == i);
+    public static OlvexGame.House.HomeCat Place(int i) =>
+        SceneObject.FindAll<OlvexGame.House.HomeCat>(includeInactive: true).First(c => c._Index == i);
 
-    public static OlvexGame.Game.Home.Farm FarmOf(FarmType type) =>
-        SceneObject.FindAll<OlvexGame.Game.Home.Farm>().First(f => f._FarmType == type);
+    public static OlvexGame.House.Farm FarmOf(FarmType type) =>
+        SceneObject.FindAll<OlvexGame.House.Farm>().First(f => f._FarmType == type);
 
     /// <summary>How many places of level <paramref name="lv"/> hold a good.</summary>
-    public static int Goods(OlvexGame.Game.Home.Farm f, int lv) =>
-        f.Level(lv).Count(s => s.Status == OlvexGame.Game.Home.FarmObject.StatusType.Active);
+    public static int Goods(OlvexGame.House.Farm f, int lv) =>
+        f.Level(lv).Count(s => s.Status == OlvexGame.House.FarmObject.StatusType.Active);
 
     public void Dispose()
     {

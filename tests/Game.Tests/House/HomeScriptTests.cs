@@ -1,12 +1,20 @@
 using System.Numerics;
 using Engine;
-using OlvexGame;
-using OlvexGame.Game.Home;
-using OlvexGame.Game.Presenter;
-using OlvexGame.Manager;
 using R3;
 using Xunit;
-using static OlvexGame.Manager.GameController;
+using static OlvexGame.State.Controllers.GameController;
+using OlvexGame.Deliveries;
+using OlvexGame.Framework.Assets;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Currencies;
+using OlvexGame.House;
+using OlvexGame.Maps;
+using OlvexGame.Recipes;
+using OlvexGame.Restaurants;
+using OlvexGame.State.Controllers;
+using OlvexGame.State.Save.Records;
+using OlvexGame.Trips;
 
 namespace Game.Tests.House;
 
@@ -45,7 +53,7 @@ public class HomeScriptTests : IDisposable
         {
             s.Game.User.Lv = 8;
             s.Game.Currency = 40000;
-            foreach (var r in OlvexGame.Instance.res!.Param.Recipes.Take(3))
+            foreach (var r in OlvexGame.Framework.Core.Instance.res!.Param.Recipes.Take(3))
                 s.Game.Recipe.ObtainedRecipes.Add(new SaveManager.RecipeData.Data { No = r.No, IsDeveloped = true });
             s.MissionCount(Define.Mission.FarmLv1VegetableGetCount, 30, 1);
         });
@@ -127,7 +135,7 @@ public class HomeScriptTests : IDisposable
         // The farm: grown goods by tap and by drag, then the second vegetable level.
         _run.SlideTo(HomeType.Farm);
         var veg = HomeRun.FarmOf(FarmType.Vegetable);
-        host.RunFor(OlvexGame.Instance.res!.Param.Farm.AppearanceSpeed[0] * 4 + 2);
+        host.RunFor(OlvexGame.Framework.Core.Instance.res!.Param.Farm.AppearanceSpeed[0] * 4 + 2);
         Assert.Equal(4, HomeRun.Goods(veg, 1));
         int carrots = save.GetItemAmount(Define.ItemNoVegetableLv1) ?? 0;
         _run.TapWorld(veg.Level(1)[3].Transform);
@@ -151,7 +159,7 @@ public class HomeScriptTests : IDisposable
         var delivery = save.Game.Delivery;
         Assert.All(delivery.Cats, c => Assert.Equal(DeliveryCatStatus.Waiting, c.Status));
         var first = delivery.Cats[0];
-        game.GetTimeManagedData(OlvexGame.Game.Home.Delivery.TimerOf(0)).Start(first.TimeRequired * 60f, true);
+        game.GetTimeManagedData(OlvexGame.House.Delivery.TimerOf(0)).Start(first.TimeRequired * 60f, true);
         first.Status = DeliveryCatStatus.Delivering;
         delivery.IsNew = false;
         host.RunFor(first.TimeRequired * 60f + 2);

@@ -1,11 +1,13 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
-using OlvexGame;
-using OlvexGame.Game.Home;
-using OlvexGame.Manager;
 using Xunit;
-using static OlvexGame.Manager.GameController;
+using static OlvexGame.State.Controllers.GameController;
+using OlvexGame.Framework.Constants;
+using OlvexGame.House;
+using OlvexGame.Shops;
+using OlvexGame.State.Controllers;
+using OlvexGame.Trips;
 
 namespace Game.Tests.House;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Engine;
-using OlvexGame;
-using OlvexGame.Game.Home;
-using OlvexGame.Manager;
 using Xunit;
-using static OlvexGame.Manager.GameController;
+using static OlvexGame.State.Controllers.GameController;
+using OlvexGame.House;
+using OlvexGame.Restaurants;
+using OlvexGame.State.Controllers;
 
 namespace Game.Tests.House;
 
@@ -51,7 +51,7 @@ public class StripTests : IDisposable
     {
         _run.Boot();
         var host = _run.Host!;
-        var overlay = SceneObject.FindFirst<OlvexGame.Game.Presenter.Home>()!;
+        var overlay = SceneObject.FindFirst<OlvexGame.House.Home>()!;
         _run.CloseMissions();
         foreach (var (right, then) in new[] { (true, HomeType.Restaurant), (true, HomeType.Terrace), (false, HomeType.Restaurant), (false, HomeType.Main), (false, HomeType.Farm) })
         {
@@ -143,7 +143,7 @@ public class StripTests : IDisposable
     public void The_arrows_slide_one_screen_each_and_hide_at_the_ends()
     {
         _run.Boot();
-        var overlay = SceneObject.FindFirst<OlvexGame.Game.Presenter.Home>()!;
+        var overlay = SceneObject.FindFirst<OlvexGame.House.Home>()!;
         _run.SlideTo(HomeType.Terrace);
         Assert.Equal(HomeType.Terrace, HomeRun.Game.GetHomeType());
         Assert.False(overlay.BtnRight!.SceneObject.ActiveSelf);

@@ -1,9 +1,14 @@
 using Engine;
-using OlvexGame;
-using OlvexGame.Game.Home;
-using OlvexGame.Manager;
 using Xunit;
-using static OlvexGame.Manager.GameController;
+using static OlvexGame.State.Controllers.GameController;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Currencies;
+using OlvexGame.House;
+using OlvexGame.Maps;
+using OlvexGame.Restaurants;
+using OlvexGame.State.Controllers;
+using OlvexGame.State.Save.Records;
 
 namespace Game.Tests.House;
 
@@ -35,7 +40,7 @@ public class TerraceTests : IDisposable
         _run.Boot();
         Assert.Equal(filled, Furniture.OutdoorItemNos.Count(n => n != 0));
         Assert.All(Furniture.OutdoorItemNos.Where(n => n != 0), n =>
-            Assert.Contains(OlvexGame.Instance.res!.Param.OutdoorFurnishings, r => r.FurnishingsNo == 516 && r.ItemNo == n));
+            Assert.Contains(OlvexGame.Framework.Core.Instance.res!.Param.OutdoorFurnishings, r => r.FurnishingsNo == 516 && r.ItemNo == n));
         Assert.Equal(running, Outdoor.Timer!.IsRun);
         Assert.Equal(running, Outdoor.IsTimePanelShown);
     }
@@ -96,7 +101,7 @@ public class TerraceTests : IDisposable
     public void World_only_rows_are_drawn_only_once_world_travel_is_open()
     {
         _run.Boot();
-        var worldOnly = OlvexGame.Instance.res!.Param.OutdoorFurnishings.Where(r => r.FurnishingsNo == 515 && r.IsWorld).Select(r => r.ItemNo).ToHashSet();
+        var worldOnly = OlvexGame.Framework.Core.Instance.res!.Param.OutdoorFurnishings.Where(r => r.FurnishingsNo == 515 && r.IsWorld).Select(r => r.ItemNo).ToHashSet();
         Assert.NotEmpty(worldOnly);
         var before = Enumerable.Range(0, 1500).Select(_ => Outdoor.GetItemNoLottery(515)).ToList();
         Assert.DoesNotContain(before, worldOnly.Contains);
@@ -140,6 +145,6 @@ public class TerraceHintTests : IDisposable
         _run.TapWorld(terrace._LockSprite!.Transform);
         Assert.False(hint.IsAlive);
         Assert.True(HomeRun.Save.Game.User.TutorialUnlockTerrace);
-        Assert.NotNull(SceneObject.FindFirst<OlvexGame.Game.Presenter.FacilityUnlock>());
+        Assert.NotNull(SceneObject.FindFirst<OlvexGame.House.FacilityUnlock>());
     }
 }

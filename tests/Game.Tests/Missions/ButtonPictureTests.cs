@@ -1,9 +1,16 @@
 using Engine;
 using Engine.UI;
-using OlvexGame;
-using OlvexGame.Manager;
-using OlvexGame.Missions;
 using Xunit;
+using Game.Tests.Options;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Placeholders;
+using OlvexGame.Options;
+using OlvexGame.State.Save.Records;
+
+
+
+using Game.Tests.Framework;
 
 namespace Game.Tests.Missions;
 

@@ -1,9 +1,16 @@
 using Engine;
 using Engine.UI;
-using Game.Tests.Trips.Screens;
-using OlvexGame;
-using OlvexGame.Game.Presenter;
 using Xunit;
+using Game.Tests.Trips.Screens;
+using Game.Tests.Tutorials;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Presenters;
+using OlvexGame.Framework.Screens;
+using OlvexGame.Maps.HomeChoice;
+
+
+
+using Game.Tests.Framework;
 
 namespace Game.Tests.Missions;
 

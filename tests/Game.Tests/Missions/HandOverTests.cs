@@ -1,8 +1,19 @@
 using Engine;
-using OlvexGame;
-using OlvexGame.Manager;
-using OlvexGame.Missions;
 using Xunit;
+using Game.Tests.Options;
+using OlvexGame.Collections;
+using OlvexGame.Framework.Assets;
+using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Loaders;
+using OlvexGame.Framework.Managers;
+using OlvexGame.Framework.Placeholders;
+using OlvexGame.Framework.Screens;
+using OlvexGame.Maps.HomeChoice;
+using OlvexGame.Options;
+
+
+
+using Game.Tests.Framework;
 
 namespace Game.Tests.Missions.Fakes
 {
@@ -18,7 +29,7 @@ namespace Game.Tests.Missions.Fakes
             ScreenBuilder.Button(root, ScreenBlueprint.ButtonClose, ArtAddress.UIButtonClose, new System.Numerics.Vector2(0, -300), UITheme.IconButtonSize);
             Screen = o.AddComponent<T>();
             Screen.Open(param);
-            OlvexGame.Core.Singleton<OlvexGame.Core.PopupSystem>.Instance?.NoteAnswered();
+            OlvexGame.Framework.Core.Singleton<OlvexGame.Framework.Managers.PopupSystem>.Instance?.NoteAnswered();
         });
     }
 
@@ -59,9 +70,9 @@ namespace Game.Tests.Missions
             _run.Tap("ButtonSettings");
             var settings = _run.Screen<Settings>()!;
             _run.Tap(settings, "ButtonCollection");
-            var book = _run.Screen<OlvexGame.Collection>()!;
+            var book = _run.Screen<OlvexGame.Collections.Collection>()!;
             Assert.True(book.IsShow);
-            var param = (OlvexGame.Collection.Param)book.HeldParam!._ArgmentObject!;
+            var param = (OlvexGame.Collections.Collection.Param)book.HeldParam!._ArgmentObject!;
             Assert.Same(_run.FindButton("ButtonSettings")!.Transform, param.RectSetting);
             // Once the book says it has opened, the sheet goes and leaves the popup flag to the book.
             _run.RunFor(2);

@@ -1,9 +1,21 @@
-using OlvexGame;
-using OlvexGame.Data;
-using OlvexGame.Manager;
-using OlvexGame.Missions;
 using Xunit;
-using Task = OlvexGame.Missions.Task;
+using Task = OlvexGame.Missions.TaskPopup;
+using Game.Tests.Options;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Currencies;
+using OlvexGame.Framework.Screens;
+using OlvexGame.Framework.Texts;
+using OlvexGame.Missions;
+using OlvexGame.Recipes;
+using OlvexGame.Shops;
+using OlvexGame.State.Controllers;
+using OlvexGame.State.Data.Tables;
+using OlvexGame.State.Save.Records;
+
+
+
+using Game.Tests.Framework;
 
 namespace Game.Tests.Missions;
 
@@ -246,7 +258,7 @@ public class TaskTests : IDisposable
         _run.Tap(Popup!, "ButtonChallenge", settle: 1.5);
         Assert.Null(Popup);
         Assert.True(Instance.game!.IsScene(scene));
-        UIBase book = scene == GameController.SceneType.Recipe ? Engine.SceneObject.FindFirst<OlvexGame.Recipe>()! : Engine.SceneObject.FindFirst<OlvexGame.Shop>()!;
+        UIBase book = scene == GameController.SceneType.Recipe ? Engine.SceneObject.FindFirst<OlvexGame.Recipes.Recipe>()! : Engine.SceneObject.FindFirst<OlvexGame.Shops.Shop>()!;
         Assert.True(book.IsShow);
         book.Close();
         _run.RunFor(1);
@@ -364,7 +376,7 @@ public class TaskTests : IDisposable
     public void The_first_level_up_uploads_once_and_reports_the_new_level_and_the_home_prefecture()
     {
         var analytics = new RecordingAnalytics();
-        _run.Boot(beforeBoot: () => OlvexGame.Platform.PlatformServices.Analytics = analytics);
+        _run.Boot(beforeBoot: () => OlvexGame.Services.PlatformServices.Analytics = analytics);
         Save.Game.Mission.DailyDate = Instance.time!.DateNumber;
         var cloud = new CountingCloud();
         Instance.game!.CloudUpload = cloud;

@@ -1,8 +1,16 @@
 using Engine;
-using OlvexGame;
-using OlvexGame.Data;
-using OlvexGame.Manager;
 using Xunit;
+using OlvexGame.Framework.Assets;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Texts;
+using OlvexGame.Recipes;
+using OlvexGame.State.Controllers;
+using OlvexGame.State.Data.Tables;
+using OlvexGame.State.Save.Records;
+
+
+
+using Game.Tests.Framework;
 
 namespace Game.Tests.Recipes;
 
@@ -75,7 +83,7 @@ public sealed class RecipeBookTests : IDisposable
         _run.Tap(book.Transform.FindDeep(ScreenBlueprint.ButtonClose)!.SceneObject);
         _run.Wait(1);
         Assert.True(_run.Game.IsScene(GameController.SceneType.Home));
-        Assert.True(SceneObject.FindFirst<OlvexGame.Game.Presenter.Home>()!.IsShow);
+        Assert.True(SceneObject.FindFirst<OlvexGame.House.Home>()!.IsShow);
     }
 
     [Fact]

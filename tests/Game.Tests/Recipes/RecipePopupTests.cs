@@ -1,8 +1,15 @@
 using Engine;
-using OlvexGame;
-using OlvexGame.Data;
-using OlvexGame.Manager;
 using Xunit;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Managers;
+using OlvexGame.Framework.Texts;
+using OlvexGame.Recipes;
+using OlvexGame.State.Save.Records;
+
+
+
+using Game.Tests.Framework;
 
 namespace Game.Tests.Recipes;
 

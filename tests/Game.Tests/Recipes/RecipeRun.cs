@@ -1,10 +1,17 @@
 using Engine;
 using Engine.UI;
-using Game.Tests.Trips.Screens;
-using OlvexGame;
-using OlvexGame.Data;
-using OlvexGame.Manager;
 using Xunit;
+using Game.Tests.Trips.Screens;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
+using OlvexGame.Recipes;
+using OlvexGame.State.Controllers;
+using OlvexGame.State.Data.Tables;
+using OlvexGame.State.Save.Records;
+
+
+
+using Game.Tests.Framework;
 
 namespace Game.Tests.Recipes;
 

@@ -1,10 +1,14 @@
 using Engine;
 using Engine.Hosting;
-using Game.Tests.Framework;
-using OlvexGame.Ad;
-using OlvexGame.Platform;
 using R3;
 using Xunit;
+using Game.Tests.Framework;
+using OlvexGame.Services;
+using OlvexGame.Services.Ads;
+
+
+
+using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Services;
 

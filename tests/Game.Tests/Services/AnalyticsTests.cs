@@ -3,15 +3,19 @@ using System.Reflection;
 using System.Text.Json;
 using Engine;
 using Engine.Assets;
+using Xunit;
 using Game.Tests.Framework;
 using Game.Tests.State;
 using Game.Tests.State.Clock;
-using OlvexGame.Analytics;
-using OlvexGame.Core;
-using OlvexGame.Manager;
-using OlvexGame.Platform;
-using OlvexGame.Util;
-using Xunit;
+using OlvexGame.Services;
+using OlvexGame.Services.Analytics;
+using OlvexGame.Services.Analytics.Sdk;
+using OlvexGame.State.Save.Files;
+using OlvexGame.State.Save.Records;
+
+
+
+using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Services;
 

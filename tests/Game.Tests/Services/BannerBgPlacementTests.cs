@@ -1,10 +1,10 @@
 using Engine;
 using Engine.UI;
-using Game.Tests.Trips.Screens;
-using OlvexGame;
-using OlvexGame.Ad;
-using OlvexGame.Util;
 using Xunit;
+using Game.Tests.Trips.Screens;
+using OlvexGame.Framework.ScreenAdaptation;
+using OlvexGame.Framework.Screens;
+using OlvexGame.Services.Ads;
 
 namespace Game.Tests.Services;
 

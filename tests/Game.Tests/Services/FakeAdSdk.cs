@@ -1,4 +1,8 @@
-using OlvexGame.Platform;
+using OlvexGame.Services.Ads.Sdk;
+
+
+
+
 
 namespace Game.Tests.Services;
 

@@ -1,16 +1,16 @@
-using Game.Tests.Framework;
-using OlvexGame.Ad;
 using R3;
 using Xunit;
+using Game.Tests.Framework;
+using OlvexGame.Services.Ads;
 
 namespace Game.Tests.Services;
 
 public class IdleAdapterTests : FrameworkFixture
 {
     [Theory]
-    [InlineData(typeof(OlvexGame.Ad.Lumbra.AdInterstitial), 1, "showing not showing")]
-    [InlineData(typeof(OlvexGame.Ad.OlvexAds.AdInterstitial), 0, "showing")]
-    [InlineData(typeof(OlvexGame.Ad.Kervo.AdInterstitial), 0, "showing")]
+    [InlineData(typeof(OlvexGame.Services.Ads.Idle.Lumbra.AdInterstitial), 1, "showing not showing")]
+    [InlineData(typeof(OlvexGame.Services.Ads.Idle.OlvexAds.AdInterstitial), 0, "showing")]
+    [InlineData(typeof(OlvexGame.Services.Ads.Idle.Kervo.AdInterstitial), 0, "showing")]
     public void Idle_interstitials_take_the_slot_and_answer_as_their_network_did(Type adapter, int callbacks, string stream)
     {
         var o = new Engine.SceneObject("Idle");
@@ -25,9 +25,9 @@ public class IdleAdapterTests : FrameworkFixture
     }
 
     [Theory]
-    [InlineData(typeof(OlvexGame.Ad.Lumbra.AdVideo), "showing not showing")]
-    [InlineData(typeof(OlvexGame.Ad.OlvexAds.AdVideo), "showing")]
-    [InlineData(typeof(OlvexGame.Ad.Tessik.AdVideo), "showing")]
+    [InlineData(typeof(OlvexGame.Services.Ads.Idle.Lumbra.AdVideo), "showing not showing")]
+    [InlineData(typeof(OlvexGame.Services.Ads.Idle.OlvexAds.AdVideo), "showing")]
+    [InlineData(typeof(OlvexGame.Services.Ads.Idle.Tessik.AdVideo), "showing")]
     public void Idle_videos_take_the_slot_and_never_pay(Type adapter, string stream)
     {
         var o = new Engine.SceneObject("Idle");
@@ -42,9 +42,9 @@ public class IdleAdapterTests : FrameworkFixture
     }
 
     [Theory]
-    [InlineData(typeof(OlvexGame.Ad.Lumbra.AdBanner))]
-    [InlineData(typeof(OlvexGame.Ad.Kervo.AdBanner))]
-    [InlineData(typeof(OlvexGame.Ad.Kervo.AdRectangle))]
+    [InlineData(typeof(OlvexGame.Services.Ads.Idle.Lumbra.AdBanner))]
+    [InlineData(typeof(OlvexGame.Services.Ads.Idle.Kervo.AdBanner))]
+    [InlineData(typeof(OlvexGame.Services.Ads.Idle.Kervo.AdRectangle))]
     public void Idle_banners_take_the_bottom_banner_slot(Type adapter)
     {
         var o = new Engine.SceneObject("Idle");
@@ -67,7 +67,7 @@ public class BannerBgTests : FrameworkFixture
         var rect = (Engine.UI.RectTransform)o.Transform;
         rect.SizeDelta = new System.Numerics.Vector2(640, 10);
         o.AddComponent<BannerBg>();
-        float height = 50f * OlvexGame.Util.ScreenUtility.GetDensity();
+        float height = 50f * OlvexGame.Framework.ScreenAdaptation.ScreenUtility.GetDensity();
         Assert.Equal(new System.Numerics.Vector2(640, height), rect.SizeDelta);
         Assert.Equal(height / 2f, rect.AnchoredPosition.Y);
     }

@@ -1,12 +1,16 @@
 using Engine;
-using Game.Tests.State.Clock;
-using OlvexGame;
-using OlvexGame.Ad;
-using OlvexGame.Manager;
-using OlvexGame.Platform;
-using OlvexGame.Util;
 using Xunit;
-using Pacing = OlvexGame.Game.Presenter.AdInterstitial;
+using Pacing = OlvexGame.Services.Ads.Pacing.AdInterstitial;
+using Game.Tests.State.Clock;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Managers;
+using OlvexGame.Services;
+using OlvexGame.Services.Ads;
+using OlvexGame.Services.Analytics;
+
+
+
+using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Services;
 

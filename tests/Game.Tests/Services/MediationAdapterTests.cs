@@ -1,10 +1,15 @@
 using Engine;
-using Game.Tests.Framework;
-using OlvexGame.Ad;
-using OlvexGame.Platform;
 using R3;
 using Xunit;
-using ZT = OlvexGame.Ad.ZT;
+using ZT = OlvexGame.Services.Ads.Zt;
+using Game.Tests.Framework;
+using OlvexGame.Services;
+using OlvexGame.Services.Ads;
+using OlvexGame.Services.Ads.Sdk;
+
+
+
+using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Services;
 
@@ -23,7 +28,7 @@ public class MediationAdapterTests : FrameworkFixture
         base.Dispose();
         PlatformServices.Reset();
         ZT.AdZantoro.IsInitialized = false;
-        OlvexGame.Scene.Init.IsDoneCheckPermission = false;
+        OlvexGame.Framework.Boot.Init.IsDoneCheckPermission = false;
     }
 
     (ZT.AdVideo Video, AdsManager Ads, List<string> Seen) StartVideo()
@@ -159,13 +164,13 @@ public class MediationAdapterTests : FrameworkFixture
     public void Loads_wait_for_the_sdk_which_starts_once_after_the_permission_step_and_a_second_starter_destroys_itself()
     {
         ZT.AdZantoro.IsInitialized = false;
-        OlvexGame.Scene.Init.IsDoneCheckPermission = false;
+        OlvexGame.Framework.Boot.Init.IsDoneCheckPermission = false;
         var first = New<ZT.AdZantoro>("Starter");
         New<ZT.AdInterstitial>("Interstitial");
         Host.StepFrames(3);
         Assert.Empty(_Sdk.Calls);
 
-        OlvexGame.Scene.Init.IsDoneCheckPermission = true;
+        OlvexGame.Framework.Boot.Init.IsDoneCheckPermission = true;
         Host.StepFrames(2);
         Assert.Equal(new[] { "Init  RewardedVideo,Interstitial,Banner", "LoadInterstitial" }, _Sdk.Calls);
 

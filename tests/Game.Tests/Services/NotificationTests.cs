@@ -1,10 +1,16 @@
 using Engine;
 using Engine.Assets;
-using Game.Tests.State.Clock;
-using OlvexGame;
-using OlvexGame.Platform;
-using OlvexGame.Util;
 using Xunit;
+using Game.Tests.State.Clock;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Texts;
+using OlvexGame.Services;
+using OlvexGame.Services.Notifications;
+using OlvexGame.Services.Notifications.Sdk;
+
+
+
+using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Services;
 

@@ -1,12 +1,18 @@
 using Engine;
 using Engine.Assets;
 using Engine.Hosting;
-using OlvexGame;
-using OlvexGame.Ad;
-using OlvexGame.Platform;
 using R3;
 using Xunit;
-using ZT = OlvexGame.Ad.ZT;
+using ZT = OlvexGame.Services.Ads.Zt;
+using OlvexGame.Framework.Boot;
+using OlvexGame.Services;
+using OlvexGame.Services.Ads;
+using OlvexGame.Services.Ads.Sdk;
+using OlvexGame.Services.Analytics.Sdk;
+
+
+
+using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Services;
 
@@ -50,8 +56,8 @@ public class PlatformBootTests : IDisposable
         Assert.Equal(new[] { "Init ad quality", "Init RewardedVideo,Interstitial,Banner" }, _Ads.Calls.Where(c => c.StartsWith("Init", StringComparison.Ordinal)));
         Assert.True(_Ads.IsBannerDisplayed);
         Assert.Contains(_Journal.Events, e => e.Kind == "connect");
-        Assert.NotNull(SceneObject.FindFirst<OlvexGame.Game.Presenter.AdInterstitial>());
-        Assert.NotNull(SceneObject.FindFirst<OlvexGame.Analytics.Morvel>());
+        Assert.NotNull(SceneObject.FindFirst<OlvexGame.Services.Ads.Pacing.AdInterstitial>());
+        Assert.NotNull(SceneObject.FindFirst<OlvexGame.Services.Analytics.Morvel>());
     }
 
     [Theory]

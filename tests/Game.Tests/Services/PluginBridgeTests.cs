@@ -1,8 +1,13 @@
 using Engine.Assets;
-using Game.Tests.Framework;
-using OlvexGame.Platform;
-using OlvexGame.Util;
 using Xunit;
+using Game.Tests.Framework;
+using OlvexGame.Services;
+using OlvexGame.Services.PluginBridge;
+using OlvexGame.Services.PluginBridge.Sdk;
+
+
+
+using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Services;
 

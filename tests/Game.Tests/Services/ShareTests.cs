@@ -1,11 +1,14 @@
 using Engine;
 using Engine.Imaging;
 using Engine.Rendering;
-using Game.Tests.Framework;
-using OlvexGame.Core;
-using OlvexGame.Platform;
-using OlvexGame.Util;
 using Xunit;
+using Game.Tests.Framework;
+using OlvexGame.Services;
+using OlvexGame.Services.Sharing;
+
+
+
+using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Services;
 
@@ -132,6 +135,6 @@ public class ShareTests : FrameworkFixture
         Host.Step();
         button.OnClick.Invoke();
         var intent = Assert.Single(_Plugin.Intents);
-        Assert.Equal((OlvexGame.TextData.Get(Share.TextId), "text/plain", (string?)null), (intent.Text, intent.Type, intent.Stream));
+        Assert.Equal((OlvexGame.Framework.Texts.TextData.Get(Share.TextId), "text/plain", (string?)null), (intent.Text, intent.Type, intent.Stream));
     }
 }

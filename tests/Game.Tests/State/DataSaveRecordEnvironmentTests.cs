@@ -1,7 +1,8 @@
-using OlvexGame;
-using OlvexGame.Data;
-using OlvexGame.Manager;
 using Xunit;
+using OlvexGame.Framework.Constants;
+using OlvexGame.State.Data.Game;
+using OlvexGame.State.Data.Tables;
+using OlvexGame.State.Save.Records;
 
 namespace Game.Tests.State;
 

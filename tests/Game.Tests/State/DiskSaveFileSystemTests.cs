@@ -1,6 +1,6 @@
-using OlvexGame.Core;
-using OlvexGame.Manager;
 using Xunit;
+using OlvexGame.State.Save.Files;
+using OlvexGame.State.Save.Records;
 
 namespace Game.Tests.State;
 

@@ -1,4 +1,8 @@
-using OlvexGame.Core;
+using OlvexGame.State.Save.Files;
+
+
+
+
 
 namespace Game.Tests.State;
 

@@ -1,7 +1,7 @@
-using OlvexGame;
-using OlvexGame.Manager;
 using Xunit;
-using Attr = OlvexGame.Manager.SaveManager.PicturePostcardData.PrefecturesData.AttrType;
+using Attr = OlvexGame.State.Save.Records.SaveManager.PicturePostcardData.PrefecturesData.AttrType;
+using OlvexGame.Framework.Constants;
+using OlvexGame.State.Save.Records;
 
 namespace Game.Tests.State;
 

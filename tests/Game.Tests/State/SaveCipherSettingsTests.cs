@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using OlvexGame.Core;
 using Xunit;
+using OlvexGame.State.Save.Files;
 
 namespace Game.Tests.State;
 

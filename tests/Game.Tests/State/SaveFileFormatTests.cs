@@ -1,6 +1,7 @@
 using Xunit;
 using System.Text;
-using OlvexGame.Core;
+using OlvexGame.State.Save;
+using OlvexGame.State.Save.Files;
 
 namespace Game.Tests.State;
 

@@ -1,7 +1,8 @@
 using System.Text.Json.Nodes;
-using OlvexGame.Core;
-using OlvexGame.Manager;
 using Xunit;
+using OlvexGame.State.Save;
+using OlvexGame.State.Save.Files;
+using OlvexGame.State.Save.Records;
 
 namespace Game.Tests.State;
 

@@ -1,5 +1,9 @@
-using OlvexGame.Core;
-using OlvexGame.Manager;
+using OlvexGame.State.Save.Files;
+using OlvexGame.State.Save.Records;
+
+
+
+
 
 namespace Game.Tests.State;
 

@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
-using OlvexGame.Core;
 using Xunit;
+using OlvexGame.State.Save.Files;
 
 namespace Game.Tests.State;
 
@@ -33,7 +33,7 @@ public class SaveGoldenFileTests
         Assert.Equal(9007199254740993L, m.Cloud.Ticks);
         Assert.Equal(1.5f, m.Game.Time.Times![0]);
         Assert.Equal(23, m.Game.Time.Times.Length);
-        Assert.Equal((12, OlvexGame.CatStatus.Traveling, 1301), (m.Game.Cats[0].Lv, m.Game.Cats[0].Status, m.Game.Cats[0].Travel.CityNoTo));
+        Assert.Equal((12, OlvexGame.Framework.Constants.CatStatus.Traveling, 1301), (m.Game.Cats[0].Lv, m.Game.Cats[0].Status, m.Game.Cats[0].Travel.CityNoTo));
         // Version 5: nothing migrated.
         Assert.Contains(2203, m.Game.Map.FoundCityNos);
         Assert.Equal(17, m.System.SaveCount);

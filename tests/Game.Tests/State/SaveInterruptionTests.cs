@@ -1,5 +1,5 @@
-using OlvexGame.Manager;
 using Xunit;
+using OlvexGame.State.Save.Records;
 
 namespace Game.Tests.State;
 
@@ -121,9 +121,9 @@ public class SaveInterruptionTests
             run.Manager.Game.Currency = money;
             run.Manager.SaveAndAfterBackup();
         }
-        var damaged = run.Files[OlvexGame.Core.SaveFileSet.GameFile];
+        var damaged = run.Files[OlvexGame.State.Save.Files.SaveFileSet.GameFile];
         damaged[50] ^= 0x80;
-        run.Files[OlvexGame.Core.SaveFileSet.GameFile] = damaged;
+        run.Files[OlvexGame.State.Save.Files.SaveFileSet.GameFile] = damaged;
         return run.Files;
     }
 

@@ -1,9 +1,15 @@
 using Engine;
-using Game.Tests.Framework;
-using OlvexGame;
-using OlvexGame.Core;
-using OlvexGame.Manager;
 using Xunit;
+using Game.Tests.Framework;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Currencies;
+using OlvexGame.State.Save.Files;
+using OlvexGame.State.Save.Records;
+
+
+
+using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.State;
 

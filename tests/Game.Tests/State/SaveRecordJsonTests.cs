@@ -1,9 +1,16 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using OlvexGame;
-using OlvexGame.Manager;
 using Xunit;
-using Attr = OlvexGame.Manager.SaveManager.PicturePostcardData.PrefecturesData.AttrType;
+using Attr = OlvexGame.State.Save.Records.SaveManager.PicturePostcardData.PrefecturesData.AttrType;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Currencies;
+using OlvexGame.Recipes;
+using OlvexGame.Shops;
+using OlvexGame.State.Save.Records;
+
+
+
+using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.State;
 

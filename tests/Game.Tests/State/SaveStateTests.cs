@@ -1,7 +1,10 @@
-using OlvexGame;
-using OlvexGame.Manager;
 using Xunit;
-using Mission = OlvexGame.Define.Mission;
+using Mission = OlvexGame.Framework.Constants.Define.Mission;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Currencies;
+using OlvexGame.Recipes;
+using OlvexGame.Shops;
+using OlvexGame.State.Save.Records;
 
 namespace Game.Tests.State;
 

@@ -1,7 +1,14 @@
 using Engine.UI;
-using Game.Tests.Trips.Screens;
-using OlvexGame;
 using Xunit;
+using Game.Tests.Trips.Screens;
+using OlvexGame.Framework.Assets;
+using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Popups;
+using OlvexGame.Framework.Texts;
+
+
+
+using Game.Tests.Framework;
 
 namespace Game.Tests.State;
 

@@ -1,5 +1,9 @@
-using OlvexGame;
-using OlvexGame.Manager;
+using OlvexGame.Framework.Constants;
+using OlvexGame.State.Save.Records;
+
+
+
+
 
 namespace Game.Tests.State;
 

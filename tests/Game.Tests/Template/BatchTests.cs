@@ -2,9 +2,13 @@ using System.Numerics;
 using Engine;
 using Engine.Diagnostics;
 using Engine.Rendering;
-using Game.Tests.Framework;
-using OlvexGame.Batch;
 using Xunit;
+using Game.Tests.Framework;
+using OlvexGame.Template.Batch;
+
+
+
+using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Template;
 

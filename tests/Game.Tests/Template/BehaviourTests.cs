@@ -1,11 +1,11 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
-using Game.Tests.Framework;
-using OlvexGame;
-using OlvexGame.Manager;
-using OlvexGame.Util;
 using Xunit;
+using Game.Tests.Framework;
+using OlvexGame.Framework.Constants;
+using OlvexGame.State.Controllers;
+using OlvexGame.Template.Util;
 
 namespace Game.Tests.Template;
 
@@ -286,7 +286,7 @@ public class BehaviourTests : FrameworkFixture
     {
         var o = new SceneObject("Animated");
         var animator = o.AddComponent<Engine.Animation.Animator>();
-        o.AddComponent<AnimatorDelayStart>()._Delay = new OlvexGame.Data.MinMaxDataFloat(0.5f, 0.5f);
+        o.AddComponent<AnimatorDelayStart>()._Delay = new OlvexGame.State.Data.MinMaxDataFloat(0.5f, 0.5f);
         Host.Step(Dt);
         Assert.False(animator.Enabled);
         Host.RunFor(0.4, Dt);

@@ -2,10 +2,14 @@ using System.Text;
 using System.Text.Json;
 using Engine;
 using Engine.Diagnostics;
-using Game.Tests.Framework;
-using OlvexGame.Develop;
 using Xunit;
-using Id = OlvexGame.Develop.DevelopSystem.Id;
+using Id = OlvexGame.Template.Develop.DevelopSystem.Id;
+using Game.Tests.Framework;
+using OlvexGame.Template.Develop;
+
+
+
+using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Template;
 

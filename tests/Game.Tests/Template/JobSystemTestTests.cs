@@ -1,9 +1,13 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
-using Game.Tests.Framework;
-using OlvexGame.Benchmark;
 using Xunit;
+using Game.Tests.Framework;
+using OlvexGame.Template.Benchmarks;
+
+
+
+using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Template;
 

@@ -1,9 +1,8 @@
 using Engine;
 using Engine.Hosting;
-using OlvexGame;
-using OlvexGame.Scene;
-using OlvexGame.Template;
 using Xunit;
+using OlvexGame.Framework.Boot;
+using OlvexGame.Template;
 
 namespace Game.Tests.Template;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using Game.Tests.Framework;
-using OlvexGame.Game;
 using R3;
 using Xunit;
+using Game.Tests.Framework;
+using OlvexGame.Template.SkinShop;
 
 namespace Game.Tests.Template;
 

@@ -1,9 +1,12 @@
-using Game.Tests.State.Data;
-using OlvexGame;
-using OlvexGame.Data;
-using OlvexGame.Data.Validation;
-using OlvexGame.Develop;
 using Xunit;
+using Game.Tests.State.Data;
+using OlvexGame.Collections;
+using OlvexGame.Framework.Constants;
+using OlvexGame.House;
+using OlvexGame.State.Data.TableLoading;
+using OlvexGame.State.Data.Tables;
+using OlvexGame.State.Data.Validation;
+using OlvexGame.Template.Develop.Attributes;
 
 namespace Game.Tests.Template;
 

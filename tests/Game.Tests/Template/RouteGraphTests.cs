@@ -1,9 +1,13 @@
 using System.Numerics;
 using Engine;
-using Game.Tests.Framework;
-using OlvexGame.Route;
-using OlvexGame.Sample;
 using Xunit;
+using Game.Tests.Framework;
+using OlvexGame.Template.Routes;
+using OlvexGame.Template.Samples;
+
+
+
+using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Template;
 

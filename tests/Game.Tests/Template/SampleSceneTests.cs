@@ -2,12 +2,16 @@ using System.Numerics;
 using Engine;
 using Engine.Hosting;
 using Engine.UI;
-using Game.Tests.Framework;
-using OlvexGame;
-using OlvexGame.Sample;
-using OlvexGame.Scene;
-using OlvexGame.Template;
 using Xunit;
+using OlvexGame.Framework.Assets;
+using OlvexGame.Framework.Boot;
+using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Currencies;
+using OlvexGame.Template.Samples;
+
+
+
+using Game.Tests.Framework;
 
 namespace Game.Tests.Template;
 
@@ -50,7 +54,7 @@ public class SampleSceneTests : IDisposable
     {
         _host.Tap(Find("ButtonShop"));
         _host.RunFor(0.5);
-        Assert.True(SceneObject.FindFirst<OlvexGame.Game.ShopScreen>()!.IsShow);
+        Assert.True(SceneObject.FindFirst<OlvexGame.Template.SkinShop.ShopScreen>()!.IsShow);
     }
 
     [Fact]
@@ -81,12 +85,12 @@ public class SampleSceneTests : IDisposable
     [Fact]
     public void Releasing_the_first_touch_adds_ten_money_and_flies_ten_coins()
     {
-        var save = OlvexGame.Instance.save!;
+        var save = OlvexGame.Framework.Core.Instance.save!;
         int before = save.Game.Currency;
         var pool = Find("CoinPool");
-        int active = pool.GetComponentsInChildren<OlvexGame.CurrencyUnit>().Length;
+        int active = pool.GetComponentsInChildren<OlvexGame.Framework.Currencies.CurrencyUnit>().Length;
         _host.Tap(new Vector2(320, 760));
         Assert.Equal(before + 10, save.Game.Currency);
-        Assert.Equal(active + 10, pool.GetComponentsInChildren<OlvexGame.CurrencyUnit>().Length);
+        Assert.Equal(active + 10, pool.GetComponentsInChildren<OlvexGame.Framework.Currencies.CurrencyUnit>().Length);
     }
 }

@@ -2,12 +2,19 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Tests.Screens;
-using OlvexGame;
-using OlvexGame.Ad;
-using OlvexGame.Sample;
 using R3;
 using Xunit;
+using Game.Tests.Framework.Screens;
+using OlvexGame.Framework.Assets;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Screens;
+using OlvexGame.Services.Ads;
+using OlvexGame.Template.Samples;
+
+
+
+using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Template;
 
@@ -130,7 +137,7 @@ public class SampleScreenTests : ScreenFixture
         Assert.All(Enumerable.Range(0, 3), i => Assert.Equal(0, X(i), 3));
     }
 
-    sealed class FakeDrag : Behaviour, OlvexGame.Touch.IObservableDragStart, OlvexGame.Touch.IObservableDrag, OlvexGame.Touch.IObservableDragEnd
+    sealed class FakeDrag : Behaviour, OlvexGame.Framework.Touch.IObservableDragStart, OlvexGame.Framework.Touch.IObservableDrag, OlvexGame.Framework.Touch.IObservableDragEnd
     {
         public readonly Subject<Vector3> Begin = new(), Move = new(), End = new();
         public Observable<Vector3> OnDragStart() => Begin;

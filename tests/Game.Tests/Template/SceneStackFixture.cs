@@ -2,8 +2,8 @@ using Engine;
 using Engine.Hosting;
 using Engine.Rendering;
 using Engine.UI;
-using OlvexGame.Manager;
 using R3;
+using OlvexGame.Template.SceneStack;
 
 namespace Game.Tests.Template;
 
@@ -54,7 +54,7 @@ public class SceneStackFixture : IDisposable
     }
 
     /// <summary>The stack component used by the test scenes: it counts its own start-ups.</summary>
-    public class Probe : OlvexGame.Scene.Base
+    public class Probe : OlvexGame.Template.SceneStack.Base
     {
         public static int Inits;
         public override void Init() => Inits++;
@@ -84,13 +84,13 @@ public class SceneStackFixture : IDisposable
         Changes.Clear();
     }
 
-    public static OlvexGame.Scene.Base? BaseOf(string scene)
+    public static OlvexGame.Template.SceneStack.Base? BaseOf(string scene)
     {
         var s = Scenes.GetByName(scene);
         if (s == null) return null;
         foreach (var r in s.GetRootObjects())
         {
-            var b = r.GetComponent<OlvexGame.Scene.Base>();
+            var b = r.GetComponent<OlvexGame.Template.SceneStack.Base>();
             if (b != null) return b;
         }
         return null;

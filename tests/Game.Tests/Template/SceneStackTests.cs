@@ -1,10 +1,13 @@
 using Engine;
-using Game.Tests.Framework;
-using OlvexGame.Manager;
 using R3;
 using Xunit;
 using static Game.Tests.Template.SceneStackFixture;
-using Status = OlvexGame.Scene.Base.Status;
+using Status = OlvexGame.Template.SceneStack.Base.Status;
+using OlvexGame.Template.SceneStack;
+
+
+
+using Game.Tests.Framework;
 
 namespace Game.Tests.Template;
 
@@ -156,7 +159,7 @@ public class SceneStackTests : IDisposable
         _f.OpenStack(1);
         var s1 = BaseOf("S1")!;
         int starts = 0, checks = 0;
-        s1.AddCleanupList(new OlvexGame.Scene.Base.CleanupParam { Start = () => starts++, Check = () => ++checks % 3 == 0 });
+        s1.AddCleanupList(new OlvexGame.Template.SceneStack.Base.CleanupParam { Start = () => starts++, Check = () => ++checks % 3 == 0 });
 
         s1.Change("S2", false, null);
         _f.Host.Step();
@@ -195,7 +198,7 @@ public class SceneStackTests : IDisposable
         rect.SizeDelta = new System.Numerics.Vector2(200, 100);
         button.AddComponent<Engine.UI.Image>();
         button.AddComponent<Engine.UI.Button>();
-        button.AddComponent<OlvexGame.Scene.Changer>()._Name = "S2";
+        button.AddComponent<OlvexGame.Template.SceneStack.Changer>()._Name = "S2";
         _f.Host.Step();
 
         _f.Host.Tap(new System.Numerics.Vector2(320, 500));

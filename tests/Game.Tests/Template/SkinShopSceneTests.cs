@@ -2,12 +2,14 @@ using System.Numerics;
 using Engine;
 using Engine.Hosting;
 using Engine.UI;
-using OlvexGame;
-using OlvexGame.Data;
-using OlvexGame.Game;
-using OlvexGame.Scene;
-using OlvexGame.Template;
 using Xunit;
+using OlvexGame.Framework.Boot;
+using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Currencies;
+using OlvexGame.Shops;
+using OlvexGame.Template;
+using OlvexGame.Template.Data;
+using OlvexGame.Template.SkinShop;
 
 namespace Game.Tests.Template;
 
@@ -22,7 +24,7 @@ public class SkinShopSceneTests : IDisposable
         var skins = new DataSkin();
         for (int i = 1; i <= 8; i++)
             skins.Skin.Add(new SkinData { No = i, UnlockType = (DataSkin.UnlockType)(i % 3), Amount = i * 10 });
-        OlvexGame.Instance.res!.SetTemplateAssets(null, skins);
+        OlvexGame.Framework.Core.Instance.res!.SetTemplateAssets(null, skins);
         Scenes.Load(KitScenes.SkinShop);
         _host.StepFrames(3);
     }
@@ -43,7 +45,7 @@ public class SkinShopSceneTests : IDisposable
         Assert.Equal(new[] { true, false }, pages.Select(p => p.FirstCursor));
         Assert.All(pages, p => Assert.NotNull(p.Root));
         Assert.Equal(new[] { 6, 2 }, pages.Select(p => p.GetComponentsInChildren<SkinThumbnail>().Length));
-        var thumbs = SceneObject.FindFirst<OlvexGame.Scene.Shop>()!.SceneObject.GetComponentsInChildren<SkinThumbnail>();
+        var thumbs = SceneObject.FindFirst<OlvexGame.Template.SkinShop.Shop>()!.SceneObject.GetComponentsInChildren<SkinThumbnail>();
         Assert.Equal(Enumerable.Range(1, 8), thumbs.Select(t => t.Data!.No));
         Assert.All(thumbs, t => Assert.Same(t._RTexture, t._Thumbnail[0].Texture));
         Assert.All(thumbs, t =>

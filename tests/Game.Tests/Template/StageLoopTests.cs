@@ -3,14 +3,19 @@ using Engine;
 using Engine.Assets;
 using Engine.Hosting;
 using Engine.UI;
-using OlvexGame;
-using OlvexGame.Data;
-using OlvexGame.Game.Presenter;
-using OlvexGame.Manager;
-using OlvexGame.Scene;
-using OlvexGame.Template;
-using Game.Tests.Framework;
 using Xunit;
+using OlvexGame.Framework.Boot;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Presenters;
+using OlvexGame.State.Controllers;
+using OlvexGame.Template;
+using OlvexGame.Template.Data;
+using OlvexGame.Template.Stages;
+
+
+
+using Game.Tests.Framework;
 
 namespace Game.Tests.Template;
 
@@ -43,14 +48,14 @@ public class StageLoopTests : IDisposable
         _host.Dispose();
     }
 
-    static GameController Game => OlvexGame.Instance.game!;
+    static GameController Game => OlvexGame.Framework.Core.Instance.game!;
     static Stage CurrentStage => SceneObject.FindFirst<Stage>()!;
 
     void Enter(int entries)
     {
         var order = new DataStage();
         for (int i = 0; i < entries; i++) order.Order.Add(new DataStage.OrderData { StageNo = 7 + i, Name = "Test/" + (char)('A' + i) });
-        OlvexGame.Instance.res!.SetTemplateAssets(order, null);
+        OlvexGame.Framework.Core.Instance.res!.SetTemplateAssets(order, null);
         Scenes.Load(KitScenes.Stage);
         _host.StepFrames(3);
     }

@@ -1,5 +1,10 @@
-using OlvexGame.Data;
+using OlvexGame.State.Data.Maps;
+using OlvexGame.State.Data.Tables;
 using OlvexGame.Trips;
+
+
+
+
 
 namespace Game.Tests.Trips;
 

@@ -1,11 +1,12 @@
 using System.Numerics;
-using OlvexGame;
-using OlvexGame.Data;
-using OlvexGame.Manager;
-using OlvexGame.Trips;
 using Xunit;
 using Status = OlvexGame.Trips.TravelData.StatusType;
 using static Game.Tests.Trips.TripData;
+using OlvexGame.Framework.Assets;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Maps;
+using OlvexGame.State.Save.Records;
+using OlvexGame.Trips;
 
 namespace Game.Tests.Trips;
 

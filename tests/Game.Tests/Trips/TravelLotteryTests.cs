@@ -1,15 +1,19 @@
-using OlvexGame;
-using OlvexGame.Data;
-using OlvexGame.Manager;
-using OlvexGame.Trips;
 using Xunit;
-using Dest = OlvexGame.Data.DataParam.TravelingCatData.DestinationType;
+using Dest = OlvexGame.State.Data.Tables.DataParam.TravelingCatData.DestinationType;
 using static Game.Tests.Trips.TripData;
+using OlvexGame.Framework.Assets;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Recipes;
+using OlvexGame.State.Controllers;
+using OlvexGame.State.Data.TableLoading;
+using OlvexGame.State.Data.Tables;
+using OlvexGame.State.Save.Records;
+using OlvexGame.Trips;
 
 namespace Game.Tests.Trips;
 
 /// <summary>The destination draw and the tables behind it, Japan and abroad.</summary>
-public class TravelDestinationTests : IDisposable
+public class TravelLotteryTests : IDisposable
 {
     TripHarness _h = null!;
 

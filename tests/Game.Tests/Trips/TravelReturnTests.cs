@@ -1,9 +1,15 @@
-using OlvexGame;
-using OlvexGame.Data;
-using OlvexGame.Manager;
-using OlvexGame.Trips;
 using Xunit;
 using static Game.Tests.Trips.TripData;
+using OlvexGame.Framework.Assets;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Currencies;
+using OlvexGame.House;
+using OlvexGame.Maps;
+using OlvexGame.Recipes;
+using OlvexGame.State.Data.TableLoading;
+using OlvexGame.State.Data.Tables;
+using OlvexGame.State.Save.Records;
+using OlvexGame.Trips;
 
 namespace Game.Tests.Trips;
 

@@ -1,13 +1,17 @@
 using Engine;
 using Engine.Rendering;
-using Game.Tests.State;
-using OlvexGame;
-using OlvexGame.Data;
-using OlvexGame.Manager;
-using OlvexGame.Trips;
 using R3;
 using Xunit;
 using static Game.Tests.Trips.TripData;
+using Game.Tests.State;
+using OlvexGame.Framework.Assets;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Currencies;
+using OlvexGame.Maps;
+using OlvexGame.Recipes;
+using OlvexGame.State.Data.Maps;
+using OlvexGame.State.Save.Records;
+using OlvexGame.Trips;
 
 namespace Game.Tests.Trips;
 
@@ -119,7 +123,7 @@ public class TravelingCatsControllerTests : IDisposable
     public void The_camera_size_reports_the_farther_level_until_it_reaches_the_closest(float size, int level)
     {
         _h = new TripHarness();
-        var camera = new SceneObject("map camera") { Tag = OlvexGame.Tag.Camera.Map }.AddComponent<Camera>();
+        var camera = new SceneObject("map camera") { Tag = OlvexGame.Framework.Constants.Tag.Camera.Map }.AddComponent<Camera>();
         camera.OrthographicSize = size;
         Assert.Equal(level, _h.Game.GetMapCameraLv());
     }
@@ -135,12 +139,12 @@ public class TravelingCatsControllerTests : IDisposable
         _h.Game.SetMapCameraSize(2);
         Assert.Equal(new[] { 10f, 4f, 7f }, sizes);
 
-        var first = new SceneObject("map camera") { Tag = OlvexGame.Tag.Camera.Map }.AddComponent<Camera>();
+        var first = new SceneObject("map camera") { Tag = OlvexGame.Framework.Constants.Tag.Camera.Map }.AddComponent<Camera>();
         first.OrthographicSize = 10f;
         Assert.Same(first, _h.Game.MapCamera);
         SceneObject.Destroy(first.SceneObject);
         _h.Host.Step();
-        var second = new SceneObject("map camera") { Tag = OlvexGame.Tag.Camera.Map }.AddComponent<Camera>();
+        var second = new SceneObject("map camera") { Tag = OlvexGame.Framework.Constants.Tag.Camera.Map }.AddComponent<Camera>();
         second.OrthographicSize = 4f;
         Assert.Same(second, _h.Game.MapCamera);
         Assert.Equal(3, _h.Game.GetMapCameraLv());

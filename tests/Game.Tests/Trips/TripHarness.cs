@@ -3,11 +3,23 @@ using Engine.Assets;
 using Engine.Hosting;
 using Engine.Networking;
 using Game.Tests.State;
-using OlvexGame;
-using OlvexGame.Core;
-using OlvexGame.Data;
-using OlvexGame.Manager;
+using OlvexGame.Framework.Assets;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Managers;
+using OlvexGame.House;
+using OlvexGame.State.Clock;
+using OlvexGame.State.Connectivity;
+using OlvexGame.State.Controllers;
+using OlvexGame.State.Data;
+using OlvexGame.State.Data.Game;
+using OlvexGame.State.Data.TableLoading;
+using OlvexGame.State.Save.Files;
+using OlvexGame.State.Save.Records;
 using OlvexGame.Trips;
+
+
+
+using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Trips;
 

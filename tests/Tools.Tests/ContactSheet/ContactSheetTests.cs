@@ -1,6 +1,6 @@
 using ContactSheet;
 using Engine.Imaging;
-using OlvexGame;
+using OlvexGame.Framework.Placeholders;
 
 namespace Tools.Tests.ContactSheet;
 

@@ -1,5 +1,7 @@
-using OlvexGame;
 using Xunit;
+using OlvexGame.Framework.Assets;
+using OlvexGame.House;
+using OlvexGame.Maps;
 
 namespace Game.Tests.Framework.Assets;
 
@@ -7,28 +9,28 @@ public class PathTests
 {
     public static TheoryData<string, string> Addresses() => new()
     {
-        { OlvexGame.Path.Item(5), "Item/Item_005.png" },
-        { OlvexGame.Path.Item(1001), "Item/Item_1001.png" },
-        { OlvexGame.Path.Customer(1), "Customer/Customer01.png" },
-        { OlvexGame.Path.Customer(12), "Customer/Customer12.png" },
-        { OlvexGame.Path.WorldPhoto(3, 1), "WorldPhoto/Wphoto_003_01.png" },
-        { OlvexGame.Path.Food(7), "Foods/Food7.png" },
-        { OlvexGame.Path.WorldFood(7), "WorldFoods/WorldFood_007.png" },
-        { OlvexGame.Path.PicturePostcardCat(2, 1), "PicturePostcard_Cat2_1" },
-        { OlvexGame.Path.PicturePostcard(12), "PicturePostcard/Ehagaki_12.png" },
-        { OlvexGame.Path.Cat(6), "Cat/Cat6" },
-        { OlvexGame.Path.Furniture(510), "Furniture/Model/510" },
-        { OlvexGame.Path.FurnitureThumbnail(510), "Furniture/Thumbnail/510" },
-        { OlvexGame.Path.FurnitureLock(), "Furniture/Thumbnail/Lock" },
-        { OlvexGame.Path.FurnitureLockTable(), "Furniture/Thumbnail/LockTable" },
-        { OlvexGame.Path.UI("ShopWindow"), "UI/ShopWindow" },
-        { OlvexGame.Path.UI(""), "UI/" },
-        { OlvexGame.Path.CatShip(), "CatShip" },
-        { OlvexGame.Path.CatFerry(), "CatFerry" },
-        { OlvexGame.Path.RouteRenderer(), "RouteRenderer" },
-        { OlvexGame.Path.TravelPopupBG(), "TravelPopupBG" },
-        { OlvexGame.Path.CatCanvasRenderer(), "CatCanvasRenderer" },
-        { OlvexGame.Path.WorldAreaLocker(), "WorldAreaLocker" },
+        { AssetPath.Item(5), "Item/Item_005.png" },
+        { AssetPath.Item(1001), "Item/Item_1001.png" },
+        { AssetPath.Customer(1), "Customer/Customer01.png" },
+        { AssetPath.Customer(12), "Customer/Customer12.png" },
+        { AssetPath.WorldPhoto(3, 1), "WorldPhoto/Wphoto_003_01.png" },
+        { AssetPath.Food(7), "Foods/Food7.png" },
+        { AssetPath.WorldFood(7), "WorldFoods/WorldFood_007.png" },
+        { AssetPath.PicturePostcardCat(2, 1), "PicturePostcard_Cat2_1" },
+        { AssetPath.PicturePostcard(12), "PicturePostcard/Ehagaki_12.png" },
+        { AssetPath.Cat(6), "Cat/Cat6" },
+        { AssetPath.Furniture(510), "Furniture/Model/510" },
+        { AssetPath.FurnitureThumbnail(510), "Furniture/Thumbnail/510" },
+        { AssetPath.FurnitureLock(), "Furniture/Thumbnail/Lock" },
+        { AssetPath.FurnitureLockTable(), "Furniture/Thumbnail/LockTable" },
+        { AssetPath.UI("ShopWindow"), "UI/ShopWindow" },
+        { AssetPath.UI(""), "UI/" },
+        { AssetPath.CatShip(), "CatShip" },
+        { AssetPath.CatFerry(), "CatFerry" },
+        { AssetPath.RouteRenderer(), "RouteRenderer" },
+        { AssetPath.TravelPopupBG(), "TravelPopupBG" },
+        { AssetPath.CatCanvasRenderer(), "CatCanvasRenderer" },
+        { AssetPath.WorldAreaLocker(), "WorldAreaLocker" },
     };
 
     [Theory]

@@ -3,8 +3,11 @@ using Engine;
 using Engine.Assets;
 using Engine.Hosting;
 using Engine.Imaging;
-using OlvexGame;
 using Xunit;
+using OlvexGame.Framework.Assets;
+using OlvexGame.Framework.Placeholders;
+using OlvexGame.House;
+using OlvexGame.Maps;
 
 namespace Game.Tests.Framework.Assets;
 
@@ -36,11 +39,11 @@ public class PlaceholderArtTests
 
     public static TheoryData<string> GameAddresses() => new(new[]
     {
-        OlvexGame.Path.Item(5), OlvexGame.Path.Item(1001), OlvexGame.Path.Item(150), OlvexGame.Path.Food(123), OlvexGame.Path.WorldFood(40),
-        OlvexGame.Path.Customer(7), OlvexGame.Path.Customer(100), OlvexGame.Path.PicturePostcard(300), OlvexGame.Path.WorldPhoto(12, 3),
-        OlvexGame.Path.PicturePostcardCat(6, 4), OlvexGame.Path.Furniture(999), OlvexGame.Path.FurnitureThumbnail(530),
-        OlvexGame.Path.FurnitureLock(), OlvexGame.Path.FurnitureLockTable(), OlvexGame.Path.CatShip(), OlvexGame.Path.CatFerry(),
-        OlvexGame.Path.RouteRenderer(), OlvexGame.Path.WorldAreaLocker(), OlvexGame.Path.TravelPopupBG(), ArtAddress.CatPose(3, "Sleep"),
+        AssetPath.Item(5), AssetPath.Item(1001), AssetPath.Item(150), AssetPath.Food(123), AssetPath.WorldFood(40),
+        AssetPath.Customer(7), AssetPath.Customer(100), AssetPath.PicturePostcard(300), AssetPath.WorldPhoto(12, 3),
+        AssetPath.PicturePostcardCat(6, 4), AssetPath.Furniture(999), AssetPath.FurnitureThumbnail(530),
+        AssetPath.FurnitureLock(), AssetPath.FurnitureLockTable(), AssetPath.CatShip(), AssetPath.CatFerry(),
+        AssetPath.RouteRenderer(), AssetPath.WorldAreaLocker(), AssetPath.TravelPopupBG(), ArtAddress.CatPose(3, "Sleep"),
     }.Concat(typeof(ArtAddress).GetFields(BindingFlags.Public | BindingFlags.Static)
         .Where(f => f.IsLiteral && !f.Name.EndsWith("Prefix", StringComparison.Ordinal))
         .Select(f => (string)f.GetRawConstantValue()!)));
@@ -52,9 +55,9 @@ public class PlaceholderArtTests
     [Fact]
     public void Templates_and_screens_have_no_placeholder_picture()
     {
-        Assert.Null(PlaceholderArt.FamilyOf(OlvexGame.Path.UI("ShopWindow")));
-        Assert.Null(PlaceholderArt.FamilyOf(OlvexGame.Path.Cat(1)));
-        Assert.Null(PlaceholderArt.FamilyOf(OlvexGame.Path.CatCanvasRenderer()));
+        Assert.Null(PlaceholderArt.FamilyOf(AssetPath.UI("ShopWindow")));
+        Assert.Null(PlaceholderArt.FamilyOf(AssetPath.Cat(1)));
+        Assert.Null(PlaceholderArt.FamilyOf(AssetPath.CatCanvasRenderer()));
     }
 
     static Color Mean(RgbaImage img)
@@ -90,19 +93,19 @@ public class PlaceholderArtTests
             var catalog = AssetCatalog.Of(host.Runtime);
             catalog.Root = root;
             GameAssets.Install(catalog);
-            var drawn = catalog.Load<RgbaImage>(OlvexGame.Path.Item(5));
+            var drawn = catalog.Load<RgbaImage>(AssetPath.Item(5));
             Assert.False(drawn.IsPlaceholder);
             Assert.Equal(ItemArtSize, drawn.Result!.Width);
-            var sprite = catalog.Load<Engine.Rendering.Sprite>(OlvexGame.Path.Food(3));
+            var sprite = catalog.Load<Engine.Rendering.Sprite>(AssetPath.Food(3));
             Assert.False(sprite.IsPlaceholder);
-            Assert.Equal(OlvexGame.Path.Food(3), sprite.Result!.Texture.Name);
+            Assert.Equal(AssetPath.Food(3), sprite.Result!.Texture.Name);
 
             var file = new RgbaImage(3, 3);
             file.Fill(Color.Green);
             Directory.CreateDirectory(System.IO.Path.Combine(root, "art", "Item"));
             file.SavePng(System.IO.Path.Combine(root, "art", "Item", "Item_006.png"));
             catalog.Refresh();
-            Assert.Equal(3, catalog.Load<RgbaImage>(OlvexGame.Path.Item(6)).Result!.Width);
+            Assert.Equal(3, catalog.Load<RgbaImage>(AssetPath.Item(6)).Result!.Width);
         }
         finally { Directory.Delete(root, true); }
     }

@@ -1,9 +1,8 @@
 using Engine;
 using Engine.Assets;
 using Engine.Hosting;
-using OlvexGame;
-using OlvexGame.Manager;
 using Xunit;
+using OlvexGame.Framework.Managers;
 
 namespace Game.Tests.Framework.Assets;
 

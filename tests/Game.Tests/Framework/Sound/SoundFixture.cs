@@ -2,7 +2,6 @@ using Engine;
 using Engine.Audio;
 using Engine.Diagnostics;
 using Engine.Hosting;
-using OlvexGame;
 
 namespace Game.Tests.Framework.Sound;
 

@@ -1,10 +1,15 @@
 using Path = System.IO.Path;
 using Engine;
-using Game.Tests.State;
-using OlvexGame;
-using OlvexGame.Core;
-using OlvexGame.Manager;
 using Xunit;
+using Game.Tests.State;
+using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Managers;
+using OlvexGame.State.Save.Files;
+using OlvexGame.State.Save.Records;
+
+
+
+using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Framework.Sound;
 

@@ -1,6 +1,6 @@
 using Engine.Animation;
-using OlvexGame.Core;
 using Xunit;
+using OlvexGame.Framework.Managers;
 
 namespace Game.Tests.Framework.Sound;
 

@@ -1,6 +1,6 @@
 using Engine.Animation;
 using Engine.Audio;
-using OlvexGame.Core;
+using OlvexGame.Framework.Managers;
 
 namespace Game.Tests.Framework.Sound;
 

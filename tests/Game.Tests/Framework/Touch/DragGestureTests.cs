@@ -1,8 +1,12 @@
 using System.Numerics;
 using Engine;
-using OlvexGame.Touch;
 using R3;
 using Xunit;
+using OlvexGame.Framework.Touch;
+
+
+
+using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Framework.Touch;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
-using OlvexGame.Manager;
 using R3;
+using OlvexGame.Framework.Managers;
 
 namespace Game.Tests.Framework.Touch;
 

@@ -1,8 +1,13 @@
 using Engine;
 using Engine.Animation;
-using OlvexGame;
-using OlvexGame.Util;
 using Xunit;
+using OlvexGame.Framework.Animation;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Helpers;
+
+
+
+using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Framework.Widgets;
 
@@ -46,9 +51,9 @@ public class AnimParamTests : FrameworkFixture
     public void A_trigger_does_not_fire_at_construction_and_fires_on_each_set()
     {
         var anim = NewAnimator();
-        var p = new AnimParam<trigger>(anim, "Jump", trigger.Default);
+        var p = new AnimParam<AnimTrigger>(anim, "Jump", AnimTrigger.Default);
         Assert.False(anim.GetBool("Jump"));
-        p.Set(trigger.Default);
+        p.Set(AnimTrigger.Default);
         Assert.True(anim.GetBool("Jump"));
         p.Reset();
         Assert.False(anim.GetBool("Jump"));
@@ -85,7 +90,7 @@ public class AnimParamTests : FrameworkFixture
         AnimDef.Set(list[1], true);
         Assert.Equal(5, anim.GetInteger("Mood"));
         Assert.True(anim.GetBool("Walk"));
-        new AnimParam<trigger>().Reset();
+        new AnimParam<AnimTrigger>().Reset();
     }
 
     [Theory]

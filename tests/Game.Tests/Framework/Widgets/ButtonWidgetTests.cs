@@ -2,10 +2,15 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using OlvexGame;
-using OlvexGame.Manager;
 using R3;
 using Xunit;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Managers;
+using OlvexGame.Framework.Widgets;
+
+
+
+using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Framework.Widgets;
 

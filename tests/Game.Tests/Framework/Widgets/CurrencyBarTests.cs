@@ -1,10 +1,19 @@
 using System.Numerics;
 using Engine;
 using Engine.Animation;
-using Game.Tests.State.Clock;
-using OlvexGame;
-using OlvexGame.Manager;
 using Xunit;
+using Game.Tests.State.Clock;
+using OlvexGame.Framework.Assets;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Currencies;
+using OlvexGame.Framework.Screens;
+using OlvexGame.Framework.Texts;
+using OlvexGame.Framework.Update;
+using OlvexGame.Framework.Widgets;
+
+
+
+using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Framework.Widgets;
 
@@ -211,7 +220,7 @@ public class CurrencyBarTests : IDisposable
     [Fact]
     public void Coins_fly_to_the_icon_and_go_back_to_their_pool()
     {
-        var pool = _Bar.GetComponentInChildren<OlvexGame.Pooler.Pooler>()!;
+        var pool = _Bar.GetComponentInChildren<OlvexGame.Framework.Pooling.Pooler>()!;
         Assert.Equal(10, pool.Count);
         _Bar.CreateCurrency(new Vector2(320, 500), 0, 1f, null);
         Assert.Equal(10, pool.Count);
@@ -230,7 +239,7 @@ public class CurrencyBarTests : IDisposable
         var other = SceneObject.Create<Engine.UI.RectTransform>("OtherCanvas");
         other.AddComponent<Engine.UI.Canvas>();
         var target = other.AddComponent<CurrencyCanvas>();
-        var pool = _Bar.GetComponentInChildren<OlvexGame.Pooler.Pooler>()!;
+        var pool = _Bar.GetComponentInChildren<OlvexGame.Framework.Pooling.Pooler>()!;
         _Bar.CreateCurrency(new Vector2(-50, 40), 1, 0f, target);
         _H.Host.Step(0);
         var coin = other.GetComponentInChildren<CurrencyUnit>()!;

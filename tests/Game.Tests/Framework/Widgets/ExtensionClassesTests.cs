@@ -3,8 +3,8 @@ using Engine;
 using Engine.Networking;
 using Engine.Rendering;
 using Engine.UI;
-using OlvexGame.Ext;
 using Xunit;
+using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Framework.Widgets;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine;
-using OlvexGame;
-using OlvexGame.Ad;
-using OlvexGame.Manager;
 using Xunit;
+using OlvexGame.Framework.Managers;
+using OlvexGame.Framework.ScreenAdaptation;
+using OlvexGame.Services.Ads;
 
 namespace Game.Tests.Framework.Widgets;
 

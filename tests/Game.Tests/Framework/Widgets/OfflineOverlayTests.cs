@@ -1,11 +1,17 @@
 using Engine;
 using Engine.Assets;
 using Engine.Networking;
-using Game.Tests.State.Clock;
-using OlvexGame;
-using OlvexGame.Ad;
-using OlvexGame.Manager;
 using Xunit;
+using Game.Tests.State.Clock;
+using OlvexGame.Framework.Managers;
+using OlvexGame.Framework.Update;
+using OlvexGame.Framework.Widgets;
+using OlvexGame.Services.Ads;
+using OlvexGame.State.Connectivity;
+
+
+
+using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Framework.Widgets;
 

@@ -3,11 +3,14 @@ using Engine;
 using Engine.Animation;
 using Engine.Assets;
 using Engine.Rendering;
-using OlvexGame;
-using OlvexGame.Manager;
-using OlvexGame.Pooler;
-using OlvexGame.Util;
 using Xunit;
+using OlvexGame.Framework.Effects;
+using OlvexGame.Framework.Managers;
+using OlvexGame.Framework.Pooling;
+
+
+
+using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Framework.Widgets;
 

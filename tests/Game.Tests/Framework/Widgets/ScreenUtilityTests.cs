@@ -3,9 +3,13 @@ using Engine;
 using Engine.Hosting;
 using Engine.Rendering;
 using Engine.UI;
-using OlvexGame.Util;
-using OlvexGame.Util.Adjuster;
 using Xunit;
+using OlvexGame.Framework.ScreenAdaptation;
+using OlvexGame.Framework.ScreenAdaptation.Adjusters;
+
+
+
+using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Framework.Widgets;
 

@@ -3,7 +3,11 @@ using Engine;
 using Engine.Animation;
 using Engine.Rendering;
 using Xunit;
-using DesignerTween = OlvexGame.Util.Tween.Tween;
+using DesignerTween = OlvexGame.Framework.Tweening.Tween;
+
+
+
+using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Framework.Widgets;
 
@@ -144,7 +148,7 @@ public class TweenComponentTests : FrameworkFixture
     }
 }
 
-public sealed class CompletionCounter : Behaviour, OlvexGame.Util.Tween.ITweenCompleted
+public sealed class CompletionCounter : Behaviour, OlvexGame.Framework.Tweening.ITweenCompleted
 {
     public int Calls;
     public void Call() => Calls++;

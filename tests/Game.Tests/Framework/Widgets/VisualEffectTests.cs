@@ -2,8 +2,14 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using OlvexGame;
 using Xunit;
+using OlvexGame.Framework.Assets;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Effects;
+
+
+
+using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Framework.Widgets;
 
@@ -171,7 +177,7 @@ public class VisualEffectTests : FrameworkFixture
         child.Transform.SetParent(panel.Transform, false);
         new SceneObject("Last").Transform.SetParent(holder.Transform, false);
 
-        OlvexGame.GameAssets.Install(Engine.Assets.AssetCatalog.Current);
+        OlvexGame.Framework.Assets.GameAssets.Install(Engine.Assets.AssetCatalog.Current);
         var snap = Loader.Instantiate(CreateScreenTexture.Address, null)!.GetComponent<CreateScreenTexture>()!;
         var rt = snap.CreateTexture();
         Assert.Equal((640, 1136), (rt.Width, rt.Height));

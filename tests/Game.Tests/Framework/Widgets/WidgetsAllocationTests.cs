@@ -3,11 +3,23 @@ using Engine;
 using Engine.Hosting;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Tests.State;
-using OlvexGame.Core;
-using OlvexGame;
-using OlvexGame.Manager;
 using Xunit;
+using Game.Tests.State;
+using OlvexGame.Framework.Assets;
+using OlvexGame.Framework.Currencies;
+using OlvexGame.Framework.Effects;
+using OlvexGame.Framework.Managers;
+using OlvexGame.Framework.ScreenAdaptation;
+using OlvexGame.Framework.Screens;
+using OlvexGame.Framework.Update;
+using OlvexGame.Framework.Widgets;
+using OlvexGame.State.Connectivity;
+using OlvexGame.State.Save.Files;
+using OlvexGame.State.Save.Records;
+
+
+
+using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Framework.Widgets;
 
@@ -63,7 +75,7 @@ public class WidgetsAllocationTests : IDisposable
             case "overlay":
                 // Offline: the overlay shows and freezes the game once, then only checks once a second.
                 Engine.Networking.Network.ReachabilityOverride = Engine.Networking.NetworkReachability.NotReachable;
-                new SceneObject("Ads").AddComponent<OlvexGame.Ad.AdsManager>();
+                new SceneObject("Ads").AddComponent<OlvexGame.Services.Ads.AdsManager>();
                 new SceneObject("Net").AddComponent<NetworkManager>();
                 UICanvas.AddSlot(OfflineOverlay.Name, OfflineOverlay.Build);
                 break;

@@ -5,8 +5,15 @@ using Engine.Assets;
 using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Networking;
-using OlvexGame.Core;
-using OlvexGame.Manager;
+using OlvexGame.State.Clock;
+using OlvexGame.State.Connectivity;
+using OlvexGame.State.Controllers;
+using OlvexGame.State.Save.Files;
+using OlvexGame.State.Save.Records;
+
+
+
+using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.State.Clock;
 
@@ -86,11 +93,11 @@ internal sealed class ClockHarness : IDisposable
 
     public float[] Times => Save.Game.Time.Times!;
 
-    public GameController.TimeManagedData Slot(OlvexGame.TimeManagedType type) => Game.GetTimeManagedData(type);
+    public GameController.TimeManagedData Slot(OlvexGame.Framework.Constants.TimeManagedType type) => Game.GetTimeManagedData(type);
 
     /// <summary>Runs frames (sleeping a little each, for the socket threads) until the game is in play.</summary>
     public bool RunUntilPlay(double maxVirtualSeconds = 600) =>
-        Host.RunUntil(() => Game.IsStatus(OlvexGame.GameStatus.Play), maxVirtualSeconds, realSleepMs: 2);
+        Host.RunUntil(() => Game.IsStatus(OlvexGame.Framework.Constants.GameStatus.Play), maxVirtualSeconds, realSleepMs: 2);
 
     public static string Ticks(DateTime t) => t.ToString("yyyy-MM-dd HH:mm:ss.fffffff", CultureInfo.InvariantCulture);
 

@@ -1,6 +1,6 @@
 using Engine;
-using OlvexGame;
 using Xunit;
+using OlvexGame.State.Clock;
 
 namespace Game.Tests.State.Clock;
 

@@ -1,9 +1,10 @@
 using Desktop.LocalServices;
 using Engine;
-using OlvexGame;
-using OlvexGame.Manager;
 using R3;
 using Xunit;
+using OlvexGame.Framework.Constants;
+using OlvexGame.State.Clock;
+using OlvexGame.State.NoticeList;
 
 namespace Game.Tests.State.Clock;
 

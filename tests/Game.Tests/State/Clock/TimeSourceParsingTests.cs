@@ -1,6 +1,6 @@
-using OlvexGame.Manager;
 using Xunit;
-using Api = OlvexGame.Manager.TimeController.ApiBase;
+using Api = OlvexGame.State.Clock.TimeController.ApiBase;
+using OlvexGame.State.Clock;
 
 namespace Game.Tests.State.Clock;
 

@@ -4,10 +4,17 @@ using Engine.Assets;
 using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Networking;
-using OlvexGame.Account;
 using R3;
 using ClockHarness = Game.Tests.State.Clock.ClockHarness;
-using OlvexGame.Manager;
+using OlvexGame.State.Account;
+using OlvexGame.State.Clock;
+using OlvexGame.State.Connectivity;
+using OlvexGame.State.Controllers;
+using OlvexGame.State.Save.Records;
+
+
+
+using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.State.Cloud;
 

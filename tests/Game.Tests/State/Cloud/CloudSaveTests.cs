@@ -2,10 +2,10 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Desktop.LocalServices;
 using Engine.Assets;
-using OlvexGame.Account;
-using OlvexGame.Manager;
 using Xunit;
-using Place = OlvexGame.Manager.SaveManager.ErrorPlace;
+using Place = OlvexGame.State.Save.Records.SaveManager.ErrorPlace;
+using OlvexGame.State.Account;
+using OlvexGame.State.Save.Records;
 
 namespace Game.Tests.State.Cloud;
 

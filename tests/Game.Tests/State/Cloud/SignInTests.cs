@@ -1,9 +1,9 @@
 using Desktop.LocalServices;
-using OlvexGame.Account;
-using OlvexGame.Manager;
 using R3;
 using Xunit;
-using Place = OlvexGame.Manager.SaveManager.ErrorPlace;
+using Place = OlvexGame.State.Save.Records.SaveManager.ErrorPlace;
+using OlvexGame.State.Account;
+using OlvexGame.State.Save.Records;
 
 namespace Game.Tests.State.Cloud;
 

@@ -1,9 +1,11 @@
 using System.Numerics;
 using System.Text.Json;
 using Engine.Assets;
-using OlvexGame.Data;
-using OlvexGame.Data.Validation;
 using Xunit;
+using OlvexGame.State.Data.AppSettings;
+using OlvexGame.State.Data.Game;
+using OlvexGame.State.Data.TableLoading;
+using OlvexGame.State.Data.Tables;
 
 namespace Game.Tests.State.Data
 {

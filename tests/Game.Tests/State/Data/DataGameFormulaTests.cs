@@ -1,7 +1,9 @@
 using Xunit;
-using OlvexGame;
-using OlvexGame.Data;
-using ExpBuff = OlvexGame.Data.DataParam.TravelingCatData.ExpBuffType;
+using ExpBuff = OlvexGame.State.Data.Tables.DataParam.TravelingCatData.ExpBuffType;
+using OlvexGame.Collections;
+using OlvexGame.Framework.Constants;
+using OlvexGame.State.Data.Game;
+using OlvexGame.State.Data.Tables;
 
 namespace Game.Tests.State.Data
 {

@@ -1,6 +1,9 @@
 using Xunit;
-using OlvexGame;
-using OlvexGame.Data;
+using OlvexGame.Collections;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Maps;
+using OlvexGame.State.Data;
+using OlvexGame.State.Data.Tables;
 
 namespace Game.Tests.State.Data
 {

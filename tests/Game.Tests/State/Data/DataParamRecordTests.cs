@@ -1,5 +1,6 @@
 using Xunit;
-using OlvexGame.Data;
+using OlvexGame.State.Data.Game;
+using OlvexGame.State.Data.Tables;
 
 namespace Game.Tests.State.Data
 {

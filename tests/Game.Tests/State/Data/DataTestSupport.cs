@@ -1,5 +1,6 @@
 using Xunit;
-using OlvexGame.Data;
+using OlvexGame.State.Data;
+using OlvexGame.State.Data.TableLoading;
 
 namespace Game.Tests.State.Data
 {

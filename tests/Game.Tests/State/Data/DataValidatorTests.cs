@@ -1,7 +1,8 @@
-using OlvexGame.Data;
-using OlvexGame.Data.Validation;
 using Xunit;
-using Kind = OlvexGame.Data.DataParam.DialogueData.Data.DialogueType;
+using Kind = OlvexGame.State.Data.Tables.DataParam.DialogueData.Data.DialogueType;
+using OlvexGame.State.Data.TableLoading;
+using OlvexGame.State.Data.Tables;
+using OlvexGame.State.Data.Validation;
 
 namespace Game.Tests.State.Data
 {

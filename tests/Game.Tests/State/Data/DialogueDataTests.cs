@@ -1,6 +1,6 @@
 using Xunit;
-using OlvexGame.Data;
-using Kind = OlvexGame.Data.DataParam.DialogueData.Data.DialogueType;
+using Kind = OlvexGame.State.Data.Tables.DataParam.DialogueData.Data.DialogueType;
+using OlvexGame.State.Data.Tables;
 
 namespace Game.Tests.State.Data
 {

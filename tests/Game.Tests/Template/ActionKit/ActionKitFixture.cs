@@ -1,7 +1,8 @@
 using Engine;
 using Game.Tests.Framework;
-using OlvexGame;
-using OlvexGame.Manager;
+using OlvexGame.Framework.Constants;
+using OlvexGame.State.Controllers;
+using OlvexGame.Template.Collision;
 
 namespace Game.Tests.Template.ActionKit;
 

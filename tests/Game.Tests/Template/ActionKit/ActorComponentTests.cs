@@ -1,12 +1,14 @@
 using System.Numerics;
 using Engine;
 using Engine.Assets;
-using Game.Tests.Framework;
-using OlvexGame;
-using OlvexGame.Collision;
-using OlvexGame.Game;
-using OlvexGame.Manager;
 using Xunit;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Template.Actors;
+using OlvexGame.Template.Collision;
+
+
+
+using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Template.ActionKit;
 
@@ -21,7 +23,7 @@ public class ActorComponentTests : ActionKitFixture
     {
         var o = new SceneObject("Player") { Tag = Tag.Player };
         o.AddComponent<Rigidbody>().UseGravity = false;
-        body = new SceneObject("Body") { Layer = OlvexGame.Layer.Number(OlvexGame.Layer.Body) };
+        body = new SceneObject("Body") { Layer = OlvexGame.Framework.Constants.Layer.Number(OlvexGame.Framework.Constants.Layer.Body) };
         body.Transform.SetParent(o.Transform);
         body.AddComponent<CapsuleCollider>();
         var hub = o.AddComponent<ActorProvider>();
@@ -134,7 +136,7 @@ public class ActorComponentTests : ActionKitFixture
         var hub = o.AddComponent<ActorProvider>();
         o.AddComponent<Controller>();
         var rag = o.AddComponent<Ragdoller>();
-        rag._Layer = OlvexGame.Layer.Number(OlvexGame.Layer.Ragdoll);
+        rag._Layer = OlvexGame.Framework.Constants.Layer.Number(OlvexGame.Framework.Constants.Layer.Ragdoll);
         rag._BlueprintRaggdoller = new Blueprint("Test/Ragdoll", static () =>
         {
             var root = new SceneObject("Ragdoll");
@@ -192,7 +194,7 @@ public class ActorComponentTests : ActionKitFixture
         Assert.Same(Body("Hips"), joint.ConnectedBody);
         Assert.Equal((new Vector3(0, 0.5f, 0), Vector3.UnitZ), (joint.Anchor, joint.SwingAxis));
         Assert.Null(mesh.Find("Hips")!.SceneObject.GetComponent<CharacterJoint>());
-        Assert.Equal(OlvexGame.Layer.Number(OlvexGame.Layer.Ragdoll), mesh.Find("Arm")!.SceneObject.Layer);
+        Assert.Equal(OlvexGame.Framework.Constants.Layer.Number(OlvexGame.Framework.Constants.Layer.Ragdoll), mesh.Find("Arm")!.SceneObject.Layer);
         Host.Step(Dt);
         Assert.True(Body("Leg").Velocity.Y > 0);
     }

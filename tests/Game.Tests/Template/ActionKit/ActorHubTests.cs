@@ -1,10 +1,14 @@
 using System.Numerics;
 using Engine;
-using Game.Tests.Framework;
-using OlvexGame;
-using OlvexGame.Game;
 using R3;
 using Xunit;
+using Game.Tests.Framework;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Template.Actors;
+
+
+
+using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Template.ActionKit;
 
@@ -78,14 +82,14 @@ public class ActorHubTests : FrameworkFixture
         {
             var o = new SceneObject(name);
             o.Transform.SetParent(root.Transform);
-            o.Layer = OlvexGame.Layer.Number(layer);
+            o.Layer = OlvexGame.Framework.Constants.Layer.Number(layer);
             o.AddComponent<BoxCollider>();
             o.SetActive(active);
             return o;
         }
-        var hidden = Child("HiddenBody", OlvexGame.Layer.Body, false);
-        Child("Body", OlvexGame.Layer.Body, true);
-        var feet = Child("Feet", OlvexGame.Layer.Ground, true);
+        var hidden = Child("HiddenBody", OlvexGame.Framework.Constants.Layer.Body, false);
+        Child("Body", OlvexGame.Framework.Constants.Layer.Body, true);
+        var feet = Child("Feet", OlvexGame.Framework.Constants.Layer.Ground, true);
         root.AddComponent<Rigidbody>();
         var hub = root.AddComponent<ActorProvider>();
         Assert.Same(hidden.GetComponent<BoxCollider>(), hub.ColliderBody);
@@ -102,7 +106,7 @@ public class ActorHubTests : FrameworkFixture
         parent.AddComponent<Rigidbody2D>();
         var o = new SceneObject("Actor");
         o.Transform.SetParent(parent.Transform);
-        o.AddComponent<OlvexGame.Collision.Attribute>()._Attrs = new[] { OlvexGame.Collision.Attr.Enemy };
+        o.AddComponent<OlvexGame.Template.Collision.CollisionAttribute>()._Attrs = new[] { OlvexGame.Template.Collision.Attr.Enemy };
         var hub = o.AddComponent<EnemyProvider>();
         Assert.Same(parent.GetComponent<Rigidbody2D>(), hub.Rigid2D);
         Assert.Null(hub.Rigid);

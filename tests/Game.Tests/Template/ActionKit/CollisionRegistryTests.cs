@@ -1,12 +1,10 @@
 using System.Numerics;
 using Engine;
-using Game.Tests.Framework;
-using OlvexGame;
-using OlvexGame.Collision;
-using OlvexGame.Game;
-using OlvexGame.Manager;
 using R3;
 using Xunit;
+using Game.Tests.Framework;
+using OlvexGame.Template.Actors;
+using OlvexGame.Template.Collision;
 
 namespace Game.Tests.Template.ActionKit;
 
@@ -77,7 +75,7 @@ public class CollisionRegistryTests : FrameworkFixture
         var ball = o.AddComponent<SphereCollider>();
         ball.Radius = 0.4f;
         ball.IsTrigger = true;
-        o.AddComponent<OlvexGame.Collision.Attribute>()._Attrs = attrs;
+        o.AddComponent<OlvexGame.Template.Collision.CollisionAttribute>()._Attrs = attrs;
         var a = o.AddComponent<Attacker>();
         var stream = new List<HitParam>();
         a.OnHit().Subscribe(p => stream.Add(new HitParam { HitType = p.HitType, Collider = p.Collider, Attr = p.Attr }));
@@ -179,7 +177,7 @@ public class CollisionRegistryTests : FrameworkFixture
         var body = solid.AddComponent<Rigidbody>();
         body.UseGravity = false;
         solid.AddComponent<SphereCollider>().Radius = 0.4f;
-        solid.AddComponent<OlvexGame.Collision.Attribute>()._Attrs = new[] { Attr.Player };
+        solid.AddComponent<OlvexGame.Template.Collision.CollisionAttribute>()._Attrs = new[] { Attr.Player };
         var hitter = solid.AddComponent<Attacker>();
         Host.Step(Dt);
         during = null;
@@ -226,7 +224,7 @@ public class CollisionRegistryTests : FrameworkFixture
         var circle = o.AddComponent<CircleCollider2D>();
         circle.Radius = 0.4f;
         circle.IsTrigger = true;
-        o.AddComponent<OlvexGame.Collision.Attribute>()._Attrs = new[] { Attr.Player };
+        o.AddComponent<OlvexGame.Template.Collision.CollisionAttribute>()._Attrs = new[] { Attr.Player };
         o.AddComponent<Attacker2D>();
         Host.Step(Dt);
         o.Transform.Position = Vector3.Zero;

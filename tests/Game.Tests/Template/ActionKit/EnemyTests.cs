@@ -1,11 +1,11 @@
 using System.Numerics;
 using Engine;
-using Game.Tests.Framework;
-using OlvexGame;
-using OlvexGame.Collision;
-using OlvexGame.Game;
-using OlvexGame.Manager;
 using Xunit;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
+using OlvexGame.Template.Actors;
+using OlvexGame.Template.Collision;
+using OlvexGame.Template.Enemies;
 
 namespace Game.Tests.Template.ActionKit;
 
@@ -37,7 +37,7 @@ public class EnemyTests : ActionKitFixture
         arm.Transform.SetParent(o.Transform);
         var armCollider = arm.AddComponent<SphereCollider>();
         armCollider.IsTrigger = true;
-        o.AddComponent<OlvexGame.Collision.Attribute>()._Attrs = new[] { Attr.Death };
+        o.AddComponent<OlvexGame.Template.Collision.CollisionAttribute>()._Attrs = new[] { Attr.Death };
         o.AddComponent<EnemyAttacker>()._Collider = armCollider;
         return o;
     }

@@ -1,14 +1,18 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
-using Game.Tests.Framework;
-using OlvexGame;
-using OlvexGame.Collision;
-using OlvexGame.Game;
-using OlvexGame.Manager;
-using OlvexGame.Util;
 using R3;
 using Xunit;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Currencies;
+using OlvexGame.Template.Actors;
+using OlvexGame.Template.Collision;
+using OlvexGame.Template.Gimmicks;
+using OlvexGame.Template.Util;
+
+
+
+using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Template.ActionKit;
 
@@ -220,7 +224,7 @@ public class GimmickTests : ActionKitFixture
         Assert.True(o.IsDestroyed);
     }
 
-    public class Actions : Component, OlvexGame.Collision.IAction, OlvexGame.Game.IAction, IDeath
+    public class Actions : Component, OlvexGame.Template.Collision.IAction, OlvexGame.Framework.Currencies.IAction, IDeath
     {
         public readonly List<string> Log = new();
         public readonly Subject<Unit> Dead = new();

@@ -3,15 +3,20 @@ using Engine;
 using Engine.Hosting;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Tests.Framework;
-using OlvexGame;
-using OlvexGame.Data;
-using OlvexGame.Game;
-using OlvexGame.Game.Presenter;
-using OlvexGame.Manager;
-using OlvexGame.Scene;
-using OlvexGame.Template;
 using Xunit;
+using OlvexGame.Framework.Boot;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
+using OlvexGame.State.Controllers;
+using OlvexGame.Template;
+using OlvexGame.Template.Actors;
+using OlvexGame.Template.Data;
+using OlvexGame.Template.Enemies;
+using OlvexGame.Template.Stages;
+
+
+
+using Game.Tests.Framework;
 
 namespace Game.Tests.Template.ActionKit;
 
@@ -43,7 +48,7 @@ public class StageSceneTests : IDisposable
         Assert.True(_host.RunUntil(() => Scenes.ActiveScene.Name == "Waiting", maxSeconds: 2));
         var order = new DataStage();
         for (int i = 1; i <= 3; i++) order.Order.Add(new DataStage.OrderData { StageNo = 100 + i, Name = "Template/Stage/Stage" + i });
-        OlvexGame.Instance.res!.SetTemplateAssets(order, null);
+        OlvexGame.Framework.Core.Instance.res!.SetTemplateAssets(order, null);
         Scenes.Load(KitScenes.Stage);
         _host.StepFrames(3);
     }
@@ -56,7 +61,7 @@ public class StageSceneTests : IDisposable
         try { Directory.Delete(_dataDir, true); } catch (IOException) { }
     }
 
-    static GameController Game => OlvexGame.Instance.game!;
+    static GameController Game => OlvexGame.Framework.Core.Instance.game!;
     static ActorProvider Player => Def.Player!.GetComponent<ActorProvider>()!;
     static EnemyProvider Enemy => SceneObject.FindFirst<EnemyProvider>()!;
     static string LevelLabel() => SceneObject.FindFirst<Hud>()!.SceneObject.Transform.FindDeep("LevelNo")!.SceneObject.GetComponent<GlyphText>()!.Text;

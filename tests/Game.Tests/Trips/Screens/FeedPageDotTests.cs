@@ -1,6 +1,10 @@
 using Engine;
-using OlvexGame;
 using Xunit;
+using OlvexGame.Lists;
+
+
+
+using Game.Tests.Framework;
 
 namespace Game.Tests.Trips.Screens;
 

@@ -1,6 +1,12 @@
-using OlvexGame;
-using OlvexGame.Trips;
 using Xunit;
+using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Texts;
+using OlvexGame.Maps;
+using OlvexGame.Trips;
+
+
+
+using Game.Tests.Framework;
 
 namespace Game.Tests.Trips.Screens;
 
@@ -18,7 +24,7 @@ public class TravelBackNowTests : IDisposable
     }
 
     /// <summary>Cat 0 sent (the question already answered once), the map opened on it and its back-now panel shown.</summary>
-    OlvexGame.Map SendAndOpenPanel(int stock, int backNowDate = 0)
+    OlvexGame.Maps.Map SendAndOpenPanel(int stock, int backNowDate = 0)
     {
         _run.Boot();
         var save = _run.Save;
@@ -28,7 +34,7 @@ public class TravelBackNowTests : IDisposable
         var ts = _run.OpenTravelStart(0);
         _run.Tap(ts, "ButtonDeparture");
         _run.Tap(ts, "ButtonMap");
-        var map = _run.Screen<OlvexGame.Map>();
+        var map = _run.Screen<OlvexGame.Maps.Map>();
         _run.Tap(map, "ButtonBackNow");
         _run.Wait(0.6);
         Assert.True(map.IsShowPopupBackNow);

@@ -1,6 +1,6 @@
 using System.Numerics;
-using OlvexGame;
 using Xunit;
+using OlvexGame.House;
 
 namespace Game.Tests.Trips.Screens;
 

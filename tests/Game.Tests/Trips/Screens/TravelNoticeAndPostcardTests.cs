@@ -1,8 +1,16 @@
 using Engine.Diagnostics;
-using OlvexGame;
-using OlvexGame.Manager;
 using Xunit;
-using static OlvexGame.Manager.GameController;
+using static OlvexGame.State.Controllers.GameController;
+using OlvexGame.Framework.Assets;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
+using OlvexGame.Maps;
+using OlvexGame.State.Controllers;
+using OlvexGame.Trips;
+
+
+
+using Game.Tests.Framework;
 
 namespace Game.Tests.Trips.Screens;
 
@@ -15,11 +23,11 @@ public class TravelNoticeAndPostcardTests : IDisposable
 
     TravelNotification Notifier => _run.UI.TravelNotification!;
 
-    OlvexGame.Map OpenMap()
+    OlvexGame.Maps.Map OpenMap()
     {
         _run.Game.ChangeScene(SceneType.Map);
         _run.Wait(0.5);
-        var map = _run.Screen<OlvexGame.Map>();
+        var map = _run.Screen<OlvexGame.Maps.Map>();
         Assert.True(map.IsShow);
         return map;
     }

@@ -1,5 +1,5 @@
-using OlvexGame;
 using Xunit;
+using OlvexGame.Trips;
 
 namespace Game.Tests.Trips.Screens;
 

@@ -1,8 +1,15 @@
-using OlvexGame;
-using OlvexGame.Manager;
-using OlvexGame.Trips;
 using Xunit;
-using ReserveItemData = OlvexGame.Manager.SaveManager.CatData.ReserveItemData;
+using ReserveItemData = OlvexGame.State.Save.Records.SaveManager.CatData.ReserveItemData;
+using OlvexGame.Framework.Assets;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
+using OlvexGame.Lists;
+using OlvexGame.State.Save.Records;
+using OlvexGame.Trips;
+
+
+
+using Game.Tests.Framework;
 
 namespace Game.Tests.Trips.Screens;
 
@@ -26,7 +33,7 @@ public class TravelResultScreenTests : IDisposable
         var cat = _run.Save.Game.Cats[0];
         record.CatLv = cat.Lv;
         record.CatExp = cat.Exp;
-        OlvexGame.Game.Home.HomeScreens.OpenTravelResult(0, () => { }, () => _run.UI.IsShowPopup = false);
+        OlvexGame.House.HomeScreens.OpenTravelResult(0, () => { }, () => _run.UI.IsShowPopup = false);
         var tr = _run.Screen<TravelResult>();
         Assert.True(_run.Host.RunUntil(() => tr.IsClosable, 10, 0.05));
         return tr;
@@ -109,7 +116,7 @@ public class TravelResultScreenTests : IDisposable
         record.CatLv = 1;
         record.CatExp = 0;
         _run.Save.Game.Cats[0].Exp = Instance.res!.Game.CalcCatLevelExp(1) - 1;
-        OlvexGame.Game.Home.HomeScreens.OpenTravelResult(0, () => { }, () => _run.UI.IsShowPopup = false);
+        OlvexGame.House.HomeScreens.OpenTravelResult(0, () => { }, () => _run.UI.IsShowPopup = false);
         var tr = _run.Screen<TravelResult>();
         _run.Wait(0.6);
         Assert.False(tr.IsClosable);

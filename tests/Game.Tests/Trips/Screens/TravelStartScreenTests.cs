@@ -1,7 +1,17 @@
-using OlvexGame.Missions;
-using OlvexGame;
-using OlvexGame.Data;
 using Xunit;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Texts;
+using OlvexGame.Maps;
+using OlvexGame.Prompts;
+using OlvexGame.Recipes;
+using OlvexGame.State.Data.Tables;
+using OlvexGame.Trips;
+using OlvexGame.Tutorials;
+
+
+
+using Game.Tests.Framework;
 
 namespace Game.Tests.Trips.Screens;
 
@@ -222,7 +232,7 @@ public class TravelStartScreenTests : IDisposable
             _run.Save.AddItem(Define.ItemNoCatCake, 1);
             var save = _run.Save.Game;
             if (recipes == "recipes left") return;
-            foreach (var r in Instance.res!.Param.Recipes) save.Recipe.ObtainedRecipes.Add(new OlvexGame.Manager.SaveManager.RecipeData.Data { No = r.No });
+            foreach (var r in Instance.res!.Param.Recipes) save.Recipe.ObtainedRecipes.Add(new OlvexGame.State.Save.Records.SaveManager.RecipeData.Data { No = r.No });
             if (recipes == "world only") UnlockWorld();
             _run.Save.Game.User.TutorialUnlockWorld = true;
         });

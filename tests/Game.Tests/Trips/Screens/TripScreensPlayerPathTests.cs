@@ -1,8 +1,17 @@
-using OlvexGame.Missions;
-using OlvexGame;
-using OlvexGame.Manager;
-using OlvexGame.Trips;
 using Xunit;
+using OlvexGame.Framework.Assets;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
+using OlvexGame.Lists;
+using OlvexGame.Maps;
+using OlvexGame.Prompts;
+using OlvexGame.State.Save.Records;
+using OlvexGame.Trips;
+using OlvexGame.Tutorials;
+
+
+
+using Game.Tests.Framework;
 
 namespace Game.Tests.Trips.Screens;
 
@@ -37,7 +46,7 @@ public class TripScreensPlayerPathTests : IDisposable
     public void A_new_game_feeds_and_sends_a_cat_answers_the_notice_question_and_welcomes_it_home_with_its_souvenirs_and_card()
     {
         // The OS asks for the permission once a process; this run is a fresh start of the app.
-        OlvexGame.Util.LocalNotificationController.ResetRequestForNewProcess();
+        OlvexGame.Services.Notifications.LocalNotificationController.ResetRequestForNewProcess();
         _run.Boot();
         var save = _run.Save;
         save.AddItem(Define.ItemNoTunaFillet, 2);
@@ -156,7 +165,7 @@ public class TripScreensPlayerPathTests : IDisposable
             if (question != null) _run.Tap(question, ScreenBlueprint.ButtonDecide);
             _run.Tap(ts, "ButtonMap");
             Assert.False(ts.IsShow);
-            var map = _run.Screen<OlvexGame.Map>();
+            var map = _run.Screen<OlvexGame.Maps.Map>();
             Assert.True(map.IsShow);
             Assert.Equal(cat, map.SelectedCat);
             _run.Tap(map, "ButtonBackNow");
@@ -179,7 +188,7 @@ public class TripScreensPlayerPathTests : IDisposable
         var again = _run.OpenTravelStart(0);
         _run.Tap(again, "ButtonDeparture");
         _run.Tap(again, "ButtonMap");
-        var m = _run.Screen<OlvexGame.Map>();
+        var m = _run.Screen<OlvexGame.Maps.Map>();
         var record = _run.Game.GetTravelingCatData(0);
         float left = record.LeftTime;
         _run.Tap(m, "ButtonBackNow");

@@ -2,12 +2,17 @@ using System.Numerics;
 using Engine;
 using Engine.Hosting;
 using Engine.UI;
-using Game.Tests.Content;
-using OlvexGame;
-using OlvexGame.Data;
-using OlvexGame.Game.Home;
-using OlvexGame.Manager;
 using Xunit;
+using Game.Tests.Content;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Managers;
+using OlvexGame.Framework.Screens;
+using OlvexGame.House;
+using OlvexGame.State.Controllers;
+using OlvexGame.State.Data;
+using OlvexGame.State.Save.Records;
+using OlvexGame.Trips;
 
 namespace Game.Tests.Trips.Screens;
 

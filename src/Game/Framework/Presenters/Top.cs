@@ -1,0 +1,44 @@
+using Engine;
+using R3;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Screens;
+using OlvexGame.Framework.Update;
+
+namespace OlvexGame.Framework.Presenters;
+
+/// <summary>
+/// The title screen: once open, the first tap while the game is playable and no UI operation or scene
+/// override is in progress starts play (<see cref="GameStatus.Play"/>) and closes it. Life: opened by the
+/// scene (<see cref="_IsOpenAtStart"/>), closed by that tap; the tap watch stays assigned afterwards and
+/// does nothing while the screen is hidden.
+/// </summary>
+public class Top : UIBase, IPreUpdate
+{
+    /// <summary>Scene content: the scene shows the title screen when it starts.</summary>
+    public bool _IsOpenAtStart;
+
+    protected override void Start()
+    {
+        OnOpen().Subscribe(this, static (_, self) => self.ArmTapWatch()).AddTo(this);
+        if (_IsOpenAtStart) Open();
+    }
+
+    void ArmTapWatch()
+    {
+        Action watch = WatchTap;
+        _PreUpdate = watch;
+    }
+
+    void WatchTap()
+    {
+        if (!IsShow) return;
+        var ui = OlvexGame.Framework.Managers.UIManager.Instance;
+        var game = OlvexGame.Framework.Core.Instance.game;
+        var input = OlvexGame.Framework.Core.Instance.input;
+        if (ui == null || game == null || input == null) return;
+        if (ui.IsOperation || game.IsOverrideScene || !game.IsPlayable || !input.IsDown) return;
+        game.SetStatus(GameStatus.Play);
+        Close();
+    }
+}

@@ -1,0 +1,154 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+using Engine.UI;
+using OlvexGame.Framework.Assets;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Placeholders;
+
+
+
+using OlvexGame.Framework.Extensions;
+
+namespace OlvexGame.Framework.Screens;
+
+/// <summary>
+/// Small parts for the code that builds screens (scene builders and "UI/..." blueprints): the screen
+/// skeleton the base class expects, framed images by picture address, theme-sized labels and buttons,
+/// and the standard popup window (<see cref="PopupWindow"/>). Positions are anchored positions relative
+/// to the parent's centre, in logical pixels. Build inside <see cref="UICanvas.AddSlot"/> or a blueprint,
+/// so the screen's creation hook sees the finished tree.
+/// </summary>
+public static class ScreenBuilder
+{
+    static readonly Dictionary<(string, float), Sprite> _Sprites = new();
+    static Runtime? _SpritesRuntime;
+
+    /// <summary>
+    /// The skeleton of a screen: an object named <paramref name="className"/> filling its parent, with a
+    /// hidden, full-frame "Root" (with a canvas group when <paramref name="canvasGroup"/>, so the base class
+    /// fades it). Add the screen component to the returned object and the content under <c>root</c>.
+    /// </summary>
+    public static SceneObject Screen(string className, out RectTransform root, bool canvasGroup = true)
+    {
+        var o = SceneObject.Create<RectTransform>(className);
+        o.Layer = Layer.Number(Layer.UI);
+        UICanvas.Stretch((RectTransform)o.Transform);
+        var r = SceneObject.Create<RectTransform>(ScreenBlueprint.Root, o.Transform);
+        root = UICanvas.Stretch((RectTransform)r.Transform);
+        if (canvasGroup) r.AddComponent<CanvasGroup>();
+        r.SetActive(false);
+        return o;
+    }
+
+    /// <summary>
+    /// The picture at <paramref name="address"/> as a sprite sliced into nine with <paramref name="border"/>
+    /// pixels on each side (0: not sliced). Loaded once and kept for the run: the frames are shared by
+    /// every screen.
+    /// </summary>
+    public static Sprite? SpriteAt(string address, float border = 0)
+    {
+        // Pictures belong to one runtime's catalogue and graphics: a new runtime starts a new cache.
+        if (!ReferenceEquals(_SpritesRuntime, Runtime.Current))
+        {
+            _Sprites.Clear();
+            _SpritesRuntime = Runtime.Current;
+        }
+        if (_Sprites.TryGetValue((address, border), out var s)) return s;
+        var tex = Loader.Load<Texture2D>(address, null);
+        if (tex == null) return null;
+        s = Sprite.Create(tex, border: new Vector4(border));
+        s.Name = address;
+        _Sprites[(address, border)] = s;
+        return s;
+    }
+
+    /// <summary>A rectangle child of <paramref name="parent"/> at <paramref name="pos"/> of <paramref name="size"/>.</summary>
+    public static RectTransform Rect(Transform parent, string name, Vector2 pos, Vector2 size)
+    {
+        var o = SceneObject.Create<RectTransform>(name, parent);
+        o.Layer = Layer.Number(Layer.UI);
+        var rt = (RectTransform)o.Transform;
+        rt.AnchoredPosition = pos;
+        rt.SizeDelta = size;
+        return rt;
+    }
+
+    /// <summary>An image of the picture at <paramref name="address"/>, sliced when <paramref name="border"/> is above 0.</summary>
+    public static Image Image(Transform parent, string name, string address, Vector2 pos, Vector2 size, float border = 0)
+    {
+        var img = Rect(parent, name, pos, size).SceneObject.AddComponent<Image>();
+        img.Sprite = SpriteAt(address, border);
+        if (border > 0) img.Type = Engine.UI.Image.ImageType.Sliced;
+        return img;
+    }
+
+    /// <summary>A plain colour rectangle (backgrounds, dividers).</summary>
+    public static Image Fill(Transform parent, string name, Color color, Vector2 pos, Vector2 size)
+    {
+        var img = Rect(parent, name, pos, size).SceneObject.AddComponent<Image>();
+        img.Color = color;
+        return img;
+    }
+
+    /// <summary>A rich-text label in the theme's text colour; it takes no taps.</summary>
+    public static GlyphText Label(Transform parent, string name, string text, Vector2 pos, Vector2 size,
+        float fontSize = UITheme.BodySize, TextAnchor alignment = TextAnchor.MiddleCenter) =>
+        Label<GlyphText>(parent, name, text, pos, size, fontSize, alignment);
+
+    /// <summary>A label of the text kind <typeparamref name="T"/> (plain or rich) in the theme's text colour; it takes no taps.</summary>
+    public static T Label<T>(Transform parent, string name, string text, Vector2 pos, Vector2 size,
+        float fontSize = UITheme.BodySize, TextAnchor alignment = TextAnchor.MiddleCenter) where T : TextGraphic, new()
+    {
+        var t = Rect(parent, name, pos, size).SceneObject.AddComponent<T>();
+        t.Text = text;
+        t.FontSize = fontSize;
+        t.Alignment = alignment;
+        t.Color = UITheme.Text;
+        t.RaycastTarget = false;
+        return t;
+    }
+
+    /// <summary>
+    /// A button of the picture at <paramref name="address"/> (one of the <c>ArtAddress.UIButton*</c>
+    /// addresses) with a white label child "Text" (empty <paramref name="label"/>: no label; a plain text
+    /// label when <paramref name="plainLabel"/>). Its disabled look is the theme's disabled colour.
+    /// </summary>
+    public static Button Button(Transform parent, string name, string address, Vector2 pos, Vector2 size, string label = "", bool plainLabel = false)
+    {
+        var img = Image(parent, name, address, pos, size, border: size.Y >= 80 && address != ArtAddress.UIButtonClose ? 30 : 0);
+        var b = img.SceneObject.AddComponent<Button>();
+        b.TargetGraphic = img;
+        var colors = ColorBlock.Default;
+        colors.DisabledColor = UITheme.Disabled;
+        colors.FadeDuration = 0;
+        b.Colors = colors;
+        if (label != "" || plainLabel)
+        {
+            TextGraphic t = plainLabel
+                ? Label<Text>(img.Transform, "Text", label, Vector2.Zero, Vector2.Zero, UITheme.BodySize)
+                : Label(img.Transform, "Text", label, Vector2.Zero, Vector2.Zero, UITheme.BodySize);
+            UICanvas.Stretch((RectTransform)t.Transform);
+            t.Color = UITheme.TextOnColor;
+        }
+        return b;
+    }
+
+    /// <summary>A gauge that only shows a value: a frame, and inside it a fill of the picture at <paramref name="fillAddress"/> from the left.</summary>
+    public static Slider Gauge(Transform parent, string name, Vector2 pos, Vector2 size, string fillAddress)
+    {
+        var frame = Image(parent, name, ArtAddress.GaugeFrame, pos, size, border: 12);
+        var area = Rect(frame.Transform, "FillArea", Vector2.Zero, Vector2.Zero);
+        UICanvas.Stretch(area, 4);
+        var fill = Image(area, "Fill", fillAddress, Vector2.Zero, Vector2.Zero, border: 10);
+        var fillRect = fill.RectTransform;
+        fillRect.AnchorMin = Vector2.Zero;
+        fillRect.AnchorMax = new Vector2(0, 1);
+        fillRect.SizeDelta = Vector2.Zero;
+        var slider = frame.SceneObject.AddComponent<Slider>();
+        slider.FillRect = fillRect;
+        slider.Interactable = false;
+        slider.TransitionMode = Selectable.Transition.None;
+        return slider;
+    }
+}

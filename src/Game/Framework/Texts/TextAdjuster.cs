@@ -1,0 +1,63 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+
+namespace OlvexGame.Framework.Texts;
+
+/// <summary>
+/// Fits a plain canvas text's rectangle to its text. Life cycle: its first run remembers the starting
+/// font size and the current text (taken as already fitting); every frame after that, when a width limit
+/// is set and the text changed, the font shrinks one point at a time from the starting size until the
+/// text is narrower than the limit (0 at the least); after all per-frame updates the rectangle takes the
+/// text's preferred size whenever the text changed or a shrink happened.
+/// </summary>
+public class TextAdjuster : Behaviour
+{
+    [SerializeField] bool _IsLimitWidth;
+    [SerializeField] float _LimitWidth;
+
+    Text? _Text;
+    RectTransform? _Rect;
+    float _DefaultFontSize;
+    string _LastLimitText = "";
+    string _LastFitText = "";
+    bool _IsDirty;
+
+    public bool IsLimitWidth { get => _IsLimitWidth; set => _IsLimitWidth = value; }
+    public float LimitWidth { get => _LimitWidth; set => _LimitWidth = value; }
+
+    protected override void Start()
+    {
+        _Text = GetComponent<Text>();
+        if (_Text == null) { Engine.Diagnostics.Log.Error("TextAdjuster on '" + SceneObject.Name + "' has no text."); Enabled = false; return; }
+        _Rect = _Text.RectTransform;
+        _DefaultFontSize = _Text.FontSize;
+        _LastLimitText = _Text.Text;
+        _LastFitText = "";
+        _IsDirty = true;
+    }
+
+    protected override void Update()
+    {
+        if (_Text == null || !_IsLimitWidth || _Text.Text == _LastLimitText) return;
+        _IsDirty = true;
+        _LastLimitText = _Text.Text;
+        _Text.FontSize = _DefaultFontSize;
+        for (float size = _DefaultFontSize - 1; size >= 0; size--)
+        {
+            if (_Text.PreferredWidth < _LimitWidth) break;
+            _Text.FontSize = size;
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        if (_Text == null || (!_IsDirty && _Text.Text == _LastFitText)) return;
+        _IsDirty = false;
+        _LastFitText = _Text.Text;
+        // The width first: a wrapping text's preferred height depends on the width it wraps at.
+        float width = _Text.PreferredWidth;
+        _Rect!.SizeDelta = new Vector2(width, _Rect.SizeDelta.Y);
+        _Rect.SizeDelta = new Vector2(width, _Text.PreferredHeight);
+    }
+}

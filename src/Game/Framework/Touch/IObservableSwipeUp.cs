@@ -1,0 +1,10 @@
+using System.Numerics;
+using R3;
+
+namespace OlvexGame.Framework.Touch;
+
+/// <summary>A gesture that publishes a quick upward swipe, with its press and release positions; the same stream on every call.</summary>
+public interface IObservableSwipeUp
+{
+    Observable<(Vector3 Start, Vector3 End)> OnSwipeUp();
+}

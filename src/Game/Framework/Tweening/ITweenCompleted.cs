@@ -1,0 +1,7 @@
+namespace OlvexGame.Framework.Tweening;
+
+/// <summary>Told that a preceding tween has finished.</summary>
+public interface ITweenCompleted
+{
+    void Call();
+}

@@ -1,0 +1,199 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+using Engine.UI;
+using OlvexGame.Framework.Boot;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Currencies;
+using OlvexGame.Framework.Placeholders;
+using OlvexGame.Framework.Touch;
+using OlvexGame.Framework.Widgets;
+
+
+
+
+using OlvexGame.Framework.Extensions;
+
+namespace OlvexGame.Maps;
+
+/// <summary>
+/// The map in the game scene: its camera (tagged for the controller), the Japan map with a colourer per
+/// area, the world map with a colourer and a lock per world area, the roots of the markers and city
+/// areas, and one route per cat slot, under the <see cref="SceneMap"/> object with its pinch and drag.
+/// Map units are the tables' units; the map pictures are drawn at the tables' extents.
+/// </summary>
+public static class MapSceneContent
+{
+    public const float JapanPixelsPerUnit = 50f;
+    public const float WorldPixelsPerUnit = 64f;
+    const float JapanMarkerSize = 0.5f;
+    const float WorldMarkerSize = 1.6f;
+    public const float FaceSize = 0.4f;
+    const float DotSize = 0.06f;
+    public const float LockSize = 4f;
+    static readonly Color Sea = new(0.75f, 0.89f, 0.95f, 1f);
+
+    [GameSceneContent(20)]
+    static void BuildMap(Engine.Scene scene) => Build();
+
+    /// <summary>Builds the map objects; returns the controller.</summary>
+    public static SceneMap Build()
+    {
+        var camObj = new SceneObject("MapCamera") { Tag = Tag.Camera.Map };
+        var cam = camObj.AddComponent<Camera>();
+        cam.Orthographic = true;
+        cam.OrthographicSize = SceneMap.baseSizeH;
+        cam.ClearFlags = CameraClearFlags.SolidColor;
+        cam.BackgroundColor = Sea;
+        // The road view and the cat portraits have cameras of their own on that layer: over the world
+        // map they would show through.
+        cam.CullingMask = Layer.Inverse(Layer.UI, Layer.Currency, Layer.Ragdoll);
+        camObj.Transform.LocalPosition = new Vector3(0, 0, -10);
+        camObj.AddComponent<Physics2DRaycaster>();
+        camObj.SetActive(false);
+
+        var o = new SceneObject(nameof(SceneMap));
+        o.SetActive(false);
+        o.AddComponent<Pinch>();
+        o.AddComponent<DragScreen>();
+        var map = o.AddComponent<SceneMap>();
+        map._Camera = cam;
+        var root = Node(o.Transform, "Root", Vector2.Zero);
+        map._Root = root.Transform;
+
+        var japan = Node(root.Transform, "Japan", Vector2.Zero);
+        map._TransMapJapan = japan.Transform;
+        var jc = (SceneMap._MaxPos + SceneMap._MinPos) * 0.5f;
+        Picture(japan.Transform, "Land", "Map/Japan.png", jc, JapanPixelsPerUnit, 0);
+        for (int a = 0; a < Define.AreaNames.Length; a++)
+        {
+            var s = Picture(japan.Transform, "Area" + Num(a), "Map/JapanArea" + Num(a) + ".png", jc, JapanPixelsPerUnit, 1);
+            s.SceneObject.AddComponent<AreaSetter>()._AreaIndex = a;
+        }
+        map._TransJapanCityAreaRoot = Node(japan.Transform, "CityAreas", Vector2.Zero).Transform;
+        map._TransJapanCityRoot = Node(japan.Transform, "Cities", Vector2.Zero).Transform;
+
+        var world = Node(root.Transform, "World", Vector2.Zero);
+        map._TransMapWorld = world.Transform;
+        var wc = (SceneMap._MaxPosWorld + SceneMap._MinPosWorld) * 0.5f;
+        Picture(world.Transform, "Land", "Map/World.png", wc, WorldPixelsPerUnit, 0);
+        const int WorldAreaCount = 8;
+        for (int a = 0; a < WorldAreaCount; a++)
+        {
+            var s = Picture(world.Transform, "Area" + Num(a), "Map/WorldArea" + Num(a) + ".png", wc, WorldPixelsPerUnit, 1);
+            s.SceneObject.AddComponent<WorldAreaSetter>()._AreaIndex = a;
+        }
+        map._TransWorldCityAreaRoot = Node(world.Transform, "CityAreas", Vector2.Zero).Transform;
+        map._TransWorldCityRoot = Node(world.Transform, "Cities", Vector2.Zero).Transform;
+        var locks = Node(world.Transform, "Locks", Vector2.Zero);
+        for (int a = 0; a < WorldAreaCount; a++)
+        {
+            var l = Node(locks.Transform, "Lock" + Num(a), LockPlace(a));
+            l.AddComponent<WorldAreaLocker>()._AreaIndex = a;
+        }
+
+        map._BlueprintCity = parent => Marker<City>(parent, JapanMarkerSize);
+        map._BlueprintWorldCity = parent => Marker<WorldCity>(parent, WorldMarkerSize);
+
+        var routes = Node(root.Transform, "Routes", Vector2.Zero);
+        for (int i = 0; i < Define.CatMax; i++)
+        {
+            var r = Node(routes.Transform, "Route" + Num(i), Vector2.Zero);
+            var route = r.AddComponent<RouteTravelingCat>();
+            route._Index = i;
+            route._BlueprintRouteRenderer = MakeRouteRenderer;
+            var face = Node(r.Transform, "Cat", Vector2.Zero);
+            var sr = face.AddComponent<SpriteRenderer>();
+            sr.Sprite = MapArt.SpriteOf(ArtAddress.CatPose(i + 1, "Face"), FaceSize);
+            sr.SortingOrder = RouteTravelingCat.CatOrderInLayer;
+            route._Cat = sr;
+            var hit = Node(face.Transform, "Button", Vector2.Zero);
+            hit.AddComponent<CircleCollider2D>().Radius = FaceSize * 0.5f;
+            hit.AddComponent<SpriteButton>()._Sprites.Add(sr);
+        }
+        o.SetActive(true);
+        return map;
+    }
+
+    /// <summary>The middle of the world cities of area <paramref name="a"/> (the lock marks the area there).</summary>
+    static Vector2 LockPlace(int a)
+    {
+        var res = OlvexGame.Framework.Core.Instance.res;
+        if (res == null || (uint)a >= (uint)res.Param.WorldCity.Areas.Count) return Vector2.Zero;
+        var sum = Vector2.Zero;
+        int n = 0;
+        foreach (var c in res.WorldMap.Cities)
+        {
+            var city = res.Param.GetWorldCityDataFromCityNo(c.CityNo);
+            if (city == null || res.Param.GetWorldAreaIndexFromCountryNo(city.CountryNo) != a) continue;
+            sum += c.Pos;
+            n++;
+        }
+        return n > 0 ? sum / n : Vector2.Zero;
+    }
+
+    static string Num(int i) => i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    static SceneObject Node(Transform parent, string name, Vector2 pos)
+    {
+        var o = new SceneObject(name);
+        o.Transform.SetParent(parent, false);
+        o.Transform.LocalPosition = new Vector3(pos, 0);
+        return o;
+    }
+
+    static SpriteRenderer Picture(Transform parent, string name, string address, Vector2 centre, float ppu, int order)
+    {
+        var o = Node(parent, name, centre);
+        var r = o.AddComponent<SpriteRenderer>();
+        r.Sprite = MapArt.SpriteAt(address, ppu);
+        r.SortingOrder = order;
+        return r;
+    }
+
+    /// <summary>A marker: the selection mark and the three looks, each a sprite with its tap target.</summary>
+    static City Marker<T>(Transform parent, float size) where T : City, new()
+    {
+        var o = Node(parent, "City", Vector2.Zero);
+        var city = o.AddComponent<T>();
+        var sel = Node(o.Transform, "Selected", Vector2.Zero);
+        var arrow = sel.AddComponent<SpriteRenderer>();
+        arrow.Sprite = MapArt.SpriteOf(ArtAddress.MapArrow, size * 0.6f);
+        arrow.SortingOrder = 48;
+        city._TransSelected = sel.Transform;
+        city._TransCity = Look(o.Transform, "City", ArtAddress.MapCity, size, 40);
+        city._TransHome = Look(o.Transform, "Home", ArtAddress.MapCityBase, size, 42);
+        city._TransDestination = Look(o.Transform, "Destination", ArtAddress.MapPin, size * 1.2f, 44);
+        city._Sprite0 = MapArt.SpriteOf(ArtAddress.MapCitySelected, size);
+        city._Sprite1 = MapArt.SpriteOf(ArtAddress.MapCity, size);
+        return city;
+    }
+
+    static Transform Look(Transform parent, string name, string address, float size, int order)
+    {
+        var o = Node(parent, name, Vector2.Zero);
+        var r = o.AddComponent<SpriteRenderer>();
+        r.Sprite = MapArt.SpriteOf(address, size);
+        r.SortingOrder = order;
+        o.AddComponent<CircleCollider2D>().Radius = size * 0.5f;
+        o.AddComponent<SpriteButton>()._Sprites.Add(r);
+        return o.Transform;
+    }
+
+    /// <summary>The route piece: a line child and the dots it lays.</summary>
+    public static RouteRenderer MakeRouteRenderer(Transform parent)
+    {
+        var o = Node(parent, "RouteRenderer", Vector2.Zero);
+        var r = o.AddComponent<RouteRenderer>();
+        var line = Node(o.Transform, "Line", Vector2.Zero).AddComponent<LineRenderer>();
+        line.UseWorldSpace = false;
+        r._BlueprintDotted = p =>
+        {
+            var d = Node(p, "Dot", Vector2.Zero).AddComponent<SpriteRenderer>();
+            d.Sprite = MapArt.SpriteOf(ArtAddress.MapRouteDot, DotSize);
+            return d;
+        };
+        return r;
+    }
+}

@@ -1,0 +1,35 @@
+using System.Globalization;
+using Engine;
+using R3;
+using OlvexGame.Framework.Core;
+
+namespace OlvexGame.Services.Analytics;
+
+/// <summary>
+/// Reports each new user level from 2 up to the attribution service once. Life cycle: from its start to
+/// its destruction it watches the user level every frame (the current value at once, then each change);
+/// a level above the highest one reported is stored, saved and sent as "userlv_{level:00}".
+/// </summary>
+public class Morvel : Behaviour
+{
+    public const string EventFormat = "userlv_{0:00}";
+
+    protected override void Start() =>
+        Observable.EveryValueChanged(this, static _ => Instance.save?.Game.User.Lv ?? 0)
+            .Where(static lv => lv > 1 && Instance.save is { } save && save.Game.Analytics.MorvelUserLv < lv)
+            .Subscribe(static lv => Report(lv))
+            .AddTo(this);
+
+    static void Report(int lv)
+    {
+        var save = Instance.save;
+        if (save == null) return;
+        string name = string.Format(CultureInfo.InvariantCulture, EventFormat, lv);
+        save.Game.Analytics.MorvelUserLv = lv;
+        Instance.game?.Save(false, false);
+        PlatformServices.Attribution.GetInstance(ApiKey).SendCustomEvent(name);
+    }
+
+    /// <summary>The attribution key of this deployment (empty in the repository).</summary>
+    internal static string ApiKey => Instance.res?.AppSettings.Morvel.ApiKey ?? "";
+}

@@ -1,0 +1,69 @@
+using System.Globalization;
+using Engine.Diagnostics;
+
+namespace OlvexGame.Services.Notifications.Sdk;
+
+/// <summary>
+/// The desktop's notifications. It keeps the scheduled list; while the game runs without focus it posts
+/// each entry once its trusted fire time has come, through the desktop's notification service. Nothing
+/// fires once the game has quit: the quit drops the list. Life cycle of an entry: scheduled → posted
+/// (shown) → withdrawn with all others when the game regains focus.
+/// </summary>
+public sealed class DesktopNotificationService : INotificationService
+{
+    readonly IDesktopNotifier _Notifier;
+    readonly List<LocalNotification> _Scheduled = new();
+    readonly List<LocalNotification> _Displayed = new();
+
+    public DesktopNotificationService(IDesktopNotifier? notifier = null) => _Notifier = notifier ?? new FreedesktopNotifier();
+
+    public NotificationChannel? Channel { get; private set; }
+
+    /// <summary>Entries waiting for their time.</summary>
+    public IReadOnlyList<LocalNotification> Scheduled => _Scheduled;
+
+    /// <summary>Entries posted and not yet withdrawn.</summary>
+    public IReadOnlyList<LocalNotification> Displayed => _Displayed;
+
+    public void RegisterChannel(NotificationChannel channel) => Channel = channel;
+
+    public void SendNotification(LocalNotification notification, string channelId)
+    {
+        _Scheduled.Add(notification);
+        Log.Debug("notification " + notification.Number.ToString(CultureInfo.InvariantCulture) + " scheduled for "
+            + notification.FireTime.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture) + " on " + channelId);
+    }
+
+    public void CancelAllScheduled() => _Scheduled.Clear();
+
+    public void CancelAllDisplayed()
+    {
+        if (_Displayed.Count == 0) return;
+        _Displayed.Clear();
+        _Notifier.CloseAll();
+    }
+
+    public void OpenNotificationSettings() => Log.Debug("The desktop has no notification settings to open.");
+
+    public bool HasNotificationSettings => false;
+
+    public void Update(DateTime trustedNow, bool hasFocus)
+    {
+        if (hasFocus) return;
+        for (int i = 0; i < _Scheduled.Count; i++)
+        {
+            var n = _Scheduled[i];
+            if (n.FireTime > trustedNow) continue;
+            _Scheduled.RemoveAt(i--);
+            _Displayed.Add(n);
+            _Notifier.Show(n);
+        }
+    }
+
+    public void OnQuit()
+    {
+        if (_Scheduled.Count == 0) return;
+        Log.Debug(_Scheduled.Count.ToString(CultureInfo.InvariantCulture) + " scheduled notifications dropped: nothing fires after the game has quit.");
+        _Scheduled.Clear();
+    }
+}

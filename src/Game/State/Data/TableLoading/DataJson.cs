@@ -1,0 +1,24 @@
+using System.Text.Json;
+
+namespace OlvexGame.State.Data.TableLoading
+{
+    /// <summary>
+    /// JSON options of the data files: the engine's shared record mapping (public fields, enums as
+    /// integers, unknown keys skipped, missing keys at their constructor values) plus the point and colour
+    /// forms that authored tables use: {"x": .., "y": ..} in any case or [x, y], colours likewise or as hex.
+    /// </summary>
+    public static class DataJson
+    {
+        public static readonly JsonSerializerOptions Options = CreateOptions();
+
+        private static JsonSerializerOptions CreateOptions()
+        {
+            var options = new JsonSerializerOptions(Engine.Assets.Json.Options);
+            options.Converters.Add(new Vector2JsonConverter());
+            options.Converters.Add(new Vector3JsonConverter());
+            options.Converters.Add(new ColorJsonConverter());
+            options.MakeReadOnly(populateMissingResolver: true);
+            return options;
+        }
+    }
+}

@@ -1,0 +1,11 @@
+
+namespace OlvexGame.State.Save.Records;
+
+public partial class SaveManager
+{
+    public class CloudSaveData
+    {
+        public SignInType SignIn = SignInType.None;
+        public long Ticks;
+    }
+}

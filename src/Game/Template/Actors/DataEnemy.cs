@@ -1,0 +1,6 @@
+namespace OlvexGame.Template.Actors;
+
+/// <summary>An enemy's data record.</summary>
+public class DataEnemy : DataBase
+{
+}

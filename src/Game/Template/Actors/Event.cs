@@ -1,0 +1,12 @@
+using OlvexGame.Framework.Constants;
+
+
+
+
+namespace OlvexGame.Template.Actors;
+
+/// <summary>Events of an actor.</summary>
+public enum Event
+{
+    None = 0,
+}

@@ -1,0 +1,22 @@
+using Engine;
+using R3;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
+using OlvexGame.Template.Collision;
+
+namespace OlvexGame.Template.Gimmicks;
+
+/// <summary>
+/// Clears the stage at the first accepted hit, and only from play: a dead player's body sliding into it
+/// after a game over changes nothing.
+/// </summary>
+public class Goal : Hit
+{
+    protected override void Start()
+    {
+        OnHitObservable().Take(1).Subscribe(static _ =>
+        {
+            if (Instance.game is { } g && g.IsStatus(GameStatus.Play)) g.SetStatus(GameStatus.Complete);
+        }).AddTo(this);
+    }
+}

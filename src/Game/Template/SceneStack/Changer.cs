@@ -1,0 +1,24 @@
+using Engine;
+using Engine.UI;
+using R3;
+using OlvexGame.Framework.Core;
+
+
+
+using OlvexGame.Framework.Extensions;
+
+namespace OlvexGame.Template.SceneStack;
+
+/// <summary>A button that changes to the scene <see cref="_Name"/> when clicked (at most one click per 0.1 s).</summary>
+public class Changer : Behaviour
+{
+    [SerializeField] public string _Name = "";
+    [SerializeField] public bool _IsSingle;
+
+    protected override void Start()
+    {
+        var button = GetComponent<Button>();
+        if (button == null) return;
+        button.ClickObservable().Subscribe(this, static (_, self) => SceneManager.Instance?.Change(self._Name, self._IsSingle, null)).AddTo(this);
+    }
+}

@@ -1,0 +1,28 @@
+using Engine;
+using Engine.UI;
+using OlvexGame.Framework.Boot;
+using OlvexGame.Framework.Screens;
+
+
+namespace OlvexGame.Tutorials;
+
+/// <summary>
+/// Puts the tutorial's runner into the game scene, on the canvas that holds the home screen (the
+/// tutorial looks there for the home's arrows), above every popup it leads the player through and below
+/// the loading popup and the screen lock.
+/// </summary>
+public static class TutorialSceneContent
+{
+    [GameSceneContent(1050)]
+    static void Build(Engine.Scene scene)
+    {
+        if (UICanvas.Root == null) return;
+        UICanvas.AddSlot(nameof(TutorialRunner), static () =>
+        {
+            var o = SceneObject.Create<RectTransform>(nameof(TutorialRunner));
+            UICanvas.Stretch((RectTransform)o.Transform);
+            o.AddComponent<TutorialRunner>();
+            return o;
+        });
+    }
+}

@@ -1,9 +1,0 @@
-using Engine.Animation;
-
-namespace OlvexGame.Util;
-
-/// <summary>An animator parameter bound by name once and set by hash afterwards.</summary>
-public interface IAnimParam
-{
-    void Setup(Animator? anim, string name);
-}

@@ -1,7 +1,0 @@
-using Engine.Rendering;
-
-namespace OlvexGame
-{
-    /// <summary>Carries a material inside a template.</summary>
-    public sealed class MaterialHolder : Res.Holder<Material> { }
-}

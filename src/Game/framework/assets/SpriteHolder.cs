@@ -1,7 +1,0 @@
-using Engine.Rendering;
-
-namespace OlvexGame
-{
-    /// <summary>Carries a sprite inside a template.</summary>
-    public sealed class SpriteHolder : Res.Holder<Sprite> { }
-}

@@ -1,6 +1,0 @@
-namespace OlvexGame;
-
-/// <summary>The game's authored event without arguments.</summary>
-public class Event : Engine.AuthoredEvent
-{
-}

@@ -1,6 +1,0 @@
-namespace OlvexGame;
-
-/// <summary>The game's authored event with one argument.</summary>
-public class Event<T> : Engine.AuthoredEvent<T>
-{
-}

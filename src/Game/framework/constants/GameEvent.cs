@@ -1,7 +1,0 @@
-namespace OlvexGame;
-
-/// <summary>Game events published by the controller.</summary>
-public enum GameEvent
-{
-    None = 0,
-}

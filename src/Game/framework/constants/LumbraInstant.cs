@@ -1,8 +1,0 @@
-using Engine;
-
-namespace OlvexGame;
-
-/// <summary>An empty component without fields or behaviour.</summary>
-public class LumbraInstant : Behaviour
-{
-}

@@ -1,8 +1,0 @@
-namespace OlvexGame;
-
-/// <summary>Where a restaurant desk stands.</summary>
-public enum RestaurantDeskType
-{
-    Restaurant = 0,
-    Terrace = 1,
-}

@@ -1,8 +1,0 @@
-namespace OlvexGame;
-
-/// <summary>Where a trip goes.</summary>
-public enum TravelMode
-{
-    Japan = 0,
-    World = 1,
-}

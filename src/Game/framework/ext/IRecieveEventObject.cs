@@ -1,7 +1,0 @@
-namespace OlvexGame.Core;
-
-/// <summary>A component that takes the broadcasts of <c>SceneNodeExtension.SendEvent</c> with a value.</summary>
-public interface IRecieveEventObject
-{
-    void OnReceive(object obj);
-}

@@ -1,9 +1,0 @@
-using R3;
-
-namespace OlvexGame.Touch;
-
-/// <summary>A gesture that publishes the end of a pinch; the same stream on every call.</summary>
-public interface IObservablePinchEnd
-{
-    Observable<Unit> OnPinchEnd();
-}

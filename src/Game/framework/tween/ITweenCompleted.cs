@@ -1,7 +1,0 @@
-namespace OlvexGame.Util.Tween;
-
-/// <summary>Told that a preceding tween has finished.</summary>
-public interface ITweenCompleted
-{
-    void Call();
-}

@@ -1,6 +1,0 @@
-namespace OlvexGame;
-
-/// <summary>Marks a <see cref="ManagedBehaviour"/> that takes part in the pre-update pass (first of the per-frame passes).</summary>
-public interface IPreUpdate
-{
-}

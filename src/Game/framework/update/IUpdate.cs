@@ -1,6 +1,0 @@
-namespace OlvexGame;
-
-/// <summary>Marks a <see cref="ManagedBehaviour"/> that takes part in the update pass.</summary>
-public interface IUpdate
-{
-}

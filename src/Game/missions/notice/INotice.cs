@@ -1,7 +1,0 @@
-namespace OlvexGame.Missions;
-
-/// <summary>The notice list as the detail popup sees it: told when the detail has finished closing.</summary>
-public interface INotice
-{
-    void ClosePopup();
-}

@@ -1,6 +1,0 @@
-namespace OlvexGame.Ad.Kervo;
-
-/// <summary>An idle adapter that takes the bottom banner's slot and behaves as <see cref="AdBanner"/>.</summary>
-public class AdRectangle : AdBanner
-{
-}

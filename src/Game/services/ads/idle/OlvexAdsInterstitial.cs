@@ -1,9 +1,0 @@
-namespace OlvexGame.Ad.OlvexAds;
-
-/// <summary>An idle interstitial adapter of a network the game no longer uses: it never calls back, so it is placed in no scene.</summary>
-public class AdInterstitial : Ad.AdInterstitial
-{
-    public const string PlacementId = "video";
-
-    public override void ShowAd(Action? cb) { }
-}

@@ -1,8 +1,0 @@
-namespace OlvexGame.Platform;
-
-/// <summary>Sizes of the banner-type view: the standard bottom banner and the medium rectangle.</summary>
-public enum AdBannerSize
-{
-    Banner = 0,
-    Rectangle = 1,
-}

@@ -1,7 +1,0 @@
-namespace OlvexGame.Platform;
-
-/// <summary>What the game uses of an attribution SDK: an instance per API key.</summary>
-public interface IAttributionSdk
-{
-    IAttributionInstance GetInstance(string apiKey);
-}

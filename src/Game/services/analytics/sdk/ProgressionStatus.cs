@@ -1,9 +1,0 @@
-namespace OlvexGame.Platform;
-
-/// <summary>Status of a progression event; the game sends only Start.</summary>
-public enum ProgressionStatus
-{
-    Start = 1,
-    Complete = 2,
-    Fail = 3,
-}

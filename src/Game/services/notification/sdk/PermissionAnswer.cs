@@ -1,9 +1,0 @@
-namespace OlvexGame.Platform;
-
-/// <summary>The player's answer to a permission request.</summary>
-public enum PermissionAnswer
-{
-    Granted = 0,
-    Denied = 1,
-    DeniedAndDontAskAgain = 2,
-}

@@ -1,7 +1,0 @@
-namespace OlvexGame.Game.Presenter;
-
-/// <summary>The pictures of the four delivery clients: the customer faces drawn for the restaurant, one per client.</summary>
-public static class DeliveryArt
-{
-    public static string Client(int catIndex) => Path.Customer(catIndex + 1);
-}

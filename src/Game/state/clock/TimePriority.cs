@@ -1,7 +1,0 @@
-namespace OlvexGame;
-
-/// <summary>Priority of a change of the game time scale; smaller values take precedence.</summary>
-public enum TimePriority
-{
-    Default = 0,
-}

@@ -1,8 +1,0 @@
-namespace OlvexGame.Data
-{
-    public class MinMaxData<T>
-    {
-        public T Min = default!;
-        public T Max = default!;
-    }
-}

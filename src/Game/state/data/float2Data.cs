@@ -1,8 +1,0 @@
-namespace OlvexGame.Data
-{
-    public class float2Data
-    {
-        public float Item0;
-        public float Item1;
-    }
-}

@@ -1,9 +1,0 @@
-namespace OlvexGame.Data
-{
-    public class float3Data
-    {
-        public float Item0;
-        public float Item1;
-        public float Item2;
-    }
-}

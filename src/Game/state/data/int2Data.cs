@@ -1,8 +1,0 @@
-namespace OlvexGame.Data
-{
-    public class int2Data
-    {
-        public int Item0;
-        public int Item1;
-    }
-}

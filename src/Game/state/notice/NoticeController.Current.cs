@@ -1,7 +1,0 @@
-namespace OlvexGame.Manager;
-
-public partial class NoticeController
-{
-    /// <summary>The fetch's status now.</summary>
-    public Status CurrentStatus => _StatusStream.Value;
-}

@@ -1,9 +1,0 @@
-namespace OlvexGame.Core;
-
-public abstract partial class SaveSystem
-{
-    /// <summary>The data object that the save files hold, known here only through this base.</summary>
-    public class SaveDataBase
-    {
-    }
-}

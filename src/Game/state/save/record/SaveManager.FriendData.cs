@@ -1,9 +1,0 @@
-namespace OlvexGame.Manager;
-
-public partial class SaveManager
-{
-    public partial class FriendData
-    {
-        public List<Data> Friends = new();
-    }
-}

@@ -1,9 +1,0 @@
-namespace OlvexGame.Manager;
-
-public partial class SaveManager
-{
-    public class NoticeData
-    {
-        public List<int> ReadNoList = new();
-    }
-}

@@ -1,8 +1,0 @@
-namespace OlvexGame.Game;
-
-/// <summary>The player's hub, with a <see cref="DataActor"/> record.</summary>
-public class ActorProvider : Provider
-{
-    public override DataBase? CreateData() => new DataActor();
-    public DataActor? GetData() => GetData<DataActor>();
-}

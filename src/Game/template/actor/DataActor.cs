@@ -1,6 +1,0 @@
-namespace OlvexGame.Game;
-
-/// <summary>The player's data record.</summary>
-public class DataActor : DataBase
-{
-}

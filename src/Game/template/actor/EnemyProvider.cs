@@ -1,8 +1,0 @@
-namespace OlvexGame.Game;
-
-/// <summary>An enemy's hub, with a <see cref="DataEnemy"/> record.</summary>
-public class EnemyProvider : Provider
-{
-    public override DataBase? CreateData() => new DataEnemy();
-    public DataEnemy? GetData() => GetData<DataEnemy>();
-}

@@ -1,9 +1,0 @@
-namespace OlvexGame.Game;
-
-/// <summary>An actor's life status.</summary>
-public enum Status
-{
-    Init = 0,
-    Fine = 1,
-    Dead = 2,
-}

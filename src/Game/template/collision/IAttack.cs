@@ -1,9 +1,0 @@
-using R3;
-
-namespace OlvexGame.Collision;
-
-/// <summary>An attacker: its stream publishes the hit record after each delivery.</summary>
-public interface IAttack
-{
-    Observable<HitParam> OnHit();
-}

@@ -1,7 +1,0 @@
-namespace OlvexGame.Collision;
-
-/// <summary>Something that states an attribute mask.</summary>
-public interface IAttribute
-{
-    int Attr();
-}

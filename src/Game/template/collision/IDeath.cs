@@ -1,9 +1,0 @@
-using R3;
-
-namespace OlvexGame.Collision;
-
-/// <summary>Something that announces its death.</summary>
-public interface IDeath
-{
-    Observable<Unit> OnDead();
-}

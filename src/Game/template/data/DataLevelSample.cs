@@ -1,7 +1,0 @@
-namespace OlvexGame.Data;
-
-/// <summary>The sample level list.</summary>
-public class DataLevelSample : DataBase
-{
-    public List<LevelData> Levels = new();
-}

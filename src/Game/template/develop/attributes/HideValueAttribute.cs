@@ -1,7 +1,0 @@
-namespace OlvexGame.Develop;
-
-/// <summary>The inspector shows the label without its value.</summary>
-[System.AttributeUsage(System.AttributeTargets.Field | System.AttributeTargets.Property, AllowMultiple = true)]
-public class HideValueAttribute : System.Attribute
-{
-}

@@ -1,7 +1,0 @@
-namespace OlvexGame.Develop;
-
-/// <summary>Ends a row of fields.</summary>
-[System.AttributeUsage(System.AttributeTargets.Field | System.AttributeTargets.Property, AllowMultiple = true)]
-public class HorizonGroupEndAttribute : System.Attribute
-{
-}

@@ -1,7 +1,0 @@
-namespace OlvexGame.Develop;
-
-/// <summary>The field holds the prefecture index of posted (postcard) data.</summary>
-[System.AttributeUsage(System.AttributeTargets.Field | System.AttributeTargets.Property, AllowMultiple = true)]
-public class PostedDataAttribute : ShowCustomPropAttribute
-{
-}

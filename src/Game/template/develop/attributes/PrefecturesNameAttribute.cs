@@ -1,9 +1,0 @@
-namespace OlvexGame.Develop;
-
-/// <summary>The field holds a prefecture index, picked by name.</summary>
-[System.AttributeUsage(System.AttributeTargets.Field | System.AttributeTargets.Property, AllowMultiple = true)]
-public class PrefecturesNameAttribute : ShowCustomPropAttribute
-{
-    public static int[] _PropPrefecturesNo = [];
-    public static string[] _PropPrefecturesName = [];
-}

@@ -1,7 +1,0 @@
-namespace OlvexGame.Develop;
-
-/// <summary>The field holds a recipe number, picked by name among the recipes of the field's travel mode.</summary>
-[System.AttributeUsage(System.AttributeTargets.Field | System.AttributeTargets.Property, AllowMultiple = true)]
-public class RecipeNameAttribute : ShowCustomPropAttribute
-{
-}

@@ -1,8 +1,0 @@
-namespace OlvexGame.Develop;
-
-/// <summary>An array indexed by customer kind: element i is labelled with customer i's name.</summary>
-[System.AttributeUsage(System.AttributeTargets.Field | System.AttributeTargets.Property, AllowMultiple = true)]
-public class ShowCustomerNameArrayAttribute : ShowNameArrayAttribute
-{
-    public override string Get(int index) => ShowCustomerNameAttribute.Label(Manager.ResourceManager.Instance?.Param, index);
-}

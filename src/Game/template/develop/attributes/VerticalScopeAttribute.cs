@@ -1,7 +1,0 @@
-namespace OlvexGame.Develop;
-
-/// <summary>A column scope.</summary>
-[System.AttributeUsage(System.AttributeTargets.Field | System.AttributeTargets.Property, AllowMultiple = true)]
-public class VerticalScopeAttribute : System.Attribute
-{
-}

@@ -1,7 +1,0 @@
-namespace OlvexGame.Route;
-
-/// <summary>A component that carries a route node.</summary>
-public interface INode
-{
-    NodeData GetNode();
-}

@@ -1,9 +1,0 @@
-using R3;
-
-namespace OlvexGame.Sample;
-
-/// <summary>A source of a score stream.</summary>
-public interface IObservableScore
-{
-    Observable<int> ScoreObservable();
-}

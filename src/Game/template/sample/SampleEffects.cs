@@ -1,6 +1,0 @@
-namespace OlvexGame.Sample;
-
-/// <summary>The sample scene's own effect pool, whose type 1 is the effect the menu's button starts.</summary>
-public class SampleEffects : Core.EffectSystem
-{
-}

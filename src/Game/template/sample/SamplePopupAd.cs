@@ -1,9 +1,0 @@
-namespace OlvexGame.Sample;
-
-/// <summary>The ad sample popup: it appears and goes at once, over a backdrop that takes no taps.</summary>
-public class SamplePopupAd : UIBase
-{
-    public SamplePopupAd() => AnimSec = 0;
-
-    public override bool IsBgMask => false;
-}

@@ -1,6 +1,0 @@
-namespace OlvexGame.Game;
-
-/// <summary>The skin preview's place in the shop scene; it has no behaviour.</summary>
-public class Preview : Engine.Behaviour
-{
-}

@@ -1,6 +1,0 @@
-namespace OlvexGame.Game;
-
-/// <summary>Room for skin helpers of a game built on the kit; the kit itself needs none.</summary>
-public static class SkinUtil
-{
-}

@@ -1,9 +1,0 @@
-using R3;
-
-namespace OlvexGame.Scene;
-
-/// <summary>A stage scene: the stream of the player's requests.</summary>
-public interface IStage
-{
-    Observable<StageAction> OnActionObservable();
-}

@@ -1,0 +1,288 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Xunit;
+using static Game.Tests.Maps.MapRun;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Texts;
+using OlvexGame.Maps;
+
+
+
+using Game.Tests.Framework;
+
+namespace Game.Tests.Maps;
+
+/// <summary>The map screen in the real game: locks, help, panels, the cat list and the route preview.</summary>
+public class MapScreenTests
+{
+    static bool Active(string name) => Named(name).ActiveInHierarchy;
+
+    [Fact]
+    public void An_area_lock_vanishes_at_its_world_level_and_its_panel_tells_the_trips_needed_and_made()
+    {
+        using var run = new MapRun(s => { s.Game.User.Lv = 20; s.Game.User.TutorialMap = true; });
+        run.EnterMap();
+        UI.SetMapTravelMode(TravelMode.World);
+        run.Steps(3);
+        var areas = Tables.Param.WorldCity.Areas;
+        var lockers = SceneObject.FindAll<WorldAreaLocker>(true).OrderBy(l => l._AreaIndex).ToList();
+        int target = Enumerable.Range(0, areas.Count).First(i => areas[i].Lv > 1);
+        var step = Tables.Game.WorldMap.UnlockLevels.First(u => u.Lv == areas[target].Lv);
+        Assert.True(lockers[target].SceneObject.ActiveSelf);
+        // A tap on the lock: the city and cat selections clear, the lock grows with its arrow, the panel tells.
+        UI.OnCitySelected(TravelMode.World, 5001);
+        run.TapMap(new Vector2(lockers[target].Transform.Position.X, lockers[target].Transform.Position.Y));
+        run.Steps(2);
+        Assert.Equal(-1, UI.SelectedCity.CityNo);
+        Assert.Equal(Tables.Game.Map.CityScale0, lockers[target].Transform.LocalScale.X, 3);
+        Assert.True(lockers[target].Arrow!.ActiveSelf);
+        Assert.All(lockers.Where(l => l != lockers[target] && l.SceneObject.ActiveSelf), l => Assert.Equal(Tables.Game.Map.CityScale2, l.Transform.LocalScale.X, 3));
+        Assert.True(Active("WorldAreaLockView"));
+        Assert.Equal(areas[target].Name, Named("WorldAreaLockView").Transform.Find("Area")!.SceneObject.GetComponent<TextGraphic>()!.Text);
+        Assert.Equal(TextData.Get("Map_World_Area_Lock", step.TravelNum, 0, step.TravelNum), Named("WorldAreaLockView").Transform.Find("Unlock")!.SceneObject.GetComponent<TextGraphic>()!.Text);
+        // The trips reach the area's level: its lock goes at once; locks of higher levels stay.
+        Save.Game.User.WorldTravelCount = step.TravelNum;
+        run.Steps(2);
+        Assert.False(lockers[target].SceneObject.ActiveSelf);
+        Assert.All(lockers.Where(l => areas[l._AreaIndex].Lv > areas[target].Lv), l => Assert.True(l.SceneObject.ActiveSelf));
+        // Switching the map hides the panel.
+        run.TapNamed("ButtonJapan");
+        Assert.False(Active("WorldAreaLockView"));
+    }
+
+    [Theory]
+    [InlineData(7, "07")]
+    [InlineData(12, "12")]
+    public void The_world_lock_popup_tells_the_level_with_two_digits_and_its_first_close_counts_as_the_help(int lv, string shown)
+    {
+        using var run = new MapRun(s => { s.Game.User.Lv = lv; s.Game.User.TutorialMap = false; });
+        run.EnterMap();
+        Assert.True(Active("MapTutorial"));
+        Assert.True(Active("ButtonWorldLock"));
+        Assert.False(Active("ButtonWorld"));
+        // The help covers the map on a first visit; the lock's button is pressed as a finger would through it.
+        UI.TapButton(Named("ButtonWorldLock"));
+        run.RunFor(1.2);
+        var text = SceneObject.FindFirst<WorldMapLock>()!._TextLock!.Text;
+        int need = Tables.Game.WorldMap.WorldMapUnlockLv;
+        Assert.Equal(TextData.Get("Map_World_Lock", need, shown, need), text);
+        Assert.Contains(shown, text);
+        Assert.False(Save.Game.User.TutorialMap);
+        run.Tap(Named("WorldMapLock").Transform.FindDeep("ButtonLockOk")!.SceneObject);
+        run.RunFor(0.5);
+        Assert.False(Named("WorldMapLock").Transform.FindDeep("Popup")!.SceneObject.ActiveInHierarchy);
+        Assert.True(Save.Game.User.TutorialMap);
+        Assert.True(Controller.IsSaveRequested);
+    }
+
+    [Fact]
+    public void The_help_shows_on_the_first_visit_until_closed_once_with_one_save_request()
+    {
+        using var run = new MapRun(s => s.Game.User.TutorialMap = false);
+        var file = System.IO.Path.Combine(run.DataDir, "game.bin");
+        run.EnterMap();
+        Assert.True(Active("MapTutorial"));
+        run.RunFor(61); // whatever the start asked for is written
+        var before = File.GetLastWriteTimeUtc(file);
+        run.Tap(Named("MapTutorial").Transform.FindDeep("ButtonHelpOk")!.SceneObject);
+        run.RunFor(1);
+        Assert.False(Named("MapTutorial").ActiveSelf);
+        Assert.True(Save.Game.User.TutorialMap);
+        // Asked for: written now, or waiting for the save interval.
+        Assert.True(Controller.IsSaveRequested || File.GetLastWriteTimeUtc(file) != before);
+        run.RunFor(61);
+        var written = File.GetLastWriteTimeUtc(file);
+        Assert.NotEqual(before, written);
+        Assert.False(Controller.IsSaveRequested);
+        run.LeaveMap();
+        run.EnterMap();
+        Assert.False(Named("MapTutorial").ActiveSelf);
+        Assert.True(Active("ButtonHelp"));
+        run.RunFor(61);
+        run.TapNamed("ButtonHelp");
+        run.RunFor(0.6);
+        Assert.True(Named("MapTutorial").ActiveSelf);
+        // Closing it again writes nothing: the one save was the first close's.
+        written = File.GetLastWriteTimeUtc(file);
+        run.Tap(Named("MapTutorial").Transform.FindDeep("ButtonHelpClose")!.SceneObject);
+        run.RunFor(1);
+        Assert.False(Named("MapTutorial").ActiveSelf);
+        Assert.False(Controller.IsSaveRequested);
+        Assert.Equal(written, File.GetLastWriteTimeUtc(file));
+    }
+
+    static (float Left, float Right) Span(Transform t)
+    {
+        Span<Vector3> c = stackalloc Vector3[4];
+        ((RectTransform)t).GetWorldCorners(c);
+        return (c[0].X, c[2].X);
+    }
+
+    [Theory]
+    [InlineData("楽しかったにゃ！")]
+    [InlineData("熊本県のくまのキャラクターに会いに行く途中にゃ")] // among the longest lines of the road
+    public void The_cat_bubble_fits_its_line_with_room_at_both_ends_inside_the_panel(string line)
+    {
+        using var run = new MapRun(s => s.Game.User.TutorialMap = true);
+        Send(0, TravelMode.Japan, 0.3f);
+        run.EnterMap();
+        var view = SceneObject.FindFirst<CatView>()!;
+        view.ShowDialogue(line, true);
+        run.RunFor(1.5);
+        var bubble = Span(view._Bubble!);
+        var text = Span(view._TextDialogue!.Transform);
+        var panel = Span(view.Transform);
+        Assert.Equal(view._TextDialogue.PreferredWidth, text.Right - text.Left, 1);
+        Assert.InRange(text.Left - bubble.Left, 20f, 24f);
+        Assert.InRange(bubble.Right - text.Right, 20f, 24f);
+        Assert.InRange(bubble.Left, panel.Left, panel.Right);
+        Assert.InRange(bubble.Right, panel.Left, panel.Right);
+    }
+
+    [Fact]
+    public void The_cat_panel_tells_the_back_now_label_by_date_the_place_and_disables_the_button_at_home_time()
+    {
+        using var run = new MapRun(s => s.Game.User.TutorialMap = true);
+        Send(0, TravelMode.Japan, 0.3f);
+        run.EnterMap();
+        var view = SceneObject.FindFirst<CatView>()!;
+        Assert.True(view.SceneObject.ActiveSelf);
+        var label = view._TextBackNow!;
+        Assert.Equal(TextData.Get("Map_RightBack"), label.Text);
+        Save.Game.Cats[0].Travel.BackNowDate = Instance.time!.DateNumber;
+        UI.OnCatSelected(0);
+        run.Steps();
+        Assert.Equal(TextData.Get("Map_BackFast"), label.Text);
+        var record = Controller.GetTravelingCatData(0);
+        var city = Tables.Param.GetCityDataFromCityNo(record.CurrentShowCityNo)!;
+        Assert.Equal(TextData.Get("Map_Location_Format", Define.GetPrefecturesName(city.PrefecturesIndex), city.CityName), view._TextLocation!.Text);
+        Assert.True(view._BtnBackNow!.Interactable);
+        Controller.GetTimeManagedData((TimeManagedType)0).Update(record.AllTripSecond);
+        run.Steps(2);
+        Assert.False(view._BtnBackNow!.Interactable);
+    }
+
+    [Fact]
+    public void A_world_place_on_the_high_seas_shows_only_its_name_and_world_lines_sit_lower_than_Japan_lines()
+    {
+        using var run = new MapRun(s => s.Game.User.Lv = 20);
+        Send(0, TravelMode.Japan, 0.2f);
+        Send(1, TravelMode.World, 0.2f);
+        var sea = Tables.Param.WorldCity.Cities.First(c => c.CountryNo == Define.WorldHighCountryNo);
+        var land = Tables.Param.WorldCity.Cities.First(c => c.CountryNo != Define.WorldHighCountryNo && c.CountryNo != 0);
+        var record = Controller.GetTravelingCatData(1);
+        record.CurrentShowCityNo = sea.No;
+        Assert.Equal(TextData.Get("WorldMap_Location_HighSeas_Format", sea.CityName), CatView.LocationText(Tables, record, out _));
+        Assert.Equal(sea.CityName, CatView.LocationText(Tables, record, out _));
+        record.CurrentShowCityNo = land.No;
+        Assert.Equal(TextData.Get("WorldMap_Location_Format", land.CityName, Tables.Param.GetWorldCountryData(land.CountryNo)!.Name), CatView.LocationText(Tables, record, out _));
+        // The location line's height is taken once: after a world cat, a Japan cat's line is back where the layout put it.
+        run.EnterMap();
+        var view = SceneObject.FindFirst<CatView>()!;
+        float japanY() => ((RectTransform)view._TextLocation!.Transform).AnchoredPosition.Y;
+        UI.OnCatSelected(0);
+        run.Steps(2);
+        float layoutY = japanY();
+        UI.OnCatSelected(1);
+        run.Steps(2);
+        Assert.Equal(CatView._WorldLocationTextPosY, japanY(), 2);
+        UI.OnCatSelected(0);
+        run.Steps(2);
+        Assert.Equal(layoutY, japanY(), 2);
+    }
+
+    [Fact]
+    public void The_cat_list_shows_travelling_cats_soonest_home_first_and_re_sorts_when_one_leaves()
+    {
+        using var run = new MapRun(s => s.Game.User.TutorialMap = true);
+        Send(0, TravelMode.Japan, 0.1f);
+        Send(1, TravelMode.Japan, 0.8f);
+        run.EnterMap();
+        var list = SceneObject.FindFirst<CatsList>()!;
+        List<int> Shown() => Enumerable.Range(0, list.Transform.ChildCount).Select(i => list.Transform.GetChild(i))
+            .Where(t => t.SceneObject.ActiveSelf).Select(t => t.SceneObject.GetComponent<MapCatListButton>()!.Index).ToList();
+        Assert.Equal(new[] { 1, 0 }, Shown());
+        // A cat leaving while the map shows gets its button, in its place by time.
+        Send(2, TravelMode.Japan, 0.5f);
+        run.Steps(20);
+        Assert.Equal(new[] { 1, 2, 0 }, Shown());
+        // Tapping a button selects its cat: its panel and its route come forward.
+        run.Tap(list.Buttons.First(b => b.Index == 0).Transform.FindDeep("Button")!.SceneObject);
+        run.Steps(12);
+        Assert.Equal(0, SceneObject.FindFirst<CatView>()!.CatIndex);
+        var route = SceneObject.FindAll<RouteTravelingCat>(true).First(r => r._Index == 0);
+        Assert.Equal(RouteTravelingCat.CatOrderInLayer + 1, route._Cat!.SortingOrder);
+        Assert.All(route.Renderers.Where(r => r.IsActive && r.Line != null && r.Line.SceneObject.ActiveSelf), r => Assert.Equal(RouteRenderer._OrderInLayer + 1, r.Line!.SortingOrder));
+        // A cat that comes home loses its button.
+        Controller.GetTimeManagedData((TimeManagedType)1).Update(1e7f);
+        run.Steps(2);
+        Controller.TravelCatFinished(1);
+        run.Steps(20);
+        Assert.DoesNotContain(1, Shown());
+    }
+
+    [Fact]
+    public void A_city_panel_lists_its_recipes_in_rows_of_three_and_a_recipe_opens_its_popup()
+    {
+        using var run = new MapRun(s => s.Game.User.TutorialMap = true);
+        run.EnterMap();
+        int city = Tables.Param.Recipes.GroupBy(r => r.CityNo).OrderByDescending(g => g.Count()).First().Key;
+        int n = Tables.Param.Recipes.Count(r => r.CityNo == city);
+        UI.OnCatSelected(0);
+        UI.OnCitySelected(TravelMode.Japan, city);
+        run.Steps(3);
+        var view = SceneObject.FindFirst<MapCityView>()!;
+        Assert.True(view.SceneObject.ActiveSelf);
+        Assert.Equal(-1, UI.SelectedCat);
+        Assert.Equal(n, view.ShownRecipes);
+        Assert.Equal(n, view.Cells.Count(c => c.Transform.Parent!.SceneObject.ActiveSelf));
+        Assert.True(((RectTransform)view._TextLocation!.Transform).SizeDelta.X <= MapCityView.MaxLocationWidth);
+        run.Tap(view.Cells[0].SceneObject);
+        run.RunFor(0.6);
+        Assert.True(view.Popup!.IsOpend);
+        Assert.True(UI.IsShowPopup);
+        run.Tap(view.Popup._BtnClose!.SceneObject);
+        run.RunFor(0.4);
+        Assert.False(UI.IsShowPopup);
+        UI.OnCitySelected(TravelMode.Japan, -1);
+        run.Steps();
+        Assert.False(view.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(5.0, 1f)]
+    [InlineData(15.0, 0f)]
+    [InlineData(20.0, 0.5f)]
+    public void The_route_preview_loops_out_and_back_in_twenty_seconds(double seconds, float progress)
+    {
+        float p = 0.5f;
+        for (int i = 0; i < (int)(seconds * 30); i++) p = RouteTest.Advance(p, 1f / 30f);
+        float diff = MathF.Abs(p - progress);
+        Assert.True(MathF.Min(diff, 2f - diff) < 0.01f, p.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    [Fact]
+    public void The_route_preview_moves_its_icon_to_the_destination_and_back_home()
+    {
+        using var run = new MapRun();
+        var o = new SceneObject("RouteTest");
+        var icon = new SceneObject("Icon").AddComponent<Engine.Rendering.SpriteRenderer>();
+        icon.Transform.SetParent(o.Transform, false);
+        var t = o.AddComponent<RouteTest>();
+        t._FromNo = 101;
+        t._ToNo = 103;
+        t._Icon = icon;
+        t._BlueprintRouteRenderer = MapSceneContent.MakeRouteRenderer;
+        run.Steps(2);
+        var record = Controller.GetTravelingCatData(0);
+        var home = record.RoutePoints[0];
+        var goal = record.RoutePoints[^1];
+        run.RunFor(4.9);
+        Assert.True(Vector2.Distance(new Vector2(t.IconPosition.X, t.IconPosition.Y), goal) < 0.1f);
+        run.RunFor(9.9);
+        Assert.True(Vector2.Distance(new Vector2(t.IconPosition.X, t.IconPosition.Y), home) < 0.1f);
+        Assert.Contains(t.Pieces, p => p.LineType == RouteRenderer.LineType.Solid);
+    }
+}
