@@ -187,6 +187,8 @@ public sealed class BootToPlayTests : IDisposable
     {
         BootToPlay();
         Host.StepFrames(300, 1.0 / 60); // warm-up: first draws, the notice list, the first clock steps
+        // The answers of what the warm-up asked (the notice list, the clock) land before the frames measured.
+        Assert.True(Host.RunUntilSettled(dt: 1.0 / 60), "the services never answered");
         long before = GC.GetAllocatedBytesForCurrentThread();
         Host.StepFrames(600, 1.0 / 60);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
