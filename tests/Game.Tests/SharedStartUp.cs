@@ -9,8 +9,9 @@ static class SharedStartUp
     [ModuleInitializer]
     internal static void Install()
     {
-        // The map's picture files are the same at every boot: decoded once, each boot gets a copy of the pixels.
-        Engine.Assets.SharedPictureFiles.Enabled = true;
+        // The pictures are the same at every boot (the map's files, the placeholders drawn in code): made
+        // once, each boot gets a copy of the pixels.
+        Engine.Assets.SharedPictures.Enabled = true;
         // Workers run side by side: a runtime given no data folder writes to its worker's own.
         string data = Directory.CreateTempSubdirectory("game-tests-data-").FullName;
         Engine.Runtime.DefaultPersistentDataPath = data;

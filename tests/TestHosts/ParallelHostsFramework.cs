@@ -100,9 +100,18 @@ public sealed class ParallelHostsFramework(IMessageSink messageSink) : XunitTest
                 using var scope = _context?.EnterContextualReflection();
                 while (!cts.IsCancellationRequested && queue.TryDequeue(out var unit))
                 {
-                    var cases = _context == null ? unit.Cases : unit.Cases.ConvertAll(InContext);
-                    var collection = _context == null ? unit.Collection : cases[0].TestMethod.TestClass.TestCollection;
-                    Summary.Aggregate(runner.RunCollection(bus, collection, cases, cts).GetAwaiter().GetResult());
+                    try
+                    {
+                        var cases = _context == null ? unit.Cases : unit.Cases.ConvertAll(InContext);
+                        var collection = _context == null ? unit.Collection : cases[0].TestMethod.TestClass.TestCollection;
+                        Summary.Aggregate(runner.RunCollection(bus, collection, cases, cts).GetAwaiter().GetResult());
+                    }
+                    catch (Exception e)
+                    {
+                        // The worker goes on with the next collection; this one's tests count as failed, with the reason.
+                        bus.QueueMessage(new ErrorMessage(unit.Cases, e));
+                        Summary.Aggregate(new RunSummary { Total = unit.Cases.Count, Failed = unit.Cases.Count });
+                    }
                 }
             }
 
