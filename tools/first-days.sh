@@ -42,7 +42,7 @@ for step in "${steps[@]}"; do
   read -r n name scene seconds <<<"$step"
   data=$(mktemp -d)
   xvfb-run -a -s "-screen 0 1280x1280x24" \
-    dotnet run --project src/Desktop -c Release --no-build -- --local-services --scene "$scene" \
+    dotnet run --project src/WindowChecks -c Release --no-build -- --local-services --scene "$scene" \
       --quit-after "$seconds" --screenshot "$out/$n-$name.png" --data-dir "$data" >>"$out/windowed.log" 2>&1
   rm -rf "$data"
   echo "$out/$n-$name.png"

@@ -3,13 +3,13 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Engine.Rendering;
 using Raylib_cs;
-using EColor = Engine.Color;
-using RColor = Raylib_cs.Color;
-using RBlend = Raylib_cs.BlendMode;
 using EBlend = Engine.Rendering.BlendMode;
-using RTexture = Raylib_cs.Texture2D;
-using RShader = Raylib_cs.Shader;
+using EColor = Engine.Color;
 using Mesh = Engine.Rendering.Mesh;
+using RBlend = Raylib_cs.BlendMode;
+using RColor = Raylib_cs.Color;
+using RShader = Raylib_cs.Shader;
+using RTexture = Raylib_cs.Texture2D;
 
 namespace Engine.RaylibHost;
 

@@ -9,12 +9,13 @@ using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.RaylibHost;
 using Engine.Rendering;
-using Raylib_cs;
-using Path = System.IO.Path;
 using OlvexGame.Framework.Boot;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Presenters;
+using Raylib_cs;
+using WindowChecks;
+using Path = System.IO.Path;
 
 namespace FrameBench;
 
@@ -62,7 +63,7 @@ public static class Program
             };
             runtime.MakeCurrent();
             if (window != null) Raylib.SetTargetFPS(0);
-            Desktop.Program.RegisterScenes();
+            new FixtureScenes().Register();
             runtime.LoadNow(busiest ? BusiestMomentScene.Name : GameScenes.Start);
 
             Func<double> frame = window != null ? () => WindowFrame(window, runtime) : () => TimedTick(runtime);

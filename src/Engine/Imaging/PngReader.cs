@@ -249,27 +249,27 @@ public static class PngReader
         switch (h.ColorType)
         {
             case 0:
-            {
-                int v = Sample(row, col, d);
-                r = g = b = To8(v, d);
-                if (key != null && v == key[0]) a = 0;
-                break;
-            }
+                {
+                    int v = Sample(row, col, d);
+                    r = g = b = To8(v, d);
+                    if (key != null && v == key[0]) a = 0;
+                    break;
+                }
             case 2:
-            {
-                int vr = Sample(row, col * 3, d), vg = Sample(row, col * 3 + 1, d), vb = Sample(row, col * 3 + 2, d);
-                r = To8(vr, d); g = To8(vg, d); b = To8(vb, d);
-                if (key != null && key.Length == 3 && vr == key[0] && vg == key[1] && vb == key[2]) a = 0;
-                break;
-            }
+                {
+                    int vr = Sample(row, col * 3, d), vg = Sample(row, col * 3 + 1, d), vb = Sample(row, col * 3 + 2, d);
+                    r = To8(vr, d); g = To8(vg, d); b = To8(vb, d);
+                    if (key != null && key.Length == 3 && vr == key[0] && vg == key[1] && vb == key[2]) a = 0;
+                    break;
+                }
             case 3:
-            {
-                int i = Sample(row, col, d);
-                if (i * 3 + 2 >= palette!.Length) throw new InvalidDataException("Palette index " + i + " is past the palette's end.");
-                r = palette[i * 3]; g = palette[i * 3 + 1]; b = palette[i * 3 + 2];
-                if (paletteAlpha != null && i < paletteAlpha.Length) a = paletteAlpha[i];
-                break;
-            }
+                {
+                    int i = Sample(row, col, d);
+                    if (i * 3 + 2 >= palette!.Length) throw new InvalidDataException("Palette index " + i + " is past the palette's end.");
+                    r = palette[i * 3]; g = palette[i * 3 + 1]; b = palette[i * 3 + 2];
+                    if (paletteAlpha != null && i < paletteAlpha.Length) a = paletteAlpha[i];
+                    break;
+                }
             case 4:
                 r = g = b = To8(Sample(row, col * 2, d), d);
                 a = To8(Sample(row, col * 2 + 1, d), d);

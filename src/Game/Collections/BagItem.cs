@@ -1,10 +1,7 @@
 using Engine;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Trips;
-
-
-
 using OlvexGame.Framework.Extensions;
+using OlvexGame.Trips;
 
 namespace OlvexGame.Collections;
 

@@ -5,13 +5,10 @@ using Engine.Rendering;
 using Engine.UI;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Lists;
-
-
-
-using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Collections;
 

@@ -1,14 +1,11 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using R3;
 using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Lists;
 using OlvexGame.State.Save.Records;
-
-
-
-using OlvexGame.Framework.Extensions;
+using R3;
 
 namespace OlvexGame.Collections;
 

@@ -2,15 +2,12 @@ using Engine;
 using Engine.UI;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Texts;
 using OlvexGame.Lists;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;
-
-
-
-using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Collections;
 

@@ -1,12 +1,9 @@
 using Engine;
 using Engine.UI;
-using R3;
 using OlvexGame.Framework.Core;
-using OlvexGame.Lists;
-
-
-
 using OlvexGame.Framework.Extensions;
+using OlvexGame.Lists;
+using R3;
 
 namespace OlvexGame.Collections;
 

@@ -3,15 +3,12 @@ using Engine;
 using Engine.Rendering;
 using Engine.UI;
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Texts;
 using OlvexGame.Lists;
 using OlvexGame.Trips;
-
-
-
-using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Collections;
 

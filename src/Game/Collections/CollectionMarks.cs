@@ -2,7 +2,6 @@ using Engine;
 using OlvexGame.Framework.Core;
 
 
-
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Collections;

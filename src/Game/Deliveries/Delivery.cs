@@ -4,17 +4,14 @@ using Engine.Animation;
 using Engine.Assets;
 using Engine.Rendering;
 using Engine.UI;
-using R3;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Update;
 using OlvexGame.Template.Actors;
-
-
-
-using OlvexGame.Framework.Extensions;
+using R3;
 
 namespace OlvexGame.Deliveries;
 
@@ -25,7 +22,7 @@ namespace OlvexGame.Deliveries;
 /// it) and destroyed at the end of its close. The list is rebuilt after each opening and whenever the
 /// game controller flags new delivery data; the detail panel lives on the same object.</para>
 /// </summary>
-public class Delivery : UIBase, IDelivery, IUpdate
+public partial class Delivery : UIBase, IDelivery, IUpdate
 {
     /// <summary>Where the screen grows from: the world position of the building's button.</summary>
     public class Param

@@ -2,7 +2,6 @@ using OlvexGame.Framework.Assets;
 
 
 
-
 namespace OlvexGame.Deliveries;
 
 /// <summary>The pictures of the four delivery clients: the customer faces drawn for the restaurant, one per client.</summary>

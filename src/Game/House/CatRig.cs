@@ -4,11 +4,8 @@ using Engine.Animation;
 using Engine.Assets;
 using Engine.Rendering;
 using OlvexGame.Framework.Assets;
-using OlvexGame.Framework.Placeholders;
-
-
-
 using OlvexGame.Framework.Extensions;
+using OlvexGame.Framework.Placeholders;
 
 namespace OlvexGame.House;
 
@@ -156,7 +153,8 @@ public static class CatRig
         Add("Ferry", Cat.Action.Ferry, Breathe("Ferry", idle, FaceX, FaceY));
         // The homecoming pose starts again on each trigger, even when it is already showing.
         layer.AnyStateTransitions.Add(new AnimatorTransition("Returned",
-            new AnimatorCondition(nameof(Cat.AnimParamDef.IsReset), AnimatorConditionMode.If)) { CanTransitionToSelf = true });
+            new AnimatorCondition(nameof(Cat.AnimParamDef.IsReset), AnimatorConditionMode.If))
+        { CanTransitionToSelf = true });
         // Waking up: an idle cat that stretches now and then.
         var wake = new AnimationClip("Wakeup", 2.4f, loop: true)
             .Add("Body", ClipProperty.LocalScaleY, new AnimationCurve(new Keyframe(0, BodyScale * 0.85f), new Keyframe(0.4f, BodyScale * 1.1f), new Keyframe(0.8f, BodyScale), new Keyframe(2.4f, BodyScale)));
@@ -291,7 +289,8 @@ public static class CatRig
         string[] names = ["Default", "Rain", "Snow"];
         for (int i = 0; i < names.Length; i++)
             layer.AnyStateTransitions.Insert(i, new AnimatorTransition(names[i], reset,
-                new AnimatorCondition(equip, AnimatorConditionMode.Equals, i)) { CanTransitionToSelf = true });
+                new AnimatorCondition(equip, AnimatorConditionMode.Equals, i))
+            { CanTransitionToSelf = true });
         return layer;
     }
 

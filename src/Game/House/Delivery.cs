@@ -1,6 +1,4 @@
 using Engine;
-using R3;
-using UnlockType = OlvexGame.State.Data.Tables.DataParam.FacilityUnlockData.DataType;
 using OlvexGame.Deliveries;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
@@ -11,6 +9,8 @@ using OlvexGame.State.Data.Game;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;
 using OlvexGame.Template.Actors;
+using R3;
+using UnlockType = OlvexGame.State.Data.Tables.DataParam.FacilityUnlockData.DataType;
 
 namespace OlvexGame.House;
 
@@ -20,7 +20,7 @@ namespace OlvexGame.House;
 /// reward, in a time by the cat's distance), and a started delivery runs on its persistent timer until it
 /// is completed. Life: set up when the scene starts; its watches and timer reports live with it.
 /// </summary>
-public class Delivery : ManagedBehaviour, IUpdate
+public partial class Delivery : ManagedBehaviour, IUpdate
 {
     public const string KeyNear = "近", KeyMiddle = "中", KeyFar = "遠";
 

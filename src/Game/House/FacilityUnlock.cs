@@ -4,11 +4,10 @@ using Engine;
 using Engine.Animation;
 using Engine.Assets;
 using Engine.UI;
-using R3;
-using UnlockType = OlvexGame.State.Data.Tables.DataParam.FacilityUnlockData.DataType;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Currencies;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Presenters;
@@ -16,10 +15,8 @@ using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Texts;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.Template.Stages;
-
-
-
-using OlvexGame.Framework.Extensions;
+using R3;
+using UnlockType = OlvexGame.State.Data.Tables.DataParam.FacilityUnlockData.DataType;
 
 namespace OlvexGame.House;
 

@@ -1,10 +1,9 @@
 using System.Numerics;
 using Engine;
-using R3;
-using UnlockType = OlvexGame.State.Data.Tables.DataParam.FacilityUnlockData.DataType;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Currencies;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Helpers;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Screens;
@@ -13,10 +12,8 @@ using OlvexGame.Framework.Widgets;
 using OlvexGame.State.Save.Records;
 using OlvexGame.Template.Actors;
 using OlvexGame.Template.Stages;
-
-
-
-using OlvexGame.Framework.Extensions;
+using R3;
+using UnlockType = OlvexGame.State.Data.Tables.DataParam.FacilityUnlockData.DataType;
 
 namespace OlvexGame.House;
 

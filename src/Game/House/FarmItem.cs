@@ -2,9 +2,9 @@ using System.Numerics;
 using Engine;
 using Engine.Animation;
 using Engine.Rendering;
-using R3;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Pooling;
+using R3;
 
 namespace OlvexGame.House;
 

@@ -1,7 +1,7 @@
 using Engine;
-using R3;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Core;
+using R3;
 
 namespace OlvexGame.House;
 

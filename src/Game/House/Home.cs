@@ -1,10 +1,9 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using R3;
-using static OlvexGame.State.Controllers.GameController;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Screens;
@@ -13,10 +12,8 @@ using OlvexGame.Framework.Update;
 using OlvexGame.Maps;
 using OlvexGame.State.Controllers;
 using OlvexGame.Template.Actors;
-
-
-
-using OlvexGame.Framework.Extensions;
+using R3;
+using static OlvexGame.State.Controllers.GameController;
 
 namespace OlvexGame.House;
 

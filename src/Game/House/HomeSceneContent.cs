@@ -5,18 +5,13 @@ using Engine.Rendering;
 using Engine.UI;
 using OlvexGame.Deliveries;
 using OlvexGame.Framework.Assets;
-using OlvexGame.Framework.Boot;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Currencies;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Loaders;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Pooling;
 using OlvexGame.Framework.Screens;
-
-
-
-
-using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.House;
 
@@ -41,8 +36,10 @@ public static class HomeSceneContent
     /// <summary>The places of the six cats on the house screen, in slot order.</summary>
     public static readonly Vector2[] CatPlaces = { new(-1.5f, 2.0f), new(1.5f, 2.0f), new(-1.5f, 0.3f), new(1.5f, 0.3f), new(-1.5f, -1.4f), new(1.5f, -1.4f) };
 
-    [GameSceneContent(10)]
-    static void BuildHome(Engine.Scene scene)
+    /// <summary>The home's places that the restaurant and its farmer stand on.</summary>
+    public sealed record Grounds(SceneHome Home, Transform Restaurant, Transform Terrace, SceneObject TerraceFirstTable, Transform Farm);
+
+    internal static Grounds BuildHome()
     {
         var camObj = new SceneObject("MainCamera") { Tag = Tag.Camera.Main };
         var cam = camObj.AddComponent<Camera>();
@@ -61,9 +58,9 @@ public static class HomeSceneContent
         var farm = HomeArt.Node(strip.Transform, "Farm", new Vector2(-SceneHome._SlideOffset, 0));
         var terrace = HomeArt.Node(strip.Transform, "Terrace", new Vector2(9.6f, 0));
         BuildHouse(house.Transform);
-        BuildRestaurantGround(house.Transform);
+        var restaurantGround = BuildRestaurantGround(house.Transform);
         BuildFarm(farm.Transform);
-        BuildTerrace(terrace.Transform);
+        var (terraceContent, firstTable) = BuildTerrace(terrace.Transform);
 
         root.AddComponent<OlvexGame.Framework.Touch.Swipe>();
         root.AddComponent<OlvexGame.Framework.Touch.DragScreen>();
@@ -74,18 +71,17 @@ public static class HomeSceneContent
         home._TransFarm = farm.Transform;
         home._TransTerrace = terrace.Transform;
         root.SetActive(true);
+        return new Grounds(home, restaurantGround, terraceContent, firstTable, farm.Transform);
     }
 
     /// <summary>Below the currency bar, so the money stays on top of the overlay.</summary>
-    [GameSceneContent(40)]
-    static void BuildOverlay(Engine.Scene scene)
+    internal static void BuildOverlay()
     {
         if (UICanvas.Root == null) return;
         UICanvas.AddSlot(nameof(Home), Home.Build);
     }
 
-    [GameSceneContent(1000)]
-    static void BuildUnlockLoader(Engine.Scene scene)
+    internal static void BuildUnlockLoader()
     {
         if (UICanvas.Root == null) return;
         UICanvas.AddToScreens(() =>
@@ -197,12 +193,13 @@ public static class HomeSceneContent
     }
 
     /// <summary>The restaurant's screen: its ground only; the restaurant fills it with desks and customers.</summary>
-    static void BuildRestaurantGround(Transform house)
+    static Transform BuildRestaurantGround(Transform house)
     {
         var r = HomeArt.Node(house, "RestaurantGround", new Vector2(SceneHome._SlideOffset, 0));
         HomeArt.Fill(r.Transform, "Wall", Wall, new Vector2(0, 2.2f), new Vector2(6.6f, 7.2f), -20);
         HomeArt.Fill(r.Transform, "Floor", Deck, new Vector2(0, -3.6f), new Vector2(6.6f, 4.2f), -19);
         HomeArt.Sprite(r.Transform, "Kitchen", ArtAddress.HomeKitchen, new Vector2(0, 3.2f), new Vector2(2.4f, 1.2f), -5);
+        return r.Transform;
     }
 
     // --- farm ---
@@ -326,7 +323,8 @@ public static class HomeSceneContent
 
     // --- terrace ---
 
-    static void BuildTerrace(Transform terraceRoot)
+    /// <summary>The terrace's content and its first table, which the terrace's first desk takes as its own.</summary>
+    static (Transform Content, SceneObject FirstTable) BuildTerrace(Transform terraceRoot)
     {
         // The terrace root sits left of its screen's centre; its contents are laid out around that centre.
         var c = HomeArt.Node(terraceRoot, "Content", new Vector2(SceneHome._SlideOffset * 2 - 9.6f, 0));
@@ -342,7 +340,7 @@ public static class HomeSceneContent
         var setRoot = HomeArt.Node(open.Transform, "Set", new Vector2(0, 1.2f));
         var table = HomeArt.Node(open.Transform, "FirstTable", new Vector2(-1.5f, -0.6f));
         var centre = HomeArt.Node(table.Transform, "Center", Vector2.Zero);
-        HomeArt.Sprite(centre.Transform, "Table", AssetPath.Furniture(538), Vector2.Zero, new Vector2(1.2f, 1.2f), 2);
+        var firstTable = HomeArt.Sprite(centre.Transform, "Table", AssetPath.Furniture(538), Vector2.Zero, new Vector2(1.2f, 1.2f), 2).SceneObject;
         var terrace = c.AddComponent<HomeTerrace>();
         terrace._TransLock = locked;
         terrace._TransUnlock = open;
@@ -353,6 +351,7 @@ public static class HomeSceneContent
         terrace._TransFirstTable = table.Transform;
         terrace._BlueprintTutorialGeneral = TutorialGeneral.Build;
         BuildOutdoor(t);
+        return (t, firstTable);
     }
 
     static void BuildOutdoor(Transform t)

@@ -1,20 +1,17 @@
 using System.Numerics;
 using Engine;
 using Engine.Animation;
-using R3;
-using static OlvexGame.State.Controllers.GameController;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Touch;
 using OlvexGame.Framework.Update;
 using OlvexGame.Maps;
 using OlvexGame.Restaurants;
 using OlvexGame.State.Controllers;
-
-
-
-using OlvexGame.Framework.Extensions;
+using R3;
+using static OlvexGame.State.Controllers.GameController;
 
 namespace OlvexGame.House;
 

@@ -3,12 +3,9 @@ using Engine;
 using Engine.Rendering;
 using Engine.UI;
 using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Tutorials;
-
-
-
-using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.House;
 

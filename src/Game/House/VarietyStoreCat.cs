@@ -1,18 +1,15 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
-using R3;
 using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Update;
 using OlvexGame.Framework.Widgets;
 using OlvexGame.Shops;
 using OlvexGame.Template.Actors;
-
-
-
-using OlvexGame.Framework.Extensions;
+using R3;
 
 namespace OlvexGame.House;
 
@@ -70,19 +67,19 @@ public class VarietyStoreCat : ManagedBehaviour, IUpdate
         switch (_Status)
         {
             case Status.Walk:
-            {
-                var t = _BtnCat.Transform;
-                float speed = OlvexGame.Framework.Core.Instance.res?.Game.BonusStaff.VarietyCatMoveSpeed ?? 1f;
-                var d = _Home - t.LocalPosition;
-                float step = speed * Time.DeltaTime;
-                if (d.Length() <= step)
                 {
-                    t.LocalPosition = _Home;
-                    _Status = InStock ? Status.Idle : Status.Sleep;
+                    var t = _BtnCat.Transform;
+                    float speed = OlvexGame.Framework.Core.Instance.res?.Game.BonusStaff.VarietyCatMoveSpeed ?? 1f;
+                    var d = _Home - t.LocalPosition;
+                    float step = speed * Time.DeltaTime;
+                    if (d.Length() <= step)
+                    {
+                        t.LocalPosition = _Home;
+                        _Status = InStock ? Status.Idle : Status.Sleep;
+                    }
+                    else t.LocalPosition += Vector3.Normalize(d) * step;
+                    break;
                 }
-                else t.LocalPosition += Vector3.Normalize(d) * step;
-                break;
-            }
             case Status.Idle:
                 _HasIdled = true;
                 ApplyBadge();

@@ -2,13 +2,11 @@ using System.Numerics;
 using Engine;
 using Engine.Animation;
 using Engine.UI;
-using R3;
 using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Managers;
-
-
-
 using OlvexGame.Framework.Extensions;
+using OlvexGame.Framework.Managers;
+using OlvexGame.Framework.Widgets;
+using R3;
 
 namespace OlvexGame.Lists;
 

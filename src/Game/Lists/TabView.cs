@@ -1,11 +1,8 @@
 using Engine;
 using Engine.UI;
-using R3;
-using OlvexGame.Framework.Screens;
-
-
-
 using OlvexGame.Framework.Extensions;
+using OlvexGame.Framework.Screens;
+using R3;
 
 namespace OlvexGame.Lists;
 

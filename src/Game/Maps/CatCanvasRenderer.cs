@@ -3,7 +3,6 @@ using Engine.Rendering;
 using OlvexGame.Framework.Assets;
 
 
-
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Maps;

@@ -1,17 +1,14 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
-using R3;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Widgets;
 using OlvexGame.State.Save.Records;
-
-
-
-using OlvexGame.Framework.Extensions;
+using R3;
 
 namespace OlvexGame.Maps;
 

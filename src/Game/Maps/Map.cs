@@ -3,21 +3,18 @@ using System.Numerics;
 using Engine;
 using Engine.Animation;
 using Engine.UI;
-using R3;
-using static OlvexGame.State.Controllers.GameController;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Currencies;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Texts;
 using OlvexGame.Framework.Update;
 using OlvexGame.State.Controllers;
 using OlvexGame.Trips;
-
-
-
-using OlvexGame.Framework.Extensions;
+using R3;
+using static OlvexGame.State.Controllers.GameController;
 
 namespace OlvexGame.Maps;
 

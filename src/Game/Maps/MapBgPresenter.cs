@@ -2,14 +2,11 @@ using System.Numerics;
 using Engine;
 using Engine.Assets;
 using Engine.UI;
-using R3;
 using OlvexGame.Framework.Assets;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Maps.RoadView;
-
-
-
-using OlvexGame.Framework.Extensions;
+using R3;
 
 namespace OlvexGame.Maps;
 

@@ -1,17 +1,14 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using R3;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Texts;
 using OlvexGame.Framework.Widgets;
 using OlvexGame.Recipes;
-
-
-
-using OlvexGame.Framework.Extensions;
+using R3;
 
 namespace OlvexGame.Maps;
 

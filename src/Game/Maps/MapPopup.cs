@@ -1,12 +1,9 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using R3;
-using OlvexGame.Framework.Managers;
-
-
-
 using OlvexGame.Framework.Extensions;
+using OlvexGame.Framework.Managers;
+using R3;
 
 namespace OlvexGame.Maps;
 

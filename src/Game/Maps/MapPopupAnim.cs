@@ -5,7 +5,6 @@ using Engine.UI;
 using OlvexGame.Framework.Constants;
 
 
-
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Maps;

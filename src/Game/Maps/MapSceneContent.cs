@@ -2,18 +2,13 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using OlvexGame.Framework.Boot;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Currencies;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Touch;
 using OlvexGame.Framework.Widgets;
-
-
-
-
-using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Maps;
 
@@ -34,8 +29,7 @@ public static class MapSceneContent
     public const float LockSize = 4f;
     static readonly Color Sea = new(0.75f, 0.89f, 0.95f, 1f);
 
-    [GameSceneContent(20)]
-    static void BuildMap(Engine.Scene scene) => Build();
+    internal static void BuildMap() => Build();
 
     /// <summary>Builds the map objects; returns the controller.</summary>
     public static SceneMap Build()

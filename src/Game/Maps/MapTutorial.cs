@@ -1,15 +1,12 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using R3;
-using static OlvexGame.State.Controllers.GameController;
 using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.State.Controllers;
-
-
-
-using OlvexGame.Framework.Extensions;
+using R3;
+using static OlvexGame.State.Controllers.GameController;
 
 namespace OlvexGame.Maps;
 

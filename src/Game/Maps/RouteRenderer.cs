@@ -4,7 +4,6 @@ using Engine.Rendering;
 using OlvexGame.Framework.Core;
 
 
-
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Maps;

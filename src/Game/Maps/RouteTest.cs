@@ -2,12 +2,12 @@ using System.Numerics;
 using Engine;
 using Engine.Diagnostics;
 using Engine.Rendering;
-using R3;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
 using OlvexGame.House;
 using OlvexGame.Trips;
+using R3;
 
 namespace OlvexGame.Maps;
 

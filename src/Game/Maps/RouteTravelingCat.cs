@@ -1,10 +1,9 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
-using R3;
-using static OlvexGame.State.Controllers.GameController;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Update;
 using OlvexGame.Framework.Widgets;
@@ -13,10 +12,8 @@ using OlvexGame.State.Controllers;
 using OlvexGame.State.Data.Maps;
 using OlvexGame.State.Save.Records;
 using OlvexGame.Trips;
-
-
-
-using OlvexGame.Framework.Extensions;
+using R3;
+using static OlvexGame.State.Controllers.GameController;
 
 namespace OlvexGame.Maps;
 

@@ -1,11 +1,10 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
-using R3;
-using static OlvexGame.State.Controllers.GameController;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Helpers;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Touch;
@@ -14,10 +13,8 @@ using OlvexGame.State.Controllers;
 using OlvexGame.State.Data.Maps;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;
-
-
-
-using OlvexGame.Framework.Extensions;
+using R3;
+using static OlvexGame.State.Controllers.GameController;
 
 namespace OlvexGame.Maps;
 

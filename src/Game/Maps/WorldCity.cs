@@ -5,7 +5,6 @@ using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
 
 
-
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Maps;

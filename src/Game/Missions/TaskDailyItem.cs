@@ -1,17 +1,14 @@
 using Engine;
 using Engine.UI;
-using R3;
 using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Texts;
 using OlvexGame.Lists;
 using OlvexGame.Recipes;
 using OlvexGame.Shops;
 using OlvexGame.State.Save.Records;
-
-
-
-using OlvexGame.Framework.Extensions;
+using R3;
 
 namespace OlvexGame.Missions;
 

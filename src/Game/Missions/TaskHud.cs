@@ -14,7 +14,7 @@ public class TaskHud : Behaviour
 
     protected override void Start()
     {
-        if (SceneObject.FindWithTag(OlvexGame.Framework.Constants.Tag.UI.Task) is { } task) Button = TaskBlueprint.BuildButton(task.Transform);
-        if (SceneObject.FindWithTag(OlvexGame.Framework.Constants.Tag.UI.UserStatus) is { } status) Badge = TaskBlueprint.BuildBadge(status.Transform);
+        if (SceneObject.FindWithTag(OlvexGame.Framework.Constants.Tag.UI.Task) is { } task) Button = TaskPopup.BuildButton(task.Transform);
+        if (SceneObject.FindWithTag(OlvexGame.Framework.Constants.Tag.UI.UserStatus) is { } status) Badge = TaskPopup.BuildBadge(status.Transform);
     }
 }

@@ -1,12 +1,9 @@
 using Engine;
 using Engine.UI;
-using R3;
 using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Update;
-
-
-
 using OlvexGame.Framework.Extensions;
+using OlvexGame.Framework.Update;
+using R3;
 
 namespace OlvexGame.Missions;
 

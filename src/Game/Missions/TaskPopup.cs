@@ -4,9 +4,9 @@ using Engine;
 using Engine.Animation;
 using Engine.Assets;
 using Engine.UI;
-using R3;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Texts;
@@ -19,10 +19,7 @@ using OlvexGame.Shops;
 using OlvexGame.State.Controllers;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;
-
-
-
-using OlvexGame.Framework.Extensions;
+using R3;
 
 namespace OlvexGame.Missions;
 
@@ -33,7 +30,7 @@ namespace OlvexGame.Missions;
 /// panel (rewards paid, forced save with upload) → Take rebuilds the view at the new level → closing
 /// (shrinking into the missions button, or into the level badge from the UserStart view) → destroyed.
 /// </summary>
-public class TaskPopup : UIBase, IUpdate
+public partial class TaskPopup : UIBase, IUpdate
 {
     /// <summary>The view the popup shows.</summary>
     public enum ShowType

@@ -1,9 +1,7 @@
 using Engine;
 using Engine.UI;
-using OlvexGame.Framework.Boot;
 using OlvexGame.Framework.Loaders;
 using OlvexGame.Framework.Screens;
-
 
 namespace OlvexGame.Missions;
 
@@ -14,8 +12,7 @@ namespace OlvexGame.Missions;
 /// </summary>
 public static class TaskSceneContent
 {
-    [GameSceneContent(610)]
-    static void BuildLoader(Engine.Scene scene) => UICanvas.AddToScreens(() =>
+    internal static void BuildLoader() => UICanvas.AddToScreens(() =>
     {
         var o = SceneObject.Create<RectTransform>(nameof(TaskPopup));
         UICanvas.Stretch((RectTransform)o.Transform);
@@ -23,8 +20,7 @@ public static class TaskSceneContent
         return o;
     });
 
-    [GameSceneContent(510)]
-    static void BuildHud(Engine.Scene scene) => UICanvas.AddSlot("TaskHud", () =>
+    internal static void BuildHud() => UICanvas.AddSlot("TaskHud", () =>
     {
         var o = SceneObject.Create<RectTransform>("TaskHud");
         UICanvas.Stretch((RectTransform)o.Transform);

@@ -1,17 +1,14 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using R3;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Options;
 using OlvexGame.State.NoticeList;
 using OlvexGame.State.Save.Records;
-
-
-
-using OlvexGame.Framework.Extensions;
+using R3;
 
 namespace OlvexGame.Notices;
 
@@ -21,7 +18,7 @@ namespace OlvexGame.Notices;
 /// per instance → rows open the detail any number of times → closing (shrinking into
 /// <see cref="Param.ReturnUI"/>, or into the settings button when that is gone or hidden) → destroyed.
 /// </summary>
-public class Notice : UIBase, INotice
+public partial class Notice : UIBase, INotice
 {
     /// <summary>Where the list grows from and what it shrinks back into.</summary>
     public class Param

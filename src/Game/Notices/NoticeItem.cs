@@ -1,13 +1,10 @@
 using Engine;
 using Engine.UI;
 using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Update;
 using OlvexGame.State.NoticeList;
 using OlvexGame.State.Save.Records;
-
-
-
-using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Notices;
 

@@ -1,18 +1,15 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using R3;
 using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Update;
 using OlvexGame.Options;
 using OlvexGame.Services;
 using OlvexGame.Services.Platform;
 using OlvexGame.Services.PluginBridge;
 using OlvexGame.State.NoticeList;
-
-
-
-using OlvexGame.Framework.Extensions;
+using R3;
 
 namespace OlvexGame.Notices;
 

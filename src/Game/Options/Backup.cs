@@ -3,9 +3,9 @@ using System.Numerics;
 using Engine;
 using Engine.Diagnostics;
 using Engine.UI;
-using R3;
 using OlvexGame.Framework.Boot;
 using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Popups;
 using OlvexGame.Framework.Screens;
@@ -13,10 +13,7 @@ using OlvexGame.Framework.Texts;
 using OlvexGame.Framework.Update;
 using OlvexGame.Services.Analytics;
 using OlvexGame.State.Save.Records;
-
-
-
-using OlvexGame.Framework.Extensions;
+using R3;
 
 namespace OlvexGame.Options;
 

@@ -3,10 +3,10 @@ using Engine;
 using Engine.Animation;
 using Engine.Diagnostics;
 using Engine.UI;
-using R3;
 using OlvexGame.Collections;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Update;
@@ -16,10 +16,7 @@ using OlvexGame.Services;
 using OlvexGame.Services.Notifications;
 using OlvexGame.Services.Platform;
 using OlvexGame.State.Save.Records;
-
-
-
-using OlvexGame.Framework.Extensions;
+using R3;
 
 namespace OlvexGame.Options;
 
@@ -31,7 +28,7 @@ namespace OlvexGame.Options;
 /// (grows out of the settings button) → open → closing in one of three ways (handing over to the
 /// collection book, to the notice list, or back into the button) → destroyed.
 /// </summary>
-public class Settings : UIBase, IUpdate
+public partial class Settings : UIBase, IUpdate
 {
     /// <summary>The argument of every opening; made once by the settings button and reused.</summary>
     public class Param

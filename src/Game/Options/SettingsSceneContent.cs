@@ -2,17 +2,12 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using OlvexGame.Framework.Assets;
-using OlvexGame.Framework.Boot;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Loaders;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Notices;
 using OlvexGame.Prompts;
-
-
-
-
-using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Options;
 
@@ -28,8 +23,7 @@ public static class SettingsSceneContent
     public static readonly Vector2 SettingsPos = new(320 - 60, 568 - 190);
     public static readonly Vector2 NoticePos = new(320 - 60, 568 - 290);
 
-    [GameSceneContent(600)]
-    static void BuildLoaders(Engine.Scene scene)
+    internal static void BuildLoaders()
     {
         Loader(nameof(Settings));
         Loader(nameof(Notice));
@@ -44,8 +38,7 @@ public static class SettingsSceneContent
         return o;
     });
 
-    [GameSceneContent(500)]
-    static void BuildHud(Engine.Scene scene)
+    internal static void BuildHud()
     {
         UICanvas.AddSlot("SettingsHud", () =>
         {

@@ -1,12 +1,12 @@
-using Engine.Animation;
 using Engine;
-using R3;
+using Engine.Animation;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Options;
 using OlvexGame.Services.Notifications;
 using OlvexGame.State.Save.Records;
+using R3;
 
 namespace OlvexGame.Prompts;
 
@@ -16,7 +16,7 @@ namespace OlvexGame.Prompts;
 /// as the notification setting. Requested by this class name without argument; every opening is a fresh
 /// copy. Life: created (marks the explanation as shown) → opening → open → closing → asks → destroyed.
 /// </summary>
-public class NotificationConfirmation : UIBase
+public partial class NotificationConfirmation : UIBase
 {
     internal Engine.UI.RectTransform? _RectPopup;
 

@@ -1,11 +1,9 @@
 using Engine;
 using Engine.Diagnostics;
-using OlvexGame.Framework.Boot;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Update;
 using OlvexGame.Services;
 using OlvexGame.State.Save.Records;
-
 
 namespace OlvexGame.Prompts;
 
@@ -65,6 +63,5 @@ public class Review : ManagedBehaviour, IUpdate
         }
     }
 
-    [GameSceneContent]
-    static void Build(Engine.Scene scene) => new SceneObject(nameof(Review)).AddComponent<Review>();
+    internal static void Build() => new SceneObject(nameof(Review)).AddComponent<Review>();
 }

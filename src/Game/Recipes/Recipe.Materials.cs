@@ -4,8 +4,6 @@ using OlvexGame.State.Save.Records;
 
 
 
-
-
 namespace OlvexGame.Recipes;
 
 public partial class Recipe

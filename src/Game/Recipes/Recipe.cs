@@ -3,9 +3,9 @@ using Engine;
 using Engine.Animation;
 using Engine.Assets;
 using Engine.UI;
-using R3;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Texts;
@@ -15,10 +15,7 @@ using OlvexGame.Maps;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;
 using OlvexGame.Trips;
-
-
-
-using OlvexGame.Framework.Extensions;
+using R3;
 
 namespace OlvexGame.Recipes;
 

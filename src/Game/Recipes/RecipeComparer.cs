@@ -3,8 +3,6 @@ using OlvexGame.State.Save.Records;
 
 
 
-
-
 namespace OlvexGame.Recipes;
 
 /// <summary>

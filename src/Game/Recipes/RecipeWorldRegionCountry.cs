@@ -1,12 +1,9 @@
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using R3;
 using OlvexGame.Framework.Core;
-
-
-
 using OlvexGame.Framework.Extensions;
+using R3;
 
 namespace OlvexGame.Recipes;
 

@@ -1,21 +1,18 @@
 using Engine;
-using Engine.UI;
 using Engine.Animation;
-using R3;
-using static OlvexGame.State.Controllers.GameController;
+using Engine.UI;
 using OlvexGame.Framework.Animation;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Update;
 using OlvexGame.Framework.Widgets;
 using OlvexGame.Services.Analytics;
 using OlvexGame.State.Controllers;
 using OlvexGame.Template.Actors;
-
-
-
-using OlvexGame.Framework.Extensions;
+using R3;
+using static OlvexGame.State.Controllers.GameController;
 
 namespace OlvexGame.Restaurants;
 

@@ -2,11 +2,8 @@ using System.Globalization;
 using Engine;
 using Engine.UI;
 using OlvexGame.Framework.Core;
-using OlvexGame.State.Save.Records;
-
-
-
 using OlvexGame.Framework.Extensions;
+using OlvexGame.State.Save.Records;
 
 namespace OlvexGame.Restaurants;
 

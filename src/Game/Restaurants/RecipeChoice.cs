@@ -1,11 +1,11 @@
 using Engine.Diagnostics;
-using RecipeRow = OlvexGame.State.Data.Tables.DataParam.RecipeData;
-using Kind = OlvexGame.State.Data.Tables.DataParam.RestaurantData.CustomerData;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Helpers;
 using OlvexGame.Recipes;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;
+using Kind = OlvexGame.State.Data.Tables.DataParam.RestaurantData.CustomerData;
+using RecipeRow = OlvexGame.State.Data.Tables.DataParam.RecipeData;
 
 namespace OlvexGame.Restaurants;
 

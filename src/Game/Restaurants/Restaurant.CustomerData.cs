@@ -4,13 +4,10 @@ using Engine.Rendering;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.House;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.Template.Actors;
-
-
-
-using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Restaurants;
 

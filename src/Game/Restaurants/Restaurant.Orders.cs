@@ -1,7 +1,4 @@
 using Engine.Diagnostics;
-using static OlvexGame.State.Controllers.GameController;
-using RecipeRow = OlvexGame.State.Data.Tables.DataParam.RecipeData;
-using Kind = OlvexGame.State.Data.Tables.DataParam.RestaurantData.CustomerData;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Helpers;
@@ -10,6 +7,9 @@ using OlvexGame.Recipes;
 using OlvexGame.State.Controllers;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;
+using static OlvexGame.State.Controllers.GameController;
+using Kind = OlvexGame.State.Data.Tables.DataParam.RestaurantData.CustomerData;
+using RecipeRow = OlvexGame.State.Data.Tables.DataParam.RecipeData;
 
 namespace OlvexGame.Restaurants;
 

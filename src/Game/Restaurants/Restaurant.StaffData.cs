@@ -3,13 +3,10 @@ using Engine.Animation;
 using Engine.Rendering;
 using OlvexGame.Framework.Animation;
 using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.ScreenAdaptation;
 using OlvexGame.State.Controllers;
 using OlvexGame.Template.Actors;
-
-
-
-using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Restaurants;
 

@@ -1,9 +1,8 @@
 using System.Numerics;
 using Engine;
-using R3;
-using static OlvexGame.State.Controllers.GameController;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Helpers;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Update;
@@ -11,10 +10,8 @@ using OlvexGame.Recipes;
 using OlvexGame.State.Controllers;
 using OlvexGame.State.Save.Records;
 using OlvexGame.Template.Actors;
-
-
-
-using OlvexGame.Framework.Extensions;
+using R3;
+using static OlvexGame.State.Controllers.GameController;
 
 namespace OlvexGame.Restaurants;
 

@@ -1,11 +1,11 @@
 using Engine;
-using R3;
-using static OlvexGame.State.Controllers.GameController;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Texts;
 using OlvexGame.State.Controllers;
+using R3;
+using static OlvexGame.State.Controllers.GameController;
 
 namespace OlvexGame.Restaurants;
 

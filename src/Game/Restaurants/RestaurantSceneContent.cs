@@ -3,18 +3,13 @@ using Engine;
 using Engine.Rendering;
 using Engine.UI;
 using OlvexGame.Framework.Assets;
-using OlvexGame.Framework.Boot;
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Loaders;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Texts;
 using OlvexGame.House;
-
-
-
-
-using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Restaurants;
 
@@ -36,17 +31,11 @@ public static class RestaurantSceneContent
     /// <summary>Where a seated customer sits, beside its desk.</summary>
     static readonly Vector2 SeatOffset = new(0.72f, 0.25f);
 
-    [GameSceneContent(20)]
-    static void Build(Engine.Scene scene)
+    /// <summary>Fills the home's restaurant and terrace screens, and puts the farmer on its farm.</summary>
+    internal static void Build(HomeSceneContent.Grounds grounds)
     {
-        var home = SceneObject.FindFirst<SceneHome>(includeInactive: true);
-        var ground = home?._TransHouse?.FindDeep("RestaurantGround");
-        if (home == null || ground == null)
-        {
-            Engine.Diagnostics.Log.Error("The restaurant has no home screen to stand on.");
-            return;
-        }
-        var terrace = home._TransTerrace?.FindDeep("Content");
+        var ground = grounds.Restaurant;
+        var terrace = grounds.Terrace;
         var node = HomeArt.Node(ground, "Restaurant", Vector2.Zero);
         var r = node.AddComponent<Restaurant>();
         r._BlueprintCustomer = BuildCustomer;
@@ -60,29 +49,22 @@ public static class RestaurantSceneContent
             r._RestaurantDesks[i] = BuildDesk(ground, RestaurantDeskType.Restaurant, i, RestaurantDeskPlaces[i], null);
             r._CustomerRoutes[i] = Route(ground, "Route" + i, new Vector2(2.6f, 1.9f), RestaurantDeskPlaces[i] + SeatOffset);
         }
-        if (terrace != null)
+        r._TerraceRoutes = new Restaurant.RouteData[Define.TerraceDeskMax];
+        for (int i = 0; i < Define.TerraceDeskMax; i++)
         {
-            r._TerraceRoutes = new Restaurant.RouteData[Define.TerraceDeskMax];
-            var first = terrace.FindDeep("FirstTable");
-            var firstTable = first?.FindDeep("Table")?.SceneObject;
-            for (int i = 0; i < Define.TerraceDeskMax; i++)
-            {
-                r._TerraceDesks[i] = BuildDesk(terrace, RestaurantDeskType.Terrace, i, TerraceDeskPlaces[i], i == 0 ? firstTable : null);
-                var seat = TerraceDeskPlaces[i] + SeatOffset;
-                // The terrace is reached from the restaurant's door side, one screen to the left.
-                r._TerraceRoutes[i] = Route(terrace, "TerraceRoute" + i, new Vector2(2.9f, 1.6f), seat, new Vector2(seat.X, 1.6f));
-            }
+            r._TerraceDesks[i] = BuildDesk(terrace, RestaurantDeskType.Terrace, i, TerraceDeskPlaces[i], i == 0 ? grounds.TerraceFirstTable : null);
+            var seat = TerraceDeskPlaces[i] + SeatOffset;
+            // The terrace is reached from the restaurant's door side, one screen to the left.
+            r._TerraceRoutes[i] = Route(terrace, "TerraceRoute" + i, new Vector2(2.9f, 1.6f), seat, new Vector2(seat.X, 1.6f));
         }
         r._TransCashRegister = BuildRegister(ground);
         r._TransTutorial = BuildHint(ground);
         BuildCast(ground);
-        var farm = home._TransFarm;
-        if (farm != null) BuildFarmer(farm);
+        BuildFarmer(grounds.Farm);
         node.SetActive(true);
     }
 
-    [GameSceneContent(1001)]
-    static void BuildLoaders(Engine.Scene scene)
+    internal static void BuildLoaders()
     {
         if (UICanvas.Root == null) return;
         foreach (var name in new[] { nameof(CashRegister), nameof(MessageBook) })

@@ -1,7 +1,6 @@
 using Engine;
 
 
-
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Restaurants;

@@ -6,7 +6,6 @@ using OlvexGame.Services.PluginBridge.Sdk;
 
 
 
-
 namespace OlvexGame.Services;
 
 /// <summary>

@@ -5,8 +5,6 @@ using OlvexGame.State.Save.Records;
 
 
 
-
-
 namespace OlvexGame.Shops;
 
 /// <summary>

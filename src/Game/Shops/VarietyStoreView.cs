@@ -1,13 +1,10 @@
 using Engine;
 using Engine.UI;
-using R3;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
-using OlvexGame.Lists;
-
-
-
 using OlvexGame.Framework.Extensions;
+using OlvexGame.Lists;
+using R3;
 
 namespace OlvexGame.Shops;
 

@@ -14,7 +14,8 @@ public static class KitArt
     {
         float d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(32, 32));
         return (byte)(Math.Clamp(32 - d, 0f, 1f) * 255);
-    })) { Name = "KitDisc" }, pixelsPerUnit: 64);
+    }))
+    { Name = "KitDisc" }, pixelsPerUnit: 64);
 
     static RgbaImage Fill(int size, Func<int, int, byte> alpha)
     {

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using R3;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Screens;
@@ -12,10 +12,7 @@ using OlvexGame.Framework.Texts;
 using OlvexGame.Maps;
 using OlvexGame.Services.Ads;
 using OlvexGame.Services.Analytics;
-
-
-
-using OlvexGame.Framework.Extensions;
+using R3;
 
 namespace OlvexGame.Trips;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using R3;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
@@ -11,6 +10,7 @@ using OlvexGame.State.Controllers;
 using OlvexGame.State.Data;
 using OlvexGame.State.Data.Maps;
 using OlvexGame.State.Save.Records;
+using R3;
 
 namespace OlvexGame.Trips;
 

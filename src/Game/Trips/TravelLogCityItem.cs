@@ -4,7 +4,6 @@ using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 
 
-
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Trips;

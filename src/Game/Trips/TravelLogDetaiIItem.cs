@@ -4,12 +4,9 @@ using Engine.Assets;
 using Engine.UI;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Lists;
 using OlvexGame.State.Data.Tables;
-
-
-
-using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Trips;
 

@@ -13,8 +13,6 @@ using OlvexGame.Template.Data;
 
 
 
-
-
 namespace OlvexGame.Trips;
 
 /// <summary>

@@ -8,8 +8,6 @@ using OlvexGame.State.Save.Records;
 
 
 
-
-
 namespace OlvexGame.Trips;
 
 /// <summary>

@@ -7,8 +7,6 @@ using OlvexGame.State.Data.Tables;
 
 
 
-
-
 namespace OlvexGame.Trips;
 
 /// <summary>

@@ -3,17 +3,14 @@ using Engine;
 using Engine.Animation;
 using Engine.Assets;
 using Engine.UI;
-using static OlvexGame.State.Controllers.GameController;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Screens;
 using OlvexGame.State.Controllers;
-
-
-
-using OlvexGame.Framework.Extensions;
+using static OlvexGame.State.Controllers.GameController;
 
 namespace OlvexGame.Trips;
 

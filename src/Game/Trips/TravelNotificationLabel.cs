@@ -1,15 +1,12 @@
 using Engine;
 using Engine.UI;
-using R3;
 using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Screens;
 using OlvexGame.House;
-
-
-
-using OlvexGame.Framework.Extensions;
+using R3;
 
 namespace OlvexGame.Trips;
 

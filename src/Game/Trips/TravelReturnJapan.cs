@@ -5,8 +5,6 @@ using OlvexGame.State.Save.Records;
 
 
 
-
-
 namespace OlvexGame.Trips;
 
 /// <summary>The homecoming from a trip in Japan: Japan drop table, Japan recipes. Lives for one <see cref="TravelReturnBase.Process"/>.</summary>

@@ -5,8 +5,6 @@ using OlvexGame.State.Save.Records;
 
 
 
-
-
 namespace OlvexGame.Trips;
 
 /// <summary>The homecoming from a trip abroad: world drop table, world recipes. Lives for one <see cref="TravelReturnBase.Process"/>.</summary>

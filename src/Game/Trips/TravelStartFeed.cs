@@ -2,19 +2,16 @@ using System.Numerics;
 using Engine;
 using Engine.Animation;
 using Engine.UI;
-using R3;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Texts;
 using OlvexGame.Lists;
 using OlvexGame.Maps;
 using OlvexGame.Recipes;
 using OlvexGame.State.Save.Records;
-
-
-
-using OlvexGame.Framework.Extensions;
+using R3;
 
 namespace OlvexGame.Trips;
 

@@ -4,13 +4,10 @@ using Engine.UI;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Texts;
 using OlvexGame.Lists;
-
-
-
-using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Trips;
 

@@ -2,14 +2,11 @@ using System.Numerics;
 using Engine;
 using Engine.Animation;
 using Engine.UI;
-using R3;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Managers;
-
-
-
 using OlvexGame.Framework.Extensions;
+using OlvexGame.Framework.Managers;
+using R3;
 
 namespace OlvexGame.Trips;
 

@@ -4,14 +4,11 @@ using Engine.UI;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Screens;
 using OlvexGame.House;
 using OlvexGame.Lists;
-
-
-
-using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Trips;
 

@@ -5,11 +5,10 @@ using Engine.Animation;
 using Engine.Diagnostics;
 using Engine.Rendering;
 using Engine.UI;
-using R3;
-using static OlvexGame.State.Controllers.GameController;
 using OlvexGame.Framework.Animation;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Texts;
@@ -23,10 +22,8 @@ using OlvexGame.Services.Analytics;
 using OlvexGame.State.Controllers;
 using OlvexGame.State.Data.Game;
 using OlvexGame.Trips;
-
-
-
-using OlvexGame.Framework.Extensions;
+using R3;
+using static OlvexGame.State.Controllers.GameController;
 
 namespace OlvexGame.Tutorials;
 
@@ -39,7 +36,7 @@ namespace OlvexGame.Tutorials;
 /// starts stage 0 before its first frame; at the end writes the tutorial done (in memory, then a forced
 /// save) and clears the tutorial flag, after which the runner destroys it.</para>
 /// </summary>
-public class Tutorial : Behaviour
+public partial class Tutorial : Behaviour
 {
     public enum FingerDir { Up = 0, Left = 1, Right = 2 }
 

@@ -1,10 +1,7 @@
 using Engine;
-using R3;
 using OlvexGame.Framework.Core;
-
-
-
 using OlvexGame.Framework.Extensions;
+using R3;
 
 namespace OlvexGame.Tutorials;
 

@@ -1,8 +1,6 @@
 using Engine;
 using Engine.UI;
-using OlvexGame.Framework.Boot;
 using OlvexGame.Framework.Screens;
-
 
 namespace OlvexGame.Tutorials;
 
@@ -13,8 +11,7 @@ namespace OlvexGame.Tutorials;
 /// </summary>
 public static class TutorialSceneContent
 {
-    [GameSceneContent(1050)]
-    static void Build(Engine.Scene scene)
+    internal static void Build()
     {
         if (UICanvas.Root == null) return;
         UICanvas.AddSlot(nameof(TutorialRunner), static () =>

@@ -29,12 +29,12 @@ public class Contacts2DTests : IDisposable
             case "circle": return o.AddComponent<CircleCollider2D>();
             case "bar": { var b = o.AddComponent<BoxCollider2D>(); b.Size = new Vector2(4, 0.2f); return b; }
             case "ell":
-            {
-                // An L: the notch at the upper right is outside it.
-                var p = o.AddComponent<PolygonCollider2D>();
-                p.Points = new Vector2[] { new(0, 0), new(2, 0), new(2, 1), new(1, 1), new(1, 2), new(0, 2) };
-                return p;
-            }
+                {
+                    // An L: the notch at the upper right is outside it.
+                    var p = o.AddComponent<PolygonCollider2D>();
+                    p.Points = new Vector2[] { new(0, 0), new(2, 0), new(2, 1), new(1, 1), new(1, 2), new(0, 2) };
+                    return p;
+                }
             default: return o.AddComponent<BoxCollider2D>();
         }
     }

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Engine.UI;
 using Engine.Rendering;
+using Engine.UI;
 using R3;
 using Xunit;
 

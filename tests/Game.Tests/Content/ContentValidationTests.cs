@@ -1,10 +1,10 @@
-using Xunit;
-using Kind = OlvexGame.State.Data.Tables.DataParam.DialogueData.Data.DialogueType;
-using UnlockType = OlvexGame.State.Data.Tables.DataParam.FacilityUnlockData.DataType;
 using Game.Tests.State.Data;
 using OlvexGame.State.Data.TableLoading;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Data.Validation;
+using Xunit;
+using Kind = OlvexGame.State.Data.Tables.DataParam.DialogueData.Data.DialogueType;
+using UnlockType = OlvexGame.State.Data.Tables.DataParam.FacilityUnlockData.DataType;
 
 namespace Game.Tests.Content
 {

@@ -3,8 +3,6 @@ using OlvexGame.Framework.Core;
 
 
 
-
-
 namespace Game.Tests.Content;
 
 /// <summary>

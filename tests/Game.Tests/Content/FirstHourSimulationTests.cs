@@ -1,11 +1,11 @@
 using Engine.Hosting;
-using R3;
-using Xunit;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Currencies;
 using OlvexGame.Shops;
 using OlvexGame.State.Controllers;
+using R3;
+using Xunit;
 
 namespace Game.Tests.Content;
 

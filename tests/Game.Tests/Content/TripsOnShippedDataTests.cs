@@ -1,5 +1,4 @@
 using Engine.Hosting;
-using Xunit;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Currencies;
@@ -9,6 +8,7 @@ using OlvexGame.Recipes;
 using OlvexGame.State.Data;
 using OlvexGame.State.Save.Records;
 using OlvexGame.Trips;
+using Xunit;
 
 namespace Game.Tests.Content;
 

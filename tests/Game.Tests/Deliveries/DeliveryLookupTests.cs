@@ -1,4 +1,3 @@
-using Xunit;
 using Game.Tests.State;
 using OlvexGame.Deliveries;
 using OlvexGame.Framework.Constants;
@@ -6,6 +5,7 @@ using OlvexGame.Recipes;
 using OlvexGame.State.Data;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;
+using Xunit;
 
 namespace Game.Tests.Deliveries;
 

@@ -1,9 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using R3;
-using Xunit;
-using Screen = OlvexGame.Deliveries.Delivery;
+using Game.Tests.Framework;
 using Game.Tests.Recipes;
 using OlvexGame.Deliveries;
 using OlvexGame.Framework.Constants;
@@ -13,10 +11,9 @@ using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Screens;
 using OlvexGame.State.Controllers;
 using OlvexGame.State.Save.Records;
-
-
-
-using Game.Tests.Framework;
+using R3;
+using Xunit;
+using Screen = OlvexGame.Deliveries.Delivery;
 
 namespace Game.Tests.Deliveries;
 

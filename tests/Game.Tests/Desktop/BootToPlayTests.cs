@@ -6,8 +6,7 @@ using Engine;
 using Engine.Assets;
 using Engine.Hosting;
 using Engine.UI;
-using Xunit;
-using Path = System.IO.Path;
+using Game.Tests.Framework;
 using Game.Tests.State;
 using OlvexGame.Framework.Boot;
 using OlvexGame.Framework.Constants;
@@ -19,10 +18,8 @@ using OlvexGame.Framework.Presenters;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Widgets;
 using OlvexGame.State.Controllers;
-
-
-
-using Game.Tests.Framework;
+using Xunit;
+using Path = System.IO.Path;
 
 namespace Game.Tests.Desktop;
 
@@ -51,7 +48,7 @@ public sealed class BootToPlayTests : IDisposable
 
     public void Dispose()
     {
-        global::Desktop.TutorialFixture.Scene = null;
+        global::WindowChecks.TutorialFixture.Scene = null;
         _host?.Dispose();
         _network?.Dispose();
         _server.Dispose();
@@ -74,8 +71,8 @@ public sealed class BootToPlayTests : IDisposable
         _server.ApplyToSettings();
         // These checks are about the start and the keys, not the first-run tutorial: they begin as a
         // check scene of the executable does, with the tutorial behind the player.
-        global::Desktop.TutorialFixture.Scene = nameof(BootToPlayTests);
-        global::Desktop.Program.RegisterScenes();
+        global::WindowChecks.TutorialFixture.Scene = nameof(BootToPlayTests);
+        new global::WindowChecks.FixtureScenes().Register();
         _loads.Clear();
         Scenes.SceneLoaded += (scene, _) => _loads.Add(scene.Name); // per runtime: ends with the host
         _host.Boot(GameScenes.StartIndex);

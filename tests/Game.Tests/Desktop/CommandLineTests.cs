@@ -76,20 +76,36 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(before, Directory.GetFileSystemEntries(_Root, "*", SearchOption.AllDirectories).Order().ToArray());
     }
 
-    [Fact]
-    public void The_scenes_the_check_knows_are_the_scenes_the_executable_registers()
+    public static TheoryData<string> Executables => new() { "game", "window checks" };
+
+    static global::Desktop.SceneSet ScenesOf(string executable) =>
+        executable == "game" ? global::Desktop.SceneSet.Game : new global::WindowChecks.FixtureScenes();
+
+    [Theory]
+    [MemberData(nameof(Executables))]
+    public void The_scenes_the_check_knows_are_the_scenes_the_executable_registers(string executable)
     {
         using var host = new Engine.Hosting.HeadlessHost();
-        global::Desktop.Program.RegisterScenes();
+        var scenes = ScenesOf(executable);
+        scenes.Register();
         var registered = Enumerable.Range(0, Engine.Scenes.BuildCount).Select(Engine.Scenes.NameOf).Order();
-        Assert.Equal(registered, global::Desktop.Program.SceneNames.Order());
+        Assert.Equal(registered, scenes.Names.Order());
+    }
+
+    [Fact]
+    public void The_game_offers_only_its_own_scenes_and_the_window_checks_add_theirs()
+    {
+        Assert.Equal(new[] { "Game", "GameBoot", "Init", "Reboot" }, global::Desktop.SceneSet.Game.Names.Order());
+        var cl = global::Desktop.CommandLine.Parse(new[] { "--scene", "UiFixture" }, out _)!;
+        Assert.Contains("--scene", cl.Check(global::Desktop.SceneSet.Game.Names), StringComparison.Ordinal);
+        Assert.Null(cl.Check(new global::WindowChecks.FixtureScenes().Names));
     }
 
     [Fact]
     public void A_settings_folder_is_not_reported_as_missing()
     {
         var cl = global::Desktop.CommandLine.Parse(new[] { "--settings", Path.Combine(_Root, "folder") }, out _)!;
-        Assert.Contains("is a folder", cl.Check(global::Desktop.Program.SceneNames), StringComparison.Ordinal);
+        Assert.Contains("is a folder", cl.Check(global::Desktop.SceneSet.Game.Names), StringComparison.Ordinal);
     }
 
     [Theory]
@@ -100,6 +116,6 @@ public sealed class CommandLineTests : IDisposable
         File.WriteAllText(Path.Combine(_Root, "array.json"), "{ \"TimeSources\": { \"TimeoutSec\": 3 } }");
         var cl = global::Desktop.CommandLine.Parse(args.Replace("ROOT", _Root, StringComparison.Ordinal).Split(' '), out var error);
         Assert.Null(error);
-        Assert.Null(cl!.Check(global::Desktop.Program.SceneNames));
+        Assert.Null(cl!.Check(new global::WindowChecks.FixtureScenes().Names));
     }
 }

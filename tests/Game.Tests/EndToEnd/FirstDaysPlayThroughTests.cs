@@ -1,5 +1,5 @@
 using Desktop.LocalServices;
-using Xunit;
+using Game.Tests.Framework;
 using Game.Tests.Trips.Screens;
 using Game.Tests.Tutorials;
 using OlvexGame.Deliveries;
@@ -20,10 +20,7 @@ using OlvexGame.State.Controllers;
 using OlvexGame.State.Save.Records;
 using OlvexGame.Trips;
 using OlvexGame.Tutorials;
-
-
-
-using Game.Tests.Framework;
+using Xunit;
 
 namespace Game.Tests.EndToEnd;
 

@@ -3,7 +3,7 @@ using System.Text.Json.Nodes;
 using Engine;
 using Engine.Assets;
 using Engine.UI;
-using Xunit;
+using Game.Tests.Framework;
 using Game.Tests.State;
 using Game.Tests.Trips.Screens;
 using OlvexGame.Framework.Constants;
@@ -11,10 +11,7 @@ using OlvexGame.Framework.Currencies;
 using OlvexGame.State.Controllers;
 using OlvexGame.State.Save.Files;
 using OlvexGame.State.Save.Records;
-
-
-
-using Game.Tests.Framework;
+using Xunit;
 
 namespace Game.Tests.EndToEnd;
 

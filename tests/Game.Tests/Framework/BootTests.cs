@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Hosting;
-using Xunit;
 using OlvexGame.Framework.Boot;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
@@ -11,6 +10,7 @@ using OlvexGame.Maps;
 using OlvexGame.Services.Analytics;
 using OlvexGame.Services.Notifications;
 using OlvexGame.State.Save.Records;
+using Xunit;
 
 namespace Game.Tests.Framework;
 

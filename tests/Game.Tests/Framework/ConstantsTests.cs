@@ -1,7 +1,7 @@
 using Engine;
-using Xunit;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Currencies;
+using Xunit;
 
 namespace Game.Tests.Framework;
 

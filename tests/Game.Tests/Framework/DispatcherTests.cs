@@ -1,12 +1,9 @@
 using Engine;
-using Xunit;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Update;
-
-
-
 using OlvexGame.Framework.Extensions;
+using OlvexGame.Framework.Update;
+using Xunit;
 
 namespace Game.Tests.Framework;
 

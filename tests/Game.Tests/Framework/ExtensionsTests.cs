@@ -1,10 +1,10 @@
 using System.Numerics;
 using Engine;
-using R3;
-using Xunit;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Currencies;
 using OlvexGame.Framework.Extensions;
+using R3;
+using Xunit;
 
 namespace Game.Tests.Framework;
 

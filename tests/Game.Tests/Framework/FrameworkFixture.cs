@@ -1,10 +1,7 @@
 using Engine;
 using Engine.Hosting;
-using OlvexGame.Framework.Update;
-
-
-
 using OlvexGame.Framework.Extensions;
+using OlvexGame.Framework.Update;
 
 namespace Game.Tests.Framework;
 

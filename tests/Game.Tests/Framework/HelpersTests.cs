@@ -1,11 +1,8 @@
 using System.Numerics;
 using Engine;
-using Xunit;
-using OlvexGame.Framework.Helpers;
-
-
-
 using OlvexGame.Framework.Extensions;
+using OlvexGame.Framework.Helpers;
+using Xunit;
 
 namespace Game.Tests.Framework;
 

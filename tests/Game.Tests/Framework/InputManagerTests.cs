@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
+using OlvexGame.Framework.Managers;
 using Xunit;
 using TT = OlvexGame.Framework.Managers.InputManager.TouchType;
-using OlvexGame.Framework.Managers;
 
 namespace Game.Tests.Framework;
 

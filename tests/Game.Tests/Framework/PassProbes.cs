@@ -2,8 +2,6 @@ using OlvexGame.Framework.Update;
 
 
 
-
-
 namespace Game.Tests.Framework;
 
 /// <summary>Writes its name into <see cref="Log"/> in the update pass, then runs <see cref="During"/>.</summary>

@@ -1,10 +1,7 @@
 using System.Numerics;
 using Engine;
-using Xunit;
-
-
-
 using OlvexGame.Framework.Extensions;
+using Xunit;
 
 namespace Game.Tests.Framework;
 

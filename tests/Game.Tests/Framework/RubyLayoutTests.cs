@@ -2,8 +2,8 @@ using System.Numerics;
 using Engine;
 using Engine.Hosting;
 using Engine.UI;
-using Xunit;
 using OlvexGame.Framework.Helpers;
+using Xunit;
 
 namespace Game.Tests.Framework;
 

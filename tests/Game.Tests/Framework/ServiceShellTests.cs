@@ -1,9 +1,9 @@
 using System.Reflection;
 using Engine;
-using R3;
-using Xunit;
 using OlvexGame.Services.Ads;
 using OlvexGame.Services.Analytics;
+using R3;
+using Xunit;
 
 namespace Game.Tests.Framework;
 

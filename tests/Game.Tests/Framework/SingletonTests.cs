@@ -1,6 +1,6 @@
 using Engine;
-using Xunit;
 using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Update;
 using OlvexGame.Services.Ads;
@@ -12,10 +12,7 @@ using OlvexGame.State.Save.Records;
 using OlvexGame.Template.Collision;
 using OlvexGame.Template.Develop;
 using OlvexGame.Template.SceneStack;
-
-
-
-using OlvexGame.Framework.Extensions;
+using Xunit;
 
 namespace Game.Tests.Framework;
 

@@ -1,5 +1,5 @@
-using Xunit;
 using OlvexGame.Framework.Texts;
+using Xunit;
 
 namespace Game.Tests.Framework;
 

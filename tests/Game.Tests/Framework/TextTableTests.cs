@@ -1,6 +1,6 @@
-using Xunit;
 using OlvexGame.Framework.Helpers;
 using OlvexGame.Framework.Texts;
+using Xunit;
 
 namespace Game.Tests.Framework;
 
@@ -47,7 +47,12 @@ public class TextTableTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1, "1st")] [InlineData(3, "3rd")] [InlineData(4, "4th")] [InlineData(10, "10th")] [InlineData(11, "unknown")] [InlineData(0, "unknown")]
+    [InlineData(1, "1st")]
+    [InlineData(3, "3rd")]
+    [InlineData(4, "4th")]
+    [InlineData(10, "10th")]
+    [InlineData(11, "unknown")]
+    [InlineData(0, "unknown")]
     public void Ordinals(int n, string expected) => Assert.Equal(expected, TextData.GetOrdinal(n));
 
     [Theory]

@@ -1,11 +1,11 @@
 using Engine;
 using Engine.Hosting;
-using Xunit;
 using OlvexGame.Framework.Boot;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Recipes;
 using OlvexGame.State.Save.Records;
+using Xunit;
 
 namespace Game.Tests.House;
 

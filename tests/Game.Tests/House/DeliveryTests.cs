@@ -1,11 +1,11 @@
 using Engine;
-using Xunit;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.House;
 using OlvexGame.Recipes;
 using OlvexGame.State.Controllers;
 using OlvexGame.State.Save.Records;
+using Xunit;
 
 namespace Game.Tests.House;
 

@@ -1,15 +1,12 @@
 using System.Numerics;
 using Engine;
-using Xunit;
-using static OlvexGame.State.Controllers.GameController;
+using Game.Tests.Framework;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.House;
 using OlvexGame.State.Controllers;
-
-
-
-using Game.Tests.Framework;
+using Xunit;
+using static OlvexGame.State.Controllers.GameController;
 
 namespace Game.Tests.House;
 

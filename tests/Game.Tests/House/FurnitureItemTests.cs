@@ -1,13 +1,10 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
+using OlvexGame.Framework.Extensions;
+using OlvexGame.House;
 using R3;
 using Xunit;
-using OlvexGame.House;
-
-
-
-using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.House;
 

@@ -1,7 +1,7 @@
 using Engine;
+using OlvexGame.Framework.Core;
 using Xunit;
 using static OlvexGame.State.Controllers.GameController;
-using OlvexGame.Framework.Core;
 
 namespace Game.Tests.House;
 

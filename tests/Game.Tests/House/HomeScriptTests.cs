@@ -1,8 +1,5 @@
 using System.Numerics;
 using Engine;
-using R3;
-using Xunit;
-using static OlvexGame.State.Controllers.GameController;
 using OlvexGame.Deliveries;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
@@ -15,6 +12,9 @@ using OlvexGame.Restaurants;
 using OlvexGame.State.Controllers;
 using OlvexGame.State.Save.Records;
 using OlvexGame.Trips;
+using R3;
+using Xunit;
+using static OlvexGame.State.Controllers.GameController;
 
 namespace Game.Tests.House;
 

@@ -1,13 +1,13 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
-using Xunit;
-using static OlvexGame.State.Controllers.GameController;
 using OlvexGame.Framework.Constants;
 using OlvexGame.House;
 using OlvexGame.Shops;
 using OlvexGame.State.Controllers;
 using OlvexGame.Trips;
+using Xunit;
+using static OlvexGame.State.Controllers.GameController;
 
 namespace Game.Tests.House;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Engine;
-using Xunit;
-using static OlvexGame.State.Controllers.GameController;
 using OlvexGame.House;
 using OlvexGame.Restaurants;
 using OlvexGame.State.Controllers;
+using Xunit;
+using static OlvexGame.State.Controllers.GameController;
 
 namespace Game.Tests.House;
 

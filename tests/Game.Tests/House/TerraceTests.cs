@@ -1,6 +1,4 @@
 using Engine;
-using Xunit;
-using static OlvexGame.State.Controllers.GameController;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Currencies;
@@ -9,6 +7,8 @@ using OlvexGame.Maps;
 using OlvexGame.Restaurants;
 using OlvexGame.State.Controllers;
 using OlvexGame.State.Save.Records;
+using Xunit;
+using static OlvexGame.State.Controllers.GameController;
 
 namespace Game.Tests.House;
 

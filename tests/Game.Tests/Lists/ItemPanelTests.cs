@@ -2,13 +2,13 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using Xunit;
 using Game.Tests.Framework.Screens;
 using OlvexGame.Collections;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Texts;
 using OlvexGame.Lists;
 using OlvexGame.Trips;
+using Xunit;
 
 namespace Game.Tests.Lists;
 

@@ -1,14 +1,15 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using Xunit;
 using Game.Tests.Framework.Screens;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Screens;
+using OlvexGame.Framework.Widgets;
 using OlvexGame.Lists;
 using OlvexGame.Shops;
+using Xunit;
 
 namespace Game.Tests.Lists;
 

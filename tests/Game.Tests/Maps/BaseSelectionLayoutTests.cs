@@ -1,14 +1,11 @@
 using Engine;
 using Engine.UI;
-using Xunit;
-using static Game.Tests.Maps.MapRun;
+using Game.Tests.Framework;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Maps;
 using OlvexGame.Maps.HomeChoice;
-
-
-
-using Game.Tests.Framework;
+using Xunit;
+using static Game.Tests.Maps.MapRun;
 
 namespace Game.Tests.Maps;
 

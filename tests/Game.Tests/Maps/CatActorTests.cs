@@ -3,13 +3,13 @@ using Engine;
 using Engine.Animation;
 using Engine.Assets;
 using Engine.Rendering;
-using Xunit;
 using Game.Tests.Framework;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Effects;
 using OlvexGame.Framework.Managers;
 using OlvexGame.House;
+using Xunit;
 
 namespace Game.Tests.Maps;
 

@@ -1,10 +1,10 @@
 using Engine;
-using Xunit;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Maps;
 using OlvexGame.Maps.RoadView;
 using OlvexGame.State.Save.Records;
+using Xunit;
 
 namespace Game.Tests.Maps;
 

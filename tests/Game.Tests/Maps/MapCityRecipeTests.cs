@@ -1,18 +1,15 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using Xunit;
-using static Game.Tests.Maps.MapRun;
+using Game.Tests.Framework;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Maps;
 using OlvexGame.Recipes;
 using OlvexGame.State.Controllers;
 using OlvexGame.State.Save.Records;
-
-
-
-using Game.Tests.Framework;
+using Xunit;
+using static Game.Tests.Maps.MapRun;
 
 namespace Game.Tests.Maps;
 

@@ -1,18 +1,15 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using Xunit;
-using static Game.Tests.Maps.MapRun;
+using Game.Tests.Framework;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Maps;
 using OlvexGame.Maps.HomeChoice;
 using OlvexGame.State.Controllers;
-
-
-
-using Game.Tests.Framework;
+using Xunit;
+using static Game.Tests.Maps.MapRun;
 
 namespace Game.Tests.Maps;
 

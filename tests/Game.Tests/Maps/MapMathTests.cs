@@ -1,7 +1,7 @@
 using System.Numerics;
-using Xunit;
 using OlvexGame.Maps;
 using OlvexGame.Trips;
+using Xunit;
 
 namespace Game.Tests.Maps;
 

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Engine;
-using Xunit;
-using static Game.Tests.Maps.MapRun;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Maps;
+using Xunit;
+using static Game.Tests.Maps.MapRun;
 
 namespace Game.Tests.Maps;
 

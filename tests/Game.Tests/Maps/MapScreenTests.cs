@@ -1,16 +1,13 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using Xunit;
-using static Game.Tests.Maps.MapRun;
+using Game.Tests.Framework;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Texts;
 using OlvexGame.Maps;
-
-
-
-using Game.Tests.Framework;
+using Xunit;
+using static Game.Tests.Maps.MapRun;
 
 namespace Game.Tests.Maps;
 

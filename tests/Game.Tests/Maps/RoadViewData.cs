@@ -4,8 +4,6 @@ using OlvexGame.State.Data.Tables;
 
 
 
-
-
 namespace Game.Tests.Maps;
 
 /// <summary>

@@ -6,6 +6,7 @@ using Engine.UI;
 using Game.Tests.Trips;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Update;
 using OlvexGame.House;
@@ -17,10 +18,6 @@ using OlvexGame.State.Controllers;
 using OlvexGame.State.Data.TableLoading;
 using OlvexGame.State.Save.Records;
 using OlvexGame.Trips;
-
-
-
-using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Maps;
 

@@ -1,12 +1,12 @@
 using Engine;
 using Engine.Rendering;
-using Xunit;
-using ShowType = OlvexGame.Maps.RoadView.MapBG.ManagedData.ShowType;
 using OlvexGame.Framework.Constants;
 using OlvexGame.House;
 using OlvexGame.Maps.RoadView;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.Trips;
+using Xunit;
+using ShowType = OlvexGame.Maps.RoadView.MapBG.ManagedData.ShowType;
 
 namespace Game.Tests.Maps;
 

@@ -1,11 +1,11 @@
-using Xunit;
-using ShowType = OlvexGame.Maps.RoadView.MapBG.ManagedData.ShowType;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Currencies;
 using OlvexGame.House;
 using OlvexGame.Maps.RoadView;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;
+using Xunit;
+using ShowType = OlvexGame.Maps.RoadView.MapBG.ManagedData.ShowType;
 
 namespace Game.Tests.Maps;
 

@@ -1,16 +1,13 @@
 using Engine;
 using Engine.UI;
-using Xunit;
+using Game.Tests.Framework;
 using Game.Tests.Options;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.Options;
 using OlvexGame.State.Save.Records;
-
-
-
-using Game.Tests.Framework;
+using Xunit;
 
 namespace Game.Tests.Missions;
 

@@ -1,16 +1,13 @@
 using Engine;
 using Engine.UI;
-using Xunit;
+using Game.Tests.Framework;
 using Game.Tests.Trips.Screens;
 using Game.Tests.Tutorials;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Presenters;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Maps.HomeChoice;
-
-
-
-using Game.Tests.Framework;
+using Xunit;
 
 namespace Game.Tests.Missions;
 

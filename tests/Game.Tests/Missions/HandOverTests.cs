@@ -1,5 +1,5 @@
 using Engine;
-using Xunit;
+using Game.Tests.Framework;
 using Game.Tests.Options;
 using OlvexGame.Collections;
 using OlvexGame.Framework.Assets;
@@ -10,10 +10,7 @@ using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Maps.HomeChoice;
 using OlvexGame.Options;
-
-
-
-using Game.Tests.Framework;
+using Xunit;
 
 namespace Game.Tests.Missions.Fakes
 {

@@ -1,5 +1,4 @@
-using Xunit;
-using Task = OlvexGame.Missions.TaskPopup;
+using Game.Tests.Framework;
 using Game.Tests.Options;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
@@ -12,10 +11,8 @@ using OlvexGame.Shops;
 using OlvexGame.State.Controllers;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;
-
-
-
-using Game.Tests.Framework;
+using Xunit;
+using Task = OlvexGame.Missions.TaskPopup;
 
 namespace Game.Tests.Missions;
 

@@ -1,7 +1,7 @@
 using System.Text;
 using Desktop.LocalServices;
 using Engine.Diagnostics;
-using Xunit;
+using Game.Tests.Framework;
 using Game.Tests.Options;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
@@ -10,10 +10,7 @@ using OlvexGame.Notices;
 using OlvexGame.Options;
 using OlvexGame.State.NoticeList;
 using OlvexGame.State.Save.Records;
-
-
-
-using Game.Tests.Framework;
+using Xunit;
 
 namespace Game.Tests.Notices;
 

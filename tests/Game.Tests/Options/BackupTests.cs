@@ -1,6 +1,6 @@
 using Desktop.LocalServices;
 using Engine;
-using Xunit;
+using Game.Tests.Framework;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Currencies;
@@ -11,10 +11,7 @@ using OlvexGame.Options;
 using OlvexGame.Services.Analytics.Sdk;
 using OlvexGame.State.Account;
 using OlvexGame.State.Save.Records;
-
-
-
-using Game.Tests.Framework;
+using Xunit;
 
 namespace Game.Tests.Options;
 

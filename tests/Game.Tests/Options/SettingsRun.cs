@@ -10,14 +10,11 @@ using Engine.UI;
 using OlvexGame.Framework.Boot;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Services;
 using OlvexGame.Services.Platform;
 using OlvexGame.State.Account;
-
-
-
-using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Options;
 

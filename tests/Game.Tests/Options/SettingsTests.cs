@@ -1,4 +1,4 @@
-using Xunit;
+using Game.Tests.Framework;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
@@ -12,10 +12,7 @@ using OlvexGame.Services.Notifications.Sdk;
 using OlvexGame.Services.Platform;
 using OlvexGame.Services.PluginBridge.Sdk;
 using OlvexGame.State.Save.Records;
-
-
-
-using Game.Tests.Framework;
+using Xunit;
 
 namespace Game.Tests.Options;
 

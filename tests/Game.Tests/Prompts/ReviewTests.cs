@@ -1,4 +1,3 @@
-using Xunit;
 using Game.Tests.Options;
 using OlvexGame.Framework.Boot;
 using OlvexGame.Framework.Constants;
@@ -6,6 +5,7 @@ using OlvexGame.Framework.Core;
 using OlvexGame.Services;
 using OlvexGame.Services.Platform;
 using OlvexGame.State.Save.Records;
+using Xunit;
 
 namespace Game.Tests.Prompts;
 

@@ -1,5 +1,5 @@
 using Engine;
-using Xunit;
+using Game.Tests.Framework;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Texts;
@@ -7,10 +7,7 @@ using OlvexGame.Recipes;
 using OlvexGame.State.Controllers;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;
-
-
-
-using Game.Tests.Framework;
+using Xunit;
 
 namespace Game.Tests.Recipes;
 

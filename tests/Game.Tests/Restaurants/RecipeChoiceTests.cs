@@ -1,14 +1,14 @@
 using Engine.Diagnostics;
-using Xunit;
-using RecipeRow = OlvexGame.State.Data.Tables.DataParam.RecipeData;
-using Kind = OlvexGame.State.Data.Tables.DataParam.RestaurantData.CustomerData;
-using Log = OlvexGame.State.Save.Records.SaveManager.RestaurantData.OrderLogData;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Helpers;
 using OlvexGame.Recipes;
 using OlvexGame.Restaurants;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;
+using Xunit;
+using Kind = OlvexGame.State.Data.Tables.DataParam.RestaurantData.CustomerData;
+using Log = OlvexGame.State.Save.Records.SaveManager.RestaurantData.OrderLogData;
+using RecipeRow = OlvexGame.State.Data.Tables.DataParam.RecipeData;
 
 namespace Game.Tests.Restaurants;
 

@@ -1,11 +1,11 @@
 using Engine;
-using Xunit;
-using static OlvexGame.State.Controllers.GameController;
 using Game.Tests.House;
 using OlvexGame.Framework.Currencies;
 using OlvexGame.House;
 using OlvexGame.Restaurants;
 using OlvexGame.State.Controllers;
+using Xunit;
+using static OlvexGame.State.Controllers.GameController;
 
 namespace Game.Tests.Restaurants;
 

@@ -1,7 +1,4 @@
 using Engine;
-using Xunit;
-using static OlvexGame.State.Controllers.GameController;
-using StaffStatus = OlvexGame.Restaurants.BonusStaffBase.Status;
 using Game.Tests.House;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
@@ -11,6 +8,9 @@ using OlvexGame.Recipes;
 using OlvexGame.Restaurants;
 using OlvexGame.State.Controllers;
 using OlvexGame.State.Save.Records;
+using Xunit;
+using static OlvexGame.State.Controllers.GameController;
+using StaffStatus = OlvexGame.Restaurants.BonusStaffBase.Status;
 
 namespace Game.Tests.Restaurants;
 

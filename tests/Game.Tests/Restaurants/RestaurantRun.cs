@@ -1,4 +1,3 @@
-using static OlvexGame.State.Controllers.GameController;
 using Game.Tests.House;
 using OlvexGame.Framework.Boot;
 using OlvexGame.Framework.Core;
@@ -6,6 +5,7 @@ using OlvexGame.Recipes;
 using OlvexGame.Restaurants;
 using OlvexGame.State.Controllers;
 using OlvexGame.State.Save.Records;
+using static OlvexGame.State.Controllers.GameController;
 
 namespace Game.Tests.Restaurants;
 

@@ -1,13 +1,13 @@
 using System.Numerics;
 using Engine;
-using Xunit;
-using static OlvexGame.State.Controllers.GameController;
 using Game.Tests.House;
 using OlvexGame.Framework.Currencies;
 using OlvexGame.House;
 using OlvexGame.Restaurants;
 using OlvexGame.State.Controllers;
 using OlvexGame.State.Save.Records;
+using Xunit;
+using static OlvexGame.State.Controllers.GameController;
 
 namespace Game.Tests.Restaurants;
 

@@ -1,8 +1,5 @@
 using System.Numerics;
 using Engine;
-using Xunit;
-using static OlvexGame.State.Controllers.GameController;
-using Status = OlvexGame.Restaurants.Restaurant.CustomerData.StatusType;
 using Game.Tests.House;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
@@ -10,6 +7,9 @@ using OlvexGame.Recipes;
 using OlvexGame.Restaurants;
 using OlvexGame.State.Controllers;
 using OlvexGame.State.Save.Records;
+using Xunit;
+using static OlvexGame.State.Controllers.GameController;
+using Status = OlvexGame.Restaurants.Restaurant.CustomerData.StatusType;
 
 namespace Game.Tests.Restaurants;
 

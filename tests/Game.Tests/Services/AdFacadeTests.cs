@@ -1,14 +1,11 @@
 using Engine;
 using Engine.Hosting;
-using R3;
-using Xunit;
 using Game.Tests.Framework;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Services;
 using OlvexGame.Services.Ads;
-
-
-
-using OlvexGame.Framework.Extensions;
+using R3;
+using Xunit;
 
 namespace Game.Tests.Services;
 

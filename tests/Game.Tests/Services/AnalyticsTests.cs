@@ -3,19 +3,16 @@ using System.Reflection;
 using System.Text.Json;
 using Engine;
 using Engine.Assets;
-using Xunit;
 using Game.Tests.Framework;
 using Game.Tests.State;
 using Game.Tests.State.Clock;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Services;
 using OlvexGame.Services.Analytics;
 using OlvexGame.Services.Analytics.Sdk;
 using OlvexGame.State.Save.Files;
 using OlvexGame.State.Save.Records;
-
-
-
-using OlvexGame.Framework.Extensions;
+using Xunit;
 
 namespace Game.Tests.Services;
 

@@ -1,10 +1,10 @@
 using Engine;
 using Engine.UI;
-using Xunit;
 using Game.Tests.Trips.Screens;
 using OlvexGame.Framework.ScreenAdaptation;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Services.Ads;
+using Xunit;
 
 namespace Game.Tests.Services;
 

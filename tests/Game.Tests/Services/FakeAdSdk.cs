@@ -2,8 +2,6 @@ using OlvexGame.Services.Ads.Sdk;
 
 
 
-
-
 namespace Game.Tests.Services;
 
 /// <summary>An ad SDK whose readiness the test sets and whose events the test raises, in any order.</summary>

@@ -2,8 +2,6 @@ using OlvexGame.Services.PluginBridge.Sdk;
 
 
 
-
-
 namespace Game.Tests.Services;
 
 /// <summary>A plug-in that records each call with its arguments in order and fails the calls the test names.</summary>

@@ -1,7 +1,7 @@
-using R3;
-using Xunit;
 using Game.Tests.Framework;
 using OlvexGame.Services.Ads;
+using R3;
+using Xunit;
 
 namespace Game.Tests.Services;
 

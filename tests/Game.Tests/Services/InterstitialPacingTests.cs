@@ -1,16 +1,13 @@
 using Engine;
-using Xunit;
-using Pacing = OlvexGame.Services.Ads.Pacing.AdInterstitial;
 using Game.Tests.State.Clock;
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Services;
 using OlvexGame.Services.Ads;
 using OlvexGame.Services.Analytics;
-
-
-
-using OlvexGame.Framework.Extensions;
+using Xunit;
+using Pacing = OlvexGame.Services.Ads.Pacing.AdInterstitial;
 
 namespace Game.Tests.Services;
 

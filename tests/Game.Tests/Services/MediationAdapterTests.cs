@@ -1,15 +1,12 @@
 using Engine;
-using R3;
-using Xunit;
-using ZT = OlvexGame.Services.Ads.Zt;
 using Game.Tests.Framework;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Services;
 using OlvexGame.Services.Ads;
 using OlvexGame.Services.Ads.Sdk;
-
-
-
-using OlvexGame.Framework.Extensions;
+using R3;
+using Xunit;
+using ZT = OlvexGame.Services.Ads.Zt;
 
 namespace Game.Tests.Services;
 

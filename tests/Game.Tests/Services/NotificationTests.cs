@@ -1,16 +1,13 @@
 using Engine;
 using Engine.Assets;
-using Xunit;
 using Game.Tests.State.Clock;
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Texts;
 using OlvexGame.Services;
 using OlvexGame.Services.Notifications;
 using OlvexGame.Services.Notifications.Sdk;
-
-
-
-using OlvexGame.Framework.Extensions;
+using Xunit;
 
 namespace Game.Tests.Services;
 

@@ -1,18 +1,15 @@
 using Engine;
 using Engine.Assets;
 using Engine.Hosting;
-using R3;
-using Xunit;
-using ZT = OlvexGame.Services.Ads.Zt;
 using OlvexGame.Framework.Boot;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Services;
 using OlvexGame.Services.Ads;
 using OlvexGame.Services.Ads.Sdk;
 using OlvexGame.Services.Analytics.Sdk;
-
-
-
-using OlvexGame.Framework.Extensions;
+using R3;
+using Xunit;
+using ZT = OlvexGame.Services.Ads.Zt;
 
 namespace Game.Tests.Services;
 

@@ -1,13 +1,10 @@
 using Engine.Assets;
-using Xunit;
 using Game.Tests.Framework;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Services;
 using OlvexGame.Services.PluginBridge;
 using OlvexGame.Services.PluginBridge.Sdk;
-
-
-
-using OlvexGame.Framework.Extensions;
+using Xunit;
 
 namespace Game.Tests.Services;
 

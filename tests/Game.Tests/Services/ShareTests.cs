@@ -1,14 +1,11 @@
 using Engine;
 using Engine.Imaging;
 using Engine.Rendering;
-using Xunit;
 using Game.Tests.Framework;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Services;
 using OlvexGame.Services.Sharing;
-
-
-
-using OlvexGame.Framework.Extensions;
+using Xunit;
 
 namespace Game.Tests.Services;
 

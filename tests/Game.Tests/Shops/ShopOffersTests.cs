@@ -1,9 +1,9 @@
 using Engine.Diagnostics;
-using Xunit;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Shops;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;
+using Xunit;
 
 namespace Game.Tests.Shops;
 

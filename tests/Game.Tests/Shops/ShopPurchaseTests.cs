@@ -1,4 +1,3 @@
-using Xunit;
 using Game.Tests.State;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Currencies;
@@ -6,6 +5,7 @@ using OlvexGame.Shops;
 using OlvexGame.State.Data.Game;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;
+using Xunit;
 
 namespace Game.Tests.Shops;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using Engine;
 using Engine.Hosting;
 using Engine.UI;
-using Xunit;
 using Game.Tests.Content;
+using Game.Tests.Framework;
 using OlvexGame.Collections;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
@@ -13,15 +13,13 @@ using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Presenters;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Texts;
+using OlvexGame.Framework.Widgets;
 using OlvexGame.House;
 using OlvexGame.Lists;
 using OlvexGame.Shops;
 using OlvexGame.State.Controllers;
 using OlvexGame.State.Save.Records;
-
-
-
-using Game.Tests.Framework;
+using Xunit;
 
 namespace Game.Tests.Shops;
 

@@ -1,8 +1,8 @@
-using Xunit;
 using OlvexGame.Framework.Constants;
 using OlvexGame.State.Data.Game;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;
+using Xunit;
 
 namespace Game.Tests.State;
 

@@ -1,6 +1,6 @@
-using Xunit;
 using OlvexGame.State.Save.Files;
 using OlvexGame.State.Save.Records;
+using Xunit;
 
 namespace Game.Tests.State;
 

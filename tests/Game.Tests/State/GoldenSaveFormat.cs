@@ -1,6 +1,6 @@
-using Xunit;
 using System.Security.Cryptography;
 using System.Text;
+using Xunit;
 
 namespace Game.Tests.State;
 

@@ -2,8 +2,6 @@ using OlvexGame.State.Save.Files;
 
 
 
-
-
 namespace Game.Tests.State;
 
 /// <summary>Save files in memory, by name.</summary>

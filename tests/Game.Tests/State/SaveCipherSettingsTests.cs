@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Xunit;
 using OlvexGame.State.Save.Files;
+using Xunit;
 
 namespace Game.Tests.State;
 

@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
-using Xunit;
 using OlvexGame.State.Save.Files;
 using OlvexGame.State.Save.Records;
+using Xunit;
 
 namespace Game.Tests.State;
 

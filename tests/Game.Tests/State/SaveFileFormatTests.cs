@@ -1,7 +1,7 @@
-using Xunit;
 using System.Text;
 using OlvexGame.State.Save;
 using OlvexGame.State.Save.Files;
+using Xunit;
 
 namespace Game.Tests.State;
 

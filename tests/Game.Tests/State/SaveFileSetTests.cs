@@ -1,8 +1,8 @@
 using System.Text.Json.Nodes;
-using Xunit;
 using OlvexGame.State.Save;
 using OlvexGame.State.Save.Files;
 using OlvexGame.State.Save.Records;
+using Xunit;
 
 namespace Game.Tests.State;
 

@@ -3,8 +3,6 @@ using OlvexGame.State.Save.Records;
 
 
 
-
-
 namespace Game.Tests.State;
 
 /// <summary>A save manager over memory files, as one run of the game sees it.</summary>

@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
-using Xunit;
 using OlvexGame.State.Save.Files;
+using Xunit;
 
 namespace Game.Tests.State;
 

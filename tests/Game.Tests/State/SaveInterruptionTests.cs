@@ -1,5 +1,5 @@
-using Xunit;
 using OlvexGame.State.Save.Records;
+using Xunit;
 
 namespace Game.Tests.State;
 

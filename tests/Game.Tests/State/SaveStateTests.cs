@@ -1,10 +1,10 @@
-using Xunit;
-using Mission = OlvexGame.Framework.Constants.Define.Mission;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Currencies;
 using OlvexGame.Recipes;
 using OlvexGame.Shops;
 using OlvexGame.State.Save.Records;
+using Xunit;
+using Mission = OlvexGame.Framework.Constants.Define.Mission;
 
 namespace Game.Tests.State;
 

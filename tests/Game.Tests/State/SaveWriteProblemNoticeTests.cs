@@ -1,14 +1,11 @@
 using Engine.UI;
-using Xunit;
+using Game.Tests.Framework;
 using Game.Tests.Trips.Screens;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Popups;
 using OlvexGame.Framework.Texts;
-
-
-
-using Game.Tests.Framework;
+using Xunit;
 
 namespace Game.Tests.State;
 

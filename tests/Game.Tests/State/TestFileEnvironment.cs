@@ -2,8 +2,6 @@ using OlvexGame.State.Save.Files;
 
 
 
-
-
 namespace Game.Tests.State;
 
 /// <summary>Records analytics events and log lines; fillers from a seeded generator.</summary>

@@ -3,8 +3,6 @@ using OlvexGame.State.Save.Records;
 
 
 
-
-
 namespace Game.Tests.State;
 
 /// <summary>A fixed trusted date and a small recipe master table.</summary>

@@ -2,13 +2,10 @@ using System.Numerics;
 using Engine;
 using Engine.Diagnostics;
 using Engine.Rendering;
-using Xunit;
 using Game.Tests.Framework;
-using OlvexGame.Template.Batch;
-
-
-
 using OlvexGame.Framework.Extensions;
+using OlvexGame.Template.Batch;
+using Xunit;
 
 namespace Game.Tests.Template;
 

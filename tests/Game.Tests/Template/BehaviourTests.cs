@@ -1,11 +1,11 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
-using Xunit;
 using Game.Tests.Framework;
 using OlvexGame.Framework.Constants;
 using OlvexGame.State.Controllers;
 using OlvexGame.Template.Util;
+using Xunit;
 
 namespace Game.Tests.Template;
 

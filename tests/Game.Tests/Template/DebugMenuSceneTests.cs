@@ -2,9 +2,9 @@ using System.Numerics;
 using Engine;
 using Engine.Hosting;
 using Engine.UI;
+using OlvexGame.Template.Develop;
 using Xunit;
 using Id = OlvexGame.Template.Develop.DevelopSystem.Id;
-using OlvexGame.Template.Develop;
 
 namespace Game.Tests.Template;
 

@@ -2,14 +2,11 @@ using System.Text;
 using System.Text.Json;
 using Engine;
 using Engine.Diagnostics;
+using Game.Tests.Framework;
+using OlvexGame.Framework.Extensions;
+using OlvexGame.Template.Develop;
 using Xunit;
 using Id = OlvexGame.Template.Develop.DevelopSystem.Id;
-using Game.Tests.Framework;
-using OlvexGame.Template.Develop;
-
-
-
-using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Template;
 

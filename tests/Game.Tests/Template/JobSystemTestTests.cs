@@ -1,13 +1,10 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
-using Xunit;
 using Game.Tests.Framework;
-using OlvexGame.Template.Benchmarks;
-
-
-
 using OlvexGame.Framework.Extensions;
+using OlvexGame.Template.Benchmarks;
+using Xunit;
 
 namespace Game.Tests.Template;
 

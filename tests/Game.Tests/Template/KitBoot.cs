@@ -1,8 +1,8 @@
 using Engine;
 using Engine.Hosting;
-using Xunit;
 using OlvexGame.Framework.Boot;
 using OlvexGame.Template;
+using Xunit;
 
 namespace Game.Tests.Template;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using R3;
-using Xunit;
 using Game.Tests.Framework;
 using OlvexGame.Template.SkinShop;
+using R3;
+using Xunit;
 
 namespace Game.Tests.Template;
 

@@ -1,4 +1,3 @@
-using Xunit;
 using Game.Tests.State.Data;
 using OlvexGame.Collections;
 using OlvexGame.Framework.Constants;
@@ -7,6 +6,7 @@ using OlvexGame.State.Data.TableLoading;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Data.Validation;
 using OlvexGame.Template.Develop.Attributes;
+using Xunit;
 
 namespace Game.Tests.Template;
 

@@ -1,13 +1,10 @@
 using System.Numerics;
 using Engine;
-using Xunit;
 using Game.Tests.Framework;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Template.Routes;
 using OlvexGame.Template.Samples;
-
-
-
-using OlvexGame.Framework.Extensions;
+using Xunit;
 
 namespace Game.Tests.Template;
 

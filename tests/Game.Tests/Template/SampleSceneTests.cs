@@ -2,16 +2,13 @@ using System.Numerics;
 using Engine;
 using Engine.Hosting;
 using Engine.UI;
-using Xunit;
+using Game.Tests.Framework;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Boot;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Currencies;
 using OlvexGame.Template.Samples;
-
-
-
-using Game.Tests.Framework;
+using Xunit;
 
 namespace Game.Tests.Template;
 

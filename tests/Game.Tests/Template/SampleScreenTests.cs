@@ -2,19 +2,16 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using R3;
-using Xunit;
 using Game.Tests.Framework.Screens;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Services.Ads;
 using OlvexGame.Template.Samples;
-
-
-
-using OlvexGame.Framework.Extensions;
+using R3;
+using Xunit;
 
 namespace Game.Tests.Template;
 

@@ -2,8 +2,8 @@ using Engine;
 using Engine.Hosting;
 using Engine.Rendering;
 using Engine.UI;
-using R3;
 using OlvexGame.Template.SceneStack;
+using R3;
 
 namespace Game.Tests.Template;
 

@@ -1,13 +1,10 @@
 using Engine;
+using Game.Tests.Framework;
+using OlvexGame.Template.SceneStack;
 using R3;
 using Xunit;
 using static Game.Tests.Template.SceneStackFixture;
 using Status = OlvexGame.Template.SceneStack.Base.Status;
-using OlvexGame.Template.SceneStack;
-
-
-
-using Game.Tests.Framework;
 
 namespace Game.Tests.Template;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Engine.Hosting;
 using Engine.UI;
-using Xunit;
 using OlvexGame.Framework.Boot;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Currencies;
@@ -10,6 +9,7 @@ using OlvexGame.Shops;
 using OlvexGame.Template;
 using OlvexGame.Template.Data;
 using OlvexGame.Template.SkinShop;
+using Xunit;
 
 namespace Game.Tests.Template;
 

@@ -3,7 +3,7 @@ using Engine;
 using Engine.Assets;
 using Engine.Hosting;
 using Engine.UI;
-using Xunit;
+using Game.Tests.Framework;
 using OlvexGame.Framework.Boot;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
@@ -12,10 +12,7 @@ using OlvexGame.State.Controllers;
 using OlvexGame.Template;
 using OlvexGame.Template.Data;
 using OlvexGame.Template.Stages;
-
-
-
-using Game.Tests.Framework;
+using Xunit;
 
 namespace Game.Tests.Template;
 

@@ -4,8 +4,6 @@ using OlvexGame.Trips;
 
 
 
-
-
 namespace Game.Tests.Trips;
 
 /// <summary>The Japan lottery with its working lists opened up, to test one step at a time.</summary>

@@ -1,12 +1,12 @@
 using System.Numerics;
-using Xunit;
-using Status = OlvexGame.Trips.TravelData.StatusType;
-using static Game.Tests.Trips.TripData;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Maps;
 using OlvexGame.State.Save.Records;
 using OlvexGame.Trips;
+using Xunit;
+using static Game.Tests.Trips.TripData;
+using Status = OlvexGame.Trips.TravelData.StatusType;
 
 namespace Game.Tests.Trips;
 

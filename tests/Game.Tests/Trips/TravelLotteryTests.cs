@@ -1,6 +1,3 @@
-using Xunit;
-using Dest = OlvexGame.State.Data.Tables.DataParam.TravelingCatData.DestinationType;
-using static Game.Tests.Trips.TripData;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Recipes;
@@ -9,6 +6,9 @@ using OlvexGame.State.Data.TableLoading;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;
 using OlvexGame.Trips;
+using Xunit;
+using static Game.Tests.Trips.TripData;
+using Dest = OlvexGame.State.Data.Tables.DataParam.TravelingCatData.DestinationType;
 
 namespace Game.Tests.Trips;
 

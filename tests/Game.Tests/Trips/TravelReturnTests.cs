@@ -1,5 +1,3 @@
-using Xunit;
-using static Game.Tests.Trips.TripData;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Currencies;
@@ -10,6 +8,8 @@ using OlvexGame.State.Data.TableLoading;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;
 using OlvexGame.Trips;
+using Xunit;
+using static Game.Tests.Trips.TripData;
 
 namespace Game.Tests.Trips;
 

@@ -1,6 +1,3 @@
-using Xunit;
-using Attr = OlvexGame.State.Save.Records.SaveManager.PicturePostcardData.PrefecturesData.AttrType;
-using static Game.Tests.Trips.TripData;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
 using OlvexGame.House;
@@ -10,6 +7,9 @@ using OlvexGame.State.Data.TableLoading;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;
 using OlvexGame.Trips;
+using Xunit;
+using static Game.Tests.Trips.TripData;
+using Attr = OlvexGame.State.Save.Records.SaveManager.PicturePostcardData.PrefecturesData.AttrType;
 
 namespace Game.Tests.Trips;
 

@@ -1,8 +1,5 @@
 using Engine;
 using Engine.Rendering;
-using R3;
-using Xunit;
-using static Game.Tests.Trips.TripData;
 using Game.Tests.State;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
@@ -12,6 +9,9 @@ using OlvexGame.Recipes;
 using OlvexGame.State.Data.Maps;
 using OlvexGame.State.Save.Records;
 using OlvexGame.Trips;
+using R3;
+using Xunit;
+using static Game.Tests.Trips.TripData;
 
 namespace Game.Tests.Trips;
 

@@ -5,6 +5,7 @@ using Engine.Networking;
 using Game.Tests.State;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.House;
 using OlvexGame.State.Clock;
@@ -16,10 +17,6 @@ using OlvexGame.State.Data.TableLoading;
 using OlvexGame.State.Save.Files;
 using OlvexGame.State.Save.Records;
 using OlvexGame.Trips;
-
-
-
-using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Trips;
 

@@ -1,13 +1,10 @@
 using Engine;
-using Xunit;
 using Game.Tests.Options;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
-using OlvexGame.Tutorials;
-
-
-
 using OlvexGame.Framework.Extensions;
+using OlvexGame.Tutorials;
+using Xunit;
 
 namespace Game.Tests.Tutorials;
 

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using Xunit;
-using static OlvexGame.State.Controllers.GameController;
+using Game.Tests.Framework;
 using Game.Tests.Trips.Screens;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
@@ -19,10 +18,8 @@ using OlvexGame.State.Controllers;
 using OlvexGame.State.Save.Records;
 using OlvexGame.Trips;
 using OlvexGame.Tutorials;
-
-
-
-using Game.Tests.Framework;
+using Xunit;
+using static OlvexGame.State.Controllers.GameController;
 
 namespace Game.Tests.Tutorials;
 

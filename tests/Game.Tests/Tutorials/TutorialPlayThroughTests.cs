@@ -1,15 +1,14 @@
 using System.Text.Json.Nodes;
-using Xunit;
 using Game.Tests.State;
 using Game.Tests.Trips.Screens;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Currencies;
-using OlvexGame.Missions;
 using OlvexGame.Options;
 using OlvexGame.Recipes;
 using OlvexGame.State.Save.Files;
 using OlvexGame.Tutorials;
+using Xunit;
 
 namespace Game.Tests.Tutorials;
 

@@ -1,22 +1,19 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Engine;
-using Xunit;
 using Game.Tests.EndToEnd;
+using Game.Tests.Framework;
 using Game.Tests.Missions;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Texts;
 using OlvexGame.House;
 using OlvexGame.Trips;
 using OlvexGame.Tutorials;
-
-
-
-using Game.Tests.Framework;
-using OlvexGame.Framework.Extensions;
+using Xunit;
 
 namespace Game.Tests.Tutorials;
 

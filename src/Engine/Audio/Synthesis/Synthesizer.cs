@@ -99,7 +99,13 @@ public static class Synthesizer
         if (string.IsNullOrEmpty(name)) throw new FormatException("Empty pitch.");
         int semitone = char.ToUpperInvariant(name[0]) switch
         {
-            'C' => 0, 'D' => 2, 'E' => 4, 'F' => 5, 'G' => 7, 'A' => 9, 'B' => 11,
+            'C' => 0,
+            'D' => 2,
+            'E' => 4,
+            'F' => 5,
+            'G' => 7,
+            'A' => 9,
+            'B' => 11,
             _ => throw new FormatException("Bad pitch '" + name + "'."),
         };
         int i = 1;

@@ -1,5 +1,5 @@
-using Engine.Rendering;
 using System.Numerics;
+using Engine.Rendering;
 
 namespace Engine.UI;
 
@@ -231,7 +231,10 @@ public class Image : Graphic, ILayoutElement, ICanvasRaycastFilter
                 sweepTotal = 180;
                 center = o switch
                 {
-                    0 => new(r.Center.X, r.YMin), 1 => new(r.XMin, r.Center.Y), 2 => new(r.Center.X, r.YMax), _ => new(r.XMax, r.Center.Y),
+                    0 => new(r.Center.X, r.YMin),
+                    1 => new(r.XMin, r.Center.Y),
+                    2 => new(r.Center.X, r.YMax),
+                    _ => new(r.XMax, r.Center.Y),
                 };
                 start = o switch { 0 => cw ? 180 : 0, 1 => cw ? 90 : -90, 2 => cw ? 0 : 180, _ => cw ? -90 : 90 };
                 break;

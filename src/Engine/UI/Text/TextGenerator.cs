@@ -1,6 +1,6 @@
-using Engine.Rendering;
 using System.Globalization;
 using System.Numerics;
+using Engine.Rendering;
 
 namespace Engine.UI;
 
@@ -244,8 +244,14 @@ public sealed class TextGenerator
         if (v.Length > 0 && v[0] == '#') return Color.TryParseHex(v.ToString(), out c);
         c = v.ToString().ToLowerInvariant() switch
         {
-            "white" => Color.White, "black" => Color.Black, "red" => Color.Red, "green" => Color.Green, "blue" => Color.Blue,
-            "yellow" => Color.Yellow, "orange" => new Color(1, 0.5f, 0), "purple" => new Color(0.627f, 0.125f, 0.941f),
+            "white" => Color.White,
+            "black" => Color.Black,
+            "red" => Color.Red,
+            "green" => Color.Green,
+            "blue" => Color.Blue,
+            "yellow" => Color.Yellow,
+            "orange" => new Color(1, 0.5f, 0),
+            "purple" => new Color(0.627f, 0.125f, 0.941f),
             _ => new Color(-1, 0, 0),
         };
         return c.R >= 0;

@@ -1,6 +1,7 @@
 using Engine.Assets;
 using Engine.Imaging;
 using Engine.Rendering;
+
 namespace Engine.UI;
 
 /// <summary>

@@ -1,4 +1,5 @@
 using Engine.Rendering;
+
 namespace Engine.UI;
 
 /// <summary>The sprites of a selectable's states for the sprite-swap transition (none keeps the normal sprite).</summary>

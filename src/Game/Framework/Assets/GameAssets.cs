@@ -12,7 +12,7 @@ namespace OlvexGame.Framework.Assets
             PlaceholderArt.Register(catalog);
             catalog.RegisterBlueprints(typeof(GameAssets).Assembly);
             OlvexGame.House.FurnitureModels.Register(catalog);
-            ShopScreensContent.Register(catalog);
+            ShopSceneContent.Register(catalog);
         }
     }
 }

@@ -88,11 +88,7 @@ public static class GameScenes
         new SceneObject(nameof(OlvexGame.Framework.Boot.GameBoot)).AddComponent<OlvexGame.Framework.Boot.GameBoot>();
     }
 
-    static void BuildGame(Engine.Scene scene)
-    {
-        new SceneObject(Game);
-        GameSceneContentAttribute.BuildAll(scene);
-    }
+    static void BuildGame(Engine.Scene scene) => GameSceneComposer.Compose();
 
     static void BuildReboot(Engine.Scene scene) => new SceneObject(nameof(OlvexGame.Framework.Boot.Reboot)).AddComponent<OlvexGame.Framework.Boot.Reboot>();
 

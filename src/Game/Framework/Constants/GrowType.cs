@@ -3,7 +3,6 @@ using OlvexGame.Recipes;
 
 
 
-
 namespace OlvexGame.Framework.Constants;
 
 /// <summary>The growth values of a cat.</summary>

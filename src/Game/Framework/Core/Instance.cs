@@ -11,8 +11,6 @@ using OlvexGame.Template.SceneStack;
 
 
 
-
-
 namespace OlvexGame.Framework.Core;
 
 /// <summary>

@@ -4,13 +4,10 @@ using Engine.Animation;
 using Engine.Rendering;
 using Engine.UI;
 using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Texts;
 using OlvexGame.Framework.Update;
-
-
-
-using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Framework.Currencies;
 

@@ -3,13 +3,10 @@ using Engine;
 using Engine.Animation;
 using Engine.Rendering;
 using Engine.UI;
-using R3;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
-
-
-
 using OlvexGame.Framework.Extensions;
+using R3;
 
 namespace OlvexGame.Framework.Currencies;
 

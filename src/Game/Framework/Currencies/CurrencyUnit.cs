@@ -2,8 +2,8 @@ using System.Numerics;
 using Engine;
 using Engine.Animation;
 using Engine.UI;
-using R3;
 using OlvexGame.Framework.Pooling;
+using R3;
 
 namespace OlvexGame.Framework.Currencies;
 

@@ -1,9 +1,6 @@
 using Engine.Rendering;
-using OlvexGame.Framework.Update;
-
-
-
 using OlvexGame.Framework.Extensions;
+using OlvexGame.Framework.Update;
 
 namespace OlvexGame.Framework.Effects;
 

@@ -1,6 +1,6 @@
 using Engine;
-using R3;
 using OlvexGame.Framework.Constants;
+using R3;
 
 namespace OlvexGame.Framework.Extensions;
 

@@ -1,13 +1,10 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Presenters;
 using OlvexGame.Framework.Screens;
-
-
-
-using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Framework.Helpers;
 

@@ -1,4 +1,3 @@
-
 namespace OlvexGame.Framework.Helpers;
 
 public static partial class Utility

@@ -1,8 +1,8 @@
 using Engine;
 using Engine.Diagnostics;
-using R3;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
+using R3;
 
 namespace OlvexGame.Framework.Loaders;
 

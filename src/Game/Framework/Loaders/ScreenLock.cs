@@ -1,10 +1,7 @@
 using Engine;
 using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Managers;
-
-
-
 using OlvexGame.Framework.Extensions;
+using OlvexGame.Framework.Managers;
 
 namespace OlvexGame.Framework.Loaders;
 

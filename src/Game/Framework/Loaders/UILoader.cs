@@ -1,16 +1,13 @@
 using System.Collections;
 using Engine;
 using Engine.Assets;
-using R3;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Helpers;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Screens;
-
-
-
-using OlvexGame.Framework.Extensions;
+using R3;
 
 namespace OlvexGame.Framework.Loaders;
 

@@ -1,11 +1,8 @@
 using Engine;
 using Engine.UI;
 using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Screens;
-
-
-
 using OlvexGame.Framework.Extensions;
+using OlvexGame.Framework.Screens;
 
 namespace OlvexGame.Framework.Managers;
 

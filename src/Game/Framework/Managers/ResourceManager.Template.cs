@@ -2,8 +2,6 @@ using OlvexGame.Template.Data;
 
 
 
-
-
 namespace OlvexGame.Framework.Managers;
 
 public partial class ResourceManager

@@ -2,14 +2,14 @@ using System.Collections;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using R3;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Screens;
-using OlvexGame.Lists;
+using OlvexGame.Framework.Widgets;
 using OlvexGame.Recipes;
 using OlvexGame.Shops;
 using OlvexGame.State.Controllers;
 using OlvexGame.Trips;
+using R3;
 
 namespace OlvexGame.Framework.Managers;
 

@@ -2,7 +2,6 @@ using OlvexGame.Framework.Screens;
 
 
 
-
 namespace OlvexGame.Framework.Managers;
 
 /// <summary>Popups of screens another subsystem builds, reached by class name before their type exists here.</summary>

@@ -2,12 +2,9 @@ using System.Numerics;
 using Engine;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.House;
 using OlvexGame.Maps;
-
-
-
-using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Framework.Managers;
 

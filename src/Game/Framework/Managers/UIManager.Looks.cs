@@ -1,6 +1,7 @@
 using Engine.Assets;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Screens;
+using OlvexGame.Framework.Widgets;
 
 namespace OlvexGame.Framework.Managers;
 
@@ -16,6 +17,6 @@ public partial class UIManager
         // Sliced like the buttons that the screen builder makes, so a swapped picture keeps its corners.
         _Sprite39 ??= ScreenBuilder.SpriteAt(ArtAddress.UIButtonOrange, 30);
         _Sprite40 ??= ScreenBuilder.SpriteAt(ArtAddress.UIButtonGray, 30);
-        _BlueprintPageIcon ??= AssetCatalog.Current.Load<Blueprint>(PageIconBlueprint.Address).Result;
+        _BlueprintPageIcon ??= AssetCatalog.Current.Load<Blueprint>(PageIcon.Address).Result;
     }
 }

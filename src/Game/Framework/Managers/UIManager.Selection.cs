@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
-using R3;
 using OlvexGame.Framework.Constants;
+using R3;
 
 namespace OlvexGame.Framework.Managers;
 

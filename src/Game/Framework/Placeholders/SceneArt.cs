@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Imaging;
-using static OlvexGame.Framework.Placeholders.ArtKit;
 using OlvexGame.Maps;
+using static OlvexGame.Framework.Placeholders.ArtKit;
 
 namespace OlvexGame.Framework.Placeholders
 {

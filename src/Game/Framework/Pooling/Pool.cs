@@ -1,11 +1,8 @@
 using Engine;
 using Engine.Assets;
-using R3;
 using OlvexGame.Framework.Core;
-
-
-
 using OlvexGame.Framework.Extensions;
+using R3;
 
 namespace OlvexGame.Framework.Pooling;
 

@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Assets;
-using R3;
 using OlvexGame.Framework.Core;
+using R3;
 
 namespace OlvexGame.Framework.Pooling;
 

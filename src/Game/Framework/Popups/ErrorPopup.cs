@@ -3,11 +3,11 @@ using Engine;
 using Engine.Animation;
 using Engine.Assets;
 using Engine.UI;
-using R3;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Texts;
+using R3;
 
 namespace OlvexGame.Framework.Popups;
 

@@ -1,5 +1,4 @@
 using Engine;
-using OlvexGame.Framework.Boot;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
@@ -9,7 +8,6 @@ using OlvexGame.Framework.Texts;
 using OlvexGame.House;
 using OlvexGame.State.Controllers;
 using OlvexGame.State.Save.Records;
-
 
 namespace OlvexGame.Framework.Popups;
 
@@ -65,6 +63,5 @@ public sealed class SaveProblemNotice : Behaviour
         base.OnDestroy();
     }
 
-    [GameSceneContent(1100)]
-    static void Build(Engine.Scene scene) => new SceneObject(nameof(SaveProblemNotice)).AddComponent<SaveProblemNotice>();
+    internal static void Build() => new SceneObject(nameof(SaveProblemNotice)).AddComponent<SaveProblemNotice>();
 }

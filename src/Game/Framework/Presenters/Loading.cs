@@ -1,11 +1,11 @@
 using Engine;
 using Engine.UI;
-using R3;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Update;
+using R3;
 
 namespace OlvexGame.Framework.Presenters;
 

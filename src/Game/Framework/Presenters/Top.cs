@@ -1,9 +1,9 @@
 using Engine;
-using R3;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Update;
+using R3;
 
 namespace OlvexGame.Framework.Presenters;
 

@@ -3,11 +3,8 @@ using Engine.Animation;
 using Engine.Rendering;
 using Engine.UI;
 using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Managers;
-
-
-
 using OlvexGame.Framework.Extensions;
+using OlvexGame.Framework.Managers;
 
 namespace OlvexGame.Framework.Presenters;
 

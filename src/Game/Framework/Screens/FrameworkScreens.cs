@@ -3,17 +3,12 @@ using Engine;
 using Engine.Rendering;
 using Engine.UI;
 using OlvexGame.Framework.Assets;
-using OlvexGame.Framework.Boot;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Loaders;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Popups;
 using OlvexGame.Framework.Presenters;
 using OlvexGame.Framework.Texts;
-
-
-
-
-using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Framework.Screens;
 
@@ -25,8 +20,7 @@ namespace OlvexGame.Framework.Screens;
 /// </summary>
 public static class FrameworkScreens
 {
-    [GameSceneContent(-1000)]
-    static void BuildDimmer(Engine.Scene scene)
+    internal static void BuildDimmer()
     {
         UICanvas.ClearScreens();
         UICanvas.AddToScreens(() =>
@@ -43,8 +37,7 @@ public static class FrameworkScreens
         });
     }
 
-    [GameSceneContent(900)]
-    static void BuildTransition(Engine.Scene scene)
+    internal static void BuildTransition()
     {
         UICanvas.AddToScreens(() =>
         {
@@ -62,8 +55,7 @@ public static class FrameworkScreens
         });
     }
 
-    [GameSceneContent(1000)]
-    static void BuildPopupLoaders(Engine.Scene scene)
+    internal static void BuildPopupLoaders()
     {
         // Loaders sit straight on the layer: the copy they load is their child, so its slot is the loader.
         UICanvas.AddToScreens(() =>
@@ -86,18 +78,15 @@ public static class FrameworkScreens
     /// The title covers the game's views and every popup: the first-run tutorial opens the home choice
     /// while the title still waits for its tap, and that tap must reach the title alone.
     /// </summary>
-    [GameSceneContent(1500)]
-    static void BuildTitle(Engine.Scene scene) => UICanvas.AddSlot(nameof(Top), BuildTop);
+    internal static void BuildTitle() => UICanvas.AddSlot(nameof(Top), BuildTop);
 
-    [GameSceneContent(2000)]
-    static void BuildStartScreens(Engine.Scene scene)
+    internal static void BuildStartScreens()
     {
         UICanvas.AddSlot(nameof(Loading), BuildLoading);
         UICanvas.AddToScreens(BuildScreenLock);
     }
 
-    [GameSceneContent(3000)]
-    static void BuildLogo(Engine.Scene scene) => UICanvas.AddToScreens(BuildLogoObject);
+    internal static void BuildLogo() => UICanvas.AddToScreens(BuildLogoObject);
 
     /// <summary>The title over a full-frame paper background, a cat and the call to tap.</summary>
     static SceneObject BuildTop()

@@ -3,12 +3,9 @@ using Engine.Diagnostics;
 using Engine.UI;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Update;
-
-
-
-using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Framework.Screens;
 

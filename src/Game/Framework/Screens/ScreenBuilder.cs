@@ -4,11 +4,8 @@ using Engine.Rendering;
 using Engine.UI;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Placeholders;
-
-
-
 using OlvexGame.Framework.Extensions;
+using OlvexGame.Framework.Placeholders;
 
 namespace OlvexGame.Framework.Screens;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
-using R3;
 using OlvexGame.Framework.Managers;
+using R3;
 
 namespace OlvexGame.Framework.Touch;
 

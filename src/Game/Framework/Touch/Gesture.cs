@@ -1,9 +1,9 @@
 using Engine;
 using Engine.Diagnostics;
 using Engine.Rendering;
-using R3;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
+using R3;
 
 namespace OlvexGame.Framework.Touch;
 

@@ -2,7 +2,6 @@ using OlvexGame.Framework.Constants;
 
 
 
-
 namespace OlvexGame.Framework.Update;
 
 /// <summary>

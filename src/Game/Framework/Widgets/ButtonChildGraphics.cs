@@ -1,11 +1,8 @@
 using Engine;
 using Engine.Diagnostics;
 using Engine.UI;
-using OlvexGame.Framework.Update;
-
-
-
 using OlvexGame.Framework.Extensions;
+using OlvexGame.Framework.Update;
 
 namespace OlvexGame.Framework.Widgets;
 

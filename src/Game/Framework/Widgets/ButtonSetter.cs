@@ -3,7 +3,6 @@ using Engine.Animation;
 using Engine.UI;
 
 
-
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Framework.Widgets;

@@ -1,11 +1,8 @@
 using Engine;
 using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.State.Clock;
-
-
-
-using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Framework.Widgets;
 

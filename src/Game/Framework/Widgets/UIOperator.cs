@@ -1,8 +1,8 @@
 using Engine;
 using Engine.UI;
-using R3;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
+using R3;
 
 namespace OlvexGame.Framework.Widgets;
 

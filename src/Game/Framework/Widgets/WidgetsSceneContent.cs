@@ -1,9 +1,7 @@
 using Engine;
-using OlvexGame.Framework.Boot;
 using OlvexGame.Framework.Currencies;
 using OlvexGame.Framework.ScreenAdaptation;
 using OlvexGame.Framework.Screens;
-
 
 namespace OlvexGame.Framework.Widgets;
 
@@ -13,24 +11,21 @@ namespace OlvexGame.Framework.Widgets;
 /// </summary>
 static class WidgetsSceneContent
 {
-    [GameSceneContent(-100)]
-    static void BuildFrame(Engine.Scene scene)
+    internal static void BuildFrame()
     {
         var o = new SceneObject("Resolution");
         o.AddComponent<OlvexGame.Framework.ScreenAdaptation.Resolution>();
         o.AddComponent<IdleController>();
     }
 
-    [GameSceneContent(50)]
-    static void BuildCurrencyBar(Engine.Scene scene)
+    internal static void BuildCurrencyBar()
     {
         if (UICanvas.Root == null) return;
         UICanvas.AddSlot(CurrencyBar.Name, CurrencyBar.Build);
     }
 
     /// <summary>Over every screen and the title too: a start without a connection says so before the title's tap.</summary>
-    [GameSceneContent(1600)]
-    static void BuildOfflineOverlay(Engine.Scene scene)
+    internal static void BuildOfflineOverlay()
     {
         if (UICanvas.Root == null) return;
         UICanvas.AddSlot(OfflineOverlay.Name, OfflineOverlay.Build);

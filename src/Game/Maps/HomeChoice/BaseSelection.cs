@@ -4,21 +4,18 @@ using Engine;
 using Engine.Animation;
 using Engine.Rendering;
 using Engine.UI;
-using R3;
-using static OlvexGame.State.Controllers.GameController;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Effects;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Texts;
 using OlvexGame.Framework.Update;
 using OlvexGame.State.Controllers;
-
-
-
-using OlvexGame.Framework.Extensions;
+using R3;
+using static OlvexGame.State.Controllers.GameController;
 
 namespace OlvexGame.Maps.HomeChoice;
 
@@ -32,7 +29,7 @@ namespace OlvexGame.Maps.HomeChoice;
 /// second OK closes it; at the end the scene is Home, the page snapshots are released, and the popup
 /// destroys itself.</para>
 /// </summary>
-public class BaseSelection : UIBase, ILateUpdate
+public partial class BaseSelection : UIBase, ILateUpdate
 {
     public enum Mode { FirstTime = 0, Change = 1 }
     public enum PopupStatus { Hide = 0, Show1 = 1, Show2 = 2 }

@@ -1,14 +1,11 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Extensions;
+using OlvexGame.Framework.Managers;
 using R3;
 using static OlvexGame.Maps.HomeChoice.BaseSelectionButtonLook;
-using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Managers;
-
-
-
-using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Maps.HomeChoice;
 

@@ -1,16 +1,13 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using R3;
-using static OlvexGame.Maps.HomeChoice.BaseSelectionButtonLook;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Screens;
-
-
-
-using OlvexGame.Framework.Extensions;
+using R3;
+using static OlvexGame.Maps.HomeChoice.BaseSelectionButtonLook;
 
 namespace OlvexGame.Maps.HomeChoice;
 

@@ -1,13 +1,10 @@
 using System.Numerics;
 using Engine;
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.House;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;
-
-
-
-using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Maps.RoadView;
 

@@ -5,8 +5,6 @@ using OlvexGame.Trips;
 
 
 
-
-
 namespace OlvexGame.Maps.RoadView;
 
 public partial class MapBG

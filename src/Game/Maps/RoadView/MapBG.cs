@@ -2,18 +2,15 @@ using System.Numerics;
 using Engine;
 using Engine.Animation;
 using Engine.Rendering;
-using R3;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.House;
 using OlvexGame.State.Data.Game;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.Trips;
-
-
-
-using OlvexGame.Framework.Extensions;
+using R3;
 
 namespace OlvexGame.Maps.RoadView;
 

@@ -2,11 +2,8 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using OlvexGame.Framework.Currencies;
-using OlvexGame.House;
-
-
-
 using OlvexGame.Framework.Extensions;
+using OlvexGame.House;
 
 namespace OlvexGame.Maps.RoadView;
 

@@ -6,12 +6,9 @@ using Engine.UI;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Currencies;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.House;
 using OlvexGame.State.Data.Tables;
-
-
-
-using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Maps.RoadView;
 

@@ -112,14 +112,14 @@ public static class RoadViewTemplate
 
     static MapBG.WeatherData Row(SceneObject root, string name, string day, string night, Vector2 speed,
         string morning, string nightColor, string ground, Material? scroll, float tile = 1f) => new()
-    {
-        // Rain and snow are drawn on half-size tiles.
-        Morning = Piece(root, name + "Morning", MapBGUnit.BgType.Weather, day, Vector2.Zero, new Vector2(ViewScale * tile), 40, speed, scroll),
-        Night = Piece(root, name + "Night", MapBGUnit.BgType.Weather, night, Vector2.Zero, new Vector2(ViewScale * tile), 40, speed, scroll),
-        ColorMorning = ArtKit.Hex(morning),
-        ColorNight = ArtKit.Hex(nightColor),
-        ColorGround = ArtKit.Hex(ground),
-    };
+        {
+            // Rain and snow are drawn on half-size tiles.
+            Morning = Piece(root, name + "Morning", MapBGUnit.BgType.Weather, day, Vector2.Zero, new Vector2(ViewScale * tile), 40, speed, scroll),
+            Night = Piece(root, name + "Night", MapBGUnit.BgType.Weather, night, Vector2.Zero, new Vector2(ViewScale * tile), 40, speed, scroll),
+            ColorMorning = ArtKit.Hex(morning),
+            ColorNight = ArtKit.Hex(nightColor),
+            ColorGround = ArtKit.Hex(ground),
+        };
 
     static MapBGUnit Piece(SceneObject root, string name, MapBGUnit.BgType type, string art, Vector2 pos, Vector2 scale, int order, Vector2 speed, Material? scroll)
     {

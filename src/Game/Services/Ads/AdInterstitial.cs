@@ -1,6 +1,6 @@
 using Engine;
-using R3;
 using OlvexGame.Framework.Core;
+using R3;
 
 namespace OlvexGame.Services.Ads;
 

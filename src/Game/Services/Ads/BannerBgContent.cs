@@ -1,10 +1,8 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using OlvexGame.Framework.Boot;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Screens;
-
 
 namespace OlvexGame.Services.Ads;
 
@@ -18,8 +16,7 @@ public static class BannerBgContent
     public static readonly Color Look = UITheme.Frame;
 
     // Right after the dimmer, which clears the screens layer: below every screen and popup.
-    [GameSceneContent(-990)]
-    static void Build(Engine.Scene scene) => UICanvas.AddToScreens(BuildBackdrop);
+    internal static void Build() => UICanvas.AddToScreens(BuildBackdrop);
 
     static SceneObject BuildBackdrop()
     {

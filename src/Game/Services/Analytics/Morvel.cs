@@ -1,7 +1,7 @@
 using System.Globalization;
 using Engine;
-using R3;
 using OlvexGame.Framework.Core;
+using R3;
 
 namespace OlvexGame.Services.Analytics;
 

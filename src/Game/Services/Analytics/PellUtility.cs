@@ -1,6 +1,6 @@
 using System.Globalization;
-using R3;
 using OlvexGame.Services.Analytics.Sdk;
+using R3;
 
 namespace OlvexGame.Services.Analytics;
 

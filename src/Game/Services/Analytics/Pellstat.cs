@@ -1,8 +1,6 @@
 using System.Reflection;
 using Engine;
-using OlvexGame.Framework.Boot;
 using OlvexGame.Framework.Core;
-
 
 namespace OlvexGame.Services.Analytics;
 
@@ -32,8 +30,7 @@ public class Pellstat : Behaviour
         return plus >= 0 ? version[..plus] : version;
     }
 
-    [GameSceneContent]
-    static void Build(Engine.Scene scene)
+    internal static void Build()
     {
         var o = new SceneObject(nameof(Analytics));
         o.AddComponent<Pellstat>();

@@ -1,13 +1,10 @@
 using Engine;
 using Engine.Diagnostics;
 using Engine.Rendering;
-using R3;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Texts;
 using OlvexGame.Services.PluginBridge;
-
-
-
-using OlvexGame.Framework.Extensions;
+using R3;
 
 namespace OlvexGame.Services.Sharing;
 

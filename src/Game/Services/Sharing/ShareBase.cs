@@ -4,10 +4,10 @@ using Engine;
 using Engine.Diagnostics;
 using Engine.Imaging;
 using Engine.Rendering;
-using IOPath = System.IO.Path;
 using OlvexGame.Framework.Helpers;
 using OlvexGame.Framework.ScreenAdaptation;
 using OlvexGame.Services.PluginBridge;
+using IOPath = System.IO.Path;
 
 namespace OlvexGame.Services.Sharing;
 

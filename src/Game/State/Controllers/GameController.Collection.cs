@@ -6,8 +6,6 @@ using OlvexGame.State.Save.Records;
 
 
 
-
-
 namespace OlvexGame.State.Controllers;
 
 // The "something new" badges, recomputed from the save during play: the collection badge every 2 s,

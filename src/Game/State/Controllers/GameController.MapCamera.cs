@@ -1,9 +1,9 @@
 using Engine;
 using Engine.Rendering;
-using R3;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Maps;
+using R3;
 
 namespace OlvexGame.State.Controllers;
 

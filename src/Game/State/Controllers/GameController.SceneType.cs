@@ -4,7 +4,6 @@ using OlvexGame.Shops;
 
 
 
-
 namespace OlvexGame.State.Controllers;
 
 public partial class GameController

@@ -1,12 +1,12 @@
 using Engine;
 using Engine.Diagnostics;
-using R3;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Maps;
 using OlvexGame.State.Data.Maps;
 using OlvexGame.Trips;
+using R3;
 
 namespace OlvexGame.State.Controllers;
 

@@ -1,11 +1,11 @@
 using Engine.Diagnostics;
-using R3;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Helpers;
 using OlvexGame.Shops;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;
+using R3;
 
 namespace OlvexGame.State.Controllers;
 

@@ -2,7 +2,6 @@ using OlvexGame.Framework.Core;
 
 
 
-
 namespace OlvexGame.State.Controllers;
 
 public partial class GameController

@@ -1,9 +1,9 @@
 using Engine;
 using Engine.Diagnostics;
-using R3;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.State.Save.Records;
+using R3;
 
 namespace OlvexGame.State.Controllers;
 

@@ -2,7 +2,6 @@ using OlvexGame.Framework.Helpers;
 
 
 
-
 namespace OlvexGame.State.Data
 {
     /// <summary>

@@ -2,7 +2,6 @@ using OlvexGame.State.Data;
 
 
 
-
 namespace OlvexGame.State.NoticeList;
 
 /// <summary>A notice list kept in the app's own data. The notice fetcher does not read it.</summary>

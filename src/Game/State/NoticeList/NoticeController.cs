@@ -4,9 +4,9 @@ using Engine;
 using Engine.Assets;
 using Engine.Diagnostics;
 using Engine.Networking;
-using R3;
 using OlvexGame.Framework.Core;
 using OlvexGame.State.Clock;
+using R3;
 
 namespace OlvexGame.State.NoticeList;
 

@@ -4,7 +4,6 @@ using OlvexGame.State.Save.Files;
 
 
 
-
 namespace OlvexGame.State.Save;
 
 /// <summary>The save singleton: one per process, a second one removes itself at creation.</summary>

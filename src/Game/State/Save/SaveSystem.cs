@@ -2,7 +2,6 @@ using OlvexGame.State.Save.Files;
 
 
 
-
 namespace OlvexGame.State.Save;
 
 /// <summary>

@@ -1,10 +1,10 @@
 using Engine;
-using R3;
 using OlvexGame.Framework.Animation;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Helpers;
 using OlvexGame.Framework.Update;
+using R3;
 
 namespace OlvexGame.Template.Actors;
 

@@ -1,8 +1,8 @@
 using Engine;
-using R3;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Update;
+using R3;
 
 namespace OlvexGame.Template.Actors;
 

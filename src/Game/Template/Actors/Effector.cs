@@ -2,7 +2,6 @@ using OlvexGame.Framework.Update;
 
 
 
-
 namespace OlvexGame.Template.Actors;
 
 /// <summary>An actor's effect hook: it finds its hub at start and does nothing else yet.</summary>

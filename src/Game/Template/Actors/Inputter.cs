@@ -2,12 +2,9 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Helpers;
 using OlvexGame.Framework.Update;
-
-
-
-using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Template.Actors;
 

@@ -1,10 +1,10 @@
 using Engine;
 using Engine.Animation;
 using Engine.Rendering;
-using R3;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Update;
 using OlvexGame.Template.Collision;
+using R3;
 
 namespace OlvexGame.Template.Actors;
 

@@ -1,11 +1,8 @@
 using Engine;
 using Engine.Assets;
-using R3;
-using OlvexGame.Framework.Update;
-
-
-
 using OlvexGame.Framework.Extensions;
+using OlvexGame.Framework.Update;
+using R3;
 
 namespace OlvexGame.Template.Actors;
 

@@ -3,11 +3,8 @@ using System.Numerics;
 using System.Text;
 using Engine;
 using Engine.Rendering;
-using OlvexGame.Template.Batch;
-
-
-
 using OlvexGame.Framework.Extensions;
+using OlvexGame.Template.Batch;
 
 namespace OlvexGame.Template.Benchmarks;
 

@@ -5,7 +5,6 @@ using Engine.Jobs;
 using Engine.Rendering;
 
 
-
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Template.Benchmarks;

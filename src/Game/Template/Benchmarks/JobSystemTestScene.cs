@@ -3,12 +3,9 @@ using Engine;
 using Engine.Rendering;
 using Engine.UI;
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Template.Batch;
-
-
-
-using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Template.Benchmarks;
 

@@ -1,6 +1,6 @@
-using R3;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Update;
+using R3;
 
 namespace OlvexGame.Template.Collision;
 

@@ -2,7 +2,6 @@ using OlvexGame.State.Data;
 
 
 
-
 namespace OlvexGame.Template.Data;
 
 /// <summary>The sample level list.</summary>

@@ -3,7 +3,6 @@ using OlvexGame.State.Data;
 
 
 
-
 namespace OlvexGame.Template.Data;
 
 /// <summary>The template kit's skin list.</summary>

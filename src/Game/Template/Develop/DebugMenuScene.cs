@@ -3,13 +3,10 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using R3;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Screens;
-
-
-
 using OlvexGame.Framework.Extensions;
+using OlvexGame.Framework.Screens;
+using R3;
 
 namespace OlvexGame.Template.Develop;
 

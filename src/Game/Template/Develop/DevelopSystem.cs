@@ -5,18 +5,15 @@ using System.Text.Json;
 using Engine;
 using Engine.Diagnostics;
 using Engine.UI;
-using R3;
 using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Helpers;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Update;
 using OlvexGame.State.Connectivity;
 using OlvexGame.State.Data.Game;
 using OlvexGame.Template.Data;
-
-
-
-using OlvexGame.Framework.Extensions;
+using R3;
 
 namespace OlvexGame.Template.Develop;
 

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Engine;
-using R3;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Helpers;
 using OlvexGame.Framework.Update;
 using OlvexGame.Template.Actors;
 using OlvexGame.Template.Collision;
+using R3;
 
 namespace OlvexGame.Template.Enemies;
 

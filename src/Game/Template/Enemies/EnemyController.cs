@@ -1,9 +1,9 @@
 using Engine;
-using R3;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Update;
 using OlvexGame.Template.Actors;
+using R3;
 
 namespace OlvexGame.Template.Enemies;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine;
-using R3;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Template.Actors;
+using R3;
 
 namespace OlvexGame.Template.Enemies;
 

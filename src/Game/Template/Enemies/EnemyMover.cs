@@ -1,12 +1,9 @@
 using System.Numerics;
 using Engine;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Helpers;
 using OlvexGame.Framework.Update;
 using OlvexGame.Template.Actors;
-
-
-
-using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Template.Enemies;
 

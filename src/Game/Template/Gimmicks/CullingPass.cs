@@ -1,12 +1,9 @@
 using System.Numerics;
 using Engine;
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Helpers;
 using OlvexGame.Framework.Update;
-
-
-
-using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Template.Gimmicks;
 

@@ -1,6 +1,6 @@
 using Engine;
-using R3;
 using OlvexGame.Template.Collision;
+using R3;
 
 namespace OlvexGame.Template.Gimmicks;
 

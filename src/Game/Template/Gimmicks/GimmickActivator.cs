@@ -1,10 +1,7 @@
 using Engine;
-using R3;
-using OlvexGame.Template.Collision;
-
-
-
 using OlvexGame.Framework.Extensions;
+using OlvexGame.Template.Collision;
+using R3;
 
 namespace OlvexGame.Template.Gimmicks;
 

@@ -1,15 +1,12 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using R3;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Texts;
 using OlvexGame.Framework.Update;
 using OlvexGame.Template.Actors;
-
-
-
-using OlvexGame.Framework.Extensions;
+using R3;
 
 namespace OlvexGame.Template.Match;
 

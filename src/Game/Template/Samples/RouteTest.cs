@@ -2,11 +2,8 @@ using System.Numerics;
 using Engine;
 using Engine.Diagnostics;
 using OlvexGame.Framework.Core;
-using OlvexGame.Template.Routes;
-
-
-
 using OlvexGame.Framework.Extensions;
+using OlvexGame.Template.Routes;
 
 namespace OlvexGame.Template.Samples;
 

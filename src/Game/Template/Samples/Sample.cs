@@ -5,7 +5,6 @@ using OlvexGame.Template.SceneStack;
 
 
 
-
 namespace OlvexGame.Template.Samples;
 
 /// <summary>The root of the "Sample" scene.</summary>

@@ -1,7 +1,7 @@
 using Engine;
-using R3;
 using OlvexGame.Framework.Helpers;
 using OlvexGame.Framework.Touch;
+using R3;
 
 namespace OlvexGame.Template.Samples;
 

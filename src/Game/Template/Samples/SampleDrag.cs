@@ -1,10 +1,10 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
-using R3;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Helpers;
 using OlvexGame.Framework.Touch;
+using R3;
 
 namespace OlvexGame.Template.Samples;
 

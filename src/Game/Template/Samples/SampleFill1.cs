@@ -1,12 +1,9 @@
 using Engine;
 using Engine.UI;
-using R3;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Helpers;
 using OlvexGame.Framework.Screens;
-
-
-
-using OlvexGame.Framework.Extensions;
+using R3;
 
 namespace OlvexGame.Template.Samples;
 

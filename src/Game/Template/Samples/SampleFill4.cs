@@ -1,11 +1,8 @@
 using System.Globalization;
 using Engine;
 using Engine.UI;
-using OlvexGame.Services.PluginBridge;
-
-
-
 using OlvexGame.Framework.Extensions;
+using OlvexGame.Services.PluginBridge;
 
 namespace OlvexGame.Template.Samples;
 

@@ -1,8 +1,8 @@
 using System.Globalization;
 using Engine;
 using Engine.UI;
-using R3;
 using OlvexGame.Framework.Screens;
+using R3;
 
 namespace OlvexGame.Template.Samples;
 

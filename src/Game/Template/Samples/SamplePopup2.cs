@@ -2,7 +2,6 @@ using OlvexGame.Framework.Screens;
 
 
 
-
 namespace OlvexGame.Template.Samples;
 
 /// <summary>The decide-or-cancel sample popup; its backdrop takes no taps.</summary>

@@ -2,7 +2,6 @@ using OlvexGame.Framework.Screens;
 
 
 
-
 namespace OlvexGame.Template.Samples;
 
 /// <summary>The ad sample popup: it appears and goes at once, over a backdrop that takes no taps.</summary>

@@ -2,8 +2,8 @@ using System.Numerics;
 using Engine;
 using Engine.Animation;
 using Engine.Rendering;
-using R3;
 using OlvexGame.Framework.Touch;
+using R3;
 
 namespace OlvexGame.Template.Samples;
 

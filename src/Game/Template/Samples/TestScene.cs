@@ -1,11 +1,8 @@
 using Engine;
 using Engine.UI;
-using R3;
-using OlvexGame.Template.SceneStack;
-
-
-
 using OlvexGame.Framework.Extensions;
+using OlvexGame.Template.SceneStack;
+using R3;
 
 namespace OlvexGame.Template.Samples;
 

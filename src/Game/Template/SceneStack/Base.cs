@@ -4,12 +4,12 @@ using Engine.Animation;
 using Engine.Diagnostics;
 using Engine.Rendering;
 using Engine.UI;
-using R3;
 using OlvexGame.Framework.Boot;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Update;
+using R3;
 
 namespace OlvexGame.Template.SceneStack;
 

@@ -1,9 +1,6 @@
 using Engine;
-using R3;
-
-
-
 using OlvexGame.Framework.Extensions;
+using R3;
 
 namespace OlvexGame.Template.SkinShop;
 

@@ -6,15 +6,12 @@ using Engine.UI;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Currencies;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Texts;
 using OlvexGame.Shops;
 using OlvexGame.Template.Data;
-
-
-
-using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Template.SkinShop;
 

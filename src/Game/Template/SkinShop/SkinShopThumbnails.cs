@@ -3,7 +3,6 @@ using Engine;
 using Engine.Rendering;
 
 
-
 using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Template.SkinShop;

@@ -2,12 +2,12 @@ using System.Numerics;
 using Engine;
 using Engine.Assets;
 using Engine.UI;
-using R3;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Texts;
 using OlvexGame.Framework.Update;
+using R3;
 
 namespace OlvexGame.Template.Stages;
 

@@ -1,10 +1,10 @@
 using Engine;
 using Engine.Diagnostics;
-using R3;
 using OlvexGame.Framework.Boot;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Template.SceneStack;
+using R3;
 
 namespace OlvexGame.Template.Stages;
 

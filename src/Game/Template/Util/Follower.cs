@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine;
-using R3;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Update;
+using R3;
 
 namespace OlvexGame.Template.Util;
 

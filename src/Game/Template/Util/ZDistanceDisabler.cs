@@ -1,12 +1,9 @@
 using Engine;
-using R3;
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Update;
 using OlvexGame.Template.Actors;
-
-
-
-using OlvexGame.Framework.Extensions;
+using R3;
 
 namespace OlvexGame.Template.Util;
 

@@ -3,8 +3,8 @@ using Engine.Assets;
 using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Imaging;
-using Xunit;
 using OlvexGame.Framework.Assets;
+using Xunit;
 
 namespace Game.Tests.Framework.Assets;
 

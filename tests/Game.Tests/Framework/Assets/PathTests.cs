@@ -1,7 +1,7 @@
-using Xunit;
 using OlvexGame.Framework.Assets;
 using OlvexGame.House;
 using OlvexGame.Maps;
+using Xunit;
 
 namespace Game.Tests.Framework.Assets;
 

@@ -3,11 +3,11 @@ using Engine;
 using Engine.Assets;
 using Engine.Hosting;
 using Engine.Imaging;
-using Xunit;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.House;
 using OlvexGame.Maps;
+using Xunit;
 
 namespace Game.Tests.Framework.Assets;
 

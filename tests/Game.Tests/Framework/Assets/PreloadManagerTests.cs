@@ -1,8 +1,8 @@
 using Engine;
 using Engine.Assets;
 using Engine.Hosting;
-using Xunit;
 using OlvexGame.Framework.Managers;
+using Xunit;
 
 namespace Game.Tests.Framework.Assets;
 

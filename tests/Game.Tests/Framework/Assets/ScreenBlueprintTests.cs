@@ -2,8 +2,8 @@ using System.Reflection;
 using Engine;
 using Engine.Assets;
 using Engine.Hosting;
-using Xunit;
 using OlvexGame.Framework.Assets;
+using Xunit;
 
 namespace Game.Tests.Framework.Assets;
 

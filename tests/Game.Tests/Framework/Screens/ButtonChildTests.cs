@@ -1,12 +1,9 @@
 using Engine;
 using Engine.UI;
-using Xunit;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Widgets;
-
-
-
-using OlvexGame.Framework.Extensions;
+using Xunit;
 
 namespace Game.Tests.Framework.Screens;
 

@@ -1,5 +1,5 @@
-using Xunit;
 using OlvexGame.Framework.Screens;
+using Xunit;
 
 namespace Game.Tests.Framework.Screens;
 

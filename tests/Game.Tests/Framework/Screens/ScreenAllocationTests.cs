@@ -1,10 +1,10 @@
 using Engine;
 using Engine.UI;
-using Xunit;
 using OlvexGame.Framework.Loaders;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Popups;
 using OlvexGame.Framework.Screens;
+using Xunit;
 
 namespace Game.Tests.Framework.Screens;
 

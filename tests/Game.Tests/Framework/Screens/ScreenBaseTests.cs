@@ -1,12 +1,9 @@
 using Engine;
+using OlvexGame.Framework.Extensions;
+using OlvexGame.Framework.Screens;
 using R3;
 using Xunit;
 using Phase = OlvexGame.Framework.Screens.UIBase.OpenCloseType;
-using OlvexGame.Framework.Screens;
-
-
-
-using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Framework.Screens;
 

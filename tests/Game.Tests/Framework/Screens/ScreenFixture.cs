@@ -4,14 +4,11 @@ using Engine.Audio;
 using Engine.Hosting;
 using Engine.UI;
 using OlvexGame.Framework.Assets;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Update;
 using OlvexGame.State.Controllers;
-
-
-
-using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Framework.Screens;
 

@@ -3,7 +3,6 @@ using Engine;
 using Engine.Audio;
 using Engine.Hosting;
 using Engine.UI;
-using Xunit;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Boot;
 using OlvexGame.Framework.Constants;
@@ -13,6 +12,7 @@ using OlvexGame.Framework.Popups;
 using OlvexGame.Framework.Presenters;
 using OlvexGame.Framework.Screens;
 using OlvexGame.State.Controllers;
+using Xunit;
 
 namespace Game.Tests.Framework.Screens;
 

@@ -1,17 +1,14 @@
 using Engine;
 using Engine.UI;
-using R3;
-using Xunit;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Recipes;
 using OlvexGame.State.Controllers;
-
-
-
-using OlvexGame.Framework.Extensions;
+using R3;
+using Xunit;
 
 namespace Game.Tests.Framework.Screens;
 

@@ -1,12 +1,9 @@
 using Engine;
 using Engine.UI;
-using Xunit;
 using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Screens;
-
-
-
 using OlvexGame.Framework.Extensions;
+using OlvexGame.Framework.Screens;
+using Xunit;
 
 namespace Game.Tests.Framework.Screens;
 

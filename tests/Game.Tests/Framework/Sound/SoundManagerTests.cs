@@ -1,15 +1,12 @@
-using Path = System.IO.Path;
 using Engine;
-using Xunit;
 using Game.Tests.State;
 using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.State.Save.Files;
 using OlvexGame.State.Save.Records;
-
-
-
-using OlvexGame.Framework.Extensions;
+using Xunit;
+using Path = System.IO.Path;
 
 namespace Game.Tests.Framework.Sound;
 

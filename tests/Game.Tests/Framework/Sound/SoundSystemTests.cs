@@ -1,6 +1,6 @@
 using Engine.Animation;
-using Xunit;
 using OlvexGame.Framework.Managers;
+using Xunit;
 
 namespace Game.Tests.Framework.Sound;
 

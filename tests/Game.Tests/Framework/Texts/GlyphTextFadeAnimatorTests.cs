@@ -1,9 +1,9 @@
 using Engine;
 using Engine.UI;
-using Xunit;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Texts;
+using Xunit;
 
 namespace Game.Tests.Framework.Texts;
 

@@ -2,12 +2,9 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using Xunit;
-using OlvexGame.Framework.Texts;
-
-
-
 using OlvexGame.Framework.Extensions;
+using OlvexGame.Framework.Texts;
+using Xunit;
 
 namespace Game.Tests.Framework.Texts;
 

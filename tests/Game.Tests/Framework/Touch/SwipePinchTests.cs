@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine;
+using OlvexGame.Framework.Touch;
 using R3;
 using Xunit;
-using OlvexGame.Framework.Touch;
 
 namespace Game.Tests.Framework.Touch;
 

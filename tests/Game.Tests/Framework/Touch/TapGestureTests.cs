@@ -1,12 +1,9 @@
 using System.Numerics;
 using Engine;
+using OlvexGame.Framework.Extensions;
+using OlvexGame.Framework.Touch;
 using R3;
 using Xunit;
-using OlvexGame.Framework.Touch;
-
-
-
-using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Framework.Touch;
 

@@ -1,13 +1,10 @@
 using Engine;
 using Engine.Animation;
-using Xunit;
 using OlvexGame.Framework.Animation;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Helpers;
-
-
-
 using OlvexGame.Framework.Extensions;
+using OlvexGame.Framework.Helpers;
+using Xunit;
 
 namespace Game.Tests.Framework.Widgets;
 

@@ -2,15 +2,12 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using R3;
-using Xunit;
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Widgets;
-
-
-
-using OlvexGame.Framework.Extensions;
+using R3;
+using Xunit;
 
 namespace Game.Tests.Framework.Widgets;
 

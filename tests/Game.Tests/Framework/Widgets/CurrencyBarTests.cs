@@ -1,19 +1,16 @@
 using System.Numerics;
 using Engine;
 using Engine.Animation;
-using Xunit;
 using Game.Tests.State.Clock;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Currencies;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Texts;
 using OlvexGame.Framework.Update;
 using OlvexGame.Framework.Widgets;
-
-
-
-using OlvexGame.Framework.Extensions;
+using Xunit;
 
 namespace Game.Tests.Framework.Widgets;
 

@@ -3,8 +3,8 @@ using Engine;
 using Engine.Networking;
 using Engine.Rendering;
 using Engine.UI;
-using Xunit;
 using OlvexGame.Framework.Extensions;
+using Xunit;
 
 namespace Game.Tests.Framework.Widgets;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine;
-using Xunit;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.ScreenAdaptation;
 using OlvexGame.Services.Ads;
+using Xunit;
 
 namespace Game.Tests.Framework.Widgets;
 

@@ -1,17 +1,14 @@
 using Engine;
 using Engine.Assets;
 using Engine.Networking;
-using Xunit;
 using Game.Tests.State.Clock;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Update;
 using OlvexGame.Framework.Widgets;
 using OlvexGame.Services.Ads;
 using OlvexGame.State.Connectivity;
-
-
-
-using OlvexGame.Framework.Extensions;
+using Xunit;
 
 namespace Game.Tests.Framework.Widgets;
 

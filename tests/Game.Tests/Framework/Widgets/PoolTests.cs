@@ -3,14 +3,11 @@ using Engine;
 using Engine.Animation;
 using Engine.Assets;
 using Engine.Rendering;
-using Xunit;
 using OlvexGame.Framework.Effects;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Pooling;
-
-
-
-using OlvexGame.Framework.Extensions;
+using Xunit;
 
 namespace Game.Tests.Framework.Widgets;
 

@@ -3,13 +3,10 @@ using Engine;
 using Engine.Hosting;
 using Engine.Rendering;
 using Engine.UI;
-using Xunit;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.ScreenAdaptation;
 using OlvexGame.Framework.ScreenAdaptation.Adjusters;
-
-
-
-using OlvexGame.Framework.Extensions;
+using Xunit;
 
 namespace Game.Tests.Framework.Widgets;
 

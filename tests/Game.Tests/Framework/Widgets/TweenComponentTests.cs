@@ -2,12 +2,9 @@ using System.Numerics;
 using Engine;
 using Engine.Animation;
 using Engine.Rendering;
+using OlvexGame.Framework.Extensions;
 using Xunit;
 using DesignerTween = OlvexGame.Framework.Tweening.Tween;
-
-
-
-using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.Framework.Widgets;
 

@@ -2,14 +2,11 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using Xunit;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Effects;
-
-
-
 using OlvexGame.Framework.Extensions;
+using Xunit;
 
 namespace Game.Tests.Framework.Widgets;
 

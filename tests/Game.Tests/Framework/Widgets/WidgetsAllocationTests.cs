@@ -3,11 +3,11 @@ using Engine;
 using Engine.Hosting;
 using Engine.Rendering;
 using Engine.UI;
-using Xunit;
 using Game.Tests.State;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Currencies;
 using OlvexGame.Framework.Effects;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.ScreenAdaptation;
 using OlvexGame.Framework.Screens;
@@ -16,10 +16,7 @@ using OlvexGame.Framework.Widgets;
 using OlvexGame.State.Connectivity;
 using OlvexGame.State.Save.Files;
 using OlvexGame.State.Save.Records;
-
-
-
-using OlvexGame.Framework.Extensions;
+using Xunit;
 
 namespace Game.Tests.Framework.Widgets;
 

@@ -5,15 +5,12 @@ using Engine.Assets;
 using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Networking;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.State.Clock;
 using OlvexGame.State.Connectivity;
 using OlvexGame.State.Controllers;
 using OlvexGame.State.Save.Files;
 using OlvexGame.State.Save.Records;
-
-
-
-using OlvexGame.Framework.Extensions;
 
 namespace Game.Tests.State.Clock;
 

@@ -1,6 +1,6 @@
 using Engine;
-using Xunit;
 using OlvexGame.State.Clock;
+using Xunit;
 
 namespace Game.Tests.State.Clock;
 

@@ -1,10 +1,10 @@
 using Desktop.LocalServices;
 using Engine;
-using R3;
-using Xunit;
 using OlvexGame.Framework.Constants;
 using OlvexGame.State.Clock;
 using OlvexGame.State.NoticeList;
+using R3;
+using Xunit;
 
 namespace Game.Tests.State.Clock;
 

@@ -1,6 +1,6 @@
+using OlvexGame.State.Clock;
 using Xunit;
 using Api = OlvexGame.State.Clock.TimeController.ApiBase;
-using OlvexGame.State.Clock;
 
 namespace Game.Tests.State.Clock;
 

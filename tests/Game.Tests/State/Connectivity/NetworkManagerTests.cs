@@ -2,8 +2,8 @@ using Desktop.LocalServices;
 using Engine;
 using Engine.Assets;
 using Engine.Networking;
-using Xunit;
 using Game.Tests.State.Clock;
+using Xunit;
 
 namespace Game.Tests.State.Connectivity;
 
@@ -127,11 +127,13 @@ public class NetworkManagerTests : IDisposable
         Check();
         // After each frame the request has a while to reach the server before the next frame, so the time
         // taken is that of the frame that sent it, not one that depends on the machine's load.
-        for (double until = _h.Now + 60; PageRequests("/hang") == 0; )
+        double until = _h.Now + 60;
+        while (PageRequests("/hang") == 0)
         {
             Assert.True(_h.Now < until, "the page was never asked");
             _h.Host.Step(0.1);
-            for (var wait = System.Diagnostics.Stopwatch.StartNew(); PageRequests("/hang") == 0 && wait.ElapsedMilliseconds < 200; ) Thread.Sleep(1);
+            var wait = System.Diagnostics.Stopwatch.StartNew();
+            while (PageRequests("/hang") == 0 && wait.ElapsedMilliseconds < 200) Thread.Sleep(1);
         }
         double asked = _h.Now;
         // The request's own time-out is wall-clock time; without sleeping only the real-time abort can end it.

@@ -1,7 +1,7 @@
-using Xunit;
-using Attr = OlvexGame.State.Save.Records.SaveManager.PicturePostcardData.PrefecturesData.AttrType;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;
+using Xunit;
+using Attr = OlvexGame.State.Save.Records.SaveManager.PicturePostcardData.PrefecturesData.AttrType;
 
 namespace Game.Tests.State.Controllers;
 

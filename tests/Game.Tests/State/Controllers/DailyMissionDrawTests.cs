@@ -1,9 +1,9 @@
-using Xunit;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Recipes;
 using OlvexGame.State.Data;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;
+using Xunit;
 
 namespace Game.Tests.State.Controllers;
 

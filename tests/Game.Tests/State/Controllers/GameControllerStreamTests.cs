@@ -1,10 +1,10 @@
 using Engine;
-using R3;
-using Xunit;
-using HomeType = OlvexGame.State.Controllers.GameController.HomeType;
 using Game.Tests.State.Clock;
 using OlvexGame.Framework.Constants;
 using OlvexGame.State.Controllers;
+using R3;
+using Xunit;
+using HomeType = OlvexGame.State.Controllers.GameController.HomeType;
 
 namespace Game.Tests.State.Controllers;
 

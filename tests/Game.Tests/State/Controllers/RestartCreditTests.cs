@@ -1,6 +1,6 @@
-using Xunit;
 using Game.Tests.State.Clock;
 using OlvexGame.Framework.Constants;
+using Xunit;
 
 namespace Game.Tests.State.Controllers;
 

@@ -1,7 +1,7 @@
-using Xunit;
 using Game.Tests.State.Clock;
 using OlvexGame.Framework.Constants;
 using OlvexGame.State.Controllers;
+using Xunit;
 
 namespace Game.Tests.State.Controllers;
 

@@ -1,7 +1,7 @@
-using R3;
-using Xunit;
 using Game.Tests.State.Clock;
 using OlvexGame.Framework.Constants;
+using R3;
+using Xunit;
 
 namespace Game.Tests.State.Controllers;
 

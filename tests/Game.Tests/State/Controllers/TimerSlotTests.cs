@@ -1,12 +1,9 @@
-using R3;
-using Xunit;
 using Game.Tests.State.Clock;
 using OlvexGame.Framework.Constants;
-using OlvexGame.State.Controllers;
-
-
-
 using OlvexGame.Framework.Extensions;
+using OlvexGame.State.Controllers;
+using R3;
+using Xunit;
 
 namespace Game.Tests.State.Controllers;
 

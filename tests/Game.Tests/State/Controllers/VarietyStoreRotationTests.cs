@@ -1,7 +1,7 @@
-using R3;
-using Xunit;
 using OlvexGame.Shops;
 using OlvexGame.State.Data.Tables;
+using R3;
+using Xunit;
 
 namespace Game.Tests.State.Controllers;
 

@@ -1,11 +1,11 @@
 using System.Numerics;
 using System.Text.Json;
 using Engine.Assets;
-using Xunit;
 using OlvexGame.State.Data.AppSettings;
 using OlvexGame.State.Data.Game;
 using OlvexGame.State.Data.TableLoading;
 using OlvexGame.State.Data.Tables;
+using Xunit;
 
 namespace Game.Tests.State.Data
 {

@@ -1,9 +1,9 @@
-using Xunit;
-using ExpBuff = OlvexGame.State.Data.Tables.DataParam.TravelingCatData.ExpBuffType;
 using OlvexGame.Collections;
 using OlvexGame.Framework.Constants;
 using OlvexGame.State.Data.Game;
 using OlvexGame.State.Data.Tables;
+using Xunit;
+using ExpBuff = OlvexGame.State.Data.Tables.DataParam.TravelingCatData.ExpBuffType;
 
 namespace Game.Tests.State.Data
 {

@@ -1,9 +1,9 @@
-using Xunit;
 using OlvexGame.Collections;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Maps;
 using OlvexGame.State.Data;
 using OlvexGame.State.Data.Tables;
+using Xunit;
 
 namespace Game.Tests.State.Data
 {

@@ -1,6 +1,6 @@
-using Xunit;
 using OlvexGame.State.Data.Game;
 using OlvexGame.State.Data.Tables;
+using Xunit;
 
 namespace Game.Tests.State.Data
 {

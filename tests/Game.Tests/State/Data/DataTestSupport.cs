@@ -1,6 +1,6 @@
-using Xunit;
 using OlvexGame.State.Data;
 using OlvexGame.State.Data.TableLoading;
+using Xunit;
 
 namespace Game.Tests.State.Data
 {

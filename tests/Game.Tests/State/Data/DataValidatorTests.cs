@@ -1,8 +1,8 @@
-using Xunit;
-using Kind = OlvexGame.State.Data.Tables.DataParam.DialogueData.Data.DialogueType;
 using OlvexGame.State.Data.TableLoading;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Data.Validation;
+using Xunit;
+using Kind = OlvexGame.State.Data.Tables.DataParam.DialogueData.Data.DialogueType;
 
 namespace Game.Tests.State.Data
 {

@@ -1,6 +1,6 @@
+using OlvexGame.State.Data.Tables;
 using Xunit;
 using Kind = OlvexGame.State.Data.Tables.DataParam.DialogueData.Data.DialogueType;
-using OlvexGame.State.Data.Tables;
 
 namespace Game.Tests.State.Data
 {

@@ -1,6 +1,6 @@
+using OlvexGame.State.Data.TableLoading;
 using Xunit;
 using Xunit.Abstractions;
-using OlvexGame.State.Data.TableLoading;
 
 namespace Game.Tests.State.Data
 {

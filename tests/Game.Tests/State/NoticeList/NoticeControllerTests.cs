@@ -1,10 +1,10 @@
 using Desktop.LocalServices;
 using Engine;
+using Game.Tests.State.Clock;
+using OlvexGame.State.NoticeList;
 using R3;
 using Xunit;
 using Status = OlvexGame.State.NoticeList.NoticeController.Status;
-using Game.Tests.State.Clock;
-using OlvexGame.State.NoticeList;
 
 namespace Game.Tests.State.NoticeList;
 

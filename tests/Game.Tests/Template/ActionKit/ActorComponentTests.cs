@@ -1,14 +1,11 @@
 using System.Numerics;
 using Engine;
 using Engine.Assets;
-using Xunit;
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Template.Actors;
 using OlvexGame.Template.Collision;
-
-
-
-using OlvexGame.Framework.Extensions;
+using Xunit;
 
 namespace Game.Tests.Template.ActionKit;
 

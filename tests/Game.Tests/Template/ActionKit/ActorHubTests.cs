@@ -1,14 +1,11 @@
 using System.Numerics;
 using Engine;
-using R3;
-using Xunit;
 using Game.Tests.Framework;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Template.Actors;
-
-
-
 using OlvexGame.Framework.Extensions;
+using OlvexGame.Template.Actors;
+using R3;
+using Xunit;
 
 namespace Game.Tests.Template.ActionKit;
 

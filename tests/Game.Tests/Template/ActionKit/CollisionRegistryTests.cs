@@ -1,10 +1,10 @@
 using System.Numerics;
 using Engine;
-using R3;
-using Xunit;
 using Game.Tests.Framework;
 using OlvexGame.Template.Actors;
 using OlvexGame.Template.Collision;
+using R3;
+using Xunit;
 
 namespace Game.Tests.Template.ActionKit;
 

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Engine;
-using Xunit;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Template.Actors;
 using OlvexGame.Template.Collision;
 using OlvexGame.Template.Enemies;
+using Xunit;
 
 namespace Game.Tests.Template.ActionKit;
 

@@ -1,18 +1,15 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
-using R3;
-using Xunit;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Currencies;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Template.Actors;
 using OlvexGame.Template.Collision;
 using OlvexGame.Template.Gimmicks;
 using OlvexGame.Template.Util;
-
-
-
-using OlvexGame.Framework.Extensions;
+using R3;
+using Xunit;
 
 namespace Game.Tests.Template.ActionKit;
 

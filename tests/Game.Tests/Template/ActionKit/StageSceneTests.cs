@@ -3,7 +3,7 @@ using Engine;
 using Engine.Hosting;
 using Engine.Rendering;
 using Engine.UI;
-using Xunit;
+using Game.Tests.Framework;
 using OlvexGame.Framework.Boot;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
@@ -13,10 +13,7 @@ using OlvexGame.Template.Actors;
 using OlvexGame.Template.Data;
 using OlvexGame.Template.Enemies;
 using OlvexGame.Template.Stages;
-
-
-
-using Game.Tests.Framework;
+using Xunit;
 
 namespace Game.Tests.Template.ActionKit;
 

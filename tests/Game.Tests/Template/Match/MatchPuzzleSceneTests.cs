@@ -3,15 +3,12 @@ using Engine;
 using Engine.Hosting;
 using Engine.Rendering;
 using Engine.UI;
-using Xunit;
-using static OlvexGame.Template.Match.Puzzle;
+using Game.Tests.Framework;
 using OlvexGame.Framework.Boot;
 using OlvexGame.Template;
 using OlvexGame.Template.Match;
-
-
-
-using Game.Tests.Framework;
+using Xunit;
+using static OlvexGame.Template.Match.Puzzle;
 
 namespace Game.Tests.Template.Match;
 

@@ -1,10 +1,10 @@
 using System.Reflection;
 using Engine;
-using Xunit;
-using static OlvexGame.Template.Match.Puzzle;
 using Game.Tests.Framework;
 using OlvexGame.Template.Data;
 using OlvexGame.Template.Match;
+using Xunit;
+using static OlvexGame.Template.Match.Puzzle;
 
 namespace Game.Tests.Template.Match;
 

@@ -1,10 +1,7 @@
 using Engine;
-using Xunit;
-using OlvexGame.Lists;
-
-
-
 using Game.Tests.Framework;
+using OlvexGame.Framework.Widgets;
+using Xunit;
 
 namespace Game.Tests.Trips.Screens;
 

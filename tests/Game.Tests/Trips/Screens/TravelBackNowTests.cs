@@ -1,12 +1,9 @@
-using Xunit;
+using Game.Tests.Framework;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Texts;
 using OlvexGame.Maps;
 using OlvexGame.Trips;
-
-
-
-using Game.Tests.Framework;
+using Xunit;
 
 namespace Game.Tests.Trips.Screens;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Xunit;
 using OlvexGame.House;
+using Xunit;
 
 namespace Game.Tests.Trips.Screens;
 

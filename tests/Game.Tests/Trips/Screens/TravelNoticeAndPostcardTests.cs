@@ -1,16 +1,13 @@
 using Engine.Diagnostics;
-using Xunit;
-using static OlvexGame.State.Controllers.GameController;
+using Game.Tests.Framework;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Maps;
 using OlvexGame.State.Controllers;
 using OlvexGame.Trips;
-
-
-
-using Game.Tests.Framework;
+using Xunit;
+using static OlvexGame.State.Controllers.GameController;
 
 namespace Game.Tests.Trips.Screens;
 

@@ -1,5 +1,5 @@
-using Xunit;
 using OlvexGame.Trips;
+using Xunit;
 
 namespace Game.Tests.Trips.Screens;
 

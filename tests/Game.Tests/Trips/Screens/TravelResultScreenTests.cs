@@ -1,15 +1,12 @@
-using Xunit;
-using ReserveItemData = OlvexGame.State.Save.Records.SaveManager.CatData.ReserveItemData;
+using Game.Tests.Framework;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Lists;
 using OlvexGame.State.Save.Records;
 using OlvexGame.Trips;
-
-
-
-using Game.Tests.Framework;
+using Xunit;
+using ReserveItemData = OlvexGame.State.Save.Records.SaveManager.CatData.ReserveItemData;
 
 namespace Game.Tests.Trips.Screens;
 

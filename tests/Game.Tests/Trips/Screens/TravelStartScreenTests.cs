@@ -1,4 +1,4 @@
-using Xunit;
+using Game.Tests.Framework;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Texts;
@@ -8,10 +8,7 @@ using OlvexGame.Recipes;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.Trips;
 using OlvexGame.Tutorials;
-
-
-
-using Game.Tests.Framework;
+using Xunit;
 
 namespace Game.Tests.Trips.Screens;
 

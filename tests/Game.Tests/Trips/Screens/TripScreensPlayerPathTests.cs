@@ -1,4 +1,4 @@
-using Xunit;
+using Game.Tests.Framework;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
@@ -8,10 +8,7 @@ using OlvexGame.Prompts;
 using OlvexGame.State.Save.Records;
 using OlvexGame.Trips;
 using OlvexGame.Tutorials;
-
-
-
-using Game.Tests.Framework;
+using Xunit;
 
 namespace Game.Tests.Trips.Screens;
 

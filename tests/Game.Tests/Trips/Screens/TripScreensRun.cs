@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Engine.Hosting;
 using Engine.UI;
-using Xunit;
 using Game.Tests.Content;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
@@ -13,6 +12,7 @@ using OlvexGame.State.Controllers;
 using OlvexGame.State.Data;
 using OlvexGame.State.Save.Records;
 using OlvexGame.Trips;
+using Xunit;
 
 namespace Game.Tests.Trips.Screens;
 

@@ -1,10 +1,8 @@
 using Engine;
 using Engine.Diagnostics;
-using OlvexGame.Framework.Boot;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Services.Analytics;
-
 
 namespace OlvexGame.Services.Ads.Pacing;
 
@@ -82,6 +80,5 @@ public class AdInterstitial : Behaviour
         }
     }
 
-    [GameSceneContent]
-    static void Build(Engine.Scene scene) => new SceneObject(nameof(AdInterstitial)).AddComponent<AdInterstitial>();
+    internal static void Build() => new SceneObject(nameof(AdInterstitial)).AddComponent<AdInterstitial>();
 }

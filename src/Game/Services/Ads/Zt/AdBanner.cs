@@ -4,8 +4,6 @@ using OlvexGame.Services.Ads.Sdk;
 
 
 
-
-
 namespace OlvexGame.Services.Ads.Zt;
 
 /// <summary>

@@ -1,4 +1,3 @@
-
 namespace OlvexGame.Services.Ads.Zt;
 
 /// <summary>

@@ -3,8 +3,6 @@ using OlvexGame.Services.PluginBridge;
 
 
 
-
-
 namespace OlvexGame.Services.Ads.Zt;
 
 /// <summary>

@@ -2,8 +2,6 @@ using OlvexGame.Framework.Core;
 
 
 
-
-
 namespace OlvexGame.Services.Ads.Zt;
 
 /// <summary>

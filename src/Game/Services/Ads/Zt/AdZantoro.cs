@@ -1,7 +1,7 @@
 using Engine;
-using R3;
 using OlvexGame.Framework.Core;
 using OlvexGame.Services.Ads.Sdk;
+using R3;
 
 namespace OlvexGame.Services.Ads.Zt;
 

@@ -1,8 +1,8 @@
-using IOPath = System.IO.Path;
 using System.Globalization;
 using System.Text.Json;
 using Engine;
 using Engine.Diagnostics;
+using IOPath = System.IO.Path;
 
 namespace OlvexGame.Services.Analytics.Sdk;
 

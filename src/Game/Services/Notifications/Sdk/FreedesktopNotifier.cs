@@ -1,6 +1,6 @@
 using Engine.Diagnostics;
-using Tmds.DBus.Protocol;
 using OlvexGame.Services.PluginBridge.Sdk;
+using Tmds.DBus.Protocol;
 
 namespace OlvexGame.Services.Notifications.Sdk;
 

@@ -1,10 +1,10 @@
-using IOPath = System.IO.Path;
 using System.Globalization;
 using System.Reflection;
 using Engine;
 using Engine.Assets;
 using Engine.Diagnostics;
 using OlvexGame.Framework.Core;
+using IOPath = System.IO.Path;
 
 namespace OlvexGame.Services.PluginBridge.Sdk;
 

@@ -2,7 +2,6 @@ using OlvexGame.Framework.Constants;
 
 
 
-
 namespace OlvexGame.State.Data.Game
 {
     public partial class DataGame

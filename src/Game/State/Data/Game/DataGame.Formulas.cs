@@ -3,7 +3,6 @@ using OlvexGame.State.Data.Tables;
 
 
 
-
 namespace OlvexGame.State.Data.Game
 {
     public partial class DataGame

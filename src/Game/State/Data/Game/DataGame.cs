@@ -4,7 +4,6 @@ using OlvexGame.Maps.HomeChoice;
 
 
 
-
 namespace OlvexGame.State.Data.Game
 {
     /// <summary>

@@ -1,6 +1,6 @@
-using Engine.Assets;
 using System.Numerics;
 using System.Text.Json.Serialization;
+using Engine.Assets;
 
 namespace OlvexGame.State.Data.Maps
 {

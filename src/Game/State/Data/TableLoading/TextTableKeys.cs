@@ -2,7 +2,6 @@ using OlvexGame.Framework.Texts;
 
 
 
-
 namespace OlvexGame.State.Data.TableLoading
 {
     /// <summary>Reads only the keys of the text table (every file of it), for the reference checks.</summary>

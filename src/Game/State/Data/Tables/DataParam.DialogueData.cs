@@ -2,7 +2,6 @@ using OlvexGame.Trips;
 
 
 
-
 namespace OlvexGame.State.Data.Tables
 {
     public partial class DataParam

@@ -3,7 +3,6 @@ using OlvexGame.Template.Data;
 
 
 
-
 namespace OlvexGame.State.Data.Tables
 {
     public partial class DataParam

@@ -5,7 +5,6 @@ using OlvexGame.Recipes;
 
 
 
-
 namespace OlvexGame.State.Data.Tables
 {
     public partial class DataParam

@@ -2,7 +2,6 @@ using OlvexGame.Framework.Constants;
 
 
 
-
 namespace OlvexGame.State.Data.Tables
 {
     public partial class DataParam

@@ -3,7 +3,6 @@ using Engine.Assets;
 using OlvexGame.State.Data.TableLoading;
 using OlvexGame.Template.Develop.Attributes;
 
-
 namespace OlvexGame.State.Data.Tables
 {
     public partial class DataParam

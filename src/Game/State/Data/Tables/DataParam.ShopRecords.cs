@@ -3,8 +3,6 @@ using OlvexGame.Template.Develop.Attributes;
 
 
 
-
-
 namespace OlvexGame.State.Data.Tables
 {
     public partial class DataParam

@@ -2,7 +2,6 @@ using OlvexGame.Template.Data;
 
 
 
-
 namespace OlvexGame.State.Data.Tables
 {
     public partial class DataParam

@@ -2,7 +2,6 @@ using OlvexGame.Maps;
 
 
 
-
 namespace OlvexGame.State.Data.Tables
 {
     /// <summary>

@@ -1,6 +1,3 @@
-using Group = OlvexGame.State.Data.Tables.DataParam.ShopLeafData.Group;
-using Kind = OlvexGame.State.Data.Tables.DataParam.DialogueData.Data.DialogueType;
-using UnlockType = OlvexGame.State.Data.Tables.DataParam.FacilityUnlockData.DataType;
 using OlvexGame.Framework.Constants;
 using OlvexGame.House;
 using OlvexGame.Maps;
@@ -8,6 +5,9 @@ using OlvexGame.Maps.HomeChoice;
 using OlvexGame.State.Data.Game;
 using OlvexGame.State.Data.TableLoading;
 using OlvexGame.State.Data.Tables;
+using Group = OlvexGame.State.Data.Tables.DataParam.ShopLeafData.Group;
+using Kind = OlvexGame.State.Data.Tables.DataParam.DialogueData.Data.DialogueType;
+using UnlockType = OlvexGame.State.Data.Tables.DataParam.FacilityUnlockData.DataType;
 
 namespace OlvexGame.State.Data.Validation
 {

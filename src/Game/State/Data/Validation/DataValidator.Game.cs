@@ -4,7 +4,6 @@ using OlvexGame.State.Data.TableLoading;
 
 
 
-
 namespace OlvexGame.State.Data.Validation
 {
     public static partial class DataValidator

@@ -5,7 +5,6 @@ using OlvexGame.State.Data.Tables;
 
 
 
-
 namespace OlvexGame.State.Data.Validation
 {
     public static partial class DataValidator

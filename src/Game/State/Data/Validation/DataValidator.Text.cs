@@ -2,7 +2,6 @@ using OlvexGame.State.Data.TableLoading;
 
 
 
-
 namespace OlvexGame.State.Data.Validation
 {
     public static partial class DataValidator

@@ -3,8 +3,6 @@ using OlvexGame.Services.Analytics;
 
 
 
-
-
 namespace OlvexGame.State.Save.Files;
 
 /// <summary>The save files' view of the game: the analytics wrapper, the shared generator and the program's log.</summary>

@@ -5,8 +5,6 @@ using OlvexGame.State.Data.Tables;
 
 
 
-
-
 namespace OlvexGame.State.Save.Records;
 
 /// <summary>The save record's view of the game: the data assets as the resource holder has them, and the trusted date.</summary>

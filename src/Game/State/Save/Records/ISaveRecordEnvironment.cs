@@ -2,7 +2,6 @@ using OlvexGame.Framework.Constants;
 
 
 
-
 namespace OlvexGame.State.Save.Records;
 
 /// <summary>What the save record's operations read from the rest of the game: the trusted date and the data assets.</summary>

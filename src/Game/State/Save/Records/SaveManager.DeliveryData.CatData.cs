@@ -3,8 +3,6 @@ using OlvexGame.Template.Develop.Attributes;
 
 
 
-
-
 namespace OlvexGame.State.Save.Records;
 
 public partial class SaveManager

@@ -6,7 +6,6 @@ using OlvexGame.Shops;
 
 
 
-
 namespace OlvexGame.State.Save.Records;
 
 public partial class SaveManager

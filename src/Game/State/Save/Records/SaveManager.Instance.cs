@@ -2,8 +2,6 @@ using OlvexGame.Framework.Core;
 
 
 
-
-
 namespace OlvexGame.State.Save.Records;
 
 public partial class SaveManager : SaveSystem

@@ -1,7 +1,6 @@
 using System.Text.Json.Serialization;
 using OlvexGame.Template.Develop.Attributes;
 
-
 namespace OlvexGame.State.Save.Records;
 
 public partial class SaveManager

@@ -3,7 +3,6 @@ using OlvexGame.Framework.Core;
 
 
 
-
 namespace OlvexGame.State.Save.Records;
 
 public partial class SaveManager

@@ -1,4 +1,3 @@
-
 namespace OlvexGame.State.Save.Records;
 
 public partial class SaveManager

@@ -2,7 +2,6 @@ using OlvexGame.Framework.Constants;
 
 
 
-
 namespace OlvexGame.State.Save.Records;
 
 public partial class SaveManager

@@ -1,9 +1,9 @@
 using System.Globalization;
 using Engine.Assets;
 using Engine.Diagnostics;
-using R3;
 using OlvexGame.Framework.Core;
 using OlvexGame.State.Account;
+using R3;
 
 namespace OlvexGame.State.Save.Records;
 

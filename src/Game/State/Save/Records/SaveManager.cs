@@ -6,9 +6,6 @@ using OlvexGame.State.Save.Files;
 
 
 
-
-
-
 namespace OlvexGame.State.Save.Records;
 
 /// <summary>

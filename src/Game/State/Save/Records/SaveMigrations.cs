@@ -3,7 +3,6 @@ using OlvexGame.Shops;
 
 
 
-
 namespace OlvexGame.State.Save.Records;
 
 /// <summary>Brings the content of a save written by an older version of the game up to date.</summary>

@@ -5,7 +5,6 @@ using OlvexGame.Framework.Currencies;
 using OlvexGame.Recipes;
 using OlvexGame.Shops;
 
-
 namespace OlvexGame.State.Save.Records;
 
 /// <summary>
@@ -233,14 +232,14 @@ public sealed class SaveState
         switch ((Define.Mission)no)
         {
             case Define.Mission.TravelCount:
-            {
-                var sum = game.User.WorldTravelCount;
-                foreach (var cat in game.Cats)
                 {
-                    sum += cat.Travel.Count;
+                    var sum = game.User.WorldTravelCount;
+                    foreach (var cat in game.Cats)
+                    {
+                        sum += cat.Travel.Count;
+                    }
+                    return sum;
                 }
-                return sum;
-            }
             case Define.Mission.RecipeCount:
                 return game.Recipe.ObtainedRecipes.Count + game.Recipe.WorldObtainedRecipes.Count;
             case Define.Mission.CustomerCountAll:
@@ -265,14 +264,14 @@ public sealed class SaveState
             case Define.Mission.Cat1Lv:
                 return game.Cats[0].Lv;
             case Define.Mission.CatLvMax:
-            {
-                var max = 0;
-                foreach (var cat in game.Cats)
                 {
-                    max = Math.Max(max, cat.Lv);
+                    var max = 0;
+                    foreach (var cat in game.Cats)
+                    {
+                        max = Math.Max(max, cat.Lv);
+                    }
+                    return max;
                 }
-                return max;
-            }
             case Define.Mission.RecipeLv4DevelopCount:
                 return CountDevelopedBoth(RecipeCondition.Difficulty, 4);
             case Define.Mission.RecipeLv5DevelopCount:
@@ -292,17 +291,17 @@ public sealed class SaveState
             case Define.Mission.FarmLv3FishGetCount:
                 return game.Farms.Contents[FarmFish].GetCounts[2];
             case Define.Mission.CatUnlock:
-            {
-                var last = -1;
-                for (var i = 0; i < game.Cats.Length; i++)
                 {
-                    if (game.Cats[i].Status != CatStatus.Lock)
+                    var last = -1;
+                    for (var i = 0; i < game.Cats.Length; i++)
                     {
-                        last = i;
+                        if (game.Cats[i].Status != CatStatus.Lock)
+                        {
+                            last = i;
+                        }
                     }
+                    return last + 1;
                 }
-                return last + 1;
-            }
             case Define.Mission.ShoppingCount:
                 return game.Shop.PurchaseCount;
             case Define.Mission.MoneyTotal:

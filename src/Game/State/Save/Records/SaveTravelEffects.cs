@@ -2,8 +2,6 @@ using OlvexGame.State.Data.Game;
 
 
 
-
-
 namespace OlvexGame.State.Save.Records;
 
 /// <summary>The live save as the trip-time formulas see it: feeds, the outdoor furnishing and owned items.</summary>

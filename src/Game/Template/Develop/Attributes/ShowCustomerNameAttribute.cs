@@ -2,7 +2,6 @@ using OlvexGame.Framework.Core;
 
 
 
-
 namespace OlvexGame.Template.Develop.Attributes;
 
 /// <summary>The field holds a customer kind: it is labelled with that customer's name.</summary>

@@ -1,0 +1,318 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using OlvexGame.Collections;
+using OlvexGame.Framework.Assets;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Extensions;
+using OlvexGame.Framework.Placeholders;
+using OlvexGame.Framework.Screens;
+using OlvexGame.Framework.Texts;
+using OlvexGame.Framework.Widgets;
+using OlvexGame.Recipes;
+using OlvexGame.Trips;
+
+namespace OlvexGame.Maps;
+
+/// <summary>
+/// The map screen's layout: the back button at the top left, the found share at the top, the map switch
+/// and the help at the top right, the zoom buttons on the right, the cat list down the left, and at the
+/// bottom the city panel, the world-lock panel or the cat panel with the road view; above them the map
+/// help, the world-lock popup and the back-now popup.
+/// </summary>
+public partial class Map
+{
+    const float Top = 568f, Left = -320f, Right = 320f, Bottom = -568f;
+    static readonly Vector2 PanelSize = new(620, 390);
+    static readonly Vector2 PanelPos = new(0, Bottom + 215);
+
+    internal static void BuildScreen()
+    {
+        if (UICanvas.Root == null) return;
+        UICanvas.AddSlot(nameof(Map), Build);
+    }
+
+    public static SceneObject Build()
+    {
+        var o = ScreenBuilder.Screen(nameof(Map), out var root);
+        var map = o.AddComponent<Map>();
+        BuildCatList(root);
+        map._WorldAreaLockView = BuildLockView(root);
+        var city = BuildCityView(root);
+        var (catView, expandBg) = BuildCatPanel(root);
+
+        var back = ScreenBuilder.Button(root, "ButtonHome", ArtAddress.UIButtonBack, Vector2.Zero, new Vector2(110, 84));
+        var brt = (RectTransform)back.Transform;
+        brt.AnchorMin = brt.AnchorMax = new Vector2(0, 1);
+        brt.Pivot = new Vector2(0, 1);
+        brt.AnchoredPosition = new Vector2(0, -24);
+        map._BtnBack = back;
+
+        map._TextFoundCityFixed = ScreenBuilder.Label(root, "FoundCaption", TextData.Get("Map_FoundCity"), new Vector2(0, Top - 40), new Vector2(240, 32), UITheme.SmallSize);
+        map._TextFoundCity = ScreenBuilder.Label(root, "FoundValue", "", new Vector2(0, Top - 78), new Vector2(240, 44), UITheme.TitleSize);
+        var tabPos = new Vector2(Right - 90, Top - 66);
+        map._BtnJapan = ScreenBuilder.Button(root, "ButtonJapan", ArtAddress.UIButtonGreen, tabPos, UITheme.ButtonSmallSize, TextData.Get("Map_Japan"));
+        map._BtnWorld = ScreenBuilder.Button(root, "ButtonWorld", ArtAddress.UIButtonBlue, tabPos, UITheme.ButtonSmallSize, TextData.Get("Map_World"));
+        var worldLock = ScreenBuilder.Button(root, "ButtonWorldLock", ArtAddress.UIButtonGray, tabPos, UITheme.ButtonSmallSize, TextData.Get("Map_WorldLocked"));
+        ScreenBuilder.Image(worldLock.Transform, "Lock", ArtAddress.IconLock, new Vector2(-56, 0), new Vector2(40, 40)).RaycastTarget = false;
+        map._BtnWorldLock = worldLock;
+        map._BtnZoomIn = ScreenBuilder.Button(root, "ButtonZoomIn", ArtAddress.UIButtonPlus, new Vector2(Right - 56, 120), UITheme.IconButtonSize);
+        map._BtnZoomOut = ScreenBuilder.Button(root, "ButtonZoomOut", ArtAddress.UIButtonMinus, new Vector2(Right - 56, 28), UITheme.IconButtonSize);
+        var help = ScreenBuilder.Button(root, "ButtonHelp", ArtAddress.UIButtonOrange, new Vector2(Right - 56, Top - 160), UITheme.IconButtonSize);
+        ScreenBuilder.Image(help.Transform, "Icon", ArtAddress.IconQuestion, Vector2.Zero, new Vector2(48, 48)).RaycastTarget = false;
+
+        BuildTutorial(root, help);
+        BuildWorldLock(root, worldLock);
+        BuildBackNow(root, map);
+        _ = city; _ = catView; _ = expandBg;
+        return o;
+    }
+
+    static string Num(int i) => i.ToString(CultureInfo.InvariantCulture);
+
+    static void BuildCatList(RectTransform root)
+    {
+        var list = ScreenBuilder.Rect(root, "CatsList", new Vector2(Left + 60, Top - 120), new Vector2(110, 700));
+        list.Pivot = new Vector2(0.5f, 1f);
+        var layout = list.SceneObject.AddComponent<VerticalLayoutGroup>();
+        layout.Spacing = 4;
+        layout.ChildAlignment = TextAnchor.UpperCenter;
+        layout.ChildControlWidth = false;
+        layout.ChildControlHeight = false;
+        layout.ChildForceExpandHeight = false;
+        layout.ChildForceExpandWidth = false;
+        list.SceneObject.AddComponent<CatsList>();
+        for (int i = 0; i < Define.CatMax; i++)
+        {
+            var slot = ScreenBuilder.Rect(list, "Cat" + Num(i), Vector2.Zero, new Vector2(104, 112));
+            var b = slot.SceneObject.AddComponent<MapCatListButton>();
+            b._Index = i;
+            var img = ScreenBuilder.Image(slot, "Button", ArtAddress.UIButtonGray, new Vector2(0, 8), new Vector2(96, 96));
+            var btn = img.SceneObject.AddComponent<Button>();
+            btn.TargetGraphic = img;
+            b._ImageButton = img;
+            b._ImageCat = ScreenBuilder.Image(img.Transform, "Face", ArtAddress.CatPose(i + 1, "Face"), Vector2.Zero, new Vector2(76, 76));
+            b._ImageCat.RaycastTarget = false;
+            var time = ScreenBuilder.Label(slot, "Time", "", new Vector2(0, -48), new Vector2(110, 24), UITheme.SmallSize);
+            // The list lies over the land of the world map too: a light rim keeps the time readable there.
+            var rim = time.SceneObject.AddComponent<Outline>();
+            rim.EffectColor = new Color(1f, 1f, 1f, 0.9f);
+            rim.EffectDistance = new Vector2(2f, -2f);
+            b._TextTime = time;
+            b._ImageArrow = ScreenBuilder.Image(slot, "Arrow", ArtAddress.UIArrowRight, new Vector2(58, 8), new Vector2(28, 40));
+            b._ImageArrow.RaycastTarget = false;
+            b._IconGoal = Icon(img.Transform, "Goal", ArtAddress.IconCheck, new Vector2(-34, 34));
+            b._IconRecipe = Icon(img.Transform, "Recipe", ArtAddress.IconBook, new Vector2(34, 34));
+            b._IconFriend = Icon(img.Transform, "Friend", ArtAddress.IconHeart, new Vector2(34, -34));
+            b._ImageIconWorld = Icon(img.Transform, "World", ArtAddress.IconMap, new Vector2(-34, -34)).GetComponent<Image>();
+        }
+    }
+
+    static SceneObject Icon(Transform parent, string name, string address, Vector2 pos)
+    {
+        var i = ScreenBuilder.Image(parent, name, address, pos, new Vector2(32, 32));
+        i.RaycastTarget = false;
+        i.SceneObject.SetActive(false);
+        return i.SceneObject;
+    }
+
+    static RectTransform Panel(RectTransform root, string name)
+    {
+        var p = ScreenBuilder.Image(root, name, ArtAddress.UIPanel, PanelPos, PanelSize, 24);
+        // Touching a panel is operating the screen: the map under it does not pan.
+        p.SceneObject.AddComponent<UIOperator>();
+        return p.RectTransform;
+    }
+
+    static WorldAreaLockView BuildLockView(RectTransform root)
+    {
+        var p = ScreenBuilder.Image(root, "WorldAreaLockView", ArtAddress.UIPanel, new Vector2(0, Bottom + 120), new Vector2(560, 180), 24);
+        p.SceneObject.AddComponent<UIOperator>();
+        var v = p.SceneObject.AddComponent<WorldAreaLockView>();
+        v._TextLocation = ScreenBuilder.Label(p.Transform, "Area", "", new Vector2(0, 50), new Vector2(520, 40), UITheme.TitleSize);
+        v._TextUnlock = ScreenBuilder.Label(p.Transform, "Unlock", "", new Vector2(0, -26), new Vector2(520, 90), UITheme.SmallSize);
+        return v;
+    }
+
+    static MapCityView BuildCityView(RectTransform root)
+    {
+        var p = Panel(root, "MapCityView");
+        var v = p.SceneObject.AddComponent<MapCityView>();
+        v._TextLocation = ScreenBuilder.Label(p, "Location", "", new Vector2(0, 150), new Vector2(240, 56), UITheme.BodySize);
+        v._TextCityDesc = ScreenBuilder.Label(p, "Desc", "", new Vector2(0, 100), new Vector2(560, 44), UITheme.SmallSize);
+        var dest = ScreenBuilder.Rect(p, "IconDestination", new Vector2(-220, 150), new Vector2(160, 40));
+        ScreenBuilder.Image(dest, "Icon", ArtAddress.MapPin, new Vector2(-60, 0), new Vector2(32, 32)).RaycastTarget = false;
+        ScreenBuilder.Label(dest, "Label", TextData.Get("Map_CityDestination"), new Vector2(30, 0), new Vector2(130, 28), UITheme.SmallSize);
+        v._TransIconDestination = dest;
+        var home = ScreenBuilder.Rect(p, "IconHome", new Vector2(220, 150), new Vector2(120, 40));
+        ScreenBuilder.Image(home, "Icon", ArtAddress.IconHouse, new Vector2(-36, 0), new Vector2(32, 32)).RaycastTarget = false;
+        ScreenBuilder.Label(home, "Label", TextData.Get("Map_CityHome"), new Vector2(16, 0), new Vector2(90, 28), UITheme.SmallSize);
+        v._TransIconHome = home;
+        var caption = ScreenBuilder.Label(p, "RecipesCaption", TextData.Get("Map_CityRecipes"), new Vector2(0, 62), new Vector2(300, 28), UITheme.SmallSize);
+        caption.Color = UITheme.Frame;
+        var list = ScreenBuilder.Rect(p, "RecipeList", new Vector2(0, 44), new Vector2(3 * 150 + 2 * 12, 140));
+        list.Pivot = new Vector2(0.5f, 1f);
+        var grid = list.SceneObject.AddComponent<GridLayoutGroup>();
+        grid.CellSize = new Vector2(150, 120);
+        grid.Spacing = new Vector2(12, 10);
+        grid.ConstraintMode = GridLayoutGroup.Constraint.FixedColumnCount;
+        grid.ConstraintCount = MapCityView.Columns;
+        v._TransRecipeListRoot = list;
+        v._BlueprintRecipe = RecipeCell;
+        v._BlueprintRecipePopup = parent => Loader.LoadAndInstantiate(RecipePopup.BlueprintAddress, parent)?.SceneObject.GetComponent<RecipePopup>();
+        p.SceneObject.SetActive(false);
+        return v;
+    }
+
+    /// <summary>A grid holder with the shared recipe cell in it.</summary>
+    static RecipeItem RecipeCell(Transform listRoot)
+    {
+        var holder = ScreenBuilder.Rect(listRoot, "Grid", Vector2.Zero, new Vector2(150, 120));
+        return RecipeItem.Create(holder) ?? holder.SceneObject.AddComponent<RecipeItem>();
+    }
+
+    static (CatView, Button) BuildCatPanel(RectTransform root)
+    {
+        var dim = ScreenBuilder.Fill(root, "ExpandingBg", UITheme.Dimmer, Vector2.Zero, Vector2.Zero);
+        UICanvas.Stretch(dim.RectTransform);
+        var dimBtn = dim.SceneObject.AddComponent<Button>();
+        dimBtn.TargetGraphic = dim;
+        dim.SceneObject.AddComponent<CanvasGroup>();
+        dim.SceneObject.SetActive(false);
+
+        var p = Panel(root, "CatView");
+        var v = p.SceneObject.AddComponent<CatView>();
+        v._BtnExpandingBg = dimBtn;
+        v._TextName = ScreenBuilder.Label(p, "Name", "", new Vector2(-160, 160), new Vector2(260, 40), UITheme.TitleSize);
+        var road = ScreenBuilder.Rect(p, "Road", new Vector2(-160, -10), new Vector2(260, 260));
+        var raw = road.SceneObject.AddComponent<RawImage>();
+        raw.RaycastTarget = false;
+        float x = 150;
+        Caption(p, "DestinationCaption", "Map_Destination", new Vector2(x, 160));
+        v._TextDestination = ScreenBuilder.Label(p, "Destination", "", new Vector2(x, 120), new Vector2(280, 56), UITheme.BodySize);
+        Caption(p, "ArrivalCaption", "Map_ArrivalTime", new Vector2(x - 70, 78));
+        v._TextArrivalTime = ScreenBuilder.Label(p, "ArrivalTime", "", new Vector2(x - 70, 50), new Vector2(140, 32), UITheme.BodySize);
+        Caption(p, "ReturnCaption", "Map_ReturnTime", new Vector2(x + 70, 78));
+        v._TextReturnTime = ScreenBuilder.Label(p, "ReturnTime", "", new Vector2(x + 70, 50), new Vector2(140, 32), UITheme.BodySize);
+        Caption(p, "LocationCaption", "Map_Location", new Vector2(x, 14));
+        v._TextLocation = ScreenBuilder.Label(p, "Location", "", new Vector2(x, -22), new Vector2(280, 56), UITheme.BodySize);
+        Caption(p, "BagCaption", "Map_Bag", new Vector2(x, -64));
+        for (int k = 0; k < 6; k++)
+        {
+            var slot = ScreenBuilder.Image(p, "Bag" + Num(k), ArtAddress.UICell, new Vector2(x - 110 + 44 * k, -100), new Vector2(40, 40), 8);
+            var bag = slot.SceneObject.AddComponent<BagItem>();
+            bag._TransRecipe = ScreenBuilder.Image(slot.Transform, "Recipe", ArtAddress.IconBook, Vector2.Zero, new Vector2(32, 32)).SceneObject;
+            bag._TransUnknown = ScreenBuilder.Image(slot.Transform, "Unknown", ArtAddress.IconQuestion, Vector2.Zero, new Vector2(32, 32)).SceneObject;
+            slot.SceneObject.SetActive(false);
+        }
+        var backNow = ScreenBuilder.Button(p, "ButtonBackNow", ArtAddress.UIButtonPink, new Vector2(x, -158), new Vector2(240, 72), TextData.Get("Map_RightBack"));
+        v._BtnBackNow = backNow;
+        v._TextBackNow = backNow.Transform.Find("Text")?.SceneObject.GetComponent<GlyphText>();
+        v._BtnExpanding = ScreenBuilder.Button(p, "ButtonExpanding", ArtAddress.UIButtonPlus, new Vector2(-50, -150), new Vector2(60, 60));
+        v._BtnExpandingClose = ScreenBuilder.Button(p, "ButtonExpandingClose", ArtAddress.UIButtonClose, new Vector2(290, 180), new Vector2(60, 60));
+        v._BtnExpandingClose.SceneObject.SetActive(false);
+
+        // The bubble grows to the right from its tail corner to fit the line, with room at both ends; a
+        // long line (some are 25 characters) runs over the info column rather than out of the panel.
+        var bubble = ScreenBuilder.Image(p, "Bubble", ArtAddress.UIBalloon, Vector2.Zero, new Vector2(280, 64), 20);
+        bubble.RaycastTarget = false;
+        bubble.RectTransform.Pivot = Vector2.Zero;
+        bubble.RectTransform.AnchoredPosition = new Vector2(-300, 118);
+        var fit = bubble.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        fit.Padding = new RectOffset(22, 22, 4, 12); // the lower edge holds the tail
+        fit.ChildControlHeight = false;
+        fit.ChildForceExpandHeight = false;
+        fit.ChildAlignment = TextAnchor.MiddleCenter;
+        bubble.SceneObject.AddComponent<ContentSizeFitter>().HorizontalFit = ContentSizeFitter.FitMode.PreferredSize;
+        var line = ScreenBuilder.Label(bubble.Transform, "Text", "", Vector2.Zero, new Vector2(260, 56), UITheme.SmallSize);
+        v._Bubble = bubble.Transform;
+        v._TextDialogue = line;
+
+        var host = ScreenBuilder.Rect(p, "MapBgPresenter", new Vector2(-160, -10), new Vector2(260, 260));
+        var presenter = host.SceneObject.AddComponent<MapBgPresenter>();
+        presenter._ImageCat = raw;
+        presenter._BtnCat = Invisible(host, "ButtonCat");
+        presenter._BtnFriend = Invisible(host, "ButtonFriend");
+        return (v, dimBtn);
+    }
+
+    static void Caption(RectTransform parent, string name, string key, Vector2 pos)
+    {
+        var t = ScreenBuilder.Label(parent, name, TextData.Get(key), pos, new Vector2(200, 24), UITheme.SmallSize);
+        t.Color = UITheme.Frame;
+    }
+
+    static Button Invisible(RectTransform parent, string name)
+    {
+        var img = ScreenBuilder.Fill(parent, name, new Color(1, 1, 1, 0), Vector2.Zero, new Vector2(260, 260));
+        var b = img.SceneObject.AddComponent<Button>();
+        b.TargetGraphic = img;
+        return b;
+    }
+
+    /// <summary>A hidden popup layer: a dimmer with a canvas group and a window panel.</summary>
+    static (SceneObject Root, CanvasGroup Bg, RectTransform Panel, Image Dim) Popup(RectTransform root, string name, Vector2 size)
+    {
+        var layer = ScreenBuilder.Rect(root, name, Vector2.Zero, Vector2.Zero);
+        UICanvas.Stretch(layer);
+        var dim = ScreenBuilder.Fill(layer, "Bg", UITheme.Dimmer, Vector2.Zero, Vector2.Zero);
+        UICanvas.Stretch(dim.RectTransform);
+        var group = dim.SceneObject.AddComponent<CanvasGroup>();
+        var panel = ScreenBuilder.Image(layer, "Popup", ArtAddress.UIWindow, Vector2.Zero, size, 30);
+        layer.SceneObject.SetActive(false);
+        return (layer.SceneObject, group, panel.RectTransform, dim);
+    }
+
+    /// <summary>A small popup of <typeparamref name="T"/> on the screen's root, over its own layer.</summary>
+    static (T Popup, RectTransform Panel) SmallPopup<T>(RectTransform root, string name, Vector2 size, string prefix, Vector2 okPos, Vector2 closePos) where T : MapPopup, new()
+    {
+        var (layer, bg, panel, _) = Popup(root, name, size);
+        var p = root.SceneObject.AddComponent<T>();
+        p._Root = layer;
+        p._Popup = panel;
+        p._CanvasGroupBg = bg;
+        p._BtnOk = ScreenBuilder.Button(panel, "Button" + prefix + "Ok", ArtAddress.UIButtonGreen, okPos, UITheme.ButtonSize, TextData.Get("Map_Ok"));
+        p._BtnClose = ScreenBuilder.Button(panel, "Button" + prefix + "Close", ArtAddress.UIButtonClose, closePos, UITheme.IconButtonSize);
+        return (p, panel);
+    }
+
+    static void BuildTutorial(RectTransform root, Button help)
+    {
+        var (t, panel) = SmallPopup<MapTutorial>(root, "MapTutorial", new Vector2(580, 700), "Help", new Vector2(0, -280), new Vector2(250, 310));
+        t._BtnTutorial = help;
+        ScreenBuilder.Label(panel, "Title", TextData.Get("Map_Tutorial_Title"), new Vector2(0, 300), new Vector2(500, 50), UITheme.TitleSize);
+        ScreenBuilder.Image(panel, "Picture", ArtAddress.IconMap, new Vector2(0, 170), new Vector2(160, 160)).RaycastTarget = false;
+        ScreenBuilder.Label(panel, "Body", TextData.Get("Map_Tutorial_Body"), new Vector2(0, -60), new Vector2(500, 280), UITheme.SmallSize + 2);
+    }
+
+    static void BuildWorldLock(RectTransform root, Button open)
+    {
+        var (l, panel) = SmallPopup<WorldMapLock>(root, "WorldMapLock", new Vector2(540, 380), "Lock", new Vector2(0, -130), new Vector2(230, 150));
+        l._BtnOpen = open;
+        ScreenBuilder.Image(panel, "Lock", ArtAddress.IconLock, new Vector2(0, 110), new Vector2(90, 90)).RaycastTarget = false;
+        l._TextLock = ScreenBuilder.Label(panel, "Text", "", new Vector2(0, 0), new Vector2(480, 110), UITheme.BodySize);
+    }
+
+    static void BuildBackNow(RectTransform root, Map map)
+    {
+        var layer = ScreenBuilder.Rect(root, "PopupBackNow", Vector2.Zero, Vector2.Zero);
+        UICanvas.Stretch(layer);
+        layer.SceneObject.AddComponent<CanvasGroup>();
+        var dim = ScreenBuilder.Fill(layer, "Bg", UITheme.Dimmer, Vector2.Zero, Vector2.Zero);
+        UICanvas.Stretch(dim.RectTransform);
+        var dimBtn = dim.SceneObject.AddComponent<Button>();
+        dimBtn.TargetGraphic = dim;
+        var backNow = map.SceneObject.AddComponent<TravelBackNow>();
+        var panel = TravelBackNow.BuildPanel(layer, backNow);
+        var close = panel.Transform.FindDeep(ScreenBlueprint.ButtonClose)?.SceneObject;
+        // The panel's own close button closes the panel, not the map screen.
+        if (close != null) close.Name = "ButtonBackNowClose";
+        map._BtnPopupClose = close?.GetComponent<Button>();
+        map._BtnPopupBgClose = dimBtn;
+        map._TravelBackNow = backNow;
+        map._TransPopupBackNow = layer.SceneObject;
+        map._TransPopupBgBackNow = panel;
+        layer.SceneObject.SetActive(false);
+    }
+}

@@ -1,0 +1,72 @@
+using Engine;
+using Engine.UI;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Managers;
+using OlvexGame.House;
+using OlvexGame.State.Controllers;
+using OlvexGame.State.Save.Records;
+using OlvexGame.Trips;
+
+namespace WindowChecks;
+
+/// <summary>
+/// Window checks of a trip abroad: each scene boots the real game (run it with --local-services so the
+/// clock answers) with the user level at world travel and holds one moment: "WorldTripStart" the travel
+/// start screen switched abroad, "WorldTripResult" the result screen of a cat home from abroad.
+/// </summary>
+public static class WorldTripFixture
+{
+    public static readonly string[] Names = ["WorldTripStart", "WorldTripResult"];
+
+    public static void Register() =>
+        BootedFixtureScenes.Register<WorldTripFixtureDriver>("WorldTripFixture", Names, static (driver, variant) => driver.Variant = variant);
+}
+
+/// <summary>Boots the game at the world travel level, then walks its variant's steps a second apart.</summary>
+public sealed class WorldTripFixtureDriver : BootedFixtureDriver
+{
+    protected override string FixtureName => "WorldTripFixture";
+    protected override bool NeedsLocalServices => true;
+
+    protected override void PrepareSave(SaveManager save)
+    {
+        var user = save.Game.User;
+        user.TutorialProcess = 1;
+        user.TutorialNotification = true;
+        user.TutorialUnlockWorld = true;
+        user.Lv = OlvexGame.Framework.Core.Instance.res?.Game.WorldMap.WorldMapUnlockLv ?? user.Lv;
+        save.Game.Cats[0].Status = CatStatus.Idle;
+        save.Game.Cats[0].Travel.TravelMode = TravelMode.World;
+        save.AddItem(Define.ItemNoTunaFillet, 3);
+    }
+
+    protected override void Pose(GameController game, SaveManager save, UIManager ui)
+    {
+        CloseTitle(instantly: false);
+        if (OlvexGame.Framework.Core.Instance.time?.IsReady != true || !Held(1)) return;
+        switch (Step)
+        {
+            case 0:
+                HomeScreens.OpenTravelStart(0, Transform, () => { }, () => ui.IsShowPopup = false);
+                break;
+            case 1:
+                var ts = SceneObject.FindFirst<TravelStart>();
+                if (ts == null) { Finish("no travel start screen"); return; }
+                if (Variant == "WorldTripStart") { Finish("travel start abroad shown: " + save.Game.Cats[0].Travel.TravelMode); return; }
+                ts.Transform.FindDeep("ButtonDeparture")?.SceneObject.GetComponent<Button>()?.OnClick.Invoke();
+                break;
+            case 2:
+                SceneObject.FindFirst<TravelStart>()?.Close();
+                game.GetTravelingCatData(0).BackNow();
+                break;
+            case 3:
+                if (!Held(2)) return;
+                game.TravelCatFinished(0);
+                HomeScreens.OpenTravelResult(0, () => { }, () => ui.IsShowPopup = false);
+                Finish("result of a trip " + game.GetTravelingCatData(0).TravelMode + " shown");
+                return;
+        }
+        NextStep();
+    }
+}
