@@ -7,6 +7,8 @@ public sealed class CommandLine
 {
     public bool Headless;
     public double QuitAfter = double.PositiveInfinity;
+    /// <summary>Quit at the end of the frame in which this scene has loaded (checks wait on that, not on a time).</summary>
+    public string? QuitAtScene;
     public string? Screenshot;
     public string? DataDir;
     public string? SettingsFile;
@@ -19,6 +21,7 @@ public sealed class CommandLine
         "usage: olvex [options]\n" +
         "  --headless            run without a window (no display needed)\n" +
         "  --quit-after SECONDS  quit after this many real seconds\n" +
+        "  --quit-at-scene NAME  quit once this scene has loaded\n" +
         "  --screenshot FILE     write the logical frame as PNG when quitting\n" +
         "  --data-dir DIR        player data folder (default $XDG_DATA_HOME/olvexgame)\n" +
         "  --settings FILE       JSON file overriding settings such as web hosts\n" +
@@ -63,6 +66,7 @@ public sealed class CommandLine
                 case "--data-dir": c.DataDir = Next(); if (c.DataDir == null) { error = "--data-dir needs a folder"; return null; } break;
                 case "--settings": c.SettingsFile = Next(); if (c.SettingsFile == null) { error = "--settings needs a file"; return null; } break;
                 case "--scene": c.Scene = Next(); if (c.Scene == null) { error = "--scene needs a name"; return null; } break;
+                case "--quit-at-scene": c.QuitAtScene = Next(); if (c.QuitAtScene == null) { error = "--quit-at-scene needs a name"; return null; } break;
                 default: error = UnknownOption + a; return null;
             }
         }
@@ -78,6 +82,8 @@ public sealed class CommandLine
     {
         if (Scene != null && !scenes.Contains(Scene))
             return "--scene: no scene named '" + Scene + "' (there are: " + string.Join(", ", scenes) + ")";
+        if (QuitAtScene != null && !scenes.Contains(QuitAtScene))
+            return "--quit-at-scene: no scene named '" + QuitAtScene + "' (there are: " + string.Join(", ", scenes) + ")";
         if (DataDir != null && FileInTheWay(DataDir) is string file)
             return "--data-dir: '" + DataDir + "' cannot be a folder: '" + file + "' is a file";
         if (Screenshot != null)

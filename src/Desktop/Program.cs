@@ -163,6 +163,8 @@ public static class Program
     static void Boot(Runtime runtime, CommandLine cl, SceneSet scenes)
     {
         scenes.Register();
+        // After the game's own handlers, so the scene's load is logged before the quit.
+        if (cl.QuitAtScene is string last) Scenes.SceneLoaded += (scene, _) => { if (scene.Name == last) Application.Quit(); };
         scenes.Boot(runtime, cl);
     }
 }

@@ -174,6 +174,25 @@ public class NetworkingTests : IDisposable
         Assert.Equal(WebRequestResult.ConnectionError, hanging.Result);
     }
 
+    [Fact]
+    public void A_request_is_outstanding_from_its_sending_until_its_outcome_has_landed_even_when_aborted()
+    {
+        var context = _host.Runtime.SyncContext;
+        Assert.Equal(0, context.Outstanding);
+        var r = WebRequest.Get(_base + "/ok").Send();
+        Assert.Equal(1, context.Outstanding);
+        Assert.True(_host.RunUntilSettled(10));
+        Assert.True(r.IsDone);
+        Assert.Equal("hello", r.Text);
+
+        // An abort ends the request at once, but its transfer still finishes off the loop.
+        var hanging = WebRequest.Get(_base + "/hang").Send();
+        Assert.Equal(1, context.Outstanding);
+        hanging.Abort();
+        Assert.True(_host.RunUntilSettled(10));
+        Assert.Equal(0, context.Outstanding);
+    }
+
     [Theory]
     [InlineData("127.0.0.1", true)]
     [InlineData("not-an-address", false)]

@@ -1,2 +1,4 @@
-// The engine's static facades point at one runtime at a time, so tests run one after another.
+// The engine's static facades point at one runtime at a time: each test worker loads its own copy of the
+// engine and the game, and runs its tests one after another beside the other workers.
+[assembly: Xunit.TestFramework(TestHosts.ParallelHostsFramework.TypeName, TestHosts.ParallelHostsFramework.AssemblyName)]
 [assembly: Xunit.CollectionBehavior(DisableTestParallelization = true)]

@@ -8,11 +8,12 @@ namespace Desktop.LocalServices;
 
 /// <summary>
 /// Records every request and makes the routes given a <see cref="RouteFault"/> misbehave: a hang until
-/// the server stops, a dropped connection, a delay, another status or another body. A read's answer is
-/// held in memory so its status and body can still be replaced; a write given another status or body
-/// is answered without running, so it changes nothing. A raw answer (status line and headers of the
-/// fault's own) is written on the connection itself, before the HTTP layer reads the request; every
-/// answer closes its connection, so each request is looked at afresh.
+/// the server stops, a dropped connection, a delay, an answer held until the test lets it go, another
+/// status or another body. A read's answer is held in memory so its status and body can still be
+/// replaced; a write given another status or body is answered without running, so it changes nothing.
+/// A raw answer (status line and headers of the fault's own) is written on the connection itself,
+/// before the HTTP layer reads the request; every answer closes its connection, so each request is
+/// looked at afresh.
 /// </summary>
 internal sealed class FaultMiddleware(ConcurrentDictionary<string, RouteFault> faults, ConcurrentQueue<string> requests, CancellationToken stop)
 {
@@ -40,6 +41,7 @@ internal sealed class FaultMiddleware(ConcurrentDictionary<string, RouteFault> f
                 context.Abort();
                 return;
             }
+            if (fault.HoldUntil != null) await fault.HoldUntil.WaitAsync(ends.Token);
             if (fault.DelayMs > 0) await Task.Delay(fault.DelayMs, ends.Token);
         }
         catch (OperationCanceledException)

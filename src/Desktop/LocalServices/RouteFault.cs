@@ -10,6 +10,11 @@ public sealed class RouteFault
     public int? Status;
     /// <summary>Wait this long before answering.</summary>
     public int DelayMs;
+    /// <summary>
+    /// Hold the answer until this task has completed: a late answer that a test lets go once it has
+    /// seen what shows meanwhile, however slow the machine is.
+    /// </summary>
+    public Task? HoldUntil;
     /// <summary>Accept the request and never answer (the connection stays open until the server stops).</summary>
     public bool Hang;
     /// <summary>Answer with this body instead of the normal one (malformed data).</summary>

@@ -39,7 +39,7 @@ public sealed class AssetCatalog : IFrameSystem
     sealed record Reader(Type Type, Func<AssetSource, object> Read);
     sealed record TypedReader(Func<Type, bool> CanRead, Func<AssetSource, Type, object?> Read);
     sealed record Registration(Type Type, Func<object> Make);
-    sealed record Resolver(Type Type, Func<string, Func<object>?> Resolve);
+    sealed record Resolver(Type Type, Func<string, Func<object>?> Resolve, Delegate Source);
 
     readonly Dictionary<string, List<Reader>> _readers = new(StringComparer.Ordinal);
     readonly Dictionary<string, List<TypedReader>> _typedReaders = new(StringComparer.Ordinal);
@@ -66,7 +66,7 @@ public sealed class AssetCatalog : IFrameSystem
 
     public AssetCatalog()
     {
-        AddReader(".png", s => PngReader.Read(s.ReadAllBytes()));
+        AddReader(".png", SharedPictures.ReadFile);
         foreach (var ext in new[] { ".json", ".txt", ".csv", ".glsl", ".vs", ".fs", ".vert", ".frag", ".shader" })
             AddReader(ext, s => new TextAsset(s.Address, s.ReadAllText()));
         AddReader("*", s => s.ReadAllBytes());
@@ -218,7 +218,7 @@ public sealed class AssetCatalog : IFrameSystem
         {
             var make = resolve(a);
             return make == null ? null : () => make();
-        }));
+        }, resolve));
     }
 
     public void AddLabel(string label, string address)
@@ -547,7 +547,9 @@ public sealed class AssetCatalog : IFrameSystem
             var convert = Conversion(res.Type, type);
             if (convert == null) continue;
             var make = res.Resolve(address);
-            if (make != null) return () => convert(make(), address);
+            if (make == null) continue;
+            var made = SharedPictures.Resolved(res.Source, res.Type, address, make);
+            return () => convert(made(), address);
         }
         return null;
     }

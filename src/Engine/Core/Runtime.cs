@@ -115,7 +115,10 @@ public sealed class Runtime : IDisposable
     public int TargetFrameRate { get; set; } = 60;
     /// <summary>Waiting for the display's refresh; the window host applies a change at the next frame.</summary>
     public bool VSync { get; set; }
-    public string PersistentDataPath { get; set; } = Path.Combine(Path.GetTempPath(), "engine-data");
+    public string PersistentDataPath { get; set; } = DefaultPersistentDataPath;
+
+    /// <summary>The data folder of a runtime not given one; hosts that run several side by side (test workers) give each its own.</summary>
+    public static string DefaultPersistentDataPath { get; set; } = Path.Combine(Path.GetTempPath(), "engine-data");
     public string AssetsRoot { get; set; } = DefaultAssetsRoot;
 
     /// <summary>The assets folder beside the executable.</summary>

@@ -60,6 +60,23 @@ public sealed class HeadlessHost : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// Runs frames of <paramref name="dt"/> (the default delta when omitted) until no work started off the
+    /// loop is still to land (<see cref="MainThreadContext.Outstanding"/>), each frame also waiting a
+    /// millisecond in real time; false when that has not happened within <paramref name="maxSeconds"/> of real time.
+    /// </summary>
+    public bool RunUntilSettled(double maxSeconds = 60, double? dt = null)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (Runtime.SyncContext.Outstanding > 0)
+        {
+            if (clock.Elapsed.TotalSeconds >= maxSeconds) return false;
+            Thread.Sleep(1);
+            Step(dt);
+        }
+        return true;
+    }
+
     public void SetFocus(bool focused) => Runtime.SetFocus(focused);
 
     public void Dispose() => Runtime.Dispose();

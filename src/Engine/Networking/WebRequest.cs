@@ -71,6 +71,8 @@ public sealed partial class WebRequest : CustomYieldInstruction, IDisposable
             token.Register(static s => { var (r, c) = ((WebRequest, SynchronizationContext?))s!; r.Post(c, new Outcome(WebRequestResult.ConnectionError, 0, "", "Request timeout", null)); }, (this, context));
             _cts.CancelAfter(TimeSpan.FromSeconds(timeout));
         }
+        var loop = context as MainThreadContext;
+        loop?.BeginOffLoop();
         _ = Task.Run(async () =>
         {
             Outcome outcome;
@@ -78,6 +80,7 @@ public sealed partial class WebRequest : CustomYieldInstruction, IDisposable
             // Whatever went wrong, the request ends: a routine waiting on it must never wait for good.
             catch (Exception e) { outcome = new Outcome(WebRequestResult.DataProcessingError, 0, "", "The answer could not be read: " + e.Message, null); }
             Post(context, outcome);
+            loop?.EndOffLoop();
         });
         return this;
     }

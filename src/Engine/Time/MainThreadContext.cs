@@ -24,6 +24,20 @@ public sealed class MainThreadContext : SynchronizationContext
 
     public int Pending => _queue.Count;
 
+    int _inFlight;
+
+    /// <summary>
+    /// Work started off the loop whose outcome is still to come here (web requests in flight), plus what
+    /// is queued: none means nothing started so far can land in a later frame. Checks of steady frames
+    /// wait for none, rather than for a time that a slow machine may overrun.
+    /// </summary>
+    public int Outstanding => Volatile.Read(ref _inFlight) + _queue.Count;
+
+    internal void BeginOffLoop() => Interlocked.Increment(ref _inFlight);
+
+    // After the outcome is queued, so that Outstanding never reads none in between.
+    internal void EndOffLoop() => Interlocked.Decrement(ref _inFlight);
+
     public override void Post(SendOrPostCallback d, object? state) => _queue.Enqueue((d, state));
 
     public override void Send(SendOrPostCallback d, object? state)

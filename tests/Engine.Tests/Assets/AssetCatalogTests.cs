@@ -248,6 +248,59 @@ public class AssetCatalogTests : IDisposable
     }
 
     [Fact]
+    public void Picture_files_decoded_once_per_process_still_give_each_catalogue_pixels_of_its_own()
+    {
+        WriteFile("art/Pic.png", Solid(Color.Red).EncodePng());
+        SharedPictures.Enabled = true;
+        try
+        {
+            var first = _catalog.Load<RgbaImage>("Pic").Result!;
+            first.Fill(new Color32(0, 0, 255, 255)); // a change the next boot must not see
+            var second = new AssetCatalog { Root = _root }.Load<RgbaImage>("Pic").Result!;
+            Assert.NotSame(first.Pixels, second.Pixels);
+            Assert.Equal(new Color32(255, 0, 0, 255), second.GetPixel(1, 1));
+
+            // A file written again is read again.
+            var bigger = new RgbaImage(8, 8);
+            bigger.Fill(new Color32(0, 255, 0, 255));
+            WriteFile("art/Pic.png", bigger.EncodePng());
+            var third = new AssetCatalog { Root = _root }.Load<RgbaImage>("Pic").Result!;
+            Assert.Equal((8, 8), (third.Width, third.Height));
+            Assert.Equal(new Color32(0, 255, 0, 255), third.GetPixel(1, 1));
+        }
+        finally { SharedPictures.Enabled = false; }
+    }
+
+    static int _paintings;
+    static readonly Func<string, Func<RgbaImage>?> Painter = address => address == "Drawn/A" ? () => { _paintings++; return Solid(Color.Red); } : null;
+
+    [Fact]
+    public void Pictures_drawn_once_per_process_are_drawn_once_by_the_same_resolver_and_still_give_each_catalogue_its_own()
+    {
+        SharedPictures.Enabled = true;
+        _paintings = 0;
+        try
+        {
+            _catalog.AddResolver(Painter);
+            var first = _catalog.Load<RgbaImage>("Drawn/A").Result!;
+            first.Fill(new Color32(0, 0, 255, 255));
+            var other = new AssetCatalog { Root = _root };
+            other.AddResolver(Painter);
+            var second = other.Load<RgbaImage>("Drawn/A").Result!;
+            Assert.Equal(1, _paintings);
+            Assert.Equal(new Color32(255, 0, 0, 255), second.GetPixel(1, 1));
+
+            // Another resolver of the same code but its own captures draws its own.
+            var third = new AssetCatalog { Root = _root };
+            var color = Color.Red;
+            third.AddResolver<RgbaImage>(a => a == "Drawn/A" ? () => { _paintings++; return Solid(color); } : null);
+            third.Load<RgbaImage>("Drawn/A");
+            Assert.Equal(2, _paintings);
+        }
+        finally { SharedPictures.Enabled = false; }
+    }
+
+    [Fact]
     public void A_file_wins_over_code_for_the_same_address_and_answers_with_or_without_its_ending()
     {
         _catalog.AddResolver<RgbaImage>(a => a.StartsWith("Item/Item_", StringComparison.Ordinal) ? () => Solid(Color.Gray) : null);

@@ -107,9 +107,9 @@ public sealed class BootToPlayTests : IDisposable
     [Fact]
     public void The_title_waits_for_the_clock_then_a_click_opens_the_home_with_the_saves_money_and_leaves()
     {
-        // The time sources answer late, so the start is caught while the clock is still silent.
-        // Late by real time, well past a cold start's first frames yet inside the request's time-out.
-        foreach (var path in TimePaths) _server.SetFault(path, new RouteFault { DelayMs = 3000 });
+        // The time sources answer only when the test lets them, so the start is caught while the clock is still silent.
+        var late = new TaskCompletionSource();
+        foreach (var path in TimePaths) _server.SetFault(path, new RouteFault { HoldUntil = late.Task });
         Boot();
         Assert.Equal(new[] { GameScenes.Start, GameScenes.Boot, GameScenes.Game }, _loads);
         Host.RunFor(1.0);
@@ -121,6 +121,7 @@ public sealed class BootToPlayTests : IDisposable
         Assert.True(Title.IsShow);
         Assert.Equal(GameStatus.Init, Game.GameStatus);
 
+        late.SetResult();
         Assert.True(RunUntil(() => Game.IsStatus(GameStatus.Play), maxSeconds: 30), "the clock never answered");
         Host.Step();
         Assert.False(SceneObject.FindFirst<Loading>()!.IsShow);
@@ -182,6 +183,8 @@ public sealed class BootToPlayTests : IDisposable
     {
         BootToPlay();
         Host.StepFrames(300, 1.0 / 60); // warm-up: first draws, the notice list, the first clock steps
+        // The answers of what the warm-up asked (the notice list, the clock) land before the frames measured.
+        Assert.True(Host.RunUntilSettled(dt: 1.0 / 60), "the services never answered");
         long before = GC.GetAllocatedBytesForCurrentThread();
         Host.StepFrames(600, 1.0 / 60);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);

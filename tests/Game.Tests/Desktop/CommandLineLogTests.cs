@@ -7,8 +7,8 @@ namespace Game.Tests.Desktop;
 public class CommandLineLogTests
 {
     /// <summary>
-    /// Runs the built executable to the game scene and back; returns its console output and log file. The
-    /// headless screenshot always logs a warning (it holds no drawing).
+    /// Runs the built executable until the game scene has loaded, then it quits; returns its console output
+    /// and log file. The headless screenshot always logs a warning (it holds no drawing).
     /// </summary>
     static (string Console, string File, int Exit) Run(string extra)
     {
@@ -25,12 +25,12 @@ public class CommandLineLogTests
             // The local services keep their accounts under the user's data folder: a throwaway one here.
             start.Environment["XDG_DATA_HOME"] = data;
             start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "olvex.dll"));
-            foreach (var a in ("--headless --local-services --quit-after 2 --data-dir " + data + " --screenshot " + Path.Combine(data, "shot.png") + " " + extra).Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            foreach (var a in ("--headless --local-services --quit-at-scene Game --quit-after 120 --data-dir " + data + " --screenshot " + Path.Combine(data, "shot.png") + " " + extra).Split(' ', StringSplitOptions.RemoveEmptyEntries))
                 start.ArgumentList.Add(a);
             using var p = Process.Start(start)!;
             var err = p.StandardError.ReadToEndAsync();
             string output = p.StandardOutput.ReadToEnd();
-            Assert.True(p.WaitForExit(60_000), "the run did not end");
+            Assert.True(p.WaitForExit(180_000), "the run did not end");
             return (output + err.Result, File.ReadAllText(Path.Combine(data, "log.txt")), p.ExitCode);
         }
         finally { try { Directory.Delete(data, recursive: true); } catch (IOException) { } }

@@ -3,6 +3,7 @@ using Xunit;
 namespace Game.Tests.Desktop;
 
 /// <summary>Bad options are usage errors at start: one line naming the option, exit code 2, nothing written.</summary>
+[Collection(WholeProcess.Name)]
 public sealed class CommandLineTests : IDisposable
 {
     private readonly string _Root = Path.Combine(Path.GetTempPath(), "olvex-cli-" + Guid.NewGuid().ToString("N"));
@@ -23,6 +24,7 @@ public sealed class CommandLineTests : IDisposable
         { "--data-dir ROOT/file", "--data-dir" },
         { "--data-dir ROOT/file/under", "--data-dir" },
         { "--scene Nowhere", "--scene" },
+        { "--quit-at-scene Nowhere", "--quit-at-scene" },
         { "--screenshot ROOT/folder", "--screenshot" },
         { "--screenshot ROOT/missing/shot.png", "--screenshot" },
         { "--quit-after NaN", "--quit-after" },

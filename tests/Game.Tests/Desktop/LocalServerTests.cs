@@ -46,6 +46,19 @@ public class LocalServerTests : IDisposable
     }
 
     [Fact]
+    public async Task A_held_answer_comes_only_once_the_test_lets_it_go()
+    {
+        var late = new TaskCompletionSource();
+        _server.SetFault(LocalServer.WorldTimePath, new RouteFault { HoldUntil = late.Task });
+        var answer = _http.GetStringAsync(_server.BaseUrl + LocalServer.WorldTimePath);
+        while (_server.CountRequests(LocalServer.WorldTimePath) == 0) await Task.Delay(10);
+        // A while for an answer that should not come: the check can only miss a fault, never invent one.
+        Assert.NotSame(answer, await Task.WhenAny(answer, Task.Delay(200)));
+        late.SetResult();
+        Assert.Contains("\"datetime\"", await answer);
+    }
+
+    [Fact]
     public async Task Stopped_services_refuse_connections_and_serve_again_at_the_same_address_when_started()
     {
         string url = _server.BaseUrl + LocalServer.WorldTimePath;

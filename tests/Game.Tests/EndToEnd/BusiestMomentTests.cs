@@ -7,6 +7,7 @@ namespace Game.Tests.EndToEnd;
 /// The busiest moment of the home, timed: six cats in the house, every desk of the restaurant and its
 /// terrace serving, the cooks' steam, coins flying into the currency bar and its count running.
 /// </summary>
+[Collection(WholeProcess.Name)]
 public class BusiestMomentTests : IDisposable
 {
     readonly PlayThroughRun _run = new(new DateTimeOffset(2026, 4, 1, 3, 0, 0, TimeSpan.Zero));

@@ -56,9 +56,10 @@ public class FirstDaysPlayThroughTests : IDisposable
     /// <summary>A new game's start: the logo, the loading popup while the clock is silent, the title tapped away.</summary>
     void FirstStart()
     {
-        // The time sources answer late, so the loading popup shows while the clock is silent.
+        // The time sources answer only once the loading popup and the title have shown while the clock was silent.
+        var late = new TaskCompletionSource();
         foreach (var path in new[] { LocalServer.WorldTimePath, LocalServer.TimeApiPath, LocalServer.HomePagePath, LocalServer.DateFilePath })
-            _run.Trips.Run.Server.SetFault(path, new RouteFault { DelayMs = 200 });
+            _run.Trips.Run.Server.SetFault(path, new RouteFault { HoldUntil = late.Task });
         bool logo = false, loading = false, title = false;
         _run.Start(() =>
         {
@@ -66,6 +67,7 @@ public class FirstDaysPlayThroughTests : IDisposable
             bool silent = Instance.game?.IsStatus(GameStatus.Play) != true;
             loading |= silent && OlvexGame.Framework.Helpers.Loading.IsShowing;
             title |= silent && Engine.SceneObject.FindFirst<OlvexGame.Framework.Presenters.Top>() is { IsShow: true };
+            if (logo && loading && title) late.TrySetResult();
         });
         Assert.True(logo && loading && title, "logo " + logo + ", loading " + loading + ", title " + title);
         _run.Trips.Run.Server.ClearFaults();

@@ -19,6 +19,7 @@ public class HomeAllocationTests : IDisposable
         // Warm-up: every farm level full, the cats asleep, the first layouts and texts made.
         host.RunFor(OlvexGame.Framework.Core.Instance.res!.Param.Farm.AppearanceSpeed[0] * 4 + 2);
         for (int i = 0; i < 200; i++) host.Step(0.05);
+        Assert.True(host.RunUntilSettled(dt: 0.05), "the services never answered"); // no late answer lands in the frames measured
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 300; i++) host.Step(0.05);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);

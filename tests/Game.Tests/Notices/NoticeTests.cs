@@ -152,13 +152,16 @@ public class NoticeTests : IDisposable
     [Fact]
     public void The_list_is_empty_until_the_fetch_is_done_and_fills_if_it_completes_while_open()
     {
-        _run.Server.SetFault(LocalServer.NoticePath, new RouteFault { DelayMs = 1500 });
+        // The list answers only when the test lets it, after the list has been opened.
+        var late = new TaskCompletionSource();
+        _run.Server.SetFault(LocalServer.NoticePath, new RouteFault { HoldUntil = late.Task });
         _run.Server.NoticeJson = "[" + Notice(4) + "," + Notice(5) + "]";
         _run.Boot();
         Assert.NotEqual(NoticeController.Status.Done, Instance.notice!.CurrentStatus);
         var list = OpenFromSettings();
         Assert.Empty(list.Items);
         Assert.False(Icon.SceneObject.ActiveSelf);
+        late.SetResult();
         Assert.True(_run.RunUntil(() => list.Items.Count == 2, 600));
         Assert.True(Icon.SceneObject.ActiveSelf);
     }
@@ -230,6 +233,7 @@ public class NoticeTests : IDisposable
         var list = OpenFromIcon();
         TapRow(list, 7);
         _run.RunFor(2);
+        Assert.True(_run.Host!.RunUntilSettled(), "the services never answered"); // no late answer lands in the frames measured
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 300; i++) _run.Step();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);

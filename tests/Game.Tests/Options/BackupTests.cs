@@ -211,14 +211,16 @@ public class BackupTests : IDisposable
         var a = Install(4);
         var backup = OpenPanel(a);
         var settings = a.Screen<Settings>()!;
-        // The identity answers slowly: meanwhile the player tries to leave.
-        _server.SetFault(AccountApi.IdentityTokenPath, new RouteFault { DelayMs = 400 });
+        // The identity answers only once the player has tried to leave.
+        var late = new TaskCompletionSource();
+        _server.SetFault(AccountApi.IdentityTokenPath, new RouteFault { HoldUntil = late.Task });
         a.Tap(settings, "ButtonGoogle", settle: 0);
         Assert.True(Save.IsUploadHeldForFetch);
         a.TapAt(new System.Numerics.Vector2(320, 60));
         a.Tap(settings, "ButtonClose", settle: 0.1);
         Assert.True(settings.IsAlive && settings.IsShow);
         _server.ClearFault(AccountApi.IdentityTokenPath);
+        late.SetResult();
         Assert.True(a.RunUntil(() => backup.DecisionsMade > 0 && !backup.IsScreenLock, 60));
         Assert.False(Save.IsUploadHeldForFetch);
         Assert.Equal(4, CloudLevel());

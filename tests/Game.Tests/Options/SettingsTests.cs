@@ -302,6 +302,7 @@ public class SettingsTests : IDisposable
         _run.Tap(s, "ButtonBackup");
         _run.Tap(s, "ButtonDesc");
         _run.RunFor(2);
+        Assert.True(_run.Host!.RunUntilSettled(), "the services never answered"); // no late answer lands in the frames measured
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 300; i++) _run.Step();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);

@@ -174,6 +174,7 @@ public class NotificationTests : IDisposable
     }
 }
 
+[Collection(WholeProcess.Name)]
 public class DesktopNotificationTests : IDisposable
 {
     readonly ClockHarness _h = new(withServer: false);

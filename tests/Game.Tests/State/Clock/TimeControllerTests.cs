@@ -8,6 +8,7 @@ using Xunit;
 
 namespace Game.Tests.State.Clock;
 
+[Collection(WholeProcess.Name)]
 public class TimeControllerTests
 {
     static readonly string[] SourcePaths =

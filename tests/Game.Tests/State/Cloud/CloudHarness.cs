@@ -21,7 +21,9 @@ namespace Game.Tests.State.Cloud;
 /// </summary>
 internal sealed class CloudHarness : IDisposable
 {
-    public const float TimeoutSec = 0.5f;
+    // Short, so a hanging route fails soon, yet well past what a loopback answer takes on a machine
+    // busy with other test workers: a real answer must never count as a hang.
+    public const float TimeoutSec = 2f;
     public const string Identity = "alice";
 
     public readonly HeadlessHost Host = new() { DefaultDelta = 0.25 };

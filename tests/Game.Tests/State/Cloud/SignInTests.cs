@@ -194,12 +194,15 @@ public class SignInTests : IDisposable
     {
         var h = Install("a");
         h.RunUntilStarted();
-        _server.SetFault(AccountApi.SignInIdentityPath, new RouteFault { DelayMs = 400 });
+        // The service answers only once the manager is gone.
+        var late = new TaskCompletionSource();
+        _server.SetFault(AccountApi.SignInIdentityPath, new RouteFault { HoldUntil = late.Task });
         h.Save.SignInGoogle();
         Assert.True(h.RunUntil(() => _server.CountRequests(AccountApi.SignInIdentityPath) == 1));
         var files = h.Snapshot();
 
         Engine.SceneObject.Destroy(h.Save.SceneObject);
+        late.SetResult();
         // The service still answers, and the flow still takes the session.
         Assert.True(h.RunUntil(() => File.Exists(h.LoginPath)));
         h.Run(2);

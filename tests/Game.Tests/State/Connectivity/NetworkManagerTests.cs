@@ -125,7 +125,16 @@ public class NetworkManagerTests : IDisposable
         _h.Host.Step();
         Time.TimeScale = 0f;
         Check();
-        Assert.True(RunUntil(() => PageRequests("/hang") == 1));
+        // After each frame the request has a while to reach the server before the next frame, so the time
+        // taken is that of the frame that sent it, not one that depends on the machine's load.
+        double until = _h.Now + 60;
+        while (PageRequests("/hang") == 0)
+        {
+            Assert.True(_h.Now < until, "the page was never asked");
+            _h.Host.Step(0.1);
+            var wait = System.Diagnostics.Stopwatch.StartNew();
+            while (PageRequests("/hang") == 0 && wait.ElapsedMilliseconds < 200) Thread.Sleep(1);
+        }
         double asked = _h.Now;
         // The request's own time-out is wall-clock time; without sleeping only the real-time abort can end it.
         while (_h.Net!.IsConnecting && _h.Now - asked < 10) _h.Host.Step(0.1);

@@ -33,6 +33,9 @@ public class StageSceneTests : IDisposable
         _host.Runtime.PersistentDataPath = _dataDir;
         Stage.ResetCounters();
         GameController.GameMode = GameMode.Undefined;
+        // With no network the clock sends no request: a failed one's answer would land in whichever
+        // frame it likes, inside the frames measured for allocations too.
+        Engine.Networking.Network.ReachabilityOverride = Engine.Networking.NetworkReachability.NotReachable;
         GameScenes.Register();
         KitScenes.Register();
         Scenes.Register("Waiting", _ => { });
@@ -51,6 +54,7 @@ public class StageSceneTests : IDisposable
     {
         GameBoot.FirstScene = null;
         _host.Dispose();
+        Engine.Networking.Network.ReachabilityOverride = null;
         try { Directory.Delete(_dataDir, true); } catch (IOException) { }
     }
 
