@@ -30,6 +30,7 @@ public static class SharedPictures
     internal static Func<object> Resolved(Delegate resolver, Type type, string address, Func<object> make)
     {
         if (!Enabled || type != typeof(RgbaImage)) return make;
-        return () => Drawn.GetOrAdd((resolver, address), _ => (RgbaImage)make()).Clone();
+        // A frozen picture is already shared read-only by its maker: every load may take it as it is.
+        return () => Drawn.GetOrAdd((resolver, address), _ => (RgbaImage)make()) is var kept && kept.IsFrozen ? kept : kept.Clone();
     }
 }

@@ -98,6 +98,13 @@ public sealed class ReturnNotificationsAfterQuitTests : IDisposable
         return found;
     }
 
+    /// <summary>
+    /// The earlier run's hand-over did not survive the start made at <paramref name="start"/>: the file is
+    /// gone, or it is the new one that this run's own quit wrote for the cats still away.
+    /// </summary>
+    void AssertNoScheduleFrom(DateTime start) =>
+        Assert.True(!File.Exists(Schedule) || File.GetLastWriteTimeUtc(Schedule) >= start, "the earlier run's schedule survived the next start");
+
     static bool WaitFor(Func<bool> done, double seconds)
     {
         var until = DateTime.UtcNow.AddSeconds(seconds);
@@ -136,10 +143,11 @@ public sealed class ReturnNotificationsAfterQuitTests : IDisposable
         Assert.True(WaitFor(() => Notifiers().Count == 0, seconds: 5), "the notifier stayed after its last post");
 
         // The player is back: what was shown while the game was closed is taken down.
+        var back = DateTime.UtcNow;
         RunGame(quitAfter: 1);
         Assert.True(_bus.WaitUntil(b => b.ClosedSoFar.Length == 2, seconds: 5), "the shown returns stayed");
         Assert.Equal(posted.Select(p => p.Id).Order(), _bus.ClosedSoFar.Order());
-        Assert.False(File.Exists(Schedule));
+        AssertNoScheduleFrom(back);
     }
 
     [Fact]
@@ -188,10 +196,11 @@ public sealed class ReturnNotificationsAfterQuitTests : IDisposable
         SaveWithCatsAway(second: 12, fifth: 13);
         RunGame(quitAfter: 4);
         var timer = Assert.Single(manager.Units);
+        var back = DateTime.UtcNow;
         RunGame(quitAfter: 1);
         Assert.True(DateTime.UtcNow < timer.OnCalendarUtc, "the check came too late");
         Assert.Equal(new[] { timer.Name + ".timer", timer.Name + ".service" }, manager.Stopped);
-        Assert.False(File.Exists(Schedule));
+        AssertNoScheduleFrom(back);
         Assert.Empty(_bus.PostedSoFar);
     }
 
