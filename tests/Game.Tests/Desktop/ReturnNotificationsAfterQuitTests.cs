@@ -17,6 +17,8 @@ namespace Game.Tests.Desktop;
 /// test's own: the cats' returns are posted after the game has ended, at their times, and the next start
 /// takes back what is still to come and what is shown.
 /// </summary>
+// Sets the session bus of the whole process, and times posts to the second.
+[Collection(WholeProcess.Name)]
 public sealed class ReturnNotificationsAfterQuitTests : IDisposable
 {
     readonly ShippedGameRun _run = new(DateTimeOffset.UtcNow);

@@ -3,6 +3,8 @@ using static OlvexGame.State.Controllers.GameController;
 
 namespace Game.Tests.House;
 
+// Counts what its frames allocate: alone, with no other worker busy beside it.
+[Collection(WholeProcess.Name)]
 public class HomeAllocationTests : IDisposable
 {
     readonly HomeRun _run = new();

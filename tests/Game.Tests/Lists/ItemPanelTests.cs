@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using Game.Tests.Framework;
 using Game.Tests.Framework.Screens;
 using OlvexGame.Collections;
 using OlvexGame.Framework.Screens;
@@ -13,6 +14,14 @@ namespace Game.Tests.Lists;
 /// <summary>The item cell's looks and recipe button, and the bag slot's marks.</summary>
 public sealed class ItemPanelTests : ScreenFixture
 {
+    public ItemPanelTests() => ShippedTexts.Load();
+
+    public override void Dispose()
+    {
+        ShippedTexts.Forget();
+        base.Dispose();
+    }
+
     ItemPanel NewPanel()
     {
         ItemPanel? panel = null;

@@ -7,6 +7,8 @@ using Xunit;
 namespace Game.Tests.Services;
 
 /// <summary>What a start does with the schedule the last run left in the data folder, and what a quit leaves.</summary>
+// Sets the session bus of the whole process, and times posts to the second.
+[Collection(WholeProcess.Name)]
 public sealed class AfterQuitNotificationsTests : IDisposable
 {
     readonly string _Folder = Directory.CreateTempSubdirectory("after-quit-").FullName;

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Tests.Framework;
 using Game.Tests.State.Clock;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Texts;
@@ -50,6 +51,7 @@ public class NotificationTests : IDisposable
 
     public NotificationTests()
     {
+        ShippedTexts.Load();
         PlatformServices.Notifications = _Service;
         PlatformServices.Permissions = _Permissions;
         PlatformServices.Plugin = _Plugin;
@@ -61,6 +63,7 @@ public class NotificationTests : IDisposable
 
     public void Dispose()
     {
+        ShippedTexts.Forget();
         _h.Dispose();
         PlatformServices.Reset();
         LocalNotificationController.ResetRequestForNewProcess();

@@ -16,6 +16,7 @@ public class ShareTests : FrameworkFixture
 
     public ShareTests()
     {
+        ShippedTexts.Load();
         Host.Runtime.PersistentDataPath = _Dir;
         PlatformServices.Plugin = _Plugin;
         _Share = New<Share>("Share");
@@ -24,6 +25,7 @@ public class ShareTests : FrameworkFixture
 
     public override void Dispose()
     {
+        ShippedTexts.Forget();
         base.Dispose();
         PlatformServices.Reset();
         Directory.Delete(_Dir, true);

@@ -7,6 +7,8 @@ using Xunit;
 
 namespace Game.Tests.Template;
 
+// Counts what its frames allocate: alone, with no other worker busy beside it.
+[Collection(WholeProcess.Name)]
 public class JobSystemTestTests : FrameworkFixture
 {
     readonly Func<uint> _savedSeed = JobSystemTest.SeedSource;

@@ -8,6 +8,8 @@ using Xunit;
 
 namespace Game.Tests.Framework.Screens;
 
+// Counts what its frames allocate: alone, with no other worker busy beside it.
+[Collection(WholeProcess.Name)]
 public class ScreenAllocationTests : ScreenFixture
 {
     [Fact]

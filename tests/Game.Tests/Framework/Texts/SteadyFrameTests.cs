@@ -7,6 +7,8 @@ using Xunit;
 
 namespace Game.Tests.Framework.Texts;
 
+// Counts what its frames allocate: alone, with no other worker busy beside it.
+[Collection(WholeProcess.Name)]
 public class SteadyFrameTests : TextComponentFixture
 {
     [Fact]

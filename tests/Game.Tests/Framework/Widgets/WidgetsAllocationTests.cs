@@ -19,6 +19,8 @@ using Xunit;
 
 namespace Game.Tests.Framework.Widgets;
 
+// Counts what its frames allocate: alone, with no other worker busy beside it.
+[Collection(WholeProcess.Name)]
 public class WidgetsAllocationTests : IDisposable
 {
     // A bare host with only what each piece needs: the clock's fetching and the game's pacing would

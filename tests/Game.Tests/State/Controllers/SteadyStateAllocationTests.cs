@@ -5,6 +5,8 @@ using Xunit;
 
 namespace Game.Tests.State.Controllers;
 
+// Counts what its frames allocate: alone, with no other worker busy beside it.
+[Collection(WholeProcess.Name)]
 public class SteadyStateAllocationTests
 {
     [Fact]
