@@ -46,15 +46,15 @@ public abstract class BootedFixtureDriver : Behaviour
     protected sealed override void Update()
     {
         var save = OlvexGame.Framework.Core.Instance.save;
-        if (!_Prepared && save != null && Scenes.ActiveScene.Name != GameScenes.Game)
+        if (!_Prepared && Scenes.ActiveScene.Name != GameScenes.Game)
         {
             _Prepared = true;
             PrepareSave(save);
         }
         if (_Done || Scenes.ActiveScene.Name != GameScenes.Game) return;
         var game = OlvexGame.Framework.Core.Instance.game;
-        var ui = UIManager.Instance;
-        if (game == null || save == null || ui == null || SceneObject.FindFirst<Logo>() != null) return;
+        var ui = Instance.ui;
+        if (save == null || SceneObject.FindFirst<Logo>() != null) return;
         if (StartsPlay) game.SetStatus(GameStatus.Play);
         else if (!game.IsStatus(GameStatus.Play)) return;
         Pose(game, save, ui);

@@ -62,7 +62,7 @@ public sealed class RoadViewFixtureDriver : Behaviour
         var game = OlvexGame.Framework.Core.Instance.game;
         var save = OlvexGame.Framework.Core.Instance.save;
         var time = OlvexGame.Framework.Core.Instance.time;
-        if (game == null || save == null || time == null || UIManager.Instance == null) return;
+        if (game == null || save == null) return;
         if (SceneObject.FindFirst<Logo>() != null) return;
         if (_Presenter == null)
         {
@@ -88,7 +88,7 @@ public sealed class RoadViewFixtureDriver : Behaviour
                     _Step = 1;
                     // The draw's chance and the trip's first half minute are skipped: the friend is handed over as drawn.
                     d.FriendProc = MapBG.FriendNotDrawn;
-                    var friend = OlvexGame.Framework.Core.Instance.res!.Param.Friend.Friends.Find(f => f.No == 7);
+                    var friend = OlvexGame.Framework.Core.Instance.res.Param.Friend.Friends.Find(f => f.No == 7);
                     d.FriendData = friend;
                     d.FriendProc = MapBG.FriendDrawn;
                 }
@@ -124,7 +124,7 @@ public sealed class RoadViewFixtureDriver : Behaviour
         SetCity(save, Variant, second: false);
         _Presenter = BuildPanel();
         _Presenter.OnOpen();
-        UIManager.Instance!.OnCatSelected(0);
+        Instance.ui.OnCatSelected(0);
         return true;
     }
 
@@ -138,7 +138,7 @@ public sealed class RoadViewFixtureDriver : Behaviour
             "RoadViewFriend" => 201,
             _ => 101,
         };
-        var param = OlvexGame.Framework.Core.Instance.res!.Param;
+        var param = OlvexGame.Framework.Core.Instance.res.Param;
         var travel = save.Game.Cats[0].Travel;
         foreach (var city in param.Cities)
         {

@@ -42,8 +42,7 @@ public sealed class ScreensFixtureDriver : Behaviour
     {
         if (_Done || Scenes.ActiveScene.Name != GameScenes.Game) return;
         var game = OlvexGame.Framework.Core.Instance.game;
-        var ui = UIManager.Instance;
-        if (game == null || ui == null) return;
+        var ui = Instance.ui;
         switch (Variant)
         {
             case "ScreensLogo":

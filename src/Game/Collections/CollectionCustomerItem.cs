@@ -31,7 +31,7 @@ public class CollectionCustomerItem : SideScrollItemBase
     public void Apply(DataParam.RestaurantData.CustomerData data)
     {
         var save = OlvexGame.Framework.Core.Instance.save;
-        var customers = save?.Game.Restaurant.Customers;
+        var customers = save.Game.Restaurant.Customers;
         _SaveData = customers != null && (uint)data.ID < (uint)customers.Length ? customers[data.ID] : null;
         if (_ImageThumbnail != null)
         {
@@ -62,7 +62,7 @@ public class CollectionCustomerItem : SideScrollItemBase
     {
         var res = OlvexGame.Framework.Core.Instance.res;
         var save = OlvexGame.Framework.Core.Instance.save;
-        if (res == null || save == null) return "";
+        if (res == null) return "";
         var rows = res.Param.Restaurant.Customers;
         var row = (uint)data.ID < (uint)rows.Count ? rows[data.ID] : null;
         if (row == null) return "";

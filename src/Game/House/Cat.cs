@@ -272,8 +272,7 @@ public class Cat : Behaviour
 
     void CreateEffectFeedHeart()
     {
-        var eft = EffectManager.Instance;
-        if (eft == null) return;
+        var eft = Instance.eft;
         var o = eft.Activate(EffectManager.EffectType.FeedHeart, Transform.Position + new Vector3(0f, 0.8f, 0f));
         if (o == null) return;
         _EftHeart = o.GetComponent<EffectParticle>();

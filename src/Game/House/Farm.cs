@@ -63,7 +63,7 @@ public class Farm : ManagedBehaviour, IUpdate
         var save = OlvexGame.Framework.Core.Instance.save;
         var game = OlvexGame.Framework.Core.Instance.game;
         var res = OlvexGame.Framework.Core.Instance.res;
-        if (save == null || game == null || res == null) return;
+        if (save == null || game == null) return;
         _Content = save.Game.Farms.Contents[(int)_FarmType];
         if (_ItemRoot != null)
         {
@@ -92,7 +92,7 @@ public class Farm : ManagedBehaviour, IUpdate
             if (button == null) continue;
             int next = j + 2;
             button.ClickObservable()
-                .Where((this, j), static (_, s) => s.Item1._Content!.Lv == s.j + 1 && (UIManager.Instance?.IsCanOpenPopup<FacilityUnlock>() ?? false))
+                .Where((this, j), static (_, s) => s.Item1._Content!.Lv == s.j + 1 && (Instance.ui.IsCanOpenPopup<FacilityUnlock>()))
                 .Subscribe((this, button, next), static (_, s) => s.Item1.OpenUnlock(s.button.Transform, s.next)).AddTo(this);
         }
         _Update = UnlockCheck;
@@ -103,7 +103,7 @@ public class Farm : ManagedBehaviour, IUpdate
             timer.OnElapsedTimes().Subscribe((this, j), static (n, s) => s.Item1.OnSpawnTimer(s.j, n)).AddTo(this);
             timer.Start(j < speeds.Length ? speeds[j] : 60f, false);
         }
-        Observable.EveryUpdate().Select(static _ => OlvexGame.Framework.Core.Instance.save?.Game.Farms.IsAdsBoost ?? false)
+        Observable.EveryUpdate().Select(static _ => OlvexGame.Framework.Core.Instance.save.Game.Farms.IsAdsBoost)
             .Prepend(save.Game.Farms.IsAdsBoost).DistinctUntilChanged()
             .Subscribe(this, static (boost, self) => self.ApplyIntervals(boost)).AddTo(this);
         _Pooler = SceneObject.FindWithTag(OlvexGame.Framework.Constants.Tag.Pooler.FarmItem)?.GetComponent<OlvexGame.Framework.Pooling.Pooler>();
@@ -113,7 +113,7 @@ public class Farm : ManagedBehaviour, IUpdate
     {
         var game = OlvexGame.Framework.Core.Instance.game;
         var res = OlvexGame.Framework.Core.Instance.res;
-        if (game == null || res == null) return;
+        if (game == null) return;
         float rate = boost ? MathF.Max(res.Game.BonusStaff.FarmerEffectiveRate, 0.0001f) : 1f;
         var speeds = res.Param.Farm.AppearanceSpeed;
         for (int j = 0; j < 3; j++)
@@ -122,15 +122,14 @@ public class Farm : ManagedBehaviour, IUpdate
 
     void OpenUnlock(Transform trans, int lv)
     {
-        var ui = UIManager.Instance;
-        if (ui == null) return;
+        var ui = Instance.ui;
         var p = new FacilityUnlock.Param { FacilityType = FacilityType, Lv = lv, Trans = trans };
         ui.ShowPopup<FacilityUnlock>(new PopupParam().SetParam(p)).SetClose(() =>
         {
             ui.IsShowPopup = false;
             if (!p.Result || _Content == null) return;
             _Content.Lv = lv;
-            OlvexGame.Framework.Core.Instance.game?.Save(true, true);
+            OlvexGame.Framework.Core.Instance.game.Save(true, true);
             ApplyLevelView();
         });
     }
@@ -159,7 +158,7 @@ public class Farm : ManagedBehaviour, IUpdate
         var game = OlvexGame.Framework.Core.Instance.game;
         var save = OlvexGame.Framework.Core.Instance.save;
         var res = OlvexGame.Framework.Core.Instance.res;
-        if (game == null || save == null || res == null) return;
+        if (game == null || save == null) return;
         var button = _BtnUnlocks[content.Lv - 1];
         if (button == null || button.Transform.ChildCount == 0) return;
         if (!game.IntervalSec(ref _MarkTimer, 1f)) return;
@@ -171,7 +170,7 @@ public class Farm : ManagedBehaviour, IUpdate
     void OnSpawnTimer(int levelIndex, int n)
     {
         var game = OlvexGame.Framework.Core.Instance.game;
-        if (_Content == null || game == null || game.IsTutorial || _Content.Lv < levelIndex + 1) return;
+        if (_Content == null || game.IsTutorial || _Content.Lv < levelIndex + 1) return;
         int spawned = 0;
         for (int i = 0; i < n; i++)
         {
@@ -210,7 +209,7 @@ public class Farm : ManagedBehaviour, IUpdate
         var content = _Content;
         var res = OlvexGame.Framework.Core.Instance.res;
         var save = OlvexGame.Framework.Core.Instance.save;
-        if (content == null || res == null || save == null) return -1;
+        if (content == null || res == null) return -1;
         var intervals = res.Game.Farm.RareMaterialIntevals;
         int interval = (int)_FarmType < intervals.Length ? intervals[(int)_FarmType] : int.MaxValue;
         if (content.RarePopCount < interval) return -1;
@@ -229,7 +228,7 @@ public class Farm : ManagedBehaviour, IUpdate
         var content = _Content;
         var save = OlvexGame.Framework.Core.Instance.save;
         var game = OlvexGame.Framework.Core.Instance.game;
-        if (content == null || save == null || game == null) return;
+        if (content == null || save == null) return;
         if (_Pooler != null && _Pooler.IsAlive)
         {
             _Param.No = no;

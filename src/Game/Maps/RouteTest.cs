@@ -43,7 +43,6 @@ public class RouteTest : Behaviour
     {
         _Progress = _Rate;
         var res = OlvexGame.Framework.Core.Instance.res; var game = OlvexGame.Framework.Core.Instance.game;
-        if (res == null || game == null) return;
         var route = res.Map.GetRoute(_PrefecturesIndex, _FromNo, _ToNo);
         if (route == null)
         {
@@ -52,7 +51,7 @@ public class RouteTest : Behaviour
         }
         _Data = game.GetTravelingCatData(_Index);
         _Data.Create(TravelMode.Japan, route, false);
-        UIManager.Instance?.OnCatSelectedObservable().Subscribe(this, static (x, self) =>
+        Instance.ui.OnCatSelectedObservable().Subscribe(this, static (x, self) =>
         {
             self._Selected = x == self._Index;
             self.Draw();

@@ -38,7 +38,7 @@ public sealed class TaskOpening
     void Open()
     {
         _Param.ShowType = _View;
-        UIManager.Instance!.ShowPopup<TaskPopup>(_PopupParam);
+        Instance.ui.ShowPopup<TaskPopup>(_PopupParam);
         SoundManager.PlaySe(SoundManager.Se.Decide);
     }
 }

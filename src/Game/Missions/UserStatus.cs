@@ -34,7 +34,7 @@ public class UserStatus : ManagedBehaviour, IUpdate
 
     void Watch()
     {
-        var user = SaveManager.Instance?.Game.User;
+        var user = Instance.save.Game.User;
         if (user == null) return;
         bool lvChanged = user.Lv != _Lv;
         if (lvChanged)

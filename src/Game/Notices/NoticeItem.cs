@@ -33,7 +33,7 @@ public class NoticeItem : ManagedBehaviour
     /// <summary>Whether the player has opened the notice with this id.</summary>
     public static bool IsRead(int id)
     {
-        var save = SaveManager.Instance;
+        var save = Instance.save;
         return save != null && save.Game.Notice.ReadNoList.Contains(id);
     }
 }

@@ -31,7 +31,7 @@ public partial class Restaurant
         var kinds = res.Param.Restaurant.Customers;
         var records = save.Game.Restaurant.Customers;
         int n = Math.Min(kinds.Count, records.Length);
-        if (!isResumed && game != null && (game.IsHome(HomeType.Restaurant) || game.IsHome(HomeType.Terrace)))
+        if (!isResumed && (game.IsHome(HomeType.Restaurant) || game.IsHome(HomeType.Terrace)))
         {
             for (int i = 0; i < n; i++)
             {
@@ -69,7 +69,7 @@ public partial class Restaurant
     {
         var save = OlvexGame.Framework.Core.Instance.save;
         var res = OlvexGame.Framework.Core.Instance.res;
-        if (save == null || res == null) return (TravelMode.Japan, null);
+        if (save == null) return (TravelMode.Japan, null);
         var choice = RecipeChoice.Choose(res.Param, save.Game.Recipe, save.Game.Restaurant.OrderLogs, customer, orderCount);
         if (choice.Recipe != null)
         {
@@ -87,7 +87,7 @@ public partial class Restaurant
         var save = OlvexGame.Framework.Core.Instance.save;
         var game = OlvexGame.Framework.Core.Instance.game;
         var res = OlvexGame.Framework.Core.Instance.res;
-        if (save == null || res == null) return;
+        if (save == null) return;
         if (Utility.GetRandom(100) >= data.MessageProb) return;
         var records = save.Game.Restaurant.Customers;
         if (data.ID < 0 || data.ID >= records.Length) return;
@@ -122,6 +122,6 @@ public partial class Restaurant
             if (oldest.CustomerID >= 0 && oldest.CustomerID < kinds.Count) game?.AddRestaurantSales(kinds[oldest.CustomerID].ChipsAmount);
         }
         game?.Save(false, false);
-        if (UIManager.Instance != null) UIManager.Instance.IsUpdateRestaurantMessage = true;
+        Instance.ui.IsUpdateRestaurantMessage = true;
     }
 }

@@ -23,7 +23,7 @@ public static class ShopSceneContent
 
     internal static void BuildScreens()
     {
-        var ui = UIManager.Instance;
+        var ui = Instance.ui;
         if (ui != null)
         {
             ui._BlueprintPageIcon ??= new Blueprint("PageIcon", BuildPageIcon);

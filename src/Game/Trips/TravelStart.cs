@@ -94,7 +94,7 @@ public partial class TravelStart : UIBase, ICatStatusUI, IUpdate
     protected override void Awake()
     {
         base.Awake();
-        var r = UIManager.Instance?.CommonCatRenderer;
+        var r = Instance.ui.CommonCatRenderer;
         r?.Setup();
         r?.SetupCommonBg();
         foreach (var raw in _RawCats) raw.Texture = r?.CatRenderer?.Texture;
@@ -139,20 +139,20 @@ public partial class TravelStart : UIBase, ICatStatusUI, IUpdate
     {
         get
         {
-            var cats = UIManager.Instance?.CommonCatRenderer.Cats;
+            var cats = Instance.ui.CommonCatRenderer.Cats;
             if (cats == null || (uint)_CatIndex >= (uint)cats.Length) return null;
             var c = cats[_CatIndex];
             return c != null && c.IsAlive ? c : null;
         }
     }
 
-    HomePopbg? Backdrop => UIManager.Instance?.CommonCatRenderer.HomePopBg;
+    HomePopbg? Backdrop => Instance.ui.CommonCatRenderer.HomePopBg;
 
     void OnOpened()
     {
         var save = OlvexGame.Framework.Core.Instance.save;
         var res = OlvexGame.Framework.Core.Instance.res;
-        if (save == null || res == null) return;
+        if (save == null) return;
         var p = _PopupParam?._ArgmentObject as UIParam;
         _CatIndex = Math.Clamp(p?.CatIndex ?? 0, 0, Define.CatMax - 1);
         _TransConfirm?.SetActive(true);
@@ -183,21 +183,21 @@ public partial class TravelStart : UIBase, ICatStatusUI, IUpdate
 
     static string CatName(int catIndex)
     {
-        var cats = OlvexGame.Framework.Core.Instance.res?.Param.TravelingCats;
+        var cats = OlvexGame.Framework.Core.Instance.res.Param.TravelingCats;
         return cats != null && catIndex < cats.Count ? cats[catIndex].Name : "";
     }
 
     static DataParam.DialogueData? Dialogues(int catIndex)
     {
         var res = OlvexGame.Framework.Core.Instance.res;
-        if (res == null || catIndex >= res.Param.TravelingCats.Count) return null;
+        if (catIndex >= res.Param.TravelingCats.Count) return null;
         int d = res.Param.TravelingCats[catIndex].DialogueIndex;
         return (uint)d < (uint)res.Param.Dialogues.Count ? res.Param.Dialogues[d] : null;
     }
 
     static string EndPhrase(string line, int catIndex)
     {
-        var cats = OlvexGame.Framework.Core.Instance.res?.Param.TravelingCats;
+        var cats = OlvexGame.Framework.Core.Instance.res.Param.TravelingCats;
         return line.Replace("<cat>", cats != null && catIndex < cats.Count ? cats[catIndex].EndPhrases : "");
     }
 
@@ -208,7 +208,7 @@ public partial class TravelStart : UIBase, ICatStatusUI, IUpdate
         var p = _PopupParam?._ArgmentObject as UIParam;
         _ObjectLPos = Vector2.Zero;
         if (rt != null && p?.Trans != null && p.Trans.IsAlive && rt.Parent is RectTransform parent)
-            _ObjectLPos = RectTransformUtility.WorldToLocalPointInRectangle(parent, Camera.Main, p.Trans.Position, UIManager.Instance?.UICamera);
+            _ObjectLPos = RectTransformUtility.WorldToLocalPointInRectangle(parent, Camera.Main, p.Trans.Position, Instance.ui.UICamera);
         Transform.LocalPosition = new Vector3(_ObjectLPos, 0);
         Transform.LocalScale = Vector3.Zero;
         Tweens.Kill(Transform);
@@ -252,7 +252,7 @@ public partial class TravelStart : UIBase, ICatStatusUI, IUpdate
 
     public void ApplyTravelMode()
     {
-        bool w = OlvexGame.Framework.Core.Instance.game?.IsUnlockWorld() == true;
+        bool w = OlvexGame.Framework.Core.Instance.game.IsUnlockWorld() == true;
         _BtnMapMode?.SetActive(w);
         if (_SaveCat == null) return;
         if (!w) _SaveCat.Travel.TravelMode = TravelMode.Japan;
@@ -274,7 +274,7 @@ public partial class TravelStart : UIBase, ICatStatusUI, IUpdate
 
     void OnMapMode()
     {
-        if (_SaveCat == null || OlvexGame.Framework.Core.Instance.game?.IsUnlockWorld() != true) return;
+        if (_SaveCat == null || OlvexGame.Framework.Core.Instance.game.IsUnlockWorld() != true) return;
         if (Define.IsWorldAreaFeed(_SaveCat.Travel.FeedItemNo)) { ShowWorldFeedErrorPopup(_SaveCat.Travel.FeedItemNo); return; }
         _SaveCat.Travel.TravelMode = _SaveCat.Travel.TravelMode == TravelMode.Japan ? TravelMode.World : TravelMode.Japan;
         ApplyTravelMode();
@@ -321,7 +321,6 @@ public partial class TravelStart : UIBase, ICatStatusUI, IUpdate
     public void ShowWorldFeedErrorPopup(int feedItemNo)
     {
         var res = OlvexGame.Framework.Core.Instance.res;
-        if (res == null) return;
         int area = Define.GetWorldAreaIndexFromFeed(feedItemNo);
         var areaData = res.Param.WorldCity.Areas.Find(a => a.Index == area);
         ShowFeedErrorPopup(TextData.Get("Home_Feed_Error2", TravelStartFeed.ItemName(feedItemNo), areaData?.Name ?? ""));
@@ -335,13 +334,13 @@ public partial class TravelStart : UIBase, ICatStatusUI, IUpdate
         cg.SceneObject.SetActive(true);
         cg.Alpha = 1;
         cg.BlocksRaycasts = true;
-        if (UIManager.Instance != null) UIManager.Instance.IsEnabledBackButton = false;
+        Instance.ui.IsEnabledBackButton = false;
         if (_TextFeedError != null) _TextFeedError.Text = text;
         Tweens.Kill(cg);
         cg.FadeTo(0, 2f).SetEase(Ease.InExpo).OnComplete(() =>
         {
             cg.BlocksRaycasts = false;
-            if (UIManager.Instance != null) UIManager.Instance.IsEnabledBackButton = true;
+            Instance.ui.IsEnabledBackButton = true;
             cg.SceneObject.SetActive(false);
         });
     }
@@ -355,7 +354,7 @@ public partial class TravelStart : UIBase, ICatStatusUI, IUpdate
     {
         var save = OlvexGame.Framework.Core.Instance.save;
         var cat = _SaveCat;
-        if (save == null || cat == null) return;
+        if (cat == null) return;
         var actor = CurrentCat;
         if (itemNo == Define.ItemNoChickenFillet)
         {
@@ -469,9 +468,8 @@ public partial class TravelStart : UIBase, ICatStatusUI, IUpdate
     void SetDialoguePopup()
     {
         var res = OlvexGame.Framework.Core.Instance.res;
-        if (res == null) return;
         float now = (float)Time.RealtimeSinceStartup;
-        if (SoundManager.Instance != null) SoundManager.PlaySe(SoundManager.CatSe[_CatIndex]);
+        SoundManager.PlaySe(SoundManager.CatSe[_CatIndex]);
         var travel = res.Game.Travel;
         if (_DialoguePopupTapTime >= 0 && now - _DialoguePopupTapTime >= travel.TravelStartPopupResetSec) _DialoguePopupShowCount = 0;
         if (_DialoguePopupContinuousTime >= 0 && now - _DialoguePopupContinuousTime >= travel.TravelStartPopupContinuousEndSec)
@@ -516,7 +514,7 @@ public partial class TravelStart : UIBase, ICatStatusUI, IUpdate
     {
         var game = OlvexGame.Framework.Core.Instance.game;
         var res = OlvexGame.Framework.Core.Instance.res;
-        if (game == null || res == null || IsDeparture) return;
+        if (game == null || IsDeparture) return;
         if (!game.TravelCat(_CatIndex))
         {
             ShowFeedErrorPopup(TextData.Get("Home_TravelStart_Error"));
@@ -566,10 +564,10 @@ public partial class TravelStart : UIBase, ICatStatusUI, IUpdate
             if (st.Item1._TextReturnTime != null) st.Item1._TextReturnTime.Text = st.td.ReturnLeftTime;
         });
         _AutoCloseTimer = 0;
-        if (SoundManager.Instance != null) SoundManager.PlaySe(SoundManager.Se.JingleTravelStart);
+        SoundManager.PlaySe(SoundManager.Se.JingleTravelStart);
         var save = OlvexGame.Framework.Core.Instance.save;
-        if (!game.IsTutorial && save != null && !save.Game.User.TutorialNotification)
-            DelaySec(0.5f, () => UIManager.Instance?.Show<NotificationConfirmation>());
+        if (!game.IsTutorial && !save.Game.User.TutorialNotification)
+            DelaySec(0.5f, () => Instance.ui.Show<NotificationConfirmation>());
     }
 
     void SetDialogueTravelStart(int catIndex)
@@ -587,8 +585,8 @@ public partial class TravelStart : UIBase, ICatStatusUI, IUpdate
     void ShowOnMap()
     {
         var game = OlvexGame.Framework.Core.Instance.game;
-        game?.ChangeScene(GameController.SceneType.Map);
-        UIManager.Instance?.OnCatSelected(_CatIndex);
+        game.ChangeScene(GameController.SceneType.Map);
+        Instance.ui.OnCatSelected(_CatIndex);
         _IsToMap = true;
         CloseSilently();
     }
@@ -596,11 +594,11 @@ public partial class TravelStart : UIBase, ICatStatusUI, IUpdate
     void UpdateAutoClose()
     {
         if (!IsShow || IsPlayingAnimation || !IsDeparture) return;
-        var ui = UIManager.Instance;
-        if (ui != null && !ui.IsCanOpenPopup<NotificationConfirmation>()) return;
+        var ui = Instance.ui;
+        if (!ui.IsCanOpenPopup<NotificationConfirmation>()) return;
         _AutoCloseTimer += Time.DeltaTime;
         var res = OlvexGame.Framework.Core.Instance.res;
-        if (res != null && _AutoCloseTimer >= res.Game.Travel.TravelResultForceCloseSec) CloseSilently();
+        if (_AutoCloseTimer >= res.Game.Travel.TravelResultForceCloseSec) CloseSilently();
     }
 
     void OnClosed()
@@ -613,7 +611,7 @@ public partial class TravelStart : UIBase, ICatStatusUI, IUpdate
         _DialogueType = DialogueType.None;
         _TextDialogueFeed?.Transform.Parent?.SceneObject.SetActive(false);
         CurrentCat?.ReturnEffectFeedHeart();
-        var renderer = UIManager.Instance?.CommonCatRenderer;
+        var renderer = Instance.ui.CommonCatRenderer;
         renderer?.SetActive(-1);
         renderer?.SetActive(false);
     }

@@ -22,7 +22,7 @@ public class ScreenLock : Behaviour
     protected override void Start()
     {
         if (Transform.ChildCount > 0) _Overlay = Transform.GetChild(0).SceneObject;
-        _UIManager = UIManager.Instance;
+        _UIManager = Instance.ui;
     }
 
     protected override void Update()

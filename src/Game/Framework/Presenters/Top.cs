@@ -36,7 +36,7 @@ public class Top : UIBase, IPreUpdate
         var ui = OlvexGame.Framework.Managers.UIManager.Instance;
         var game = OlvexGame.Framework.Core.Instance.game;
         var input = OlvexGame.Framework.Core.Instance.input;
-        if (ui == null || game == null || input == null) return;
+        if (ui == null || game == null) return;
         if (ui.IsOperation || game.IsOverrideScene || !game.IsPlayable || !input.IsDown) return;
         game.SetStatus(GameStatus.Play);
         Close();

@@ -51,7 +51,7 @@ public class PopupBg : ManagedBehaviour, IPostUpdate
     {
         var image = _Image;
         if (image == null || !image.IsAlive) return;
-        if (_UIManager == null || !_UIManager.IsAlive) _UIManager = UIManager.Instance;
+        if (_UIManager == null || !_UIManager.IsAlive) _UIManager = Instance.ui;
         var ui = _UIManager;
         if (ui == null) return;
 

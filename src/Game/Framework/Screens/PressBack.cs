@@ -16,11 +16,11 @@ public class PressBack : Behaviour
     /// <summary>The button to press; empty takes the button on this object at press time.</summary>
     public Button? _Btn;
 
-    protected override void OnEnable() => UIManager.Instance?.AddPressBack(this);
+    protected override void OnEnable() => Instance.ui.AddPressBack(this);
 
     protected override void OnDisable()
     {
-        UIManager.Instance?.RemovePressBack(this);
+        Instance.ui.RemovePressBack(this);
     }
 
     public void Press()

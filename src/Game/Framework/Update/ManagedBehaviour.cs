@@ -129,7 +129,7 @@ public abstract class ManagedBehaviour : Behaviour
         if (!_IsEnabledMB)
         {
             var updater = Instance.updater;
-            if (updater != null) updater.AddManagedBehaviour(this);
+            updater.AddManagedBehaviour(this);
         }
         // Also without a dispatcher: the component then counts as registered but runs nowhere until it
         // is disabled and enabled again.
@@ -142,7 +142,7 @@ public abstract class ManagedBehaviour : Behaviour
         if (_IsEnabledMB && !_IsDontRemove)
         {
             var updater = Instance.updater;
-            if (updater != null) updater.RemoveManagedBehaviour(this);
+            updater.RemoveManagedBehaviour(this);
         }
         _IsEnabledMB = _IsDontRemove;
         _OnDisable?.Invoke();
@@ -155,7 +155,7 @@ public abstract class ManagedBehaviour : Behaviour
         if (_IsEnabledMB)
         {
             _IsEnabledMB = false;
-            if (ManagedBehaviourUpdater.IsInstance) Instance.updater?.RemoveManagedBehaviour(this);
+            if (ManagedBehaviourUpdater.IsInstance) Instance.updater.RemoveManagedBehaviour(this);
         }
     }
 

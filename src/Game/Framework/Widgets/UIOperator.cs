@@ -36,16 +36,16 @@ public class UIOperator : Behaviour
     {
         _ReleaseFrame = -1;
         _IsTap = true;
-        var ui = UIManager.Instance;
-        if (ui != null) ui.IsOperation = true;
+        var ui = Instance.ui;
+        ui.IsOperation = true;
     }
 
     void Release()
     {
         if (!_IsTap) return;
         _IsTap = false;
-        var ui = UIManager.Instance;
-        if (ui != null) ui.IsOperation = false;
+        var ui = Instance.ui;
+        ui.IsOperation = false;
     }
 
     protected override void OnDisable()
@@ -53,7 +53,7 @@ public class UIOperator : Behaviour
         _ReleaseFrame = -1;
         if (!_IsTap) return;
         _IsTap = false;
-        var ui = UIManager.Instance;
-        if (ui != null) ui.IsOperation = false;
+        var ui = Instance.ui;
+        ui.IsOperation = false;
     }
 }

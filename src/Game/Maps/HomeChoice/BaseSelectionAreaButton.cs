@@ -64,7 +64,7 @@ public class BaseSelectionAreaButton : Behaviour, IBaseSelectionNotify
     {
         if (areaIndex != _AreaIndex) return;
         _IsAuto = true;
-        UIManager.Instance?.TapButton(SceneObject);
+        Instance.ui.TapButton(SceneObject);
     }
 
     public void Disable(int prefecturesIndex) { }

@@ -209,7 +209,7 @@ public partial class GameController : Singleton<GameController>
     static bool IsCloudUploadDue(SaveManager save)
     {
         var clock = OlvexGame.Framework.Core.Instance.time;
-        if (clock == null || !clock.IsReady) return false;
+        if (!clock.IsReady) return false;
         return clock.CurrentTime.Ticks - save.Cloud.Ticks >= (long)_CloudSaveIntervalSec * TimeSpan.TicksPerSecond;
     }
 
@@ -280,7 +280,7 @@ public partial class GameController : Singleton<GameController>
     /// <summary>Money the idle restaurant earned: counted for the missions, and a save asked for unless the tutorial runs.</summary>
     public void AddRestaurantSales(int amount)
     {
-        OlvexGame.Framework.Core.Instance.save?.MissionCount(Define.Mission.MoneyArrival, amount, 0);
+        OlvexGame.Framework.Core.Instance.save.MissionCount(Define.Mission.MoneyArrival, amount, 0);
         if (!IsTutorial) _IsReqSave = true;
     }
 }

@@ -21,13 +21,13 @@ public class Damager : ManagedBehaviour, IHit
     protected override void OnEnable()
     {
         base.OnEnable();
-        Instance.coll?.Setup(SceneObject, this, false);
+        Instance.coll.Setup(SceneObject, this, false);
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        Instance.coll?.Remove(this);
+        Instance.coll.Remove(this);
     }
 
     public virtual bool OnHit(HitParam param)

@@ -511,7 +511,7 @@ public class Puzzle : ManagedBehaviour, IUpdate
     {
         var input = Instance.input;
         var cam = Camera.Main;
-        if (input == null || cam == null) return;
+        if (cam == null) return;
         if (!input.IsDownOrTouching) { _DragFrom = -1; return; }
         var world = cam.ScreenToWorldPoint(new Vector3(input.Pos, 0));
         if (input.IsDown)
