@@ -23,7 +23,7 @@ public class Farmer : BonusStaffBase
     public override bool IsAdsBoost
     {
         get => OlvexGame.Framework.Core.Instance.save.Game.Farms.IsAdsBoost;
-        set { if (OlvexGame.Framework.Core.Instance.save is { } s) s.Game.Farms.IsAdsBoost = value; }
+        set => OlvexGame.Framework.Core.Instance.save.Game.Farms.IsAdsBoost = value;
     }
 
     protected override void SetText()

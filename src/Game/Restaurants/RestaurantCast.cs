@@ -22,7 +22,7 @@ public class RestaurantCast : BonusStaffBase
     public override bool IsAdsBoost
     {
         get => OlvexGame.Framework.Core.Instance.save.Game.Restaurant.IsAdsBoost;
-        set { if (OlvexGame.Framework.Core.Instance.save is { } s) s.Game.Restaurant.IsAdsBoost = value; }
+        set => OlvexGame.Framework.Core.Instance.save.Game.Restaurant.IsAdsBoost = value;
     }
 
     protected override void SetText()

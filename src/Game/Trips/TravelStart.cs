@@ -411,7 +411,7 @@ public partial class TravelStart : UIBase, ICatStatusUI, IUpdate
         }));
     }
 
-    static float Sec(Func<DataGame.TravelData, float> pick) => OlvexGame.Framework.Core.Instance.res is { } res ? pick(res.Game.Travel) : 2f;
+    static float Sec(Func<DataGame.TravelData, float> pick) => pick(OlvexGame.Framework.Core.Instance.res.Game.Travel);
 
     void ShowBalloon(string text)
     {

@@ -16,7 +16,7 @@ public class Morvel : Behaviour
 
     protected override void Start() =>
         Observable.EveryValueChanged(this, static _ => Instance.save.Game.User.Lv)
-            .Where(static lv => lv > 1 && Instance.save is { } save && save.Game.Analytics.MorvelUserLv < lv)
+            .Where(static lv => lv > 1 && Instance.save.Game.Analytics.MorvelUserLv < lv)
             .Subscribe(static lv => Report(lv))
             .AddTo(this);
 

@@ -53,7 +53,7 @@ public class LocalNotificationController : Behaviour
 
     protected override void OnApplicationPause(bool isPaused)
     {
-        if (isPaused || Instance.save is not { } save || !save.Config.IsNotification) return;
+        if (isPaused || !Instance.save.Config.IsNotification) return;
         Def.DelayFrame(2, SceneObject, ReCheckPermission);
     }
 

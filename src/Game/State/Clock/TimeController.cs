@@ -160,7 +160,7 @@ public partial class TimeController : Singleton<TimeController>
     {
         while (true)
         {
-            while (OlvexGame.Framework.Core.Instance.net is { IsConnecting: false }) yield return null;
+            while (!OlvexGame.Framework.Core.Instance.net.IsConnecting) yield return null;
             for (int i = 0; i < _ReqDateTimes.Length; i++)
             {
                 var source = _ReqDateTimes[i];

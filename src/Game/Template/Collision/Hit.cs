@@ -23,14 +23,14 @@ public class Hit : ManagedBehaviour, IHit
     protected override void OnEnable()
     {
         base.OnEnable();
-        if (!_IsEnabledHit && Instance.coll is { } coll) coll.Setup(SceneObject, this, false);
+        if (!_IsEnabledHit) Instance.coll.Setup(SceneObject, this, false);
         _IsEnabledHit = true;
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        if (_IsEnabledHit && Instance.coll is { } coll) coll.Remove(this);
+        if (_IsEnabledHit) Singleton<CollisionManager>.Instance?.Remove(this);
         _IsEnabledHit = false;
     }
 

@@ -61,7 +61,7 @@ public class AdInterstitial : Behaviour
         {
             save.Game.Ads.InterstitialCount = PellUtility.AdsInterstitialIntervalNum;
             // The tutorial lets nothing be saved; the new count goes with the first save after it.
-            if (Instance.game is not { IsTutorial: true }) WriteAtOnce(save);
+            if (!Instance.game.IsTutorial) WriteAtOnce(save);
         }
         _IsShowing = false;
         _IntervalSec = Time.RealtimeSinceStartup;
