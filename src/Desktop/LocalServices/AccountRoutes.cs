@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Unicode;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using OlvexGame.State.Account;
@@ -15,9 +16,9 @@ internal static class AccountRoutes
     public static void Map(WebApplication app, AccountStore store)
     {
         app.MapPost(AccountApi.IdentityTokenPath, (HttpContext c) => Handle(c, body =>
-            Results.Json(new { token = store.IssueIdentityToken(Text(body, "typeId"), Text(body, "name")) })));
+            Results.Json(new { token = store.IssueIdentityToken(Text(body, "typeId"), Text(body, "name"), OptionalText(body, "secret")) })));
         app.MapPost(AccountApi.SignInAnonymousPath, (HttpContext c) => Handle(c, body =>
-            SessionResult(store.SignInAnonymous(body.TryGetProperty("sessionToken", out var t) && t.ValueKind == JsonValueKind.String ? t.GetString() : null))));
+            SessionResult(store.SignInAnonymous(OptionalText(body, "sessionToken")))));
         app.MapPost(AccountApi.SignInIdentityPath, (HttpContext c) => Handle(c, body =>
             SessionResult(store.SignInWithIdentity(Text(body, "token")))));
         app.MapPost(AccountApi.LinkPath, (HttpContext c) => Handle(c, body =>
@@ -59,7 +60,12 @@ internal static class AccountRoutes
             JsonElement body = default;
             if (bodyRequired)
             {
-                using var doc = await JsonDocument.ParseAsync(context.Request.Body, cancellationToken: context.RequestAborted);
+                using var buffer = new MemoryStream();
+                await context.Request.Body.CopyToAsync(buffer, context.RequestAborted);
+                // The JSON reader leaves a name's bytes unchecked until the name is read, where broken
+                // UTF-8 would throw as a server fault: the whole body is checked first.
+                if (!Utf8.IsValid(buffer.GetBuffer().AsSpan(0, (int)buffer.Length))) throw BadRequest();
+                using var doc = JsonDocument.Parse(buffer.GetBuffer().AsMemory(0, (int)buffer.Length));
                 if (doc.RootElement.ValueKind != JsonValueKind.Object) throw BadRequest();
                 body = doc.RootElement.Clone();
             }
@@ -107,6 +113,9 @@ internal static class AccountRoutes
             throw new AccountStore.Refusal(401, AccountStore.ErrorInvalidSession);
         return header[Prefix.Length..];
     }
+
+    static string? OptionalText(JsonElement body, string name) =>
+        body.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() : null;
 
     static string Text(JsonElement body, string name) =>
         body.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString()! : throw BadRequest();

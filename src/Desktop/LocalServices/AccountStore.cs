@@ -21,14 +21,26 @@ public sealed class AccountStore
     public const string FileName = "accounts.db";
     /// <summary>The largest JSON text stored under one key.</summary>
     public const int MaxValueBytes = AccountApi.MaxCopyBytes;
+    /// <summary>The most keys one player may hold; the game writes one.</summary>
+    public const int MaxKeysPerPlayer = 16;
+    /// <summary>How long an identity token may wait for its sign-in or link.</summary>
+    public static readonly TimeSpan IdentityTokenLifetime = TimeSpan.FromMinutes(5);
+    public static readonly TimeSpan DefaultSessionLifetime = TimeSpan.FromDays(30);
+    /// <summary>PBKDF2-HMAC-SHA256 rounds for a new secret hash (the current recommendation for that hash).</summary>
+    public const int SecretHashIterations = 600_000;
+    const string SecretHashScheme = "pbkdf2-sha256";
+    // Rounds read back from the file are bounded, so a damaged row cannot stall a request for minutes.
+    const int MaxSecretHashIterations = 10_000_000;
+    const int SchemaVersion = 1;
 
     readonly string _connectionString;
     readonly object _gate = new();
     bool _ready;
 
-    public AccountStore(string folder)
+    public AccountStore(string folder, TimeSpan? sessionLifetime = null)
     {
         Folder = folder;
+        SessionLifetime = sessionLifetime is { } life && life > TimeSpan.Zero ? life : DefaultSessionLifetime;
         _connectionString = new SqliteConnectionStringBuilder
         {
             DataSource = Path.Combine(folder, FileName),
@@ -41,6 +53,12 @@ public sealed class AccountStore
 
     public string Folder { get; }
 
+    /// <summary>How long a session lasts after its last sign-in.</summary>
+    public TimeSpan SessionLifetime { get; }
+
+    /// <summary>The instant the store takes for now (tests move it instead of waiting).</summary>
+    public Func<DateTimeOffset> Clock { get; set; } = () => DateTimeOffset.UtcNow;
+
     /// <summary>A refusal the routes answer with a status and an error word.</summary>
     public sealed class Refusal(int status, string error) : Exception(error)
     {
@@ -50,6 +68,8 @@ public sealed class AccountStore
 
     public const string ErrorInvalidSession = AccountApi.ErrorInvalidSession;
     public const string ErrorInvalidToken = AccountApi.ErrorInvalidToken;
+    public const string ErrorInvalidSecret = AccountApi.ErrorInvalidSecret;
+    public const string ErrorExpired = AccountApi.ErrorExpired;
     public const string ErrorLinkedElsewhere = AccountApi.ErrorLinkedElsewhere;
     public const string ErrorUnreadable = AccountApi.ErrorUnreadable;
     public const string ErrorBadRequest = AccountApi.ErrorBadRequest;
@@ -59,16 +79,31 @@ public sealed class AccountStore
 
     public sealed record Session(string PlayerId, string SessionToken, IReadOnlyList<Identity> Identities);
 
-    /// <summary>A token standing for the local identity <paramref name="name"/> of the provider <paramref name="typeId"/>.</summary>
-    public string IssueIdentityToken(string typeId, string name)
+    /// <summary>
+    /// A single-use token standing for the local identity <paramref name="name"/> of the provider
+    /// <paramref name="typeId"/>, given only against the identity's secret once one is bound.
+    /// </summary>
+    public string IssueIdentityToken(string typeId, string name, string? secret)
     {
         CheckText(typeId, 200);
         CheckText(name, 200);
+        if (string.IsNullOrEmpty(secret) || secret.Length > 512) throw new Refusal(401, ErrorInvalidSecret);
+        // The slow hash runs outside the write lock, so one sign-in does not hold up every other writer.
+        string? bound = Read(c => SecretHashOf(c, typeId, name));
+        string credential;
+        if (bound != null)
+        {
+            if (!VerifySecret(secret, bound)) throw new Refusal(401, ErrorInvalidSecret);
+            credential = bound;
+        }
+        else credential = HashSecret(secret);
         string token = NewToken();
+        long now = NowMs();
         Write(c =>
         {
-            Exec(c, "INSERT INTO identity_tokens(token_hash, type_id, name, issued) VALUES($h, $t, $n, $at)",
-                ("$h", Hash(token)), ("$t", typeId), ("$n", name), ("$at", Now()));
+            Exec(c, "DELETE FROM identity_tokens WHERE issued <= $old", ("$old", now - (long)IdentityTokenLifetime.TotalMilliseconds));
+            Exec(c, "INSERT INTO identity_tokens(token_hash, type_id, name, issued, secret_hash) VALUES($h, $t, $n, $at, $s)",
+                ("$h", Hash(token)), ("$t", typeId), ("$n", name), ("$at", now), ("$s", credential));
             return 0;
         });
         return token;
@@ -80,6 +115,7 @@ public sealed class AccountStore
         if (!string.IsNullOrEmpty(sessionToken))
         {
             string known = PlayerOf(c, sessionToken);
+            Exec(c, "UPDATE sessions SET expires = $e WHERE token_hash = $h", ("$e", SessionEnd()), ("$h", Hash(sessionToken)));
             return new Session(known, sessionToken, IdentitiesOf(c, known));
         }
         string player = NewPlayer(c);
@@ -89,13 +125,14 @@ public sealed class AccountStore
     /// <summary>Signs in the player linked to the identity of <paramref name="identityToken"/>; a new player is made and linked when none is.</summary>
     public Session SignInWithIdentity(string identityToken) => Write(c =>
     {
-        var identity = IdentityOf(c, identityToken);
+        var (identity, credential) = Redeem(c, identityToken);
         string? player = Scalar(c, "SELECT player_id FROM identities WHERE type_id = $t AND name = $n", ("$t", identity.TypeId), ("$n", identity.Name));
         if (player == null)
         {
             player = NewPlayer(c);
-            Exec(c, "INSERT INTO identities(type_id, name, player_id) VALUES($t, $n, $p)", ("$t", identity.TypeId), ("$n", identity.Name), ("$p", player));
+            AddIdentity(c, identity, credential, player);
         }
+        else BindSecret(c, identity, credential);
         return new Session(player, NewSession(c, player), IdentitiesOf(c, player));
     });
 
@@ -103,10 +140,11 @@ public sealed class AccountStore
     public Session Link(string sessionToken, string identityToken) => Write(c =>
     {
         string player = PlayerOf(c, sessionToken);
-        var identity = IdentityOf(c, identityToken);
+        var (identity, credential) = Redeem(c, identityToken);
         string? owner = Scalar(c, "SELECT player_id FROM identities WHERE type_id = $t AND name = $n", ("$t", identity.TypeId), ("$n", identity.Name));
         if (owner != null && owner != player) throw new Refusal(409, ErrorLinkedElsewhere);
-        if (owner == null) Exec(c, "INSERT INTO identities(type_id, name, player_id) VALUES($t, $n, $p)", ("$t", identity.TypeId), ("$n", identity.Name), ("$p", player));
+        if (owner == null) AddIdentity(c, identity, credential, player);
+        else BindSecret(c, identity, credential);
         return new Session(player, sessionToken, IdentitiesOf(c, player));
     });
 
@@ -118,15 +156,19 @@ public sealed class AccountStore
         return 0;
     });
 
-    /// <summary>Overwrites each key's text, all keys or none.</summary>
+    /// <summary>Overwrites each key's text, all keys or none; refused when the player would hold more than <see cref="MaxKeysPerPlayer"/> keys.</summary>
     public void SaveValues(string sessionToken, IReadOnlyList<KeyValuePair<string, string>> values) => Write(c =>
     {
         string player = PlayerOf(c, sessionToken);
         foreach (var (key, text) in values) Upsert(c, player, key, text);
+        if (Count(c, "SELECT COUNT(*) FROM cloud WHERE player_id = $p", ("$p", player)) > MaxKeysPerPlayer) throw new Refusal(413, ErrorTooLarge);
         return 0;
     });
 
-    /// <summary>Each found key's text; a stored text that is not JSON is refused, never left out (a caller would take it for no data).</summary>
+    /// <summary>
+    /// Each found key's text, all read in one transaction (never half of one save and half of the next);
+    /// a stored text that is not JSON is refused, never left out (a caller would take it for no data).
+    /// </summary>
     public Dictionary<string, string> LoadValues(string sessionToken, IReadOnlyList<string> keys) => Read(c =>
     {
         string player = PlayerOf(c, sessionToken);
@@ -150,7 +192,7 @@ public sealed class AccountStore
     /// <summary>Whether the player exists.</summary>
     public bool HasPlayer(string playerId) => Read(c => Scalar(c, "SELECT id FROM players WHERE id = $p", ("$p", playerId)) != null);
 
-    static void Upsert(SqliteConnection c, string player, string key, string text, bool check = true)
+    void Upsert(SqliteConnection c, string player, string key, string text, bool check = true)
     {
         if (check)
         {
@@ -177,15 +219,72 @@ public sealed class AccountStore
         catch (JsonException) { return false; }
     }
 
-    static string PlayerOf(SqliteConnection c, string sessionToken) =>
-        Scalar(c, "SELECT player_id FROM sessions WHERE token_hash = $h", ("$h", Hash(sessionToken))) ?? throw new Refusal(401, ErrorInvalidSession);
-
-    static Identity IdentityOf(SqliteConnection c, string identityToken)
+    string PlayerOf(SqliteConnection c, string sessionToken)
     {
-        using var cmd = Command(c, "SELECT type_id, name FROM identity_tokens WHERE token_hash = $h", ("$h", Hash(identityToken)));
+        using var cmd = Command(c, "SELECT player_id, expires FROM sessions WHERE token_hash = $h", ("$h", Hash(sessionToken)));
         using var reader = cmd.ExecuteReader();
-        if (!reader.Read()) throw new Refusal(401, ErrorInvalidToken);
-        return new Identity(reader.GetString(0), reader.GetString(1));
+        if (!reader.Read()) throw new Refusal(401, ErrorInvalidSession);
+        if (reader.GetInt64(1) <= NowMs()) throw new Refusal(401, ErrorExpired);
+        return reader.GetString(0);
+    }
+
+    /// <summary>Uses up an identity token: its identity and the secret hash it was given against.</summary>
+    (Identity Identity, string Credential) Redeem(SqliteConnection c, string identityToken)
+    {
+        string hash = Hash(identityToken);
+        Identity identity;
+        string credential;
+        using (var cmd = Command(c, "SELECT type_id, name, issued, secret_hash FROM identity_tokens WHERE token_hash = $h", ("$h", hash)))
+        using (var reader = cmd.ExecuteReader())
+        {
+            if (!reader.Read()) throw new Refusal(401, ErrorInvalidToken);
+            long age = NowMs() - reader.GetInt64(2);
+            if (age < 0 || age >= (long)IdentityTokenLifetime.TotalMilliseconds) throw new Refusal(401, ErrorInvalidToken);
+            identity = new Identity(reader.GetString(0), reader.GetString(1));
+            credential = reader.GetString(3);
+        }
+        // A secret bound since the token was given (another claim of the same name got there first) wins.
+        string? bound = SecretHashOf(c, identity.TypeId, identity.Name);
+        if (bound != null && bound != credential) throw new Refusal(401, ErrorInvalidToken);
+        Exec(c, "DELETE FROM identity_tokens WHERE token_hash = $h", ("$h", hash));
+        return (identity, credential);
+    }
+
+    static string? SecretHashOf(SqliteConnection c, string typeId, string name) =>
+        Scalar(c, "SELECT secret_hash FROM identities WHERE type_id = $t AND name = $n", ("$t", typeId), ("$n", name));
+
+    static void AddIdentity(SqliteConnection c, Identity identity, string credential, string player) =>
+        Exec(c, "INSERT INTO identities(type_id, name, player_id, secret_hash) VALUES($t, $n, $p, $s)",
+            ("$t", identity.TypeId), ("$n", identity.Name), ("$p", player), ("$s", credential));
+
+    // An identity linked before secrets were kept takes the secret of its next sign-in.
+    static void BindSecret(SqliteConnection c, Identity identity, string credential) =>
+        Exec(c, "UPDATE identities SET secret_hash = $s WHERE type_id = $t AND name = $n AND secret_hash IS NULL",
+            ("$s", credential), ("$t", identity.TypeId), ("$n", identity.Name));
+
+    static string HashSecret(string secret)
+    {
+        byte[] salt = RandomNumberGenerator.GetBytes(16);
+        byte[] hash = Rfc2898DeriveBytes.Pbkdf2(Encoding.UTF8.GetBytes(secret), salt, SecretHashIterations, HashAlgorithmName.SHA256, 32);
+        return string.Join('$', SecretHashScheme, SecretHashIterations.ToString(CultureInfo.InvariantCulture), Convert.ToBase64String(salt), Convert.ToBase64String(hash));
+    }
+
+    static bool VerifySecret(string secret, string stored)
+    {
+        var parts = stored.Split('$');
+        if (parts.Length != 4 || parts[0] != SecretHashScheme
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int rounds) || rounds < 1 || rounds > MaxSecretHashIterations)
+            return false;
+        byte[] salt, expected;
+        try
+        {
+            salt = Convert.FromBase64String(parts[2]);
+            expected = Convert.FromBase64String(parts[3]);
+        }
+        catch (FormatException) { return false; }
+        if (expected.Length == 0) return false;
+        byte[] got = Rfc2898DeriveBytes.Pbkdf2(Encoding.UTF8.GetBytes(secret), salt, rounds, HashAlgorithmName.SHA256, expected.Length);
+        return CryptographicOperations.FixedTimeEquals(got, expected);
     }
 
     static List<Identity> IdentitiesOf(SqliteConnection c, string player)
@@ -197,17 +296,19 @@ public sealed class AccountStore
         return list;
     }
 
-    static string NewPlayer(SqliteConnection c)
+    string NewPlayer(SqliteConnection c)
     {
         string id = Convert.ToHexString(RandomNumberGenerator.GetBytes(12)).ToLowerInvariant();
         Exec(c, "INSERT INTO players(id, created) VALUES($p, $at)", ("$p", id), ("$at", Now()));
         return id;
     }
 
-    static string NewSession(SqliteConnection c, string player)
+    string NewSession(SqliteConnection c, string player)
     {
         string token = NewToken();
-        Exec(c, "INSERT INTO sessions(token_hash, player_id, created) VALUES($h, $p, $at)", ("$h", Hash(token)), ("$p", player), ("$at", Now()));
+        Exec(c, "DELETE FROM sessions WHERE expires <= $now", ("$now", NowMs()));
+        Exec(c, "INSERT INTO sessions(token_hash, player_id, created, expires) VALUES($h, $p, $at, $e)",
+            ("$h", Hash(token)), ("$p", player), ("$at", Now()), ("$e", SessionEnd()));
         return token;
     }
 
@@ -220,7 +321,11 @@ public sealed class AccountStore
 
     static string Hash(string token) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(token)));
 
-    static string Now() => DateTime.UtcNow.ToString("O", CultureInfo.InvariantCulture);
+    string Now() => Clock().UtcDateTime.ToString("O", CultureInfo.InvariantCulture);
+
+    long NowMs() => Clock().ToUnixTimeMilliseconds();
+
+    long SessionEnd() => NowMs() + (long)SessionLifetime.TotalMilliseconds;
 
     T Write<T>(Func<SqliteConnection, T> work)
     {
@@ -236,7 +341,11 @@ public sealed class AccountStore
     T Read<T>(Func<SqliteConnection, T> work)
     {
         using var c = Open();
-        return work(c);
+        // Deferred: the snapshot is taken at the first read and held to the end, and no write lock is taken.
+        using var tx = c.BeginTransaction(deferred: true);
+        var result = work(c);
+        tx.Commit();
+        return result;
     }
 
     SqliteConnection Open()
@@ -257,10 +366,10 @@ public sealed class AccountStore
                         player_id TEXT NOT NULL REFERENCES players(id) ON DELETE CASCADE, PRIMARY KEY(type_id, name));
                     CREATE TABLE IF NOT EXISTS sessions(token_hash TEXT PRIMARY KEY,
                         player_id TEXT NOT NULL REFERENCES players(id) ON DELETE CASCADE, created TEXT NOT NULL);
-                    CREATE TABLE IF NOT EXISTS identity_tokens(token_hash TEXT PRIMARY KEY, type_id TEXT NOT NULL, name TEXT NOT NULL, issued TEXT NOT NULL);
                     CREATE TABLE IF NOT EXISTS cloud(player_id TEXT NOT NULL REFERENCES players(id) ON DELETE CASCADE,
                         key TEXT NOT NULL, value TEXT NOT NULL, updated TEXT NOT NULL, PRIMARY KEY(player_id, key));
                     """);
+                Upgrade(setup);
                 _ready = true;
             }
         }
@@ -270,7 +379,30 @@ public sealed class AccountStore
         return c;
     }
 
-    static SqliteCommand Command(SqliteConnection c, string sql, params (string Name, string Value)[] args)
+    /// <summary>
+    /// Brings a file of an earlier version up to date, once, under the write lock (another instance may be
+    /// doing the same): tokens given before secrets were checked are dropped, every session gets its end,
+    /// identities a place for their secret.
+    /// </summary>
+    void Upgrade(SqliteConnection c)
+    {
+        using var tx = c.BeginTransaction(deferred: false);
+        if (Count(c, "PRAGMA user_version") < SchemaVersion)
+        {
+            Exec(c, """
+                DROP TABLE IF EXISTS identity_tokens;
+                CREATE TABLE identity_tokens(token_hash TEXT PRIMARY KEY, type_id TEXT NOT NULL, name TEXT NOT NULL,
+                    issued INTEGER NOT NULL, secret_hash TEXT NOT NULL);
+                ALTER TABLE sessions ADD COLUMN expires INTEGER NOT NULL DEFAULT 0;
+                ALTER TABLE identities ADD COLUMN secret_hash TEXT;
+                """);
+            Exec(c, "UPDATE sessions SET expires = $e", ("$e", SessionEnd()));
+            Exec(c, "PRAGMA user_version = " + SchemaVersion.ToString(CultureInfo.InvariantCulture));
+        }
+        tx.Commit();
+    }
+
+    static SqliteCommand Command(SqliteConnection c, string sql, params (string Name, object Value)[] args)
     {
         var cmd = c.CreateCommand();
         cmd.CommandText = sql;
@@ -278,15 +410,21 @@ public sealed class AccountStore
         return cmd;
     }
 
-    static void Exec(SqliteConnection c, string sql, params (string Name, string Value)[] args)
+    static void Exec(SqliteConnection c, string sql, params (string Name, object Value)[] args)
     {
         using var cmd = Command(c, sql, args);
         cmd.ExecuteNonQuery();
     }
 
-    static string? Scalar(SqliteConnection c, string sql, params (string Name, string Value)[] args)
+    static string? Scalar(SqliteConnection c, string sql, params (string Name, object Value)[] args)
     {
         using var cmd = Command(c, sql, args);
         return cmd.ExecuteScalar() as string;
+    }
+
+    static long Count(SqliteConnection c, string sql, params (string Name, object Value)[] args)
+    {
+        using var cmd = Command(c, sql, args);
+        return Convert.ToInt64(cmd.ExecuteScalar(), CultureInfo.InvariantCulture);
     }
 }

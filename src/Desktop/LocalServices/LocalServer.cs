@@ -39,6 +39,8 @@ public sealed class LocalServer : ILocalServices
     public const string NoticeFile = "Notice_Android.json";
 
     public const string AccountDirKey = "LocalServices.AccountDir";
+    /// <summary>Days a session of the account service lasts after its last sign-in.</summary>
+    public const string SessionDaysKey = "LocalServices.SessionDays";
     /// <summary>The largest request body taken; an upload holds one save record.</summary>
     public const long MaxRequestBodyBytes = AccountStore.MaxValueBytes + 64 * 1024;
     public const int MaxRequestHeaderBytes = 16 * 1024;
@@ -58,7 +60,8 @@ public sealed class LocalServer : ILocalServices
     public LocalServer(int port = 0, string? accountDir = null)
     {
         _requestedPort = port;
-        Accounts = new AccountStore(accountDir ?? DefaultAccountDir());
+        Accounts = new AccountStore(accountDir ?? DefaultAccountDir(),
+            TimeSpan.FromDays(Settings.GetDouble(SessionDaysKey, AccountStore.DefaultSessionLifetime.TotalDays, 0.001, 3650)));
     }
 
     public int Port { get; private set; }

@@ -21,7 +21,10 @@ public static class AccountApi
     /// </summary>
     public const int MaxCopyBytes = 768 * 1024;
 
-    /// <summary>POST {"typeId","name"} → {"token"}: a token standing for a local identity.</summary>
+    /// <summary>
+    /// POST {"typeId","name","secret"} → {"token"}: a single-use token standing for a local identity, given
+    /// only against the identity's secret once one is bound to it.
+    /// </summary>
     public const string IdentityTokenPath = "/account/identity/token";
     /// <summary>POST {"sessionToken"?} → session: resumes the cached login, or makes a new player.</summary>
     public const string SignInAnonymousPath = "/account/sign-in/anonymous";
@@ -39,6 +42,7 @@ public static class AccountApi
     public const string ErrorExpired = "expired";
     public const string ErrorInvalidSession = "invalid-session";
     public const string ErrorInvalidToken = "invalid-token";
+    public const string ErrorInvalidSecret = "invalid-secret";
     public const string ErrorLinkedElsewhere = "linked-elsewhere";
     public const string ErrorUnreadable = "unreadable";
     public const string ErrorBadRequest = "bad-request";

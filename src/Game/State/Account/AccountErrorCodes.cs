@@ -11,6 +11,8 @@ public static class AccountErrorCodes
     public const int Malformed = 3;
     /// <summary>No service address is set.</summary>
     public const int NoService = 4;
+    /// <summary>The identity secret could not be read or made in the user's config folder.</summary>
+    public const int SecretUnavailable = 5;
 
     /// <summary>The identity is already linked to another account.</summary>
     public const int LinkedToAnotherAccount = 21;
@@ -18,6 +20,8 @@ public static class AccountErrorCodes
     public const int InvalidSession = 22;
     /// <summary>The identity token is unknown to the service.</summary>
     public const int InvalidIdentityToken = 23;
+    /// <summary>The identity provider refused the identity's secret: another user holds the identity.</summary>
+    public const int InvalidSecret = 24;
 
     /// <summary>Validation: the copy is not a readable save record.</summary>
     public const int NotReadable = 1;

@@ -5,8 +5,9 @@ namespace OlvexGame.State.Account;
 
 /// <summary>
 /// The cached login of this install ("account.json" in the data folder, beside the save but not in
-/// it): the player id and the session token that an anonymous sign-in resumes. Only the user may read
-/// the file, since the token opens the account.
+/// it): the player id and the session token that an anonymous sign-in resumes, and the identities linked
+/// to the player, through which it signs in again once the session has expired (the token is then
+/// empty). Only the user may read the file, since the token opens the account.
 /// </summary>
 public sealed class AccountLogin
 {
@@ -14,6 +15,18 @@ public sealed class AccountLogin
 
     public string PlayerId = "";
     public string SessionToken = "";
+    public List<LinkedIdentity> Identities = new();
+
+    /// <summary>An identity linked to the player, as the file keeps it.</summary>
+    public sealed class LinkedIdentity
+    {
+        public string TypeId = "";
+        public string Name = "";
+    }
+
+    /// <summary>The session has expired: the next sign-in goes through a linked identity, or makes a new player.</summary>
+    [System.Text.Json.Serialization.JsonIgnore]
+    public bool IsExpired => SessionToken == "";
 
     /// <summary>The cached login in <paramref name="path"/>; none when there is no file or it cannot be read (logged).</summary>
     public static AccountLogin? Read(string path)
@@ -22,7 +35,13 @@ public sealed class AccountLogin
         try
         {
             var login = JsonSerializer.Deserialize<AccountLogin>(File.ReadAllText(path), Engine.Assets.Json.Options);
-            if (login != null && login.PlayerId != "" && login.SessionToken != "") return login;
+            if (login != null && login.PlayerId != "")
+            {
+                login.SessionToken ??= "";
+                login.Identities ??= new();
+                login.Identities.RemoveAll(i => i == null || string.IsNullOrEmpty(i.TypeId) || string.IsNullOrEmpty(i.Name));
+                return login;
+            }
             Log.Warning("The cached login " + path + " holds no login; signing in afresh.");
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)

@@ -28,21 +28,25 @@ public sealed class AccountPlatform
     readonly string _baseUrl;
     readonly float _timeoutSec;
     readonly string _loginPath;
+    readonly string _secretPath;
     string? _sessionToken;
     List<LinkedIdentity> _identities = new();
 
-    public AccountPlatform(string baseUrl, float timeoutSec, string loginPath)
+    /// <param name="secretPath">The file of the identity secret (<see cref="IdentitySecret"/>), made on the first identity sign-in.</param>
+    public AccountPlatform(string baseUrl, float timeoutSec, string loginPath, string secretPath)
     {
         _baseUrl = baseUrl.TrimEnd('/');
         _timeoutSec = timeoutSec > 0 ? timeoutSec : AccountApi.DefaultTimeoutSec;
         _loginPath = loginPath;
+        _secretPath = secretPath;
     }
 
-    /// <summary>The service of the settings, with the cached login in the data folder.</summary>
+    /// <summary>The service of the settings, with the cached login in the data folder and the identity secret in the user's config folder.</summary>
     public static AccountPlatform FromSettings() => new(
         Settings.GetString(AccountApi.UrlKey),
         (float)Settings.GetDouble(AccountApi.TimeoutKey, AccountApi.DefaultTimeoutSec, AccountApi.MinTimeoutSec, AccountApi.MaxTimeoutSec),
-        Utility.GetPath(AccountLogin.FileName));
+        Utility.GetPath(AccountLogin.FileName),
+        IdentitySecret.DefaultPath());
 
     /// <summary>Where the cached login is kept.</summary>
     public string LoginPath => _loginPath;
@@ -72,26 +76,60 @@ public sealed class AccountPlatform
         else Log.Debug("No account service is set; the game runs without sign-in.");
     }
 
-    /// <summary>The token of the local identity <paramref name="name"/> of the provider <paramref name="typeId"/>.</summary>
+    /// <summary>The token of the local identity <paramref name="name"/> of the provider <paramref name="typeId"/>, asked for with this user's secret.</summary>
     public async Task<string> GetIdentityTokenAsync(string typeId, string name)
     {
+        string secret;
+        try { secret = IdentitySecret.ReadOrCreate(_secretPath); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new IdentitySignInException(AccountErrorCodes.SecretUnavailable, "the identity secret " + _secretPath + " cannot be read or made: " + e.Message);
+        }
         var answer = await Call(Kind.Identity, WebRequest.Post(Url(AccountApi.IdentityTokenPath), Body(w =>
         {
             w.WriteString("typeId", typeId);
             w.WriteString("name", name);
+            w.WriteString("secret", secret);
         })), authorised: false);
         return RequireString(answer, "token", Kind.Identity);
     }
 
-    /// <summary>Resumes the cached login; without one the service makes a new player.</summary>
+    /// <summary>
+    /// Resumes the cached login; without one the service makes a new player. A login whose session has
+    /// expired signs in again through the identity linked to it, which gives back the same player; with
+    /// none linked, there is nothing left to prove the player by, and a new one is made.
+    /// </summary>
     public async Task SignInAnonymouslyAsync()
     {
         var cached = AccountLogin.Read(_loginPath);
+        if (cached is { IsExpired: true })
+        {
+            if (cached.Identities.Count > 0)
+            {
+                await SignInAgainAsync(cached.Identities[0]);
+                return;
+            }
+            Log.Warning("The login of player " + cached.PlayerId + " has expired and no identity is linked to it; signing in as a new player.");
+        }
         var answer = await Call(Kind.Account, WebRequest.Post(Url(AccountApi.SignInAnonymousPath), Body(w =>
         {
-            if (cached != null) w.WriteString("sessionToken", cached.SessionToken);
+            if (cached is { IsExpired: false }) w.WriteString("sessionToken", cached.SessionToken);
         })), authorised: false);
         TakeSession(answer);
+    }
+
+    async Task SignInAgainAsync(AccountLogin.LinkedIdentity identity)
+    {
+        Log.Debug("The login has expired; signing in again as the linked identity " + identity.TypeId + ".");
+        string token;
+        try { token = await GetIdentityTokenAsync(identity.TypeId, identity.Name); }
+        catch (IdentitySignInException e)
+        {
+            // Reported as the sign-in's own failure: one without an answer is retried, a refusal is told.
+            if (e.ErrorCode == AccountErrorCodes.RequestFailed) throw new AccountRequestFailedException(e.ErrorCode, e.Message);
+            throw new AccountAuthenticationException(e.ErrorCode, e.Message);
+        }
+        await SignInWithIdentityAsync(token);
     }
 
     /// <summary>Signs in the player that the identity of <paramref name="token"/> belongs to.</summary>
@@ -185,11 +223,34 @@ public sealed class AccountPlatform
         _sessionToken = token;
         PlayerId = player;
         _identities = identities;
-        try { new AccountLogin { PlayerId = player, SessionToken = token }.Write(_loginPath); }
+        WriteLogin(token);
+    }
+
+    void WriteLogin(string token)
+    {
+        var login = new AccountLogin { PlayerId = PlayerId, SessionToken = token };
+        foreach (var i in _identities) login.Identities.Add(new AccountLogin.LinkedIdentity { TypeId = i.TypeId, Name = i.Name });
+        try { login.Write(_loginPath); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Signed in all the same; the next start signs in afresh.
             Log.Error("The cached login could not be written to " + _loginPath + ": " + e.Message);
+        }
+    }
+
+    /// <summary>The service ended the session: nobody is signed in, and the cached login keeps only what signs in again.</summary>
+    void ExpireLogin()
+    {
+        _sessionToken = null;
+        PlayerId = "";
+        _identities = new();
+        var cached = AccountLogin.Read(_loginPath);
+        if (cached == null || cached.IsExpired) return;
+        cached.SessionToken = "";
+        try { cached.Write(_loginPath); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("The cached login " + _loginPath + " could not be marked expired: " + e.Message);
         }
     }
 
@@ -234,8 +295,11 @@ public sealed class AccountPlatform
             switch (word)
             {
                 case AccountApi.ErrorExpired:
+                    ExpireLogin();
                     Expired?.Invoke();
                     throw new AccountException(0, why);
+                case AccountApi.ErrorInvalidSecret when kind == Kind.Identity:
+                    throw new IdentitySignInException(AccountErrorCodes.InvalidSecret, why);
                 case AccountApi.ErrorInvalidSession:
                     throw kind == Kind.Cloud ? new CloudSaveException(AccountErrorCodes.InvalidSession, why) : new AccountAuthenticationException(AccountErrorCodes.InvalidSession, why);
                 case AccountApi.ErrorInvalidToken when kind == Kind.Account:

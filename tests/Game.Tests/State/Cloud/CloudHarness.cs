@@ -29,6 +29,8 @@ internal sealed class CloudHarness : IDisposable
     public readonly LocalServer Server;
     public readonly MemorySaveFileSystem Files;
     public readonly string LoginPath;
+    /// <summary>The identity secret of the user running this install (shared by the installs of one user).</summary>
+    public readonly string SecretPath;
     public readonly GameController Game;
     public readonly TimeController Clock;
     public SaveManager Save { get; private set; }
@@ -40,7 +42,8 @@ internal sealed class CloudHarness : IDisposable
     readonly string _AccountUrl;
     bool _Disposed;
 
-    public CloudHarness(LocalServer server, string installDir, MemorySaveFileSystem? files = null, string? accountUrl = null)
+    /// <param name="user">The user running the install: installs of one user share its config folder and so its identity secret.</param>
+    public CloudHarness(LocalServer server, string installDir, MemorySaveFileSystem? files = null, string? accountUrl = null, string user = "me")
     {
         Server = server;
         _AccountUrl = accountUrl ?? server.BaseUrl;
@@ -54,6 +57,7 @@ internal sealed class CloudHarness : IDisposable
         Log.Written += OnLog;
         Directory.CreateDirectory(installDir);
         LoginPath = Path.Combine(installDir, AccountLogin.FileName);
+        SecretPath = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(installDir))!, "config-" + user, IdentitySecret.FileName);
         Files = files ?? new MemorySaveFileSystem();
         Scenes.Register("Test", _ => { });
         Host.Boot("Test");
@@ -66,7 +70,7 @@ internal sealed class CloudHarness : IDisposable
 
     SaveManager NewSaveManager()
     {
-        var manager = ClockHarness.NewSaveManager(Files, m => m.Platform = new AccountPlatform(_AccountUrl, TimeoutSec, LoginPath));
+        var manager = ClockHarness.NewSaveManager(Files, m => m.Platform = new AccountPlatform(_AccountUrl, TimeoutSec, LoginPath, SecretPath));
         manager.OnError().Subscribe(e => { if (e.Place != SaveManager.ErrorPlace.None) Published.Add(e); });
         manager.OnSignedIn().Subscribe(SignedIn.Add);
         return manager;

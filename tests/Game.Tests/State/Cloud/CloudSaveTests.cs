@@ -141,14 +141,17 @@ public class CloudSaveTests : IDisposable
     public void An_upload_answered_with_an_expired_login_signs_in_again_silently_and_logs_why_it_failed()
     {
         var h = SignedIn("a");
-        int signIns = _server.CountRequests(AccountApi.SignInAnonymousPath);
+        string player = h.Save.PlayerId;
+        int signIns = _server.CountRequests(AccountApi.SignInIdentityPath);
         _server.SetFault(AccountApi.CloudSavePath, Faults.Of("expired"));
 
         h.Await(h.Save.SaveCloud());
-        Assert.True(h.RunUntil(() => _server.CountRequests(AccountApi.SignInAnonymousPath) > signIns));
+        // The expired session is left behind: the linked identity signs the same player in again.
+        Assert.True(h.RunUntil(() => h.Save.IsSignedIn && _server.CountRequests(AccountApi.SignInIdentityPath) > signIns));
         h.Run(2);
 
         Assert.Empty(h.Published);
+        Assert.Equal(player, h.Save.PlayerId);
         Assert.True(h.Logged("The cloud upload failed: POST /cloud/items/save: HTTP 401 expired"));
         Assert.Equal(0, h.Save.Cloud.Ticks);
         Assert.False(h.Save.IsCloudSaveProcess);

@@ -23,18 +23,18 @@ public class SignInTests : IDisposable
     }
 
     /// <summary>One install at a time: the engine's facades point at one runtime.</summary>
-    CloudHarness Install(string name, MemorySaveFileSystem? files = null, string? accountUrl = null)
+    CloudHarness Install(string name, MemorySaveFileSystem? files = null, string? accountUrl = null, string user = "me")
     {
         _h?.Dispose();
-        _h = new CloudHarness(_server, _folder.Install(name), files, accountUrl);
+        _h = new CloudHarness(_server, _folder.Install(name), files, accountUrl, user);
         _h.RunUntil(() => _h.Clock.IsReady);
         return _h;
     }
 
     /// <summary>A fresh install that signs in with its button (or anonymously), and the files it leaves.</summary>
-    MemorySaveFileSystem SignedInInstall(string name, bool google, out string playerId)
+    MemorySaveFileSystem SignedInInstall(string name, bool google, out string playerId, string user = "me")
     {
-        var h = Install(name);
+        var h = Install(name, user: user);
         h.RunUntilStarted();
         if (google) h.Save.SignInGoogle();
         else h.Save.SignInAnonymous();
@@ -207,5 +207,76 @@ public class SignInTests : IDisposable
         Assert.Equal(files, h.Snapshot());
         Assert.False(h.Logged("The sign-in ended"));
         Assert.Empty(h.Published);
+    }
+
+    [Fact]
+    public void Another_user_with_the_same_identity_name_is_refused_and_the_victims_cloud_save_is_untouched()
+    {
+        SignedInInstall("victim", google: true, out var victim, user: "victim");
+        _h!.Save.Game.User.Lv = 9;
+        // As the backup screen does: the fetch first, then the upload of a player with no copy.
+        _h.Await(_h.Save.FetchCloud());
+        _h.Await(_h.Save.SaveCloud());
+        string? saved = _server.Accounts.ReadValue(victim, SaveManager.DicKey);
+        Assert.NotNull(saved);
+
+        int signIns = _server.CountRequests(AccountApi.SignInIdentityPath);
+        var h = Install("attacker", user: "attacker");
+        h.RunUntilStarted();
+        h.Save.SignInGoogle();
+        Assert.True(h.RunUntil(() => h.Published.Count > 0));
+        h.Run(3);
+
+        Assert.Equal(new[] { (Place.GoogleSignInException, AccountErrorCodes.InvalidSecret) }, h.Published);
+        Assert.False(h.Save.IsSignedIn);
+        Assert.Equal(signIns, _server.CountRequests(AccountApi.SignInIdentityPath));
+        Assert.False(File.Exists(h.LoginPath));
+        Assert.Equal(saved, _server.Accounts.ReadValue(victim, SaveManager.DicKey));
+    }
+
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void The_secret_is_made_in_the_users_config_folder_for_that_user_only_and_a_fresh_data_folder_signs_in_to_the_same_player()
+    {
+        SignedInInstall("a", google: true, out var player);
+        string secret = _h!.SecretPath;
+        Assert.True(File.Exists(secret));
+        Assert.False(secret.StartsWith(_folder.Install("a"), StringComparison.Ordinal));
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(secret));
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(Path.GetDirectoryName(secret)!));
+        string text = File.ReadAllText(secret);
+        Assert.False(_h.Logged(text.Trim()));
+
+        SignedInInstall("fresh", google: true, out var again);
+
+        Assert.Equal(player, again);
+        Assert.Equal(text, File.ReadAllText(_h.SecretPath));
+    }
+
+    // A session the service has ended is signed in again at the next start without a word to the
+    // player: through the linked identity to the same player, or, with none, as a new one.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_start_after_the_session_expired_signs_in_again_silently(bool google)
+    {
+        var files = SignedInInstall("a", google, out var player);
+        var now = DateTimeOffset.UtcNow + _server.Accounts.SessionLifetime + TimeSpan.FromDays(1);
+        _server.Accounts.Clock = () => now;
+
+        var h = Install("a", files);
+        h.RunUntilStarted();
+        Assert.True(h.RunUntil(() => h.Save.IsSignedIn || h.Published.Count > 0));
+        h.Run(3);
+
+        Assert.Empty(h.Published);
+        Assert.True(h.Save.IsSignedIn);
+        Assert.Equal(google, h.Save.PlayerId == player);
+        Assert.Equal(google ? SaveManager.SignInType.Google : SaveManager.SignInType.Anonymous, h.Save.Cloud.SignIn);
+        // The new session is good for a whole lifetime again.
+        h.Save.Game.User.Lv = 4;
+        h.Await(h.Save.FetchCloud());
+        h.Await(h.Save.SaveCloud());
+        Assert.NotNull(_server.Accounts.ReadValue(h.Save.PlayerId, SaveManager.DicKey));
     }
 }
