@@ -61,45 +61,13 @@ public static class GameScenes
 
     static void BuildBoot(Engine.Scene scene)
     {
-        // The dispatcher comes first, so every managed component created after it finds it.
-        PersistentRoot<ManagedBehaviourUpdater>();
-        // The data assets are authored references: they exist before the save is read and migrated.
-        PersistentRoot<ResourceManager>().SetAssets(LoadData());
-        PersistentRoot<SaveManager>();
-        PersistentRoot<GameController>();
-        PersistentRoot<SceneManager>();
-        PersistentRoot<UIManager>();
-        UICanvas.CreatePersistent();
-        PersistentRoot<CollisionManager>();
-        PersistentRoot<EffectManager>();
-        PersistentRoot<FadeManager>();
-        PersistentRoot<SoundManager>();
-        PersistentRoot<TimeController>();
-        PersistentRoot<InputManager>();
-        PersistentRoot<OlvexGame.Template.Routes.Controller>();
-        OlvexGame.Services.Ads.Zt.AdBootContent.Build();
-        PersistentRoot<AdsManager>();
-        PersistentRoot<PreloadManager>();
-        PersistentRoot<NetworkManager>();
-        PersistentRoot<NoticeController>();
-        PersistentRoot<LocalNotificationController>();
-        PersistentRoot<TextData>().Json = TextData.IsLoaded ? null : TextData.ReadTableFile(Application.AssetsRoot);
-        PersistentRoot<DevelopSystem>();
+        GameServices.Compose();
         new SceneObject(nameof(OlvexGame.Framework.Boot.GameBoot)).AddComponent<OlvexGame.Framework.Boot.GameBoot>();
     }
 
     static void BuildGame(Engine.Scene scene) => GameSceneComposer.Compose();
 
     static void BuildReboot(Engine.Scene scene) => new SceneObject(nameof(OlvexGame.Framework.Boot.Reboot)).AddComponent<OlvexGame.Framework.Boot.Reboot>();
-
-    /// <summary>A persistent root named after its one component.</summary>
-    static T PersistentRoot<T>() where T : Behaviour, new()
-    {
-        var o = new SceneObject(typeof(T).Name);
-        var c = o.AddComponent<T>();
-        Scenes.MarkPersistent(o);
-        return c;
-    }
 
     static GameDataSet? _Data;
 

@@ -5,6 +5,8 @@ using Engine.Assets;
 using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Networking;
+using OlvexGame.Framework.Boot;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Extensions;
 using OlvexGame.State.Clock;
 using OlvexGame.State.Connectivity;
@@ -43,7 +45,8 @@ internal sealed class ClockHarness : IDisposable
         Host.Boot("Test");
         Files = files ?? new MemorySaveFileSystem();
         Save = NewSaveManager(Files);
-        Game = new SceneObject(nameof(GameController)).AddComponent<GameController>();
+        GameServices.Compose(GameService.Game);
+        Game = Instance.game;
         if (withServer)
         {
             Server = new LocalServer().Start();
@@ -57,11 +60,13 @@ internal sealed class ClockHarness : IDisposable
         }
         if (withNetworkManager)
         {
-            Net = new SceneObject(nameof(NetworkManager)).AddComponent<NetworkManager>();
+            GameServices.Compose(GameService.Network);
+            Net = Instance.net;
             // Its first frame takes in what the device reports, before the clock starts.
             Host.Step();
         }
-        Clock = new SceneObject(nameof(TimeController)).AddComponent<TimeController>();
+        GameServices.Compose(GameService.Time);
+        Clock = Instance.time;
     }
 
     void OnLog(LogLevel level, string message)
@@ -74,16 +79,24 @@ internal sealed class ClockHarness : IDisposable
     /// <summary>A save manager over <paramref name="files"/> with the test cipher; <paramref name="configure"/> runs before it starts.</summary>
     internal static SaveManager NewSaveManager(MemorySaveFileSystem files, Action<SaveManager>? configure = null)
     {
-        var o = new SceneObject(nameof(SaveManager));
-        o.SetActive(false);
-        var manager = o.AddComponent<SaveManager>();
+        GameServices.Compose(GameService.Save, new GameServiceOptions
+        {
+            PrepareSave = m =>
+            {
+                PrepareSave(m, files);
+                configure?.Invoke(m);
+            },
+        });
+        return Instance.save;
+    }
+
+    /// <summary>Points a save manager that has not started at <paramref name="files"/>, with the test cipher.</summary>
+    internal static void PrepareSave(SaveManager manager, MemorySaveFileSystem files)
+    {
         manager.FileSystem = files;
         manager.FileEnvironment = new TestFileEnvironment();
         manager.RecordEnvironment = new TestRecordEnvironment();
         manager.CipherSettings = new SaveCipherSettings(SaveFixture.DefaultKey, SaveFixture.DefaultIV);
-        configure?.Invoke(manager);
-        o.SetActive(true);
-        return manager;
     }
 
     public double Now => Host.Runtime.Clock.RealtimeSinceStartup;
