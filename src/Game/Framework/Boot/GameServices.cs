@@ -44,8 +44,10 @@ public enum GameService
     LocalNotification = 1 << 17,
     Texts = 1 << 18,
     Develop = 1 << 19,
-    /// <summary>What a screen needs: the dispatcher, the UI manager with its canvas, sound, input and the game controller.</summary>
-    Screens = Updater | UI | Sound | Input | Game,
+    /// <summary>The game controller and what it runs on each frame: the data, the save, the clock and the connection the clock waits for.</summary>
+    Controller = Resources | Save | Game | Time | Network,
+    /// <summary>What a screen needs: the dispatcher, the UI manager with its canvas, sound, input and the controller.</summary>
+    Screens = Updater | UI | Sound | Input | Controller,
     All = (1 << 20) - 1,
 }
 

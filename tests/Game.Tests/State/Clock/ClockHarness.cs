@@ -79,24 +79,8 @@ internal sealed class ClockHarness : IDisposable
     /// <summary>A save manager over <paramref name="files"/> with the test cipher; <paramref name="configure"/> runs before it starts.</summary>
     internal static SaveManager NewSaveManager(MemorySaveFileSystem files, Action<SaveManager>? configure = null)
     {
-        GameServices.Compose(GameService.Save, new GameServiceOptions
-        {
-            PrepareSave = m =>
-            {
-                PrepareSave(m, files);
-                configure?.Invoke(m);
-            },
-        });
+        TestServices.Compose(GameService.Save, files, prepareSave: configure);
         return Instance.save;
-    }
-
-    /// <summary>Points a save manager that has not started at <paramref name="files"/>, with the test cipher.</summary>
-    internal static void PrepareSave(SaveManager manager, MemorySaveFileSystem files)
-    {
-        manager.FileSystem = files;
-        manager.FileEnvironment = new TestFileEnvironment();
-        manager.RecordEnvironment = new TestRecordEnvironment();
-        manager.CipherSettings = new SaveCipherSettings(SaveFixture.DefaultKey, SaveFixture.DefaultIV);
     }
 
     public double Now => Host.Runtime.Clock.RealtimeSinceStartup;

@@ -75,7 +75,7 @@ internal sealed class CloudHarness : IDisposable
 
     void PrepareSave(SaveManager manager)
     {
-        ClockHarness.PrepareSave(manager, Files);
+        TestServices.PrepareSave(manager, Files);
         manager.Platform = new AccountPlatform(_AccountUrl, TimeoutSec, LoginPath, SecretPath);
         manager.OnError().Subscribe(e => { if (e.Place != SaveManager.ErrorPlace.None) Published.Add(e); });
         manager.OnSignedIn().Subscribe(SignedIn.Add);
