@@ -62,7 +62,6 @@ public class CollectionCustomerItem : SideScrollItemBase
     {
         var res = OlvexGame.Framework.Core.Instance.res;
         var save = OlvexGame.Framework.Core.Instance.save;
-        if (res == null) return "";
         var rows = res.Param.Restaurant.Customers;
         var row = (uint)data.ID < (uint)rows.Count ? rows[data.ID] : null;
         if (row == null) return "";

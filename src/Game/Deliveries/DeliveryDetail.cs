@@ -191,7 +191,7 @@ public class DeliveryDetail : ManagedBehaviour, IRecipe
         var save = OlvexGame.Framework.Core.Instance.save;
         var game = OlvexGame.Framework.Core.Instance.game;
         // A second start while the panel closes finds the request already under way.
-        if (!_IsShowing || item == null || slot == null || save == null || slot.Status != DeliveryCatStatus.Waiting) return;
+        if (!_IsShowing || item == null || slot == null || slot.Status != DeliveryCatStatus.Waiting) return;
         if (!DeliveryLookup.Pay(save, item.GetCostData())) return;
         game.GetTimeManagedData(TimeManagedType.Delivery1 + item.CatIndex).Start(slot.TimeRequired * 60f, true);
         slot.Status = DeliveryCatStatus.Delivering;
@@ -212,7 +212,7 @@ public class DeliveryDetail : ManagedBehaviour, IRecipe
         var item = _Item;
         var game = OlvexGame.Framework.Core.Instance.game;
         var res = OlvexGame.Framework.Core.Instance.res;
-        if (item?.SaveData == null || game == null) return;
+        if (item?.SaveData == null) return;
         ShowView(_TransDelivering);
         ApplyReward(_Derivering_Reward);
         _DisposableLeftTime?.Dispose();
@@ -271,7 +271,7 @@ public class DeliveryDetail : ManagedBehaviour, IRecipe
         var item = _Item;
         var game = OlvexGame.Framework.Core.Instance.game;
         var res = OlvexGame.Framework.Core.Instance.res;
-        if (item == null || game == null || ShownStatus != DeliveryCatStatus.Delivering) return;
+        if (item == null || ShownStatus != DeliveryCatStatus.Delivering) return;
         game.GetTimeManagedData(TimeManagedType.Delivery1 + item.CatIndex).Update(res.Game.Delivery.BackFastReducedSec * 60f);
         game.Save(false, false);
         if (ShownStatus == DeliveryCatStatus.Delivering) ApplyDelivering();

@@ -35,7 +35,7 @@ public partial class Delivery : ManagedBehaviour, IUpdate
         var res = OlvexGame.Framework.Core.Instance.res;
         var game = OlvexGame.Framework.Core.Instance.game;
         var data = Data;
-        if (res == null || data == null) return;
+        if (data == null) return;
         foreach (var u in res.Param.FacilityUnlock.Unlocks) if (u.Type == UnlockType.Delivery) { _UnlockRow = u; break; }
         Observable.EveryUpdate().Select(static _ => OlvexGame.Framework.Core.Instance.save.Game.User.Lv)
             .Prepend(OlvexGame.Framework.Core.Instance.save.Game.User.Lv).DistinctUntilChanged()
@@ -71,7 +71,7 @@ public partial class Delivery : ManagedBehaviour, IUpdate
     {
         var game = OlvexGame.Framework.Core.Instance.game;
         var clock = OlvexGame.Framework.Core.Instance.time;
-        if (game == null || !clock.IsReady || !game.IsUnlockDelivery || game.IsShowDeliveryDetailPopup) return;
+        if (!clock.IsReady || !game.IsUnlockDelivery || game.IsShowDeliveryDetailPopup) return;
         bool due = game.IntervalRealtimeSec(ref _TimerDelivery, 1f);
         if (!due && !game.IsReqReLotteryDeliveryData) return;
         for (int i = Define.DeliveryCatMax - 1; i >= 0; i--) CreateDelivaryCatData(i);
@@ -84,7 +84,7 @@ public partial class Delivery : ManagedBehaviour, IUpdate
         var data = Data;
         var save = OlvexGame.Framework.Core.Instance.save;
         var clock = OlvexGame.Framework.Core.Instance.time;
-        if (data == null || save == null) return false;
+        if (data == null) return false;
         var c = data.Cats[catIndex];
         if (c.Status is DeliveryCatStatus.Delivering or DeliveryCatStatus.Completed) return false;
         int today = clock.DateNumber;

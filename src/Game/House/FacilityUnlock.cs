@@ -85,7 +85,7 @@ public class FacilityUnlock : UIBase
         var p = Arg;
         var res = OlvexGame.Framework.Core.Instance.res;
         var save = OlvexGame.Framework.Core.Instance.save;
-        if (p == null || res == null) return;
+        if (p == null) return;
         _UnlockData = Find(res.Param.FacilityUnlock, p.FacilityType, p.Lv);
         _TransUnlock?.SetActive(false);
         _TransLock?.SetActive(false);

@@ -63,7 +63,6 @@ public class Farm : ManagedBehaviour, IUpdate
         var save = OlvexGame.Framework.Core.Instance.save;
         var game = OlvexGame.Framework.Core.Instance.game;
         var res = OlvexGame.Framework.Core.Instance.res;
-        if (save == null || game == null) return;
         _Content = save.Game.Farms.Contents[(int)_FarmType];
         if (_ItemRoot != null)
         {
@@ -113,7 +112,6 @@ public class Farm : ManagedBehaviour, IUpdate
     {
         var game = OlvexGame.Framework.Core.Instance.game;
         var res = OlvexGame.Framework.Core.Instance.res;
-        if (game == null) return;
         float rate = boost ? MathF.Max(res.Game.BonusStaff.FarmerEffectiveRate, 0.0001f) : 1f;
         var speeds = res.Param.Farm.AppearanceSpeed;
         for (int j = 0; j < 3; j++)
@@ -158,7 +156,6 @@ public class Farm : ManagedBehaviour, IUpdate
         var game = OlvexGame.Framework.Core.Instance.game;
         var save = OlvexGame.Framework.Core.Instance.save;
         var res = OlvexGame.Framework.Core.Instance.res;
-        if (game == null || save == null) return;
         var button = _BtnUnlocks[content.Lv - 1];
         if (button == null || button.Transform.ChildCount == 0) return;
         if (!game.IntervalSec(ref _MarkTimer, 1f)) return;
@@ -209,7 +206,7 @@ public class Farm : ManagedBehaviour, IUpdate
         var content = _Content;
         var res = OlvexGame.Framework.Core.Instance.res;
         var save = OlvexGame.Framework.Core.Instance.save;
-        if (content == null || res == null) return -1;
+        if (content == null) return -1;
         var intervals = res.Game.Farm.RareMaterialIntevals;
         int interval = (int)_FarmType < intervals.Length ? intervals[(int)_FarmType] : int.MaxValue;
         if (content.RarePopCount < interval) return -1;
@@ -228,7 +225,7 @@ public class Farm : ManagedBehaviour, IUpdate
         var content = _Content;
         var save = OlvexGame.Framework.Core.Instance.save;
         var game = OlvexGame.Framework.Core.Instance.game;
-        if (content == null || save == null) return;
+        if (content == null) return;
         if (_Pooler != null && _Pooler.IsAlive)
         {
             _Param.No = no;

@@ -123,7 +123,7 @@ public class FarmObject : ManagedBehaviour, IUpdate
         var game = OlvexGame.Framework.Core.Instance.game;
         var ui = Instance.ui;
         var input = OlvexGame.Framework.Core.Instance.input;
-        if (game == null || !game.IsScene(SceneType.Home) || !game.IsHome(HomeType.Farm)) return;
+        if (!game.IsScene(SceneType.Home) || !game.IsHome(HomeType.Farm)) return;
         if (ui != null && (ui.IsOperation || ui.IsShowPopup)) return;
         var p = Transform.Position;
         var centre = new Vector2(p.X, p.Y);

@@ -77,7 +77,6 @@ public class Home : UIBase, IUpdate
     {
         var game = OlvexGame.Framework.Core.Instance.game;
         var save = OlvexGame.Framework.Core.Instance.save;
-        if (game == null) return;
         game.ChangeScene(SceneType.Map);
         int best = -1;
         float bestLeft = float.MaxValue;

@@ -222,7 +222,7 @@ public class HomeCat : ManagedBehaviour, IUpdate
     public bool CanOpenPopup()
     {
         var ui = Instance.ui;
-        return ui == null || ui.ReserveValueForCats == -1 || ui.ReserveValueForCats == _Index;
+        return ui.ReserveValueForCats == -1 || ui.ReserveValueForCats == _Index;
     }
 
     public void SetStatus(StatusType s)

@@ -53,7 +53,6 @@ public class HomeTerrace : ManagedBehaviour, IUpdate
     {
         var save = OlvexGame.Framework.Core.Instance.save;
         var res = OlvexGame.Framework.Core.Instance.res;
-        if (save == null) return;
         _IsUnlocked = save.Game.Restaurant.TerraceDesks[0].IsActive;
         _TransLock?.SetActive(!_IsUnlocked);
         _TransUnlock?.SetActive(_IsUnlocked);
@@ -92,7 +91,6 @@ public class HomeTerrace : ManagedBehaviour, IUpdate
     {
         var ui = Instance.ui;
         var save = OlvexGame.Framework.Core.Instance.save;
-        if (ui == null) return;
         var p = new FacilityUnlock.Param { FacilityType = UnlockType.Terrace, Lv = 1, Trans = _LockSprite?.Transform ?? Transform };
         ui.ShowPopup<FacilityUnlock>(new PopupParam().SetParam(p)).SetClose(() => OnClosed(p));
         if (_TutorialGeneral != null)
@@ -134,7 +132,7 @@ public class HomeTerrace : ManagedBehaviour, IUpdate
     {
         var game = OlvexGame.Framework.Core.Instance.game;
         var save = OlvexGame.Framework.Core.Instance.save;
-        if (game == null || _IsUnlocked) return;
+        if (_IsUnlocked) return;
         bool can = CanBuy();
         if (game.IntervalSec(ref _PollTimer, 1f)) _TransNotification?.SetActive(can);
         if (!save.Game.User.TutorialUnlockTerrace) UpdateTutorial(can);

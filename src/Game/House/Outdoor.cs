@@ -40,7 +40,6 @@ public class Outdoor : Behaviour
     {
         var game = OlvexGame.Framework.Core.Instance.game;
         var save = OlvexGame.Framework.Core.Instance.save;
-        if (game == null) return;
         _Timer = game.GetTimeManagedData(TimeManagedType.Outdoor);
         _Reset = !save.GetItemAmount(515).HasValue && !save.GetItemAmount(516).HasValue && !save.GetItemAmount(517).HasValue;
         _LastSeen = 0;

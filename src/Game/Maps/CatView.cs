@@ -140,7 +140,7 @@ public class CatView : ManagedBehaviour, IUpdate
     void OnTime(float t)
     {
         var data = _Data; var res = OlvexGame.Framework.Core.Instance.res;
-        if (data == null || res == null) return;
+        if (data == null) return;
         if (_TextArrivalTime != null) _TextArrivalTime.Text = data.ArrivalLeftTime;
         if (_TextReturnTime != null) _TextReturnTime.Text = data.ReturnLeftTime;
         if (_TextLocation != null) _TextLocation.Text = LocationText(res, data, out bool world);

@@ -75,7 +75,7 @@ public class RouteTest : Behaviour
     void Draw()
     {
         var data = _Data; var res = OlvexGame.Framework.Core.Instance.res;
-        if (data?.Route == null || res == null) return;
+        if (data?.Route == null) return;
         bool back = _Progress >= 1f;
         var pts = back ? data.RouteReversePoints : data.RoutePoints;
         var dists = (back ? data.RouteReverseDistances : data.RouteDistances) ?? Array.Empty<float>();

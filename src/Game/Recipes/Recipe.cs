@@ -94,7 +94,7 @@ public partial class Recipe : UIBase, IRecipe, IUpdate
         OnOpen().Subscribe(this, static (_, s) => s.PostOpen()).AddTo(this);
         var res = OlvexGame.Framework.Core.Instance.res;
         var save = OlvexGame.Framework.Core.Instance.save;
-        if (res == null || _Content == null) return;
+        if (_Content == null) return;
         _Book.AddRange(res.Param.Recipes);
         _SortMode = SortMode.Undeveloped;
         for (int i = 0; i < PoolSize; i++) CreateCell(false);
@@ -410,7 +410,6 @@ public partial class Recipe : UIBase, IRecipe, IUpdate
     {
         var res = OlvexGame.Framework.Core.Instance.res;
         var save = OlvexGame.Framework.Core.Instance.save;
-        if (res == null) return;
         _ModePage[(int)_TravelMode] = _PageNo;
         _TravelMode = _TravelMode == TravelMode.Japan ? TravelMode.World : TravelMode.Japan;
         _TransModeJapan?.SetActive(_TravelMode == TravelMode.Japan);

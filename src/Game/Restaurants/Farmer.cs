@@ -49,7 +49,7 @@ public class Farmer : BonusStaffBase
     {
         var game = OlvexGame.Framework.Core.Instance.game;
         var save = OlvexGame.Framework.Core.Instance.save;
-        if (game == null || _Watch == null) return;
+        if (_Watch == null) return;
         game.IsGetFarmItem = false;
         foreach (var c in save.Game.Farms.Contents)
             foreach (var e in c.Exists)

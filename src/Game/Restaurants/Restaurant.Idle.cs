@@ -77,7 +77,6 @@ public partial class Restaurant
         var save = OlvexGame.Framework.Core.Instance.save;
         var res = OlvexGame.Framework.Core.Instance.res;
         var game = OlvexGame.Framework.Core.Instance.game;
-        if (save == null || res == null) return;
         var recipes = save.Game.Recipe;
         bool developed = false;
         foreach (var r in recipes.ObtainedRecipes) if (r.IsDeveloped) { developed = true; break; }

@@ -27,7 +27,6 @@ public partial class Restaurant
         var save = OlvexGame.Framework.Core.Instance.save;
         var res = OlvexGame.Framework.Core.Instance.res;
         var game = OlvexGame.Framework.Core.Instance.game;
-        if (save == null || res == null) return null;
         var kinds = res.Param.Restaurant.Customers;
         var records = save.Game.Restaurant.Customers;
         int n = Math.Min(kinds.Count, records.Length);
@@ -69,7 +68,6 @@ public partial class Restaurant
     {
         var save = OlvexGame.Framework.Core.Instance.save;
         var res = OlvexGame.Framework.Core.Instance.res;
-        if (save == null) return (TravelMode.Japan, null);
         var choice = RecipeChoice.Choose(res.Param, save.Game.Recipe, save.Game.Restaurant.OrderLogs, customer, orderCount);
         if (choice.Recipe != null)
         {
@@ -87,7 +85,6 @@ public partial class Restaurant
         var save = OlvexGame.Framework.Core.Instance.save;
         var game = OlvexGame.Framework.Core.Instance.game;
         var res = OlvexGame.Framework.Core.Instance.res;
-        if (save == null) return;
         if (Utility.GetRandom(100) >= data.MessageProb) return;
         var records = save.Game.Restaurant.Customers;
         if (data.ID < 0 || data.ID >= records.Length) return;

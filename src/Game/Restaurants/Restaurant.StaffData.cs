@@ -112,7 +112,7 @@ public partial class Restaurant
         {
             var game = OlvexGame.Framework.Core.Instance.game;
             var clock = OlvexGame.Framework.Core.Instance.time;
-            if (game == null || !game.IntervalRealtimeSec(ref _ShiftTime, 1f)) return;
+            if (!game.IntervalRealtimeSec(ref _ShiftTime, 1f)) return;
             float want = IsNight(clock.CurrentTime.Hour) ? 1f : 0f;
             if (_ShiftType == want) return;
             var staff = _Staff;

@@ -129,7 +129,7 @@ public partial class Restaurant : ManagedBehaviour, IUpdate
         var game = OlvexGame.Framework.Core.Instance.game;
         var save = OlvexGame.Framework.Core.Instance.save;
         var res = OlvexGame.Framework.Core.Instance.res;
-        if (!_IsOpen || game == null || save == null || game.IsTutorial || !game.IsStatus(GameStatus.Play)) return;
+        if (!_IsOpen || game.IsTutorial || !game.IsStatus(GameStatus.Play)) return;
         var tuning = res.Game.Restaurant;
         var ui = Instance.ui;
         var input = OlvexGame.Framework.Core.Instance.input;

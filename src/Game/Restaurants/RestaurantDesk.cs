@@ -73,7 +73,6 @@ public class RestaurantDesk : ManagedBehaviour, IUpdate
     {
         var save = OlvexGame.Framework.Core.Instance.save;
         var res = OlvexGame.Framework.Core.Instance.res;
-        if (save == null) return;
         bool terrace = _DeskType == RestaurantDeskType.Terrace;
         var row = terrace ? save.Game.Restaurant.TerraceDesks : save.Game.Restaurant.Desks;
         if (_Index < 0 || _Index >= row.Length) return;
@@ -150,7 +149,7 @@ public class RestaurantDesk : ManagedBehaviour, IUpdate
     {
         var save = OlvexGame.Framework.Core.Instance.save;
         var game = OlvexGame.Framework.Core.Instance.game;
-        if (save == null || _Record == null) return;
+        if (_Record == null) return;
         if (_Record.IsActive)
         {
             // Bought elsewhere (the terrace buys its first desk).

@@ -51,7 +51,6 @@ public class VarietyStoreItem : SideScrollItemBase
     {
         var save = OlvexGame.Framework.Core.Instance.save;
         var res = OlvexGame.Framework.Core.Instance.res;
-        if (save == null) return null;
         var store = save.Game.VarietyStore;
         return mode == TravelMode.World
             ? (store.ListProductIndex2, store.ListCostIndex2, res.Param.VarietyStores2)

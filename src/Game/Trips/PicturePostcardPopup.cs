@@ -87,7 +87,6 @@ public class PicturePostcardPopup : UIBase
     {
         var save = OlvexGame.Framework.Core.Instance.save;
         var res = OlvexGame.Framework.Core.Instance.res;
-        if (save == null) return;
         int c;
         DataParam.PicturePostcardData.PrefectureData? d;
         bool dropped = false;

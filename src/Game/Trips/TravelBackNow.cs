@@ -131,7 +131,6 @@ public class TravelBackNow : Behaviour
     {
         var save = OlvexGame.Framework.Core.Instance.save;
         var res = OlvexGame.Framework.Core.Instance.res;
-        if (save == null) return;
         int stock = save.GetItemAmount(ItemNoBackNow) ?? 0;
         bool has = stock >= 1;
         if (_BtnPopupItem != null)

@@ -122,7 +122,7 @@ public partial class TravelResult : UIBase, ICatStatusUI, IUpdate
         var p = _PopupParam?._ArgmentObject as UIParam;
         _CatIndex = Math.Clamp(p?.CatIndex ?? 0, 0, Define.CatMax - 1);
         td = Record;
-        if (save == null || td == null) return;
+        if (td == null) return;
         _TravelMode = td.TravelMode;
         var cats = res.Param.TravelingCats;
         string name = _CatIndex < cats.Count ? cats[_CatIndex].Name : "";

@@ -152,7 +152,6 @@ public partial class TravelStart : UIBase, ICatStatusUI, IUpdate
     {
         var save = OlvexGame.Framework.Core.Instance.save;
         var res = OlvexGame.Framework.Core.Instance.res;
-        if (save == null) return;
         var p = _PopupParam?._ArgmentObject as UIParam;
         _CatIndex = Math.Clamp(p?.CatIndex ?? 0, 0, Define.CatMax - 1);
         _TransConfirm?.SetActive(true);
@@ -514,7 +513,7 @@ public partial class TravelStart : UIBase, ICatStatusUI, IUpdate
     {
         var game = OlvexGame.Framework.Core.Instance.game;
         var res = OlvexGame.Framework.Core.Instance.res;
-        if (game == null || IsDeparture) return;
+        if (IsDeparture) return;
         if (!game.TravelCat(_CatIndex))
         {
             ShowFeedErrorPopup(TextData.Get("Home_TravelStart_Error"));

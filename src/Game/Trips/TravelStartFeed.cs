@@ -165,7 +165,7 @@ public class TravelStartFeed : SlideScrollView
         var game = OlvexGame.Framework.Core.Instance.game;
         var res = OlvexGame.Framework.Core.Instance.res;
         var save = OlvexGame.Framework.Core.Instance.save;
-        if (game == null || res == null || !game.IsUnlockWorld()) return false;
+        if (!game.IsUnlockWorld()) return false;
         int level = res.Game.GetWorldLevel(save.Game.User.WorldTravelCount);
         foreach (var a in res.Param.WorldCity.Areas)
             if (a.Index == areaIndex && a.Lv >= 1 && a.Lv <= level && a.Countries.Count > 0) return true;

@@ -33,10 +33,9 @@ public class Top : UIBase, IPreUpdate
     void WatchTap()
     {
         if (!IsShow) return;
-        var ui = OlvexGame.Framework.Managers.UIManager.Instance;
+        var ui = OlvexGame.Framework.Core.Instance.ui;
         var game = OlvexGame.Framework.Core.Instance.game;
         var input = OlvexGame.Framework.Core.Instance.input;
-        if (ui == null || game == null) return;
         if (ui.IsOperation || game.IsOverrideScene || !game.IsPlayable || !input.IsDown) return;
         game.SetStatus(GameStatus.Play);
         Close();

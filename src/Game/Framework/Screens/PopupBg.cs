@@ -53,7 +53,6 @@ public class PopupBg : ManagedBehaviour, IPostUpdate
         if (image == null || !image.IsAlive) return;
         if (_UIManager == null || !_UIManager.IsAlive) _UIManager = Instance.ui;
         var ui = _UIManager;
-        if (ui == null) return;
 
         ui.IsShowPopupBg = false;
         float target = 0;

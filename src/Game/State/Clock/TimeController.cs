@@ -146,11 +146,6 @@ public partial class TimeController : Singleton<TimeController>
         _CurrentTimeRealtime = Time.RealtimeSinceStartup;
         Log.Debug("Trusted time " + date.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture) + " (Japan)");
         var game = OlvexGame.Framework.Core.Instance.game;
-        if (game == null)
-        {
-            Log.Warning("Trusted time taken without a game controller: no status change, no catch-up.");
-            return;
-        }
         game.SetStatus(GameStatus.Play);
         game.SetStartTime();
     }

@@ -23,7 +23,7 @@ public partial class GameController
         if (!IsPlayCheckDue(ref _MissionCheckTimer, _MissionCheckInterval)) return;
         var save = OlvexGame.Framework.Core.Instance.save;
         var res = OlvexGame.Framework.Core.Instance.res;
-        if (save == null || !res.HasData) return;
+        if (!res.HasData) return;
 
         CheckUserMission(save, res.Param);
         var clock = OlvexGame.Framework.Core.Instance.time;

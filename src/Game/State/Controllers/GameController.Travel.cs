@@ -33,7 +33,6 @@ public partial class GameController
 
         var save = OlvexGame.Framework.Core.Instance.save;
         var res = OlvexGame.Framework.Core.Instance.res;
-        if (save == null) return;
         var cats = save.Game.Cats;
         for (int i = 0; i < records.Length && i < cats.Length; i++)
         {

@@ -41,7 +41,7 @@ public partial class GameController
         if (!clock.IsReady) return;
         var save = OlvexGame.Framework.Core.Instance.save;
         var res = OlvexGame.Framework.Core.Instance.res;
-        if (save == null || !res.HasData) return;
+        if (!res.HasData) return;
         var store = save.Game.VarietyStore;
         if (_NextUpdateDate.Ticks == 0 || store.UpdateTicks == 0)
         {
@@ -107,7 +107,6 @@ public partial class GameController
     {
         var save = OlvexGame.Framework.Core.Instance.save;
         var res = OlvexGame.Framework.Core.Instance.res;
-        if (save == null) return;
         var table = mode == TravelMode.Japan ? res.Param.VarietyStores : res.Param.VarietyStores2;
         var store = save.Game.VarietyStore;
         var products = mode == TravelMode.Japan ? store.ListProductIndex : store.ListProductIndex2;

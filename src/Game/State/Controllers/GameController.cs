@@ -191,12 +191,6 @@ public partial class GameController : Singleton<GameController>
         _SaveTime = now;
         _IsReqSave = false;
         var save = OlvexGame.Framework.Core.Instance.save;
-        if (save == null)
-        {
-            Log.Error("A save was due but there is no save manager.");
-            _IsUploadSave = false;
-            return;
-        }
         if (!TryWrite(save, withBackup: true)) { _IsUploadSave = false; return; }
         var cloud = CloudUpload ?? save;
         if (cloud != null && cloud.IsSignedIn && !save.IsForegroundProgress)
@@ -246,7 +240,6 @@ public partial class GameController : Singleton<GameController>
         _SaveTime = Time.RealtimeSinceStartup;
         _IsReqSave = false;
         var save = OlvexGame.Framework.Core.Instance.save;
-        if (save == null) { Log.Error("A save was pending at " + why + " but there is no save manager."); return; }
         if (TryWrite(save, withBackup: false)) Log.Debug("Saved at " + why + ".");
     }
 

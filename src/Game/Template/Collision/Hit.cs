@@ -30,6 +30,7 @@ public class Hit : ManagedBehaviour, IHit
     protected override void OnDisable()
     {
         base.OnDisable();
+        // Disabled as it is destroyed with the managers in a soft restart, it may outlive the collision manager.
         if (_IsEnabledHit) Singleton<CollisionManager>.Instance?.Remove(this);
         _IsEnabledHit = false;
     }

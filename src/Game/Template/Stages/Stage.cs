@@ -38,11 +38,6 @@ public class Stage : Base, IStage
     {
         var game = Instance.game;
         var data = Instance.res.Stage;
-        if (game == null)
-        {
-            Log.Warning("Stage scene '" + SceneName + "' without a game controller: nothing is placed");
-            return;
-        }
         if (data == null || data.Order.Count == 0)
         {
             game.StageDisplayNo = _StageDisplayNo;

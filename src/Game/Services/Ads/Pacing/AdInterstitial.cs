@@ -36,7 +36,6 @@ public class AdInterstitial : Behaviour
     {
         var ads = Instance.ads;
         var save = Instance.save;
-        if (ads == null) return;
         if (ads.IsIgnoreShow)
         {
             ads.IsIgnoreShow = false;
