@@ -381,7 +381,8 @@ public class DeliveryDetail : ManagedBehaviour, IRecipe
     {
         base.OnDestroy();
         _DisposableLeftTime?.Dispose();
-        var game = OlvexGame.Framework.Core.Instance.game;
-        if (_IsShowing) game.IsShowDeliveryDetailPopup = false;
+        // Destroyed with the managers in a soft restart or at quit, it may outlive the controller.
+        var game = Singleton<OlvexGame.State.Controllers.GameController>.Instance;
+        if (_IsShowing && game != null) game.IsShowDeliveryDetailPopup = false;
     }
 }

@@ -18,6 +18,8 @@ public class MediationAdapterTests : FrameworkFixture
     {
         PlatformServices.Ads = _Sdk;
         ZT.AdZantoro.IsInitialized = true;
+        // An ad pauses the music while it shows; the sound manager takes its switches from the save.
+        TestServices.Compose(OlvexGame.Framework.Boot.GameService.Save | OlvexGame.Framework.Boot.GameService.Sound);
     }
 
     public override void Dispose()

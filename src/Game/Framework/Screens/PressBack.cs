@@ -20,7 +20,8 @@ public class PressBack : Behaviour
 
     protected override void OnDisable()
     {
-        Instance.ui.RemovePressBack(this);
+        // Destroyed with the managers in a soft restart or at quit, it may outlive the UI manager.
+        UIManager.Instance?.RemovePressBack(this);
     }
 
     public void Press()

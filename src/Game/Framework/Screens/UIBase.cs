@@ -334,9 +334,9 @@ public class UIBase : ManagedBehaviour
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        // The registry must never hand a destroyed screen to its readers.
-        var ui = Instance.ui;
-        ui.UIs.RemoveAll(u => ReferenceEquals(u, this));
+        // The registry must never hand a destroyed screen to its readers. Destroyed with the managers in a
+        // soft restart or at quit, the screen may outlive the UI manager and its registry.
+        UIManager.Instance?.UIs.RemoveAll(u => ReferenceEquals(u, this));
         _StreamOpenClose.Dispose();
     }
 }

@@ -53,7 +53,8 @@ public class UIOperator : Behaviour
         _ReleaseFrame = -1;
         if (!_IsTap) return;
         _IsTap = false;
-        var ui = Instance.ui;
-        ui.IsOperation = false;
+        // Destroyed with the managers in a soft restart or at quit, it may outlive the UI manager.
+        var ui = UIManager.Instance;
+        if (ui != null) ui.IsOperation = false;
     }
 }

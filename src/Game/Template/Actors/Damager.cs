@@ -27,7 +27,8 @@ public class Damager : ManagedBehaviour, IHit
     protected override void OnDisable()
     {
         base.OnDisable();
-        Instance.coll.Remove(this);
+        // Destroyed with the managers in a soft restart or at quit, it may outlive the collision manager.
+        Singleton<CollisionManager>.Instance?.Remove(this);
     }
 
     public virtual bool OnHit(HitParam param)

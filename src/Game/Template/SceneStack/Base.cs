@@ -91,7 +91,8 @@ public class Base : ManagedBehaviour
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (SceneManager.IsInstance) Instance.scene.Remove(_SceneName);
+        // Destroyed with the managers in a soft restart or at quit, it may outlive the scene manager.
+        Singleton<SceneManager>.Instance?.Remove(_SceneName);
         _StatusStream.Dispose();
     }
 

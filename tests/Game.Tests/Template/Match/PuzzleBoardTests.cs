@@ -15,6 +15,9 @@ namespace Game.Tests.Template.Match;
 /// </summary>
 public class PuzzleBoardTests : FrameworkFixture
 {
+    // The board reads the player's touches from the input manager.
+    public PuzzleBoardTests() => OlvexGame.Framework.Boot.GameServices.Compose(OlvexGame.Framework.Boot.GameService.Input);
+
     static OlvexGame.Template.Match.Puzzle Board(params string[] rows)
     {
         var p = new SceneObject("Board").AddComponent<OlvexGame.Template.Match.Puzzle>();
