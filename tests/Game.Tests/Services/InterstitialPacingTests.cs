@@ -32,7 +32,7 @@ public class InterstitialPacingTests : IDisposable
 
     public InterstitialPacingTests()
     {
-        new SceneObject("UI").AddComponent<UIManager>();
+        OlvexGame.Framework.Boot.GameServices.Compose(OlvexGame.Framework.Boot.GameService.UI | OlvexGame.Framework.Boot.GameService.Input);
         _Ads = new SceneObject("Ads").AddComponent<AdsManager>();
         _Adapter = new SceneObject("Adapter").AddComponent<ImmediateInterstitial>();
         _Pacing = new SceneObject("Pacing").AddComponent<Pacing>();

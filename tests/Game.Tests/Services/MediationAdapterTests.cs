@@ -18,8 +18,8 @@ public class MediationAdapterTests : FrameworkFixture
     {
         PlatformServices.Ads = _Sdk;
         ZT.AdZantoro.IsInitialized = true;
-        // An ad pauses the music while it shows; the sound manager takes its switches from the save.
-        TestServices.Compose(OlvexGame.Framework.Boot.GameService.Save | OlvexGame.Framework.Boot.GameService.Sound);
+        // The ad settings come from the data; an ad pauses the music, whose switches come from the save.
+        TestServices.Compose(OlvexGame.Framework.Boot.GameService.Resources | OlvexGame.Framework.Boot.GameService.Save | OlvexGame.Framework.Boot.GameService.Sound);
     }
 
     public override void Dispose()

@@ -11,6 +11,7 @@ using OlvexGame.Framework.Extensions;
 using OlvexGame.State.Clock;
 using OlvexGame.State.Connectivity;
 using OlvexGame.State.Controllers;
+using OlvexGame.State.Data.TableLoading;
 using OlvexGame.State.Save.Files;
 using OlvexGame.State.Save.Records;
 
@@ -37,16 +38,15 @@ internal sealed class ClockHarness : IDisposable
     /// <summary>Every log line of the run.</summary>
     public readonly List<string> Lines = new();
 
-    public ClockHarness(bool withServer, MemorySaveFileSystem? files = null, bool withNetworkManager = true, Func<DateTimeOffset>? serverClock = null, string settingsJson = "{\"TimeSources\":{\"TimeoutSec\":0.5}}")
+    public ClockHarness(bool withServer, MemorySaveFileSystem? files = null, bool withNetworkManager = true, Func<DateTimeOffset>? serverClock = null, string settingsJson = "{\"TimeSources\":{\"TimeoutSec\":0.5}}", GameDataSet? data = null)
     {
         Settings.LoadFromText(settingsJson);
         Log.Written += OnLog;
         Scenes.Register("Test", _ => { });
         Host.Boot("Test");
         Files = files ?? new MemorySaveFileSystem();
-        Save = NewSaveManager(Files);
-        GameServices.Compose(GameService.Game);
-        Game = Instance.game;
+        TestServices.Compose(GameService.Resources | GameService.Save, Files, data);
+        Save = Instance.save;
         if (withServer)
         {
             Server = new LocalServer().Start();
@@ -65,7 +65,9 @@ internal sealed class ClockHarness : IDisposable
             // Its first frame takes in what the device reports, before the clock starts.
             Host.Step();
         }
-        GameServices.Compose(GameService.Time);
+        // The controller starts with the clock, as at boot.
+        GameServices.Compose(GameService.Game | GameService.Time);
+        Game = Instance.game;
         Clock = Instance.time;
     }
 
