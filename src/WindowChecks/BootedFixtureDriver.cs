@@ -8,7 +8,6 @@ using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Presenters;
 using OlvexGame.State.Controllers;
 using OlvexGame.State.Save.Records;
-using static OlvexGame.State.Controllers.GameController;
 
 namespace WindowChecks;
 

@@ -7,7 +7,6 @@ using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Presenters;
 using OlvexGame.Framework.Screens;
-using OlvexGame.House;
 using OlvexGame.Maps;
 using OlvexGame.Maps.HomeChoice;
 using OlvexGame.State.Clock;

@@ -1,7 +1,6 @@
 using Engine;
 using Engine.Animation;
 using Engine.Diagnostics;
-using Engine.Rendering;
 using Engine.UI;
 using OlvexGame.Framework.Boot;
 using OlvexGame.Framework.Constants;

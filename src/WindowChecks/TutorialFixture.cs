@@ -7,7 +7,6 @@ using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
 using OlvexGame.House;
-using OlvexGame.Maps;
 using OlvexGame.Maps.HomeChoice;
 using OlvexGame.Trips;
 using OlvexGame.Tutorials;

@@ -10,7 +10,6 @@ using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Update;
-using OlvexGame.Template.Actors;
 using R3;
 
 namespace OlvexGame.Deliveries;

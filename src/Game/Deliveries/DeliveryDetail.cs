@@ -12,7 +12,6 @@ using OlvexGame.Lists;
 using OlvexGame.Recipes;
 using OlvexGame.Services.Analytics;
 using OlvexGame.State.Data.Tables;
-using OlvexGame.Template.Actors;
 using OlvexGame.Trips;
 using R3;
 

@@ -9,9 +9,6 @@ using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Texts;
 using OlvexGame.Framework.Update;
-using OlvexGame.Maps;
-using OlvexGame.State.Controllers;
-using OlvexGame.Template.Actors;
 using R3;
 using static OlvexGame.State.Controllers.GameController;
 

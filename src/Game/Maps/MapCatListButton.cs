@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine;
 using Engine.Animation;
 using Engine.UI;
@@ -8,7 +7,6 @@ using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Update;
-using OlvexGame.House;
 using OlvexGame.Trips;
 using R3;
 

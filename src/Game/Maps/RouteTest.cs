@@ -5,7 +5,6 @@ using Engine.Rendering;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
-using OlvexGame.House;
 using OlvexGame.Trips;
 using R3;
 

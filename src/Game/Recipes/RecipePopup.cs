@@ -14,7 +14,6 @@ using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Texts;
 using OlvexGame.State.Data.Tables;
-using OlvexGame.Trips;
 using R3;
 
 namespace OlvexGame.Recipes;

@@ -6,7 +6,6 @@ using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Currencies;
 using OlvexGame.Framework.Managers;
-using OlvexGame.Framework.Screens;
 using OlvexGame.Lists;
 using OlvexGame.Trips;
 using R3;

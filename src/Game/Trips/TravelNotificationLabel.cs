@@ -5,7 +5,6 @@ using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Screens;
-using OlvexGame.House;
 using R3;
 
 namespace OlvexGame.Trips;

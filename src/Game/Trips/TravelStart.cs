@@ -11,13 +11,11 @@ using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Texts;
 using OlvexGame.Framework.Update;
 using OlvexGame.House;
-using OlvexGame.Maps;
 using OlvexGame.Prompts;
 using OlvexGame.State.Controllers;
 using OlvexGame.State.Data.Game;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;
-using OlvexGame.Tutorials;
 using R3;
 
 namespace OlvexGame.Trips;

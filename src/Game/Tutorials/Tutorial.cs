@@ -17,7 +17,6 @@ using OlvexGame.House;
 using OlvexGame.Lists;
 using OlvexGame.Maps.HomeChoice;
 using OlvexGame.Recipes;
-using OlvexGame.Restaurants;
 using OlvexGame.Services.Analytics;
 using OlvexGame.State.Controllers;
 using OlvexGame.State.Data.Game;

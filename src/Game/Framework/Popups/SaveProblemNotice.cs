@@ -5,7 +5,6 @@ using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Presenters;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Texts;
-using OlvexGame.House;
 using OlvexGame.State.Controllers;
 using OlvexGame.State.Save.Records;
 

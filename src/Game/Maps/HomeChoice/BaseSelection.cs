@@ -13,7 +13,6 @@ using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Texts;
 using OlvexGame.Framework.Update;
-using OlvexGame.State.Controllers;
 using R3;
 using static OlvexGame.State.Controllers.GameController;
 

@@ -4,8 +4,6 @@ using Engine.Animation;
 using Engine.Diagnostics;
 using Engine.Rendering;
 using Engine.UI;
-using OlvexGame.Framework.Boot;
-using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Update;
