@@ -1,7 +1,7 @@
 using Engine;
 using Engine.UI;
-using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Boot;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Texts;
 using Xunit;
