@@ -3,21 +3,7 @@ using Engine;
 using Engine.Diagnostics;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Managers;
-using OlvexGame.Framework.Screens;
-using OlvexGame.Framework.Texts;
-using OlvexGame.Framework.Update;
-using OlvexGame.Services.Ads;
-using OlvexGame.Services.Notifications;
-using OlvexGame.State.Clock;
-using OlvexGame.State.Connectivity;
-using OlvexGame.State.Controllers;
 using OlvexGame.State.Data.TableLoading;
-using OlvexGame.State.NoticeList;
-using OlvexGame.State.Save.Records;
-using OlvexGame.Template.Collision;
-using OlvexGame.Template.Develop;
-using OlvexGame.Template.SceneStack;
 
 namespace OlvexGame.Framework.Boot;
 
