@@ -51,7 +51,8 @@ public class InterstitialPacingTests : IDisposable
     {
         _h.Clock.SetStartTime(ClockHarness.TokyoNow);
         Assert.True(_h.Game.IsStatus(GameStatus.Play));
-        // Play's start draws the day's missions and the store's list and writes them at once.
+        // Play's first frame draws the day's missions and the store's list and writes them at once.
+        _h.Host.Step();
         Assert.True(_h.Host.RunUntil(() => !_h.Game.IsSaveRequested, 5), "the start of play was never saved");
     }
 
