@@ -50,7 +50,10 @@ public abstract class ScreenFixture : IDisposable
         Host.Boot("Test");
         // Offline: the clock stays unset and nothing is asked of the network.
         Network.ReachabilityOverride = NetworkReachability.NotReachable;
-        TestServices.Compose(GameService.Screens);
+        // The connection monitor takes in the device's state a frame before the rest starts.
+        GameServices.Compose(GameService.Network);
+        Host.Step();
+        TestServices.Compose(GameService.Screens & ~GameService.Network);
         UI = Instance.ui;
         Dimmer = UICanvas.AddToScreens(BuildDimmer).GetComponent<PopupBg>()!;
         Host.Step();
