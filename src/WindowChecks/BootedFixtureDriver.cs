@@ -22,7 +22,7 @@ namespace WindowChecks;
 public abstract class BootedFixtureDriver : Behaviour
 {
     public string Variant = "";
-    bool _Prepared, _Done;
+    bool _Prepared, _Done, _LogoGone;
     int _Step;
     double _StepAt;
 
@@ -44,7 +44,9 @@ public abstract class BootedFixtureDriver : Behaviour
 
     protected sealed override void Update()
     {
-        var save = OlvexGame.Framework.Core.Instance.save;
+        // Runs from the start scene on, before the boot scene has made the managers.
+        var save = SaveManager.Instance;
+        if (save == null) return;
         if (!_Prepared && Scenes.ActiveScene.Name != GameScenes.Game)
         {
             _Prepared = true;
@@ -53,10 +55,18 @@ public abstract class BootedFixtureDriver : Behaviour
         if (_Done || Scenes.ActiveScene.Name != GameScenes.Game) return;
         var game = OlvexGame.Framework.Core.Instance.game;
         var ui = Instance.ui;
-        if (save == null || SceneObject.FindFirst<Logo>() != null) return;
+        if (!LogoGone()) return;
         if (StartsPlay) game.SetStatus(GameStatus.Play);
         else if (!game.IsStatus(GameStatus.Play)) return;
         Pose(game, save, ui);
+    }
+
+    // The logo shows once, at the start of the game scene: once it is gone the tree is not searched again,
+    // so a benchmark timing its frames times the game and not this driver.
+    bool LogoGone()
+    {
+        if (!_LogoGone && SceneObject.FindFirst<Logo>() == null) _LogoGone = true;
+        return _LogoGone;
     }
 
     /// <summary>Changes the save before the game scene reads it.</summary>
