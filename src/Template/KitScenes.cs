@@ -54,7 +54,7 @@ public static class KitScenes
     public static void ProvideData()
     {
         var res = Instance.res;
-        if (res == null || !UseAuthoredData) return;
+        if (!UseAuthoredData) return;
         if (_Stage == null || _Skin == null)
         {
             var report = new ValidationReport();

@@ -51,7 +51,6 @@ public sealed class BootFixtureDriver : Behaviour
     {
         if (_Done || Scenes.ActiveScene.Name != GameScenes.Game) return;
         var game = OlvexGame.Framework.Core.Instance.game;
-        if (game == null) return;
         var logo = SceneObject.FindFirst<Logo>();
         if (Variant == "BootLogo")
         {

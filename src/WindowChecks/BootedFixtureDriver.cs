@@ -3,6 +3,7 @@ using Engine;
 using Engine.Diagnostics;
 using OlvexGame.Framework.Boot;
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Presenters;
 using OlvexGame.State.Controllers;
@@ -43,16 +44,18 @@ public abstract class BootedFixtureDriver : Behaviour
 
     protected sealed override void Update()
     {
-        var save = OlvexGame.Framework.Core.Instance.save;
-        if (!_Prepared && save != null && Scenes.ActiveScene.Name != GameScenes.Game)
+        // Runs from the start scene on, before the boot scene has made the managers.
+        var save = SaveManager.Instance;
+        if (save == null) return;
+        if (!_Prepared && Scenes.ActiveScene.Name != GameScenes.Game)
         {
             _Prepared = true;
             PrepareSave(save);
         }
         if (_Done || Scenes.ActiveScene.Name != GameScenes.Game) return;
         var game = OlvexGame.Framework.Core.Instance.game;
-        var ui = UIManager.Instance;
-        if (game == null || save == null || ui == null || !LogoGone()) return;
+        var ui = Instance.ui;
+        if (!LogoGone()) return;
         if (StartsPlay) game.SetStatus(GameStatus.Play);
         else if (!game.IsStatus(GameStatus.Play)) return;
         Pose(game, save, ui);

@@ -43,8 +43,8 @@ public sealed class KitWindowPose : Behaviour
         double lead = _scene == SamplePopup ? 2.6 : _scene == SampleSlide ? 0.05 : 0.3;
         if (Time.RealtimeSinceStartup < _quitAfter - lead) return;
         var ui = OlvexGame.Framework.Core.Instance.ui;
-        if (_scene == SamplePopup) ui?.Show<SamplePopup1>();
-        else if (_scene == SampleSlide) ui?.Show<SampleFill2>();
+        if (_scene == SamplePopup) ui.Show<SamplePopup1>();
+        else if (_scene == SampleSlide) ui.Show<SampleFill2>();
         else SceneObject.FindFirst<OlvexGame.Template.Samples.Sample>()?.Change(SampleScenes.TestScene1, false, null);
         _done = true;
     }

@@ -2,6 +2,7 @@ using Engine;
 using Engine.Diagnostics;
 using OlvexGame.Framework.Boot;
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Presenters;
@@ -55,8 +56,7 @@ public sealed class MapFixtureDriver : Behaviour
     protected override void Update()
     {
         if (Scenes.ActiveScene.Name != GameScenes.Game) return;
-        var game = OlvexGame.Framework.Core.Instance.game; var save = OlvexGame.Framework.Core.Instance.save; var time = OlvexGame.Framework.Core.Instance.time; var ui = UIManager.Instance;
-        if (game == null || save == null || time == null || ui == null) return;
+        var game = OlvexGame.Framework.Core.Instance.game; var save = OlvexGame.Framework.Core.Instance.save; var time = OlvexGame.Framework.Core.Instance.time; var ui = Instance.ui;
         if (SceneObject.FindFirst<Logo>() != null) return;
         if (!_Staged)
         {
@@ -78,7 +78,7 @@ public sealed class MapFixtureDriver : Behaviour
             {
                 case "MapCity":
                     int city = -1;
-                    foreach (var r in OlvexGame.Framework.Core.Instance.res!.Param.Recipes)
+                    foreach (var r in OlvexGame.Framework.Core.Instance.res.Param.Recipes)
                         if (save.Game.Cats[0].Travel.CityNoTo == r.CityNo) { city = r.CityNo; break; }
                     ui.OnCitySelected(TravelMode.Japan, city >= 0 ? city : save.Game.Cats[0].Travel.CityNoTo);
                     break;
@@ -100,7 +100,7 @@ public sealed class MapFixtureDriver : Behaviour
         if (_Step == 1 && _Sec > 2f && Variant == "MapCatBubble")
         {
             _Step = 2;
-            var p = OlvexGame.Framework.Core.Instance.res!.Param;
+            var p = OlvexGame.Framework.Core.Instance.res.Param;
             var cat = p.TravelingCats[0];
             string line = "";
             foreach (var d in p.Dialogues[cat.DialogueIndex].Dialogues)
@@ -132,16 +132,16 @@ public sealed class MapFixtureDriver : Behaviour
         t._Icon = sr;
         t._TransGoal = goal.Transform;
         t._BlueprintRouteRenderer = MapSceneContent.MakeRouteRenderer;
-        var cam = OlvexGame.Framework.Core.Instance.game?.MapCamera;
-        var from = OlvexGame.Framework.Core.Instance.res!.Map.Cities.Find(c => c.CityNo == t._FromNo);
+        var cam = OlvexGame.Framework.Core.Instance.game.MapCamera;
+        var from = OlvexGame.Framework.Core.Instance.res.Map.Cities.Find(c => c.CityNo == t._FromNo);
         if (cam != null && from != null) cam.Transform.LocalPosition = new System.Numerics.Vector3(from.Pos, cam.Transform.LocalPosition.Z);
-        OlvexGame.Framework.Core.Instance.game?.SetMapCameraSize(12);
+        OlvexGame.Framework.Core.Instance.game.SetMapCameraSize(12);
     }
 
     /// <summary>The world area opened last, still locked at the fixture's trip count.</summary>
     static int LastArea()
     {
-        var areas = OlvexGame.Framework.Core.Instance.res!.Param.WorldCity.Areas;
+        var areas = OlvexGame.Framework.Core.Instance.res.Param.WorldCity.Areas;
         int best = 0;
         for (int i = 1; i < areas.Count; i++) if (areas[i].Lv > areas[best].Lv) best = i;
         return best;
@@ -165,7 +165,7 @@ public sealed class MapFixtureDriver : Behaviour
         Send(game, save, 1, TravelMode.Japan, 0.6f);
         Send(game, save, 2, TravelMode.World, 0.2f);
         game.ChangeScene(GameController.SceneType.Map);
-        UIManager.Instance?.OnCatSelected(-1);
+        Instance.ui.OnCatSelected(-1);
     }
 
     static void Send(GameController game, SaveManager save, int i, TravelMode mode, float share)

@@ -36,7 +36,7 @@ public sealed class PlayWindowPose : Behaviour
         var game = OlvexGame.Framework.Core.Instance.game;
         var player = Def.Player?.GetComponent<ActorProvider>();
         var enemy = SceneObject.FindFirst<EnemyProvider>();
-        if (game == null || player?.Rigid == null || enemy == null) return;
+        if (player?.Rigid == null || enemy == null) return;
         if (_startedAt < 0)
         {
             if (player.Status != Status.Fine) return;

@@ -86,7 +86,7 @@ public sealed class RecipesFixtureDriver : BootedFixtureDriver
     void PrepareDeliveries(SaveManager save)
     {
         var cats = save.Game.Delivery.Cats;
-        int today = OlvexGame.Framework.Core.Instance.time?.DateNumber ?? 0;
+        int today = OlvexGame.Framework.Core.Instance.time.DateNumber;
         var status = new[] { DeliveryCatStatus.Waiting, DeliveryCatStatus.Delivering, DeliveryCatStatus.Waiting, DeliveryCatStatus.Waiting };
         for (int i = 0; i < cats.Length; i++)
         {
@@ -99,7 +99,7 @@ public sealed class RecipesFixtureDriver : BootedFixtureDriver
             c.TimeRequired = 20 + 10 * i;
         }
         if (Variant == "DeliveryComplete") cats[0].Status = DeliveryCatStatus.Completed;
-        OlvexGame.Framework.Core.Instance.game?.GetTimeManagedData(TimeManagedType.Delivery1 + 1).Start(cats[1].TimeRequired * 60, true);
+        OlvexGame.Framework.Core.Instance.game.GetTimeManagedData(TimeManagedType.Delivery1 + 1).Start(cats[1].TimeRequired * 60, true);
         save.AddItem(104, 10);
         save.AddItem(107, 10);
     }
@@ -114,7 +114,7 @@ public sealed class RecipesFixtureDriver : BootedFixtureDriver
                 break;
             case "RecipePopupShort":
             case "RecipePopupDeveloped":
-                if (Variant == "RecipePopupDeveloped") OlvexGame.Framework.Core.Instance.save?.AddItem(111, 1);
+                if (Variant == "RecipePopupDeveloped") OlvexGame.Framework.Core.Instance.save.AddItem(111, 1);
                 var cell = book?.Pool.FirstOrDefault(c => c.SceneObject.ActiveInHierarchy && c.Data?.No == 1);
                 cell?.OpenPopup();
                 break;

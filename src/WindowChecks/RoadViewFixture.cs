@@ -5,6 +5,7 @@ using Engine.UI;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Boot;
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Presenters;
@@ -60,7 +61,7 @@ public sealed class RoadViewFixtureDriver : Behaviour
         var game = OlvexGame.Framework.Core.Instance.game;
         var save = OlvexGame.Framework.Core.Instance.save;
         var time = OlvexGame.Framework.Core.Instance.time;
-        if (game == null || save == null || time == null || UIManager.Instance == null) return;
+        if (game == null || save == null) return;
         if (SceneObject.FindFirst<Logo>() != null) return;
         if (_Presenter == null)
         {
@@ -86,7 +87,7 @@ public sealed class RoadViewFixtureDriver : Behaviour
                     _Step = 1;
                     // The draw's chance and the trip's first half minute are skipped: the friend is handed over as drawn.
                     d.FriendProc = MapBG.FriendNotDrawn;
-                    var friend = OlvexGame.Framework.Core.Instance.res!.Param.Friend.Friends.Find(f => f.No == 7);
+                    var friend = OlvexGame.Framework.Core.Instance.res.Param.Friend.Friends.Find(f => f.No == 7);
                     d.FriendData = friend;
                     d.FriendProc = MapBG.FriendDrawn;
                 }
@@ -122,7 +123,7 @@ public sealed class RoadViewFixtureDriver : Behaviour
         SetCity(save, Variant, second: false);
         _Presenter = BuildPanel();
         _Presenter.OnOpen();
-        UIManager.Instance!.OnCatSelected(0);
+        Instance.ui.OnCatSelected(0);
         return true;
     }
 
@@ -136,7 +137,7 @@ public sealed class RoadViewFixtureDriver : Behaviour
             "RoadViewFriend" => 201,
             _ => 101,
         };
-        var param = OlvexGame.Framework.Core.Instance.res!.Param;
+        var param = OlvexGame.Framework.Core.Instance.res.Param;
         var travel = save.Game.Cats[0].Travel;
         foreach (var city in param.Cities)
         {

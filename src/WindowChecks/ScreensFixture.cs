@@ -4,6 +4,7 @@ using Engine.Diagnostics;
 using Engine.UI;
 using OlvexGame.Framework.Boot;
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Popups;
 using OlvexGame.Framework.Presenters;
@@ -40,8 +41,7 @@ public sealed class ScreensFixtureDriver : Behaviour
     {
         if (_Done || Scenes.ActiveScene.Name != GameScenes.Game) return;
         var game = OlvexGame.Framework.Core.Instance.game;
-        var ui = UIManager.Instance;
-        if (game == null || ui == null) return;
+        var ui = Instance.ui;
         switch (Variant)
         {
             case "ScreensLogo":

@@ -3,6 +3,7 @@ using Engine.Diagnostics;
 using Engine.UI;
 using OlvexGame.Framework.Boot;
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Notices;
 using OlvexGame.Prompts;
@@ -38,8 +39,8 @@ public sealed class SettingsFixtureDriver : Behaviour
     {
         if (Scenes.ActiveScene.Name != GameScenes.Game) return;
         var game = OlvexGame.Framework.Core.Instance.game;
-        var ui = UIManager.Instance;
-        if (game == null || ui == null || SceneObject.FindFirst<OlvexGame.Framework.Presenters.Logo>() != null) return;
+        var ui = Instance.ui;
+        if (SceneObject.FindFirst<OlvexGame.Framework.Presenters.Logo>() != null) return;
         _Wait += Time.DeltaTime;
         if (_Wait < 0.6f) return;
         _Wait = 0;
@@ -48,11 +49,11 @@ public sealed class SettingsFixtureDriver : Behaviour
             game.SetStatus(GameStatus.Play);
             var top = SceneObject.FindFirst<OlvexGame.Framework.Presenters.Top>();
             if (top != null && top.IsShow) top.Close();
-            if (Variant == "SettingsBackup") OlvexGame.Framework.Core.Instance.save?.SignInGoogle();
+            if (Variant == "SettingsBackup") OlvexGame.Framework.Core.Instance.save.SignInGoogle();
             _Step++;
             return;
         }
-        if (Variant == "SettingsBackup" && OlvexGame.Framework.Core.Instance.save?.Cloud.SignIn != SaveManager.SignInType.Google && _Step == 1) return;
+        if (Variant == "SettingsBackup" && OlvexGame.Framework.Core.Instance.save.Cloud.SignIn != SaveManager.SignInType.Google && _Step == 1) return;
         string? target = (Variant, _Step) switch
         {
             ("SettingsSound", 1) or ("SettingsBackup", 1) or ("SettingsExplanation", 1) => "ButtonSettings",

@@ -1,5 +1,6 @@
 using Engine;
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Shops;
@@ -66,13 +67,13 @@ public sealed class ShopFixtureDriver : BootedFixtureDriver
     static void TapLeafOffer()
     {
         foreach (var card in SceneObject.FindAll<ShopProductItem>())
-            if (card.Index == 2 && card._BtnBuyLeaf != null) UIManager.Instance?.TapButton(card._BtnBuyLeaf.SceneObject);
+            if (card.Index == 2 && card._BtnBuyLeaf != null) Instance.ui.TapButton(card._BtnBuyLeaf.SceneObject);
     }
 
     static void Tap(string name)
     {
         var shop = SceneObject.FindFirst<Shop>();
         var target = shop?.Transform.FindDeep(name);
-        if (target != null && UIManager.Instance != null) UIManager.Instance.TapButton(target.SceneObject);
+        if (target != null) Instance.ui.TapButton(target.SceneObject);
     }
 }

@@ -3,6 +3,7 @@ using Engine.Diagnostics;
 using Engine.UI;
 using OlvexGame.Framework.Boot;
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
 using OlvexGame.State.Controllers;
 using OlvexGame.State.Data.Tables;
@@ -38,9 +39,9 @@ public sealed class TaskFixtureDriver : Behaviour
     {
         if (Scenes.ActiveScene.Name != GameScenes.Game) return;
         var game = OlvexGame.Framework.Core.Instance.game;
-        var ui = UIManager.Instance;
-        var save = SaveManager.Instance;
-        if (game == null || ui == null || save == null || SceneObject.FindFirst<OlvexGame.Framework.Presenters.Logo>() != null) return;
+        var ui = Instance.ui;
+        var save = Instance.save;
+        if (ui == null || SceneObject.FindFirst<OlvexGame.Framework.Presenters.Logo>() != null) return;
         _Wait += Time.DeltaTime;
         if (_Step >= 100 || _Wait < 0.5f) return;
         if (_Step == 0)
@@ -78,9 +79,9 @@ public sealed class TaskFixtureDriver : Behaviour
 
     void Arrange(SaveManager save)
     {
-        var param = OlvexGame.Framework.Core.Instance.res!.Param;
+        var param = OlvexGame.Framework.Core.Instance.res.Param;
         var g = save.Game;
-        g.Mission.DailyDate = OlvexGame.Framework.Core.Instance.time?.DateNumber ?? g.Mission.DailyDate;
+        g.Mission.DailyDate = OlvexGame.Framework.Core.Instance.time.DateNumber;
         g.Mission.DailyMissions.Clear();
         int today = g.Mission.DailyDate;
         g.Mission.DailyMissions.Add(new SaveManager.MissionData.DailyData { No = 4, IsDone = true, Amount = 3, AmountNeed = 3, ItemNo = Define.ItemNoMoney, ItemAmount = 300, Date = today });
@@ -100,12 +101,12 @@ public sealed class TaskFixtureDriver : Behaviour
         if (Variant == "TaskHud") { g.User.Exp = 45; game().IsCompletedDailyMission = true; }
     }
 
-    static GameController game() => OlvexGame.Framework.Core.Instance.game!;
+    static GameController game() => OlvexGame.Framework.Core.Instance.game;
 
     void Tap(string name)
     {
         foreach (var b in SceneObject.FindAll<Button>())
-            if (b.SceneObject.Name == name && b.SceneObject.ActiveInHierarchy) { UIManager.Instance!.TapButton(b.SceneObject); return; }
+            if (b.SceneObject.Name == name && b.SceneObject.ActiveInHierarchy) { Instance.ui.TapButton(b.SceneObject); return; }
     }
 
     void Finish()

@@ -4,6 +4,8 @@ using Engine.Audio;
 using Engine.Diagnostics;
 using Engine.Rendering;
 using Engine.UI;
+using OlvexGame.Framework.Boot;
+using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Texts;
@@ -31,8 +33,8 @@ public static class TextSoundFixtureScene
     {
         if (!TextData.IsInstancing)
             new SceneObject(nameof(TextData)).AddComponent<TextData>().Json = TextData.IsLoaded ? null : TextData.ReadTableFile(Application.AssetsRoot);
-        new SceneObject(nameof(InputManager)).AddComponent<InputManager>();
-        new SceneObject(nameof(SoundManager)).AddComponent<SoundManager>();
+        // The speech takes its pace from the data, the sound its switches from the save.
+        GameServices.Compose(GameService.Resources | GameService.Save | GameService.Input | GameService.Sound);
         new SceneObject("Music").AddComponent<PlayBgm>()._Bgm = SoundManager.Bgm.Main;
 
         // 100 logical pixels per world unit, as in the road view's picture.

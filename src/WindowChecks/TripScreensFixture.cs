@@ -3,6 +3,7 @@ using Engine.Diagnostics;
 using Engine.UI;
 using OlvexGame.Framework.Boot;
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Presenters;
 using OlvexGame.Framework.Screens;
@@ -40,9 +41,9 @@ public sealed class TripScreensFixtureDriver : Behaviour
     {
         if (_Step < 0 || Scenes.ActiveScene.Name != GameScenes.Game) return;
         var game = OlvexGame.Framework.Core.Instance.game;
-        var ui = UIManager.Instance;
+        var ui = Instance.ui;
         var save = OlvexGame.Framework.Core.Instance.save;
-        if (game == null || ui == null || save == null || OlvexGame.Framework.Core.Instance.time?.IsReady != true) return;
+        if (game == null || ui == null || OlvexGame.Framework.Core.Instance.time.IsReady != true) return;
         _Wait -= Time.DeltaTime;
         if (_Wait > 0) return;
         _Wait = 1f;
@@ -105,7 +106,7 @@ public sealed class TripScreensFixtureDriver : Behaviour
 
     void Postcard(SaveManager save, UIManager ui)
     {
-        var cards = OlvexGame.Framework.Core.Instance.res?.Param.PicturePostcard.Prefectures;
+        var cards = OlvexGame.Framework.Core.Instance.res.Param.PicturePostcard.Prefectures;
         if (cards == null || cards.Length == 0) { Finish("no postcard table"); return; }
         var posted = save.Game.PicturePostcard.Posteds[0];
         posted.ID = cards[0].ID;

@@ -4,6 +4,7 @@ using Engine.Diagnostics;
 using Engine.UI;
 using OlvexGame.Framework.Boot;
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
 using OlvexGame.House;
 using OlvexGame.Maps.HomeChoice;
@@ -33,7 +34,7 @@ public static class TutorialFixture
     public static void SkipForOtherFixtures(Engine.Scene scene)
     {
         if (Scene == null || Array.IndexOf(Names, Scene) >= 0 || Array.IndexOf(OlvexGame.Framework.Boot.GameScenes.Names.ToArray(), Scene) >= 0) return;
-        var user = OlvexGame.Framework.Core.Instance.save?.Game.User;
+        var user = OlvexGame.Framework.Core.Instance.save.Game.User;
         if (user != null && user.TutorialProcess == (int)Define.TutorialProcess.Start)
             user.TutorialProcess = (int)Define.TutorialProcess.CatDialogueDone;
     }
@@ -61,8 +62,8 @@ public sealed class TutorialFixtureDriver : Behaviour
         _Wait += Time.DeltaTime;
         if (_Wait < 0.3f) return;
         var game = OlvexGame.Framework.Core.Instance.game;
-        var ui = UIManager.Instance;
-        if (game == null || ui == null || OlvexGame.Framework.Core.Instance.time?.IsReady != true || SceneObject.FindFirst<OlvexGame.Framework.Presenters.Logo>() != null) return;
+        var ui = Instance.ui;
+        if (OlvexGame.Framework.Core.Instance.time.IsReady != true || SceneObject.FindFirst<OlvexGame.Framework.Presenters.Logo>() != null) return;
         if (SceneObject.FindFirst<OlvexGame.Framework.Presenters.Top>() is { IsShow: true }) { Tap(new Vector2(320, 700)); return; }
         var t = SceneObject.FindFirst<Tutorial>();
         if (t == null) return;
@@ -114,7 +115,7 @@ public sealed class TutorialFixtureDriver : Behaviour
         if (choice.Status == BaseSelection.PopupStatus.Show2) { TapNamed("ButtonPopup2Ok"); return; }
         if (choice.Status == BaseSelection.PopupStatus.Show1) { TapNamed("ButtonPopupOk"); _Wait = -1f; return; }
         if (choice.AreaIndex == 0) { TapNamed("AreaButton3"); return; }
-        var maps = OlvexGame.Framework.Core.Instance.res!.Map.Maps;
+        var maps = OlvexGame.Framework.Core.Instance.res.Map.Maps;
         for (int i = 0; i < maps.Count; i++)
             if (maps[i].AreaIndex == choice.AreaIndex) { TapNamed("Prefecture" + i.ToString(System.Globalization.CultureInfo.InvariantCulture)); return; }
     }

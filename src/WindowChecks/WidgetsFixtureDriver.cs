@@ -23,7 +23,7 @@ public sealed class WidgetsFixtureDriver : Behaviour
             _NextGain = now + 1.5;
             var bar = Currency.Get();
             var save = Instance.save;
-            if (bar != null && save != null)
+            if (bar != null)
             {
                 bar.SetDelay(-1f);
                 save.Game.Currency += 1250;
@@ -33,7 +33,7 @@ public sealed class WidgetsFixtureDriver : Behaviour
         if (now >= _NextHeart)
         {
             _NextHeart = now + 0.8;
-            EffectManager.Instance?.Activate(EffectManager.EffectType.FeedHeart, new Vector3(0, -1.8f, 0));
+            Instance.eft.Activate(EffectManager.EffectType.FeedHeart, new Vector3(0, -1.8f, 0));
         }
     }
 }

@@ -34,7 +34,7 @@ public sealed class WorldTripFixtureDriver : BootedFixtureDriver
         user.TutorialProcess = 1;
         user.TutorialNotification = true;
         user.TutorialUnlockWorld = true;
-        user.Lv = OlvexGame.Framework.Core.Instance.res?.Game.WorldMap.WorldMapUnlockLv ?? user.Lv;
+        user.Lv = OlvexGame.Framework.Core.Instance.res.Game.WorldMap.WorldMapUnlockLv;
         save.Game.Cats[0].Status = CatStatus.Idle;
         save.Game.Cats[0].Travel.TravelMode = TravelMode.World;
         save.AddItem(Define.ItemNoTunaFillet, 3);
@@ -43,7 +43,7 @@ public sealed class WorldTripFixtureDriver : BootedFixtureDriver
     protected override void Pose(GameController game, SaveManager save, UIManager ui)
     {
         CloseTitle(instantly: false);
-        if (OlvexGame.Framework.Core.Instance.time?.IsReady != true || !Held(1)) return;
+        if (OlvexGame.Framework.Core.Instance.time.IsReady != true || !Held(1)) return;
         switch (Step)
         {
             case 0:

@@ -4,6 +4,7 @@ using Engine.Animation;
 using Engine.Rendering;
 using Engine.UI;
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Lists;
 
@@ -64,7 +65,7 @@ public partial class Collection : TabView
         if (window == null) { Opened(cb); return; }
         var local = Vector2.Zero;
         if (_Param != null && window.Parent is RectTransform parent)
-            RectTransformUtility.ScreenPointToLocalPointInRectangle(parent, _Param.CollectionBtnScreenPos, UIManager.Instance?.UICamera, out local);
+            RectTransformUtility.ScreenPointToLocalPointInRectangle(parent, _Param.CollectionBtnScreenPos, Instance.ui.UICamera, out local);
         Tweens.Kill(window);
         window.LocalPosition = new Vector3(local, 0);
         window.LocalScale = Vector3.Zero;

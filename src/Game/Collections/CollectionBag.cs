@@ -34,7 +34,7 @@ public class CollectionBag : SlideScrollView
     public override void Setup()
     {
         _ShowItem.Clear();
-        var items = OlvexGame.Framework.Core.Instance.save?.Game.Item.Items;
+        var items = OlvexGame.Framework.Core.Instance.save.Game.Item.Items;
         if (items != null) _ShowItem.AddRange(Shown(items));
         var desc = _CollectionBagItemDesc;
         if (desc != null && _CollectionBagItemDescs.Count == 0)
@@ -114,10 +114,10 @@ public class CollectionBag : SlideScrollView
     {
         UpdateNewIcon?.Invoke();
         var save = OlvexGame.Framework.Core.Instance.save;
-        if (save == null || !save.IsItemNew) return;
+        if (!save.IsItemNew) return;
         save.ResetItemNew();
-        OlvexGame.Framework.Core.Instance.game?.Save(true, false);
+        OlvexGame.Framework.Core.Instance.game.Save(true, false);
     }
 
-    public override bool IsShowNewIcon() => OlvexGame.Framework.Core.Instance.save?.IsItemNew == true;
+    public override bool IsShowNewIcon() => OlvexGame.Framework.Core.Instance.save.IsItemNew == true;
 }

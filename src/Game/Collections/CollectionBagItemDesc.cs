@@ -37,11 +37,11 @@ public class CollectionBagItemDesc : Behaviour
         Transform.SetAsLastSibling();
         var res = OlvexGame.Framework.Core.Instance.res;
         if (_TextName != null)
-            _TextName.Text = res?.Param.Items.Find(i => i.No == item.No)?.Name ?? "";
+            _TextName.Text = res.Param.Items.Find(i => i.No == item.No)?.Name ?? "";
         if (_TextDesc != null)
         {
-            var perf = res?.Param.ItemPerformances.Find(p => p.No == item.No);
-            _TextDesc.Text = perf != null && res != null ? perf.GetCollectionBagDesc(res.Game.Travel) : "";
+            var perf = res.Param.ItemPerformances.Find(p => p.No == item.No);
+            _TextDesc.Text = perf != null ? perf.GetCollectionBagDesc(res.Game.Travel) : "";
             var dr = _TextDesc.RectTransform;
             dr.SizeDelta = dr.SizeDelta with { X = Math.Min(_TextDesc.PreferredWidth, Rect.SizeDelta.X - 2 * _EdgeMargin) };
             dr.AnchoredPosition = dr.AnchoredPosition with { X = 0 };

@@ -9,12 +9,12 @@ namespace OlvexGame.Collections;
 /// </summary>
 public class CollectionCustomer : SlideScrollView
 {
-    public override int GetItemCount => OlvexGame.Framework.Core.Instance.res?.Param.Restaurant.Customers.Count ?? 0;
+    public override int GetItemCount => OlvexGame.Framework.Core.Instance.res.Param.Restaurant.Customers.Count;
 
     public override SideScrollItemBase? SetupItem(SceneObject go, int index)
     {
         var cell = go.GetComponent<CollectionCustomerItem>();
-        var rows = OlvexGame.Framework.Core.Instance.res?.Param.Restaurant.Customers;
+        var rows = OlvexGame.Framework.Core.Instance.res.Param.Restaurant.Customers;
         if (cell == null || rows == null) return null;
         cell.Apply(rows[index]);
         return cell;
@@ -22,7 +22,7 @@ public class CollectionCustomer : SlideScrollView
 
     public override bool IsShowNewIcon()
     {
-        var saved = OlvexGame.Framework.Core.Instance.save?.Game.Restaurant.Customers;
+        var saved = OlvexGame.Framework.Core.Instance.save.Game.Restaurant.Customers;
         if (saved == null) return false;
         for (int i = 0; i < saved.Length; i++)
             if (saved[i].IsUnlock && saved[i].IsNew) return true;

@@ -29,7 +29,7 @@ public class CollectionCustomerItem : SideScrollItemBase
     public void Apply(DataParam.RestaurantData.CustomerData data)
     {
         var save = OlvexGame.Framework.Core.Instance.save;
-        var customers = save?.Game.Restaurant.Customers;
+        var customers = save.Game.Restaurant.Customers;
         _SaveData = customers != null && (uint)data.ID < (uint)customers.Length ? customers[data.ID] : null;
         if (_ImageThumbnail != null)
         {
@@ -60,7 +60,6 @@ public class CollectionCustomerItem : SideScrollItemBase
     {
         var res = OlvexGame.Framework.Core.Instance.res;
         var save = OlvexGame.Framework.Core.Instance.save;
-        if (res == null || save == null) return "";
         var rows = res.Param.Restaurant.Customers;
         var row = (uint)data.ID < (uint)rows.Count ? rows[data.ID] : null;
         if (row == null) return "";

@@ -26,7 +26,7 @@ public class CollectionFriend : SlideScrollView, IFriendExpanding
             b.ClickObservable().Subscribe(this, static (_, s) => s._IFriendExpanding?.SetIndex(-1)).AddTo(this);
     }
 
-    public override int GetItemCount => OlvexGame.Framework.Core.Instance.res?.Param.Friend.Friends.Count ?? 0;
+    public override int GetItemCount => OlvexGame.Framework.Core.Instance.res.Param.Friend.Friends.Count;
 
     public override SideScrollItemBase? SetupItem(SceneObject go, int index)
     {
@@ -39,7 +39,7 @@ public class CollectionFriend : SlideScrollView, IFriendExpanding
 
     public override bool IsShowNewIcon()
     {
-        var friends = OlvexGame.Framework.Core.Instance.save?.Game.Friend.Friends;
+        var friends = OlvexGame.Framework.Core.Instance.save.Game.Friend.Friends;
         if (friends == null) return false;
         for (int i = 0; i < friends.Count; i++) if (friends[i].IsNew) return true;
         return false;

@@ -67,10 +67,10 @@ public class CollectionFriendItem : SideScrollItemBase
     {
         _Index = index;
         _SaveData = null;
-        var friends = OlvexGame.Framework.Core.Instance.save?.Game.Friend.Friends;
+        var friends = OlvexGame.Framework.Core.Instance.save.Game.Friend.Friends;
         if (friends != null)
             foreach (var f in friends) if (f.No == index + 1) { _SaveData = f; break; }
-        var rows = OlvexGame.Framework.Core.Instance.res?.Param.Friend.Friends;
+        var rows = OlvexGame.Framework.Core.Instance.res.Param.Friend.Friends;
         var row = rows != null && (uint)index < (uint)rows.Count ? rows[index] : null;
         bool met = _SaveData != null;
         if (met)
@@ -184,7 +184,7 @@ public class CollectionFriendItem : SideScrollItemBase
     void Tap(int index)
     {
         Expanding?.SetIndex(index);
-        if (SoundManager.Instance != null) SoundManager.PlaySe(SoundManager.Se.Decide);
+        SoundManager.PlaySe(SoundManager.Se.Decide);
     }
 
     void OnIndex(int index)

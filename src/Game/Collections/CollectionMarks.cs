@@ -20,5 +20,5 @@ public static class CollectionMarks
         return isNew;
     }
 
-    public static void Save() => OlvexGame.Framework.Core.Instance.game?.Save(true, false);
+    public static void Save() => OlvexGame.Framework.Core.Instance.game.Save(true, false);
 }

@@ -37,9 +37,9 @@ public class CollectionPhoto : SlideScrollView
         _BtnMode?.ClickObservable().Subscribe(this, static (_, s) =>
         {
             s.ShowMode(s._Shown == TravelMode.Japan ? TravelMode.World : TravelMode.Japan);
-            if (SoundManager.Instance != null) SoundManager.PlaySe(SoundManager.Se.Decide);
+            SoundManager.PlaySe(SoundManager.Se.Decide);
         }).AddTo(this);
-        _BtnMode?.SceneObject.SetActive(OlvexGame.Framework.Core.Instance.game?.IsUnlockWorld() == true);
+        _BtnMode?.SceneObject.SetActive(OlvexGame.Framework.Core.Instance.game.IsUnlockWorld() == true);
     }
 
     public void ShowMode(TravelMode mode)
@@ -62,7 +62,7 @@ public class CollectionPhoto : SlideScrollView
 
     public override bool IsShowNewIcon()
     {
-        var cards = OlvexGame.Framework.Core.Instance.save?.Game.PicturePostcard;
+        var cards = OlvexGame.Framework.Core.Instance.save.Game.PicturePostcard;
         return cards != null && (HasNew(cards.PrefecturesNew) || HasNew(cards.World));
     }
 

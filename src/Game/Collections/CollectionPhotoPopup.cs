@@ -4,6 +4,7 @@ using Engine.Animation;
 using Engine.Rendering;
 using Engine.UI;
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Texts;
@@ -86,7 +87,7 @@ public class CollectionPhotoPopup : Behaviour
         if (rec != null && rec.IsNew)
         {
             rec.OffAttr(SaveManager.PicturePostcardData.PrefecturesData.AttrType.New);
-            OlvexGame.Framework.Core.Instance.game?.Save(false, false);
+            OlvexGame.Framework.Core.Instance.game.Save(false, false);
         }
         _OnClose = () =>
         {
@@ -101,7 +102,7 @@ public class CollectionPhotoPopup : Behaviour
         }
         if (transItem != null && transItem.IsAlive && card.Parent is RectTransform parent)
         {
-            var cam = UIManager.Instance?.UICamera;
+            var cam = Instance.ui.UICamera;
             var screen = RectTransformUtility.WorldToScreenPoint(cam, transItem.Position);
             RectTransformUtility.ScreenPointToLocalPointInRectangle(parent, screen, cam, out var local);
             _StartPoint = new Vector3(local, 0);
@@ -205,7 +206,7 @@ public class CollectionPhotoPopup : Behaviour
         const SaveManager.PicturePostcardData.PrefecturesData.AttrType keep = SaveManager.PicturePostcardData.PrefecturesData.AttrType.Keep;
         if (rec.IsKeep) rec.OffAttr(keep);
         else rec.OnAttr(keep);
-        OlvexGame.Framework.Core.Instance.game?.Save(true, false);
+        OlvexGame.Framework.Core.Instance.game.Save(true, false);
         _TransCheck?.SetActive(rec.IsKeep);
         _OnUpdate?.Invoke();
         PlayDecide();
@@ -229,6 +230,6 @@ public class CollectionPhotoPopup : Behaviour
 
     static void PlayDecide()
     {
-        if (SoundManager.Instance != null) SoundManager.PlaySe(SoundManager.Se.Decide);
+        SoundManager.PlaySe(SoundManager.Se.Decide);
     }
 }

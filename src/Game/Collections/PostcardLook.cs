@@ -14,7 +14,7 @@ public static class PostcardLook
 {
     public static DataParam.PicturePostcardData? Table(TravelMode mode)
     {
-        var param = OlvexGame.Framework.Core.Instance.res?.Param;
+        var param = OlvexGame.Framework.Core.Instance.res.Param;
         return param == null ? null : mode == TravelMode.World ? param.WorldTravelPhoto : param.PicturePostcard;
     }
 
@@ -28,7 +28,7 @@ public static class PostcardLook
 
     public static SaveManager.PicturePostcardData.PrefecturesData? Record(TravelMode mode, int id)
     {
-        var list = OlvexGame.Framework.Core.Instance.save?.Game.PicturePostcard.ListOf(mode);
+        var list = OlvexGame.Framework.Core.Instance.save.Game.PicturePostcard.ListOf(mode);
         if (list == null) return null;
         foreach (var r in list) if (r.ID == id) return r;
         return null;
@@ -39,14 +39,14 @@ public static class PostcardLook
 
     public static string PlaceName(TravelMode mode, DataParam.PicturePostcardData.PrefectureData d)
     {
-        if (mode == TravelMode.World) return OlvexGame.Framework.Core.Instance.res?.Param.GetWorldCountryData(d.PrefecturesIndex)?.Name ?? "";
+        if (mode == TravelMode.World) return OlvexGame.Framework.Core.Instance.res.Param.GetWorldCountryData(d.PrefecturesIndex)?.Name ?? "";
         return (uint)d.PrefecturesIndex < (uint)Define.PrefecturesNames.Length ? Define.GetPrefecturesName(d.PrefecturesIndex) : "";
     }
 
     /// <summary>The first pose of cat <paramref name="cat"/> with <paramref name="pattern"/>; none when the cat or the pose is unknown.</summary>
     public static DataGame.CatData.PicturePostcardCatParam? Pose(int cat, int pattern)
     {
-        var cats = OlvexGame.Framework.Core.Instance.res?.Game.Cat.Cats;
+        var cats = OlvexGame.Framework.Core.Instance.res.Game.Cat.Cats;
         if (cats == null || (uint)cat >= (uint)cats.Length) return null;
         foreach (var p in cats[cat].PicturePostcardCatParams) if (p.Pattern == pattern) return p;
         return null;
@@ -66,7 +66,7 @@ public static class PostcardLook
 
     public static string CatName(int cat)
     {
-        var cats = OlvexGame.Framework.Core.Instance.res?.Param.TravelingCats;
+        var cats = OlvexGame.Framework.Core.Instance.res.Param.TravelingCats;
         return cats != null && (uint)cat < (uint)cats.Count ? cats[cat].Name : "";
     }
 }

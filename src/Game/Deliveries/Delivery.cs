@@ -5,6 +5,7 @@ using Engine.Assets;
 using Engine.Rendering;
 using Engine.UI;
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Screens;
@@ -75,9 +76,9 @@ public partial class Delivery : UIBase, IDelivery, IUpdate
     void Tick()
     {
         var game = OlvexGame.Framework.Core.Instance.game;
-        if (game != null && game.IsUpdateDeliveryData) CreateList();
+        if (game.IsUpdateDeliveryData) CreateList();
         var clock = OlvexGame.Framework.Core.Instance.time;
-        if (clock == null || _TextLeftTime == null) return;
+        if (_TextLeftTime == null) return;
         var left = DeliveryLookup.LeftToMidnight(clock.CurrentTime);
         if (left >= TimeSpan.Zero) _TextLeftTime.Text = Define.TimeToString((float)left.TotalSeconds);
     }
@@ -90,7 +91,7 @@ public partial class Delivery : UIBase, IDelivery, IUpdate
         var game = OlvexGame.Framework.Core.Instance.game;
         var save = OlvexGame.Framework.Core.Instance.save;
         if (game != null) game.IsUpdateDeliveryData = false;
-        if (save == null || _BlueprintItem == null || _RectContent == null) return;
+        if (_BlueprintItem == null || _RectContent == null) return;
         var cats = save.Game.Delivery.Cats;
         // Four slots: a stable order by status, ties by cat index, without a sorted copy.
         for (int status = (int)DeliveryCatStatus.Waiting; status <= (int)DeliveryCatStatus.Completed; status++)
@@ -182,7 +183,7 @@ public partial class Delivery : UIBase, IDelivery, IUpdate
             var game = OlvexGame.Framework.Core.Instance.game;
             var save = OlvexGame.Framework.Core.Instance.save;
             if (game != null) game.IsReqReLotteryDeliveryData = true;
-            if (save != null) foreach (var c in save.Game.Delivery.Cats) c.DateNumber = 0;
+            foreach (var c in save.Game.Delivery.Cats) c.DateNumber = 0;
             if (IsAlive) ClosePopupUpdate();
             OlvexGame.Services.Analytics.PellUtility.SendDesignEvent("AdsVideo:DeliveryUpdate", 1);
         });
@@ -198,7 +199,7 @@ public partial class Delivery : UIBase, IDelivery, IUpdate
         var rest = frame.LocalPosition;
         _AnimStartPos = Vector2.Zero;
         if (_PopupParam?._ArgmentObject is Param p)
-            _AnimStartPos = RectTransformUtility.WorldToLocalPointInRectangle(parent, Camera.Main, p.Pos, UIManager.Instance?.UICamera);
+            _AnimStartPos = RectTransformUtility.WorldToLocalPointInRectangle(parent, Camera.Main, p.Pos, Instance.ui.UICamera);
         Tweens.Kill(frame);
         frame.LocalScale = Vector3.Zero;
         frame.LocalPosition = new Vector3(_AnimStartPos, 0);

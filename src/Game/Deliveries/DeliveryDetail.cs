@@ -3,6 +3,7 @@ using Engine;
 using Engine.Animation;
 using Engine.UI;
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Texts;
@@ -120,7 +121,7 @@ public class DeliveryDetail : ManagedBehaviour, IRecipe
             }
         }
         var game = OlvexGame.Framework.Core.Instance.game;
-        if (game != null) game.IsShowDeliveryDetailPopup = true;
+        game.IsShowDeliveryDetailPopup = true;
         ApplyCommon();
         switch (ShownStatus)
         {
@@ -133,7 +134,7 @@ public class DeliveryDetail : ManagedBehaviour, IRecipe
     public void ApplyCommon()
     {
         var item = _Item;
-        var param = OlvexGame.Framework.Core.Instance.res?.Param;
+        var param = OlvexGame.Framework.Core.Instance.res.Param;
         if (item?.SaveData == null || param == null) return;
         if (_ImageCat != null) _ImageCat.Sprite = item.SpriteCat;
         if (_TextTitle != null) _TextTitle.Text = item.Title;
@@ -174,7 +175,7 @@ public class DeliveryDetail : ManagedBehaviour, IRecipe
         for (int k = 0; k < _Start_Costs.Length; k++)
             covered &= _Start_Costs[k].SetData(k < _Costs.Count ? new DataParam.RecipeData.MaterialData { No = _Costs[k].No, Amount = _Costs[k].Amount } : null);
         var (reward, _) = item.GetRewardData();
-        int have = reward != null ? OlvexGame.Framework.Core.Instance.save?.GetItemAmount(reward.ItemNo) ?? 0 : 0;
+        int have = reward != null ? OlvexGame.Framework.Core.Instance.save.GetItemAmount(reward.ItemNo) ?? 0 : 0;
         if (_TextStart_HaveAmount != null) _TextStart_HaveAmount.Text = TextData.Get("VarietyStore_HaveAmount", have);
         _BtnStart_Decide?.SetActive(covered);
         _TransStart_Disable?.SetActive(!covered);
@@ -189,7 +190,7 @@ public class DeliveryDetail : ManagedBehaviour, IRecipe
         var save = OlvexGame.Framework.Core.Instance.save;
         var game = OlvexGame.Framework.Core.Instance.game;
         // A second start while the panel closes finds the request already under way.
-        if (!_IsShowing || item == null || slot == null || save == null || game == null || slot.Status != DeliveryCatStatus.Waiting) return;
+        if (!_IsShowing || item == null || slot == null || slot.Status != DeliveryCatStatus.Waiting) return;
         if (!DeliveryLookup.Pay(save, item.GetCostData())) return;
         game.GetTimeManagedData(TimeManagedType.Delivery1 + item.CatIndex).Start(slot.TimeRequired * 60f, true);
         slot.Status = DeliveryCatStatus.Delivering;
@@ -210,7 +211,7 @@ public class DeliveryDetail : ManagedBehaviour, IRecipe
         var item = _Item;
         var game = OlvexGame.Framework.Core.Instance.game;
         var res = OlvexGame.Framework.Core.Instance.res;
-        if (item?.SaveData == null || game == null || res == null) return;
+        if (item?.SaveData == null) return;
         ShowView(_TransDelivering);
         ApplyReward(_Derivering_Reward);
         _DisposableLeftTime?.Dispose();
@@ -222,11 +223,11 @@ public class DeliveryDetail : ManagedBehaviour, IRecipe
                 if (s._TextDerivering_LeftTime != null) s._TextDerivering_LeftTime.Text = Define.TimeToString(x);
                 if (s._TextDerivering_Desc != null) s._TextDerivering_Desc.Text = TextData.Get("Delivery_Popup_Short", DeliveryLookup.ShortenMinutes(x, st.reduced));
             });
-        int n = OlvexGame.Framework.Core.Instance.save?.GetItemAmount(SpeedUpItemNo) ?? 0;
+        int n = OlvexGame.Framework.Core.Instance.save.GetItemAmount(SpeedUpItemNo) ?? 0;
         if (_BtnDerivering_Item != null)
         {
             _BtnDerivering_Item.Interactable = n > 0;
-            UIManager.Instance?.ChangeButtonSprite(_BtnDerivering_Item, n > 0);
+            Instance.ui.ChangeButtonSprite(_BtnDerivering_Item, n > 0);
             var label = _BtnDerivering_Item.SceneObject.GetComponentInChildren<TextGraphic>(includeInactive: true);
             if (label != null)
                 label.Text = TextData.Get(n > 0 ? "Recipe_Popup_Material_Amount" : "Recipe_Popup_Material_Amount_Shortage", Define.GetConvertItemAmout(n, 999), 1);
@@ -244,7 +245,7 @@ public class DeliveryDetail : ManagedBehaviour, IRecipe
     void SpeedUpByItem()
     {
         if (!_IsShowing || ShownStatus != DeliveryCatStatus.Delivering) return;
-        var owned = OlvexGame.Framework.Core.Instance.save?.GetItem(SpeedUpItemNo);
+        var owned = OlvexGame.Framework.Core.Instance.save.GetItem(SpeedUpItemNo);
         if (owned == null || owned.Amount <= 0) return;
         owned.Amount--;
         BackFast();
@@ -269,7 +270,7 @@ public class DeliveryDetail : ManagedBehaviour, IRecipe
         var item = _Item;
         var game = OlvexGame.Framework.Core.Instance.game;
         var res = OlvexGame.Framework.Core.Instance.res;
-        if (item == null || game == null || res == null || ShownStatus != DeliveryCatStatus.Delivering) return;
+        if (item == null || ShownStatus != DeliveryCatStatus.Delivering) return;
         game.GetTimeManagedData(TimeManagedType.Delivery1 + item.CatIndex).Update(res.Game.Delivery.BackFastReducedSec * 60f);
         game.Save(false, false);
         if (ShownStatus == DeliveryCatStatus.Delivering) ApplyDelivering();
@@ -296,9 +297,9 @@ public class DeliveryDetail : ManagedBehaviour, IRecipe
             _Complete_Take.SceneObject.SetActive(true);
         }
         _DeliveryItemPos = Vector3.Zero;
-        var sound = SoundManager.Instance;
-        sound?.PauseBgm();
-        SoundManager.PlaySeCallback(SoundManager.Se.JingleLevelup, static () => SoundManager.Instance?.ResumeBgm());
+        var sound = Instance.sound;
+        sound.PauseBgm();
+        SoundManager.PlaySeCallback(SoundManager.Se.JingleLevelup, static () => Instance.sound.ResumeBgm());
     }
 
     /// <summary>Takes the reward of the shown request, once: a second click of the same frame finds it taken.</summary>
@@ -307,11 +308,11 @@ public class DeliveryDetail : ManagedBehaviour, IRecipe
         var item = _Item;
         var slot = item?.SaveData;
         var save = OlvexGame.Framework.Core.Instance.save;
-        if (!_IsShowing || item == null || slot == null || save == null || slot.Status != DeliveryCatStatus.Completed) return;
+        if (!_IsShowing || item == null || slot == null || slot.Status != DeliveryCatStatus.Completed) return;
         var (reward, amount) = item.GetRewardData();
         if (reward != null) save.AddItem(reward.ItemNo, amount);
         slot.Status = DeliveryCatStatus.NotSet;
-        OlvexGame.Framework.Core.Instance.game?.Save(false, false);
+        OlvexGame.Framework.Core.Instance.game.Save(false, false);
         CloseDetail();
     }
 
@@ -361,7 +362,7 @@ public class DeliveryDetail : ManagedBehaviour, IRecipe
         if (_RecipePopup == null || !_RecipePopup.IsAlive)
             _RecipePopup = Transform.Parent != null ? _BlueprintRecipePopup(Transform.Parent) : null;
         if (_RecipePopup == null) return;
-        if (UIManager.Instance != null) UIManager.Instance.IsShowPopup = true;
+        Instance.ui.IsShowPopup = true;
         // The screen holds the popup flag until it closes itself.
         _RecipePopup.Open(RecipePopup.Place.Delivery, mode, data, cbDevelop, Def.Nop, transItem);
     }
@@ -372,14 +373,15 @@ public class DeliveryDetail : ManagedBehaviour, IRecipe
 
     static void PlaySe(SoundManager.Se id)
     {
-        if (SoundManager.Instance != null) SoundManager.PlaySe(id);
+        SoundManager.PlaySe(id);
     }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
         _DisposableLeftTime?.Dispose();
-        var game = OlvexGame.Framework.Core.Instance.game;
-        if (game != null && _IsShowing) game.IsShowDeliveryDetailPopup = false;
+        // Destroyed with the managers in a soft restart or at quit, it may outlive the controller.
+        var game = Singleton<OlvexGame.State.Controllers.GameController>.Instance;
+        if (_IsShowing && game != null) game.IsShowDeliveryDetailPopup = false;
     }
 }

@@ -50,7 +50,7 @@ public class DeliveryItem : ManagedBehaviour, IUpdate
         _CatIndex = index;
         _SaveData = saveCat;
         _IDelivery = iDelivery;
-        var param = OlvexGame.Framework.Core.Instance.res?.Param;
+        var param = OlvexGame.Framework.Core.Instance.res.Param;
         bool waiting = saveCat.Status == DeliveryCatStatus.Waiting;
         if (_ImageBg != null) _ImageBg.Sprite = waiting ? _SpriteEnable : _SpriteDisable;
         if (_ImageCat != null) _ImageCat.Sprite = SpriteCat;
@@ -72,7 +72,7 @@ public class DeliveryItem : ManagedBehaviour, IUpdate
         _DisposableLeftTime?.Dispose();
         _DisposableLeftTime = null;
         var game = OlvexGame.Framework.Core.Instance.game;
-        if (saveCat.Status == DeliveryCatStatus.Delivering && game != null)
+        if (saveCat.Status == DeliveryCatStatus.Delivering)
             _DisposableLeftTime = game.GetTimeManagedData(TimeManagedType.Delivery1 + index).OnTimeLeft()
                 .Subscribe(this, static (x, s) => { if (s._TextLeftTime != null) s._TextLeftTime.Text = Define.TimeToString(x); });
         if (saveCat.Status == DeliveryCatStatus.Completed)
@@ -101,13 +101,13 @@ public class DeliveryItem : ManagedBehaviour, IUpdate
 
     public (DataParam.DeliveryData.RewardData? Reward, int Amount) GetRewardData()
     {
-        var param = OlvexGame.Framework.Core.Instance.res?.Param;
+        var param = OlvexGame.Framework.Core.Instance.res.Param;
         return param == null || _SaveData == null ? (null, 0) : DeliveryLookup.Reward(param, _CatIndex, _SaveData);
     }
 
     public List<DataParam.ItemData> GetCostData()
     {
-        var param = OlvexGame.Framework.Core.Instance.res?.Param;
+        var param = OlvexGame.Framework.Core.Instance.res.Param;
         return param == null || _SaveData == null ? new List<DataParam.ItemData>() : DeliveryLookup.Costs(param, _CatIndex, _SaveData, _RecipeData);
     }
 

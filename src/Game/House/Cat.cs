@@ -5,6 +5,7 @@ using Engine.Rendering;
 using OlvexGame.Framework.Animation;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Effects;
 using OlvexGame.Framework.Helpers;
 using OlvexGame.Framework.Managers;
@@ -270,8 +271,7 @@ public class Cat : Behaviour
 
     void CreateEffectFeedHeart()
     {
-        var eft = EffectManager.Instance;
-        if (eft == null) return;
+        var eft = Instance.eft;
         var o = eft.Activate(EffectManager.EffectType.FeedHeart, Transform.Position + new Vector3(0f, 0.8f, 0f));
         if (o == null) return;
         _EftHeart = o.GetComponent<EffectParticle>();

@@ -24,21 +24,21 @@ public partial class Delivery : ManagedBehaviour, IUpdate
     float _TimerDelivery = -1;
     DataParam.FacilityUnlockData.UnlockData? _UnlockRow;
 
-    static SaveManager.DeliveryData? Data => OlvexGame.Framework.Core.Instance.save?.Game.Delivery;
+    static SaveManager.DeliveryData? Data => OlvexGame.Framework.Core.Instance.save.Game.Delivery;
 
     protected override void Start()
     {
         var res = OlvexGame.Framework.Core.Instance.res;
         var game = OlvexGame.Framework.Core.Instance.game;
         var data = Data;
-        if (res == null || game == null || data == null) return;
+        if (data == null) return;
         foreach (var u in res.Param.FacilityUnlock.Unlocks) if (u.Type == UnlockType.Delivery) { _UnlockRow = u; break; }
-        Observable.EveryUpdate().Select(static _ => OlvexGame.Framework.Core.Instance.save?.Game.User.Lv ?? 1)
-            .Prepend(OlvexGame.Framework.Core.Instance.save?.Game.User.Lv ?? 1).DistinctUntilChanged()
+        Observable.EveryUpdate().Select(static _ => OlvexGame.Framework.Core.Instance.save.Game.User.Lv)
+            .Prepend(OlvexGame.Framework.Core.Instance.save.Game.User.Lv).DistinctUntilChanged()
             .Subscribe(this, static (lv, self) =>
             {
                 var g = OlvexGame.Framework.Core.Instance.game;
-                if (g != null) g.IsUnlockDelivery = self._UnlockRow != null && lv >= self._UnlockRow.MissionAmount;
+                g.IsUnlockDelivery = self._UnlockRow != null && lv >= self._UnlockRow.MissionAmount;
             }).AddTo(this);
         for (int i = 0; i < Define.DeliveryCatMax; i++)
         {
@@ -56,7 +56,7 @@ public partial class Delivery : ManagedBehaviour, IUpdate
     {
         var data = Data;
         var game = OlvexGame.Framework.Core.Instance.game;
-        if (data == null || game == null) return;
+        if (data == null) return;
         var c = data.Cats[catIndex];
         if (c.Status != DeliveryCatStatus.Delivering) return;
         c.Status = DeliveryCatStatus.Completed;
@@ -67,7 +67,7 @@ public partial class Delivery : ManagedBehaviour, IUpdate
     {
         var game = OlvexGame.Framework.Core.Instance.game;
         var clock = OlvexGame.Framework.Core.Instance.time;
-        if (game == null || clock == null || !clock.IsReady || !game.IsUnlockDelivery || game.IsShowDeliveryDetailPopup) return;
+        if (!clock.IsReady || !game.IsUnlockDelivery || game.IsShowDeliveryDetailPopup) return;
         bool due = game.IntervalRealtimeSec(ref _TimerDelivery, 1f);
         if (!due && !game.IsReqReLotteryDeliveryData) return;
         for (int i = Define.DeliveryCatMax - 1; i >= 0; i--) CreateDelivaryCatData(i);
@@ -80,7 +80,7 @@ public partial class Delivery : ManagedBehaviour, IUpdate
         var data = Data;
         var save = OlvexGame.Framework.Core.Instance.save;
         var clock = OlvexGame.Framework.Core.Instance.time;
-        if (data == null || save == null || clock == null) return false;
+        if (data == null) return false;
         var c = data.Cats[catIndex];
         if (c.Status is DeliveryCatStatus.Delivering or DeliveryCatStatus.Completed) return false;
         int today = clock.DateNumber;
@@ -92,8 +92,8 @@ public partial class Delivery : ManagedBehaviour, IUpdate
         c.UserLv = save.Game.User.Lv;
         data.IsNew = true;
         var game = OlvexGame.Framework.Core.Instance.game;
-        game?.Save(false, false);
-        if (game != null) game.IsUpdateDeliveryData = true;
+        game.Save(false, false);
+        game.IsUpdateDeliveryData = true;
         return true;
     }
 
@@ -116,8 +116,8 @@ public partial class Delivery : ManagedBehaviour, IUpdate
 
     public bool SetRecipe(int catIndex)
     {
-        var save = OlvexGame.Framework.Core.Instance.save!;
-        var res = OlvexGame.Framework.Core.Instance.res!;
+        var save = OlvexGame.Framework.Core.Instance.save;
+        var res = OlvexGame.Framework.Core.Instance.res;
         var candidates = new List<(TravelMode Mode, int No)>();
         AddDeveloped(candidates, res.Param.Recipes, save.Game.Recipe.ObtainedRecipes, TravelMode.Japan);
         AddDeveloped(candidates, res.Param.WorldRecipes, save.Game.Recipe.WorldObtainedRecipes, TravelMode.World);
@@ -145,7 +145,7 @@ public partial class Delivery : ManagedBehaviour, IUpdate
 
     public bool SetDestination(int catIndex)
     {
-        var res = OlvexGame.Framework.Core.Instance.res!;
+        var res = OlvexGame.Framework.Core.Instance.res;
         string key = KeyOf(catIndex);
         var row = res.Param.Delivery.Areas.Find(a => a.Key == key);
         var candidates = new List<int>();
@@ -182,14 +182,14 @@ public partial class Delivery : ManagedBehaviour, IUpdate
 
     static string KeyOf(int catIndex)
     {
-        var cats = OlvexGame.Framework.Core.Instance.res!.Param.Delivery.Cats;
+        var cats = OlvexGame.Framework.Core.Instance.res.Param.Delivery.Cats;
         return catIndex < cats.Count ? cats[catIndex].Key : "";
     }
 
     public bool SetReward(int catIndex)
     {
-        var res = OlvexGame.Framework.Core.Instance.res!;
-        var save = OlvexGame.Framework.Core.Instance.save!;
+        var res = OlvexGame.Framework.Core.Instance.res;
+        var save = OlvexGame.Framework.Core.Instance.save;
         var game = OlvexGame.Framework.Core.Instance.game;
         var d = res.Param.Delivery;
         string key = KeyOf(catIndex);
@@ -197,7 +197,7 @@ public partial class Delivery : ManagedBehaviour, IUpdate
         for (int i = 0; i < d.RewardIndexes.Count; i++)
             if (d.RewardIndexes[i].Key == key && d.RewardIndexes[i].LevelLimit <= save.Game.User.Lv) column = i;
         if (column < 0) return false;
-        bool world = game?.IsUnlockWorld() ?? false;
+        bool world = game.IsUnlockWorld();
         var cats = Data!.Cats;
         var indexes = new List<int>();
         var weights = new List<int>();

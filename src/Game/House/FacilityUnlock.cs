@@ -5,6 +5,7 @@ using Engine.Animation;
 using Engine.Assets;
 using Engine.UI;
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Placeholders;
@@ -57,23 +58,23 @@ public class FacilityUnlock : UIBase
             .Where(this, static (_, self) => !self.IsPlayingAnimation && self.IsShow)
             .Subscribe(this, static (_, self) => self.Close()).AddTo(this);
         Observable.EveryUpdate()
-            .Select(static _ => OlvexGame.Framework.Core.Instance.save?.Game.Currency ?? 0)
+            .Select(static _ => OlvexGame.Framework.Core.Instance.save.Game.Currency)
             .DistinctUntilChanged()
             .Subscribe(this, static (_, self) => self.UpdateBuyButton()).AddTo(this);
     }
 
-    static int Money => OlvexGame.Framework.Core.Instance.save?.Game.Currency ?? 0;
+    static int Money => OlvexGame.Framework.Core.Instance.save.Game.Currency;
 
     void Buy()
     {
         var row = _UnlockData;
         var save = OlvexGame.Framework.Core.Instance.save;
-        if (row == null || save == null || !IsShow || IsPlayingAnimation || save.Game.Currency < row.Cost) return;
+        if (row == null || !IsShow || IsPlayingAnimation || save.Game.Currency < row.Cost) return;
         save.Game.Currency -= row.Cost;
         if (Arg is { } p) p.Result = true;
         IsIgnoreCloseSe = true;
         Close();
-        if (SoundManager.Instance != null) SoundManager.PlaySe(SoundManager.Se.SE07);
+        SoundManager.PlaySe(SoundManager.Se.SE07);
     }
 
     void Show()
@@ -81,7 +82,7 @@ public class FacilityUnlock : UIBase
         var p = Arg;
         var res = OlvexGame.Framework.Core.Instance.res;
         var save = OlvexGame.Framework.Core.Instance.save;
-        if (p == null || res == null || save == null) return;
+        if (p == null) return;
         _UnlockData = Find(res.Param.FacilityUnlock, p.FacilityType, p.Lv);
         _TransUnlock?.SetActive(false);
         _TransLock?.SetActive(false);
@@ -175,7 +176,7 @@ public class FacilityUnlock : UIBase
         var main = Engine.Rendering.Camera.Main;
         if (trans == null || !trans.IsAlive || main == null || w.Parent is not RectTransform parent) return Vector3.Zero;
         var screen = main.WorldToScreenPoint(trans.Position);
-        var ui = UIManager.Instance?.UICamera;
+        var ui = Instance.ui.UICamera;
         return RectTransformUtility.ScreenPointToLocalPointInRectangle(parent, new Vector2(screen.X, screen.Y), ui, out var local)
             ? new Vector3(local, 0) : Vector3.Zero;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Helpers;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Screens;
@@ -58,7 +59,6 @@ public class Farm : ManagedBehaviour, IUpdate
         var save = OlvexGame.Framework.Core.Instance.save;
         var game = OlvexGame.Framework.Core.Instance.game;
         var res = OlvexGame.Framework.Core.Instance.res;
-        if (save == null || game == null || res == null) return;
         _Content = save.Game.Farms.Contents[(int)_FarmType];
         if (_ItemRoot != null)
         {
@@ -87,7 +87,7 @@ public class Farm : ManagedBehaviour, IUpdate
             if (button == null) continue;
             int next = j + 2;
             button.ClickObservable()
-                .Where((this, j), static (_, s) => s.Item1._Content!.Lv == s.j + 1 && (UIManager.Instance?.IsCanOpenPopup<FacilityUnlock>() ?? false))
+                .Where((this, j), static (_, s) => s.Item1._Content!.Lv == s.j + 1 && (Instance.ui.IsCanOpenPopup<FacilityUnlock>()))
                 .Subscribe((this, button, next), static (_, s) => s.Item1.OpenUnlock(s.button.Transform, s.next)).AddTo(this);
         }
         _Update = UnlockCheck;
@@ -98,7 +98,7 @@ public class Farm : ManagedBehaviour, IUpdate
             timer.OnElapsedTimes().Subscribe((this, j), static (n, s) => s.Item1.OnSpawnTimer(s.j, n)).AddTo(this);
             timer.Start(j < speeds.Length ? speeds[j] : 60f, false);
         }
-        Observable.EveryUpdate().Select(static _ => OlvexGame.Framework.Core.Instance.save?.Game.Farms.IsAdsBoost ?? false)
+        Observable.EveryUpdate().Select(static _ => OlvexGame.Framework.Core.Instance.save.Game.Farms.IsAdsBoost)
             .Prepend(save.Game.Farms.IsAdsBoost).DistinctUntilChanged()
             .Subscribe(this, static (boost, self) => self.ApplyIntervals(boost)).AddTo(this);
         _Pooler = SceneObject.FindWithTag(OlvexGame.Framework.Constants.Tag.Pooler.FarmItem)?.GetComponent<OlvexGame.Framework.Pooling.Pooler>();
@@ -108,7 +108,6 @@ public class Farm : ManagedBehaviour, IUpdate
     {
         var game = OlvexGame.Framework.Core.Instance.game;
         var res = OlvexGame.Framework.Core.Instance.res;
-        if (game == null || res == null) return;
         float rate = boost ? MathF.Max(res.Game.BonusStaff.FarmerEffectiveRate, 0.0001f) : 1f;
         var speeds = res.Param.Farm.AppearanceSpeed;
         for (int j = 0; j < 3; j++)
@@ -117,15 +116,14 @@ public class Farm : ManagedBehaviour, IUpdate
 
     void OpenUnlock(Transform trans, int lv)
     {
-        var ui = UIManager.Instance;
-        if (ui == null) return;
+        var ui = Instance.ui;
         var p = new FacilityUnlock.Param { FacilityType = FacilityType, Lv = lv, Trans = trans };
         ui.ShowPopup<FacilityUnlock>(new PopupParam().SetParam(p)).SetClose(() =>
         {
             ui.IsShowPopup = false;
             if (!p.Result || _Content == null) return;
             _Content.Lv = lv;
-            OlvexGame.Framework.Core.Instance.game?.Save(true, true);
+            OlvexGame.Framework.Core.Instance.game.Save(true, true);
             ApplyLevelView();
         });
     }
@@ -154,7 +152,6 @@ public class Farm : ManagedBehaviour, IUpdate
         var game = OlvexGame.Framework.Core.Instance.game;
         var save = OlvexGame.Framework.Core.Instance.save;
         var res = OlvexGame.Framework.Core.Instance.res;
-        if (game == null || save == null || res == null) return;
         var button = _BtnUnlocks[content.Lv - 1];
         if (button == null || button.Transform.ChildCount == 0) return;
         if (!game.IntervalSec(ref _MarkTimer, 1f)) return;
@@ -166,7 +163,7 @@ public class Farm : ManagedBehaviour, IUpdate
     void OnSpawnTimer(int levelIndex, int n)
     {
         var game = OlvexGame.Framework.Core.Instance.game;
-        if (_Content == null || game == null || game.IsTutorial || _Content.Lv < levelIndex + 1) return;
+        if (_Content == null || game.IsTutorial || _Content.Lv < levelIndex + 1) return;
         int spawned = 0;
         for (int i = 0; i < n; i++)
         {
@@ -205,7 +202,7 @@ public class Farm : ManagedBehaviour, IUpdate
         var content = _Content;
         var res = OlvexGame.Framework.Core.Instance.res;
         var save = OlvexGame.Framework.Core.Instance.save;
-        if (content == null || res == null || save == null) return -1;
+        if (content == null) return -1;
         var intervals = res.Game.Farm.RareMaterialIntevals;
         int interval = (int)_FarmType < intervals.Length ? intervals[(int)_FarmType] : int.MaxValue;
         if (content.RarePopCount < interval) return -1;
@@ -224,7 +221,7 @@ public class Farm : ManagedBehaviour, IUpdate
         var content = _Content;
         var save = OlvexGame.Framework.Core.Instance.save;
         var game = OlvexGame.Framework.Core.Instance.game;
-        if (content == null || save == null || game == null) return;
+        if (content == null) return;
         if (_Pooler != null && _Pooler.IsAlive)
         {
             _Param.No = no;

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Animation;
 using Engine.Rendering;
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Helpers;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Update;
@@ -117,9 +118,9 @@ public class FarmObject : ManagedBehaviour, IUpdate
     void DetectHarvest()
     {
         var game = OlvexGame.Framework.Core.Instance.game;
-        var ui = UIManager.Instance;
+        var ui = Instance.ui;
         var input = OlvexGame.Framework.Core.Instance.input;
-        if (game == null || input == null || !game.IsScene(SceneType.Home) || !game.IsHome(HomeType.Farm)) return;
+        if (!game.IsScene(SceneType.Home) || !game.IsHome(HomeType.Farm)) return;
         if (ui != null && (ui.IsOperation || ui.IsShowPopup)) return;
         var p = Transform.Position;
         var centre = new Vector2(p.X, p.Y);
@@ -156,7 +157,7 @@ public class FarmObject : ManagedBehaviour, IUpdate
             _EffectParam.WorldPos = p;
             effects.Activate(_ => _EffectParam);
         }
-        if (SoundManager.Instance != null) SoundManager.PlaySe(SoundManager.Se.Farm);
+        SoundManager.PlaySe(SoundManager.Se.Farm);
     }
 
     void Idle()

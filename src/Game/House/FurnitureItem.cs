@@ -100,7 +100,7 @@ public class FurnitureItem : Behaviour
             _Outdoor ??= _Root?.SceneObject.GetComponentInParent<Outdoor>(includeInactive: true);
             _Outdoor?.GetItem(_Index);
             _Touch.SetActive(false);
-            if (SoundManager.Instance != null) SoundManager.PlaySe(SoundManager.Se.Farm);
+            SoundManager.PlaySe(SoundManager.Se.Farm);
             var s = _Sprite;
             var t = s.Transform;
             _Parent = t.Parent;

@@ -23,8 +23,7 @@ public abstract class FurnitureSetter : Behaviour
     {
         if (_Default != null) Destroy(_Default);
         var save = OlvexGame.Framework.Core.Instance.save;
-        if (save == null) return;
-        Observable.EveryUpdate().Select(this, static (_, self) => OlvexGame.Framework.Core.Instance.save is { } s ? self.Chosen(s.Game.Furniture) : -1)
+        Observable.EveryUpdate().Select(this, static (_, self) => self.Chosen(OlvexGame.Framework.Core.Instance.save.Game.Furniture))
             .Prepend(Chosen(save.Game.Furniture)).DistinctUntilChanged()
             .Subscribe(this, static (no, self) => self.Show(no)).AddTo(this);
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Placeholders;
@@ -39,7 +40,6 @@ public class Home : UIBase, IUpdate
         _BtnRecipe = FindButton("ButtonRecipe");
         _BtnShop = FindButton("ButtonShop");
         var game = OlvexGame.Framework.Core.Instance.game;
-        if (game == null) return;
         game.OnSceneObservable().Subscribe(this, static (s, self) =>
         {
             if (s == SceneType.Home) self.Open();
@@ -47,8 +47,8 @@ public class Home : UIBase, IUpdate
         }).AddTo(this);
         game.OnHomeObservable().Subscribe(this, static (h, self) => self.OnHome(h)).AddTo(this);
         _BtnMap?.ClickObservable().Subscribe(static _ => OpenMap()).AddTo(this);
-        _BtnRecipe?.ClickObservable().Subscribe(static _ => UIManager.Instance?.OpenRecipe()).AddTo(this);
-        _BtnShop?.ClickObservable().Subscribe(static _ => UIManager.Instance?.OpenShop()).AddTo(this);
+        _BtnRecipe?.ClickObservable().Subscribe(static _ => Instance.ui.OpenRecipe()).AddTo(this);
+        _BtnShop?.ClickObservable().Subscribe(static _ => Instance.ui.OpenShop()).AddTo(this);
         _BtnRight?.ClickObservable().Subscribe(static _ => Slide(true)).AddTo(this);
         _BtnLeft?.ClickObservable().Subscribe(static _ => Slide(false)).AddTo(this);
         _RecipeNew?.SetActive(false);
@@ -65,8 +65,8 @@ public class Home : UIBase, IUpdate
 
     static void Slide(bool right)
     {
-        OlvexGame.Framework.Core.Instance.game?.SlideHome(right);
-        if (SoundManager.Instance != null) SoundManager.PlaySe(SoundManager.Se.Decide);
+        OlvexGame.Framework.Core.Instance.game.SlideHome(right);
+        SoundManager.PlaySe(SoundManager.Se.Decide);
     }
 
     /// <summary>The map, with the travelling cat due home first selected (-1 when none is away).</summary>
@@ -74,7 +74,6 @@ public class Home : UIBase, IUpdate
     {
         var game = OlvexGame.Framework.Core.Instance.game;
         var save = OlvexGame.Framework.Core.Instance.save;
-        if (game == null) return;
         game.ChangeScene(SceneType.Map);
         int best = -1;
         float bestLeft = float.MaxValue;
@@ -87,13 +86,13 @@ public class Home : UIBase, IUpdate
                 if (left < bestLeft) { bestLeft = left; best = i; }
             }
         }
-        UIManager.Instance?.OnCatSelected(best);
+        Instance.ui.OnCatSelected(best);
     }
 
     void OnHome(HomeType type)
     {
         var game = OlvexGame.Framework.Core.Instance.game;
-        if (game != null && !game.IsTutorial)
+        if (!game.IsTutorial)
         {
             _BtnLeft?.SceneObject.SetActive(type > HomeType.Farm);
             _BtnRight?.SceneObject.SetActive(type < HomeType.Terrace);
@@ -104,7 +103,6 @@ public class Home : UIBase, IUpdate
     void WatchBadges()
     {
         var game = OlvexGame.Framework.Core.Instance.game;
-        if (game == null) return;
         if (game.IsRecipeNew != _LastRecipeNew) { _LastRecipeNew = game.IsRecipeNew; _RecipeNew?.SetActive(_LastRecipeNew); }
         if (game.IsShopNew != _LastShopNew) { _LastShopNew = game.IsShopNew; _ShopNew?.SetActive(_LastShopNew); }
     }

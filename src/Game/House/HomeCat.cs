@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Engine.UI;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Screens;
@@ -61,7 +62,7 @@ public class HomeCat : ManagedBehaviour, IUpdate
     public ActType Act => _Act;
     public bool IsHomecomingRunning => _Homecoming != null;
 
-    static SaveManager? Save => OlvexGame.Framework.Core.Instance.save;
+    static SaveManager Save => OlvexGame.Framework.Core.Instance.save;
     SaveManager.CatData? CatData => Save?.Game.Cats[_Index];
     CatStatus Status => CatData?.Status ?? CatStatus.Lock;
 
@@ -75,7 +76,6 @@ public class HomeCat : ManagedBehaviour, IUpdate
     {
         var game = OlvexGame.Framework.Core.Instance.game;
         var save = Save;
-        if (game == null || save == null) return;
         // The actor's template may not exist yet; the pose picture stands in without an error.
         if (_Cat == null && Engine.Assets.AssetCatalog.Current.Exists<Engine.Assets.Blueprint>(AssetPath.Cat(_Index + 1))) _Cat = Cat.Create(_Index, Transform, 0);
         if (_Cat != null)
@@ -105,9 +105,9 @@ public class HomeCat : ManagedBehaviour, IUpdate
     void SetupLock()
     {
         var res = OlvexGame.Framework.Core.Instance.res;
-        if (res != null) _UnlockRow = FacilityUnlock.Find(res.Param.FacilityUnlock, UnlockType.TravelCat, _Index + 1);
+        _UnlockRow = FacilityUnlock.Find(res.Param.FacilityUnlock, UnlockType.TravelCat, _Index + 1);
         _BtnAdd?.ClickObservable()
-            .Where(this, static (_, self) => self.Status == CatStatus.Lock && (UIManager.Instance?.IsCanOpenPopup<FacilityUnlock>() ?? false))
+            .Where(this, static (_, self) => self.Status == CatStatus.Lock && (Instance.ui.IsCanOpenPopup<FacilityUnlock>()))
             .Subscribe(this, static (_, self) => self.OpenUnlock()).AddTo(this);
         if (_Index > 0 && Save!.Game.Cats[_Index - 1].Status == CatStatus.Lock)
         {
@@ -130,8 +130,7 @@ public class HomeCat : ManagedBehaviour, IUpdate
 
     void OpenUnlock()
     {
-        var ui = UIManager.Instance;
-        if (ui == null) return;
+        var ui = Instance.ui;
         var p = new FacilityUnlock.Param { FacilityType = UnlockType.TravelCat, Lv = _Index + 1, Trans = Transform };
         var param = ui.ShowPopup<FacilityUnlock>(new PopupParam().SetParam(p));
         param.SetClose(() =>
@@ -142,7 +141,7 @@ public class HomeCat : ManagedBehaviour, IUpdate
             if (cat == null) return;
             cat.Status = CatStatus.Idle;
             OlvexGame.Services.Analytics.PellUtility.SendCatLevel(_Index, 1);
-            OlvexGame.Framework.Core.Instance.game?.Save(true, true);
+            OlvexGame.Framework.Core.Instance.game.Save(true, true);
             var t = Transform;
             Tweens.Value(0f, 1f, 0.6f, v => t.LocalScale = new Vector3(_AnimUnlock.Evaluate(v))).SetTarget(t);
         });
@@ -154,8 +153,8 @@ public class HomeCat : ManagedBehaviour, IUpdate
         if (cat == null) return;
         if (cat.Status == CatStatus.Traveling)
         {
-            OlvexGame.Framework.Core.Instance.game?.ChangeScene(SceneType.Map);
-            UIManager.Instance?.OnCatSelected(_Index);
+            OlvexGame.Framework.Core.Instance.game.ChangeScene(SceneType.Map);
+            Instance.ui.OnCatSelected(_Index);
             return;
         }
         if (cat.Status != CatStatus.Idle || !CanOpenPopup()) return;
@@ -166,7 +165,7 @@ public class HomeCat : ManagedBehaviour, IUpdate
             _IsWakeup = true;
             _Cat?.Wakeup();
             SetPose("Idle");
-            UIManager.Instance?.SetScreenLock(true);
+            Instance.ui.SetScreenLock(true);
             DelaySec(0.6f, OpenTravelStart);
             DelaySec(1f, () =>
             {
@@ -176,13 +175,12 @@ public class HomeCat : ManagedBehaviour, IUpdate
             });
         }
         else OpenTravelStart();
-        if (SoundManager.Instance != null) SoundManager.PlaySe(SoundManager.CatSe[_Index]);
+        SoundManager.PlaySe(SoundManager.CatSe[_Index]);
     }
 
     void OpenTravelStart()
     {
-        var ui = UIManager.Instance;
-        if (ui == null) return;
+        var ui = Instance.ui;
         if (!CanOpenPopup() || ui.IsShowPopup)
         {
             if (Status == CatStatus.Idle) SetAct(ActType.None);
@@ -190,11 +188,11 @@ public class HomeCat : ManagedBehaviour, IUpdate
             return;
         }
         HomeScreens.OpenTravelStart(_Index, Transform,
-            onOpen: () => UIManager.Instance?.SetScreenLock(false),
+            onOpen: () => Instance.ui.SetScreenLock(false),
             onClose: () =>
             {
                 if (Status == CatStatus.Idle) SetAct(ActType.None);
-                if (UIManager.Instance != null) UIManager.Instance.IsShowPopup = false;
+                Instance.ui.IsShowPopup = false;
                 OffReservePopup();
             });
     }
@@ -203,22 +201,22 @@ public class HomeCat : ManagedBehaviour, IUpdate
 
     public void OnReservePopup()
     {
-        var ui = UIManager.Instance;
-        if (ui != null && ui.ReserveValueForCats == -1) ui.ReserveValueForCats = _Index;
+        var ui = Instance.ui;
+        if (ui.ReserveValueForCats == -1) ui.ReserveValueForCats = _Index;
     }
 
     public void OffReservePopup()
     {
-        var ui = UIManager.Instance;
-        if (ui == null || ui.ReserveValueForCats != _Index) return;
+        var ui = Instance.ui;
+        if (ui.ReserveValueForCats != _Index) return;
         ui.ReserveValueForCats = -1;
         ui.SetScreenLock(false);
     }
 
     public bool CanOpenPopup()
     {
-        var ui = UIManager.Instance;
-        return ui == null || ui.ReserveValueForCats == -1 || ui.ReserveValueForCats == _Index;
+        var ui = Instance.ui;
+        return ui.ReserveValueForCats == -1 || ui.ReserveValueForCats == _Index;
     }
 
     public void SetStatus(StatusType s)
@@ -237,14 +235,14 @@ public class HomeCat : ManagedBehaviour, IUpdate
     {
         if (Status != CatStatus.Traveling) return;
         var game = OlvexGame.Framework.Core.Instance.game;
-        if (_TextLeftTime != null && game != null) _TextLeftTime.Text = game.GetTravelingCatData(_Index).ReturnLeftTime;
+        if (_TextLeftTime != null) _TextLeftTime.Text = game.GetTravelingCatData(_Index).ReturnLeftTime;
         if (left <= 0f && _Act != ActType.MoveIn && _Homecoming == null) SetAct(ActType.MoveIn);
     }
 
     void Step()
     {
         var game = OlvexGame.Framework.Core.Instance.game;
-        if (game == null || game.IsTutorial) return;
+        if (game.IsTutorial) return;
         switch (_Act)
         {
             case ActType.None:
@@ -255,7 +253,7 @@ public class HomeCat : ManagedBehaviour, IUpdate
                     _Cat?.Idle();
                     SetPose("Idle");
                     _IdleTimer = 0f;
-                    var cat = OlvexGame.Framework.Core.Instance.res?.Game.Cat;
+                    var cat = OlvexGame.Framework.Core.Instance.res.Game.Cat;
                     _SleepTime = (cat?.UntilSleepSec ?? 60f) + RandomIn(cat?.SleepDelaySec.Min ?? 0f, cat?.SleepDelaySec.Max ?? 0f);
                 }
                 if (Status == CatStatus.Idle)
@@ -323,8 +321,7 @@ public class HomeCat : ManagedBehaviour, IUpdate
         _Homecoming = Observable.EveryUpdate().Subscribe(_ =>
         {
             var game = OlvexGame.Framework.Core.Instance.game;
-            var ui = UIManager.Instance;
-            if (game == null || ui == null) return;
+            var ui = Instance.ui;
             switch (step)
             {
                 case ReturnStep.Notice:
@@ -361,13 +358,13 @@ public class HomeCat : ManagedBehaviour, IUpdate
     {
         _Homecoming?.Dispose();
         _Homecoming = null;
-        UIManager.Instance?.TravelNotification?.Cleanup();
+        Instance.ui.TravelNotification?.Cleanup();
         game.TravelCatFinished(_Index);
         HomeScreens.OpenTravelResult(_Index,
-            onOpen: () => UIManager.Instance?.SetScreenLock(false),
+            onOpen: () => Instance.ui.SetScreenLock(false),
             onClose: () =>
             {
-                if (UIManager.Instance != null) UIManager.Instance.IsShowPopup = false;
+                Instance.ui.IsShowPopup = false;
                 OffReservePopup();
             });
     }
@@ -395,8 +392,8 @@ public class HomeCat : ManagedBehaviour, IUpdate
     {
         _Tutorial?.SetActive(false);
         if (_Index != 0 || save.Game.User.TutorialProcess > 1) return;
-        Observable.EveryUpdate().Select(static _ => OlvexGame.Framework.Core.Instance.game?.IsTutorial ?? true)
-            .Where(static t => !t && (OlvexGame.Framework.Core.Instance.save?.Game.User.TutorialProcess ?? -1) == 1).Take(1)
+        Observable.EveryUpdate().Select(static _ => OlvexGame.Framework.Core.Instance.game.IsTutorial)
+            .Where(static t => !t && (OlvexGame.Framework.Core.Instance.save.Game.User.TutorialProcess) == 1).Take(1)
             .Subscribe(this, static (_, self) =>
             {
                 self.SetTutorial("Tutorial_20");
@@ -404,7 +401,7 @@ public class HomeCat : ManagedBehaviour, IUpdate
                     .Subscribe(self, static (_, s) =>
                     {
                         var save = OlvexGame.Framework.Core.Instance.save;
-                        if (save != null) save.Game.User.TutorialProcess = 2;
+                        save.Game.User.TutorialProcess = 2;
                         s.HideTutorial();
                     }).AddTo(self);
             }).AddTo(this);

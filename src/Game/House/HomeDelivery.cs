@@ -1,5 +1,6 @@
 using Engine;
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Update;
@@ -24,17 +25,16 @@ public class HomeDelivery : ManagedBehaviour, IUpdate
     protected override void Start()
     {
         var game = OlvexGame.Framework.Core.Instance.game;
-        if (game == null) return;
         bool open = game.IsUnlockDelivery;
         _TransUnlock?.SetActive(open);
         _TransLock?.SetActive(!open);
         _BtnLock?.ClickObservable()
-            .Where(static _ => UIManager.Instance?.IsCanOpenPopup<FacilityUnlock>() ?? false)
-            .Subscribe(this, static (_, self) => UIManager.Instance?.ShowPopup<FacilityUnlock>(new PopupParam().SetParam(
+            .Where(static _ => Instance.ui.IsCanOpenPopup<FacilityUnlock>())
+            .Subscribe(this, static (_, self) => Instance.ui.ShowPopup<FacilityUnlock>(new PopupParam().SetParam(
                 new FacilityUnlock.Param { FacilityType = UnlockType.Delivery, Lv = 1, Trans = self._BtnLock!.Transform }))).AddTo(this);
         if (!open)
         {
-            Observable.EveryUpdate().Where(static _ => OlvexGame.Framework.Core.Instance.game?.IsUnlockDelivery ?? false).Take(1)
+            Observable.EveryUpdate().Where(static _ => OlvexGame.Framework.Core.Instance.game.IsUnlockDelivery).Take(1)
                 .Subscribe(this, static (_, self) =>
                 {
                     self._TransLock?.SetActive(false);
@@ -54,8 +54,8 @@ public class HomeDelivery : ManagedBehaviour, IUpdate
     void UpdateBadge()
     {
         var game = OlvexGame.Framework.Core.Instance.game;
-        var data = OlvexGame.Framework.Core.Instance.save?.Game.Delivery;
-        if (game == null || data == null || !game.IntervalRealtimeSec(ref _BadgeTimer, 1f)) return;
+        var data = OlvexGame.Framework.Core.Instance.save.Game.Delivery;
+        if (data == null || !game.IntervalRealtimeSec(ref _BadgeTimer, 1f)) return;
         bool show = data.IsNew;
         foreach (var c in data.Cats) if (c.Status == DeliveryCatStatus.Completed) show = true;
         _TransNew?.SetActive(show);

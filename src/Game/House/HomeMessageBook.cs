@@ -18,8 +18,8 @@ public class HomeMessageBook : ManagedBehaviour
     {
         _SpriteButton?.ClickObservable().Where(static _ => HomeScreens.IsFree(HomeScreens.MessageBook))
             .Subscribe(static _ => HomeScreens.Open(HomeScreens.MessageBook, null)).AddTo(this);
-        Observable.EveryUpdate().Select(static _ => OlvexGame.Framework.Core.Instance.save?.Game.Restaurant.Messages.Count ?? 0)
-            .Prepend(OlvexGame.Framework.Core.Instance.save?.Game.Restaurant.Messages.Count ?? 0).DistinctUntilChanged()
+        Observable.EveryUpdate().Select(static _ => OlvexGame.Framework.Core.Instance.save.Game.Restaurant.Messages.Count)
+            .Prepend(OlvexGame.Framework.Core.Instance.save.Game.Restaurant.Messages.Count).DistinctUntilChanged()
             .Subscribe(this, static (n, self) => self._TransNew?.SetActive(n > 0)).AddTo(this);
     }
 }

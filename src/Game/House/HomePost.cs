@@ -25,7 +25,6 @@ public class HomePost : ManagedBehaviour, IUpdate
     protected override void Start()
     {
         var save = OlvexGame.Framework.Core.Instance.save;
-        if (save == null) return;
         foreach (var p in save.Game.PicturePostcard.Posteds) if (p.ID == 0) p.ID = -1;
         _SpriteButton?.SceneObject.SetActive(false);
         _Param.Trans = _SpriteButton?.Transform;
@@ -39,7 +38,6 @@ public class HomePost : ManagedBehaviour, IUpdate
     static bool AnyPosted()
     {
         var save = OlvexGame.Framework.Core.Instance.save;
-        if (save == null) return false;
         foreach (var p in save.Game.PicturePostcard.Posteds) if (p.ID > 0) return true;
         return false;
     }
@@ -47,7 +45,6 @@ public class HomePost : ManagedBehaviour, IUpdate
     void Step()
     {
         var game = OlvexGame.Framework.Core.Instance.game;
-        if (game == null) return;
         if (!_IsPosted)
         {
             if (!game.IntervalRealtimeSec(ref _Timer, _IntervalSec)) return;

@@ -1,4 +1,5 @@
 using Engine;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Screens;
 
@@ -29,8 +30,7 @@ public static class HomeScreens
     /// <summary>Opens <paramref name="screen"/> with <paramref name="arg"/>; the popup flag is raised until <paramref name="onClose"/> clears it.</summary>
     public static PopupParam? Open(string screen, object? arg, Action? onOpen, Action onClose)
     {
-        var ui = UIManager.Instance;
-        if (ui == null) return null;
+        var ui = Instance.ui;
         ui.IsShowPopup = true;
         int before = ui.AnsweredCount;
         var param = ui.Show(screen, new PopupParam().SetParam(arg).SetOpen(onOpen).SetClose(onClose));
@@ -44,13 +44,12 @@ public static class HomeScreens
 
     /// <summary>Opens <paramref name="screen"/> with a close callback that only lowers the popup flag.</summary>
     public static PopupParam? Open(string screen, object? arg) =>
-        Open(screen, arg, null, static () => { if (UIManager.Instance != null) UIManager.Instance.IsShowPopup = false; });
+        Open(screen, arg, null, static () => { Instance.ui.IsShowPopup = false; });
 
     /// <summary>No screen of class <paramref name="screen"/> is registered (none loaded).</summary>
     public static bool IsFree(string screen)
     {
-        var ui = UIManager.Instance;
-        if (ui == null) return false;
+        var ui = Instance.ui;
         foreach (var s in ui.UIs) if (s.IsAlive && s.ClassName == screen) return false;
         return true;
     }

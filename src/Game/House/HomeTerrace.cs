@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Engine.UI;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Update;
@@ -47,18 +48,17 @@ public class HomeTerrace : ManagedBehaviour, IUpdate
     {
         var save = OlvexGame.Framework.Core.Instance.save;
         var res = OlvexGame.Framework.Core.Instance.res;
-        if (save == null || res == null) return;
         _IsUnlocked = save.Game.Restaurant.TerraceDesks[0].IsActive;
         _TransLock?.SetActive(!_IsUnlocked);
         _TransUnlock?.SetActive(_IsUnlocked);
         if (!_IsUnlocked)
         {
             _Row = FacilityUnlock.Find(res.Param.FacilityUnlock, UnlockType.Terrace, 1);
-            _BtnLock?.ClickObservable().Where(static _ => UIManager.Instance?.IsCanOpenPopup<FacilityUnlock>() ?? false)
+            _BtnLock?.ClickObservable().Where(static _ => Instance.ui.IsCanOpenPopup<FacilityUnlock>())
                 .Subscribe(this, static (_, self) => self.OpenUnlock()).AddTo(this);
             _Update = Step;
         }
-        Observable.EveryUpdate().Select(static _ => OlvexGame.Framework.Core.Instance.save?.Game.Furniture.UsedTerraceSetNo ?? 542)
+        Observable.EveryUpdate().Select(static _ => OlvexGame.Framework.Core.Instance.save.Game.Furniture.UsedTerraceSetNo)
             .Prepend(save.Game.Furniture.UsedTerraceSetNo).DistinctUntilChanged().Merge(_SetSubject)
             .Subscribe(this, static (no, self) => self.ShowSet(no)).AddTo(this);
         _OnDisable = () =>
@@ -72,7 +72,7 @@ public class HomeTerrace : ManagedBehaviour, IUpdate
     bool CanBuy()
     {
         var save = OlvexGame.Framework.Core.Instance.save;
-        return _Row != null && save != null && save.IsMission(_Row.MissionNo, _Row.MissionAmount) && save.Game.Currency >= _Row.Cost;
+        return _Row != null && save.IsMission(_Row.MissionNo, _Row.MissionAmount) && save.Game.Currency >= _Row.Cost;
     }
 
     void ShowSet(int no)
@@ -84,9 +84,8 @@ public class HomeTerrace : ManagedBehaviour, IUpdate
 
     void OpenUnlock()
     {
-        var ui = UIManager.Instance;
+        var ui = Instance.ui;
         var save = OlvexGame.Framework.Core.Instance.save;
-        if (ui == null || save == null) return;
         var p = new FacilityUnlock.Param { FacilityType = UnlockType.Terrace, Lv = 1, Trans = _LockSprite?.Transform ?? Transform };
         ui.ShowPopup<FacilityUnlock>(new PopupParam().SetParam(p)).SetClose(() => OnClosed(p));
         if (_TutorialGeneral != null)
@@ -98,19 +97,19 @@ public class HomeTerrace : ManagedBehaviour, IUpdate
         if (!save.Game.User.TutorialUnlockTerrace && CanBuy())
         {
             save.Game.User.TutorialUnlockTerrace = true;
-            OlvexGame.Framework.Core.Instance.game?.Save(false, false);
+            OlvexGame.Framework.Core.Instance.game.Save(false, false);
         }
     }
 
     void OnClosed(FacilityUnlock.Param p)
     {
-        var ui = UIManager.Instance;
-        if (ui != null) ui.IsShowPopup = false;
+        var ui = Instance.ui;
+        ui.IsShowPopup = false;
         var save = OlvexGame.Framework.Core.Instance.save;
-        if (!p.Result || save == null) return;
+        if (!p.Result) return;
         _IsUnlocked = true;
         save.Game.Restaurant.TerraceDesks[0].IsActive = true;
-        OlvexGame.Framework.Core.Instance.game?.Save(true, true);
+        OlvexGame.Framework.Core.Instance.game.Save(true, true);
         _TransLock?.SetActive(false);
         _TransUnlock?.SetActive(true);
         _SetSubject.OnNext(save.Game.Furniture.UsedTerraceSetNo);
@@ -128,7 +127,7 @@ public class HomeTerrace : ManagedBehaviour, IUpdate
     {
         var game = OlvexGame.Framework.Core.Instance.game;
         var save = OlvexGame.Framework.Core.Instance.save;
-        if (game == null || save == null || _IsUnlocked) return;
+        if (_IsUnlocked) return;
         bool can = CanBuy();
         if (game.IntervalSec(ref _PollTimer, 1f)) _TransNotification?.SetActive(can);
         if (!save.Game.User.TutorialUnlockTerrace) UpdateTutorial(can);
@@ -137,7 +136,6 @@ public class HomeTerrace : ManagedBehaviour, IUpdate
     public void UpdateTutorial(bool isCanUnlock)
     {
         var game = OlvexGame.Framework.Core.Instance.game;
-        if (game == null) return;
         bool showing = isCanUnlock && game.IsScene(SceneType.Home);
         if (_TutorialProc == 0)
         {

@@ -29,7 +29,7 @@ public class Outdoor : Behaviour
     bool _Reset;
     int _LastSeen;
 
-    static SaveManager.FurnitureData? Furniture => OlvexGame.Framework.Core.Instance.save?.Game.Furniture;
+    static SaveManager.FurnitureData? Furniture => OlvexGame.Framework.Core.Instance.save.Game.Furniture;
     SceneObject? TimePanel => _TextLeftTime?.Transform.Parent?.SceneObject;
     public bool IsTimePanelShown => TimePanel != null && TimePanel.ActiveSelf;
     public GameController.TimeManagedData? Timer => _Timer;
@@ -38,7 +38,6 @@ public class Outdoor : Behaviour
     {
         var game = OlvexGame.Framework.Core.Instance.game;
         var save = OlvexGame.Framework.Core.Instance.save;
-        if (game == null || save == null) return;
         _Timer = game.GetTimeManagedData(TimeManagedType.Outdoor);
         _Reset = !save.GetItemAmount(515).HasValue && !save.GetItemAmount(516).HasValue && !save.GetItemAmount(517).HasValue;
         _LastSeen = 0;
@@ -103,7 +102,7 @@ public class Outdoor : Behaviour
             if (at < 0) break;
             f.OutdoorItemNos[at] = GetItemNoLottery(f.UsedOutdoorNo);
         }
-        OlvexGame.Framework.Core.Instance.game?.Save(false, false);
+        OlvexGame.Framework.Core.Instance.game.Save(false, false);
         ApplyAllItem();
         return Array.IndexOf(f.OutdoorItemNos, 0) >= 0;
     }
@@ -112,8 +111,7 @@ public class Outdoor : Behaviour
     public static int GetItemNoLottery(int furnishingsNo)
     {
         var res = OlvexGame.Framework.Core.Instance.res;
-        if (res == null) return 0;
-        bool world = OlvexGame.Framework.Core.Instance.game?.IsUnlockWorld() ?? false;
+        bool world = OlvexGame.Framework.Core.Instance.game.IsUnlockWorld();
         var items = new List<int>();
         var weights = new List<int>();
         foreach (var row in res.Param.OutdoorFurnishings)
@@ -143,10 +141,10 @@ public class Outdoor : Behaviour
     {
         var f = Furniture;
         var save = OlvexGame.Framework.Core.Instance.save;
-        if (f == null || save == null || f.OutdoorItemNos[index] == 0) return;
+        if (f == null || f.OutdoorItemNos[index] == 0) return;
         save.AddItem(f.OutdoorItemNos[index], 1);
         f.OutdoorItemNos[index] = 0;
-        OlvexGame.Framework.Core.Instance.game?.Save(false, false);
+        OlvexGame.Framework.Core.Instance.game.Save(false, false);
         if (_Timer != null && !_Timer.IsRun)
         {
             _Timer.Start(IntervalSec, true);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Animation;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Touch;
 using OlvexGame.Framework.Update;
@@ -68,13 +69,12 @@ public class SceneHome : ManagedBehaviour, IUpdate
         _ScreenHeight = MathF.Max(screenHeight, 1f);
         _DragRate = OlvexGame.Framework.ScreenAdaptation.ScreenUtility.IsVerticallyLong() ? 640f / MathF.Max(screenWidth, 1f) : 1136f / _ScreenHeight;
         var game = OlvexGame.Framework.Core.Instance.game;
-        if (game != null) game.RestaurantPosX = _Positions[(int)HomeType.Restaurant];
+        game.RestaurantPosX = _Positions[(int)HomeType.Restaurant];
     }
 
     protected override void Start()
     {
         var game = OlvexGame.Framework.Core.Instance.game;
-        if (game == null) return;
         game.OnSceneObservable().Subscribe(this, static (s, self) => self.OnScene(s)).AddTo(this);
         game.OnHomeObservable().Subscribe(this, static (h, self) => self.MoveCamera(h)).AddTo(this);
         if (GetComponent<Swipe>() is IObservableSwipeRight right)
@@ -89,12 +89,12 @@ public class SceneHome : ManagedBehaviour, IUpdate
             drag.OnDragEnd().Subscribe(this, static (_, self) => self._IsDragEndPending = true).AddTo(this);
         }
         _Update = Step;
-        if (SoundManager.Instance != null) SoundManager.PlayBgm(SoundManager.Bgm.Main, 1f);
+        SoundManager.PlayBgm(SoundManager.Bgm.Main, 1f);
     }
 
     void OnScene(SceneType type)
     {
-        var transition = UIManager.Instance?.Transition;
+        var transition = Instance.ui.Transition;
         if (type == SceneType.Map) transition?.StartTransitionToMap();
         else if (type == SceneType.Home && _PrevScene == SceneType.Map) transition?.StartTransitionMapToHome();
         bool home = type == SceneType.Home;
@@ -114,16 +114,16 @@ public class SceneHome : ManagedBehaviour, IUpdate
             .SetEase(Ease.OutCubic).SetTarget(t).OnComplete(() =>
             {
                 _IsSwipe = false;
-                OlvexGame.Framework.Core.Instance.game?.SetHomePost(type);
+                OlvexGame.Framework.Core.Instance.game.SetHomePost(type);
             });
     }
 
     bool Gate(Vector3 start, Vector3 end)
     {
         var game = OlvexGame.Framework.Core.Instance.game;
-        var ui = UIManager.Instance;
-        if (game == null || game.IsTutorial) return false;
-        if (ui != null && (ui.IsOperation || ui.IsShowPopup || ui.IsScreenLock)) return false;
+        var ui = Instance.ui;
+        if (game.IsTutorial) return false;
+        if ((ui.IsOperation || ui.IsShowPopup || ui.IsScreenLock)) return false;
         return start.Y / _ScreenHeight < _ThresholdSwipeYRate && end.Y / _ScreenHeight < _ThresholdSwipeYRate;
     }
 
@@ -131,7 +131,7 @@ public class SceneHome : ManagedBehaviour, IUpdate
     {
         if (!Gate(start, end)) return;
         _IsSwipe = true;
-        OlvexGame.Framework.Core.Instance.game?.SlideHome(toRight);
+        OlvexGame.Framework.Core.Instance.game.SlideHome(toRight);
     }
 
     void OnDragStart(Vector3 p)
@@ -153,7 +153,7 @@ public class SceneHome : ManagedBehaviour, IUpdate
     void Step()
     {
         var game = OlvexGame.Framework.Core.Instance.game;
-        if (game != null && game.IsGetFarmItemForDrag)
+        if (game.IsGetFarmItemForDrag)
         {
             game.IsGetFarmItemForDrag = false;
             // A harvest ends the drag as if the finger were lifted, even when no drag was under way.
@@ -174,7 +174,6 @@ public class SceneHome : ManagedBehaviour, IUpdate
         _TouchPos = null;
         if (_IsSwipe) return;
         var game = OlvexGame.Framework.Core.Instance.game;
-        if (game == null) return;
         var target = SnapTarget(CameraX, _SnapWidth);
         var current = game.GetHomeType();
         if (current == target) game.ForceHome();

@@ -43,7 +43,7 @@ public class TutorialGeneral : Behaviour
         var cam = Camera.Main;
         if (_FingerUI == null || cam == null || !target.IsAlive) return;
         var screen = cam.WorldToScreenPoint(target.Transform.Position);
-        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle((RectTransform)Transform, new Vector2(screen.X, screen.Y), OlvexGame.Framework.Managers.UIManager.Instance?.UICamera, out var local)) return;
+        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle((RectTransform)Transform, new Vector2(screen.X, screen.Y), OlvexGame.Framework.Core.Instance.ui.UICamera, out var local)) return;
         _FingerUI.SceneObject.SetActive(true);
         _FingerUI.LocalPosition = new Vector3(local, 0);
         Place(anchorOffsetX, anchorOffsetY, fingerDir);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Update;
@@ -31,7 +32,7 @@ public class VarietyStoreCat : ManagedBehaviour, IUpdate
     /// <summary>The pose shown: the "Type" value last written (0 walk, 1 idle, 2 sleep).</summary>
     public float Type => _TypeWritten;
 
-    static bool InStock => OlvexGame.Framework.Core.Instance.game?.IsInStockVarietyStoreItem() ?? false;
+    static bool InStock => OlvexGame.Framework.Core.Instance.game.IsInStockVarietyStoreItem();
 
     protected override void Start()
     {
@@ -48,14 +49,14 @@ public class VarietyStoreCat : ManagedBehaviour, IUpdate
         }
         _Param.Trans = Transform;
         ApplyBadge();
-        Observable.EveryUpdate().Select(static _ => OlvexGame.Framework.Core.Instance.save?.Game.VarietyStore.IsNew ?? false).DistinctUntilChanged()
+        Observable.EveryUpdate().Select(static _ => OlvexGame.Framework.Core.Instance.save.Game.VarietyStore.IsNew).DistinctUntilChanged()
             .Subscribe(this, static (_, self) => self.ApplyBadge()).AddTo(this);
         _BtnCat.ClickObservable().Where(this, static (_, self) => self._Status != Status.Walk && HomeScreens.IsFree(HomeScreens.VarietyStore))
             .Subscribe(this, static (_, self) => self.OpenStore()).AddTo(this);
         _Update = Step;
     }
 
-    void ApplyBadge() => _TransNew?.SetActive(_HasIdled && (OlvexGame.Framework.Core.Instance.save?.Game.VarietyStore.IsNew ?? false));
+    void ApplyBadge() => _TransNew?.SetActive(_HasIdled && (OlvexGame.Framework.Core.Instance.save.Game.VarietyStore.IsNew));
 
     void Step()
     {
@@ -65,7 +66,7 @@ public class VarietyStoreCat : ManagedBehaviour, IUpdate
             case Status.Walk:
                 {
                     var t = _BtnCat.Transform;
-                    float speed = OlvexGame.Framework.Core.Instance.res?.Game.BonusStaff.VarietyCatMoveSpeed ?? 1f;
+                    float speed = OlvexGame.Framework.Core.Instance.res.Game.BonusStaff.VarietyCatMoveSpeed;
                     var d = _Home - t.LocalPosition;
                     float step = speed * Time.DeltaTime;
                     if (d.Length() <= step)
@@ -96,8 +97,8 @@ public class VarietyStoreCat : ManagedBehaviour, IUpdate
     {
         HomeScreens.Open(HomeScreens.VarietyStore, _Param, null, CloseStore);
         var save = OlvexGame.Framework.Core.Instance.save;
-        if (save != null) save.Game.VarietyStore.IsNew = false;
-        OlvexGame.Framework.Core.Instance.game?.Save(false, false);
+        save.Game.VarietyStore.IsNew = false;
+        OlvexGame.Framework.Core.Instance.game.Save(false, false);
     }
 
     /// <summary>
@@ -106,6 +107,6 @@ public class VarietyStoreCat : ManagedBehaviour, IUpdate
     /// </summary>
     public void CloseStore()
     {
-        if (UIManager.Instance != null) UIManager.Instance.IsShowPopup = false;
+        Instance.ui.IsShowPopup = false;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Animation;
 using Engine.UI;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Widgets;
@@ -66,7 +67,7 @@ public abstract class SlideScrollView : Behaviour
                 page.SetActive(true);
                 _Pages.Add(page);
                 parent = page.Transform;
-                var dot = UIManager.Instance?.InstantiatePageIcon(_PageIconRoot ?? content);
+                var dot = Instance.ui.InstantiatePageIcon(_PageIconRoot ?? content);
                 if (dot != null)
                 {
                     int pageNo = _PageNum;
@@ -145,7 +146,7 @@ public abstract class SlideScrollView : Behaviour
         _PageNo = Math.Clamp(_PageNo + dir, 0, Math.Max(_PageNum - 1, 0));
         ChangePage();
         OnArrowButton();
-        if (SoundManager.Instance != null) SoundManager.PlaySe(SoundManager.Se.Decide);
+        SoundManager.PlaySe(SoundManager.Se.Decide);
     }
 
     /// <summary>

@@ -27,7 +27,6 @@ public class AreaSetter : ManagedBehaviour, IUpdate
     void Watch()
     {
         var save = OlvexGame.Framework.Core.Instance.save;
-        if (save == null) return;
         var user = save.Game.User;
         if (user.Lv != _LastLv)
         {
@@ -59,7 +58,7 @@ public class AreaSetter : ManagedBehaviour, IUpdate
     public void Apply()
     {
         var res = OlvexGame.Framework.Core.Instance.res; var save = OlvexGame.Framework.Core.Instance.save; var game = OlvexGame.Framework.Core.Instance.game;
-        if (res == null || save == null || game == null || _Sprite == null) return;
+        if (_Sprite == null) return;
         int tier = res.Game.GetAreaDistanceLv(save.Game.User.Lv);
         int ring = RingOf(res.Game.AreaUnlock, game.HomeAreaIndex, _AreaIndex);
         _Sprite.Color = tier < ring ? res.Game.AreaUnlock.ColorAreaLock : res.Game.AreaUnlock.ColorAreaUnLock;

@@ -5,6 +5,7 @@ using Engine.Animation;
 using Engine.UI;
 using OlvexGame.Collections;
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Texts;
@@ -80,7 +81,7 @@ public class CatView : ManagedBehaviour, IUpdate
         _BtnExpandingBg?.ClickObservable().Where(this, static (_, self) => !self._IsAnim).Subscribe(this, static (_, self) => self.Shrink()).AddTo(this);
         _BtnExpandingClose?.ClickObservable().Where(this, static (_, self) => !self._IsAnim).Subscribe(this, static (_, self) => self.Shrink()).AddTo(this);
         _Update = WatchBag;
-        UIManager.Instance?.OnCatSelectedObservable().Subscribe(this, static (x, self) => self.OnSelected(x)).AddTo(this);
+        Instance.ui.OnCatSelectedObservable().Subscribe(this, static (x, self) => self.OnSelected(x)).AddTo(this);
     }
 
     // Hidden while no cat is selected, yet it must hear the next selection.
@@ -104,11 +105,10 @@ public class CatView : ManagedBehaviour, IUpdate
             SceneObject.SetActive(false);
             return;
         }
-        var ui = UIManager.Instance; var res = OlvexGame.Framework.Core.Instance.res; var save = OlvexGame.Framework.Core.Instance.save; var game = OlvexGame.Framework.Core.Instance.game;
-        ui?.OnCitySelected(TravelMode.Japan, -1);
-        ui?.SetWorldAreaLocker(-1);
+        var ui = Instance.ui; var res = OlvexGame.Framework.Core.Instance.res; var save = OlvexGame.Framework.Core.Instance.save; var game = OlvexGame.Framework.Core.Instance.game;
+        ui.OnCitySelected(TravelMode.Japan, -1);
+        ui.SetWorldAreaLocker(-1);
         SceneObject.SetActive(true);
-        if (res == null || save == null || game == null) return;
         if (_TextName != null) _TextName.Text = x < res.Param.TravelingCats.Count ? res.Param.TravelingCats[x].Name : "";
         if (_TextLocation != null) _TextLocation.Text = "";
         var cat = save.Game.Cats[x];
@@ -129,7 +129,7 @@ public class CatView : ManagedBehaviour, IUpdate
         FillBag();
         var time = OlvexGame.Framework.Core.Instance.time;
         if (_TextBackNow != null)
-            _TextBackNow.Text = TextData.Get(time != null && cat.Travel.BackNowDate == time.DateNumber ? "Map_BackFast" : "Map_RightBack");
+            _TextBackNow.Text = TextData.Get(cat.Travel.BackNowDate == time.DateNumber ? "Map_BackFast" : "Map_RightBack");
     }
 
     static void SetY(TextGraphic t, float y)
@@ -140,7 +140,7 @@ public class CatView : ManagedBehaviour, IUpdate
     void OnTime(float t)
     {
         var data = _Data; var res = OlvexGame.Framework.Core.Instance.res;
-        if (data == null || res == null) return;
+        if (data == null) return;
         if (_TextArrivalTime != null) _TextArrivalTime.Text = data.ArrivalLeftTime;
         if (_TextReturnTime != null) _TextReturnTime.Text = data.ReturnLeftTime;
         if (_TextLocation != null) _TextLocation.Text = LocationText(res, data, out bool world);
@@ -184,14 +184,14 @@ public class CatView : ManagedBehaviour, IUpdate
     void OnBackNow()
     {
         var map = Map;
-        var ui = UIManager.Instance;
+        var ui = Instance.ui;
         if (map == null || _BtnBackNow == null || _CatIndex < 0) return;
         var parent = Transform.Parent as RectTransform;
         Vector2 local = Vector2.Zero;
         if (parent != null)
         {
-            var screen = RectTransformUtility.WorldToScreenPoint(ui?.UICamera, _BtnBackNow.Transform.Position);
-            RectTransformUtility.ScreenPointToLocalPointInRectangle(parent, screen, ui?.UICamera, out local);
+            var screen = RectTransformUtility.WorldToScreenPoint(ui.UICamera, _BtnBackNow.Transform.Position);
+            RectTransformUtility.ScreenPointToLocalPointInRectangle(parent, screen, ui.UICamera, out local);
         }
         map.ShowPopupBackNow(_CatIndex, local, _DisableExpanding);
         _EnableExpanding();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Widgets;
 using OlvexGame.State.Save.Records;
@@ -36,14 +37,13 @@ public class City : Behaviour
     public SpriteRenderer? PlainRenderer => _Renderer;
     public virtual TravelMode TravelMode => TravelMode.Japan;
 
-    protected static ResourceManager? Res => OlvexGame.Framework.Core.Instance.res;
-    protected static SaveManager? Save => OlvexGame.Framework.Core.Instance.save;
+    protected static ResourceManager Res => OlvexGame.Framework.Core.Instance.res;
+    protected static SaveManager Save => OlvexGame.Framework.Core.Instance.save;
 
     public virtual void Setup(int cityNo)
     {
         var res = Res; var save = Save;
         _CityNo = cityNo;
-        if (res == null || save == null) return;
         int home = res.Param.GetBaseCityNo(save.Game.User.PrefecturesIndex);
         Vector2 pos = Vector2.Zero;
         foreach (var c in res.Map.Cities) if (c.CityNo == cityNo) { pos = c.Pos; break; }
@@ -52,14 +52,13 @@ public class City : Behaviour
         _TransDestination?.SceneObject.SetActive(_Type == Type.Destination);
         _TransHome?.SceneObject.SetActive(_Type == Type.Home);
         _TransCity?.SceneObject.SetActive(_Type == Type.City);
-        if (cityNo == home && UIManager.Instance != null) UIManager.Instance.MapBaseCityPos = pos;
+        if (cityNo == home) Instance.ui.MapBaseCityPos = pos;
     }
 
     /// <summary>Some cat of <paramref name="mode"/> is travelling to <paramref name="cityNo"/>.</summary>
     public static bool IsDestinationOfCat(TravelMode mode, int cityNo)
     {
         var save = Save;
-        if (save == null) return false;
         foreach (var cat in save.Game.Cats)
             if (cat.Travel.TravelMode == mode && cat.Status == CatStatus.Traveling && cat.Travel.CityNoTo == cityNo) return true;
         return false;
@@ -80,12 +79,11 @@ public class City : Behaviour
             _Looks.Add((btn, orders));
             btn.ClickObservable().Subscribe(this, static (_, self) =>
             {
-                UIManager.Instance?.OnCitySelected(self.TravelMode, self._CityNo);
+                Instance.ui.OnCitySelected(self.TravelMode, self._CityNo);
                 self.PlaySeSelected();
             }).AddTo(this);
         }
-        var ui = UIManager.Instance;
-        if (ui == null) return;
+        var ui = Instance.ui;
         ui.OnCitySelectedObservable().Subscribe(this, static (c, self) => self.OnCitySelected(c)).AddTo(this);
         ui.OnCatSelectedObservable().Subscribe(this, static (i, self) => self.OnCatSelected(i)).AddTo(this);
     }
@@ -128,7 +126,7 @@ public class City : Behaviour
     bool IsWaypoint(int catIndex)
     {
         var save = Save; var game = OlvexGame.Framework.Core.Instance.game;
-        if (save == null || game == null || (uint)catIndex >= (uint)Define.CatMax) return false;
+        if ((uint)catIndex >= (uint)Define.CatMax) return false;
         if (save.Game.Cats[catIndex].Status != CatStatus.Traveling) return false;
         return game.GetTravelingCatData(catIndex).RoundTripCityNos.Contains(_CityNo);
     }

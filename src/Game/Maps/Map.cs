@@ -4,6 +4,7 @@ using Engine;
 using Engine.Animation;
 using Engine.UI;
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Currencies;
 using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
@@ -65,10 +66,10 @@ public partial class Map : UIBase, IUpdate
     public TravelBackNow? BackNow => _TravelBackNow;
 
     /// <summary>The cat selected on the map (−1: none).</summary>
-    public int SelectedCat => UIManager.Instance?.SelectedCat ?? -1;
+    public int SelectedCat => Instance.ui.SelectedCat;
     public MapBgPresenter? Presenter => _Presenter;
 
-    static bool IsBaseSelection => UIManager.Instance?.IsShowBaseSelection == true;
+    static bool IsBaseSelection => Instance.ui.IsShowBaseSelection == true;
 
     protected override void Start()
     {
@@ -77,19 +78,19 @@ public partial class Map : UIBase, IUpdate
         OnOpen().Subscribe(this, static (_, self) => self.Opened()).AddTo(this);
         OnClose().Subscribe(this, static (_, self) => self.Closed()).AddTo(this);
         var game = OlvexGame.Framework.Core.Instance.game;
-        game?.OnSceneObservable().Subscribe(this, static (s, self) =>
+        game.OnSceneObservable().Subscribe(this, static (s, self) =>
         {
             if (s == SceneType.Map) self.Open();
             else if (self.IsShow) self.Close();
         }).AddTo(this);
-        _BtnBack?.ClickObservable().Where(static _ => UIManager.Instance?.Transition?.IsActive != true)
-            .Subscribe(static _ => OlvexGame.Framework.Core.Instance.game?.ChangeScene(SceneType.Home)).AddTo(this);
+        _BtnBack?.ClickObservable().Where(static _ => Instance.ui.Transition?.IsActive != true)
+            .Subscribe(static _ => OlvexGame.Framework.Core.Instance.game.ChangeScene(SceneType.Home)).AddTo(this);
         _BtnZoomIn?.ClickObservable().Subscribe(static _ => Zoom(+1)).AddTo(this);
         _BtnZoomOut?.ClickObservable().Subscribe(static _ => Zoom(-1)).AddTo(this);
         _BtnPopupBgClose?.ClickObservable().Subscribe(this, static (_, self) => self.OnBackNowCloseClick()).AddTo(this);
         _BtnPopupClose?.ClickObservable().Subscribe(this, static (_, self) => self.OnBackNowCloseClick()).AddTo(this);
         CountRecipeCities();
-        UIManager.Instance?.OnMapTravelModeObservable().Subscribe(this, static (m, self) =>
+        Instance.ui.OnMapTravelModeObservable().Subscribe(this, static (m, self) =>
         {
             self.FoundText(m);
             self.MapSwitch();
@@ -106,7 +107,6 @@ public partial class Map : UIBase, IUpdate
     static void Zoom(int step)
     {
         var game = OlvexGame.Framework.Core.Instance.game;
-        if (game == null) return;
         game.SetMapCameraSize(game.GetMapCameraLv() + step);
         SoundManager.PlaySe(SoundManager.Se.Decide);
     }
@@ -114,8 +114,8 @@ public partial class Map : UIBase, IUpdate
     void Step()
     {
         _Presenter?.OnUpdate();
-        var cam = OlvexGame.Framework.Core.Instance.game?.MapCamera;
-        var levels = OlvexGame.Framework.Core.Instance.res?.Param.MapCamera.CameraLevels;
+        var cam = OlvexGame.Framework.Core.Instance.game.MapCamera;
+        var levels = OlvexGame.Framework.Core.Instance.res.Param.MapCamera.CameraLevels;
         if (cam == null || levels == null || levels.Count == 0 || cam.OrthographicSize == _LastSize) return;
         _LastSize = cam.OrthographicSize;
         float min = float.MaxValue, max = float.MinValue;
@@ -127,7 +127,6 @@ public partial class Map : UIBase, IUpdate
     void CountRecipeCities()
     {
         var res = OlvexGame.Framework.Core.Instance.res;
-        if (res == null) return;
         var set = new HashSet<int>();
         foreach (var r in res.Param.Recipes) set.Add(r.CityNo);
         _JapanRecipeCities = set.Count;
@@ -146,7 +145,7 @@ public partial class Map : UIBase, IUpdate
     void FoundText(TravelMode mode)
     {
         var save = OlvexGame.Framework.Core.Instance.save;
-        if (save == null || _TextFoundCity == null) return;
+        if (_TextFoundCity == null) return;
         bool japan = mode == TravelMode.Japan;
         int found = japan ? save.Game.Map.FoundCityNos.Count : save.Game.Map.WorldFoundCityNos.Count;
         _TextFoundCity.Text = TextData.Get("Map_FoundCityValue", FoundShare(found, japan ? _JapanRecipeCities : _WorldRecipeCities));
@@ -154,15 +153,15 @@ public partial class Map : UIBase, IUpdate
 
     void MapSwitch()
     {
-        var ui = UIManager.Instance;
-        bool japan = ui?.IsMapTravelModeJapan ?? true;
+        var ui = Instance.ui;
+        bool japan = ui.IsMapTravelModeJapan;
         if (IsBaseSelection)
         {
             _BtnJapan?.SetActive(false);
             _BtnWorld?.SetActive(false);
             _BtnWorldLock?.SetActive(false);
         }
-        else if (OlvexGame.Framework.Core.Instance.game?.IsUnlockWorld() == true)
+        else if (OlvexGame.Framework.Core.Instance.game.IsUnlockWorld() == true)
         {
             _BtnWorldLock?.SetActive(false);
             _BtnJapan?.SetActive(!japan);
@@ -188,8 +187,7 @@ public partial class Map : UIBase, IUpdate
 
     static void SwitchTo(TravelMode mode)
     {
-        var ui = UIManager.Instance;
-        if (ui == null) return;
+        var ui = Instance.ui;
         ui.OnCatSelected(-1);
         ui.OnCitySelected(mode, -1);
         ui.SetWorldAreaLocker(-1);
@@ -208,11 +206,11 @@ public partial class Map : UIBase, IUpdate
         _TextFoundCity?.SceneObject.SetActive(show);
         _TextFoundCityFixed?.SceneObject.SetActive(show);
         MapSwitch();
-        FoundText(UIManager.Instance?.IsMapTravelModeJapan == false ? TravelMode.World : TravelMode.Japan);
+        FoundText(Instance.ui.IsMapTravelModeJapan == false ? TravelMode.World : TravelMode.Japan);
         _Presenter?.OnOpen();
         // Cats coming home while the map shows are announced beside the way back to the house.
         var anchor = _BtnBack?.Transform;
-        if (anchor != null) UIManager.Instance?.TravelNotification?.RegisteredPosition(anchor, anchor, TravelNotification.ShowType.Right, this, false);
+        if (anchor != null) Instance.ui.TravelNotification?.RegisteredPosition(anchor, anchor, TravelNotification.ShowType.Right, this, false);
         if (_BtnBack != null && _BtnBack.Transform is RectTransform rt)
         {
             Tweens.Kill(rt);
@@ -227,7 +225,7 @@ public partial class Map : UIBase, IUpdate
     static System.Collections.IEnumerator ForceClockAtEndOfFrame()
     {
         yield return new WaitForEndOfFrame();
-        OlvexGame.Framework.Core.Instance.time?.SetForceUpdate();
+        OlvexGame.Framework.Core.Instance.time.SetForceUpdate();
     }
 
     void Closed()

@@ -2,6 +2,7 @@ using Engine;
 using Engine.Animation;
 using Engine.UI;
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Screens;
@@ -39,18 +40,18 @@ public class MapCatListButton : ManagedBehaviour, IUpdate
         _List = GetComponentInParent<CatsList>(true);
         GetComponentInChildren<Button>(includeInactive: true)?.ClickObservable().Subscribe(this, static (_, self) =>
         {
-            UIManager.Instance?.OnCatSelected(self._Index);
+            Instance.ui.OnCatSelected(self._Index);
             SoundManager.PlaySe(SoundManager.Se.Decide);
         }).AddTo(this);
         var res = OlvexGame.Framework.Core.Instance.res;
-        if (res != null && (uint)_Index < (uint)res.Game.Cat.Cats.Length)
+        if ((uint)_Index < (uint)res.Game.Cat.Cats.Length)
         {
             var c = res.Game.Cat.Cats[_Index];
             if (_ImageArrow != null) _ImageArrow.Color = c.Color;
             if (_ImageButton != null) _ImageButton.Color = c.Color;
             if (_ImageCat != null && !string.IsNullOrEmpty(c.Face)) _ImageCat.Sprite = ScreenBuilder.SpriteAt(c.Face);
         }
-        UIManager.Instance?.OnCatSelectedObservable().Subscribe(this, static (x, self) => self.OnSelected(x)).AddTo(this);
+        Instance.ui.OnCatSelectedObservable().Subscribe(this, static (x, self) => self.OnSelected(x)).AddTo(this);
         var game = OlvexGame.Framework.Core.Instance.game;
         if (game != null)
         {
@@ -84,8 +85,8 @@ public class MapCatListButton : ManagedBehaviour, IUpdate
 
     void Watch()
     {
-        var save = OlvexGame.Framework.Core.Instance.save; var ui = UIManager.Instance;
-        if (save == null || _Data == null) return;
+        var save = OlvexGame.Framework.Core.Instance.save; var ui = Instance.ui;
+        if (_Data == null) return;
         if (_Data.FixedItems.Count != _LastItems)
         {
             _LastItems = _Data.FixedItems.Count;

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.UI;
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Texts;
 using OlvexGame.Framework.Widgets;
@@ -44,17 +45,17 @@ public class MapCityView : Behaviour, IRecipe
     /// <summary>The panel starts hidden, so the screen subscribes it at its own creation.</summary>
     public void Subscribe()
     {
-        if (_Subscribed || UIManager.Instance == null) return;
+        if (_Subscribed) return;
         _Subscribed = true;
         _IconRect = _TransIconDestination?.Find("Icon") as RectTransform;
         if (_IconRect != null) _IconDefaultY = _IconRect.AnchoredPosition.Y;
-        UIManager.Instance.OnCitySelectedObservable().Subscribe(this, static (c, self) => self.OnCity(c)).AddTo(this);
+        Instance.ui.OnCitySelectedObservable().Subscribe(this, static (c, self) => self.OnCity(c)).AddTo(this);
     }
 
     void OnCity(UIManager.CitySelectData c)
     {
-        var ui = UIManager.Instance; var res = OlvexGame.Framework.Core.Instance.res; var save = OlvexGame.Framework.Core.Instance.save;
-        if (c.CityNo < 0 || ui == null || ui.IsShowBaseSelection || res == null || save == null)
+        var ui = Instance.ui; var res = OlvexGame.Framework.Core.Instance.res; var save = OlvexGame.Framework.Core.Instance.save;
+        if (c.CityNo < 0 || ui.IsShowBaseSelection)
         {
             SceneObject.SetActive(false);
             return;
@@ -100,7 +101,7 @@ public class MapCityView : Behaviour, IRecipe
     void CreateRecipeList(TravelMode mode, int cityNo)
     {
         var res = OlvexGame.Framework.Core.Instance.res;
-        if (res == null || _TransRecipeListRoot == null) return;
+        if (_TransRecipeListRoot == null) return;
         _Recipes.Clear();
         foreach (var r in mode == TravelMode.World ? res.Param.WorldRecipes : res.Param.Recipes)
             if (r.CityNo == cityNo) _Recipes.Add(r);
@@ -133,10 +134,10 @@ public class MapCityView : Behaviour, IRecipe
     {
         if (_RecipePopup == null && _BlueprintRecipePopup != null && Transform.Parent != null) _RecipePopup = _BlueprintRecipePopup(Transform.Parent);
         if (_RecipePopup == null) return;
-        if (UIManager.Instance != null) UIManager.Instance.IsShowPopup = true;
+        Instance.ui.IsShowPopup = true;
         _RecipePopup.Open(RecipePopup.Place.MapCity, mode, data, cbDevelop, static () =>
         {
-            if (UIManager.Instance != null) UIManager.Instance.IsShowPopup = false;
+            Instance.ui.IsShowPopup = false;
         }, transItem);
     }
 

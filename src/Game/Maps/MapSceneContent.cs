@@ -116,7 +116,7 @@ public static class MapSceneContent
     static Vector2 LockPlace(int a)
     {
         var res = OlvexGame.Framework.Core.Instance.res;
-        if (res == null || (uint)a >= (uint)res.Param.WorldCity.Areas.Count) return Vector2.Zero;
+        if ((uint)a >= (uint)res.Param.WorldCity.Areas.Count) return Vector2.Zero;
         var sum = Vector2.Zero;
         int n = 0;
         foreach (var c in res.WorldMap.Cities)

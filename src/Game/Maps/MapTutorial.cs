@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.State.Controllers;
@@ -24,27 +25,27 @@ public class MapTutorial : MapPopup
     protected override void Start()
     {
         WireButtons(_BtnTutorial);
-        OlvexGame.Framework.Core.Instance.game?.OnSceneObservable().Subscribe((GameController.SceneType s) => OnScene(s)).AddTo(SceneObject);
+        OlvexGame.Framework.Core.Instance.game.OnSceneObservable().Subscribe((GameController.SceneType s) => OnScene(s)).AddTo(SceneObject);
     }
 
     void OnScene(GameController.SceneType s)
     {
         if (s != SceneType.Map) return;
-        if (UIManager.Instance?.IsShowBaseSelection == true)
+        if (Instance.ui.IsShowBaseSelection == true)
         {
             _BtnTutorial?.SetActive(false);
             return;
         }
         _BtnTutorial?.SetActive(true);
-        if (OlvexGame.Framework.Core.Instance.save?.Game.User.TutorialMap == false) _Root?.SetActive(true);
+        if (OlvexGame.Framework.Core.Instance.save.Game.User.TutorialMap == false) _Root?.SetActive(true);
     }
 
     /// <summary>Sets the map-help flag the first time, with a save request; later calls do nothing.</summary>
     public static void MarkSeen()
     {
         var save = OlvexGame.Framework.Core.Instance.save;
-        if (save == null || save.Game.User.TutorialMap) return;
+        if (save.Game.User.TutorialMap) return;
         save.Game.User.TutorialMap = true;
-        OlvexGame.Framework.Core.Instance.game?.Save(false, false);
+        OlvexGame.Framework.Core.Instance.game.Save(false, false);
     }
 }

@@ -42,7 +42,7 @@ public class RouteRenderer : Behaviour
         SceneObject.SetActive(true);
         _LineRenderer ??= SceneObject.GetComponentInChildren<LineRenderer>(includeInactive: true);
         int order = _OrderInLayer + (isSelected ? 1 : 0);
-        var map = OlvexGame.Framework.Core.Instance.res?.Game.Map ?? new OlvexGame.State.Data.Game.DataGame.MapData();
+        var map = OlvexGame.Framework.Core.Instance.res.Game.Map ?? new OlvexGame.State.Data.Game.DataGame.MapData();
         float alpha = isSelected ? 1f : map.UnselectAlpha;
         if (param.LineType == LineType.Solid)
         {

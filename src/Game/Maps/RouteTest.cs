@@ -3,6 +3,7 @@ using Engine;
 using Engine.Diagnostics;
 using Engine.Rendering;
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Trips;
 using R3;
@@ -41,7 +42,6 @@ public class RouteTest : Behaviour
     {
         _Progress = _Rate;
         var res = OlvexGame.Framework.Core.Instance.res; var game = OlvexGame.Framework.Core.Instance.game;
-        if (res == null || game == null) return;
         var route = res.Map.GetRoute(_PrefecturesIndex, _FromNo, _ToNo);
         if (route == null)
         {
@@ -50,7 +50,7 @@ public class RouteTest : Behaviour
         }
         _Data = game.GetTravelingCatData(_Index);
         _Data.Create(TravelMode.Japan, route, false);
-        UIManager.Instance?.OnCatSelectedObservable().Subscribe(this, static (x, self) =>
+        Instance.ui.OnCatSelectedObservable().Subscribe(this, static (x, self) =>
         {
             self._Selected = x == self._Index;
             self.Draw();
@@ -74,7 +74,7 @@ public class RouteTest : Behaviour
     void Draw()
     {
         var data = _Data; var res = OlvexGame.Framework.Core.Instance.res;
-        if (data?.Route == null || res == null) return;
+        if (data?.Route == null) return;
         bool back = _Progress >= 1f;
         var pts = back ? data.RouteReversePoints : data.RoutePoints;
         var dists = (back ? data.RouteReverseDistances : data.RouteDistances) ?? Array.Empty<float>();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Update;
 using OlvexGame.Framework.Widgets;
@@ -41,13 +42,12 @@ public class RouteTravelingCat : ManagedBehaviour, IUpdate
     public IReadOnlyList<RouteRenderer> Renderers => _RouteRendereres;
     public IReadOnlyList<RouteRenderer.DrawParam> Pieces => _Pieces;
 
-    static SaveManager? Save => OlvexGame.Framework.Core.Instance.save;
+    static SaveManager Save => OlvexGame.Framework.Core.Instance.save;
 
     protected override void Start()
     {
         var game = OlvexGame.Framework.Core.Instance.game;
-        var ui = UIManager.Instance;
-        if (game == null || ui == null) return;
+        var ui = Instance.ui;
         _Started = true;
         _Data = game.GetTravelingCatData(_Index);
         _Update = WatchStatus;
@@ -58,11 +58,11 @@ public class RouteTravelingCat : ManagedBehaviour, IUpdate
         var btn = _Cat?.SceneObject.GetComponentInChildren<SpriteButton>(includeInactive: true);
         btn?.ClickObservable().Subscribe(this, static (_, self) =>
         {
-            UIManager.Instance?.OnCatSelected(self._Index);
+            Instance.ui.OnCatSelected(self._Index);
             SoundManager.PlaySe(SoundManager.Se.Decide);
         }).AddTo(this);
         var res = OlvexGame.Framework.Core.Instance.res;
-        if (_Cat != null && res != null && (uint)_Index < (uint)res.Game.Cat.Cats.Length)
+        if (_Cat != null && (uint)_Index < (uint)res.Game.Cat.Cats.Length)
         {
             var face = res.Game.Cat.Cats[_Index].Face;
             if (!string.IsNullOrEmpty(face))
@@ -80,7 +80,7 @@ public class RouteTravelingCat : ManagedBehaviour, IUpdate
     void WatchStatus()
     {
         var save = Save;
-        if (save == null || !_Started) return;
+        if (!_Started) return;
         var s = save.Game.Cats[_Index].Status;
         if (s == _LastStatus) return;
         _LastStatus = s;
@@ -89,8 +89,8 @@ public class RouteTravelingCat : ManagedBehaviour, IUpdate
 
     void ApplyStatus()
     {
-        var save = Save; var ui = UIManager.Instance;
-        if (save == null || ui == null || _Data == null) return;
+        var save = Save; var ui = Instance.ui;
+        if (_Data == null) return;
         if (save.Game.Cats[_Index].Status == CatStatus.Traveling)
             SceneObject.SetActive(ui.IsSameMapTravelMode(_Data.TravelMode));
         else
@@ -100,12 +100,12 @@ public class RouteTravelingCat : ManagedBehaviour, IUpdate
         }
     }
 
-    static bool IsMap => OlvexGame.Framework.Core.Instance.game?.IsScene(SceneType.Map) == true;
+    static bool IsMap => OlvexGame.Framework.Core.Instance.game.IsScene(SceneType.Map) == true;
 
     void OnTimeLeft(float t)
     {
         var save = Save;
-        if (_Data == null || save == null) return;
+        if (_Data == null) return;
         Redraw();
         if (t <= 0 && save.Game.Cats[_Index].Status == CatStatus.Traveling && SceneObject.ActiveInHierarchy)
         {
@@ -183,7 +183,7 @@ public class RouteTravelingCat : ManagedBehaviour, IUpdate
     void Apply(float rate, TravelData data, bool isSelected)
     {
         var save = Save; var res = OlvexGame.Framework.Core.Instance.res;
-        if (save == null || res == null || save.Game.Cats[_Index].Status != CatStatus.Traveling || data.Route == null) return;
+        if (save.Game.Cats[_Index].Status != CatStatus.Traveling || data.Route == null) return;
         bool back = data.Status is TravelData.StatusType.ReturnTrip or TravelData.StatusType.Returned;
         var pts = back ? data.RouteReversePoints : data.RoutePoints;
         var dists = (back ? data.RouteReverseDistances : data.RouteDistances) ?? Array.Empty<float>();
@@ -200,7 +200,7 @@ public class RouteTravelingCat : ManagedBehaviour, IUpdate
             _Cat.Transform.LocalScale = new Vector3(isSelected ? res.Game.Map.CatScaleSelecting : res.Game.Map.CatScaleUnselected);
             _Cat.SortingOrder = CatOrderInLayer + (isSelected ? 1 : 0);
         }
-        if (UIManager.Instance != null) UIManager.Instance.CatPosOnMap[_Index] = c;
+        Instance.ui.CatPosOnMap[_Index] = c;
         if (data.TravelMode == TravelMode.World) CreateCurrentWorldCity(data, c, pts, k);
         else CreateCurrentCity(data, c, pts, k);
     }
@@ -236,7 +236,6 @@ public class RouteTravelingCat : ManagedBehaviour, IUpdate
     static void CreateCurrentCity(TravelData data, Vector2 c, List<Vector2> pts, int k)
     {
         var res = OlvexGame.Framework.Core.Instance.res;
-        if (res == null) return;
         var areas = res.Map.CityAreas;
         int a = res.Param.GetAreaIndexFromCityNo(data.CurrentCityNo);
         int b = res.Param.GetAreaIndexFromCityNo(data.NextCityNo);
@@ -250,7 +249,6 @@ public class RouteTravelingCat : ManagedBehaviour, IUpdate
     static void CreateCurrentWorldCity(TravelData data, Vector2 c, List<Vector2> pts, int k)
     {
         var res = OlvexGame.Framework.Core.Instance.res;
-        if (res == null) return;
         var areas = res.WorldMap.CityAreas;
         int a = WorldArea(res, data.CurrentCityNo), b = WorldArea(res, data.NextCityNo);
         const int Seas = 8;

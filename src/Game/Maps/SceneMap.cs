@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Helpers;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Touch;
@@ -74,15 +75,15 @@ public class SceneMap : ManagedBehaviour, IUpdate
     public IReadOnlyList<int> CityNoList => cityNoList;
     public IReadOnlyList<int> CityNoListWorld => cityNoListWorld;
 
-    static ResourceManager? Res => OlvexGame.Framework.Core.Instance.res;
-    static SaveManager? Save => OlvexGame.Framework.Core.Instance.save;
-    static UIManager? UI => UIManager.Instance;
+    static ResourceManager Res => OlvexGame.Framework.Core.Instance.res;
+    static SaveManager Save => OlvexGame.Framework.Core.Instance.save;
+    static UIManager UI => OlvexGame.Framework.Core.Instance.ui;
 
     protected override void Start()
     {
         var game = OlvexGame.Framework.Core.Instance.game;
-        _Camera ??= game?.MapCamera;
-        if (game == null || _Camera == null || Res == null) return;
+        _Camera ??= game.MapCamera;
+        if (_Camera == null || Res == null) return;
         var levels = Res.Param.MapCamera.CameraLevels;
         if (levels.Count > 0)
         {
@@ -145,14 +146,14 @@ public class SceneMap : ManagedBehaviour, IUpdate
         if (s != SceneType.Map) return;
         touchPos = null;
         isShow = true;
-        InputManager.Instance?.SetMultiTouchEnabled(true);
+        Instance.input.SetMultiTouchEnabled(true);
     }
 
     void OnSceneSecond(SceneType s)
     {
         if (s == SceneType.Map || !isShow) return;
         isShow = false;
-        InputManager.Instance?.SetMultiTouchEnabled(false);
+        Instance.input.SetMultiTouchEnabled(false);
         ShowMaps(false, false);
     }
 
@@ -164,8 +165,7 @@ public class SceneMap : ManagedBehaviour, IUpdate
         Transform.LocalPosition = Vector3.Zero;
         if (!map) return;
         var ui = UI;
-        SetDefaultCamera(ui == null || ui.IsMapTravelModeJapan);
-        if (ui == null) return;
+        SetDefaultCamera(ui.IsMapTravelModeJapan);
         ui.OnCatSelected(-1);
         ui.OnCitySelected(TravelMode.Japan, -1);
         ui.SetMapTravelMode(TravelMode.Japan);
@@ -226,13 +226,13 @@ public class SceneMap : ManagedBehaviour, IUpdate
         rememberedJapan = japan;
         var cam = _Camera;
         var res = Res;
-        if (cam == null || res == null) return;
+        if (cam == null) return;
         var t = cam.Transform;
         if (japan)
         {
             int tier = res.Game.GetAreaDistanceLv(Save?.Game.User.Lv ?? 1);
             var areas = res.Param.MapCamera.Areas;
-            int home = OlvexGame.Framework.Core.Instance.game?.HomeAreaIndex ?? 0;
+            int home = OlvexGame.Framework.Core.Instance.game.HomeAreaIndex;
             if ((uint)home >= (uint)areas.Length) return;
             var levels = areas[home].Levels;
             var d = levels[Math.Clamp(tier, 0, levels.Length - 1)];
@@ -321,22 +321,22 @@ public class SceneMap : ManagedBehaviour, IUpdate
         var game = OlvexGame.Framework.Core.Instance.game;
         var ui = UI;
         var cam = _Camera;
-        if (game == null || ui == null || cam == null || (uint)i >= (uint)ui.CatPosOnMap.Length) return;
+        if (cam == null || (uint)i >= (uint)ui.CatPosOnMap.Length) return;
         game.SetMapCameraSize(CatSelectedCameraLv);
         posStart = cam.Transform.LocalPosition;
         posEnd = new Vector3(ui.CatPosOnMap[i] + CatSelectedCameraOffset, posStart.Z);
         posElapsed = 0f;
         posTweenRun = true;
         var save = Save;
-        if (save != null) ui.SetMapTravelMode(save.Game.Cats[i].Travel.TravelMode);
+        ui.SetMapTravelMode(save.Game.Cats[i].Travel.TravelMode);
         ApplyLimitSize();
     }
 
     bool TouchAllowed(bool needMap)
     {
         var ui = UI;
-        if (ui != null && (ui.IsOperation || ui.IsShowPopup)) return false;
-        return !needMap || OlvexGame.Framework.Core.Instance.game?.IsScene(SceneType.Map) == true;
+        if ((ui.IsOperation || ui.IsShowPopup)) return false;
+        return !needMap || OlvexGame.Framework.Core.Instance.game.IsScene(SceneType.Map) == true;
     }
 
     void OnPinchStart()
@@ -351,7 +351,7 @@ public class SceneMap : ManagedBehaviour, IUpdate
         if (cam == null || firstSize is not float first || !TouchAllowed(true)) return;
         float old = cam.OrthographicSize;
         float size = MathF.Max(Math.Clamp(first * f, minSize, maxSize), MinOrthographicSize);
-        var input = InputManager.Instance;
+        var input = Instance.input;
         var p = cam.Transform.LocalPosition;
         if (input != null)
         {
@@ -381,7 +381,7 @@ public class SceneMap : ManagedBehaviour, IUpdate
     void OnDragAnchor(Vector3 p)
     {
         if (touchPos != null || !TouchAllowed(false)) return;
-        if ((InputManager.Instance?.TouchCount ?? 1) != 1) return;
+        if ((Instance.input.TouchCount) != 1) return;
         touchPos = new Vector2(p.X, p.Y);
     }
 
@@ -402,7 +402,6 @@ public class SceneMap : ManagedBehaviour, IUpdate
     void WatchFound()
     {
         var save = Save;
-        if (save == null) return;
         int n = save.Game.Map.FoundCityNos.Count, w = save.Game.Map.WorldFoundCityNos.Count;
         bool first = _FoundCount < 0;
         bool japan = n != _FoundCount, world = w != _WorldFoundCount;
@@ -425,7 +424,6 @@ public class SceneMap : ManagedBehaviour, IUpdate
     void CreateMarkers(bool world)
     {
         var res = Res; var save = Save; var game = OlvexGame.Framework.Core.Instance.game;
-        if (res == null || save == null || game == null) return;
         var list = world ? cityNoListWorld : cityNoList;
         var found = world ? save.Game.Map.WorldFoundCityNos : save.Game.Map.FoundCityNos;
         var recipes = world ? res.Param.WorldRecipes : res.Param.Recipes;
@@ -490,7 +488,6 @@ public class SceneMap : ManagedBehaviour, IUpdate
     void BuildCityAreas()
     {
         var res = Res;
-        if (res == null) return;
         foreach (var area in res.Map.CityAreas)
             area.AreaIndex = res.Param.GetAreaIndexFromCityNo(area.CityNo);
         Collide(res.Map.CityAreas, _TransJapanCityAreaRoot);

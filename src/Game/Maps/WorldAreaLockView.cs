@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Texts;
 using R3;
@@ -22,16 +23,16 @@ public class WorldAreaLockView : Behaviour
     /// <summary>The panel starts hidden, so it subscribes from the screen's creation rather than its own start.</summary>
     public void Subscribe()
     {
-        if (_Subscribed || UIManager.Instance == null) return;
+        if (_Subscribed) return;
         _Subscribed = true;
-        UIManager.Instance.OnWorldAreaLockerObservable().Subscribe(this, static (x, self) => self.OnArea(x)).AddTo(this);
+        Instance.ui.OnWorldAreaLockerObservable().Subscribe(this, static (x, self) => self.OnArea(x)).AddTo(this);
     }
 
     void OnArea(int x)
     {
         SceneObject.SetActive(x >= 0);
         var res = OlvexGame.Framework.Core.Instance.res; var save = OlvexGame.Framework.Core.Instance.save;
-        if (x < 0 || res == null || save == null || x >= res.Param.WorldCity.Areas.Count) return;
+        if (x < 0 || x >= res.Param.WorldCity.Areas.Count) return;
         var area = res.Param.WorldCity.Areas[x];
         if (_TextLocation != null) _TextLocation.Text = area.Name ?? "";
         int need = 0;

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Rendering;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Update;
@@ -30,12 +31,12 @@ public class WorldAreaLocker : ManagedBehaviour, IUpdate
     protected override void Start()
     {
         var res = OlvexGame.Framework.Core.Instance.res;
-        Transform.LocalScale = new Vector3(res?.Game.Map.CityScale2 ?? 1f);
+        Transform.LocalScale = new Vector3(res.Game.Map.CityScale2);
         BuildMark();
         _Button?.ClickObservable().Subscribe(this, static (_, self) => self.OnTap()).AddTo(this);
         _Update = Watch;
         Apply();
-        UIManager.Instance?.OnWorldAreaLockerObservable().Subscribe(this, static (x, self) => self.OnArea(x)).AddTo(this);
+        Instance.ui.OnWorldAreaLockerObservable().Subscribe(this, static (x, self) => self.OnArea(x)).AddTo(this);
     }
 
     void BuildMark()
@@ -60,8 +61,7 @@ public class WorldAreaLocker : ManagedBehaviour, IUpdate
 
     void OnTap()
     {
-        var ui = UIManager.Instance;
-        if (ui == null) return;
+        var ui = Instance.ui;
         ui.OnCitySelected(TravelMode.World, -1);
         ui.OnCatSelected(-1);
         ui.SetWorldAreaLocker(_AreaIndex);
@@ -70,7 +70,7 @@ public class WorldAreaLocker : ManagedBehaviour, IUpdate
 
     void OnArea(int x)
     {
-        var map = OlvexGame.Framework.Core.Instance.res?.Game.Map;
+        var map = OlvexGame.Framework.Core.Instance.res.Game.Map;
         bool selected = x == _AreaIndex;
         if (map != null) Transform.LocalScale = new Vector3(selected ? map.CityScale0 : map.CityScale2);
         _Arrow?.SetActive(selected);
@@ -80,14 +80,14 @@ public class WorldAreaLocker : ManagedBehaviour, IUpdate
     void Watch()
     {
         var save = OlvexGame.Framework.Core.Instance.save;
-        if (save == null || save.Game.User.WorldTravelCount == _LastCount) return;
+        if (save.Game.User.WorldTravelCount == _LastCount) return;
         Apply();
     }
 
     void Apply()
     {
         var res = OlvexGame.Framework.Core.Instance.res; var save = OlvexGame.Framework.Core.Instance.save;
-        if (res == null || save == null || (uint)_AreaIndex >= (uint)res.Param.WorldCity.Areas.Count) return;
+        if ((uint)_AreaIndex >= (uint)res.Param.WorldCity.Areas.Count) return;
         _LastCount = save.Game.User.WorldTravelCount;
         SceneObject.SetActive(IsLocked(res, _LastCount, _AreaIndex));
     }

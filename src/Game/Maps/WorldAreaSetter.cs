@@ -25,7 +25,7 @@ public class WorldAreaSetter : ManagedBehaviour, IUpdate
     void Watch()
     {
         var save = OlvexGame.Framework.Core.Instance.save;
-        if (save == null || save.Game.User.WorldTravelCount == _LastCount) return;
+        if (save.Game.User.WorldTravelCount == _LastCount) return;
         _LastCount = save.Game.User.WorldTravelCount;
         Apply();
     }
@@ -33,7 +33,7 @@ public class WorldAreaSetter : ManagedBehaviour, IUpdate
     void Apply()
     {
         var res = OlvexGame.Framework.Core.Instance.res;
-        if (res == null || (uint)_AreaIndex >= (uint)res.Param.WorldCity.Areas.Count) return;
+        if ((uint)_AreaIndex >= (uint)res.Param.WorldCity.Areas.Count) return;
         bool locked = res.Game.GetWorldLevel(_LastCount) < res.Param.WorldCity.Areas[_AreaIndex].Lv;
         var color = locked ? res.Game.AreaUnlock.ColorAreaLock : res.Game.AreaUnlock.ColorAreaUnLock;
         foreach (var s in _Sprites) s.Color = color;

@@ -18,7 +18,6 @@ public class WorldCity : City
     {
         var res = Res; var save = Save;
         _CityNo = cityNo;
-        if (res == null || save == null) return;
         Vector2? pos = null;
         foreach (var c in res.WorldMap.Cities) if (c.CityNo == cityNo) { pos = c.Pos; break; }
         if (pos is not Vector2 p)

@@ -33,7 +33,7 @@ public class WorldMapLock : MapPopup
     {
         base.Show();
         var res = OlvexGame.Framework.Core.Instance.res; var save = OlvexGame.Framework.Core.Instance.save;
-        if (_TextLock != null && res != null && save != null) _TextLock.Text = LockText(res.Game.WorldMap.WorldMapUnlockLv, save.Game.User.Lv);
+        if (_TextLock != null) _TextLock.Text = LockText(res.Game.WorldMap.WorldMapUnlockLv, save.Game.User.Lv);
     }
 
     /// <summary>The lock text: the level needed, the level reached as two digits, the level needed.</summary>

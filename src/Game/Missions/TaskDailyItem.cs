@@ -30,7 +30,7 @@ public class TaskDailyItem : Behaviour
     public void Apply(SaveManager.MissionData.DailyData data)
     {
         _Data = data;
-        var mission = Instance.res?.Param.Missions.Find(m => m.No == data.No);
+        var mission = Instance.res.Param.Missions.Find(m => m.No == data.No);
         if (_TextContent != null) _TextContent.Text = mission?.GetText(data.AmountNeed) ?? "";
         if (_TextProgress != null) _TextProgress.Text = TextData.Get("Task_Progress", Math.Min(data.Amount, data.AmountNeed), data.AmountNeed);
         _Item?.Apply(data.ItemNo, data.ItemAmount);
@@ -52,20 +52,20 @@ public class TaskDailyItem : Behaviour
         var task = GetComponentInParent<TaskPopup>();
         if (task == null || _Data == null) return;
         task.Challenge(_Data);
-        var ui = UIManager.Instance;
-        if (ui != null && ui.IsCanOpenPopup<Recipe>() && ui.IsCanOpenPopup<Shop>()) SoundManager.PlaySe(SoundManager.Se.Decide);
+        var ui = Instance.ui;
+        if (ui.IsCanOpenPopup<Recipe>() && ui.IsCanOpenPopup<Shop>()) SoundManager.PlaySe(SoundManager.Se.Decide);
     }
 
     void OnTake()
     {
-        var save = SaveManager.Instance;
+        var save = Instance.save;
         var data = _Data;
-        if (save == null || data == null) return;
+        if (data == null) return;
         // The record must still be in today's list: a second press on a row already rebuilt pays nothing.
         if (!save.Game.Mission.DailyMissions.Remove(data)) return;
         _Data = null;
         save.AddItem(data.ItemNo, data.ItemAmount);
-        Instance.game?.Save(isForce: true, isUpload: false);
+        Instance.game.Save(isForce: true, isUpload: false);
         GetComponentInParent<TaskPopup>()?.ShowDaily();
         SoundManager.PlaySe(SoundManager.Se.SE06);
     }

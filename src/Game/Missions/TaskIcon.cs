@@ -22,7 +22,7 @@ public class TaskIcon : ManagedBehaviour, IUpdate
     void WatchBadge()
     {
         var game = Instance.game;
-        if (_TransNew == null || game == null) return;
+        if (_TransNew == null) return;
         bool on = game.IsCompletedUserMission || game.IsCompletedDailyMission;
         if (_TransNew.ActiveSelf != on) _TransNew.SetActive(on);
     }

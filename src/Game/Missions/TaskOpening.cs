@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Screens;
@@ -37,7 +38,7 @@ public sealed class TaskOpening
     void Open()
     {
         _Param.ShowType = _View;
-        UIManager.Instance!.ShowPopup<TaskPopup>(_PopupParam);
+        Instance.ui.ShowPopup<TaskPopup>(_PopupParam);
         SoundManager.PlaySe(SoundManager.Se.Decide);
     }
 }

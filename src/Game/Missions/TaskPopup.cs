@@ -172,7 +172,7 @@ public partial class TaskPopup : UIBase, IUpdate
         }
     }
 
-    static SaveManager.UserData User => SaveManager.Instance!.Game.User;
+    static SaveManager.UserData User => Instance.save.Game.User;
 
     public void ShowUserStart()
     {
@@ -205,8 +205,8 @@ public partial class TaskPopup : UIBase, IUpdate
     public void ShowDaily()
     {
         var game = Instance.game;
-        if (game != null) game.IsCompletedDailyMission = false;
-        var dailies = SaveManager.Instance!.Game.Mission.DailyMissions;
+        game.IsCompletedDailyMission = false;
+        var dailies = Instance.save.Game.Mission.DailyMissions;
         _TransDailyCompleted?.SetActive(dailies.Count == 0);
         DestroyChildren<TaskDailyItem>(_TransDailyList);
         dailies.Sort(static (a, b) => a.IsDone != b.IsDone ? (a.IsDone ? -1 : 1) : a.No.CompareTo(b.No));
@@ -235,14 +235,14 @@ public partial class TaskPopup : UIBase, IUpdate
     {
         Close();
         var game = Instance.game;
-        var ui = UIManager.Instance;
+        var ui = Instance.ui;
         switch (JumpOf(data.No))
         {
-            case Jump.Main: game?.SetHome(GameController.HomeType.Main); break;
-            case Jump.Restaurant: game?.SetHome(GameController.HomeType.Restaurant); break;
-            case Jump.Farm: game?.SetHome(GameController.HomeType.Farm); break;
-            case Jump.Recipe: if (ui != null && ui.IsCanOpenPopup<Recipe>()) ui.OpenRecipe(); break;
-            case Jump.Shop: if (ui != null && ui.IsCanOpenPopup<Shop>()) ui.OpenShop(); break;
+            case Jump.Main: game.SetHome(GameController.HomeType.Main); break;
+            case Jump.Restaurant: game.SetHome(GameController.HomeType.Restaurant); break;
+            case Jump.Farm: game.SetHome(GameController.HomeType.Farm); break;
+            case Jump.Recipe: if (ui.IsCanOpenPopup<Recipe>()) ui.OpenRecipe(); break;
+            case Jump.Shop: if (ui.IsCanOpenPopup<Shop>()) ui.OpenShop(); break;
         }
     }
 
@@ -284,11 +284,11 @@ public partial class TaskPopup : UIBase, IUpdate
         }
         ApplyUserMissionLv(user.Exp);
         var game = Instance.game;
-        if (game != null) game.IsCompletedUserMission = false;
+        game.IsCompletedUserMission = false;
         DestroyChildren<TaskUserItem>(_TransMissionRoot);
         DestroyChildren<ItemPanel>(_TransRewardRoot);
         if (!notMax) return;
-        var data = Instance.res!.Param.GetUserMission(lv);
+        var data = Instance.res.Param.GetUserMission(lv);
         if (_TransMissionRoot != null && _BlueprintTaskUserItem != null)
         {
             foreach (var m in data.Missions)
@@ -372,7 +372,7 @@ public partial class TaskPopup : UIBase, IUpdate
     public void ShowLevelup()
     {
         _IsLevelupPending = true;
-        var save = SaveManager.Instance!;
+        var save = Instance.save;
         var user = save.Game.User;
         int old = user.Lv;
         user.Exp = 0;
@@ -389,7 +389,7 @@ public partial class TaskPopup : UIBase, IUpdate
         _TransLevelupNotLvMax?.SetActive(notMax);
         _TransLevelupLvMax?.SetActive(!notMax);
         SetDescText();
-        var res = Instance.res!;
+        var res = Instance.res;
         SetText(_TextLevelupDesc3, Desc3(res, save.Game.Recipe, lv));
         DestroyChildren<ItemPanel>(_TransLevelupRewardRoot);
         foreach (var item in res.Param.GetUserMission(old).Items)
@@ -402,12 +402,12 @@ public partial class TaskPopup : UIBase, IUpdate
             }
             save.AddItem(item.No, item.Amount);
         }
-        Instance.game?.Save(isForce: true, isUpload: true);
+        Instance.game.Save(isForce: true, isUpload: true);
         Def.DelayFrame(2, SceneObject, () =>
         {
             SetLock(false);
-            var ui = UIManager.Instance;
-            if (ui != null) ui.IsEnabledBackButton = false;
+            var ui = Instance.ui;
+            ui.IsEnabledBackButton = false;
             if (_TransLevelup == null) return;
             _TransLevelup.SetActive(true);
             var pop = _TransLevelup.Transform.ChildCount > 0 ? _TransLevelup.Transform.GetChild(0) : null;
@@ -426,9 +426,9 @@ public partial class TaskPopup : UIBase, IUpdate
         });
         PellUtility.SendLevelStart(lv);
         if (lv == 2) PellUtility.SendDesignEvent("Prefectures:" + user.PrefecturesIndex.ToString(CultureInfo.InvariantCulture), 1);
-        var sound = SoundManager.Instance;
-        sound?.PauseBgm();
-        SoundManager.PlaySeCallback(SoundManager.Se.JingleLevelup, static () => SoundManager.Instance?.ResumeBgm());
+        var sound = Instance.sound;
+        sound.PauseBgm();
+        SoundManager.PlaySeCallback(SoundManager.Se.JingleLevelup, static () => Instance.sound.ResumeBgm());
     }
 
     /// <summary>
@@ -462,7 +462,7 @@ public partial class TaskPopup : UIBase, IUpdate
     /// <summary>The level-up's lines: the delivery or world line before the areas opened at this level.</summary>
     public void SetDescText()
     {
-        var (desc1, moveDown) = DescLines(Instance.res!, Instance.game?.HomeAreaIndex ?? 0, User.Lv);
+        var (desc1, moveDown) = DescLines(Instance.res, Instance.game.HomeAreaIndex, User.Lv);
         if (_TextLevelupDesc1 != null)
         {
             _TextLevelupDesc1.SceneObject.SetActive(desc1 != null);
@@ -511,8 +511,8 @@ public partial class TaskPopup : UIBase, IUpdate
             pop.ScaleTo(0, DefAnimParam.ClosePopupSec).SetLink(SceneObject).OnComplete(() =>
             {
                 panel.SetActive(false);
-                var ui = UIManager.Instance;
-                if (ui != null) ui.IsEnabledBackButton = true;
+                var ui = Instance.ui;
+                ui.IsEnabledBackButton = true;
             });
         if (_CanvasGroupLevelup != null)
         {
@@ -527,8 +527,8 @@ public partial class TaskPopup : UIBase, IUpdate
     public void SetLock(bool isActive)
     {
         _TransLock?.SetActive(isActive);
-        var ui = UIManager.Instance;
-        if (ui != null) ui.IsEnabledBackButton = !isActive;
+        var ui = Instance.ui;
+        ui.IsEnabledBackButton = !isActive;
     }
 
     protected override void OpenAnim(Action cb)

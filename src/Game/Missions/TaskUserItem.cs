@@ -33,7 +33,7 @@ public class TaskUserItem : Behaviour
     public DataParam.UserLvMissionData.MissionData? Data => _Data;
     public bool IsCompleting => _IsCompleting;
 
-    static SaveManager Save => SaveManager.Instance!;
+    static SaveManager Save => Instance.save;
 
     public void Apply(DataParam.UserLvMissionData.MissionData data)
     {
@@ -42,7 +42,7 @@ public class TaskUserItem : Behaviour
         _Lv = save.Game.User.Lv;
         int p = save.GetMissionProgress(data.No);
         bool completed = save.Game.Mission.CompletedUserLvMissions.Contains(data.No);
-        var mission = Instance.res?.Param.Missions.Find(m => m.No == data.No);
+        var mission = Instance.res.Param.Missions.Find(m => m.No == data.No);
         if (_TextTitle != null) _TextTitle.Text = mission?.GetText(data.Amount) ?? "";
         if (_TextExp != null) _TextExp.Text = TextData.Get("Task_Exp", data.Exp);
         if (_TextAmount != null) _TextAmount.Text = TextData.Get("Task_Progress", p, data.Amount);

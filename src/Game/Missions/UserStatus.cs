@@ -1,6 +1,7 @@
 using Engine;
 using Engine.UI;
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Texts;
 using OlvexGame.Framework.Update;
 using OlvexGame.State.Save.Records;
@@ -31,7 +32,7 @@ public class UserStatus : ManagedBehaviour, IUpdate
 
     void Watch()
     {
-        var user = SaveManager.Instance?.Game.User;
+        var user = Instance.save.Game.User;
         if (user == null) return;
         bool lvChanged = user.Lv != _Lv;
         if (lvChanged)

@@ -50,7 +50,6 @@ public partial class Notice : UIBase, INotice
     void WaitForList()
     {
         var notice = Instance.notice;
-        if (notice == null) return;
         // The status hands over its current value: a fetch already done builds at once, a later one when it ends.
         notice.OnStatusObservable()
             .Where(static s => s == NoticeController.Status.Done)
@@ -63,7 +62,7 @@ public partial class Notice : UIBase, INotice
     {
         if (_IsBuilt || _BlueprintItem == null || _RectContent == null) return;
         _IsBuilt = true;
-        var list = Instance.notice?.Notices;
+        var list = Instance.notice.Notices;
         if (list == null) return;
         foreach (var data in list)
         {
@@ -84,11 +83,11 @@ public partial class Notice : UIBase, INotice
         _IsShowPopup = true;
         _NoticePopup.Show(data, this, item.Transform);
         _BtnClose?.SetActive(false);
-        var save = SaveManager.Instance;
-        if (save != null && !save.Game.Notice.ReadNoList.Contains(data.Id))
+        var save = Instance.save;
+        if (!save.Game.Notice.ReadNoList.Contains(data.Id))
         {
             save.Game.Notice.ReadNoList.Add(data.Id);
-            Instance.game?.Save(false, false);
+            Instance.game.Save(false, false);
         }
         item.Setup(data);
     }

@@ -29,7 +29,7 @@ public class NoticeIcon : ManagedBehaviour, IUpdate
         GetComponent<Button>()?.ClickObservable().Subscribe(this, static (_, s) => s.OnPress()).AddTo(this);
         _Update = WatchList;
         SceneObject.SetActive(false);
-        Instance.notice?.OnStatusObservable()
+        Instance.notice.OnStatusObservable()
             .Where(static s => s == NoticeController.Status.Done)
             .Subscribe(this, static (_, s) => { if (HasUnread()) s.SceneObject.SetActive(true); })
             .AddTo(this);
@@ -37,26 +37,26 @@ public class NoticeIcon : ManagedBehaviour, IUpdate
 
     void OnPress()
     {
-        var ui = UIManager.Instance;
-        if (ui == null || !ui.IsCanOpenPopup<Notice>()) return;
+        var ui = Instance.ui;
+        if (!ui.IsCanOpenPopup<Notice>()) return;
         // Where it stands now: the head-up display may have moved since the start.
         var p = Transform.Position;
         _NoticeParam.Pos = new Vector2(p.X, p.Y);
         ui.ShowPopup<Notice>(_PopupParam);
-        if (SoundManager.Instance != null) SoundManager.PlaySe(SoundManager.Se.Decide);
+        SoundManager.PlaySe(SoundManager.Se.Decide);
     }
 
     void WatchList()
     {
-        var ui = UIManager.Instance;
-        if (ui == null || ui.IsHidePopup<Notice>()) return;
+        var ui = Instance.ui;
+        if (ui.IsHidePopup<Notice>()) return;
         if (!HasUnread()) SceneObject.SetActive(false);
     }
 
     /// <summary>Some fetched notice is not in the read marks.</summary>
     public static bool HasUnread()
     {
-        var list = Instance.notice?.Notices;
+        var list = Instance.notice.Notices;
         if (list == null) return false;
         for (int i = 0; i < list.Count; i++)
             if (!NoticeItem.IsRead(list[i].Id)) return true;

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Update;
 using OlvexGame.State.NoticeList;
 using OlvexGame.State.Save.Records;
@@ -31,7 +32,7 @@ public class NoticeItem : ManagedBehaviour
     /// <summary>Whether the player has opened the notice with this id.</summary>
     public static bool IsRead(int id)
     {
-        var save = SaveManager.Instance;
+        var save = Instance.save;
         return save != null && save.Game.Notice.ReadNoList.Contains(id);
     }
 }

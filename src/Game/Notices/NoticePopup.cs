@@ -55,7 +55,7 @@ public class NoticePopup : ManagedBehaviour
         string package = "";
         try { package = Plugins.GetPackageNma() ?? ""; }
         catch (Exception e) { Engine.Diagnostics.Log.Warning("The package name could not be read: " + e.Message); }
-        Instance.ads?.SetIgnoreShow();
+        Instance.ads.SetIgnoreShow();
         PlatformServices.Links.OpenUrl(StoreUrlPrefix + package);
     }
 

@@ -80,7 +80,7 @@ public class Backup : ManagedBehaviour, IUpdate
         _IsFirstTimeSignIn = false;
         Wire(_BtnOpen, static b => b.OpenPanel());
         foreach (var c in _BtnCloses) Wire(c, static b => b.ClosePanel());
-        var save = SaveManager.Instance;
+        var save = Instance.save;
         if (save != null)
         {
             save.OnSignedIn().Subscribe(this, static (_, b) => b.DelayFrame(1, b.SignedIn)).AddTo(this);
@@ -111,7 +111,7 @@ public class Backup : ManagedBehaviour, IUpdate
 
     static void Decide()
     {
-        if (SoundManager.Instance != null) SoundManager.PlaySe(SoundManager.Se.Decide);
+        SoundManager.PlaySe(SoundManager.Se.Decide);
     }
 
     // ---- the panel
@@ -127,9 +127,9 @@ public class Backup : ManagedBehaviour, IUpdate
         Decide();
         ChangeAuthButtonState();
         _ErrorSubscription?.Dispose();
-        var save = SaveManager.Instance;
+        var save = Instance.save;
         // The manager keeps its last error: one raised while the panel was closed shows a frame after it opens.
-        _ErrorSubscription = save?.OnError()
+        _ErrorSubscription = save.OnError()
             .Where(static e => e.Place != SaveManager.ErrorPlace.None)
             .Subscribe(this, static (e, b) => b.DelayFrame(1, () => b.ShowError(e.Place, e.Code)));
     }
@@ -149,12 +149,11 @@ public class Backup : ManagedBehaviour, IUpdate
     {
         // Closed meanwhile: the error stays recorded for the next opening.
         if (_ErrorSubscription == null || !IsAlive) return;
-        var save = SaveManager.Instance;
-        if (save == null) return;
+        var save = Instance.save;
         // The pair as it was published: a sign-out right after it (a failed fetch) has already cleared it.
         ReleaseScreenLock();
         var param = new PopupParam().SetParam(new ErrorPopup.Param { Message = TextData.Get("Error_No", ErrorNumber(place, code)) });
-        UIManager.Instance?.ShowPopup<ErrorPopup>(param);
+        Instance.ui.ShowPopup<ErrorPopup>(param);
         save.ResetError();
     }
 
@@ -166,9 +165,8 @@ public class Backup : ManagedBehaviour, IUpdate
 
     void SignIn(bool apple)
     {
-        var save = SaveManager.Instance;
-        if (save == null) return;
-        Instance.ads?.SetIgnoreShow();
+        var save = Instance.save;
+        Instance.ads.SetIgnoreShow();
         _IsFirstTimeSignIn = true;
         // Google is locked as Apple is: the decision after the sign-in lives in this screen, which must
         // not be closed before it has run (the cloud copy would be neither restored nor protected).
@@ -179,12 +177,11 @@ public class Backup : ManagedBehaviour, IUpdate
 
     void SignOut()
     {
-        var save = SaveManager.Instance;
-        if (save == null) return;
+        var save = Instance.save;
         TakeScreenLock();
         save.SignOut();
         // Nothing else may ask for a save before the window closes: the next start must not sign in again.
-        Instance.game?.Save(true, false);
+        Instance.game.Save(true, false);
     }
 
     void SignedIn()
@@ -208,8 +205,7 @@ public class Backup : ManagedBehaviour, IUpdate
     {
         try
         {
-            var save = SaveManager.Instance;
-            if (save == null) return;
+            var save = Instance.save;
             var result = await save.FetchCloud();
             switch (result)
             {
@@ -247,22 +243,21 @@ public class Backup : ManagedBehaviour, IUpdate
     void TakeScreenLock()
     {
         _IsScreenLock = true;
-        UIManager.Instance?.SetScreenLockWithUI(true);
+        Instance.ui.SetScreenLockWithUI(true);
     }
 
     void ReleaseScreenLock()
     {
         if (!_IsScreenLock) return;
         _IsScreenLock = false;
-        UIManager.Instance?.SetScreenLockWithUI(false);
+        Instance.ui.SetScreenLockWithUI(false);
     }
 
     // ---- button states
 
     public void ChangeAuthButtonState()
     {
-        var save = SaveManager.Instance;
-        if (save == null) return;
+        var save = Instance.save;
         foreach (var b in _BtnGoogle) b.Enabled = false;
         foreach (var b in _BtnApple) b.Enabled = false;
         switch (save.Cloud.SignIn)
@@ -381,8 +376,7 @@ public class Backup : ManagedBehaviour, IUpdate
 
     async System.Threading.Tasks.Task DeleteAccount()
     {
-        var save = SaveManager.Instance;
-        if (save == null) return;
+        var save = Instance.save;
         TakeScreenLock();
         bool deleted = false;
         try
@@ -399,7 +393,7 @@ public class Backup : ManagedBehaviour, IUpdate
         }
         if (!IsAlive) return;
         CloseDelete();
-        Instance.game?.Save(true, false);
+        Instance.game.Save(true, false);
         ChangeAuthButtonState();
         if (deleted) PellUtility.SendDesignEvent("SignIn:Delete", 1);
     }

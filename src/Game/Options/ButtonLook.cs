@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Screens;
 
@@ -13,8 +14,8 @@ public static class ButtonLook
 {
     public static void Set(Button button, bool enabled)
     {
-        var ui = UIManager.Instance;
-        if (ui != null && ui._Sprite39 != null && ui._Sprite40 != null)
+        var ui = Instance.ui;
+        if (ui._Sprite39 != null && ui._Sprite40 != null)
         {
             ui.ChangeButtonSprite(button, enabled);
             return;

@@ -110,9 +110,9 @@ public partial class Settings : UIBase, IUpdate
     void Watch()
     {
         var game = Instance.game;
-        if (_TransCollectionNew != null && game != null && _TransCollectionNew.ActiveSelf != game.IsCollectionNew)
+        if (_TransCollectionNew != null && _TransCollectionNew.ActiveSelf != game.IsCollectionNew)
             _TransCollectionNew.SetActive(game.IsCollectionNew);
-        var config = SaveManager.Instance?.Config;
+        var config = Instance.save.Config;
         if (config == null) return;
         SetShown(_TransSoundOn, config.IsBgm);
         SetShown(_TransSoundOff, !config.IsBgm);
@@ -138,7 +138,7 @@ public partial class Settings : UIBase, IUpdate
             Log.Warning("The support form's address (" + ContactFormUrlKey + ") is not set; nothing is opened.");
             return;
         }
-        Instance.ads?.SetIgnoreShow();
+        Instance.ads.SetIgnoreShow();
         PlatformServices.Links.OpenUrl(url);
     }
 
@@ -149,8 +149,8 @@ public partial class Settings : UIBase, IUpdate
     {
         try
         {
-            var save = SaveManager.Instance;
-            if (save != null && save.IsSignedIn)
+            var save = Instance.save;
+            if (save.IsSignedIn)
             {
                 string id = save.PlayerId;
                 if (!string.IsNullOrEmpty(id)) return id;
@@ -185,8 +185,8 @@ public partial class Settings : UIBase, IUpdate
 
     void OpenCollection()
     {
-        var ui = UIManager.Instance;
-        if (ui == null || !ui.IsCanOpenPopup<Collection>() || !IsShow) return;
+        var ui = Instance.ui;
+        if (!ui.IsCanOpenPopup<Collection>() || !IsShow) return;
         var p = OpenParam;
         var param = new Collection.Param { RectSetting = p?.Rect };
         var cam = ui.UICamera;
@@ -206,8 +206,7 @@ public partial class Settings : UIBase, IUpdate
     /// </summary>
     bool HandOver(Action show)
     {
-        var ui = UIManager.Instance;
-        if (ui == null) return false;
+        var ui = Instance.ui;
         var p = OpenParam;
         bool before = p?.IsOpenOtherUI ?? false;
         if (p != null) p.IsOpenOtherUI = true;
@@ -263,13 +262,12 @@ public partial class Settings : UIBase, IUpdate
     void ToggleSound()
     {
         if (!_IsSoundOpen) return;
-        var save = SaveManager.Instance;
-        if (save == null) return;
+        var save = Instance.save;
         var config = save.Config;
         config.IsBgm = !config.IsBgm;
         config.IsSe = config.IsBgm;
-        SoundManager.Instance?.SetSoundSetting(config.IsSe, config.IsBgm);
-        Instance.game?.Save(true, false);
+        Instance.sound.SetSoundSetting(config.IsSe, config.IsBgm);
+        Instance.game.Save(true, false);
         // After the switch, so turning sound off is silent.
         PlaySeDecide();
     }
@@ -277,15 +275,14 @@ public partial class Settings : UIBase, IUpdate
     void ToggleNotification()
     {
         if (!_IsSoundOpen) return;
-        var save = SaveManager.Instance;
-        if (save == null) return;
+        var save = Instance.save;
         var config = save.Config;
         config.IsNotification = !config.IsNotification;
         if (!config.IsNotification || IsPermitted())
-            Instance.game?.Save(true, false);
+            Instance.game.Save(true, false);
         else
             // Not through ShowPopup: the sheet stays open under the explanation, which stores the answer.
-            UIManager.Instance?.Show(ConfirmationName);
+            Instance.ui.Show(ConfirmationName);
         PlaySeDecide();
     }
 
@@ -311,8 +308,8 @@ public partial class Settings : UIBase, IUpdate
 
     void OpenNotice()
     {
-        var ui = UIManager.Instance;
-        if (ui == null || _BtnNotice == null || !IsShow) return;
+        var ui = Instance.ui;
+        if (_BtnNotice == null || !IsShow) return;
         var p = _BtnNotice.Transform.Position;
         _NoticeParam.Pos = new Vector2(p.X, p.Y);
         _IsOpeningNoticePopup = true;
@@ -330,8 +327,8 @@ public partial class Settings : UIBase, IUpdate
     void SetupBaseSelection()
     {
         _IsBaseSelectionAllowed = !IsAnyCatTravelling();
-        var ui = UIManager.Instance;
-        if (_BtnBaseSelection != null && ui != null)
+        var ui = Instance.ui;
+        if (_BtnBaseSelection != null)
         {
             ButtonLook.Set(_BtnBaseSelection, _IsBaseSelectionAllowed);
             if (!_IsBaseSelectionAllowed) ui.ChangeButtonTextDisable(_BtnBaseSelection);
@@ -346,8 +343,7 @@ public partial class Settings : UIBase, IUpdate
 
     static bool IsAnyCatTravelling()
     {
-        var save = SaveManager.Instance;
-        if (save == null) return false;
+        var save = Instance.save;
         foreach (var cat in save.Game.Cats)
             if (cat != null && cat.Status == CatStatus.Traveling) return true;
         return false;
@@ -361,8 +357,8 @@ public partial class Settings : UIBase, IUpdate
         {
             _TransBaseSelectionPopup?.SetActive(true);
             _BaseSelectionNotice?.SceneObject.SetActive(false);
-            var save = SaveManager.Instance;
-            if (_TextBaseSelectionCurrent != null && save != null)
+            var save = Instance.save;
+            if (_TextBaseSelectionCurrent != null)
                 _TextBaseSelectionCurrent.Text = PrefectureName(save.Game.User.PrefecturesIndex);
             if (_TransBaseSelectionPopup != null)
                 PopupMotion.Grow(_TransBaseSelectionPopup.Transform, _BtnBaseSelection.Transform.Position, Vector3.Zero, () => _IsBaseSelectionOpen = true);
@@ -392,8 +388,8 @@ public partial class Settings : UIBase, IUpdate
 
     void GoToBaseSelection()
     {
-        var ui = UIManager.Instance;
-        if (!_IsBaseSelectionOpen || ui == null || !ui.IsCanOpenPopup(BaseSelectionName)) return;
+        var ui = Instance.ui;
+        if (!_IsBaseSelectionOpen || !ui.IsCanOpenPopup(BaseSelectionName)) return;
         if (!HandOver(() => ui.ShowPopup(BaseSelectionName, _BaseSelectionPopupParam))) return;
         CloseSilently();
     }
@@ -445,7 +441,7 @@ public partial class Settings : UIBase, IUpdate
         yield return null;
         var param = _CollectionParam!;
         // A book that went away without ever opening must not leave the sheet up for good.
-        while (!param.IsOpened && !(UIManager.Instance?.IsCanOpenPopup<Collection>() ?? true)) yield return null;
+        while (!param.IsOpened && !(Instance.ui.IsCanOpenPopup<Collection>())) yield return null;
         cb();
         DestroyUI();
     }

@@ -32,8 +32,8 @@ public class SettingsIcon : ManagedBehaviour, IUpdate
 
     void OnPress()
     {
-        var ui = UIManager.Instance;
-        if (ui == null || !ui.IsCanOpenPopup<Settings>()) return;
+        var ui = Instance.ui;
+        if (!ui.IsCanOpenPopup<Settings>()) return;
         var param = ui.ShowPopup<Settings>(_PopupParam);
         var p = _Param;
         param.SetClose(() => { if (!p.IsOpenOtherUI && UIManager.Instance is { } u) u.IsShowPopup = false; });
@@ -42,7 +42,7 @@ public class SettingsIcon : ManagedBehaviour, IUpdate
     void WatchBadge()
     {
         var game = Instance.game;
-        if (_TransNew == null || game == null) return;
+        if (_TransNew == null) return;
         if (_TransNew.ActiveSelf != game.IsCollectionNew) _TransNew.SetActive(game.IsCollectionNew);
     }
 }

@@ -23,11 +23,11 @@ public partial class NotificationConfirmation : UIBase
     protected override void Awake()
     {
         base.Awake();
-        var save = SaveManager.Instance;
-        if (save != null && !save.Game.User.TutorialNotification)
+        var save = Instance.save;
+        if (!save.Game.User.TutorialNotification)
         {
             save.Game.User.TutorialNotification = true;
-            Instance.game?.Save(false, false);
+            Instance.game.Save(false, false);
         }
         OnClose().Subscribe(static _ => Ask()).AddTo(this);
     }
@@ -40,13 +40,12 @@ public partial class NotificationConfirmation : UIBase
 
     static void Ask()
     {
-        Instance.ads?.SetIgnoreShow();
+        Instance.ads.SetIgnoreShow();
         LocalNotificationController.RequestAuthorization(static granted =>
         {
-            var save = SaveManager.Instance;
-            if (save == null) return;
+            var save = Instance.save;
             save.Config.IsNotification = granted;
-            Instance.game?.Save(true, false);
+            Instance.game.Save(true, false);
         });
     }
 

@@ -23,8 +23,7 @@ public class Review : ManagedBehaviour, IUpdate
 
     protected override void Start()
     {
-        var save = SaveManager.Instance;
-        if (save == null) return;
+        var save = Instance.save;
         _Lv = save.Game.User.Lv;
         _HasLv = true;
         _Update = Watch;
@@ -33,17 +32,16 @@ public class Review : ManagedBehaviour, IUpdate
     void Watch()
     {
         if (_IsDone || !_HasLv) return;
-        var save = SaveManager.Instance;
-        if (save == null) return;
+        var save = Instance.save;
         int lv = save.Game.User.Lv;
         if (lv == _Lv) return;
         // Only a change to a listed level counts; others leave the component armed.
-        var levels = Instance.res?.System.System.ReviewUserLv;
+        var levels = Instance.res.System.System.ReviewUserLv;
         if (levels == null || !levels.Contains(lv)) return;
         _IsDone = true;
         _Lv = lv;
         _Update = static () => { };
-        Instance.ads?.SetIgnoreShow();
+        Instance.ads.SetIgnoreShow();
         Requests++;
         _ = RequestReview();
     }

@@ -11,7 +11,6 @@ public partial class Recipe
     public static void CheckRecipeMaterial()
     {
         var res = OlvexGame.Framework.Core.Instance.res; var save = OlvexGame.Framework.Core.Instance.save;
-        if (res == null || save == null) return;
         Check(res.Param.Recipes, save);
         Check(res.Param.WorldRecipes, save);
     }

@@ -4,6 +4,7 @@ using Engine.Animation;
 using Engine.Assets;
 using Engine.UI;
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Screens;
@@ -92,7 +93,7 @@ public partial class Recipe : UIBase, IRecipe, IUpdate
         OnOpen().Subscribe(this, static (_, s) => s.PostOpen()).AddTo(this);
         var res = OlvexGame.Framework.Core.Instance.res;
         var save = OlvexGame.Framework.Core.Instance.save;
-        if (res == null || save == null || _Content == null) return;
+        if (_Content == null) return;
         _Book.AddRange(res.Param.Recipes);
         _SortMode = SortMode.Undeveloped;
         for (int i = 0; i < PoolSize; i++) CreateCell(false);
@@ -140,7 +141,7 @@ public partial class Recipe : UIBase, IRecipe, IUpdate
         _BtnRegionBack?.ClickObservable().Subscribe(this, static (_, s) => s.RegionBack()).AddTo(this);
         SlideScrollView.WireRelease(_Content.SceneObject.GetComponentInParent<ScrollRect>(includeInactive: true), Release);
         _BtnMode?.ClickObservable().Subscribe(this, static (_, s) => s.SwitchTravelMode()).AddTo(this);
-        if (OlvexGame.Framework.Core.Instance.game?.IsUnlockWorld() == true) BuildWorldRegionList(res.Param);
+        if (OlvexGame.Framework.Core.Instance.game.IsUnlockWorld() == true) BuildWorldRegionList(res.Param);
         _SliderWorldRegion?.OnValueChanged.AddListener(v =>
         {
             if (_RectWorldRegionListViewContent != null && _WorldRegionRange > 0)
@@ -155,8 +156,8 @@ public partial class Recipe : UIBase, IRecipe, IUpdate
         // The opener watches the book's closing through its parameter, to put the scene back to Home.
         if (_PopupParam != null) _PopupParam.UIBase = this;
         if (_BtnClose != null)
-            UIManager.Instance?.TravelNotification?.RegisteredPosition(_BtnClose.Transform, _BtnClose.Transform, TravelNotification.ShowType.Right, this, false);
-        bool world = OlvexGame.Framework.Core.Instance.game?.IsUnlockWorld() == true;
+            Instance.ui.TravelNotification?.RegisteredPosition(_BtnClose.Transform, _BtnClose.Transform, TravelNotification.ShowType.Right, this, false);
+        bool world = OlvexGame.Framework.Core.Instance.game.IsUnlockWorld() == true;
         for (int i = 0; i < _TransWorldModes.Length; i++) _TransWorldModes[i].SetActive(world);
     }
 
@@ -408,7 +409,6 @@ public partial class Recipe : UIBase, IRecipe, IUpdate
     {
         var res = OlvexGame.Framework.Core.Instance.res;
         var save = OlvexGame.Framework.Core.Instance.save;
-        if (res == null || save == null) return;
         _ModePage[(int)_TravelMode] = _PageNo;
         _TravelMode = _TravelMode == TravelMode.Japan ? TravelMode.World : TravelMode.Japan;
         _TransModeJapan?.SetActive(_TravelMode == TravelMode.Japan);
@@ -444,7 +444,7 @@ public partial class Recipe : UIBase, IRecipe, IUpdate
     public void ShowPrefecturesMode(int prefecturesIndex)
     {
         var res = OlvexGame.Framework.Core.Instance.res;
-        if (res == null || _RectRegionListContent == null) return;
+        if (_RectRegionListContent == null) return;
         _PageMode = PageMode.Region;
         ChangePage();
         if (_TextPrefectures != null)

@@ -73,7 +73,6 @@ public class RecipeItem : Behaviour
     public static SaveManager.RecipeData.Data? Entry(TravelMode mode, int no)
     {
         var save = OlvexGame.Framework.Core.Instance.save;
-        if (save == null) return null;
         var list = mode == TravelMode.World ? save.Game.Recipe.WorldObtainedRecipes : save.Game.Recipe.ObtainedRecipes;
         for (int i = 0; i < list.Count; i++) if (list[i].No == no) return list[i];
         return null;
@@ -201,7 +200,7 @@ public class RecipeItem : Behaviour
         if (_Recipe == null || _Data == null) return;
         _Recipe.OpenPopup(_TravelMode, _Data, _CbDevelop!, Transform);
         Redraw();
-        if (SoundManager.Instance != null) SoundManager.PlaySe(SoundManager.Se.Decide);
+        SoundManager.PlaySe(SoundManager.Se.Decide);
     }
 
     void OnDevelopedByPopup() => _Recipe?.OnDeveloped();

@@ -28,7 +28,7 @@ public class RecipeMaterialItem : Behaviour
         }
         SceneObject.SetActive(true);
         FindParts();
-        int held = OlvexGame.Framework.Core.Instance.save?.GetItemAmount(data.No) ?? 0;
+        int held = OlvexGame.Framework.Core.Instance.save.GetItemAmount(data.No) ?? 0;
         if (_TextAmount != null)
             _TextAmount.Text = TextData.Get(held < data.Amount ? "Recipe_Popup_Material_Amount_Shortage" : "Recipe_Popup_Material_Amount",
                 Define.GetConvertItemAmout(held, 999), data.Amount);

@@ -7,6 +7,7 @@ using Engine.Rendering;
 using Engine.UI;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Placeholders;
@@ -92,7 +93,7 @@ public class RecipePopup : Behaviour
         _Place = place;
         _TravelMode = mode;
         _SourceData = data;
-        if (data != null && OlvexGame.Framework.Core.Instance.game?.IsTutorial == true)
+        if (data != null && OlvexGame.Framework.Core.Instance.game.IsTutorial == true)
         {
             var copy = data.DeepCopy();
             copy.Materials = _TutorialMaterials;
@@ -117,7 +118,7 @@ public class RecipePopup : Behaviour
         if (entry is { IsNew: true })
         {
             entry.IsNew = false;
-            OlvexGame.Framework.Core.Instance.game?.Save(false, false);
+            OlvexGame.Framework.Core.Instance.game.Save(false, false);
         }
 
         var popup = _TransPopup;
@@ -213,7 +214,7 @@ public class RecipePopup : Behaviour
         bool developed = _Status == RecipeStatus.Developed;
         if (_TextNo != null) _TextNo.Text = TextData.Get("Recipe_Item_No", d.Order);
         if (_TextName != null) _TextName.Text = got ? d.RecipeName : TextData.Get("Recipe_Popup_Unknown");
-        if (_TextCity != null && res != null) _TextCity.Text = PlaceText(res.Param, _TravelMode, d);
+        if (_TextCity != null) _TextCity.Text = PlaceText(res.Param, _TravelMode, d);
         if (_ImageThumbnail != null)
         {
             _ImageThumbnail.Sprite = ScreenBuilder.SpriteAt(RecipeItem.PictureAddress(_TravelMode, d.No));
@@ -244,7 +245,7 @@ public class RecipePopup : Behaviour
             allHeld &= rows[i].SetData(i < d.Materials.Count ? d.Materials[i] : null);
         // A row reads its own need; an item listed twice must cover both rows together.
         var save = OlvexGame.Framework.Core.Instance.save;
-        _IsAllHeld = allHeld && save != null && Recipe.IsMaterialHeld(d.Materials, save);
+        _IsAllHeld = allHeld && Recipe.IsMaterialHeld(d.Materials, save);
         if (_BtnDevelop != null)
         {
             _BtnDevelop.SetActive(true);
@@ -274,7 +275,7 @@ public class RecipePopup : Behaviour
         if (_Status == RecipeStatus.NotGotten)
         {
             ShowError();
-            if (SoundManager.Instance != null) SoundManager.PlaySe(SoundManager.Se.Decide);
+            SoundManager.PlaySe(SoundManager.Se.Decide);
         }
         else if (_Status == RecipeStatus.Undeveloped) Develop();
     }
@@ -284,7 +285,7 @@ public class RecipePopup : Behaviour
     {
         var save = OlvexGame.Framework.Core.Instance.save;
         var d = _Data;
-        if (d == null || save == null) return false;
+        if (d == null) return false;
         var entry = RecipeItem.Entry(_TravelMode, d.No);
         if (entry == null || entry.IsDeveloped || !Recipe.IsMaterialHeld(d.Materials, save)) return false;
         entry.IsDeveloped = true;
@@ -293,7 +294,7 @@ public class RecipePopup : Behaviour
         save.Game.Recipe.DevelopedLastNo = d.No;
         for (int i = 0; i < d.Materials.Count; i++)
             save.GetItem(d.Materials[i].No)!.Amount -= d.Materials[i].Amount;
-        OlvexGame.Framework.Core.Instance.game?.Save(false, false);
+        OlvexGame.Framework.Core.Instance.game.Save(false, false);
         _CbDevelop?.Invoke();
         _ShowAction = ShowAction.Repeat;
         Open(_Place, _TravelMode, _SourceData, null, _CbClose, _RecipeItem?.Transform);
@@ -305,7 +306,7 @@ public class RecipePopup : Behaviour
             t.LocalScale = new Vector3(1.2f);
             t.ScaleTo(1, 0.4f).SetEase(Ease.OutBack);
         }
-        if (SoundManager.Instance != null) SoundManager.PlaySe(SoundManager.Se.SE08);
+        SoundManager.PlaySe(SoundManager.Se.SE08);
         return true;
     }
 
@@ -316,11 +317,11 @@ public class RecipePopup : Behaviour
         Tweens.Kill(e);
         e.Alpha = 1;
         e.BlocksRaycasts = true;
-        if (UIManager.Instance != null) UIManager.Instance.IsEnabledBackButton = false;
+        Instance.ui.IsEnabledBackButton = false;
         e.FadeTo(0, ErrorFadeSec).SetEase(Ease.InExpo).OnComplete(() =>
         {
             e.BlocksRaycasts = false;
-            if (UIManager.Instance != null) UIManager.Instance.IsEnabledBackButton = true;
+            Instance.ui.IsEnabledBackButton = true;
         });
     }
 
@@ -366,7 +367,7 @@ public class RecipePopup : Behaviour
         _BtnArrowR?.SetActive(false);
         _BtnArrowL?.SetActive(false);
         _ShowAction = ShowAction.None;
-        if (SoundManager.Instance != null) SoundManager.PlaySe(SoundManager.Se.Cancel);
+        SoundManager.PlaySe(SoundManager.Se.Cancel);
         var popup = _TransPopup;
         if (popup == null) { Hidden(); return; }
         Tweens.Kill(popup);

@@ -8,7 +8,7 @@ public class RecipeWorldRegionArea : Behaviour
 {
     public void Setup(int areaIndex)
     {
-        var areas = OlvexGame.Framework.Core.Instance.res?.Param.WorldCity.Areas;
+        var areas = OlvexGame.Framework.Core.Instance.res.Param.WorldCity.Areas;
         var text = SceneObject.GetComponentInChildren<TextGraphic>(includeInactive: true);
         if (text == null || areas == null) return;
         foreach (var a in areas) if (a.Index == areaIndex) { text.Text = a.Name; return; }

@@ -19,7 +19,7 @@ public class RecipeWorldRegionCountry : Behaviour
     {
         _CountryNo = countryNo;
         var text = SceneObject.GetComponentInChildren<TextGraphic>(includeInactive: true);
-        if (text != null) text.Text = OlvexGame.Framework.Core.Instance.res?.Param.GetWorldCountryData(countryNo)?.Name ?? "";
+        if (text != null) text.Text = OlvexGame.Framework.Core.Instance.res.Param.GetWorldCountryData(countryNo)?.Name ?? "";
         if (SceneObject.GetComponent<Image>() is { } img && areaIndex >= 0 && areaIndex < _Sprites.Length) img.Sprite = _Sprites[areaIndex];
         if (_Wired) return;
         _Wired = true;

@@ -3,6 +3,7 @@ using Engine.Animation;
 using Engine.UI;
 using OlvexGame.Framework.Animation;
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Update;
 using OlvexGame.Framework.Widgets;
@@ -45,7 +46,7 @@ public abstract class BonusStaffBase : ManagedBehaviour
     /// <summary>The staff's voice on a tap; a voice still playing is not started over.</summary>
     protected static void PlayVoice(SoundManager.Se se)
     {
-        if (SoundManager.Instance != null && !SoundManager.IsPlayingSe(se)) SoundManager.PlaySe(se);
+        if (!SoundManager.IsPlayingSe(se)) SoundManager.PlaySe(se);
     }
 
     public Status CurrentStatus => _Status.Value;
@@ -56,7 +57,6 @@ public abstract class BonusStaffBase : ManagedBehaviour
     protected override void Start()
     {
         var game = OlvexGame.Framework.Core.Instance.game;
-        if (game == null) return;
         _TrgCharacter?.ClickObservable().Subscribe(this, static (_, self) => { self.Open(); self.PlayOpenSe(); }).AddTo(this);
         _TrgClose?.ClickObservable().Subscribe(this, static (_, self) => { self.Close(false); Decide(); }).AddTo(this);
         _TrgAds?.ClickObservable().Subscribe(this, static (_, self) => { self.ShowAds(); Decide(); }).AddTo(this);
@@ -83,12 +83,12 @@ public abstract class BonusStaffBase : ManagedBehaviour
         game.OnHomePostObservable().Where(this, static (h, self) => h == self.HomeType && self._PopupStatus == PopupStatus.Request)
             .Subscribe(this, static (_, self) => self.DelayOpen()).AddTo(this);
         game.OnSceneObservable().Where(this, static (s, self) => s == SceneType.Home && self._PopupStatus == PopupStatus.Request
-                && (OlvexGame.Framework.Core.Instance.game?.IsHome(self.HomeType) ?? false))
+                && (OlvexGame.Framework.Core.Instance.game.IsHome(self.HomeType)))
             .Subscribe(this, static (_, self) => self.DelayOpen()).AddTo(this);
         game.OnHomeObservable().DistinctUntilChanged().Where(this, static (h, self) => h != self.HomeType)
             .Subscribe(this, static (_, self) => self.Close(true)).AddTo(this);
         game.OnSceneObservable().Where(static s => s != SceneType.Home).Subscribe(this, static (_, self) => self.Close(true)).AddTo(this);
-        Observable.EveryUpdate().Select(static _ => UIManager.Instance?.IsShowPopup ?? false).DistinctUntilChanged().Skip(1)
+        Observable.EveryUpdate().Select(static _ => Instance.ui.IsShowPopup).DistinctUntilChanged().Skip(1)
             .Subscribe(this, static (shown, self) =>
             {
                 if (shown) self.Close(true);
@@ -98,7 +98,7 @@ public abstract class BonusStaffBase : ManagedBehaviour
 
     static void Decide()
     {
-        if (SoundManager.Instance != null) SoundManager.PlaySe(SoundManager.Se.Decide);
+        SoundManager.PlaySe(SoundManager.Se.Decide);
     }
 
     void SetType(float v)
@@ -122,7 +122,7 @@ public abstract class BonusStaffBase : ManagedBehaviour
                 _Status.Value = Status.Close;
                 _TransActive?.SetActive(false);
                 IsAdsBoost = false;
-                OlvexGame.Framework.Core.Instance.game?.Save(true, false);
+                OlvexGame.Framework.Core.Instance.game.Save(true, false);
                 SetType(_PopupStatus == PopupStatus.WatchAds ? 2f : 0f);
                 break;
         }
@@ -183,7 +183,7 @@ public abstract class BonusStaffBase : ManagedBehaviour
     public void ShowAds() => OlvexGame.Services.Ads.AdVideo.Show(() =>
     {
         IsAdsBoost = true;
-        OlvexGame.Framework.Core.Instance.game?.Save(true, false);
+        OlvexGame.Framework.Core.Instance.game.Save(true, false);
         _Time?.Start(EffectiveSec, true);
         if (_TextActiveRemaining != null) _TextActiveRemaining.Text = Define.TimeToStringShort(EffectiveSec);
         _Status.Value = Status.Activation;

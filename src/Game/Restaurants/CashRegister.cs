@@ -4,6 +4,7 @@ using Engine;
 using Engine.Animation;
 using Engine.Assets;
 using Engine.UI;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Placeholders;
@@ -38,12 +39,12 @@ public class CashRegister : UIBase
         OnOpen().Subscribe(this, static (_, self) =>
         {
             if (self._TextAmount != null)
-                self._TextAmount.Text = (OlvexGame.Framework.Core.Instance.game?.RestaurantIdleSalesAmount ?? 0).ToString(CultureInfo.InvariantCulture);
+                self._TextAmount.Text = (OlvexGame.Framework.Core.Instance.game.RestaurantIdleSalesAmount).ToString(CultureInfo.InvariantCulture);
         }).AddTo(this);
         OnClose().Subscribe(this, static (_, self) =>
         {
             self.StopAllRoutines();
-            OlvexGame.Framework.Core.Instance.time?.Restore((int)TimePriority.Default);
+            OlvexGame.Framework.Core.Instance.time.Restore((int)TimePriority.Default);
         }).AddTo(this);
         OlvexGame.Services.Ads.AdVideo.OnStream().Subscribe(this, static (ok, self) => { if (self._BtnAds != null) self._BtnAds.Interactable = ok; }).AddTo(this);
         _BtnAds?.ClickObservable().Where(this, static (_, self) => self.IsShow && !self.IsPlayingAnimation)
@@ -53,7 +54,6 @@ public class CashRegister : UIBase
     void Reward()
     {
         var game = OlvexGame.Framework.Core.Instance.game;
-        if (game == null) return;
         game.AddRestaurantSales(game.RestaurantIdleSalesAmount);
         game.RestaurantIdleSalesAmount = 0;
         game.Save(true, false);
@@ -79,7 +79,7 @@ public class CashRegister : UIBase
     }
 
     /// <summary>The whole home stands still while the register is open.</summary>
-    void PauseNextFrame() => DelayFrame(1, static () => OlvexGame.Framework.Core.Instance.time?.Change(0f, (int)TimePriority.Default));
+    void PauseNextFrame() => DelayFrame(1, static () => OlvexGame.Framework.Core.Instance.time.Change(0f, (int)TimePriority.Default));
 
     protected override void CloseAnim(Action cb)
     {
@@ -101,7 +101,7 @@ public class CashRegister : UIBase
         var main = Engine.Rendering.Camera.Main;
         if (trans == null || !trans.IsAlive || main == null || w.Parent is not RectTransform parent) return Vector2.Zero;
         var screen = main.WorldToScreenPoint(trans.Position);
-        return RectTransformUtility.ScreenPointToLocalPointInRectangle(parent, new Vector2(screen.X, screen.Y), UIManager.Instance?.UICamera, out var local)
+        return RectTransformUtility.ScreenPointToLocalPointInRectangle(parent, new Vector2(screen.X, screen.Y), Instance.ui.UICamera, out var local)
             ? local : Vector2.Zero;
     }
 

@@ -10,7 +10,7 @@ namespace OlvexGame.Restaurants;
 /// <summary>The farm's farmer: a video makes the farms grow faster for a while. His first offer of a run comes when a harvest leaves every farm empty.</summary>
 public class Farmer : BonusStaffBase
 {
-    static OlvexGame.State.Data.Game.DataGame.BonusStaffData? Tuning => OlvexGame.Framework.Core.Instance.res?.Game.BonusStaff;
+    static OlvexGame.State.Data.Game.DataGame.BonusStaffData? Tuning => OlvexGame.Framework.Core.Instance.res.Game.BonusStaff;
 
     public override TimeManagedType TimeManagedType => TimeManagedType.FarmerBoost;
     public override float EffectiveSec => Tuning?.FarmerEffectiveSec ?? 60f;
@@ -19,8 +19,8 @@ public class Farmer : BonusStaffBase
 
     public override bool IsAdsBoost
     {
-        get => OlvexGame.Framework.Core.Instance.save?.Game.Farms.IsAdsBoost ?? false;
-        set { if (OlvexGame.Framework.Core.Instance.save is { } s) s.Game.Farms.IsAdsBoost = value; }
+        get => OlvexGame.Framework.Core.Instance.save.Game.Farms.IsAdsBoost;
+        set => OlvexGame.Framework.Core.Instance.save.Game.Farms.IsAdsBoost = value;
     }
 
     protected override void SetText()
@@ -36,7 +36,7 @@ public class Farmer : BonusStaffBase
     protected override void Start()
     {
         base.Start();
-        _Watch = Observable.EveryUpdate().Select(static _ => OlvexGame.Framework.Core.Instance.game?.IsGetFarmItem ?? false).DistinctUntilChanged()
+        _Watch = Observable.EveryUpdate().Select(static _ => OlvexGame.Framework.Core.Instance.game.IsGetFarmItem).DistinctUntilChanged()
             .Where(static v => v)
             .Subscribe(_ => DelayFrame(1, OnHarvest));
         _Watch.AddTo(SceneObject);
@@ -46,7 +46,7 @@ public class Farmer : BonusStaffBase
     {
         var game = OlvexGame.Framework.Core.Instance.game;
         var save = OlvexGame.Framework.Core.Instance.save;
-        if (game == null || save == null || _Watch == null) return;
+        if (_Watch == null) return;
         game.IsGetFarmItem = false;
         foreach (var c in save.Game.Farms.Contents)
             foreach (var e in c.Exists)

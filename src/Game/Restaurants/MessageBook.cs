@@ -5,6 +5,7 @@ using Engine.Assets;
 using Engine.UI;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Screens;
@@ -29,18 +30,18 @@ public class MessageBook : UIBase
     public Button? BtnClose => _BtnClose;
     public Button? BtnDecide => _BtnDecide;
 
-    public override void PlaySeDecide() { if (SoundManager.Instance != null) SoundManager.PlaySe(SoundManager.Se.SE06); }
+    public override void PlaySeDecide() { SoundManager.PlaySe(SoundManager.Se.SE06); }
 
     protected override void Start()
     {
         if (_PopupParam != null) _PopupParam.UIBase = this;
         if (_Messages.Count == 0 && _UI != null) _Messages.AddRange(_UI.GetComponentsInChildren<MessageItem>(includeInactive: true));
         OnOpen().Subscribe(this, static (_, self) => self.ApplyList()).AddTo(this);
-        Observable.EveryUpdate().Select(static _ => UIManager.Instance?.IsUpdateRestaurantMessage ?? false)
-            .Prepend(UIManager.Instance?.IsUpdateRestaurantMessage ?? false).DistinctUntilChanged()
+        Observable.EveryUpdate().Select(static _ => Instance.ui.IsUpdateRestaurantMessage)
+            .Prepend(Instance.ui.IsUpdateRestaurantMessage).DistinctUntilChanged()
             .Subscribe(this, static (_, self) =>
             {
-                if (UIManager.Instance != null) UIManager.Instance.IsUpdateRestaurantMessage = false;
+                Instance.ui.IsUpdateRestaurantMessage = false;
                 self.ApplyList();
             }).AddTo(this);
         ApplyList();
@@ -51,22 +52,22 @@ public class MessageBook : UIBase
     {
         var save = OlvexGame.Framework.Core.Instance.save;
         var game = OlvexGame.Framework.Core.Instance.game;
-        var kinds = OlvexGame.Framework.Core.Instance.res?.Param.Restaurant.Customers;
-        if (save != null && game != null && kinds != null)
+        var kinds = OlvexGame.Framework.Core.Instance.res.Param.Restaurant.Customers;
+        if (save != null && kinds != null)
         {
             var list = save.Game.Restaurant.Messages;
             foreach (var m in list)
                 if (m.CustomerID >= 0 && m.CustomerID < kinds.Count) game.AddRestaurantSales(kinds[m.CustomerID].ChipsAmount);
             list.Clear();
             game.Save(true, false);
-            if (UIManager.Instance != null) UIManager.Instance.IsUpdateRestaurantMessage = true;
+            Instance.ui.IsUpdateRestaurantMessage = true;
         }
         base.OnDecide();
     }
 
     public void ApplyList()
     {
-        var list = OlvexGame.Framework.Core.Instance.save?.Game.Restaurant.Messages;
+        var list = OlvexGame.Framework.Core.Instance.save.Game.Restaurant.Messages;
         int n = list?.Count ?? 0;
         _TransNone?.SetActive(n == 0);
         _BtnClose?.SceneObject.SetActive(n == 0);

@@ -17,7 +17,7 @@ public class MessageItem : Behaviour
     public void Open(SaveManager.RestaurantData.MessageData data)
     {
         SceneObject.SetActive(true);
-        var kinds = OlvexGame.Framework.Core.Instance.res?.Param.Restaurant.Customers;
+        var kinds = OlvexGame.Framework.Core.Instance.res.Param.Restaurant.Customers;
         var kind = kinds != null && data.CustomerID >= 0 && data.CustomerID < kinds.Count ? kinds[data.CustomerID] : null;
         if (kind == null)
         {

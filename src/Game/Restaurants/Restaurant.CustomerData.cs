@@ -86,7 +86,7 @@ public partial class Restaurant
 
         float Duration(int index)
         {
-            var d = OlvexGame.Framework.Core.Instance.res?.Game.Restaurant.FhaseDelaySec;
+            var d = OlvexGame.Framework.Core.Instance.res.Game.Restaurant.FhaseDelaySec;
             return d != null && index < d.Length ? d[index] : 0f;
         }
 
@@ -127,8 +127,8 @@ public partial class Restaurant
                 case StatusType.SetFood:
                     _Status = StatusType.Eat;
                     var save = OlvexGame.Framework.Core.Instance.save;
-                    save?.MissionCount(Define.Mission.CustomerCount, 1, 0);
-                    save?.MissionCount(Define.Mission.CustomerCountAll, 1, 0);
+                    save.MissionCount(Define.Mission.CustomerCount, 1, 0);
+                    save.MissionCount(Define.Mission.CustomerCountAll, 1, 0);
                     break;
                 case StatusType.Eat:
                     if (Timed(elapsed, 5))
@@ -197,7 +197,7 @@ public partial class Restaurant
 
         static float Distance(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
 
-        float WalkSpeed => OlvexGame.Framework.Core.Instance.res?.Game.Restaurant.WalkSpeed ?? 5f;
+        float WalkSpeed => OlvexGame.Framework.Core.Instance.res.Game.Restaurant.WalkSpeed;
 
         void WalkIn(float elapsed)
         {

@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine;
 using Engine.Diagnostics;
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Widgets;
@@ -31,7 +32,7 @@ public partial class Restaurant
         button?.ClickObservable().Subscribe(this, static (_, self) =>
         {
             self.OpenCashRegister();
-            if (SoundManager.Instance != null) SoundManager.PlaySe(SoundManager.Se.Decide);
+            SoundManager.PlaySe(SoundManager.Se.Decide);
         }).AddTo(this);
     }
 
@@ -51,17 +52,17 @@ public partial class Restaurant
     {
         if (type != HomeType.Restaurant || !_IsFirstRestaurantReport) return;
         _IsFirstRestaurantReport = false;
-        if ((OlvexGame.Framework.Core.Instance.game?.RestaurantIdleSalesAmount ?? 0) > 0) OpenCashRegister();
+        if ((OlvexGame.Framework.Core.Instance.game.RestaurantIdleSalesAmount) > 0) OpenCashRegister();
     }
 
     public void OpenCashRegister()
     {
-        var ui = UIManager.Instance;
-        if (ui == null || _CashRegisterParam == null || !ui.IsCanOpenPopup<CashRegister>()) return;
+        var ui = Instance.ui;
+        if (_CashRegisterParam == null || !ui.IsCanOpenPopup<CashRegister>()) return;
         ui.ShowPopup<CashRegister>(_CashRegisterParam).SetClose(() =>
         {
             ui.IsShowPopup = false;
-            _TransCashRegister?.SetActive((OlvexGame.Framework.Core.Instance.game?.RestaurantIdleSalesAmount ?? 0) > 0);
+            _TransCashRegister?.SetActive((OlvexGame.Framework.Core.Instance.game.RestaurantIdleSalesAmount) > 0);
         });
     }
 
@@ -74,7 +75,6 @@ public partial class Restaurant
         var save = OlvexGame.Framework.Core.Instance.save;
         var res = OlvexGame.Framework.Core.Instance.res;
         var game = OlvexGame.Framework.Core.Instance.game;
-        if (save == null || res == null || game == null) return;
         var recipes = save.Game.Recipe;
         bool developed = false;
         foreach (var r in recipes.ObtainedRecipes) if (r.IsDeveloped) { developed = true; break; }

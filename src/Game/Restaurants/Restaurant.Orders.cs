@@ -1,4 +1,5 @@
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Helpers;
 using OlvexGame.Framework.Managers;
 using OlvexGame.State.Save.Records;
@@ -22,11 +23,10 @@ public partial class Restaurant
         var save = OlvexGame.Framework.Core.Instance.save;
         var res = OlvexGame.Framework.Core.Instance.res;
         var game = OlvexGame.Framework.Core.Instance.game;
-        if (save == null || res == null) return null;
         var kinds = res.Param.Restaurant.Customers;
         var records = save.Game.Restaurant.Customers;
         int n = Math.Min(kinds.Count, records.Length);
-        if (!isResumed && game != null && (game.IsHome(HomeType.Restaurant) || game.IsHome(HomeType.Terrace)))
+        if (!isResumed && (game.IsHome(HomeType.Restaurant) || game.IsHome(HomeType.Terrace)))
         {
             for (int i = 0; i < n; i++)
             {
@@ -64,7 +64,6 @@ public partial class Restaurant
     {
         var save = OlvexGame.Framework.Core.Instance.save;
         var res = OlvexGame.Framework.Core.Instance.res;
-        if (save == null || res == null) return (TravelMode.Japan, null);
         var choice = RecipeChoice.Choose(res.Param, save.Game.Recipe, save.Game.Restaurant.OrderLogs, customer, orderCount);
         if (choice.Recipe != null)
         {
@@ -82,7 +81,6 @@ public partial class Restaurant
         var save = OlvexGame.Framework.Core.Instance.save;
         var game = OlvexGame.Framework.Core.Instance.game;
         var res = OlvexGame.Framework.Core.Instance.res;
-        if (save == null || res == null) return;
         if (Utility.GetRandom(100) >= data.MessageProb) return;
         var records = save.Game.Restaurant.Customers;
         if (data.ID < 0 || data.ID >= records.Length) return;
@@ -117,6 +115,6 @@ public partial class Restaurant
             if (oldest.CustomerID >= 0 && oldest.CustomerID < kinds.Count) game?.AddRestaurantSales(kinds[oldest.CustomerID].ChipsAmount);
         }
         game?.Save(false, false);
-        if (UIManager.Instance != null) UIManager.Instance.IsUpdateRestaurantMessage = true;
+        Instance.ui.IsUpdateRestaurantMessage = true;
     }
 }

@@ -82,7 +82,7 @@ public partial class Restaurant
                     break;
                 case StatusType.Cook:
                     _Timer += elapsed;
-                    var d = OlvexGame.Framework.Core.Instance.res?.Game.Restaurant.FhaseDelaySec;
+                    var d = OlvexGame.Framework.Core.Instance.res.Game.Restaurant.FhaseDelaySec;
                     if (_Timer >= (d != null && d.Length > 3 ? d[3] : 0f))
                     {
                         _Status = StatusType.End;
@@ -108,7 +108,7 @@ public partial class Restaurant
         {
             var game = OlvexGame.Framework.Core.Instance.game;
             var clock = OlvexGame.Framework.Core.Instance.time;
-            if (game == null || clock == null || !game.IntervalRealtimeSec(ref _ShiftTime, 1f)) return;
+            if (!game.IntervalRealtimeSec(ref _ShiftTime, 1f)) return;
             float want = IsNight(clock.CurrentTime.Hour) ? 1f : 0f;
             if (_ShiftType == want) return;
             var staff = _Staff;

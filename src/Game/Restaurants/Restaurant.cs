@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Helpers;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Update;
@@ -67,7 +68,6 @@ public partial class Restaurant : ManagedBehaviour, IUpdate
         _TerraceCustomers = new CustomerData[_TerraceDesks.Length];
         for (int i = 0; i < _Customers.Length; i++) _Customers[i] = NewCustomer(RestaurantDeskType.Restaurant);
         for (int i = 0; i < _TerraceCustomers.Length; i++) _TerraceCustomers[i] = NewCustomer(RestaurantDeskType.Terrace);
-        if (game == null) return;
         _TimeCustomer = game.GetTimeManagedData(TimeManagedType.RestaurantCustomer);
         _Timer = 0f;
         _TimerTerrace = 0.2f;
@@ -79,7 +79,7 @@ public partial class Restaurant : ManagedBehaviour, IUpdate
         CheckOpen();
         game.OnSceneObservable().Where(this, static (s, self) => s == SceneType.Home && !self._IsOpen)
             .Subscribe(this, static (_, self) => self.CheckOpen()).AddTo(this);
-        Observable.EveryUpdate().Select(static _ => UIManager.Instance?.IsShowPopup ?? false).DistinctUntilChanged()
+        Observable.EveryUpdate().Select(static _ => Instance.ui.IsShowPopup).DistinctUntilChanged()
             .Where(this, static (shown, self) => !shown && !self._IsOpen)
             .Subscribe(this, static (_, self) => self.CheckOpen()).AddTo(this);
 
@@ -105,7 +105,6 @@ public partial class Restaurant : ManagedBehaviour, IUpdate
     void CheckOpen()
     {
         var save = OlvexGame.Framework.Core.Instance.save;
-        if (save == null) return;
         foreach (var r in save.Game.Recipe.ObtainedRecipes)
             if (r.IsDeveloped) { _IsOpen = true; return; }
     }
@@ -127,9 +126,9 @@ public partial class Restaurant : ManagedBehaviour, IUpdate
         var game = OlvexGame.Framework.Core.Instance.game;
         var save = OlvexGame.Framework.Core.Instance.save;
         var res = OlvexGame.Framework.Core.Instance.res;
-        if (!_IsOpen || game == null || save == null || res == null || game.IsTutorial || !game.IsStatus(GameStatus.Play)) return;
+        if (!_IsOpen || game.IsTutorial || !game.IsStatus(GameStatus.Play)) return;
         var tuning = res.Game.Restaurant;
-        var ui = UIManager.Instance;
+        var ui = Instance.ui;
         var input = OlvexGame.Framework.Core.Instance.input;
         bool down = input != null && input.IsDown;
 

@@ -30,7 +30,7 @@ public class RestaurantCash : ManagedBehaviour, IPointerEnterHandler, IPointerDo
 
     public void OnPointerEnter(PointerEventData eventData)
     {
-        if (OlvexGame.Framework.Core.Instance.input?.IsDownOrTouching ?? true) Get();
+        if (OlvexGame.Framework.Core.Instance.input.IsDownOrTouching) Get();
     }
 
     public void OnPointerDown(PointerEventData eventData) => Get();
@@ -46,7 +46,7 @@ public class RestaurantCash : ManagedBehaviour, IPointerEnterHandler, IPointerDo
             _Sprite.Color = _Sprite.Color with { A = 1f };
         }
         int arming = ++_Arming;
-        var d = OlvexGame.Framework.Core.Instance.res?.Game.Restaurant.FhaseDelaySec;
+        var d = OlvexGame.Framework.Core.Instance.res.Game.Restaurant.FhaseDelaySec;
         float delay = d != null && d.Length > 8 ? d[8] : 0f;
         // A tween rather than a routine: the pile may be set while its desk is out of sight (inactive),
         // where no routine starts, and it must still pay itself.
@@ -66,7 +66,7 @@ public class RestaurantCash : ManagedBehaviour, IPointerEnterHandler, IPointerDo
             Tweens.Kill(t);
             t.MoveLocalTo(t.LocalPosition + new Vector3(0, 0.3f, 0), 0.3f).SetTarget(t);
         }
-        OlvexGame.Framework.Core.Instance.game?.AddRestaurantSales(_Amount);
+        OlvexGame.Framework.Core.Instance.game.AddRestaurantSales(_Amount);
     }
 
     public void Hide()

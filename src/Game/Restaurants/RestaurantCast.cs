@@ -10,7 +10,7 @@ namespace OlvexGame.Restaurants;
 /// <summary>The restaurant's waitress: a video makes the restaurant serve faster for a while. Her first offer of a run comes on the first visit of the restaurant once a dish has ever been served.</summary>
 public class RestaurantCast : BonusStaffBase
 {
-    static OlvexGame.State.Data.Game.DataGame.BonusStaffData? Tuning => OlvexGame.Framework.Core.Instance.res?.Game.BonusStaff;
+    static OlvexGame.State.Data.Game.DataGame.BonusStaffData? Tuning => OlvexGame.Framework.Core.Instance.res.Game.BonusStaff;
 
     public override TimeManagedType TimeManagedType => TimeManagedType.CastBoost;
     public override float EffectiveSec => Tuning?.CastEffectiveSec ?? 60f;
@@ -19,8 +19,8 @@ public class RestaurantCast : BonusStaffBase
 
     public override bool IsAdsBoost
     {
-        get => OlvexGame.Framework.Core.Instance.save?.Game.Restaurant.IsAdsBoost ?? false;
-        set { if (OlvexGame.Framework.Core.Instance.save is { } s) s.Game.Restaurant.IsAdsBoost = value; }
+        get => OlvexGame.Framework.Core.Instance.save.Game.Restaurant.IsAdsBoost;
+        set => OlvexGame.Framework.Core.Instance.save.Game.Restaurant.IsAdsBoost = value;
     }
 
     protected override void SetText()
@@ -35,9 +35,8 @@ public class RestaurantCast : BonusStaffBase
     {
         base.Start();
         var game = OlvexGame.Framework.Core.Instance.game;
-        if (game == null) return;
         game.OnHomePostObservable()
-            .Where(static h => h == HomeType.Restaurant && (OlvexGame.Framework.Core.Instance.save?.Game.Restaurant.CustomerCount ?? 0) > 0)
+            .Where(static h => h == HomeType.Restaurant && (OlvexGame.Framework.Core.Instance.save.Game.Restaurant.CustomerCount) > 0)
             .Take(1)
             .Subscribe(_ =>
             {

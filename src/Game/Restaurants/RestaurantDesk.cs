@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Engine.UI;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Update;
@@ -69,7 +70,6 @@ public class RestaurantDesk : ManagedBehaviour, IUpdate
     {
         var save = OlvexGame.Framework.Core.Instance.save;
         var res = OlvexGame.Framework.Core.Instance.res;
-        if (save == null || res == null) return;
         bool terrace = _DeskType == RestaurantDeskType.Terrace;
         var row = terrace ? save.Game.Restaurant.TerraceDesks : save.Game.Restaurant.Desks;
         if (_Index < 0 || _Index >= row.Length) return;
@@ -107,7 +107,7 @@ public class RestaurantDesk : ManagedBehaviour, IUpdate
 
     int UsedTableNo()
     {
-        var f = OlvexGame.Framework.Core.Instance.save?.Game.Furniture;
+        var f = OlvexGame.Framework.Core.Instance.save.Game.Furniture;
         if (f == null) return -1;
         return _DeskType == RestaurantDeskType.Terrace ? f.UsedTerraceTableNo : f.UsedTableNo;
     }
@@ -127,7 +127,7 @@ public class RestaurantDesk : ManagedBehaviour, IUpdate
         foreach (var u in res.Param.FacilityUnlock.Unlocks)
             if (u.Type == type && u.Index == _Index) { _UnlockRow = u; break; }
         var button = _TransButton?.GetComponent<SpriteButton>() ?? _TransButton?.AddComponent<SpriteButton>();
-        button?.ClickObservable().Where(static _ => UIManager.Instance?.IsCanOpenPopup<FacilityUnlock>() ?? false)
+        button?.ClickObservable().Where(static _ => Instance.ui.IsCanOpenPopup<FacilityUnlock>())
             .Subscribe(this, static (_, self) => self.OpenUnlock()).AddTo(this);
         // A locked desk comes into view once the desk before it is bought; the row's first needs none,
         // except on the terrace, whose first desk comes with the terrace itself.
@@ -146,7 +146,7 @@ public class RestaurantDesk : ManagedBehaviour, IUpdate
     {
         var save = OlvexGame.Framework.Core.Instance.save;
         var game = OlvexGame.Framework.Core.Instance.game;
-        if (save == null || game == null || _Record == null) return;
+        if (_Record == null) return;
         if (_Record.IsActive)
         {
             // Bought elsewhere (the terrace buys its first desk).
@@ -163,8 +163,8 @@ public class RestaurantDesk : ManagedBehaviour, IUpdate
 
     void OpenUnlock()
     {
-        var ui = UIManager.Instance;
-        if (ui == null || _Record == null || _Record.IsActive) return;
+        var ui = Instance.ui;
+        if (_Record == null || _Record.IsActive) return;
         bool terrace = _DeskType == RestaurantDeskType.Terrace;
         var p = new FacilityUnlock.Param
         {
@@ -178,7 +178,7 @@ public class RestaurantDesk : ManagedBehaviour, IUpdate
             if (!p.Result || _Record == null) return;
             Activate(true);
             _Record.IsActive = true;
-            OlvexGame.Framework.Core.Instance.game?.Save(true, true);
+            OlvexGame.Framework.Core.Instance.game.Save(true, true);
             var model = _Table?.SceneObject.Transform;
             var first = model != null && model.ChildCount > 0 ? model.GetChild(0) : model;
             if (first != null)
@@ -272,7 +272,7 @@ public class RestaurantDesk : ManagedBehaviour, IUpdate
             var tp = TaskPoint(task);
             if (tp == null) return;
             float right = x + sizeX * 0.5f;
-            bool here = OlvexGame.Framework.Core.Instance.game?.IsHome(GameController.HomeType.Restaurant) ?? false;
+            bool here = OlvexGame.Framework.Core.Instance.game.IsHome(GameController.HomeType.Restaurant);
             if (here && tp.Value.Y - bubble.Position.Y <= 0.5f && tp.Value.X - right <= 0.25f) shift = tp.Value.X - 0.25f - right;
             else if (limit <= right) shift = limit - right;
         }

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Animation;
 using Engine.UI;
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Currencies;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Lists;
@@ -40,8 +41,8 @@ public partial class Shop : TabView
         // The opener watches the window's closing through its parameter.
         if (_PopupParam != null) _PopupParam.UIBase = this;
         _TabIndex = _TabIndexKeep;
-        var ui = UIManager.Instance;
-        if (ui != null && ui.ShopTabIndex >= 0)
+        var ui = Instance.ui;
+        if (ui.ShopTabIndex >= 0)
         {
             _TabIndex = ui.ShopTabIndex;
             ui.ShopTabIndex = -1;
@@ -52,7 +53,7 @@ public partial class Shop : TabView
 
     void OnPostOpen()
     {
-        var notice = UIManager.Instance?.TravelNotification;
+        var notice = Instance.ui.TravelNotification;
         if (notice != null && _BtnClose != null) notice.RegisteredPosition(_BtnClose.Transform, Transform, TravelNotification.ShowType.Right, this, false);
         Currency.Get()?.ChangeShowOrder(SiblingIndex);
     }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine;
 using Engine.UI;
 using OlvexGame.Framework.Assets;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Texts;
@@ -40,7 +41,7 @@ public class ShopFurnitureItem : SideScrollItemBase
     int ItemNo => _Data != null && _Data.Products.Count > 0 ? _Data.Products[0].No : 0;
     public LoadHolder? Holder => _Holder;
 
-    static SaveManager? Save => OlvexGame.Framework.Core.Instance.save;
+    static SaveManager Save => OlvexGame.Framework.Core.Instance.save;
     static int UserLv => Save?.Game.User.Lv ?? 1;
 
     // ---- the rules, over the save ----
@@ -145,13 +146,13 @@ public class ShopFurnitureItem : SideScrollItemBase
         bool outdoor = group == DataParam.ShopData.GroupNo.Outdoor;
         _TransDefault?.SetActive(!outdoor);
         _TransGardening?.SetActive(outdoor);
-        var param = OlvexGame.Framework.Core.Instance.res?.Param;
+        var param = OlvexGame.Framework.Core.Instance.res.Param;
         if (outdoor)
         {
             if (_TextNameGardening != null) _TextNameGardening.Text = unlocked ? ShopProductItem.ItemName(param, no) : TextData.Get("Shop_Lock_Name");
             if (_TextDescGardening != null)
                 _TextDescGardening.Text = unlocked
-                    ? GardeningDesc(data.Desc, no, OlvexGame.Framework.Core.Instance.res?.Game.Interior ?? new DataGame.InteriorData())
+                    ? GardeningDesc(data.Desc, no, OlvexGame.Framework.Core.Instance.res.Game.Interior ?? new DataGame.InteriorData())
                     : TextData.Get("Shop_Lock_Desc");
         }
         else if (_TextName != null) _TextName.Text = unlocked ? ShopProductItem.ItemName(param, no) : TextData.Get("Shop_Lock_Name");
@@ -177,27 +178,27 @@ public class ShopFurnitureItem : SideScrollItemBase
         int money = Save?.Game.Currency ?? 0;
         if (money == _LastMoney || _Data == null || _BtnBuy == null) return;
         _LastMoney = money;
-        UIManager.Instance?.ButtonEnableWithText(_BtnBuy, money >= _Data.Price && UserLv >= _Data.NeedUserLevel);
+        Instance.ui.ButtonEnableWithText(_BtnBuy, money >= _Data.Price && UserLv >= _Data.NeedUserLevel);
     }
 
     void OnClickBuy()
     {
         var save = Save;
-        if (save == null || _Data == null || !ShopPurchase.BuyFurniture(save, _Data)) return;
-        OlvexGame.Framework.Core.Instance.game?.Save(true, false);
+        if (_Data == null || !ShopPurchase.BuyFurniture(save, _Data)) return;
+        OlvexGame.Framework.Core.Instance.game.Save(true, false);
         SlideScrollView?.NotifyUpdate();
-        if (SoundManager.Instance != null) SoundManager.PlaySe(SoundManager.Se.SE06);
+        SoundManager.PlaySe(SoundManager.Se.SE06);
         PellUtility.SendDesignEvent(string.Format(CultureInfo.InvariantCulture, "Buy:Furniture:{0}", ItemNo), 1);
     }
 
     void OnClickKeep()
     {
         var save = Save;
-        if (save == null || _Data == null) return;
+        if (_Data == null) return;
         Used(save.Game.Furniture, _Data);
-        OlvexGame.Framework.Core.Instance.game?.Save(true, false);
+        OlvexGame.Framework.Core.Instance.game.Save(true, false);
         SlideScrollView?.NotifyUpdate();
-        if (SoundManager.Instance != null) SoundManager.PlaySe(SoundManager.Se.Decide);
+        SoundManager.PlaySe(SoundManager.Se.Decide);
     }
 
     public override void OnNotifyUpdate() => ApplyButton();
@@ -220,7 +221,7 @@ public class ShopFurnitureItem : SideScrollItemBase
     public override void Show(int pageNo)
     {
         var save = Save;
-        if (save == null || _Data == null || _Data.NeedUserLevel < 2 || !IsUnlocked) return;
+        if (_Data == null || _Data.NeedUserLevel < 2 || !IsUnlocked) return;
         if (pageNo == PageNo)
         {
             var seen = save.Game.Furniture.CheckItemNoList;
@@ -228,7 +229,7 @@ public class ShopFurnitureItem : SideScrollItemBase
             {
                 // The badge stays while the page is shown; it goes when the page is left.
                 seen.Add(ItemNo);
-                OlvexGame.Framework.Core.Instance.game?.Save(true, false);
+                OlvexGame.Framework.Core.Instance.game.Save(true, false);
             }
             ApplyLayoutGroup();
         }

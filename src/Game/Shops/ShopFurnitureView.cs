@@ -85,7 +85,6 @@ public class ShopFurnitureView : SlideScrollView
     public override bool IsShowNewIcon()
     {
         var save = OlvexGame.Framework.Core.Instance.save;
-        if (save == null) return false;
         foreach (var row in _ShowItems)
             if (ShopFurnitureItem.IsNew(save, row)) return true;
         return false;

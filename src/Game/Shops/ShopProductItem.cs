@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine;
 using Engine.UI;
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Texts;
@@ -103,8 +104,8 @@ public class ShopProductItem : SideScrollItemBase
 
     // ---- offers ----
 
-    static DateTime Now => OlvexGame.Framework.Core.Instance.time?.CurrentTime ?? DateTime.Now;
-    static int UserLv => OlvexGame.Framework.Core.Instance.save?.Game.User.Lv ?? 1;
+    static DateTime Now => OlvexGame.Framework.Core.Instance.time.CurrentTime;
+    static int UserLv => OlvexGame.Framework.Core.Instance.save.Game.User.Lv;
 
     void SetupSpecialCommon()
     {
@@ -124,9 +125,9 @@ public class ShopProductItem : SideScrollItemBase
         var offers = Offers;
         var game = OlvexGame.Framework.Core.Instance.game;
         if (offers == null) return;
-        var lacking = game?.GetNotEnoughRecipeItems() ?? new List<DataParam.ItemData>();
-        _NextUpdateTime = offers.SelectSpecialItems(Now, UserLv, game?.IsUnlockWorld() ?? false, lacking, out bool drew);
-        if (drew) game?.Save(false, false);
+        var lacking = game.GetNotEnoughRecipeItems() ?? new List<DataParam.ItemData>();
+        _NextUpdateTime = offers.SelectSpecialItems(Now, UserLv, game.IsUnlockWorld(), lacking, out bool drew);
+        if (drew) game.Save(false, false);
         SetSpecialtem();
     }
 
@@ -170,7 +171,7 @@ public class ShopProductItem : SideScrollItemBase
         if (_LeafRecord != null && _LeafRecord.Amount != _LastLeaf) ApplyLeafAmount(_LeafRecord.Amount);
         if (!(_IsSale || _IsLeaf) || Offers == null) return;
         var game = OlvexGame.Framework.Core.Instance.game;
-        if (game == null || !game.IntervalRealtimeSec(ref _Timer, 1f)) return;
+        if (!game.IntervalRealtimeSec(ref _Timer, 1f)) return;
         if (Offers.IsDue(Now, _NextUpdateTime))
         {
             SelectSpecialItems();
@@ -191,13 +192,13 @@ public class ShopProductItem : SideScrollItemBase
         var product = _Data.Products[0];
         GetComponentInChildren<ItemPanel>(includeInactive: true)?.Apply(product.No, product.Amount);
         ApplyHaveAmount();
-        var param = OlvexGame.Framework.Core.Instance.res?.Param;
+        var param = OlvexGame.Framework.Core.Instance.res.Param;
         if (_TextName != null)
             _TextName.Text = IsFood(product.No) ? TextData.Get("Shop_Food_Name") : ItemName(param, product.No);
         if (_TextDesc != null)
         {
             var perf = param?.ItemPerformances.Find(p => p.No == product.No);
-            var travel = OlvexGame.Framework.Core.Instance.res?.Game.Travel;
+            var travel = OlvexGame.Framework.Core.Instance.res.Game.Travel;
             _TextDesc.Text = perf != null && travel != null ? perf.GetShopProductDesc(travel) : "";
         }
     }
@@ -215,7 +216,7 @@ public class ShopProductItem : SideScrollItemBase
         if (_TextHaveAmount == null || _Data == null || _Data.Products.Count == 0) return;
         int no = _Data.Products[0].No;
         _TextHaveAmount.SceneObject.SetActive(no != Define.ItemNoMoney);
-        int owned = OlvexGame.Framework.Core.Instance.save?.GetItemAmount(no) ?? 0;
+        int owned = OlvexGame.Framework.Core.Instance.save.GetItemAmount(no) ?? 0;
         _TextHaveAmount.Text = TextData.Get("VarietyStore_HaveAmount", owned);
     }
 
@@ -239,9 +240,8 @@ public class ShopProductItem : SideScrollItemBase
         OlvexGame.Services.Ads.AdVideo.Show(() =>
         {
             var save = OlvexGame.Framework.Core.Instance.save;
-            if (save == null) return;
             ShopPurchase.SaleReward(save, offers, position, watched, ticks, row);
-            if (!IsAlive) { OlvexGame.Framework.Core.Instance.game?.Save(true, false); return; }
+            if (!IsAlive) { OlvexGame.Framework.Core.Instance.game.Save(true, false); return; }
             Finish("AdsVideo:ShopSale");
             ApplySpecialUI();
         });
@@ -265,7 +265,7 @@ public class ShopProductItem : SideScrollItemBase
         var save = OlvexGame.Framework.Core.Instance.save;
         var offers = Offers;
         var entry = offers?.LeafEntry(_Index);
-        if (save == null || offers == null || entry == null || _Data == null) return;
+        if (offers == null || entry == null || _Data == null) return;
         if (!ShopPurchase.BuyLeaf(save, offers, _Index, entry.Value, _Data)) return;
         ApplySpecialUI();
         Finish(string.Format(CultureInfo.InvariantCulture, "Buy:Leaf:{0}", _Data.Products[0].No));
@@ -274,10 +274,10 @@ public class ShopProductItem : SideScrollItemBase
     void ApplyLeafItem()
     {
         if (_Data == null || _BtnBuyLeaf == null) return;
-        _LeafRecord = OlvexGame.Framework.Core.Instance.save?.GetItem(Define.ItemNoLeaf);
+        _LeafRecord = OlvexGame.Framework.Core.Instance.save.GetItem(Define.ItemNoLeaf);
         if (_LeafRecord == null)
         {
-            UIManager.Instance?.ChangeButtonSprite(_BtnBuyLeaf, false);
+            Instance.ui.ChangeButtonSprite(_BtnBuyLeaf, false);
             _BtnBuyLeaf.Interactable = false;
             if (_TextAmountLeaf != null) _TextAmountLeaf.Text = TextData.Get("Recipe_Popup_Material_Amount_Shortage", 0, _Data.Price);
             return;
@@ -293,7 +293,7 @@ public class ShopProductItem : SideScrollItemBase
         if (_TextAmountLeaf != null)
             _TextAmountLeaf.Text = TextData.Get(enough ? "Recipe_Popup_Material_Amount" : "Recipe_Popup_Material_Amount_Shortage",
                 Define.GetConvertItemAmout(amount, 999), _Data.Price);
-        UIManager.Instance?.ChangeButtonSprite(_BtnBuyLeaf, enough);
+        Instance.ui.ChangeButtonSprite(_BtnBuyLeaf, enough);
         _BtnBuyLeaf.Interactable = enough;
     }
 
@@ -307,16 +307,16 @@ public class ShopProductItem : SideScrollItemBase
         _IsWatchMoney = true;
         WatchMoney();
         _BtnBuy?.ClickObservable()
-            .Where(this, static (_, s) => s._Data != null && (OlvexGame.Framework.Core.Instance.save?.Game.Currency ?? 0) >= s._Data.Price)
+            .Where(this, static (_, s) => s._Data != null && (OlvexGame.Framework.Core.Instance.save.Game.Currency) >= s._Data.Price)
             .Subscribe(this, static (_, s) => s.OnClickBuy()).AddTo(this);
     }
 
     void WatchMoney()
     {
-        int money = OlvexGame.Framework.Core.Instance.save?.Game.Currency ?? 0;
+        int money = OlvexGame.Framework.Core.Instance.save.Game.Currency;
         if (money == _LastMoney || _Data == null || _BtnBuy == null) return;
         _LastMoney = money;
-        UIManager.Instance?.ButtonEnableWithText(_BtnBuy, money >= _Data.Price && UserLv >= _Data.NeedUserLevel);
+        Instance.ui.ButtonEnableWithText(_BtnBuy, money >= _Data.Price && UserLv >= _Data.NeedUserLevel);
     }
 
     /// <summary>Whether the money button is enabled (goods for money).</summary>
@@ -325,16 +325,16 @@ public class ShopProductItem : SideScrollItemBase
     void OnClickBuy()
     {
         var save = OlvexGame.Framework.Core.Instance.save;
-        if (save == null || _Data == null || !ShopPurchase.BuyGoods(save, _Data)) return;
+        if (_Data == null || !ShopPurchase.BuyGoods(save, _Data)) return;
         Finish(string.Format(CultureInfo.InvariantCulture, "Buy:Item:{0}", _Data.Products[0].No));
     }
 
     /// <summary>The end every purchase shares: a forced save, every card refreshed, the sound, the event.</summary>
     void Finish(string designEvent)
     {
-        OlvexGame.Framework.Core.Instance.game?.Save(true, false);
+        OlvexGame.Framework.Core.Instance.game.Save(true, false);
         SlideScrollView?.NotifyUpdate();
-        if (SoundManager.Instance != null) SoundManager.PlaySe(SoundManager.Se.SE06);
+        SoundManager.PlaySe(SoundManager.Se.SE06);
         PellUtility.SendDesignEvent(designEvent, 1);
     }
 

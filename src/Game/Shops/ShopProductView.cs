@@ -46,7 +46,7 @@ public class ShopProductView : SlideScrollView
         var save = OlvexGame.Framework.Core.Instance.save;
         var res = OlvexGame.Framework.Core.Instance.res;
         _ShowItems.Clear();
-        if (save != null && res != null)
+        if (save != null)
         {
             _Offers = new ShopOffers(save.Game.Shop, res.Param, RandomSource?.Invoke() ?? Utility.EngineRandom);
             Filter(res.Param.Shops, res.Param.WorldCity.Areas, save.Game.User.Lv, res.Game.GetWorldLevel(save.Game.User.WorldTravelCount), _ShowItems);

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Assets;
 using Engine.UI;
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Loaders;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Placeholders;
@@ -21,7 +22,7 @@ public static class ShopSceneContent
 
     internal static void BuildScreens()
     {
-        var ui = UIManager.Instance;
+        var ui = Instance.ui;
         if (ui != null)
         {
             ui._BlueprintPageIcon ??= new Blueprint("PageIcon", BuildPageIcon);

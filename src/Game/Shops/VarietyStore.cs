@@ -3,6 +3,7 @@ using Engine;
 using Engine.Animation;
 using Engine.UI;
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Screens;
@@ -61,13 +62,13 @@ public partial class VarietyStore : UIBase
             s.PlaySeDecide();
         }).AddTo(this);
         OlvexGame.Services.Ads.AdVideo.OnStream().Subscribe(this, static (ready, s) => { if (s._BtnUpdateAds != null) s._BtnUpdateAds.Interactable = ready; }).AddTo(this);
-        OnOpen().Subscribe(static _ => { if (SoundManager.Instance != null) SoundManager.PlaySe(SoundManager.Se.Cat3); }).AddTo(this);
+        OnOpen().Subscribe(static _ => { SoundManager.PlaySe(SoundManager.Se.Cat3); }).AddTo(this);
     }
 
     protected override void Update()
     {
         var game = OlvexGame.Framework.Core.Instance.game;
-        if (game == null || _TextLeftTime == null) return;
+        if (_TextLeftTime == null) return;
         double left = game.VarietyStoreLeftTime;
         if (left == _LastLeftTime) return;
         _LastLeftTime = left;
@@ -114,8 +115,8 @@ public partial class VarietyStore : UIBase
     void OnUpdateReward()
     {
         var save = OlvexGame.Framework.Core.Instance.save;
-        if (save != null) save.Game.User.TutorialVarietyStoreUpdate = true;
-        OlvexGame.Framework.Core.Instance.game?.CreateVarietyStoreList();
+        save.Game.User.TutorialVarietyStoreUpdate = true;
+        OlvexGame.Framework.Core.Instance.game.CreateVarietyStoreList();
         if (IsAlive) CloseUpdate();
         PellUtility.SendDesignEvent("AdsVideo:VarietyStoreUpdate", 1);
     }
@@ -126,7 +127,7 @@ public partial class VarietyStore : UIBase
         var cat = (_PopupParam?._ArgmentObject as Param)?.Trans;
         _CatLPos = Vector2.Zero;
         if (cat != null && cat.IsAlive && Transform.Parent is RectTransform parent)
-            _CatLPos = RectTransformUtility.WorldToLocalPointInRectangle(parent, Engine.Rendering.Camera.Main, cat.Position + new Vector3(0, CatHeight, 0), UIManager.Instance?.UICamera);
+            _CatLPos = RectTransformUtility.WorldToLocalPointInRectangle(parent, Engine.Rendering.Camera.Main, cat.Position + new Vector3(0, CatHeight, 0), Instance.ui.UICamera);
         Tweens.Kill(Transform);
         Transform.LocalPosition = new Vector3(_CatLPos, 0);
         Transform.LocalScale = Vector3.Zero;

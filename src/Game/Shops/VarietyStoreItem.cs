@@ -50,7 +50,6 @@ public class VarietyStoreItem : SideScrollItemBase
     {
         var save = OlvexGame.Framework.Core.Instance.save;
         var res = OlvexGame.Framework.Core.Instance.res;
-        if (save == null || res == null) return null;
         var store = save.Game.VarietyStore;
         return mode == TravelMode.World
             ? (store.ListProductIndex2, store.ListCostIndex2, res.Param.VarietyStores2)
@@ -89,13 +88,13 @@ public class VarietyStoreItem : SideScrollItemBase
         if (_Data == null) return;
         var save = OlvexGame.Framework.Core.Instance.save;
         _Item?.Apply(_Data.Product.No, _Data.Product.Amount);
-        if (_TextHaveAmount != null) _TextHaveAmount.Text = TextData.Get("VarietyStore_HaveAmount", save?.GetItemAmount(_Data.Product.No) ?? 0);
+        if (_TextHaveAmount != null) _TextHaveAmount.Text = TextData.Get("VarietyStore_HaveAmount", save.GetItemAmount(_Data.Product.No) ?? 0);
         var cost = Cost;
         bool video = cost == null || cost.No == VideoCostNo;
         if (!video)
         {
             if (_ImageIcon != null) _ImageIcon.Sprite = ScreenBuilder.SpriteAt(AssetPath.Item(cost!.No));
-            var record = save?.GetItem(cost!.No);
+            var record = save.GetItem(cost!.No);
             bool enough = record != null && record.Amount >= cost!.Amount;
             if (_BtnBuy != null) _BtnBuy.Interactable = enough;
             if (_TextBuy != null)
@@ -112,16 +111,16 @@ public class VarietyStoreItem : SideScrollItemBase
     {
         var save = OlvexGame.Framework.Core.Instance.save;
         var cost = Cost;
-        if (save == null || _Data == null || cost == null || cost.No == VideoCostNo) return;
+        if (_Data == null || cost == null || cost.No == VideoCostNo) return;
         var record = save.GetItem(cost.No);
         if (record == null || record.Amount < cost.Amount) return;
         record.Amount -= cost.Amount;
         save.AddItem(_Data.Product.No, _Data.Product.Amount);
         RemoveEntry();
         SceneObject.SetActive(false);
-        OlvexGame.Framework.Core.Instance.game?.Save(true, false);
+        OlvexGame.Framework.Core.Instance.game.Save(true, false);
         _NotifyChangedList?.Invoke();
-        if (SoundManager.Instance != null) SoundManager.PlaySe(SoundManager.Se.SE06);
+        SoundManager.PlaySe(SoundManager.Se.SE06);
         PellUtility.SendDesignEvent(string.Format(CultureInfo.InvariantCulture, "Buy:Variety:{0}", _Data.Product.No), 1);
     }
 
@@ -134,13 +133,13 @@ public class VarietyStoreItem : SideScrollItemBase
     void OnWatched()
     {
         var save = OlvexGame.Framework.Core.Instance.save;
-        if (save == null || _Data == null) return;
+        if (_Data == null) return;
         save.AddItem(_Data.Product.No, _Data.Product.Amount);
         RemoveEntry();
         if (IsAlive) SceneObject.SetActive(false);
-        OlvexGame.Framework.Core.Instance.game?.Save(true, false);
+        OlvexGame.Framework.Core.Instance.game.Save(true, false);
         _NotifyChangedList?.Invoke();
-        if (SoundManager.Instance != null) SoundManager.PlaySe(SoundManager.Se.SE06);
+        SoundManager.PlaySe(SoundManager.Se.SE06);
         PellUtility.SendDesignEvent("AdsVideo:VarietyStoreItem", 1);
     }
 

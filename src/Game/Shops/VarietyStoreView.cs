@@ -32,10 +32,10 @@ public class VarietyStoreView : SlideScrollView
     protected override void Start()
     {
         CreateList();
-        OlvexGame.Framework.Core.Instance.game?.OnUpdateVarietyStoreListObservable().Subscribe(this, static (_, s) => s.CreateList()).AddTo(this);
+        OlvexGame.Framework.Core.Instance.game.OnUpdateVarietyStoreListObservable().Subscribe(this, static (_, s) => s.CreateList()).AddTo(this);
     }
 
-    static bool IsUnlockWorld => OlvexGame.Framework.Core.Instance.game?.IsUnlockWorld() ?? false;
+    static bool IsUnlockWorld => OlvexGame.Framework.Core.Instance.game.IsUnlockWorld();
 
     public void CreateList()
     {
@@ -55,7 +55,7 @@ public class VarietyStoreView : SlideScrollView
         _PageCells.Clear();
         foreach (var _ in _Pages) _PageCells.Add(0);
         var save = OlvexGame.Framework.Core.Instance.save;
-        if (save != null && _SrcItem != null)
+        if (_SrcItem != null)
         {
             var store = save.Game.VarietyStore;
             if (IsUnlockWorld) AddCells(TravelMode.World, store.ListProductIndex2.Count);
@@ -126,7 +126,7 @@ public class VarietyStoreView : SlideScrollView
         if (!_IsCheckHint) return false;
         _IsCheckHint = false;
         bool show;
-        if (!(OlvexGame.Framework.Core.Instance.game?.IsInStockVarietyStoreItem() ?? false)) return true;
+        if (!(OlvexGame.Framework.Core.Instance.game.IsInStockVarietyStoreItem())) return true;
         if (_IsOpenPopupHint) show = false;
         else
         {

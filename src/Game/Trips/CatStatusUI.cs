@@ -73,7 +73,7 @@ public class CatStatusUI : Behaviour
         var res = OlvexGame.Framework.Core.Instance.res;
         string title = TextData.Get(TitleKey(_Status));
         int n = 0;
-        if (_Host != null && save != null && res != null && (uint)_Host.CatIndex < (uint)save.Game.Cats.Length)
+        if (_Host != null && save != null && (uint)_Host.CatIndex < (uint)save.Game.Cats.Length)
         {
             var (count, boosted) = CountStars(res.Param, save, _Status, _Host.CatIndex);
             n = count;

@@ -6,6 +6,7 @@ using Engine.Rendering;
 using Engine.UI;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Screens;
@@ -54,7 +55,7 @@ public class PicturePostcardPopup : UIBase
 
     public override void PlaySeDecide()
     {
-        if (SoundManager.Instance != null) SoundManager.PlaySe(SoundManager.Se.SE06);
+        SoundManager.PlaySe(SoundManager.Se.SE06);
     }
 
     protected override void Start()
@@ -67,7 +68,7 @@ public class PicturePostcardPopup : UIBase
 
     static int FirstPosted()
     {
-        var posteds = OlvexGame.Framework.Core.Instance.save?.Game.PicturePostcard.Posteds;
+        var posteds = OlvexGame.Framework.Core.Instance.save.Game.PicturePostcard.Posteds;
         if (posteds == null) return -1;
         for (int i = 0; i < posteds.Length; i++) if (posteds[i].ID > 0) return i;
         return -1;
@@ -84,7 +85,6 @@ public class PicturePostcardPopup : UIBase
     {
         var save = OlvexGame.Framework.Core.Instance.save;
         var res = OlvexGame.Framework.Core.Instance.res;
-        if (save == null || res == null) return;
         int c;
         DataParam.PicturePostcardData.PrefectureData? d;
         bool dropped = false;
@@ -106,7 +106,7 @@ public class PicturePostcardPopup : UIBase
             // A card the tables do not know would otherwise reopen the popup on itself for ever.
             posted.ID = -1;
             dropped = true;
-            OlvexGame.Framework.Core.Instance.game?.Save(false, false);
+            OlvexGame.Framework.Core.Instance.game.Save(false, false);
         }
         _ShownCat = c;
         var p = save.Game.PicturePostcard.Posteds[c];
@@ -151,14 +151,14 @@ public class PicturePostcardPopup : UIBase
             save.AddItem(item, amount);
         }
         save.Game.PicturePostcard.Open(p.TravelMode, r, c, pattern);
-        OlvexGame.Framework.Core.Instance.game?.Save(true, false);
+        OlvexGame.Framework.Core.Instance.game.Save(true, false);
         if (_IsContinue && _RectPopup != null)
         {
             var t = _RectPopup;
             Tweens.Kill(t);
             Tweens.Value(0f, 1f, 0.3f, v => t.LocalScale = new Vector3(ContinuePopup.Evaluate(v))).SetTarget(t);
         }
-        else if (SoundManager.Instance != null) SoundManager.PlaySe(SoundManager.Se.SE08);
+        else SoundManager.PlaySe(SoundManager.Se.SE08);
     }
 
     void CloseNextFrame() => NextFrame(() => { if (IsShow) Close(); });
@@ -172,7 +172,7 @@ public class PicturePostcardPopup : UIBase
         var param = _PopupParam?._ArgmentObject as Param;
         _ObjectLPos = Vector2.Zero;
         if (param?.Trans != null && param.Trans.IsAlive && rect.Parent is RectTransform parent)
-            _ObjectLPos = RectTransformUtility.WorldToLocalPointInRectangle(parent, Camera.Main, param.Trans.Position - new Vector3(0, 0.7f, 0), UIManager.Instance?.UICamera);
+            _ObjectLPos = RectTransformUtility.WorldToLocalPointInRectangle(parent, Camera.Main, param.Trans.Position - new Vector3(0, 0.7f, 0), Instance.ui.UICamera);
         Tweens.Kill(rect);
         rect.LocalScale = Vector3.Zero;
         rect.LocalPosition = new Vector3(_ObjectLPos, 0);

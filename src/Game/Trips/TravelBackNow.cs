@@ -3,6 +3,7 @@ using Engine;
 using Engine.UI;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Placeholders;
@@ -51,14 +52,14 @@ public class TravelBackNow : Behaviour
         }).AddTo(this);
     }
 
-    TravelData? Record => _CatIndex >= 0 ? OlvexGame.Framework.Core.Instance.game?.GetTravelingCatData(_CatIndex) : null;
+    TravelData? Record => _CatIndex >= 0 ? OlvexGame.Framework.Core.Instance.game.GetTravelingCatData(_CatIndex) : null;
 
     /// <summary>The trip of the panel's cat is over (home, or its timer run out): nothing may be paid for it any more.</summary>
     bool IsTripOver()
     {
         var save = OlvexGame.Framework.Core.Instance.save;
         var td = Record;
-        if (save == null || td == null) return true;
+        if (td == null) return true;
         return save.Game.Cats[_CatIndex].Status != CatStatus.Traveling || td.Status == TravelData.StatusType.Returned || td.LeftTime <= 0;
     }
 
@@ -78,7 +79,7 @@ public class TravelBackNow : Behaviour
     void OnItem()
     {
         var save = OlvexGame.Framework.Core.Instance.save;
-        if (save == null || CloseIfOver()) return;
+        if (CloseIfOver()) return;
         if ((save.GetItemAmount(ItemNoBackNow) ?? 0) <= 0) return;
         save.AddItem(ItemNoBackNow, -1);
         _Process?.Invoke(true);
@@ -94,7 +95,7 @@ public class TravelBackNow : Behaviour
 
     static void PlayDecide()
     {
-        if (SoundManager.Instance != null) SoundManager.PlaySe(SoundManager.Se.Decide);
+        SoundManager.PlaySe(SoundManager.Se.Decide);
     }
 
     public void SetAdsVideoButton()
@@ -106,7 +107,7 @@ public class TravelBackNow : Behaviour
     {
         _CatIndex = catIndex;
         var save = OlvexGame.Framework.Core.Instance.save;
-        int today = OlvexGame.Framework.Core.Instance.time?.DateNumber ?? 0;
+        int today = OlvexGame.Framework.Core.Instance.time.DateNumber;
         _IsBackNowUsed = save != null && save.Game.Cats[catIndex].Travel.BackNowDate == today;
         _TransBackNowAdsDesc?.SetActive(!_IsBackNowUsed);
         _TransBackNow?.SetActive(!_IsBackNowUsed);
@@ -130,13 +131,12 @@ public class TravelBackNow : Behaviour
     {
         var save = OlvexGame.Framework.Core.Instance.save;
         var res = OlvexGame.Framework.Core.Instance.res;
-        if (save == null || res == null) return;
         int stock = save.GetItemAmount(ItemNoBackNow) ?? 0;
         bool has = stock >= 1;
         if (_BtnPopupItem != null)
         {
             _BtnPopupItem.Interactable = has;
-            UIManager.Instance?.ChangeButtonSprite(_BtnPopupItem, has);
+            Instance.ui.ChangeButtonSprite(_BtnPopupItem, has);
         }
         if (_TextItemAmount != null)
             _TextItemAmount.Text = TextData.Get(has ? "Recipe_Popup_Material_Amount" : "Recipe_Popup_Material_Amount_Shortage", Define.GetConvertItemAmout(stock, 999), 1);

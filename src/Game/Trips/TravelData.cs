@@ -194,7 +194,7 @@ public class TravelData
         float g = mode == TravelMode.Japan ? game.CalcParam.TravelTime.g : game.WorldMap.TravelTime.g;
         _StayAfterArrivalSec = game.CalcItemEffect(g, _CatIndex);
         timer.Start(_StayAfterArrivalSec + 2f * OneWaySecond, !isContinued);
-        Instance.time?.SetForceUpdate();
+        Instance.time.SetForceUpdate();
         CatLv = Cat.Lv;
         CatExp = Cat.Exp;
     }
@@ -448,7 +448,7 @@ public class TravelData
     {
         var timer = Timer;
         timer.Update(timer.OnTimeLeft().CurrentValue);
-        Cat.Travel.BackNowDate = Instance.time?.DateNumber ?? 0;
+        Cat.Travel.BackNowDate = Instance.time.DateNumber;
         Game.Save(false, false);
     }
 

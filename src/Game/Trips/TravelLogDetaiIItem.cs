@@ -44,7 +44,7 @@ public class TravelLogDetaiIItem : Behaviour
         }
         TravelLogCityItem.ApplyMarkers(_TransHome, _TransWayPoint, _TransGoal, _TransLine, cityIndex, travelData.OneWayCityNos.Count);
         int made = 0;
-        if (save != null && _TransItemList != null && _BlueprintItemPanel != null)
+        if (_TransItemList != null && _BlueprintItemPanel != null)
         {
             var travel = save.Game.Cats[catIndex].Travel;
             var round = travelData.RoundTripCityNos;

@@ -4,6 +4,7 @@ using Engine.Animation;
 using Engine.Assets;
 using Engine.UI;
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Screens;
@@ -40,7 +41,7 @@ public class TravelNotification : Behaviour
     /// <summary>The cat slots queued, in arrival order.</summary>
     public IReadOnlyList<int> Queue => _NotificationList;
 
-    protected override void Start() => UIManager.Instance?.RegisteredTravelNotification(this);
+    protected override void Start() => Instance.ui.RegisteredTravelNotification(this);
 
     static bool IsOnHomeMain()
     {
@@ -81,7 +82,7 @@ public class TravelNotification : Behaviour
                 Tweens.Kill(rt);
                 rt.AnchoredMoveTo(rt.AnchoredPosition with { X = 0 }, 0.3f).SetEase(Ease.OutQuart);
             }
-            if (SoundManager.Instance != null) SoundManager.PlaySe(SoundManager.Se.SE05);
+            SoundManager.PlaySe(SoundManager.Se.SE05);
             _ShowIndex++;
         }
     }
@@ -131,14 +132,14 @@ public class TravelNotification : Behaviour
     {
         _IsTransition = true;
         var game = OlvexGame.Framework.Core.Instance.game;
-        if (game != null && game.IsScene(SceneType.Home) && SoundManager.Instance != null) SoundManager.PlaySe(SoundManager.Se.Decide);
+        if (game.IsScene(SceneType.Home)) SoundManager.PlaySe(SoundManager.Se.Decide);
         if (_UIBase != null && _UIBase.IsAlive)
         {
             _UIBase.Close();
             Cleanup();
         }
-        game?.ChangeScene(SceneType.Home);
-        game?.SetHome(HomeType.Main);
+        game.ChangeScene(SceneType.Home);
+        game.SetHome(HomeType.Main);
     }
 
     public void Cleanup()

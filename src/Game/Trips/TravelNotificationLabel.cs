@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Placeholders;
@@ -24,7 +25,7 @@ public class TravelNotificationLabel : Behaviour
         var button = GetComponentInChildren<Button>(includeInactive: true);
         button?.ClickObservable().Subscribe(this, static (_, s) =>
         {
-            s._TravelNotification ??= UIManager.Instance?.TravelNotification;
+            s._TravelNotification ??= Instance.ui.TravelNotification;
             s._TravelNotification?.Tap();
         }).AddTo(this);
     }
@@ -32,7 +33,7 @@ public class TravelNotificationLabel : Behaviour
     public void Apply(int catIndex)
     {
         CatIndex = catIndex;
-        var cats = OlvexGame.Framework.Core.Instance.res?.Game.Cat.Cats;
+        var cats = OlvexGame.Framework.Core.Instance.res.Game.Cat.Cats;
         string face = cats != null && (uint)catIndex < (uint)cats.Length && cats[catIndex].Face.Length > 0
             ? cats[catIndex].Face
             : ArtAddress.CatPose(catIndex + 1, "Face");

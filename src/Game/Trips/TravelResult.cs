@@ -5,6 +5,7 @@ using Engine.Assets;
 using Engine.UI;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Placeholders;
@@ -81,12 +82,12 @@ public partial class TravelResult : UIBase, ICatStatusUI, IUpdate
     protected override void Awake()
     {
         base.Awake();
-        var r = UIManager.Instance?.CommonCatRenderer;
+        var r = Instance.ui.CommonCatRenderer;
         r?.Setup();
         r?.SetupCommonBg();
         if (_RawCat != null) _RawCat.Texture = r?.CatRenderer?.Texture;
         OnOpen().Subscribe(this, static (_, s) => s.OnOpened()).AddTo(this);
-        OnClose().Subscribe(static _ => UIManager.Instance?.CommonCatRenderer.SetActive(false)).AddTo(this);
+        OnClose().Subscribe(static _ => Instance.ui.CommonCatRenderer.SetActive(false)).AddTo(this);
         _BtnBg?.ClickObservable().Where(this, static (_, s) => !s.IsPlayingAnimation && !s._IsAnimating && s.IsShow)
             .Subscribe(this, static (_, s) => s.Close()).AddTo(this);
         _BtnTabStatus?.ClickObservable().Subscribe(this, static (_, s) => s.ShowTab(false)).AddTo(this);
@@ -111,7 +112,7 @@ public partial class TravelResult : UIBase, ICatStatusUI, IUpdate
         if (image != null) image.Sprite = ScreenBuilder.SpriteAt(on ? ArtAddress.UITabOn : ArtAddress.UITabOff, 30);
     }
 
-    TravelData? Record => OlvexGame.Framework.Core.Instance.game?.GetTravelingCatData(_CatIndex);
+    TravelData? Record => OlvexGame.Framework.Core.Instance.game.GetTravelingCatData(_CatIndex);
 
     void OnOpened()
     {
@@ -121,7 +122,7 @@ public partial class TravelResult : UIBase, ICatStatusUI, IUpdate
         var p = _PopupParam?._ArgmentObject as UIParam;
         _CatIndex = Math.Clamp(p?.CatIndex ?? 0, 0, Define.CatMax - 1);
         td = Record;
-        if (save == null || res == null || td == null) return;
+        if (td == null) return;
         _TravelMode = td.TravelMode;
         var cats = res.Param.TravelingCats;
         string name = _CatIndex < cats.Count ? cats[_CatIndex].Name : "";
@@ -166,7 +167,7 @@ public partial class TravelResult : UIBase, ICatStatusUI, IUpdate
         ApplyExp();
 
         TripsLayout.ShowCat(new[] { _RawCat }, _CatIndex)?.Returned();
-        UIManager.Instance?.CommonCatRenderer.HomePopBg?.PlayReset();
+        Instance.ui.CommonCatRenderer.HomePopBg?.PlayReset();
 
         BuildLog(td);
         _IsDetailBuilt = false;
@@ -182,11 +183,11 @@ public partial class TravelResult : UIBase, ICatStatusUI, IUpdate
             stamp.FadeTo(1, 0.5f).SetEase(Ease.InQuart).SetDelay(0.3f);
             stamp.Transform.ScaleTo(1, 0.5f).SetEase(Ease.InQuart).SetDelay(0.3f);
         }
-        var sound = SoundManager.Instance;
+        var sound = Instance.sound;
         if (sound != null)
         {
             sound.PauseBgm();
-            SoundManager.PlaySeCallback(SoundManager.Se.JingleLevelup, static () => SoundManager.Instance?.ResumeBgm());
+            SoundManager.PlaySeCallback(SoundManager.Se.JingleLevelup, static () => Instance.sound.ResumeBgm());
         }
     }
 
@@ -288,7 +289,6 @@ public partial class TravelResult : UIBase, ICatStatusUI, IUpdate
     public void OpenRecipePopup(int recipeNo, Transform? transItem)
     {
         var res = OlvexGame.Framework.Core.Instance.res;
-        if (res == null) return;
         if (_RecipePopup == null || !_RecipePopup.IsAlive)
         {
             var o = Loader.Instantiate(RecipePopup.BlueprintAddress, _UI?.Transform);

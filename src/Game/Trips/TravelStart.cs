@@ -4,6 +4,7 @@ using Engine.Animation;
 using Engine.Rendering;
 using Engine.UI;
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Screens;
@@ -91,7 +92,7 @@ public partial class TravelStart : UIBase, ICatStatusUI, IUpdate
     protected override void Awake()
     {
         base.Awake();
-        var r = UIManager.Instance?.CommonCatRenderer;
+        var r = Instance.ui.CommonCatRenderer;
         r?.Setup();
         r?.SetupCommonBg();
         foreach (var raw in _RawCats) raw.Texture = r?.CatRenderer?.Texture;
@@ -136,20 +137,19 @@ public partial class TravelStart : UIBase, ICatStatusUI, IUpdate
     {
         get
         {
-            var cats = UIManager.Instance?.CommonCatRenderer.Cats;
+            var cats = Instance.ui.CommonCatRenderer.Cats;
             if (cats == null || (uint)_CatIndex >= (uint)cats.Length) return null;
             var c = cats[_CatIndex];
             return c != null && c.IsAlive ? c : null;
         }
     }
 
-    HomePopbg? Backdrop => UIManager.Instance?.CommonCatRenderer.HomePopBg;
+    HomePopbg? Backdrop => Instance.ui.CommonCatRenderer.HomePopBg;
 
     void OnOpened()
     {
         var save = OlvexGame.Framework.Core.Instance.save;
         var res = OlvexGame.Framework.Core.Instance.res;
-        if (save == null || res == null) return;
         var p = _PopupParam?._ArgmentObject as UIParam;
         _CatIndex = Math.Clamp(p?.CatIndex ?? 0, 0, Define.CatMax - 1);
         _TransConfirm?.SetActive(true);
@@ -180,21 +180,21 @@ public partial class TravelStart : UIBase, ICatStatusUI, IUpdate
 
     static string CatName(int catIndex)
     {
-        var cats = OlvexGame.Framework.Core.Instance.res?.Param.TravelingCats;
+        var cats = OlvexGame.Framework.Core.Instance.res.Param.TravelingCats;
         return cats != null && catIndex < cats.Count ? cats[catIndex].Name : "";
     }
 
     static DataParam.DialogueData? Dialogues(int catIndex)
     {
         var res = OlvexGame.Framework.Core.Instance.res;
-        if (res == null || catIndex >= res.Param.TravelingCats.Count) return null;
+        if (catIndex >= res.Param.TravelingCats.Count) return null;
         int d = res.Param.TravelingCats[catIndex].DialogueIndex;
         return (uint)d < (uint)res.Param.Dialogues.Count ? res.Param.Dialogues[d] : null;
     }
 
     static string EndPhrase(string line, int catIndex)
     {
-        var cats = OlvexGame.Framework.Core.Instance.res?.Param.TravelingCats;
+        var cats = OlvexGame.Framework.Core.Instance.res.Param.TravelingCats;
         return line.Replace("<cat>", cats != null && catIndex < cats.Count ? cats[catIndex].EndPhrases : "");
     }
 
@@ -205,7 +205,7 @@ public partial class TravelStart : UIBase, ICatStatusUI, IUpdate
         var p = _PopupParam?._ArgmentObject as UIParam;
         _ObjectLPos = Vector2.Zero;
         if (rt != null && p?.Trans != null && p.Trans.IsAlive && rt.Parent is RectTransform parent)
-            _ObjectLPos = RectTransformUtility.WorldToLocalPointInRectangle(parent, Camera.Main, p.Trans.Position, UIManager.Instance?.UICamera);
+            _ObjectLPos = RectTransformUtility.WorldToLocalPointInRectangle(parent, Camera.Main, p.Trans.Position, Instance.ui.UICamera);
         Transform.LocalPosition = new Vector3(_ObjectLPos, 0);
         Transform.LocalScale = Vector3.Zero;
         Tweens.Kill(Transform);
@@ -249,7 +249,7 @@ public partial class TravelStart : UIBase, ICatStatusUI, IUpdate
 
     public void ApplyTravelMode()
     {
-        bool w = OlvexGame.Framework.Core.Instance.game?.IsUnlockWorld() == true;
+        bool w = OlvexGame.Framework.Core.Instance.game.IsUnlockWorld() == true;
         _BtnMapMode?.SetActive(w);
         if (_SaveCat == null) return;
         if (!w) _SaveCat.Travel.TravelMode = TravelMode.Japan;
@@ -271,7 +271,7 @@ public partial class TravelStart : UIBase, ICatStatusUI, IUpdate
 
     void OnMapMode()
     {
-        if (_SaveCat == null || OlvexGame.Framework.Core.Instance.game?.IsUnlockWorld() != true) return;
+        if (_SaveCat == null || OlvexGame.Framework.Core.Instance.game.IsUnlockWorld() != true) return;
         if (Define.IsWorldAreaFeed(_SaveCat.Travel.FeedItemNo)) { ShowWorldFeedErrorPopup(_SaveCat.Travel.FeedItemNo); return; }
         _SaveCat.Travel.TravelMode = _SaveCat.Travel.TravelMode == TravelMode.Japan ? TravelMode.World : TravelMode.Japan;
         ApplyTravelMode();
@@ -318,7 +318,6 @@ public partial class TravelStart : UIBase, ICatStatusUI, IUpdate
     public void ShowWorldFeedErrorPopup(int feedItemNo)
     {
         var res = OlvexGame.Framework.Core.Instance.res;
-        if (res == null) return;
         int area = Define.GetWorldAreaIndexFromFeed(feedItemNo);
         var areaData = res.Param.WorldCity.Areas.Find(a => a.Index == area);
         ShowFeedErrorPopup(TextData.Get("Home_Feed_Error2", TravelStartFeed.ItemName(feedItemNo), areaData?.Name ?? ""));
@@ -332,13 +331,13 @@ public partial class TravelStart : UIBase, ICatStatusUI, IUpdate
         cg.SceneObject.SetActive(true);
         cg.Alpha = 1;
         cg.BlocksRaycasts = true;
-        if (UIManager.Instance != null) UIManager.Instance.IsEnabledBackButton = false;
+        Instance.ui.IsEnabledBackButton = false;
         if (_TextFeedError != null) _TextFeedError.Text = text;
         Tweens.Kill(cg);
         cg.FadeTo(0, 2f).SetEase(Ease.InExpo).OnComplete(() =>
         {
             cg.BlocksRaycasts = false;
-            if (UIManager.Instance != null) UIManager.Instance.IsEnabledBackButton = true;
+            Instance.ui.IsEnabledBackButton = true;
             cg.SceneObject.SetActive(false);
         });
     }
@@ -352,7 +351,7 @@ public partial class TravelStart : UIBase, ICatStatusUI, IUpdate
     {
         var save = OlvexGame.Framework.Core.Instance.save;
         var cat = _SaveCat;
-        if (save == null || cat == null) return;
+        if (cat == null) return;
         var actor = CurrentCat;
         if (itemNo == Define.ItemNoChickenFillet)
         {
@@ -409,7 +408,7 @@ public partial class TravelStart : UIBase, ICatStatusUI, IUpdate
         }));
     }
 
-    static float Sec(Func<DataGame.TravelData, float> pick) => OlvexGame.Framework.Core.Instance.res is { } res ? pick(res.Game.Travel) : 2f;
+    static float Sec(Func<DataGame.TravelData, float> pick) => pick(OlvexGame.Framework.Core.Instance.res.Game.Travel);
 
     void ShowBalloon(string text)
     {
@@ -466,9 +465,8 @@ public partial class TravelStart : UIBase, ICatStatusUI, IUpdate
     void SetDialoguePopup()
     {
         var res = OlvexGame.Framework.Core.Instance.res;
-        if (res == null) return;
         float now = (float)Time.RealtimeSinceStartup;
-        if (SoundManager.Instance != null) SoundManager.PlaySe(SoundManager.CatSe[_CatIndex]);
+        SoundManager.PlaySe(SoundManager.CatSe[_CatIndex]);
         var travel = res.Game.Travel;
         if (_DialoguePopupTapTime >= 0 && now - _DialoguePopupTapTime >= travel.TravelStartPopupResetSec) _DialoguePopupShowCount = 0;
         if (_DialoguePopupContinuousTime >= 0 && now - _DialoguePopupContinuousTime >= travel.TravelStartPopupContinuousEndSec)
@@ -513,7 +511,7 @@ public partial class TravelStart : UIBase, ICatStatusUI, IUpdate
     {
         var game = OlvexGame.Framework.Core.Instance.game;
         var res = OlvexGame.Framework.Core.Instance.res;
-        if (game == null || res == null || IsDeparture) return;
+        if (IsDeparture) return;
         if (!game.TravelCat(_CatIndex))
         {
             ShowFeedErrorPopup(TextData.Get("Home_TravelStart_Error"));
@@ -563,10 +561,10 @@ public partial class TravelStart : UIBase, ICatStatusUI, IUpdate
             if (st.Item1._TextReturnTime != null) st.Item1._TextReturnTime.Text = st.td.ReturnLeftTime;
         });
         _AutoCloseTimer = 0;
-        if (SoundManager.Instance != null) SoundManager.PlaySe(SoundManager.Se.JingleTravelStart);
+        SoundManager.PlaySe(SoundManager.Se.JingleTravelStart);
         var save = OlvexGame.Framework.Core.Instance.save;
-        if (!game.IsTutorial && save != null && !save.Game.User.TutorialNotification)
-            DelaySec(0.5f, () => UIManager.Instance?.Show<NotificationConfirmation>());
+        if (!game.IsTutorial && !save.Game.User.TutorialNotification)
+            DelaySec(0.5f, () => Instance.ui.Show<NotificationConfirmation>());
     }
 
     void SetDialogueTravelStart(int catIndex)
@@ -584,8 +582,8 @@ public partial class TravelStart : UIBase, ICatStatusUI, IUpdate
     void ShowOnMap()
     {
         var game = OlvexGame.Framework.Core.Instance.game;
-        game?.ChangeScene(GameController.SceneType.Map);
-        UIManager.Instance?.OnCatSelected(_CatIndex);
+        game.ChangeScene(GameController.SceneType.Map);
+        Instance.ui.OnCatSelected(_CatIndex);
         _IsToMap = true;
         CloseSilently();
     }
@@ -593,11 +591,11 @@ public partial class TravelStart : UIBase, ICatStatusUI, IUpdate
     void UpdateAutoClose()
     {
         if (!IsShow || IsPlayingAnimation || !IsDeparture) return;
-        var ui = UIManager.Instance;
-        if (ui != null && !ui.IsCanOpenPopup<NotificationConfirmation>()) return;
+        var ui = Instance.ui;
+        if (!ui.IsCanOpenPopup<NotificationConfirmation>()) return;
         _AutoCloseTimer += Time.DeltaTime;
         var res = OlvexGame.Framework.Core.Instance.res;
-        if (res != null && _AutoCloseTimer >= res.Game.Travel.TravelResultForceCloseSec) CloseSilently();
+        if (_AutoCloseTimer >= res.Game.Travel.TravelResultForceCloseSec) CloseSilently();
     }
 
     void OnClosed()
@@ -610,7 +608,7 @@ public partial class TravelStart : UIBase, ICatStatusUI, IUpdate
         _DialogueType = DialogueType.None;
         _TextDialogueFeed?.Transform.Parent?.SceneObject.SetActive(false);
         CurrentCat?.ReturnEffectFeedHeart();
-        var renderer = UIManager.Instance?.CommonCatRenderer;
+        var renderer = Instance.ui.CommonCatRenderer;
         renderer?.SetActive(-1);
         renderer?.SetActive(false);
     }

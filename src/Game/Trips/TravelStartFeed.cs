@@ -50,7 +50,7 @@ public class TravelStartFeed : SlideScrollView
 
     public virtual void PlaySeDecide()
     {
-        if (SoundManager.Instance != null) SoundManager.PlaySe(SoundManager.Se.Decide);
+        SoundManager.PlaySe(SoundManager.Se.Decide);
     }
 
     protected override void Start() => Init();
@@ -94,7 +94,7 @@ public class TravelStartFeed : SlideScrollView
         Init();
         var save = OlvexGame.Framework.Core.Instance.save;
         _CatIndex = catIndex;
-        _SaveCat = save?.Game.Cats[catIndex];
+        _SaveCat = save.Game.Cats[catIndex];
         ApplyPopupUI();
         ApplyAllItems();
         RebuildItemList();
@@ -150,7 +150,7 @@ public class TravelStartFeed : SlideScrollView
         if (no == Define.ItemNoChickenFillet && cat.Travel.FeedChickenFilletCount > TravelStart.ChickenFilletMax - 1) return false;
         if (no != Define.ItemNoChickenFillet)
         {
-            var record = OlvexGame.Framework.Core.Instance.save?.GetItem(no);
+            var record = OlvexGame.Framework.Core.Instance.save.GetItem(no);
             if (record != null && record.Amount <= 0) return false;
         }
         return !Define.IsWorldAreaFeed(no) || IsWorldAreaOpen(Define.GetWorldAreaIndexFromFeed(no));
@@ -162,7 +162,7 @@ public class TravelStartFeed : SlideScrollView
         var game = OlvexGame.Framework.Core.Instance.game;
         var res = OlvexGame.Framework.Core.Instance.res;
         var save = OlvexGame.Framework.Core.Instance.save;
-        if (game == null || res == null || save == null || !game.IsUnlockWorld()) return false;
+        if (!game.IsUnlockWorld()) return false;
         int level = res.Game.GetWorldLevel(save.Game.User.WorldTravelCount);
         foreach (var a in res.Param.WorldCity.Areas)
             if (a.Index == areaIndex && a.Lv >= 1 && a.Lv <= level && a.Countries.Count > 0) return true;
@@ -187,7 +187,7 @@ public class TravelStartFeed : SlideScrollView
         _BtnFeedGiveDisable?.SetActive(!enabled);
     }
 
-    public static string ItemName(int no) => OlvexGame.Framework.Core.Instance.res?.Param.Items.Find(i => i.No == no)?.Name ?? "";
+    public static string ItemName(int no) => OlvexGame.Framework.Core.Instance.res.Param.Items.Find(i => i.No == no)?.Name ?? "";
 
     void ApplyAllItems()
     {
@@ -234,7 +234,7 @@ public class TravelStartFeed : SlideScrollView
 
     void OnGiveDisabled()
     {
-        var record = OlvexGame.Framework.Core.Instance.save?.GetItem(_FeedSelectedNo);
+        var record = OlvexGame.Framework.Core.Instance.save.GetItem(_FeedSelectedNo);
         if (record != null && record.Amount <= 0) return;
         _TravelStart?.ShowFeedErrorPopup(TextData.Get("Home_Feed_Error"));
         PlaySeDecide();
@@ -258,7 +258,7 @@ public class TravelStartFeed : SlideScrollView
     {
         int n = _FeedSelectedNo;
         var game = OlvexGame.Framework.Core.Instance.game;
-        if ((n == Define.ItemNoCatCake || n == Define.ItemNoSuperFoods) && game != null && _SaveCat != null)
+        if ((n == Define.ItemNoCatCake || n == Define.ItemNoSuperFoods) && _SaveCat != null)
         {
             var (j, w) = game.IsRecipeAvailability(_CatIndex);
             bool world = _SaveCat.Travel.TravelMode == TravelMode.World;
@@ -295,7 +295,7 @@ public class TravelStartFeed : SlideScrollView
         }
         var save = OlvexGame.Framework.Core.Instance.save;
         var res = OlvexGame.Framework.Core.Instance.res;
-        if (_TextFeedConfirmHint != null && save != null && res != null)
+        if (_TextFeedConfirmHint != null && save != null)
         {
             bool unfound;
             if (!world)
@@ -306,7 +306,7 @@ public class TravelStartFeed : SlideScrollView
             else
             {
                 _TextFeedConfirmHint.Text = TextData.Get("Home_Feed_Hint3");
-                unfound = OlvexGame.Framework.Core.Instance.game?.IsUnlockWorld() == true
+                unfound = OlvexGame.Framework.Core.Instance.game.IsUnlockWorld() == true
                     && res.Param.WorldRecipes.Exists(r => !save.Game.Recipe.WorldObtainedRecipes.Exists(o => o.No == r.No));
             }
             _TextFeedConfirmHint.SceneObject.SetActive(unfound);

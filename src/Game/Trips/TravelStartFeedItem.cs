@@ -37,10 +37,10 @@ public class TravelStartFeedItem : SideScrollItemBase
 
     /// <summary>The amount the cell shows for feed <paramref name="no"/>: 99 for the chicken fillet, else the owned amount (0 without a record).</summary>
     public static int ShownAmount(int no) =>
-        no == Define.ItemNoChickenFillet ? ChickenFilletShownAmount : OlvexGame.Framework.Core.Instance.save?.GetItemAmount(no) ?? 0;
+        no == Define.ItemNoChickenFillet ? ChickenFilletShownAmount : OlvexGame.Framework.Core.Instance.save.GetItemAmount(no) ?? 0;
 
     /// <summary>Whether the save has a record of feed <paramref name="no"/>; the chicken fillet always counts as owned.</summary>
-    public static bool IsOwned(int no) => no == Define.ItemNoChickenFillet || OlvexGame.Framework.Core.Instance.save?.GetItem(no) != null;
+    public static bool IsOwned(int no) => no == Define.ItemNoChickenFillet || OlvexGame.Framework.Core.Instance.save.GetItem(no) != null;
 
     public void Apply(int catIndex, bool isActive)
     {

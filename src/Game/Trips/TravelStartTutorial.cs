@@ -40,10 +40,10 @@ public class TravelStartTutorial : Behaviour
     public void OpenTravelStart()
     {
         Wire();
-        bool unlocked = OlvexGame.Framework.Core.Instance.game?.IsUnlockWorld() == true;
+        bool unlocked = OlvexGame.Framework.Core.Instance.game.IsUnlockWorld() == true;
         _BtnHelp?.SetActive(unlocked);
         var save = OlvexGame.Framework.Core.Instance.save;
-        if (unlocked && save != null && !save.Game.User.TutorialUnlockWorld) Open();
+        if (unlocked && !save.Game.User.TutorialUnlockWorld) Open();
     }
 
     void Open()
@@ -64,7 +64,7 @@ public class TravelStartTutorial : Behaviour
             _CanvasGroupBg.Alpha = 0;
             _CanvasGroupBg.FadeTo(1, DefAnimParam.OpenPopupSec / 2);
         }
-        if (SoundManager.Instance != null) SoundManager.PlaySe(SoundManager.Se.Decide);
+        SoundManager.PlaySe(SoundManager.Se.Decide);
     }
 
     static Vector2 ToVector2(Vector3 v) => new(v.X, v.Y);
@@ -72,12 +72,12 @@ public class TravelStartTutorial : Behaviour
     void Close()
     {
         if (!IsOpen) return;
-        if (SoundManager.Instance != null) SoundManager.PlaySe(SoundManager.Se.Cancel);
+        SoundManager.PlaySe(SoundManager.Se.Cancel);
         var save = OlvexGame.Framework.Core.Instance.save;
-        if (save != null && !save.Game.User.TutorialUnlockWorld)
+        if (!save.Game.User.TutorialUnlockWorld)
         {
             save.Game.User.TutorialUnlockWorld = true;
-            OlvexGame.Framework.Core.Instance.game?.Save(false, false);
+            OlvexGame.Framework.Core.Instance.game.Save(false, false);
         }
         _CanvasGroupBg?.FadeTo(0, DefAnimParam.ClosePopupSec);
         void Done()

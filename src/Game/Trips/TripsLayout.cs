@@ -86,7 +86,7 @@ internal static class TripsLayout
     /// </summary>
     public static Cat? ShowCat(RawImage?[] portraits, int catIndex)
     {
-        var renderer = OlvexGame.Framework.Managers.UIManager.Instance?.CommonCatRenderer;
+        var renderer = OlvexGame.Framework.Core.Instance.ui.CommonCatRenderer;
         if (renderer == null) return null;
         renderer.SetActive(true);
         // The shared renderer's camera looks at the road view's framing; the travel screens frame the

@@ -7,6 +7,7 @@ using Engine.Rendering;
 using Engine.UI;
 using OlvexGame.Framework.Animation;
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Screens;
@@ -69,7 +70,7 @@ public partial class Tutorial : Behaviour
     protected override void Start()
     {
         _MainCamera = Camera.Main;
-        _UICamera = SceneObject.FindWithTag(OlvexGame.Framework.Constants.Tag.Camera.UI)?.GetComponent<Camera>() ?? UIManager.Instance?.UICamera;
+        _UICamera = SceneObject.FindWithTag(OlvexGame.Framework.Constants.Tag.Camera.UI)?.GetComponent<Camera>() ?? Instance.ui.UICamera;
         var canvas = SceneObject.GetComponentInChildren<Canvas>(includeInactive: true);
         if (canvas != null && _UICamera != null) canvas.WorldCamera = _UICamera;
         _AnimTalks = new AnimParam<bool>[_AnimCats.Length];
@@ -77,8 +78,8 @@ public partial class Tutorial : Behaviour
         StartRoutine(TutorialProc0());
     }
 
-    static GameController? GameCtl => OlvexGame.Framework.Core.Instance.game;
-    static DataGame.TutorialData Tuning => (OlvexGame.Framework.Core.Instance.res?.Game ?? new DataGame()).Tutorial;
+    static GameController GameCtl => OlvexGame.Framework.Core.Instance.game;
+    static DataGame.TutorialData Tuning => (OlvexGame.Framework.Core.Instance.res.Game ?? new DataGame()).Tutorial;
 
     // --- stages ---------------------------------------------------------------------------------
 
@@ -96,10 +97,10 @@ public partial class Tutorial : Behaviour
         if (GameCtl is { } game) game.IsTutorial = true;
         yield return null;
         SendPellEvent();
-        UIManager.Instance?.ShowPopup<BaseSelection>(new PopupParam().SetParam(false));
-        yield return new WaitUntil(static () => UIManager.Instance?.IsShowBaseSelection == true);
+        Instance.ui.ShowPopup<BaseSelection>(new PopupParam().SetParam(false));
+        yield return new WaitUntil(static () => Instance.ui.IsShowBaseSelection == true);
         yield return new WaitUntil(static () => GameCtl?.IsStatus(GameStatus.Play) == true);
-        yield return new WaitUntil(static () => UIManager.Instance?.IsShowBaseSelection != true);
+        yield return new WaitUntil(static () => Instance.ui.IsShowBaseSelection != true);
         _Block?.SetActive(true);
         var tuning = Tuning;
         if (_MainCamera != null)
@@ -171,7 +172,7 @@ public partial class Tutorial : Behaviour
         yield return new WaitForSeconds(0.1f);
 
         ShowDragHint(min, max);
-        yield return new WaitUntil(static () => OlvexGame.Framework.Core.Instance.save?.GetItemAmount(Define.ItemNoVegetableLv1) >= 4);
+        yield return new WaitUntil(static () => OlvexGame.Framework.Core.Instance.save.GetItemAmount(Define.ItemNoVegetableLv1) >= 4);
         _DragTween?.Kill();
         _DragTween = null;
         _FingerDrag?.SceneObject.SetActive(false);
@@ -179,9 +180,9 @@ public partial class Tutorial : Behaviour
         GameCtl?.GetTravelingCatData(0).TutorialFinished();
         TaggedHomeCat()?.TutorialTravelReturn();
 
-        yield return new WaitUntil(static () => UIManager.Instance?.TravelNotification?.Labels.Count > 0);
+        yield return new WaitUntil(static () => Instance.ui.TravelNotification?.Labels.Count > 0);
         yield return new WaitForSeconds(0.5f);
-        var label = UIManager.Instance?.TravelNotification?.Labels[0];
+        var label = Instance.ui.TravelNotification?.Labels[0];
         var bg = label?.Transform.FindDeep("Bg") as RectTransform ?? label?.GetComponentInChildren<Button>(includeInactive: true)?.Transform as RectTransform;
         if (bg != null) SetTap(bg, -230, -45, FingerDir.Right);
         PopupParam? resultParam = null;
@@ -221,8 +222,8 @@ public partial class Tutorial : Behaviour
         Stage = 4;
         yield return StageOpening();
         var save = OlvexGame.Framework.Core.Instance.save;
-        int no = save?.Game.Recipe.DevelopedLastNo ?? 0;
-        var recipe = OlvexGame.Framework.Core.Instance.res?.Param.Recipes.Find(r => r.No == no);
+        int no = save.Game.Recipe.DevelopedLastNo;
+        var recipe = OlvexGame.Framework.Core.Instance.res.Param.Recipes.Find(r => r.No == no);
         yield return ShowConversationWindow(0.3f);
         yield return ShowText(0, "Tutorial_16", recipe?.RecipeName ?? "");
         yield return ShowText(1, "Tutorial_17");
@@ -231,7 +232,7 @@ public partial class Tutorial : Behaviour
         yield return HideConversationWindow();
         yield return new WaitForSeconds(0.5f);
         _Block?.SetActive(false);
-        if (save != null) save.Game.User.TutorialProcess = (int)Define.TutorialProcess.End;
+        save.Game.User.TutorialProcess = (int)Define.TutorialProcess.End;
         if (GameCtl is { } game)
         {
             game.IsTutorial = false;
@@ -357,7 +358,7 @@ public partial class Tutorial : Behaviour
         if ((uint)catIndex < (uint)_AnimTalks.Length) _AnimTalks[catIndex].Set(false);
         // A release that finished the line, or a double tap on it, must not skip the next one.
         yield return new WaitForSeconds(0.1f);
-        yield return new WaitUntil(static () => OlvexGame.Framework.Core.Instance.input?.IsUp == true);
+        yield return new WaitUntil(static () => OlvexGame.Framework.Core.Instance.input.IsUp == true);
         _IconNext?.SetActive(false);
         SoundManager.PlaySe(SoundManager.Se.Decide);
         Showing = null;
@@ -471,7 +472,7 @@ public partial class Tutorial : Behaviour
     static void SendPellEvent()
     {
         var save = OlvexGame.Framework.Core.Instance.save;
-        if (save == null || save.Game.Analytics.IsTutorialStart) return;
+        if (save.Game.Analytics.IsTutorialStart) return;
         PellUtility.SendLevelStart(1);
         PellUtility.SendCatLevel(0, 1);
         save.Game.Analytics.IsTutorialStart = true;

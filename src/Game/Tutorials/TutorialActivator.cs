@@ -16,7 +16,7 @@ public class TutorialActivator : Behaviour
     {
         // A frame watch of its own: the object's own updates stop while it is hidden.
         Observable.EveryUpdate()
-            .Select(static _ => Instance.game?.IsTutorial ?? false)
+            .Select(static _ => Instance.game.IsTutorial)
             .DistinctUntilChanged()
             .Subscribe(this, static (on, s) => { if (s.SceneObject.ActiveSelf == on) s.SceneObject.SetActive(!on); })
             .AddTo(SceneObject);

@@ -22,14 +22,14 @@ public class TutorialRunner : Behaviour
     protected override void Start()
     {
         var save = OlvexGame.Framework.Core.Instance.save;
-        if (save == null || save.Game.User.TutorialProcess != (int)Define.TutorialProcess.Start) return;
+        if (save.Game.User.TutorialProcess != (int)Define.TutorialProcess.Start) return;
         Overlay = Loader.Instantiate(_BlueprintTutorial, Transform);
         if (Overlay == null) return;
         Observable.EveryUpdate()
-            .Select(static _ => OlvexGame.Framework.Core.Instance.game?.IsTutorial ?? false)
+            .Select(static _ => OlvexGame.Framework.Core.Instance.game.IsTutorial)
             .DistinctUntilChanged()
             // The flag is still off in the first frames, before the tutorial sets it: that passes by.
-            .Where(static on => !on && OlvexGame.Framework.Core.Instance.save?.Game.User.TutorialProcess == (int)Define.TutorialProcess.End)
+            .Where(static on => !on && OlvexGame.Framework.Core.Instance.save.Game.User.TutorialProcess == (int)Define.TutorialProcess.End)
             .Take(1)
             .Subscribe(this, static (_, s) =>
             {

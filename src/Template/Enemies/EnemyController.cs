@@ -20,11 +20,9 @@ public class EnemyController : ManagedBehaviour
     {
         var prov = GetComponent<EnemyProvider>();
         if (prov == null) return;
-        if (Instance.game is { } game)
-        {
-            game.OnStatusObservable().Where(static s => s == GameStatus.Init).Subscribe(prov, static (_, p) => p.SetStatus(Status.Init)).AddTo(this);
-            game.OnStatusObservable().Subscribe(prov, static (s, p) => p.IsPlayable = s == GameStatus.Play).AddTo(this);
-        }
+        var game = Instance.game;
+        game.OnStatusObservable().Where(static s => s == GameStatus.Init).Subscribe(prov, static (_, p) => p.SetStatus(Status.Init)).AddTo(this);
+        game.OnStatusObservable().Subscribe(prov, static (s, p) => p.IsPlayable = s == GameStatus.Play).AddTo(this);
         prov.OnStatusObservable().Where(static s => s == Status.Init)
             .Subscribe(this, static (_, self) => Def.DelayFrame(1, self.SceneObject, () => self.GetComponent<EnemyProvider>()?.SetStatus(Status.Fine)))
             .AddTo(this);

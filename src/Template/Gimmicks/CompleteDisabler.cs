@@ -11,7 +11,7 @@ public class CompleteDisabler : ManagedBehaviour
 {
     protected override void Start()
     {
-        Instance.game?.OnStatusObservable().Where(static s => s == GameStatus.Complete).Take(1)
+        Instance.game.OnStatusObservable().Where(static s => s == GameStatus.Complete).Take(1)
             .Subscribe(this, static (_, self) => self.SceneObject.SetActive(false)).AddTo(this);
     }
 }

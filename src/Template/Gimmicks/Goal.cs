@@ -16,7 +16,7 @@ public class Goal : Hit
     {
         OnHitObservable().Take(1).Subscribe(static _ =>
         {
-            if (Instance.game is { } g && g.IsStatus(GameStatus.Play)) g.SetStatus(GameStatus.Complete);
+            if (Instance.game.IsStatus(GameStatus.Play)) Instance.game.SetStatus(GameStatus.Complete);
         }).AddTo(this);
     }
 }

@@ -11,7 +11,6 @@ public class RouteLinks : Behaviour
     protected override void Start()
     {
         var graph = Instance.route;
-        if (graph == null) return;
         var drawn = new HashSet<(int, int)>();
         foreach (var n in graph.Nodes)
         {

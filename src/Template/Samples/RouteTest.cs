@@ -41,7 +41,7 @@ public class RouteTest : Behaviour
     protected override void Awake()
     {
         var graph = Instance.route;
-        if (graph == null || _Blueprint == null)
+        if (_Blueprint == null)
         {
             Log.Error("RouteTest needs a route graph and a node template; it does nothing");
             return;

@@ -13,6 +13,6 @@ public class Sample : Base
     public override void Init()
     {
         var game = Instance.game;
-        if (game != null && game.GameStatus != GameStatus.Top) game.SetStatus(GameStatus.Top);
+        if (game.GameStatus != GameStatus.Top) game.SetStatus(GameStatus.Top);
     }
 }

@@ -22,7 +22,7 @@ public class SampleBtnAnim : Behaviour
     {
         _Buttons = GetComponentsInChildren<Button>();
         foreach (var b in _Buttons) b.SceneObject.SetActive(false);
-        Instance.game?.OnStatusObservable()
+        Instance.game.OnStatusObservable()
             .Where(static s => s == GameStatus.Top)
             .Subscribe(this, static (_, self) => Def.DelaySec(WaitSec, self.SceneObject, self.Play))
             .AddTo(this);

@@ -24,7 +24,7 @@ public class SampleCurrency : Behaviour
     {
         var input = Instance.input;
         var save = Instance.save;
-        if (input == null || save == null) return;
+        if (input == null) return;
         if (input.IsUp)
         {
             Currency.Get()?.SetDelay(-1);

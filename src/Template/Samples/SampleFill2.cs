@@ -32,7 +32,7 @@ public class SampleFill2 : SampleSlideScreen
         ui.FindDeep("ButtonAlert")?.SceneObject.GetComponent<Button>()?.ClickObservable()
             .Subscribe(_ => Plugins.ShowAlert("test", "あああああああああ", "cancel", "decide", SceneObject.Name, nameof(CallbackAlert))).AddTo(this);
         ui.FindDeep("ButtonReview")?.SceneObject.GetComponent<Button>()?.ClickObservable()
-            .Subscribe(_ => Plugins.ShowReviewPage(Instance.res?.AppSettings.Application.AppleId ?? "")).AddTo(this);
+            .Subscribe(_ => Plugins.ShowReviewPage(Instance.res.AppSettings.Application.AppleId ?? "")).AddTo(this);
         var dpi = ui.FindDeep("TextDpi")?.SceneObject.GetComponent<GlyphText>();
         var screen = ui.FindDeep("TextScreen")?.SceneObject.GetComponent<GlyphText>();
         OnOpen().Subscribe(_ =>

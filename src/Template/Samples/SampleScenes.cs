@@ -67,10 +67,10 @@ public static class SampleScenes
         }
         var menu = menuObj.AddComponent<SampleUI>();
         menu.Wire(buttons[0], buttons[1], buttons[2], buttons[3], buttons[4], buttons[5], pool);
-        buttons[6].ClickObservable().Subscribe(_ => Instance.ui?.Show<SampleFill1>()).AddTo(buttons[6]);
-        buttons[7].ClickObservable().Subscribe(_ => Instance.ui?.Show<SampleFill2>()).AddTo(buttons[7]);
-        buttons[8].ClickObservable().Subscribe(_ => Instance.ui?.Show<SampleFill3>()).AddTo(buttons[8]);
-        buttons[9].ClickObservable().Subscribe(_ => Instance.ui?.Show<SampleFill4>()).AddTo(buttons[9]);
+        buttons[6].ClickObservable().Subscribe(_ => Instance.ui.Show<SampleFill1>()).AddTo(buttons[6]);
+        buttons[7].ClickObservable().Subscribe(_ => Instance.ui.Show<SampleFill2>()).AddTo(buttons[7]);
+        buttons[8].ClickObservable().Subscribe(_ => Instance.ui.Show<SampleFill3>()).AddTo(buttons[8]);
+        buttons[9].ClickObservable().Subscribe(_ => Instance.ui.Show<SampleFill4>()).AddTo(buttons[9]);
         menuObj.AddComponent<SampleBtnAnim>();
 
         // The money demo: the counter, its fly-in coins and two world coins for the second touch.

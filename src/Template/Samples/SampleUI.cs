@@ -38,21 +38,21 @@ public class SampleUI : Behaviour, IObservableScore
     {
         _BtnFade?.ClickObservable().Subscribe(this, static (_, s) => s.Fade()).AddTo(this);
         _BtnPopup?.ClickObservable().Subscribe(_ =>
-            Instance.ui?.Show<SamplePopup1>(new PopupParam().SetClose(() => GameLog.Log("ShowSamplePopup1 close")))).AddTo(this);
-        _BtnShare?.ClickObservable().Subscribe(_ => Instance.ui?.Show<SamplePopup2>(new PopupParam()
+            Instance.ui.Show<SamplePopup1>(new PopupParam().SetClose(() => GameLog.Log("ShowSamplePopup1 close")))).AddTo(this);
+        _BtnShare?.ClickObservable().Subscribe(_ => Instance.ui.Show<SamplePopup2>(new PopupParam()
             .SetDecide(() => GameLog.Log("ShowSamplePopup2 decide"))
             .SetCancel(() => GameLog.Log("ShowSamplePopup2 cancel"))
             .SetClose(() => GameLog.Log("ShowSamplePopup2 close")))).AddTo(this);
         _BtnPooler?.ClickObservable().Subscribe(this, static (_, s) =>
             (s._Effects ?? (OlvexGame.Framework.Managers.EffectSystem?)Instance.eft)?.Activate(1, s.Transform, new Vector3(0, -2, 0), Quaternion.Identity, Vector3.One)).AddTo(this);
         _BtnScene?.ClickObservable().Subscribe(this, static (_, s) => s.GetComponentInParent<OlvexGame.Template.SceneStack.Base>()?.Change(NextScene, false, null)).AddTo(this);
-        _BtnShop?.ClickObservable().Subscribe(_ => Instance.ui?.Show<ShopScreen>(new PopupParam().SetClose(static () => { }))).AddTo(this);
+        _BtnShop?.ClickObservable().Subscribe(_ => Instance.ui.Show<ShopScreen>(new PopupParam().SetClose(static () => { }))).AddTo(this);
     }
 
     void Fade()
     {
         var fade = Instance.fade;
-        fade?.BlackOut(0.5f, () => fade.BlackIn(0.5f, () => fade.WhiteOut(1f, () => fade.WhiteIn(1f, null))));
+        fade.BlackOut(0.5f, () => fade.BlackIn(0.5f, () => fade.WhiteOut(1f, () => fade.WhiteIn(1f, null))));
     }
 
     protected override void Update()

@@ -25,7 +25,7 @@ public static class SkinShopScene
     public static void Build(Engine.Scene scene)
     {
         KitScenes.ProvideData();
-        var skins = Instance.res?.Skin.Skin ?? new List<SkinData>();
+        var skins = Instance.res.Skin.Skin ?? new List<SkinData>();
         var (root, _, canvas) = KitScenes.Frame("SkinShop", UITheme.Background);
         var ui = KitScenes.Slot(canvas, "ShopScreen");
         var title = ScreenBuilder.Label(ui, "Title", TextData.Get("Template_SkinShop_Title"), new Vector2(0, 500), new Vector2(560, 60), UITheme.TitleSize);

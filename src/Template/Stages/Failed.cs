@@ -34,7 +34,7 @@ public class Failed : UIBase, IUpdate
         _Update = () =>
         {
             var i = Instance.input;
-            if (i == null || !i.IsUp) return;
+            if (!i.IsUp) return;
             if (!_IsTouchNoted) stage?.OnReload();
             _IsTouchNoted = false;
         };

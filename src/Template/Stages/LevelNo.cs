@@ -12,7 +12,7 @@ public class LevelNo : Behaviour
     {
         var label = GetComponent<GlyphText>();
         if (label == null) return;
-        int no = Instance.game?.StageDisplayNo ?? 0;
+        int no = Instance.game.StageDisplayNo;
         label.Text = string.Format(CultureInfo.InvariantCulture, "Level {0}", no);
     }
 }

@@ -28,7 +28,7 @@ public class Result : UIBase
     {
         _Next?.SetActive(false);
         var stage = GetComponentInParent<OlvexGame.Template.Stages.Stage>();
-        Instance.game?.OnStatusObservable()
+        Instance.game.OnStatusObservable()
             .Where(static s => s != GameStatus.Complete)
             .Subscribe(this, static (_, self) => { if (self.IsShow) self.Close(); })
             .AddTo(this);

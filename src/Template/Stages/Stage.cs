@@ -36,12 +36,7 @@ public class Stage : Base, IStage
     public override void Init()
     {
         var game = Instance.game;
-        var data = Instance.res?.Stage;
-        if (game == null)
-        {
-            Log.Warning("Stage scene '" + SceneName + "' without a game controller: nothing is placed");
-            return;
-        }
+        var data = Instance.res.Stage;
         if (data == null || data.Order.Count == 0)
         {
             game.StageDisplayNo = _StageDisplayNo;
@@ -81,7 +76,7 @@ public class Stage : Base, IStage
                 if (a is StageAction.Reload or StageAction.Next) self.Reload();
             })
             .AddTo(this);
-        Instance.fade?.BlackIn(0, null);
+        Instance.fade.BlackIn(0, null);
     }
 
     protected override void OnDestroy()

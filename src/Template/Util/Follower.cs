@@ -80,7 +80,7 @@ public class Follower : ManagedBehaviour, ILateUpdate
         else if (_Source != null) _Offset = _Default - _Source.Position;
         else return;
         _LastSource = _Source?.Position ?? Vector3.Zero;
-        Instance.game?.OnStatusObservable().Subscribe(this, static (s, self) => self._IsPlay = s == GameStatus.Play).AddTo(this);
+        Instance.game.OnStatusObservable().Subscribe(this, static (s, self) => self._IsPlay = s == GameStatus.Play).AddTo(this);
         _LateUpdate = Tick;
     }
 

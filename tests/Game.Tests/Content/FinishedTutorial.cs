@@ -14,7 +14,7 @@ internal static class FinishedTutorial
 {
     public static void Apply(Engine.Scene _)
     {
-        var user = Instance.save?.Game.User;
+        var user = Instance.save.Game.User;
         if (user != null && user.TutorialProcess == (int)Define.TutorialProcess.Start)
             user.TutorialProcess = (int)Define.TutorialProcess.CatDialogueDone;
     }

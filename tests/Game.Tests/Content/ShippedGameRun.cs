@@ -61,7 +61,7 @@ internal sealed class ShippedGameRun : IDisposable
         Network.ReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
         GameScenes.Register(PlayTutorial ? null : FinishedTutorial.Apply);
         host.Boot(GameScenes.StartIndex);
-        if (!host.RunUntil(() => { eachFrame?.Invoke(); return Instance.game?.IsStatus(GameStatus.Play) == true; }, 60, realSleepMs: 2))
+        if (!host.RunUntil(() => { eachFrame?.Invoke(); return GameInPlay.Now; }, 60, realSleepMs: 2))
             throw new InvalidOperationException("the clock never answered");
         return host;
     }

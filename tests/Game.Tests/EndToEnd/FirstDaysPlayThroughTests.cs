@@ -64,7 +64,7 @@ public class FirstDaysPlayThroughTests : IDisposable
         _run.Start(() =>
         {
             logo |= Engine.SceneObject.FindFirst<OlvexGame.Framework.Presenters.Logo>() != null;
-            bool silent = Instance.game?.IsStatus(GameStatus.Play) != true;
+            bool silent = !GameInPlay.Now;
             loading |= silent && OlvexGame.Framework.Helpers.Loading.IsShowing;
             title |= silent && Engine.SceneObject.FindFirst<OlvexGame.Framework.Presenters.Top>() is { IsShow: true };
             if (logo && loading && title) late.TrySetResult();
@@ -313,7 +313,7 @@ public class FirstDaysPlayThroughTests : IDisposable
         OpenBackup(settings);
         var old = _run.Save;
         LinkGoogle(settings);
-        Assert.True(_run.WaitForServices(() => SaveManager.Instance is { } s && !ReferenceEquals(s, old) && Instance.game?.IsStatus(GameStatus.Play) == true), "no soft restart");
+        Assert.True(_run.WaitForServices(() => SaveManager.Instance is { } s && !ReferenceEquals(s, old) && GameInPlay.Now), "no soft restart");
         _run.Trips.Wait(2);
         if (Engine.SceneObject.FindFirst<OlvexGame.Framework.Presenters.Top>() is { IsShow: true })
         {

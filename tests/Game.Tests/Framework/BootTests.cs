@@ -91,13 +91,21 @@ public class BootTests : IDisposable
     }
 
     [Fact]
-    public void A_soft_restart_skips_a_missing_manager()
+    public void A_soft_restart_with_a_manager_gone_stops_naming_it_and_boots_nothing()
     {
-        SceneObject.DestroyImmediate(Instance.fade!.SceneObject);
-        var save = Instance.save;
-        SoftRestart();
-        Assert.False(save!.IsAlive);
-        Assert.All(Managers(), m => Assert.True(m != null && m.IsAlive));
+        var errors = new List<string>();
+        void OnLog(Engine.Diagnostics.LogLevel level, string message) { if (level == Engine.Diagnostics.LogLevel.Error) errors.Add(message); }
+        Engine.Diagnostics.Log.Written += OnLog;
+        try
+        {
+            SceneObject.DestroyImmediate(Instance.fade.SceneObject);
+            _loads.Clear();
+            Scenes.Load(GameScenes.Reboot);
+            _host.RunFor(1);
+        }
+        finally { Engine.Diagnostics.Log.Written -= OnLog; }
+        Assert.Contains(errors, e => e.Contains("FadeManager is not running", StringComparison.Ordinal));
+        Assert.Equal(new[] { "Reboot" }, _loads.Select(l => l.Scene));
     }
 
     public static TheoryData<string, bool> PersistentRoots => new()

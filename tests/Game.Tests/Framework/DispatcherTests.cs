@@ -149,11 +149,17 @@ public class DispatcherTests : FrameworkFixture
     }
 
     [Fact]
-    public void Without_a_dispatcher_a_component_counts_as_registered_and_runs_after_it_is_enabled_again()
+    public void Without_a_dispatcher_a_component_fails_to_enable_naming_it_and_runs_once_enabled_with_one()
     {
         SceneObject.DestroyImmediate(_updater.SceneObject);
-        var a = Probe("A");
-        Assert.True(a.IsEnabledMB);
+        var errors = new List<string>();
+        void OnLog(Engine.Diagnostics.LogLevel level, string message) { if (level == Engine.Diagnostics.LogLevel.Error) errors.Add(message); }
+        Engine.Diagnostics.Log.Written += OnLog;
+        PassProbe a;
+        try { a = Probe("A"); }
+        finally { Engine.Diagnostics.Log.Written -= OnLog; }
+        Assert.Contains(errors, e => e.Contains("ManagedBehaviourUpdater is not running", StringComparison.Ordinal));
+        Assert.False(a.IsEnabledMB);
         var next = NewUpdater();
         Assert.Empty(Frame());
         a.Enabled = false;

@@ -68,13 +68,20 @@ public class SingletonTests : FrameworkFixture
         _ => throw new ArgumentException(type.Name),
     };
 
+    /// <summary>A getter read while its manager is absent fails, naming the manager.</summary>
+    static void AssertNotRunning(Type type)
+    {
+        var e = Assert.Throws<InvalidOperationException>(() => Get(type));
+        Assert.StartsWith(type.Name + " is not running", e.Message, StringComparison.Ordinal);
+    }
+
     static Behaviour CreateOf(Type type) => (Behaviour)new SceneObject(type.Name).AddComponent(type);
 
     [Theory]
     [MemberData(nameof(Managers))]
     public void A_getter_finds_the_manager_once_it_exists_and_a_duplicate_removes_itself_only_with_the_check(Type type, bool checksDuplicate)
     {
-        Assert.Null(Get(type));
+        AssertNotRunning(type);
         var first = CreateOf(type);
         Assert.Same(first, Get(type));
 
@@ -93,7 +100,7 @@ public class SingletonTests : FrameworkFixture
         var first = CreateOf(type);
         Assert.Same(first, Get(type));
         SceneObject.DestroyImmediate(first.SceneObject);
-        Assert.Null(Get(type));
+        AssertNotRunning(type);
         var next = CreateOf(type);
         Assert.Same(next, Get(type));
     }
@@ -112,7 +119,7 @@ public class SingletonTests : FrameworkFixture
     public void A_manager_on_an_inactive_object_is_not_found_until_it_is_activated()
     {
         var fade = New<FadeManager>("Fade", active: false);
-        Assert.Null(Instance.fade);
+        AssertNotRunning(typeof(FadeManager));
         fade.SceneObject.SetActive(true);
         Assert.Same(fade, Instance.fade);
     }
@@ -124,7 +131,7 @@ public class SingletonTests : FrameworkFixture
         Assert.Same(input, Instance.input);
         SceneObject.Destroy(input.SceneObject);
         Host.Step();
-        Assert.Null(Instance.input);
+        AssertNotRunning(typeof(InputManager));
     }
 
     [Fact]
@@ -143,7 +150,7 @@ public class SingletonTests : FrameworkFixture
     {
         try
         {
-            Assert.Null(Instance.game);
+            AssertNotRunning(typeof(GameController));
             Instance.GameMode = GameMode.Default;
             Assert.Equal(GameMode.Default, Instance.GameMode);
             Assert.Equal(GameMode.Default, GameController.GameMode);

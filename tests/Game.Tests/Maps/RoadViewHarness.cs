@@ -4,7 +4,9 @@ using Engine.Audio;
 using Engine.UI;
 using Game.Tests.Trips;
 using OlvexGame.Framework.Assets;
+using OlvexGame.Framework.Boot;
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Update;
 using OlvexGame.Maps;
@@ -58,10 +60,8 @@ internal sealed class RoadViewHarness : IDisposable
         Trip.Host.DefaultDelta = 1.0 / 30.0;
         Trip.Host.Runtime.GetSystem<AudioSystem>().Backend = Audio;
         GameAssets.Install(AssetCatalog.Current);
-        new SceneObject("Updater").AddComponent<ManagedBehaviourUpdater>();
-        UI = new SceneObject("UIManager").AddComponent<UIManager>();
-        new SceneObject("SoundManager").AddComponent<SoundManager>();
-        new SceneObject("EffectManager").AddComponent<EffectManager>();
+        GameServices.Compose(GameService.Updater | GameService.UI | GameService.Effect | GameService.Sound | GameService.Input);
+        UI = Instance.ui;
         Trip.Clock.SetStartTime(start ?? Day);
         Trip.Game.SetStatus(GameStatus.Play);
 

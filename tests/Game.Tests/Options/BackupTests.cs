@@ -100,7 +100,7 @@ public class BackupTests : IDisposable
             Assert.Contains("SignIn:Restore", Design());
             Assert.True(oldSave.IsIgnoreSave);
             // The soft restart reads everything anew from the restored files.
-            Assert.True(b.RunUntil(() => SaveManager.Instance is { } s && !ReferenceEquals(s, oldSave) && Instance.game?.IsStatus(GameStatus.Play) == true, 60));
+            Assert.True(b.RunUntil(() => SaveManager.Instance is { } s && !ReferenceEquals(s, oldSave) && GameInPlay.Now, 60));
             Assert.Equal(cloud, Save.Game.User.Lv);
             b.Quit();
             // B's own files now hold A's game.

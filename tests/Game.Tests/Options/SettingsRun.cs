@@ -94,7 +94,7 @@ internal sealed class SettingsRun : IDisposable
         GameScenes.Register(global::Game.Tests.Content.FinishedTutorial.Apply);
         host.Boot(GameScenes.StartIndex);
         Host = host;
-        if (!host.RunUntil(() => Instance.game?.IsStatus(GameStatus.Play) == true && SceneObject.FindFirst<OlvexGame.Framework.Presenters.Logo>() == null, 120, realSleepMs: 1))
+        if (!host.RunUntil(() => GameInPlay.Now && SceneObject.FindFirst<OlvexGame.Framework.Presenters.Logo>() == null, 120, realSleepMs: 1))
             throw new InvalidOperationException("play never began");
         var top = SceneObject.FindFirst<OlvexGame.Framework.Presenters.Top>();
         if (top != null && top.IsShow)

@@ -58,7 +58,7 @@ public class ReviewTests : IDisposable
         Assert.Equal(1, Store.Requests);
         var old = SaveManager.Instance;
         Engine.Scenes.Load(GameScenes.Reboot);
-        Assert.True(_run.RunUntil(() => SaveManager.Instance is { } s && !ReferenceEquals(s, old) && Instance.game?.IsStatus(GameStatus.Play) == true, 60));
+        Assert.True(_run.RunUntil(() => SaveManager.Instance is { } s && !ReferenceEquals(s, old) && GameInPlay.Now, 60));
         _run.Step(5);
         Instance.res!.System.System.ReviewUserLv = new List<int> { 5, 10 };
         RiseTo(10);

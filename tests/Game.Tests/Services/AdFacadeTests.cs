@@ -32,6 +32,9 @@ public class RecordingRectangle : AdRectangle
 
 public class AdFacadeTests : FrameworkFixture
 {
+    // The pacing between an interstitial and a paid video is authored in the data.
+    public AdFacadeTests() => OlvexGame.Framework.Boot.GameServices.Compose(OlvexGame.Framework.Boot.GameService.Resources);
+
     public override void Dispose()
     {
         base.Dispose();

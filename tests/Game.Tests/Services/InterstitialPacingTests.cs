@@ -31,7 +31,7 @@ public class InterstitialPacingTests : IDisposable
 
     public InterstitialPacingTests()
     {
-        new SceneObject("UI").AddComponent<UIManager>();
+        OlvexGame.Framework.Boot.GameServices.Compose(OlvexGame.Framework.Boot.GameService.UI | OlvexGame.Framework.Boot.GameService.Input);
         _Ads = new SceneObject("Ads").AddComponent<AdsManager>();
         _Adapter = new SceneObject("Adapter").AddComponent<ImmediateInterstitial>();
         _Pacing = new SceneObject("Pacing").AddComponent<Pacing>();
@@ -51,6 +51,9 @@ public class InterstitialPacingTests : IDisposable
     {
         _h.Clock.SetStartTime(ClockHarness.TokyoNow);
         Assert.True(_h.Game.IsStatus(GameStatus.Play));
+        // Play's first frame draws the day's missions and the store's list and writes them at once.
+        _h.Host.Step();
+        Assert.True(_h.Host.RunUntil(() => !_h.Game.IsSaveRequested, 5), "the start of play was never saved");
     }
 
     int Count => _h.Save.Game.Ads.InterstitialCount;

@@ -17,6 +17,8 @@ public class MediationAdapterTests : FrameworkFixture
     {
         PlatformServices.Ads = _Sdk;
         ZT.AdZantoro.IsInitialized = true;
+        // The ad settings come from the data; an ad pauses the music, whose switches come from the save.
+        TestServices.Compose(OlvexGame.Framework.Boot.GameService.Resources | OlvexGame.Framework.Boot.GameService.Save | OlvexGame.Framework.Boot.GameService.Sound);
     }
 
     public override void Dispose()

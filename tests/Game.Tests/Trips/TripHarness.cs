@@ -3,7 +3,11 @@ using Engine.Assets;
 using Engine.Hosting;
 using Engine.Networking;
 using Game.Tests.State;
+using OlvexGame.Framework.Assets;
+using OlvexGame.Framework.Boot;
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.State.Clock;
 using OlvexGame.State.Connectivity;
@@ -43,21 +47,17 @@ internal sealed class TripHarness : IDisposable
         Scenes.Register("Test", _ => { });
         Host.Boot("Test");
         Files = files ?? new MemorySaveFileSystem();
-        var o = new SceneObject(nameof(SaveManager));
-        o.SetActive(false);
-        Save = o.AddComponent<SaveManager>();
-        Save.FileSystem = Files;
-        Save.FileEnvironment = new TestFileEnvironment();
-        Save.RecordEnvironment = new TestRecordEnvironment();
-        Save.CipherSettings = new SaveCipherSettings(SaveFixture.DefaultKey, SaveFixture.DefaultIV);
-        o.SetActive(true);
-        Res = new SceneObject(nameof(ResourceManager)).AddComponent<ResourceManager>();
-        Res.SetAssets(data ?? TripData.Create());
+        TestServices.Compose(GameService.Resources | GameService.Save, Files, data ?? TripData.Create());
+        Res = Instance.res;
+        Save = Instance.save;
         prepare?.Invoke(Save);
-        Game = new SceneObject(nameof(GameController)).AddComponent<GameController>();
-        new SceneObject(nameof(NetworkManager)).AddComponent<NetworkManager>();
-        Host.Step(); // the controller has built its timers and trip records
-        Clock = new SceneObject(nameof(TimeController)).AddComponent<TimeController>();
+        // The connection monitor takes in what the device reports first; the controller then rebuilds its
+        // timers and trip records against the clock, which starts with it as at boot.
+        GameServices.Compose(GameService.Network);
+        Host.Step();
+        GameServices.Compose(GameService.Game | GameService.Time);
+        Game = Instance.game;
+        Clock = Instance.time;
         Host.Step();
     }
 

@@ -3,21 +3,7 @@ using Engine;
 using Engine.Diagnostics;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Managers;
-using OlvexGame.Framework.Screens;
-using OlvexGame.Framework.Texts;
-using OlvexGame.Framework.Update;
-using OlvexGame.Services.Ads;
-using OlvexGame.Services.Notifications;
-using OlvexGame.State.Clock;
-using OlvexGame.State.Connectivity;
-using OlvexGame.State.Controllers;
 using OlvexGame.State.Data.TableLoading;
-using OlvexGame.State.NoticeList;
-using OlvexGame.State.Save.Records;
-using OlvexGame.Template.Collision;
-using OlvexGame.Template.Develop;
-using OlvexGame.Template.SceneStack;
 
 namespace OlvexGame.Framework.Boot;
 
@@ -61,30 +47,7 @@ public static class GameScenes
 
     static void BuildBoot(Engine.Scene scene)
     {
-        // The dispatcher comes first, so every managed component created after it finds it.
-        PersistentRoot<ManagedBehaviourUpdater>();
-        // The data assets are authored references: they exist before the save is read and migrated.
-        PersistentRoot<ResourceManager>().SetAssets(LoadData());
-        PersistentRoot<SaveManager>();
-        PersistentRoot<GameController>();
-        PersistentRoot<SceneManager>();
-        PersistentRoot<UIManager>();
-        UICanvas.CreatePersistent();
-        PersistentRoot<CollisionManager>();
-        PersistentRoot<EffectManager>();
-        PersistentRoot<FadeManager>();
-        PersistentRoot<SoundManager>();
-        PersistentRoot<TimeController>();
-        PersistentRoot<InputManager>();
-        PersistentRoot<OlvexGame.Template.Routes.Controller>();
-        OlvexGame.Services.Ads.Zt.AdBootContent.Build();
-        PersistentRoot<AdsManager>();
-        PersistentRoot<PreloadManager>();
-        PersistentRoot<NetworkManager>();
-        PersistentRoot<NoticeController>();
-        PersistentRoot<LocalNotificationController>();
-        PersistentRoot<TextData>().Json = TextData.IsLoaded ? null : TextData.ReadTableFile(Application.AssetsRoot);
-        PersistentRoot<DevelopSystem>();
+        GameServices.Compose();
         new SceneObject(nameof(OlvexGame.Framework.Boot.GameBoot)).AddComponent<OlvexGame.Framework.Boot.GameBoot>();
     }
 
@@ -96,15 +59,6 @@ public static class GameScenes
     }
 
     static void BuildReboot(Engine.Scene scene) => new SceneObject(nameof(OlvexGame.Framework.Boot.Reboot)).AddComponent<OlvexGame.Framework.Boot.Reboot>();
-
-    /// <summary>A persistent root named after its one component.</summary>
-    static T PersistentRoot<T>() where T : Behaviour, new()
-    {
-        var o = new SceneObject(typeof(T).Name);
-        var c = o.AddComponent<T>();
-        Scenes.MarkPersistent(o);
-        return c;
-    }
 
     static GameDataSet? _Data;
 

@@ -20,7 +20,7 @@ public class Reboot : Behaviour
 
     public IEnumerator Process()
     {
-        // In getter order; a manager that is absent is skipped.
+        // In getter order; every manager runs until now, and one found missing stops the restart, naming it.
         DestroyNow(Instance.save);
         DestroyNow(Instance.game);
         DestroyNow(Instance.res);
@@ -53,10 +53,7 @@ public class Reboot : Behaviour
         Scenes.Load(GameScenes.Boot);
     }
 
-    static void DestroyNow(Component? manager)
-    {
-        if (manager != null && manager.IsAlive) DestroyImmediate(manager.SceneObject);
-    }
+    static void DestroyNow(Component manager) => DestroyImmediate(manager.SceneObject);
 
     static bool CarriesReplacedComponent(SceneObject root)
     {

@@ -14,29 +14,31 @@ using OlvexGame.Template.SceneStack;
 namespace OlvexGame.Framework.Core;
 
 /// <summary>
-/// The service locator: one getter per manager, each the current singleton, found on first use and
-/// searched again while absent (so callers that tolerate a missing manager test for null). The
-/// declaration order is the order in which the soft restart destroys them.
+/// The service locator: one getter per manager, each the current singleton. The managers are made by the
+/// boot scene and live until the next soft restart, so from boot on every getter answers; reading one
+/// before boot (or while a restart has them destroyed) is a fault and throws, naming the manager, instead
+/// of letting the caller skip its work. The declaration order is the order in which the soft restart
+/// destroys them.
 /// </summary>
 public static class Instance
 {
-    public static SaveManager? save => SaveManager.Instance;
-    public static GameController? game => Singleton<GameController>.Instance;
-    public static ResourceManager? res => Singleton<ResourceManager>.Instance;
-    public static SceneManager? scene => Singleton<SceneManager>.Instance;
-    public static UIManager? ui => UIManager.Instance;
-    public static CollisionManager? coll => Singleton<CollisionManager>.Instance;
-    public static EffectManager? eft => EffectManager.Instance;
-    public static FadeManager? fade => Singleton<FadeManager>.Instance;
-    public static SoundManager? sound => SoundManager.Instance;
-    public static TimeController? time => Singleton<TimeController>.Instance;
-    public static InputManager? input => Singleton<InputManager>.Instance;
-    public static OlvexGame.Template.Routes.Controller? route => Singleton<OlvexGame.Template.Routes.Controller>.Instance;
-    public static AdsManager? ads => Singleton<AdsManager>.Instance;
-    public static PreloadManager? preload => Singleton<PreloadManager>.Instance;
-    public static ManagedBehaviourUpdater? updater => Singleton<ManagedBehaviourUpdater>.Instance;
-    public static NetworkManager? net => Singleton<NetworkManager>.Instance;
-    public static NoticeController? notice => Singleton<NoticeController>.Instance;
+    public static SaveManager save => Required(SaveManager.Instance);
+    public static GameController game => Required(Singleton<GameController>.Instance);
+    public static ResourceManager res => Required(Singleton<ResourceManager>.Instance);
+    public static SceneManager scene => Required(Singleton<SceneManager>.Instance);
+    public static UIManager ui => Required(UIManager.Instance);
+    public static CollisionManager coll => Required(Singleton<CollisionManager>.Instance);
+    public static EffectManager eft => Required(EffectManager.Instance);
+    public static FadeManager fade => Required(Singleton<FadeManager>.Instance);
+    public static SoundManager sound => Required(SoundManager.Instance);
+    public static TimeController time => Required(Singleton<TimeController>.Instance);
+    public static InputManager input => Required(Singleton<InputManager>.Instance);
+    public static OlvexGame.Template.Routes.Controller route => Required(Singleton<OlvexGame.Template.Routes.Controller>.Instance);
+    public static AdsManager ads => Required(Singleton<AdsManager>.Instance);
+    public static PreloadManager preload => Required(Singleton<PreloadManager>.Instance);
+    public static ManagedBehaviourUpdater updater => Required(Singleton<ManagedBehaviourUpdater>.Instance);
+    public static NetworkManager net => Required(Singleton<NetworkManager>.Instance);
+    public static NoticeController notice => Required(Singleton<NoticeController>.Instance);
 
     /// <summary>The game mode; kept by <see cref="GameController"/> as a static, so no object is needed.</summary>
     public static GameMode GameMode
@@ -44,4 +46,7 @@ public static class Instance
         get => GameController.GameMode;
         set => GameController.GameMode = value;
     }
+
+    static T Required<T>(T? service) where T : class =>
+        service ?? throw new InvalidOperationException(typeof(T).Name + " is not running: the game's managers exist from the boot scene until a soft restart");
 }

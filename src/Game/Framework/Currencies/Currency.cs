@@ -127,7 +127,6 @@ public class Currency : ManagedBehaviour, IUpdate
     {
         if (!ReferenceEquals(Get(), this)) return;
         var save = Instance.save;
-        if (save == null) return;
         var game = save.Game;
         _Money = new Counter("Currency", _TextCurrency, () => game.Currency);
         _Money.Target = _Money.Displayed = game.Currency;

@@ -31,7 +31,7 @@ public class CurrencyObject : Behaviour, OlvexGame.Framework.Currencies.IAction
         _Owner = this;
         // Setting up anew replaces the previous coin's subscription instead of adding one more.
         _StatusSubscription?.Dispose();
-        _StatusSubscription = Instance.game?.OnStatusObservable().Subscribe(static status =>
+        _StatusSubscription = Instance.game.OnStatusObservable().Subscribe(static status =>
         {
             if (status == GameStatus.Init) ComputeOffset();
         });

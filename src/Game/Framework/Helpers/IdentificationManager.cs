@@ -17,7 +17,7 @@ public class IdentificationManager : Behaviour
 
     protected override void Start()
     {
-        Instance.game?.OnStatusObservable()
+        Instance.game.OnStatusObservable()
             .Where(static s => s == GameStatus.Init)
             .Subscribe(this, static (_, self) => self.Id = 0)
             .AddTo(this);

@@ -24,7 +24,6 @@ public class PresenterWithGameStatus : UILoader
     protected override void Start()
     {
         var game = OlvexGame.Framework.Core.Instance.game;
-        if (game == null) { Log.Warning("PresenterWithGameStatus '" + Name + "': no game controller"); return; }
         game.OnStatusObservable()
             .Where(this, static (s, self) => s == self._GameStatus)
             .Subscribe(this, static (_, self) => self.OnStatus())

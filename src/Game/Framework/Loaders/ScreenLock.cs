@@ -1,4 +1,5 @@
 using Engine;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
 
 namespace OlvexGame.Framework.Loaders;
@@ -20,7 +21,7 @@ public class ScreenLock : Behaviour
     protected override void Start()
     {
         if (Transform.ChildCount > 0) _Overlay = Transform.GetChild(0).SceneObject;
-        _UIManager = UIManager.Instance;
+        _UIManager = Instance.ui;
     }
 
     protected override void Update()

@@ -44,7 +44,7 @@ public partial class SoundManager : SoundSystem
         if (tables.Curve != null) _BgmCurve = tables.Curve;
         base.Awake();
         if (!IsCreated) return;
-        var config = SaveManager.Instance?.Config;
+        var config = OlvexGame.Framework.Core.Instance.save.Config;
         if (config != null) SetSoundSetting(config.IsSe, config.IsBgm);
     }
 

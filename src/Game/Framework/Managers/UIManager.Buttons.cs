@@ -81,10 +81,10 @@ public partial class UIManager
         var param = Show<T>(new PopupParam());
         param.SetOpen(() =>
         {
-            OlvexGame.Framework.Core.Instance.game?.ChangeScene(scene);
+            OlvexGame.Framework.Core.Instance.game.ChangeScene(scene);
             // Only a screen opened by the request itself has set the parameter's screen.
             param.UIBase?.OnPreClose().Take(1)
-                .Subscribe(static _ => OlvexGame.Framework.Core.Instance.game?.ChangeScene(GameController.SceneType.Home));
+                .Subscribe(static _ => OlvexGame.Framework.Core.Instance.game.ChangeScene(GameController.SceneType.Home));
         });
     }
 }

@@ -133,9 +133,9 @@ public partial class UIManager : PopupSystem
     void UpdateBackKey()
     {
         var game = OlvexGame.Framework.Core.Instance.game;
-        if (game == null || game.IsTutorial || !IsEnabledBackButton || _IsScreenLock || _IsScreenLockUI) return;
+        if (game.IsTutorial || !IsEnabledBackButton || _IsScreenLock || _IsScreenLockUI) return;
         var input = OlvexGame.Framework.Core.Instance.input;
-        if (input == null || !input.IsBack) return;
+        if (!input.IsBack) return;
         for (int i = _PressBacks.Count - 1; i >= 0; i--)
         {
             var press = _PressBacks[i];

@@ -1,5 +1,6 @@
 using Engine;
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Presenters;
 using OlvexGame.Framework.Screens;
@@ -35,14 +36,14 @@ public sealed class SaveProblemNotice : Behaviour
         {
             if (_Watched != null) _Watched.WriteProblemFound -= OnProblem;
             _Watched = save;
-            if (save != null) save.WriteProblemFound += OnProblem;
+            save.WriteProblemFound += OnProblem;
         }
         // A problem found before this object existed was only logged: the property still holds it.
-        if (save?.WriteProblem != null) _Pending = true;
+        if (save.WriteProblem != null) _Pending = true;
         if (!_Pending || !CanShow()) return;
         _ShownIn = Runtime.Current;
         var param = new PopupParam().SetParam(new ErrorPopup.Param { Message = TextData.Get(TextKey) });
-        UIManager.Instance!.ShowPopup<ErrorPopup>(param);
+        Instance.ui.ShowPopup<ErrorPopup>(param);
     }
 
     void OnProblem(string cause) => _Pending = true;
@@ -51,8 +52,8 @@ public sealed class SaveProblemNotice : Behaviour
     internal static bool CanShow()
     {
         var game = OlvexGame.Framework.Core.Instance.game;
-        var ui = UIManager.Instance;
-        return game != null && ui != null && game.IsStatus(GameStatus.Play) && game.IsScene(GameController.SceneType.Home)
+        var ui = Instance.ui;
+        return game != null && game.IsStatus(GameStatus.Play) && game.IsScene(GameController.SceneType.Home)
             && !ui.IsShowPopup && ui.IsHidePopup<Top>();
     }
 

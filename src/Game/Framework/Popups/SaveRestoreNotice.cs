@@ -27,7 +27,7 @@ public sealed class SaveRestoreNotice : Behaviour
     {
         var save = OlvexGame.Framework.Core.Instance.save;
         // A new game plays its tutorial first: its lines move on at any tap, the popup's included.
-        if (save?.LoadNotice == null || !SaveProblemNotice.CanShow() || OlvexGame.Framework.Core.Instance.game?.IsTutorial == true) return;
+        if (save.LoadNotice == null || !SaveProblemNotice.CanShow() || OlvexGame.Framework.Core.Instance.game.IsTutorial) return;
         var notice = save.TakeLoadNotice()!;
         var param = new PopupParam().SetParam(MessagePopup.GetParamOne(Message(notice)));
         UIManager.Instance!.ShowPopup<MessagePopup>(param);

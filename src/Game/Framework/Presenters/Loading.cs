@@ -1,6 +1,7 @@
 using Engine;
 using Engine.UI;
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Update;
@@ -38,7 +39,7 @@ public class Loading : UIBase, IUpdate
         if (game != null)
         {
             game.OnStatusObservable().Where(static s => s == GameStatus.Init)
-                .Subscribe(static _ => UIManager.Instance?.ShowPopup<Loading>()).AddTo(this);
+                .Subscribe(static _ => Instance.ui.ShowPopup<Loading>()).AddTo(this);
             game.OnStatusObservable().Where(static s => s == GameStatus.Play)
                 .Subscribe(this, static (_, self) => { if (self.IsShow) self.Close(); }).AddTo(this);
         }
@@ -50,7 +51,7 @@ public class Loading : UIBase, IUpdate
     void FollowOffline()
     {
         var ads = OlvexGame.Framework.Core.Instance.ads;
-        if (!IsShow || ads == null || _Bg == null) return;
+        if (!IsShow || _Bg == null) return;
         _Bg.Color = _Bg.Color.WithAlpha(ads.IsNetworkUnreachable ? OfflineAlpha : _DefaultAlpha);
     }
 

@@ -33,10 +33,9 @@ public class Top : UIBase, IPreUpdate
     void WatchTap()
     {
         if (!IsShow) return;
-        var ui = OlvexGame.Framework.Managers.UIManager.Instance;
+        var ui = OlvexGame.Framework.Core.Instance.ui;
         var game = OlvexGame.Framework.Core.Instance.game;
         var input = OlvexGame.Framework.Core.Instance.input;
-        if (ui == null || game == null || input == null) return;
         // Only a start measurement looks for the logo; the title counts as shown once it is gone.
         if (StartMarks.Enabled && game.IsPlayable && SceneObject.FindFirst<Logo>() == null) StartMarks.MarkAtPresent("title");
         if (ui.IsOperation || game.IsOverrideScene || !game.IsPlayable || !input.IsDown) return;

@@ -2,6 +2,7 @@ using Engine;
 using Engine.Animation;
 using Engine.Rendering;
 using Engine.UI;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
 
 namespace OlvexGame.Framework.Presenters;
@@ -28,8 +29,8 @@ public class Transition : Behaviour
 
     protected override void Awake()
     {
-        var ui = UIManager.Instance;
-        if (ui != null) ui.Transition = this;
+        var ui = Instance.ui;
+        ui.Transition = this;
         _Tex = new RenderTexture(Screen.Width, Screen.Height, 24, RenderTextureFormat.ARGB32) { Name = "Transition" };
         _Raw = GetComponentInChildren<RawImage>(includeInactive: true);
         if (_Raw == null) return;
@@ -41,15 +42,15 @@ public class Transition : Behaviour
     public void StartTransitionToMap()
     {
         Render(Camera.Main);
-        Render(UIManager.Instance?.UICamera);
+        Render(Instance.ui.UICamera);
         Wipe();
     }
 
     /// <summary>Captures the map (map camera, then the interface) and wipes it away.</summary>
     public void StartTransitionMapToHome()
     {
-        Render(OlvexGame.Framework.Core.Instance.game?.MapCamera);
-        Render(UIManager.Instance?.UICamera);
+        Render(OlvexGame.Framework.Core.Instance.game.MapCamera);
+        Render(Instance.ui.UICamera);
         Wipe();
     }
 

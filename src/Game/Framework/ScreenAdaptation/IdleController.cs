@@ -47,7 +47,7 @@ public class IdleController : ManagedBehaviour, IUpdate
     {
         double now = Time.RealtimeSinceStartup;
         var input = Instance.input;
-        if ((input != null && input.IsDownOrTouching) || _IsForceResume)
+        if ((input.IsDownOrTouching) || _IsForceResume)
         {
             _LastActive = now;
             _IsForceResume = false;

@@ -2,6 +2,7 @@ using Engine;
 using Engine.Diagnostics;
 using Engine.UI;
 using OlvexGame.Framework.Assets;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Update;
 
@@ -49,9 +50,8 @@ public class PopupBg : ManagedBehaviour, IPostUpdate
     {
         var image = _Image;
         if (image == null || !image.IsAlive) return;
-        if (_UIManager == null || !_UIManager.IsAlive) _UIManager = UIManager.Instance;
+        if (_UIManager == null || !_UIManager.IsAlive) _UIManager = Instance.ui;
         var ui = _UIManager;
-        if (ui == null) return;
 
         ui.IsShowPopupBg = false;
         float target = 0;

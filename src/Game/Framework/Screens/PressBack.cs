@@ -1,6 +1,7 @@
 using Engine;
 using Engine.UI;
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
 
 namespace OlvexGame.Framework.Screens;
@@ -15,10 +16,11 @@ public class PressBack : Behaviour
     /// <summary>The button to press; empty takes the button on this object at press time.</summary>
     public Button? _Btn;
 
-    protected override void OnEnable() => UIManager.Instance?.AddPressBack(this);
+    protected override void OnEnable() => Instance.ui.AddPressBack(this);
 
     protected override void OnDisable()
     {
+        // Destroyed with the managers in a soft restart or at quit, it may outlive the UI manager.
         UIManager.Instance?.RemovePressBack(this);
     }
 

@@ -306,12 +306,12 @@ public class UIBase : ManagedBehaviour
 
     static void PlaySe(SoundManager.Se id)
     {
-        if (SoundManager.Instance != null) SoundManager.PlaySe(id);
+        SoundManager.PlaySe(id);
     }
 
-    public void AddUI() => UIManager.Instance?.UIs.Add(this);
+    public void AddUI() => Instance.ui.UIs.Add(this);
 
-    public void RemoveUI() => UIManager.Instance?.UIs.Remove(this);
+    public void RemoveUI() => Instance.ui.UIs.Remove(this);
 
     public void DestroyUI()
     {
@@ -334,9 +334,9 @@ public class UIBase : ManagedBehaviour
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        // The registry must never hand a destroyed screen to its readers.
-        var ui = UIManager.Instance;
-        if (ui != null) ui.UIs.RemoveAll(u => ReferenceEquals(u, this));
+        // The registry must never hand a destroyed screen to its readers. Destroyed with the managers in a
+        // soft restart or at quit, the screen may outlive the UI manager and its registry.
+        UIManager.Instance?.UIs.RemoveAll(u => ReferenceEquals(u, this));
         _StreamOpenClose.Dispose();
     }
 }

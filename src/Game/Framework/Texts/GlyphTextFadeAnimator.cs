@@ -37,7 +37,7 @@ public class GlyphTextFadeAnimator : Behaviour
         yield return null;
 
         target.MaxVisibleCharacters = limit;
-        var tutorial = (Instance.res?.Game ?? new DataGame()).Tutorial;
+        var tutorial = (Instance.res.Game ?? new DataGame()).Tutorial;
         var info = target.TextInfo;
         int count = Math.Min(info.CharacterCount, info.CharacterInfo.Length);
         if (_Alphas.Length < count) _Alphas = new float[count];
@@ -45,7 +45,7 @@ public class GlyphTextFadeAnimator : Behaviour
         if (count == 0) yield break;
         while (true)
         {
-            if (Instance.input?.IsUp == true)
+            if (Instance.input.IsUp == true)
                 for (int i = 0; i < count; i++) _Alphas[i] = 1f;
             Show(target, count);
             float step = Time.DeltaTime * tutorial.TextShowRate;

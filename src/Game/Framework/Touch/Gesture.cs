@@ -26,7 +26,7 @@ public abstract class Gesture : Behaviour
     void TickWithInput()
     {
         var input = Instance.input;
-        if (input != null) Tick(input);
+        Tick(input);
     }
 
     /// <summary>Takes the start-time state, once, before the first tick.</summary>

@@ -137,24 +137,15 @@ public abstract class ManagedBehaviour : Behaviour
     protected override void OnEnable()
     {
         Cached();
-        if (!_IsEnabledMB)
-        {
-            var updater = Instance.updater;
-            if (updater != null) updater.AddManagedBehaviour(this);
-        }
-        // Also without a dispatcher: the component then counts as registered but runs nowhere until it
-        // is disabled and enabled again.
+        if (!_IsEnabledMB) Instance.updater.AddManagedBehaviour(this);
         _IsEnabledMB = true;
         _OnEnable?.Invoke();
     }
 
     protected override void OnDisable()
     {
-        if (_IsEnabledMB && !_IsDontRemove)
-        {
-            var updater = Instance.updater;
-            if (updater != null) updater.RemoveManagedBehaviour(this);
-        }
+        // Disabled as it is destroyed with the managers in a soft restart, it may outlive the dispatcher.
+        if (_IsEnabledMB && !_IsDontRemove) Singleton<ManagedBehaviourUpdater>.Instance?.RemoveManagedBehaviour(this);
         _IsEnabledMB = _IsDontRemove;
         _OnDisable?.Invoke();
     }
@@ -166,7 +157,8 @@ public abstract class ManagedBehaviour : Behaviour
         if (_IsEnabledMB)
         {
             _IsEnabledMB = false;
-            if (ManagedBehaviourUpdater.IsInstance) Instance.updater?.RemoveManagedBehaviour(this);
+            // Destroyed with the managers in a soft restart, it may outlive the dispatcher.
+            Singleton<ManagedBehaviourUpdater>.Instance?.RemoveManagedBehaviour(this);
         }
     }
 

@@ -20,7 +20,7 @@ public class InternetDisconnected : Behaviour
     bool _IsFreezing;
 
     /// <summary>The internet is not reachable now.</summary>
-    public bool IsDisconnect => !(Instance.net?.IsConnecting ?? true);
+    public bool IsDisconnect => !(Instance.net.IsConnecting);
 
     protected override void Start() => _Time = Time.RealtimeSinceStartup;
 
@@ -32,15 +32,15 @@ public class InternetDisconnected : Behaviour
         if (now - _Time < 1.0) return;
         _Time = now;
         var ads = Instance.ads;
-        bool shown = ads != null ? ads.IsNetworkUnreachable : _IsFreezing;
+        bool shown = ads.IsNetworkUnreachable;
         bool reachable = !IsDisconnect;
         if (!shown && !reachable)
         {
-            if (ads != null) ads.IsNetworkUnreachable = true;
-            var ui = UIManager.Instance;
-            if (ui != null) ui.IsOperation = true;
+            ads.IsNetworkUnreachable = true;
+            var ui = Instance.ui;
+            ui.IsOperation = true;
             _IsFreezing = true;
-            Instance.time?.Freeze(this);
+            Instance.time.Freeze(this);
             if (_Root != null && _Root.IsAlive) _Root.SceneObject.SetActive(true);
         }
         else if (shown && reachable)
@@ -53,11 +53,11 @@ public class InternetDisconnected : Behaviour
     void EndFreeze()
     {
         var ads = Instance.ads;
-        if (ads != null) ads.IsNetworkUnreachable = false;
-        var ui = UIManager.Instance;
-        if (ui != null && _IsFreezing) ui.IsOperation = false;
+        ads.IsNetworkUnreachable = false;
+        var ui = Instance.ui;
+        if (_IsFreezing) ui.IsOperation = false;
         _IsFreezing = false;
-        if (TimeController.IsInstance) Instance.time?.Unfreeze(this);
+        if (TimeController.IsInstance) Instance.time.Unfreeze(this);
     }
 
     protected override void OnDisable()

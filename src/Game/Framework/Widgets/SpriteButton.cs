@@ -3,6 +3,7 @@ using Engine.Animation;
 using Engine.Rendering;
 using Engine.UI;
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using R3;
@@ -57,7 +58,7 @@ public class SpriteButton : Behaviour
     /// it, outside the screen lock and not at the end of a drag. Each call builds a new stream.
     /// </summary>
     public Observable<PointerEventData> ClickObservable() =>
-        Trigger.OnPointerUpAsObservable().Where(this, static (e, b) => b._IsActive && b._IsRange && !(UIManager.Instance?.IsScreenLock ?? false) && !e.Dragging);
+        Trigger.OnPointerUpAsObservable().Where(this, static (e, b) => b._IsActive && b._IsRange && !(Instance.ui.IsScreenLock) && !e.Dragging);
 
     public void SetActive(bool isActive)
     {

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
 using R3;
 
@@ -35,16 +36,16 @@ public class UIOperator : Behaviour
     {
         _ReleaseFrame = -1;
         _IsTap = true;
-        var ui = UIManager.Instance;
-        if (ui != null) ui.IsOperation = true;
+        var ui = Instance.ui;
+        ui.IsOperation = true;
     }
 
     void Release()
     {
         if (!_IsTap) return;
         _IsTap = false;
-        var ui = UIManager.Instance;
-        if (ui != null) ui.IsOperation = false;
+        var ui = Instance.ui;
+        ui.IsOperation = false;
     }
 
     protected override void OnDisable()
@@ -52,6 +53,7 @@ public class UIOperator : Behaviour
         _ReleaseFrame = -1;
         if (!_IsTap) return;
         _IsTap = false;
+        // Destroyed with the managers in a soft restart or at quit, it may outlive the UI manager.
         var ui = UIManager.Instance;
         if (ui != null) ui.IsOperation = false;
     }

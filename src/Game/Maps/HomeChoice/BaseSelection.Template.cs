@@ -61,7 +61,7 @@ public partial class BaseSelection
             if (a > 0)
                 ScreenBuilder.Label(pages[a], "AreaName", Define.AreaNames[a], new Vector2(0, PageSize.Y / 2 - 30), new Vector2(400, 44), UITheme.TitleSize).Color = UITheme.Frame;
         }
-        if (res != null) Fill(pages, res);
+        Fill(pages, res);
         bs._Areas = pages;
 
         var snaps = new RawImage[2];

@@ -6,6 +6,7 @@ using Engine.Rendering;
 using Engine.UI;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Effects;
 using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
@@ -122,14 +123,14 @@ public partial class BaseSelection : UIBase, ILateUpdate
     {
         if (_PostOpened) return;
         _PostOpened = true;
-        var ui = UIManager.Instance;
-        if (ui != null) ui.IsShowBaseSelection = true;
+        var ui = Instance.ui;
+        ui.IsShowBaseSelection = true;
         _Mode = _PopupParam != null && _PopupParam.IsValidArgment && _PopupParam.GetParam<bool>() ? Mode.Change : Mode.FirstTime;
         _BtnClose?.SceneObject.SetActive(_Mode == Mode.Change);
         if (_TextTitle != null) _TextTitle.Text = TextData.Get(_Mode == Mode.FirstTime ? "BaseSelection_Title1" : "BaseSelection_Title1_2");
         if (_TextTitle2 != null) _TextTitle2.Text = TextData.Get(_Mode == Mode.FirstTime ? "BaseSelection_Title2" : "BaseSelection_Title2_2");
         var save = OlvexGame.Framework.Core.Instance.save;
-        if (_Mode == Mode.Change && save != null)
+        if (_Mode == Mode.Change)
             foreach (var item in _Items) item.Disable(save.Game.User.PrefecturesIndex);
         var holder = Loader.LoadAndInstantiate(CreateScreenTexture.Address, Transform);
         _CreateScreenTexture = holder?.SceneObject.GetComponent<CreateScreenTexture>();
@@ -203,8 +204,8 @@ public partial class BaseSelection : UIBase, ILateUpdate
         _CreateScreenTexture = null;
         _RenderTextures.Clear();
         DestroyUI();
-        OlvexGame.Framework.Core.Instance.game?.ChangeScene(SceneType.Home);
-        if (UIManager.Instance != null) UIManager.Instance.IsShowBaseSelection = false;
+        OlvexGame.Framework.Core.Instance.game.ChangeScene(SceneType.Home);
+        Instance.ui.IsShowBaseSelection = false;
     }
 
     public void ChangeArea(int a)
@@ -296,12 +297,12 @@ public partial class BaseSelection : UIBase, ILateUpdate
         if (_TextPopupDesc != null) _TextPopupDesc.Text = TextData.Get(_Mode == Mode.FirstTime ? "BaseSelection_Popup1" : "BaseSelection_Popup_2", Pref(p));
         _TransPopup?.SetActive(true);
         _TransPopupDesc?.SetActive(_Mode == Mode.FirstTime);
-        var maps = OlvexGame.Framework.Core.Instance.res?.Map.Maps;
+        var maps = OlvexGame.Framework.Core.Instance.res.Map.Maps;
         int area = maps != null && (uint)p < (uint)maps.Count ? maps[p].AreaIndex : 0;
         foreach (var item in _Items) item.ChangeColor(area, p);
         if (_CanvasGroupPopup != null) { _CanvasGroupPopup.Alpha = 1f; _CanvasGroupPopup.BlocksRaycasts = false; }
         _IsPlayAnim = true;
-        UIManager.Instance?.SetScreenLock(true);
+        Instance.ui.SetScreenLock(true);
         if (_RectPopupBg != null)
         {
             Tweens.Kill(_RectPopupBg);
@@ -311,7 +312,7 @@ public partial class BaseSelection : UIBase, ILateUpdate
             {
                 if (_CanvasGroupPopup != null) _CanvasGroupPopup.BlocksRaycasts = true;
                 _IsPlayAnim = false;
-                UIManager.Instance?.SetScreenLock(false);
+                Instance.ui.SetScreenLock(false);
             });
         }
         return _RectSort;
@@ -348,8 +349,8 @@ public partial class BaseSelection : UIBase, ILateUpdate
         var game = OlvexGame.Framework.Core.Instance.game;
         if (save != null) save.Game.User.PrefecturesIndex = _PrefecturesIndex;
         // Without a request only the next unrelated save would write the new home; closing first would lose it.
-        game?.Save(false, false);
-        game?.ChangeScene(SceneType.Map);
+        game.Save(false, false);
+        game.ChangeScene(SceneType.Map);
         _RectPopupBg?.SceneObject.SetActive(false);
         _RectBase?.SceneObject.SetActive(false);
         _TransPopup2?.SetActive(true);
@@ -369,7 +370,6 @@ public partial class BaseSelection : UIBase, ILateUpdate
     public void AutoSelection()
     {
         var res = OlvexGame.Framework.Core.Instance.res; var save = OlvexGame.Framework.Core.Instance.save;
-        if (res == null || save == null) return;
         var (p, area) = AutoTarget(res, _Mode, _AreaIndex, save.Game.User.PrefecturesIndex, OlvexGame.State.Data.DataRandom.Source);
         StartRoutine(AutoRoutine(p, area));
     }
@@ -393,8 +393,8 @@ public partial class BaseSelection : UIBase, ILateUpdate
 
     IEnumerator AutoRoutine(int p, int area)
     {
-        var ui = UIManager.Instance;
-        if (ui != null) ui.IsEnabledBackButton = false;
+        var ui = Instance.ui;
+        ui.IsEnabledBackButton = false;
         _TransLock?.SetActive(true);
         var finger = _RectFinger;
         finger?.SceneObject.SetActive(true);
@@ -426,7 +426,7 @@ public partial class BaseSelection : UIBase, ILateUpdate
         yield return new WaitForSeconds(0.4f);
         finger?.SceneObject.SetActive(false);
         _TransLock?.SetActive(false);
-        if (ui != null) ui.IsEnabledBackButton = true;
+        ui.IsEnabledBackButton = true;
     }
 
     /// <summary>The finger's press: it dips and comes back while the simulated tap is held down.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using R3;
@@ -63,7 +64,7 @@ public class BaseSelectionAreaButton : Behaviour, IBaseSelectionNotify
     {
         if (areaIndex != _AreaIndex) return;
         _IsAuto = true;
-        UIManager.Instance?.TapButton(SceneObject);
+        Instance.ui.TapButton(SceneObject);
     }
 
     public void Disable(int prefecturesIndex) { }

@@ -19,5 +19,5 @@ public static class BaseSelectionButtonLook
         foreach (var i in images) i.Color = color;
     }
 
-    public static OlvexGame.State.Data.Game.DataGame.BaseSelectionData? Colours => OlvexGame.Framework.Core.Instance.res?.Game.BaseSelection;
+    public static OlvexGame.State.Data.Game.DataGame.BaseSelectionData? Colours => OlvexGame.Framework.Core.Instance.res.Game.BaseSelection;
 }

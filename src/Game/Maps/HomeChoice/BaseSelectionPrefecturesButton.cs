@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Screens;
@@ -50,7 +51,7 @@ public class BaseSelectionPrefecturesButton : Behaviour, IBaseSelectionNotify
     {
         Cache();
         _DefaultParent = Transform.Parent;
-        var maps = OlvexGame.Framework.Core.Instance.res?.Map.Maps;
+        var maps = OlvexGame.Framework.Core.Instance.res.Map.Maps;
         if (maps != null && (uint)_PrefecturesIndex < (uint)maps.Count) Paint(maps[_PrefecturesIndex].AreaIndex, -1);
     }
 
@@ -115,7 +116,7 @@ public class BaseSelectionPrefecturesButton : Behaviour, IBaseSelectionNotify
     {
         if (prefecturesIndex != _PrefecturesIndex) return;
         _IsAuto = true;
-        UIManager.Instance?.TapButton(SceneObject);
+        Instance.ui.TapButton(SceneObject);
     }
 
     public void GetPos(int areaIndex, int prefecturesIndex, ref Vector2 pos)

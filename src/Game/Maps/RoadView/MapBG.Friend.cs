@@ -35,7 +35,7 @@ public partial class MapBG
                 if (friend == null) return;
                 d.FriendData = friend;
                 var ui = Instance.ui;
-                if (ui != null) ui.MapFriendAppears[catIndex] = true;
+                ui.MapFriendAppears[catIndex] = true;
                 d.FriendProc = FriendDrawn;
                 Timer(catIndex)?.Pause();
                 return;
@@ -72,7 +72,7 @@ public partial class MapBG
         }
     }
 
-    static GameController.TimeManagedData? Timer(int catIndex) => Instance.game?.GetTimeManagedData((TimeManagedType)catIndex);
+    static GameController.TimeManagedData? Timer(int catIndex) => Instance.game.GetTimeManagedData((TimeManagedType)catIndex);
 
     bool IsOpenedPopupBackNow() => _CatView != null && _CatView.Map != null && _CatView.Map.IsOpenedPopupBackNow;
 
@@ -81,7 +81,7 @@ public partial class MapBG
         var friend = d.FriendData!;
         d.FriendProc = FriendOnScreen;
         var save = Instance.save;
-        if (save != null && FindSaveFriend(save, friend.No) == null)
+        if (FindSaveFriend(save, friend.No) == null)
         {
             save.Game.Friend.Friends.Add(new SaveManager.FriendData.Data
             {
@@ -128,7 +128,7 @@ public partial class MapBG
         d.IsDialogueShow = false;
         if (IsSelected(catIndex)) SetCatTalkOff();
         var ui = Instance.ui;
-        if (ui != null) ui.MapFriendAppears[catIndex] = false;
+        ui.MapFriendAppears[catIndex] = false;
     }
 
     /// <summary>The cat steps back to its place and takes up the pose of its landscape.</summary>
@@ -167,7 +167,7 @@ public partial class MapBG
             ? (Param.GetWorldCityDataFromCityNo(d.CityNo)?.CountryNo ?? 0) - 1
             : Param.GetPrefecturesIndexFromCityNo(d.CityNo);
         int time = IsMorning() ? 1 : 2;
-        int today = Instance.time?.DateNumber ?? 0;
+        int today = Instance.time.DateNumber;
         var game = Instance.save;
         var friends = Param.Friend.Friends;
         DataParam.FriendData.Data? chosen = null;
@@ -180,7 +180,7 @@ public partial class MapBG
             if (f.Bgs.Count > 0 && !f.Bgs.Contains(landscape)) continue;
             if (f.Weathers.Count > 0 && !f.Weathers.Contains(weather)) continue;
             if (f.Time != 0 && f.Time != time) continue;
-            var met = game != null ? FindSaveFriend(game, f.No) : null;
+            var met = FindSaveFriend(game, f.No);
             if (met != null && met.DownDateNumber == today) continue;
             if (IsFriendHeld(f)) continue;
             // A friend never met comes for certain, the first such in table order.
@@ -196,7 +196,7 @@ public partial class MapBG
         if (chosen == null) return null;
         int chance = chosen.Prob;
         // The home-town chance is a Japan rule: abroad the place is a country, not a prefecture.
-        if (!world && game != null && place == game.Game.User.PrefecturesIndex) chance = Travel.FriendAppearProbAtBase;
+        if (!world && place == game.Game.User.PrefecturesIndex) chance = Travel.FriendAppearProbAtBase;
         return Utility.GetRandom(100) < chance ? chosen : null;
     }
 

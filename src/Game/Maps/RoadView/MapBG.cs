@@ -54,8 +54,8 @@ public partial class MapBG : Behaviour
     bool _IsSetup;
     bool _IsOpen;
 
-    static DataParam Param => Instance.res!.Param;
-    static DataGame.TravelData Travel => Instance.res!.Game.Travel;
+    static DataParam Param => Instance.res.Param;
+    static DataGame.TravelData Travel => Instance.res.Game.Travel;
 
     public int CatIndex => _CatIndex;
     public IReadOnlyList<MapBGUnit> CurrentUnits => _CurrentUnits;
@@ -67,7 +67,6 @@ public partial class MapBG : Behaviour
     public static bool IsMorning()
     {
         var time = Instance.time;
-        if (time == null) return true;
         int hour = time.CurrentTime.Hour;
         return hour >= 6 && hour < 18;
     }
@@ -125,7 +124,7 @@ public partial class MapBG : Behaviour
         }
 
         var ui = Instance.ui;
-        if (ui != null) ui.OnCatSelectedObservable().Subscribe(this, static (i, self) => self.SetCatIndex(i)).AddTo(SceneObject);
+        ui.OnCatSelectedObservable().Subscribe(this, static (i, self) => self.SetCatIndex(i)).AddTo(SceneObject);
         var presenter = GetMapBgPresenter();
         if (presenter != null)
             presenter.OnCatClickObservable().Where(this, static (_, self) => self._CatIndex >= 0)
@@ -165,7 +164,7 @@ public partial class MapBG : Behaviour
         _IsOpen = true;
         for (int i = 0; i < CatCount; i++) _Cats[i]?.Reset();
         var ui = Instance.ui;
-        if (ui != null) Array.Clear(ui.MapFriendAppears);
+        Array.Clear(ui.MapFriendAppears);
     }
 
     public void OnClose()
@@ -697,7 +696,7 @@ public partial class MapBG : Behaviour
         }
         if (!IsSelected(i)) return;
         SetCatTalkOn(false);
-        if (Instance.sound != null && i < SoundManager.CatSe.Length && !SoundManager.IsPlayingSe(SoundManager.CatSe[i]))
+        if (i < SoundManager.CatSe.Length && !SoundManager.IsPlayingSe(SoundManager.CatSe[i]))
             SoundManager.PlaySe(SoundManager.CatSe[i]);
     }
 }

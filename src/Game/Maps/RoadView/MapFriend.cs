@@ -150,7 +150,7 @@ public class MapFriend : MapBGUnit
             case StatusType.Appear: StartAppear(); break;
             case StatusType.Appearing:
                 _Timer += Time.DeltaTime;
-                if (_Timer >= Instance.res!.Game.Travel.FriendAppearSec) _Status = StatusType.Leave;
+                if (_Timer >= Instance.res.Game.Travel.FriendAppearSec) _Status = StatusType.Leave;
                 break;
             case StatusType.Down: StartDown(); break;
             case StatusType.Leave: StartLeave(); break;
@@ -235,8 +235,8 @@ public class MapFriend : MapBGUnit
         }
         _MapBG?.SetCatWalk();
         var save = Instance.save;
-        var param = Instance.res!.Param;
-        int amount = param.Friend.RewardAmounts.Count > 0 ? param.Friend.GetRewardAmount(save?.Game.User.Lv ?? 1) : 0;
+        var param = Instance.res.Param;
+        int amount = param.Friend.RewardAmounts.Count > 0 ? param.Friend.GetRewardAmount(save.Game.User.Lv) : 0;
 
         var p = Transform.LocalPosition;
         Transform.MoveLocalTo(new Vector3(-1f, p.Y, p.Z), 0.5f).SetDelay(delay).SetEase(Ease.OutCubic).SetTarget(Transform)
@@ -252,10 +252,10 @@ public class MapFriend : MapBGUnit
         Transform.RotateLocalTo(new Vector3(0f, 0f, 20f), 0.2f).SetDelay(delay).SetTarget(Transform);
 
         ShowMoney(amount);
-        save?.MissionCount(Define.Mission.MoneyArrival, amount, 0);
-        var record = save != null ? MapBG.FindSaveFriend(save, _FriendNo) : null;
-        if (record != null && Instance.time != null) record.DownDateNumber = Instance.time.DateNumber;
-        Instance.game?.Save(false, false);
+        save.MissionCount(Define.Mission.MoneyArrival, amount, 0);
+        var record = MapBG.FindSaveFriend(save, _FriendNo);
+        if (record != null) record.DownDateNumber = Instance.time.DateNumber;
+        Instance.game.Save(false, false);
     }
 
     void ShowMoney(int amount)

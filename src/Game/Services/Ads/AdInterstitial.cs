@@ -38,11 +38,11 @@ public abstract class AdInterstitial : Behaviour
     /// <summary>The adapter's showing stream; without one a stream that never publishes, so callers need no check.</summary>
     public static Observable<bool> OnStreamShowing() => IsRegistered ? _Instance!._StreamShowing : Observable.Never<bool>();
 
-    public void OpenAd() => Instance.sound?.PauseBgm();
+    public void OpenAd() => Instance.sound.PauseBgm();
 
     public void CloseAd()
     {
-        Instance.sound?.ResumeBgm();
+        Instance.sound.ResumeBgm();
         _StreamShowing.OnNext(false);
     }
 }

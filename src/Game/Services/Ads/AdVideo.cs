@@ -66,21 +66,21 @@ public abstract class AdVideo : Behaviour
 
     public void OpenAd()
     {
-        Instance.sound?.PauseBgm();
+        Instance.sound.PauseBgm();
         _StreamShowing.OnNext(true);
         _IsWatchingVideo = true;
     }
 
     public void CloseAd()
     {
-        Instance.sound?.ResumeBgm();
+        Instance.sound.ResumeBgm();
         _StreamShowing.OnNext(false);
         _IsWatchingVideo = false;
     }
 
     public void Complete()
     {
-        Instance.ads?.WatchRewardedVideo();
+        Instance.ads.WatchRewardedVideo();
         var cb = _CompleteCallback;
         _CompleteCallback = null;
         cb?.Invoke();

@@ -24,7 +24,7 @@ public class AdsManager : Singleton<AdsManager>
 
     protected override void Start()
     {
-        if (OlvexGame.Framework.Core.Instance.save?.GetItemAmount(ItemNoNoAds) != null) AdBanner.Hide();
+        if (OlvexGame.Framework.Core.Instance.save.GetItemAmount(ItemNoNoAds) != null) AdBanner.Hide();
         else AdBanner.LoadAndShow();
     }
 
@@ -36,8 +36,7 @@ public class AdsManager : Singleton<AdsManager>
     public bool CanInterstitial()
     {
         if (_WatchVideoTime == 0f) return true;
-        // Without the data assets (a bare test scene) the authored default applies.
-        float interval = OlvexGame.Framework.Core.Instance.res?.System.Ads.AdInterstitialIntervalSec ?? new OlvexGame.State.Data.AppSettings.DataSystem.AdsData().AdInterstitialIntervalSec;
+        float interval = OlvexGame.Framework.Core.Instance.res.System.Ads.AdInterstitialIntervalSec;
         return Time.RealtimeSinceStartup - _WatchVideoTime >= interval;
     }
 }

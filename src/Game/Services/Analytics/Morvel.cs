@@ -15,21 +15,20 @@ public class Morvel : Behaviour
     public const string EventFormat = "userlv_{0:00}";
 
     protected override void Start() =>
-        Observable.EveryValueChanged(this, static _ => Instance.save?.Game.User.Lv ?? 0)
-            .Where(static lv => lv > 1 && Instance.save is { } save && save.Game.Analytics.MorvelUserLv < lv)
+        Observable.EveryValueChanged(this, static _ => Instance.save.Game.User.Lv)
+            .Where(static lv => lv > 1 && Instance.save.Game.Analytics.MorvelUserLv < lv)
             .Subscribe(static lv => Report(lv))
             .AddTo(this);
 
     static void Report(int lv)
     {
         var save = Instance.save;
-        if (save == null) return;
         string name = string.Format(CultureInfo.InvariantCulture, EventFormat, lv);
         save.Game.Analytics.MorvelUserLv = lv;
-        Instance.game?.Save(false, false);
+        Instance.game.Save(false, false);
         PlatformServices.Attribution.GetInstance(ApiKey).SendCustomEvent(name);
     }
 
     /// <summary>The attribution key of this deployment (empty in the repository).</summary>
-    internal static string ApiKey => Instance.res?.AppSettings.Morvel.ApiKey ?? "";
+    internal static string ApiKey => Instance.res.AppSettings.Morvel.ApiKey ?? "";
 }

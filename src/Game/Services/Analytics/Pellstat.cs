@@ -13,12 +13,11 @@ public class Pellstat : Behaviour
     protected override void Start()
     {
         var save = Instance.save;
-        if (save == null) return;
         var record = save.Game.Analytics;
         if (record.AppVersion == AppVersion) return;
         PellUtility.SendDesignEvent("AppVersion:" + AppVersion, 1f);
         record.AppVersion = AppVersion;
-        Instance.game?.Save(true, false);
+        Instance.game.Save(true, false);
     }
 
     static string ReadVersion()

@@ -55,7 +55,7 @@ public class LocalNotificationController : Behaviour
 
     protected override void OnApplicationPause(bool isPaused)
     {
-        if (isPaused || Instance.save is not { } save || !save.Config.IsNotification) return;
+        if (isPaused || !Instance.save.Config.IsNotification) return;
         Def.DelayFrame(2, SceneObject, ReCheckPermission);
     }
 
@@ -68,7 +68,6 @@ public class LocalNotificationController : Behaviour
     static void ReCheckPermission()
     {
         var save = Instance.save;
-        if (save == null) return;
         // A failing query leaves the setting as it was.
         try
         {
@@ -90,11 +89,10 @@ public class LocalNotificationController : Behaviour
     void Schedule()
     {
         var game = Instance.game;
-        if (game == null || !game.IsStatus(GameStatus.Play) || game.IsTutorial) return;
+        if (!game.IsStatus(GameStatus.Play) || game.IsTutorial) return;
         var save = Instance.save;
-        if (save == null || !save.Config.IsNotification) return;
+        if (!save.Config.IsNotification) return;
         var clock = Instance.time;
-        if (clock == null) return;
         Cancel();
         Service.RegisterChannel(new NotificationChannel(ChannelId, DesktopPlugin.AppDisplayName, ImportanceHigh, ChannelDescription));
         var cats = save.Game.Cats;

@@ -146,11 +146,6 @@ public partial class TimeController : Singleton<TimeController>
         _CurrentTimeRealtime = Time.RealtimeSinceStartup;
         Log.Debug("Trusted time " + date.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture) + " (Japan)");
         var game = OlvexGame.Framework.Core.Instance.game;
-        if (game == null)
-        {
-            Log.Warning("Trusted time taken without a game controller: no status change, no catch-up.");
-            return;
-        }
         game.SetStatus(GameStatus.Play);
         game.SetStartTime();
     }
@@ -160,7 +155,7 @@ public partial class TimeController : Singleton<TimeController>
     {
         while (true)
         {
-            while (OlvexGame.Framework.Core.Instance.net is { IsConnecting: false }) yield return null;
+            while (!OlvexGame.Framework.Core.Instance.net.IsConnecting) yield return null;
             for (int i = 0; i < _ReqDateTimes.Length; i++)
             {
                 var source = _ReqDateTimes[i];

@@ -78,7 +78,7 @@ public class NetworkManager : Singleton<NetworkManager>
     protected override void OnApplicationFocus(bool hasFocus)
     {
         if (!hasFocus) return;
-        if (Time.RealtimeSinceStartup - _CheckTime >= 1.0 && OlvexGame.Framework.Core.Instance.time is { IsReady: true }) _CheckTime = 0;
+        if (Time.RealtimeSinceStartup - _CheckTime >= 1.0 && OlvexGame.Framework.Core.Instance.time.IsReady) _CheckTime = 0;
     }
 
     /// <summary>One check, until reachability is confirmed; <paramref name="cb"/> then runs once.</summary>

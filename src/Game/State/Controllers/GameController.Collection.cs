@@ -21,7 +21,6 @@ public partial class GameController
     {
         if (!IsPlayCheckDue(ref _CollectionCheckTimer, _CollectionCheckInterval)) return;
         var save = OlvexGame.Framework.Core.Instance.save;
-        if (save == null) return;
         var game = save.Game;
         // In this order; the later tests are skipped once one holds.
         IsCollectionNew = HasGotNew(game.PicturePostcard.PrefecturesNew)
@@ -35,7 +34,6 @@ public partial class GameController
     {
         if (!IsPlayCheckDue(ref _NewmarkCheckTimer, _NewmarkCheckInterval)) return;
         var save = OlvexGame.Framework.Core.Instance.save;
-        if (save == null) return;
         var game = save.Game;
         IsRecipeNew = HasNewRecipe(game.Recipe.ObtainedRecipes) || HasNewRecipe(game.Recipe.WorldObtainedRecipes);
         var res = OlvexGame.Framework.Core.Instance.res;

@@ -33,7 +33,7 @@ public partial class GameController
     {
         _IsReady = true;
         var clock = OlvexGame.Framework.Core.Instance.time;
-        if (clock == null || !clock.IsReady)
+        if (!clock.IsReady)
         {
             Log.Error("Offline catch-up without a ready clock: nothing credited.");
             return;
@@ -59,7 +59,7 @@ public partial class GameController
     {
         if (!_IsReady) return;
         var clock = OlvexGame.Framework.Core.Instance.time;
-        if (clock == null || clock.ElapsedTime is not double elapsed) return;
+        if (clock.ElapsedTime is not double elapsed) return;
         TimeRecord.Ticks = clock.CurrentTime.Ticks;
         float dt = (float)elapsed;
         var slots = _TimeManageds;
@@ -75,7 +75,7 @@ public partial class GameController
         get
         {
             var save = OlvexGame.Framework.Core.Instance.save;
-            var time = save?.Game.Time;
+            var time = save.Game.Time;
             if (time?.Times != null && time.Times.Length >= (int)TimeManagedType.Max) return time;
             if (_UnsavedTime == null)
             {

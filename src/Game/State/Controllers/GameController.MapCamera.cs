@@ -20,7 +20,7 @@ public partial class GameController
         }
     }
 
-    static List<OlvexGame.State.Data.Tables.DataParam.MapCameraData.CameraLevel>? CameraLevels => OlvexGame.Framework.Core.Instance.res?.Param.MapCamera.CameraLevels;
+    static List<OlvexGame.State.Data.Tables.DataParam.MapCameraData.CameraLevel>? CameraLevels => OlvexGame.Framework.Core.Instance.res.Param.MapCamera.CameraLevels;
 
     /// <summary>
     /// The zoom level of the camera's size: the first level (in table order) whose size is at most the

@@ -21,11 +21,11 @@ public partial class GameController
         if (!IsPlayCheckDue(ref _MissionCheckTimer, _MissionCheckInterval)) return;
         var save = OlvexGame.Framework.Core.Instance.save;
         var res = OlvexGame.Framework.Core.Instance.res;
-        if (save == null || res == null || !res.HasData) return;
+        if (!res.HasData) return;
 
         CheckUserMission(save, res.Param);
         var clock = OlvexGame.Framework.Core.Instance.time;
-        if (clock != null && clock.IsReady && save.Game.Mission.DailyDate != clock.DateNumber)
+        if (clock.IsReady && save.Game.Mission.DailyDate != clock.DateNumber)
         {
             DrawDailyMissions(save, res.Param, clock.DateNumber);
         }

@@ -17,7 +17,7 @@ public partial class GameController
     void ShowUserMissionPopup()
     {
         var ui = OlvexGame.Framework.Core.Instance.ui;
-        if (ui == null || _IsMissionPopupUnanswered) return;
+        if (_IsMissionPopupUnanswered) return;
         if (ui.IsShowPopup || !ui.IsCanOpenPopup<OlvexGame.Missions.TaskPopup>() || ui.ReserveValueForCats != -1) return;
         var arg = new OlvexGame.Missions.TaskPopup.Param
         {

@@ -17,7 +17,7 @@ public partial class GameController
         var need = new List<DataParam.ItemData>();
         var save = OlvexGame.Framework.Core.Instance.save;
         var res = OlvexGame.Framework.Core.Instance.res;
-        if (save == null || res == null || !res.HasData) return need;
+        if (!res.HasData) return need;
         var param = res.Param;
         var recipe = save.Game.Recipe;
         AddUndevelopedMaterials(need, param.Recipes, recipe.ObtainedRecipes);

@@ -19,8 +19,8 @@ public partial class GameController
     partial void SetupTravelingCat()
     {
         Observable.EveryUpdate()
-            .Select(static _ => OlvexGame.Framework.Core.Instance.save?.Game.User.PrefecturesIndex ?? -1)
-            .Prepend(OlvexGame.Framework.Core.Instance.save?.Game.User.PrefecturesIndex ?? -1)
+            .Select(static _ => OlvexGame.Framework.Core.Instance.save.Game.User.PrefecturesIndex)
+            .Prepend(OlvexGame.Framework.Core.Instance.save.Game.User.PrefecturesIndex)
             .DistinctUntilChanged()
             .Subscribe(this, static (prefecture, self) => self.SetHomeArea(prefecture))
             .AddTo(this);
@@ -31,7 +31,6 @@ public partial class GameController
 
         var save = OlvexGame.Framework.Core.Instance.save;
         var res = OlvexGame.Framework.Core.Instance.res;
-        if (save == null || res == null) return;
         var cats = save.Game.Cats;
         for (int i = 0; i < records.Length && i < cats.Length; i++)
         {
@@ -60,7 +59,7 @@ public partial class GameController
 
     void SetHomeArea(int prefecture)
     {
-        var maps = OlvexGame.Framework.Core.Instance.res?.Map.Maps;
+        var maps = OlvexGame.Framework.Core.Instance.res.Map.Maps;
         if (maps != null && (uint)prefecture < (uint)maps.Count) HomeAreaIndex = maps[prefecture].AreaIndex;
     }
 
@@ -92,7 +91,6 @@ public partial class GameController
     public bool TravelCat(int catIndex)
     {
         var save = OlvexGame.Framework.Core.Instance.save;
-        if (save == null) return false;
         TravelLotteryBase lottery = save.Game.Cats[catIndex].Travel.TravelMode == TravelMode.World
             ? new TravelLotteryWorld(catIndex)
             : new TravelLotteryJapan(catIndex, IsTutorial);
@@ -103,7 +101,6 @@ public partial class GameController
     public void TravelCatFinished(int catIndex)
     {
         var save = OlvexGame.Framework.Core.Instance.save;
-        if (save == null) return;
         TravelReturnBase homecoming = save.Game.Cats[catIndex].Travel.TravelMode == TravelMode.World
             ? new TravelReturnWorld(catIndex)
             : new TravelReturnJapan(catIndex);

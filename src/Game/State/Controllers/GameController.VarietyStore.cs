@@ -36,10 +36,10 @@ public partial class GameController
     {
         // No status or tutorial gate: the stock also rotates during the tutorial.
         var clock = OlvexGame.Framework.Core.Instance.time;
-        if (clock == null || !clock.IsReady) return;
+        if (!clock.IsReady) return;
         var save = OlvexGame.Framework.Core.Instance.save;
         var res = OlvexGame.Framework.Core.Instance.res;
-        if (save == null || res == null || !res.HasData) return;
+        if (!res.HasData) return;
         var store = save.Game.VarietyStore;
         if (_NextUpdateDate.Ticks == 0 || store.UpdateTicks == 0)
         {
@@ -97,7 +97,6 @@ public partial class GameController
     public bool IsInStockVarietyStoreItem()
     {
         var save = OlvexGame.Framework.Core.Instance.save;
-        if (save == null) return false;
         var store = save.Game.VarietyStore;
         return store.ListProductIndex.Count > 0 || (IsUnlockWorld() && store.ListProductIndex2.Count > 0);
     }
@@ -106,7 +105,6 @@ public partial class GameController
     {
         var save = OlvexGame.Framework.Core.Instance.save;
         var res = OlvexGame.Framework.Core.Instance.res;
-        if (save == null || res == null) return;
         var table = mode == TravelMode.Japan ? res.Param.VarietyStores : res.Param.VarietyStores2;
         var store = save.Game.VarietyStore;
         var products = mode == TravelMode.Japan ? store.ListProductIndex : store.ListProductIndex2;
@@ -226,7 +224,7 @@ public partial class GameController
 
         static bool IsFood(int no)
         {
-            var drops = OlvexGame.Framework.Core.Instance.res!.Param.DropItems;
+            var drops = OlvexGame.Framework.Core.Instance.res.Param.DropItems;
             for (int i = 0; i < drops.Count; i++)
             {
                 if (drops[i].No == no) return drops[i].IsNormalFood() || drops[i].IsRareFood();

@@ -10,7 +10,6 @@ public partial class GameController
     {
         var save = OlvexGame.Framework.Core.Instance.save;
         var res = OlvexGame.Framework.Core.Instance.res;
-        if (save == null || res == null) return false;
         return save.Game.User.Lv >= res.Game.WorldMap.WorldMapUnlockLv || save.GetItemAmount(ItemNoWorldTicket).HasValue;
     }
 }

@@ -191,12 +191,6 @@ public partial class GameController : Singleton<GameController>
         _SaveTime = now;
         _IsReqSave = false;
         var save = OlvexGame.Framework.Core.Instance.save;
-        if (save == null)
-        {
-            Log.Error("A save was due but there is no save manager.");
-            _IsUploadSave = false;
-            return;
-        }
         if (!TryWrite(save, withBackup: true))
         {
             // Still wanted: the next paced save and the quit try again; the last good pair stays on disk.
@@ -215,7 +209,7 @@ public partial class GameController : Singleton<GameController>
     static bool IsCloudUploadDue(SaveManager save)
     {
         var clock = OlvexGame.Framework.Core.Instance.time;
-        if (clock == null || !clock.IsReady) return false;
+        if (!clock.IsReady) return false;
         return clock.CurrentTime.Ticks - save.Cloud.Ticks >= (long)_CloudSaveIntervalSec * TimeSpan.TicksPerSecond;
     }
 
@@ -252,7 +246,6 @@ public partial class GameController : Singleton<GameController>
         _SaveTime = Time.RealtimeSinceStartup;
         _IsReqSave = false;
         var save = OlvexGame.Framework.Core.Instance.save;
-        if (save == null) { Log.Error("A save was pending at " + why + " but there is no save manager."); return; }
         if (TryWrite(save, withBackup: false)) Log.Debug("Saved at " + why + ".");
         else _IsReqSave = true; // a focus loss that could not save leaves it to the next save or the quit
     }
@@ -287,7 +280,7 @@ public partial class GameController : Singleton<GameController>
     /// <summary>Money the idle restaurant earned: counted for the missions, and a save asked for unless the tutorial runs.</summary>
     public void AddRestaurantSales(int amount)
     {
-        OlvexGame.Framework.Core.Instance.save?.MissionCount(Define.Mission.MoneyArrival, amount, 0);
+        OlvexGame.Framework.Core.Instance.save.MissionCount(Define.Mission.MoneyArrival, amount, 0);
         if (!IsTutorial) _IsReqSave = true;
     }
 }

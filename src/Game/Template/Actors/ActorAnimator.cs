@@ -28,7 +28,7 @@ public class ActorAnimator : ManagedBehaviour, IUpdate
         _Complete = new AnimParam<AnimTrigger>(_Prov.Anim, "IsComplete", default);
         _Update = Step;
         _Prov.OnStatusObservable().Where(static s => s == Status.Dead).Subscribe(this, static (_, self) => self._Speed!.Set(0f)).AddTo(this);
-        Instance.game?.OnStatusObservable().Where(static s => s == GameStatus.Complete).Subscribe(this, static (_, self) =>
+        Instance.game.OnStatusObservable().Where(static s => s == GameStatus.Complete).Subscribe(this, static (_, self) =>
         {
             if (self._Prov is { IsAlive: true, Status: Status.Fine }) self._Complete!.Set(default);
         }).AddTo(this);

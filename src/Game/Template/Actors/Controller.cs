@@ -17,7 +17,7 @@ public class Controller : ManagedBehaviour
     {
         var prov = GetComponent<ActorProvider>();
         var game = Instance.game;
-        if (prov == null || game == null) return;
+        if (prov == null) return;
         game.OnStatusObservable().Where(static s => s == GameStatus.Init).Subscribe(prov, static (_, p) => p.SetStatus(Status.Init)).AddTo(this);
         game.OnStatusObservable().Subscribe(prov, static (s, p) => p.IsPlayable = s == GameStatus.Play).AddTo(this);
         prov.OnStatusObservable().Where(static s => s == Status.Init)

@@ -21,13 +21,14 @@ public class Damager : ManagedBehaviour, IHit
     protected override void OnEnable()
     {
         base.OnEnable();
-        Instance.coll?.Setup(SceneObject, this, false);
+        Instance.coll.Setup(SceneObject, this, false);
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        Instance.coll?.Remove(this);
+        // Destroyed with the managers in a soft restart or at quit, it may outlive the collision manager.
+        Singleton<CollisionManager>.Instance?.Remove(this);
     }
 
     public virtual bool OnHit(HitParam param)

@@ -31,7 +31,7 @@ public class Inputter : ManagedBehaviour, IUpdate
         var data = p.GetData<DataBase>();
         var input = Instance.input;
         var dir = Vector3.Zero;
-        if (input != null && input.IsDownOrTouching && Camera.Main is { } cam && body != null)
+        if (input.IsDownOrTouching && Camera.Main is { } cam && body != null)
         {
             var ray = cam.ScreenPointToRay(new Vector3(input.Pos, 0));
             // The floor point is where the ray meets the plane at the body's height; a ray along the floor meets none.

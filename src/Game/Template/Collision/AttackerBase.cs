@@ -37,7 +37,6 @@ public abstract class AttackerBase : ManagedBehaviour, IAttack
     {
         if (!IsAlive || !Enabled) return null;
         var coll = Instance.coll;
-        if (coll == null) return null;
         coll.Get(key, out var list);
         return list is { Count: > 0 } ? list : null;
     }

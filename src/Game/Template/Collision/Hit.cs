@@ -23,14 +23,15 @@ public class Hit : ManagedBehaviour, IHit
     protected override void OnEnable()
     {
         base.OnEnable();
-        if (!_IsEnabledHit && Instance.coll is { } coll) coll.Setup(SceneObject, this, false);
+        if (!_IsEnabledHit) Instance.coll.Setup(SceneObject, this, false);
         _IsEnabledHit = true;
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        if (_IsEnabledHit && Instance.coll is { } coll) coll.Remove(this);
+        // Disabled as it is destroyed with the managers in a soft restart, it may outlive the collision manager.
+        if (_IsEnabledHit) Singleton<CollisionManager>.Instance?.Remove(this);
         _IsEnabledHit = false;
     }
 

@@ -140,8 +140,8 @@ public partial class DevelopSystem : Singleton<DevelopSystem>
         }
     }
 
-    public static DataStage? GetDataStage() => ResourceManager.Instance?.Stage;
-    public static DataGame? GetDataGame() => ResourceManager.Instance?.Game;
+    public static DataStage? GetDataStage() => OlvexGame.Framework.Core.Instance.res.Stage;
+    public static DataGame? GetDataGame() => OlvexGame.Framework.Core.Instance.res.Game;
 
     public Observable<int> OnValueObservable(Id id) => MenuItem._DebugSetting[(int)id].OnValue();
     public void SetValue(Id id, int value) => MenuItem._DebugSetting[(int)id].SetValue(value);

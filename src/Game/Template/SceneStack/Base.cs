@@ -4,6 +4,7 @@ using Engine.Animation;
 using Engine.Diagnostics;
 using Engine.Rendering;
 using Engine.UI;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Update;
 using R3;
@@ -73,7 +74,7 @@ public class Base : ManagedBehaviour
         }
         else Log.Error("Scene '" + _SceneName + "' has no camera under its root " + SceneObject.Name + "; it takes part without one");
 
-        var manager = SceneManager.Instance;
+        var manager = Instance.scene;
         if (manager != null)
         {
             _Stream = manager.Add(_SceneName);
@@ -88,7 +89,8 @@ public class Base : ManagedBehaviour
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (SceneManager.IsInstance) SceneManager.Instance?.Remove(_SceneName);
+        // Destroyed with the managers in a soft restart or at quit, it may outlive the scene manager.
+        Singleton<SceneManager>.Instance?.Remove(_SceneName);
         _StatusStream.Dispose();
     }
 
@@ -151,7 +153,7 @@ public class Base : ManagedBehaviour
     /// </summary>
     bool IsInFront()
     {
-        var front = SceneManager.Instance?.FrontName ?? "";
+        var front = Instance.scene.FrontName ?? "";
         if (front.Length > 0) return string.Equals(front, _SceneName, StringComparison.Ordinal);
         return _Dispatcher != null && _Dispatcher.IsAlive && _Dispatcher.Enabled;
     }
@@ -162,11 +164,11 @@ public class Base : ManagedBehaviour
     }
 
     public void Change(string name, bool isSingle, object? param) =>
-        AfterCleanup(() => SceneManager.Instance?.Change(name, isSingle, param));
+        AfterCleanup(() => Instance.scene.Change(name, isSingle, param));
 
-    public void Back() => AfterCleanup(() => SceneManager.Instance?.Back());
+    public void Back() => AfterCleanup(() => Instance.scene.Back());
 
-    public void Reload() => AfterCleanup(() => SceneManager.Instance?.Reload());
+    public void Reload() => AfterCleanup(() => Instance.scene.Reload());
 
     void AfterCleanup(Action act)
     {
@@ -214,7 +216,7 @@ public class Base : ManagedBehaviour
 
     public void PlaySe()
     {
-        if (SoundManager.Instance != null) SoundManager.PlaySe(SoundManager.Se.Decide);
+        SoundManager.PlaySe(SoundManager.Se.Decide);
     }
 
     public Observable<Unit> OnActiveObservable() => When(Status.Active);

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Extensions;
 using R3;
 
@@ -15,6 +16,6 @@ public class Changer : Behaviour
     {
         var button = GetComponent<Button>();
         if (button == null) return;
-        button.ClickObservable().Subscribe(this, static (_, self) => SceneManager.Instance?.Change(self._Name, self._IsSingle, null)).AddTo(this);
+        button.ClickObservable().Subscribe(this, static (_, self) => Instance.scene.Change(self._Name, self._IsSingle, null)).AddTo(this);
     }
 }

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Assets;
 using Engine.Hosting;
 using OlvexGame.Framework.Assets;
+using OlvexGame.Framework.Boot;
 using Xunit;
 
 namespace Game.Tests.Framework.Assets;
@@ -70,6 +71,8 @@ public class ScreenBlueprintTests : IDisposable
         if (address == "") return; // no screen templates yet
         var catalog = AssetCatalog.Of(_host.Runtime);
         GameAssets.Install(catalog);
+        // Some templates lay themselves out from the data tables.
+        GameServices.Compose(GameService.Resources);
         var template = catalog.Load<Blueprint>(address).Result!.Prototype;
         Assert.Empty(ScreenBlueprint.Check(template, address["UI/".Length..]));
     }

@@ -2,8 +2,12 @@ using System.Numerics;
 using Engine;
 using Engine.Audio;
 using Engine.Hosting;
+using Engine.Networking;
 using Engine.UI;
 using OlvexGame.Framework.Assets;
+using OlvexGame.Framework.Boot;
+using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Update;
@@ -44,17 +48,22 @@ public abstract class ScreenFixture : IDisposable
         Host.Runtime.GetSystem<AudioSystem>().Backend = Audio;
         Scenes.Register("Test", _ => { });
         Host.Boot("Test");
-        new SceneObject("Updater").AddComponent<ManagedBehaviourUpdater>();
-        UI = new SceneObject("UIManager").AddComponent<UIManager>();
-        new SceneObject("SoundManager").AddComponent<SoundManager>();
-        new SceneObject("InputManager").AddComponent<InputManager>();
-        new SceneObject("GameController").AddComponent<GameController>();
-        UICanvas.CreatePersistent();
+        // Offline: the clock stays unset and nothing is asked of the network.
+        Network.ReachabilityOverride = NetworkReachability.NotReachable;
+        // The connection monitor takes in the device's state a frame before the rest starts.
+        GameServices.Compose(GameService.Network);
+        Host.Step();
+        TestServices.Compose(GameService.Screens & ~GameService.Network);
+        UI = Instance.ui;
         Dimmer = UICanvas.AddToScreens(BuildDimmer).GetComponent<PopupBg>()!;
         Host.Step();
     }
 
-    public virtual void Dispose() => Host.Dispose();
+    public virtual void Dispose()
+    {
+        Host.Dispose();
+        Network.ReachabilityOverride = null;
+    }
 
     static SceneObject BuildDimmer()
     {

@@ -1,5 +1,6 @@
 using Engine;
 using Game.Tests.State;
+using OlvexGame.Framework.Boot;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
 using OlvexGame.State.Save.Files;
@@ -11,6 +12,9 @@ namespace Game.Tests.Framework.Sound;
 
 public class SoundManagerTests : SoundFixture
 {
+    // The manager takes its switches from the save as it wakes.
+    public SoundManagerTests() => TestServices.Compose(GameService.Save);
+
     [Fact]
     public void Every_id_plays_the_sound_at_its_address()
     {
@@ -32,14 +36,7 @@ public class SoundManagerTests : SoundFixture
     [InlineData(true, false)]
     public void Creation_applies_the_saved_sound_setting(bool isSe, bool isBgm)
     {
-        var o = new SceneObject("SaveManager");
-        o.SetActive(false);
-        var save = o.AddComponent<SaveManager>();
-        save.FileSystem = new MemorySaveFileSystem();
-        save.FileEnvironment = new TestFileEnvironment();
-        save.RecordEnvironment = new TestRecordEnvironment();
-        save.CipherSettings = new SaveCipherSettings(SaveFixture.DefaultKey, SaveFixture.DefaultIV);
-        o.SetActive(true);
+        var save = Instance.save;
         save.Config.IsSe = isSe;
         save.Config.IsBgm = isBgm;
         var sound = New<SoundManager>();

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using OlvexGame.Framework.Boot;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Texts;
@@ -17,7 +18,7 @@ public class GlyphTextFadeAnimatorTests : TextComponentFixture
 
     public GlyphTextFadeAnimatorTests()
     {
-        new SceneObject("InputManager").AddComponent<InputManager>();
+        GameServices.Compose(GameService.Resources | GameService.Input);
         _label = NewLabel<GlyphText>("Speech", "");
         _animator = _label.SceneObject.AddComponent<GlyphTextFadeAnimator>();
     }

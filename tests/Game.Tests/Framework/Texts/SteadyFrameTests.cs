@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Audio;
 using Engine.UI;
+using OlvexGame.Framework.Boot;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Texts;
 using Xunit;
@@ -16,8 +17,7 @@ public class SteadyFrameTests : TextComponentFixture
     {
         var audio = new NullAudioBackend();
         Host.Runtime.GetSystem<AudioSystem>().Backend = audio;
-        new SceneObject("InputManager").AddComponent<InputManager>();
-        new SceneObject("SoundManager").AddComponent<SoundManager>();
+        TestServices.Compose(GameService.Resources | GameService.Save | GameService.Sound | GameService.Input);
         var fitted = NewLabel<Engine.UI.Text>("Fitted", Measured);
         var adjuster = fitted.SceneObject.AddComponent<TextAdjuster>();
         adjuster.IsLimitWidth = true;

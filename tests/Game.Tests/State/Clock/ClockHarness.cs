@@ -5,9 +5,13 @@ using Engine.Assets;
 using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Networking;
+using OlvexGame.Framework.Boot;
+using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.State.Clock;
 using OlvexGame.State.Connectivity;
 using OlvexGame.State.Controllers;
+using OlvexGame.State.Data.TableLoading;
 using OlvexGame.State.Save.Files;
 using OlvexGame.State.Save.Records;
 
@@ -34,15 +38,15 @@ internal sealed class ClockHarness : IDisposable
     /// <summary>Every log line of the run.</summary>
     public readonly List<string> Lines = new();
 
-    public ClockHarness(bool withServer, MemorySaveFileSystem? files = null, bool withNetworkManager = true, Func<DateTimeOffset>? serverClock = null, string settingsJson = "{\"TimeSources\":{\"TimeoutSec\":0.5}}")
+    public ClockHarness(bool withServer, MemorySaveFileSystem? files = null, bool withNetworkManager = true, Func<DateTimeOffset>? serverClock = null, string settingsJson = "{\"TimeSources\":{\"TimeoutSec\":0.5}}", GameDataSet? data = null)
     {
         Settings.LoadFromText(settingsJson);
         Log.Written += OnLog;
         Scenes.Register("Test", _ => { });
         Host.Boot("Test");
         Files = files ?? new MemorySaveFileSystem();
-        Save = NewSaveManager(Files);
-        Game = new SceneObject(nameof(GameController)).AddComponent<GameController>();
+        TestServices.Compose(GameService.Resources | GameService.Save, Files, data);
+        Save = Instance.save;
         if (withServer)
         {
             Server = new LocalServer().Start();
@@ -56,11 +60,15 @@ internal sealed class ClockHarness : IDisposable
         }
         if (withNetworkManager)
         {
-            Net = new SceneObject(nameof(NetworkManager)).AddComponent<NetworkManager>();
+            GameServices.Compose(GameService.Network);
+            Net = Instance.net;
             // Its first frame takes in what the device reports, before the clock starts.
             Host.Step();
         }
-        Clock = new SceneObject(nameof(TimeController)).AddComponent<TimeController>();
+        // The controller starts with the clock, as at boot.
+        GameServices.Compose(GameService.Game | GameService.Time);
+        Game = Instance.game;
+        Clock = Instance.time;
     }
 
     void OnLog(LogLevel level, string message)
@@ -73,16 +81,8 @@ internal sealed class ClockHarness : IDisposable
     /// <summary>A save manager over <paramref name="files"/> with the test cipher; <paramref name="configure"/> runs before it starts.</summary>
     internal static SaveManager NewSaveManager(MemorySaveFileSystem files, Action<SaveManager>? configure = null)
     {
-        var o = new SceneObject(nameof(SaveManager));
-        o.SetActive(false);
-        var manager = o.AddComponent<SaveManager>();
-        manager.FileSystem = files;
-        manager.FileEnvironment = new TestFileEnvironment();
-        manager.RecordEnvironment = new TestRecordEnvironment();
-        manager.CipherSettings = new SaveCipherSettings(SaveFixture.DefaultKey, SaveFixture.DefaultIV);
-        configure?.Invoke(manager);
-        o.SetActive(true);
-        return manager;
+        TestServices.Compose(GameService.Save, files, prepareSave: configure);
+        return Instance.save;
     }
 
     public double Now => Host.Runtime.Clock.RealtimeSinceStartup;

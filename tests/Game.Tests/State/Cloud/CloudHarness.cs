@@ -4,6 +4,9 @@ using Engine.Assets;
 using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Networking;
+using OlvexGame.Framework.Boot;
+using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Extensions;
 using OlvexGame.State.Account;
 using OlvexGame.State.Clock;
 using OlvexGame.State.Connectivity;
@@ -62,19 +65,22 @@ internal sealed class CloudHarness : IDisposable
         Files = files ?? new MemorySaveFileSystem();
         Scenes.Register("Test", _ => { });
         Host.Boot("Test");
-        Save = NewSaveManager();
-        Game = new SceneObject(nameof(GameController)).AddComponent<GameController>();
-        new SceneObject(nameof(NetworkManager)).AddComponent<NetworkManager>();
-        Host.Step();
-        Clock = new SceneObject(nameof(TimeController)).AddComponent<TimeController>();
+        // The save's start-up sign-in waits on the clock, which starts in the same frame as at boot.
+        GameServices.Compose(Services, new GameServiceOptions { PrepareSave = PrepareSave });
+        Save = Instance.save;
+        Game = Instance.game;
+        Clock = Instance.time;
     }
 
-    SaveManager NewSaveManager()
+    /// <summary>The part of the game's services a sign-in runs against.</summary>
+    const GameService Services = GameService.Resources | GameService.Save | GameService.Game | GameService.Time | GameService.Network;
+
+    void PrepareSave(SaveManager manager)
     {
-        var manager = ClockHarness.NewSaveManager(Files, m => m.Platform = new AccountPlatform(_AccountUrl, TimeoutSec, LoginPath, SecretPath));
+        TestServices.PrepareSave(manager, Files);
+        manager.Platform = new AccountPlatform(_AccountUrl, TimeoutSec, LoginPath, SecretPath);
         manager.OnError().Subscribe(e => { if (e.Place != SaveManager.ErrorPlace.None) Published.Add(e); });
         manager.OnSignedIn().Subscribe(SignedIn.Add);
-        return manager;
     }
 
     void OnLog(LogLevel level, string message)
@@ -96,6 +102,16 @@ internal sealed class CloudHarness : IDisposable
 
     /// <summary>Until the start-up sign-in has run (the clock answered).</summary>
     public void RunUntilStarted() => Xunit.Assert.True(RunUntil(() => Save.IsInitialized), "the start-up sign-in never ran");
+
+    /// <summary>
+    /// Writes the saves the game asked for on starting play (the day's missions, the store's list), which
+    /// would otherwise land within the next minute: what the files show after that is the cloud's doing alone.
+    /// </summary>
+    public void WriteDueSaves()
+    {
+        Game.Save(isForce: true);
+        Xunit.Assert.True(RunUntil(() => !Game.IsSaveRequested), "the game's saves were never written");
+    }
 
     /// <summary>The sign-in under way settles: a sign-in succeeds, or an error is published.</summary>
     public bool RunUntilSettled()
@@ -124,7 +140,8 @@ internal sealed class CloudHarness : IDisposable
         Host.Step();
         Published.Clear();
         SignedIn.Clear();
-        Save = NewSaveManager();
+        GameServices.Compose(GameService.Save, new GameServiceOptions { PrepareSave = PrepareSave });
+        Save = Instance.save;
         RunUntilStarted();
     }
 

@@ -79,6 +79,7 @@ public class SignInTests : IDisposable
     {
         var h = Install("a");
         h.RunUntilStarted();
+        h.WriteDueSaves();
         var before = h.Snapshot();
         _server.SetFault(route, Faults.Of(fault));
 

@@ -15,17 +15,17 @@ namespace Game.Tests.State.Controllers;
 /// </summary>
 internal sealed class RulesHarness : IDisposable
 {
-    public readonly ClockHarness H = new(withServer: false);
     public readonly GameDataSet Data = new();
+    public readonly ClockHarness H;
     public readonly ResourceManager Res;
 
     public RulesHarness(int seed = 1)
     {
+        Data.Game.WorldMap.WorldMapUnlockLv = 20;
+        H = new ClockHarness(withServer: false, data: Data);
         Utility.SeedShared(seed);
         H.Host.Runtime.Random = new System.Random(seed);
-        Data.Game.WorldMap.WorldMapUnlockLv = 20;
-        Res = new SceneObject(nameof(ResourceManager)).AddComponent<ResourceManager>();
-        Res.SetAssets(Data);
+        Res = OlvexGame.Framework.Core.Instance.res;
     }
 
     public GameController Game => H.Game;

@@ -24,6 +24,8 @@ public class SavePacingTests : IDisposable
     int SaveCount => _h.Save.System.SaveCount;
     bool HasBackup => _h.Files.Exists("game.bin_0");
 
+    byte[]? Backup() => HasBackup ? (byte[])_h.Files.Files["game.bin_0"].Clone() : null;
+
     /// <summary>Runs quarter-second frames up to real time <paramref name="t"/>, calling <paramref name="at"/> before each frame; returns the times of the saves.</summary>
     List<double> RunTo(double t, Action<double>? at = null)
     {
@@ -82,18 +84,22 @@ public class SavePacingTests : IDisposable
         RunTo(10);
         _h.Game.Save(isUpload: true);
         int before = SaveCount;
+        // Play's start already wrote and uploaded the day's draws with a backup; the focus save must
+        // neither rotate the backup nor upload.
+        var backup = Backup();
+        int uploads = _cloud.Uploads;
         _h.Host.SetFocus(false);
         _h.Host.Step(0.25);
         Assert.Equal(before + 1, SaveCount);
-        Assert.False(HasBackup);
-        Assert.Equal(0, _cloud.Uploads);
+        Assert.Equal(backup, Backup());
+        Assert.Equal(uploads, _cloud.Uploads);
 
         // The upload request waits for the next paced save.
         _h.Host.SetFocus(true);
         _h.Game.Save();
         var saves = RunTo(80);
         Assert.Equal(new[] { 70.25 }, saves);
-        Assert.Equal(1, _cloud.Uploads);
+        Assert.Equal(uploads + 1, _cloud.Uploads);
     }
 
     [Theory]

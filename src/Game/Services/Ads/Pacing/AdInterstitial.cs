@@ -28,7 +28,6 @@ public class AdInterstitial : Behaviour
     {
         if (isPaused || _IsShowing) return;
         var game = Instance.game;
-        if (game == null || Instance.save == null || Instance.ui == null || Instance.ads == null) return;
         if (!game.IsStatus(GameStatus.Play)) return;
         Def.DelayFrame(1, SceneObject, Decide);
     }
@@ -37,7 +36,6 @@ public class AdInterstitial : Behaviour
     {
         var ads = Instance.ads;
         var save = Instance.save;
-        if (ads == null || save == null) return;
         if (ads.IsIgnoreShow)
         {
             ads.IsIgnoreShow = false;
@@ -62,7 +60,7 @@ public class AdInterstitial : Behaviour
         {
             save.Game.Ads.InterstitialCount = PellUtility.AdsInterstitialIntervalNum;
             // The tutorial lets nothing be saved; the new count goes with the first save after it.
-            if (Instance.game is not { IsTutorial: true }) WriteAtOnce(save);
+            if (!Instance.game.IsTutorial) WriteAtOnce(save);
         }
         _IsShowing = false;
         _IntervalSec = Time.RealtimeSinceStartup;

@@ -30,7 +30,7 @@ public class AdBanner : OlvexGame.Services.Ads.AdBanner
     void OnBannerClicked()
     {
         var ads = Instance.ads;
-        if (ads != null) ads.IsIgnoreShow = _IsAdsClickPaused;
+        ads.IsIgnoreShow = _IsAdsClickPaused;
     }
 
     public override void ShowAd() => PlatformServices.Ads.DisplayBanner();

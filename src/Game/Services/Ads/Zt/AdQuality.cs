@@ -9,7 +9,7 @@ namespace OlvexGame.Services.Ads.Zt;
 public class AdQuality : Behaviour
 {
     protected override void Awake() =>
-        PlatformServices.Ads.InitAdQuality(Instance.res?.AppSettings.Zantoro.Id_Android ?? "", new AdQualitySdkInit());
+        PlatformServices.Ads.InitAdQuality(Instance.res.AppSettings.Zantoro.Id_Android ?? "", new AdQualitySdkInit());
 
     /// <summary>Receives the module's outcome, which only goes to the debug log.</summary>
     public class AdQualitySdkInit : IAdQualityInitListener

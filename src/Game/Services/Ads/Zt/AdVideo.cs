@@ -65,7 +65,7 @@ public class AdVideo : OlvexGame.Services.Ads.AdVideo
             return;
         }
         // The return from the video must not bring an interstitial.
-        Instance.ads?.SetIgnoreShow();
+        Instance.ads.SetIgnoreShow();
         sdk.ShowRewardedVideo();
     }
 

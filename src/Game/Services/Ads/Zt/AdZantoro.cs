@@ -38,7 +38,7 @@ public class AdZantoro : Behaviour
     static void Initialize()
     {
         if (IsInitialized) return;
-        PlatformServices.Ads.Init(Instance.res?.AppSettings.Zantoro.Id_Android ?? "", AdUnits);
+        PlatformServices.Ads.Init(Instance.res.AppSettings.Zantoro.Id_Android ?? "", AdUnits);
         IsInitialized = true;
     }
 

@@ -71,7 +71,7 @@ public partial class SaveManager : ICloudSaveUpload
         Platform.Initialize();
         while (!Platform.IsInitialized) yield return null;
         SubscribePlatform();
-        while (OlvexGame.Framework.Core.Instance.time is not { IsReady: true }) yield return null;
+        while (!OlvexGame.Framework.Core.Instance.time.IsReady) yield return null;
         SignInGeneric();
         _IsInitialized = true;
     }
@@ -90,7 +90,7 @@ public partial class SaveManager : ICloudSaveUpload
             await WaitConnected();
             var record = new CloudSaveManagedData { SaveVersion = _System.Version, SaveCount = _System.SaveCount, Config = Config, Game = Game };
             await Platform.ForceSaveAsync(DicKey, JsonSerializer.Serialize(record, Engine.Assets.Json.Options));
-            if (OlvexGame.Framework.Core.Instance.time is { IsReady: true } clock) Cloud.Ticks = clock.CurrentTime.Ticks;
+            if (OlvexGame.Framework.Core.Instance.time.IsReady) Cloud.Ticks = OlvexGame.Framework.Core.Instance.time.CurrentTime.Ticks;
             _IsCloudSaveProcess = false;
             DoneProcess();
         }

@@ -209,7 +209,7 @@ public partial class SaveManager
 
     void OnExpired() => SetError(ErrorPlace.Custom, (int)ErrorCodeCustom.OlvexExpired);
 
-    internal Task WaitConnected() => OlvexGame.Framework.Core.Instance.net?.WaitConnetdInternet() ?? Task.CompletedTask;
+    internal Task WaitConnected() => OlvexGame.Framework.Core.Instance.net.WaitConnetdInternet() ?? Task.CompletedTask;
 
     void SubscribePlatform()
     {

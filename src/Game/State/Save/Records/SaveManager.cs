@@ -151,7 +151,7 @@ public partial class SaveManager : SaveSystem
     private static ISaveRecordEnvironment GameRecordEnvironment() =>
         new DataSaveRecordEnvironment(static () => DataOrNull()?.Game, static () => DataOrNull()?.Param, static () => TrustedDateNumber());
 
-    static int TrustedDateNumber() => OlvexGame.Framework.Core.Instance.time is { IsReady: true } clock ? clock.DateNumber : 0;
+    static int TrustedDateNumber() => OlvexGame.Framework.Core.Instance.time.IsReady ? OlvexGame.Framework.Core.Instance.time.DateNumber : 0;
 
     static OlvexGame.Framework.Managers.ResourceManager? DataOrNull()
     {
