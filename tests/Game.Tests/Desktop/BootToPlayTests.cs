@@ -26,6 +26,8 @@ namespace Game.Tests.Desktop;
 /// The desktop start end to end, headless: the executable's scene list, the local services as the
 /// internet, a player folder of its own, and a player who only clicks and presses keys.
 /// </summary>
+// Its steady frames are counted for allocations: alone, with no other worker busy beside it.
+[Collection(WholeProcess.Name)]
 public sealed class BootToPlayTests : IDisposable
 {
     static readonly string[] TimePaths = [LocalServer.WorldTimePath, LocalServer.TimeApiPath, LocalServer.HomePagePath, LocalServer.DateFilePath];

@@ -6,6 +6,8 @@ using Xunit;
 
 namespace Game.Tests.Framework;
 
+// Its steady frames are counted for allocations: alone, with no other worker busy beside it.
+[Collection(WholeProcess.Name)]
 public class DispatcherTests : FrameworkFixture
 {
     readonly ManagedBehaviourUpdater _updater;

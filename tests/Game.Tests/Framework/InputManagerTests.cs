@@ -7,6 +7,8 @@ using TT = OlvexGame.Framework.Managers.InputManager.TouchType;
 
 namespace Game.Tests.Framework;
 
+// Its steady frames are counted for allocations: alone, with no other worker busy beside it.
+[Collection(WholeProcess.Name)]
 public class InputManagerTests : FrameworkFixture
 {
     readonly InputManager _input;

@@ -9,6 +9,8 @@ using ShowType = OlvexGame.Maps.RoadView.MapBG.ManagedData.ShowType;
 
 namespace Game.Tests.Maps;
 
+// Its steady frames are counted for allocations: alone, with no other worker busy beside it.
+[Collection(WholeProcess.Name)]
 public class RoadViewTests
 {
     static Cat SelectedCat(RoadViewHarness h) => h.Road.GetCat()!;
@@ -383,6 +385,8 @@ public class RoadViewTests
     }
 }
 
+// Its steady frames are counted for allocations: alone, with no other worker busy beside it.
+[Collection(WholeProcess.Name)]
 public class RoadViewAllocationTests
 {
     [Fact]

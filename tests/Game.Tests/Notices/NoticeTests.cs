@@ -13,6 +13,8 @@ using Xunit;
 namespace Game.Tests.Notices;
 
 /// <summary>The notice list, its detail and the head-up display's notice button in the booted game.</summary>
+// Its steady frames are counted for allocations: alone, with no other worker busy beside it.
+[Collection(WholeProcess.Name)]
 public class NoticeTests : IDisposable
 {
     readonly SettingsRun _run = new();

@@ -31,6 +31,8 @@ internal sealed class ScriptedPermission : IPermissionService
 }
 
 /// <summary>The settings sheet in the booted game, reached and worked by taps.</summary>
+// Its steady frames are counted for allocations: alone, with no other worker busy beside it.
+[Collection(WholeProcess.Name)]
 public class SettingsTests : IDisposable
 {
     readonly SettingsRun _run = new();

@@ -8,6 +8,8 @@ using Xunit;
 
 namespace Game.Tests.Template;
 
+// Its steady frames are counted for allocations: alone, with no other worker busy beside it.
+[Collection(WholeProcess.Name)]
 public class BatchTests : FrameworkFixture
 {
     readonly List<string> _errors = new();

@@ -8,6 +8,8 @@ using Status = OlvexGame.Trips.TravelData.StatusType;
 
 namespace Game.Tests.Trips;
 
+// Its steady frames are counted for allocations: alone, with no other worker busy beside it.
+[Collection(WholeProcess.Name)]
 public class TravelDataTests : IDisposable
 {
     readonly TripHarness _h = new();
@@ -222,6 +224,8 @@ public class TravelDataTests : IDisposable
 }
 
 /// <summary>How the pieces of a route join into one polyline and what its distances are.</summary>
+// Its steady frames are counted for allocations: alone, with no other worker busy beside it.
+[Collection(WholeProcess.Name)]
 public class TravelRouteLineTests : IDisposable
 {
     TripHarness? _h;

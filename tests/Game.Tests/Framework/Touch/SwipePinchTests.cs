@@ -6,6 +6,8 @@ using Xunit;
 
 namespace Game.Tests.Framework.Touch;
 
+// Its steady frames are counted for allocations: alone, with no other worker busy beside it.
+[Collection(WholeProcess.Name)]
 public class SwipePinchTests : GestureFixture
 {
     static readonly Vector2 S = new(300, 500);

@@ -13,6 +13,8 @@ using Xunit;
 
 namespace Game.Tests.Framework.Widgets;
 
+// Its steady frames are counted for allocations: alone, with no other worker busy beside it.
+[Collection(WholeProcess.Name)]
 public class CurrencyBarTests : IDisposable
 {
     // With the network manager reporting no network the clock sends no request: a failed one's answer
@@ -247,6 +249,8 @@ public class CurrencyBarTests : IDisposable
     }
 }
 
+// Its steady frames are counted for allocations: alone, with no other worker busy beside it.
+[Collection(WholeProcess.Name)]
 public class WorldCoinAndButtonSetterTests : IDisposable
 {
     readonly ClockHarness _H = new(withServer: false);

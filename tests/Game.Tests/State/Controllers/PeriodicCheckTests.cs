@@ -5,6 +5,8 @@ using Xunit;
 namespace Game.Tests.State.Controllers;
 
 /// <summary>The mission check, the collection badge and the new marks: when they run, and the badges they raise.</summary>
+// Its steady frames are counted for allocations: alone, with no other worker busy beside it.
+[Collection(WholeProcess.Name)]
 public class PeriodicCheckTests : IDisposable
 {
     static readonly DateTime Today = new(2024, 3, 5, 9, 0, 0);

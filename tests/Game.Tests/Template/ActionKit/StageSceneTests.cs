@@ -21,6 +21,8 @@ namespace Game.Tests.Template.ActionKit;
 /// The "Stage" scene after the real boot with the three sample stage templates, played through the
 /// touch alone: a tap on the title, then a finger held on the floor where the player should go.
 /// </summary>
+// Its steady frames are counted for allocations: alone, with no other worker busy beside it.
+[Collection(WholeProcess.Name)]
 public class StageSceneTests : IDisposable
 {
     readonly HeadlessHost _host = new();
