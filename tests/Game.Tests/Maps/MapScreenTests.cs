@@ -221,6 +221,32 @@ public class MapScreenTests
     }
 
     [Fact]
+    public void With_a_full_house_travelling_every_cat_button_lies_clear_of_the_cat_panel_and_a_tap_selects_its_cat()
+    {
+        using var run = new MapRun(s => { s.Game.User.Lv = 22; s.Game.User.TutorialMap = true; });
+        for (int i = 0; i < Define.CatMax; i++) Send(i, i % 2 == 0 ? TravelMode.Japan : TravelMode.World, 0.1f + 0.1f * i);
+        run.EnterMap();
+        var list = SceneObject.FindFirst<CatsList>()!;
+        var panel = ((RectTransform)SceneObject.FindFirst<CatView>()!.Transform).WorldRect;
+        var buttons = list.Buttons.Where(b => b.SceneObject.ActiveSelf).ToList();
+        Assert.Equal(Define.CatMax, buttons.Count);
+        foreach (var b in buttons)
+        {
+            var slot = ((RectTransform)b.Transform).WorldRect;
+            var face = ((RectTransform)b.Transform.FindDeep("Button")!).Rect;
+            Assert.True(slot.Y >= panel.Y + panel.Height, $"cat {b.Index}'s button reaches down to {slot.Y}, under the panel's top {panel.Y + panel.Height}");
+            Assert.True(face.Width >= 80 && face.Height >= 80, $"cat {b.Index}'s button is {face.Width}x{face.Height}");
+        }
+        // Tapped soonest home last first, so each tap changes the selection.
+        foreach (var b in Enumerable.Reverse(buttons))
+        {
+            run.Tap(b.Transform.FindDeep("Button")!.SceneObject);
+            run.Steps(12);
+            Assert.Equal(b.Index, SceneObject.FindFirst<CatView>()!.CatIndex);
+        }
+    }
+
+    [Fact]
     public void A_city_panel_lists_its_recipes_in_rows_of_three_and_a_recipe_opens_its_popup()
     {
         using var run = new MapRun(s => s.Game.User.TutorialMap = true);
