@@ -144,7 +144,8 @@ public class HomeTerrace : ManagedBehaviour, IUpdate
     {
         var game = OlvexGame.Framework.Core.Instance.game;
         if (game == null) return;
-        bool showing = isCanUnlock && game.IsScene(SceneType.Home);
+        // The hint points into the house: over any other screen it would point at nothing there.
+        bool showing = isCanUnlock && game.IsScene(SceneType.Home) && UIManager.Instance is { } ui && HomeScreens.IsHouseInFront(ui);
         if (_TutorialProc == 0)
         {
             if (!showing) return;
