@@ -162,7 +162,7 @@ public class MapScreenTests
     }
 
     [Fact]
-    public void A_world_place_on_the_high_seas_shows_only_its_name_and_world_lines_sit_lower_than_Japan_lines()
+    public void A_world_place_on_the_high_seas_shows_only_its_name_and_a_Japan_line_stays_where_the_layout_put_it()
     {
         using var run = new MapRun(s => s.Game.User.Lv = 20);
         Send(0, TravelMode.Japan, 0.2f);
@@ -175,19 +175,36 @@ public class MapScreenTests
         Assert.Equal(sea.CityName, CatView.LocationText(Tables, record, out _));
         record.CurrentShowCityNo = land.No;
         Assert.Equal(TextData.Get("WorldMap_Location_Format", land.CityName, Tables.Param.GetWorldCountryData(land.CountryNo)!.Name), CatView.LocationText(Tables, record, out _));
-        // The location line's height is taken once: after a world cat, a Japan cat's line is back where the layout put it.
+        // After a world cat, a Japan cat's line is where the layout put it.
         run.EnterMap();
         var view = SceneObject.FindFirst<CatView>()!;
-        float japanY() => ((RectTransform)view._TextLocation!.Transform).AnchoredPosition.Y;
+        float lineY() => ((RectTransform)view._TextLocation!.Transform).AnchoredPosition.Y;
         UI.OnCatSelected(0);
         run.Steps(2);
-        float layoutY = japanY();
+        float layoutY = lineY();
         UI.OnCatSelected(1);
         run.Steps(2);
-        Assert.Equal(CatView._WorldLocationTextPosY, japanY(), 2);
         UI.OnCatSelected(0);
         run.Steps(2);
-        Assert.Equal(layoutY, japanY(), 2);
+        Assert.Equal(layoutY, lineY(), 2);
+    }
+
+    [Theory]
+    [InlineData(TravelMode.Japan)]
+    [InlineData(TravelMode.World)]
+    public void The_cat_panel_keeps_the_destination_and_the_place_clear_of_the_captions_the_timers_and_the_bag(TravelMode mode)
+    {
+        using var run = new MapRun(s => { s.Game.User.Lv = 22; s.Game.User.TutorialMap = true; });
+        Send(0, mode, 0.4f);
+        run.EnterMap();
+        run.Steps(10);
+        var view = SceneObject.FindFirst<CatView>()!;
+        TextGraphic Text(string name) => view.Transform.FindDeep(name)!.SceneObject.GetComponent<TextGraphic>()!;
+        Assert.NotEqual("", view._TextDestination!.Text);
+        Assert.NotEqual("", view._TextLocation!.Text);
+        var timers = new[] { Text("ArrivalCaption"), Text("ReturnCaption"), view._TextArrivalTime!, view._TextReturnTime! };
+        DrawnText.AssertClear(view._TextDestination, [Text("DestinationCaption"), .. timers, Text("LocationCaption")]);
+        DrawnText.AssertClear(view._TextLocation, [.. timers, Text("LocationCaption"), Text("BagCaption")]);
     }
 
     [Fact]

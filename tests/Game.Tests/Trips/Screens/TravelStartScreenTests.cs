@@ -1,3 +1,4 @@
+using Engine.UI;
 using Game.Tests.Framework;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
@@ -156,6 +157,26 @@ public class TravelStartScreenTests : IDisposable
         OpenPicker(ts);
         Choose(ts, feed);
         Assert.Equal(givable, ts.Feed!.IsGiveEnabled);
+    }
+
+    [Theory]
+    [InlineData(TravelMode.Japan)]
+    [InlineData(TravelMode.World)]
+    public void After_the_departure_the_destination_lies_clear_of_its_caption_and_of_the_timers(TravelMode mode)
+    {
+        var ts = Open(() =>
+        {
+            UnlockWorld();
+            _run.Save.Game.Cats[0].Travel.TravelMode = mode;
+        });
+        _run.Tap(ts, "ButtonDeparture");
+        _run.Wait(1);
+        Assert.True(ts.IsDeparture);
+        Assert.Equal(mode, _run.Save.Game.Cats[0].Travel.TravelMode);
+        TextGraphic Text(string name) => TripScreensRun.Find(ts, name).GetComponent<TextGraphic>()!;
+        Assert.NotEqual("", ts._TextDestination!.Text);
+        Assert.NotEqual("", ts._TextArrivalTime!.Text);
+        DrawnText.AssertClear(ts._TextDestination, Text("DestinationTitle"), Text("ArrivalTitle"), Text("ReturnTitle"), ts._TextArrivalTime, ts._TextReturnTime!);
     }
 
     [Fact]
