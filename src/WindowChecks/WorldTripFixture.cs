@@ -13,11 +13,12 @@ namespace WindowChecks;
 /// <summary>
 /// Window checks of a trip abroad: each scene boots the real game (run it with --local-services so the
 /// clock answers) with the user level at world travel and holds one moment: "WorldTripStart" the travel
-/// start screen switched abroad, "WorldTripResult" the result screen of a cat home from abroad.
+/// start screen switched abroad, "WorldTripDeparture" the same screen just after the cat left (its
+/// destination and timers), "WorldTripResult" the result screen of a cat home from abroad.
 /// </summary>
 public static class WorldTripFixture
 {
-    public static readonly string[] Names = ["WorldTripStart", "WorldTripResult"];
+    public static readonly string[] Names = ["WorldTripStart", "WorldTripDeparture", "WorldTripResult"];
 
     public static void Register() =>
         BootedFixtureScenes.Register<WorldTripFixtureDriver>("WorldTripFixture", Names, static (driver, variant) => driver.Variant = variant);
@@ -57,6 +58,7 @@ public sealed class WorldTripFixtureDriver : BootedFixtureDriver
                 ts.Transform.FindDeep("ButtonDeparture")?.SceneObject.GetComponent<Button>()?.OnClick.Invoke();
                 break;
             case 2:
+                if (Variant == "WorldTripDeparture") { Finish("departure abroad shown"); return; }
                 SceneObject.FindFirst<TravelStart>()?.Close();
                 game.GetTravelingCatData(0).BackNow();
                 break;
