@@ -207,6 +207,36 @@ public class MapScreenTests
         DrawnText.AssertClear(view._TextLocation, [.. timers, Text("LocationCaption"), Text("BagCaption")]);
     }
 
+    /// <summary>The on-screen width of the destination pin of the map <paramref name="mode"/>, in screen pixels.</summary>
+    static float PinWidth(TravelMode mode)
+    {
+        var pin = SceneObject.FindAll<City>(false).Where(c => c.TravelMode == mode).Select(c => c.Transform.Find("Destination"))
+            .Single(d => d != null && d.SceneObject.ActiveInHierarchy)!;
+        var b = pin.SceneObject.GetComponent<Engine.Rendering.SpriteRenderer>()!.Bounds;
+        return MapRun.Camera.WorldToScreenPoint(b.Max).X - MapRun.Camera.WorldToScreenPoint(b.Min).X;
+    }
+
+    [Fact]
+    public void A_world_destination_pin_is_as_big_on_screen_as_a_Japan_pin_at_the_same_zoom()
+    {
+        using var run = new MapRun(s => { s.Game.User.Lv = 22; s.Game.User.TutorialMap = true; s.Game.User.WorldTravelCount = 6; });
+        Send(0, TravelMode.Japan, 0.3f);
+        Send(1, TravelMode.World, 0.3f);
+        run.EnterMap();
+        UI.OnCatSelected(0);
+        run.Steps(30);
+        float japanSize = MapRun.Camera.OrthographicSize, japan = PinWidth(TravelMode.Japan);
+        UI.OnCatSelected(1);
+        run.Steps(30);
+        Assert.Equal(japanSize, MapRun.Camera.OrthographicSize, 2);
+        Assert.InRange(PinWidth(TravelMode.World), japan * 0.8f, japan * 1.25f);
+        // Zoomed out the pin shrinks with the map instead of covering the countries round it.
+        run.TapNamed("ButtonZoomOut");
+        run.Steps(30);
+        Assert.True(MapRun.Camera.OrthographicSize > japanSize);
+        Assert.True(PinWidth(TravelMode.World) < japan);
+    }
+
     [Fact]
     public void The_cat_list_shows_travelling_cats_soonest_home_first_and_re_sorts_when_one_leaves()
     {
