@@ -8,6 +8,7 @@ using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
+using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Texts;
 using OlvexGame.Framework.Update;
 using OlvexGame.State.Data.Tables;
@@ -60,6 +61,18 @@ public class CatView : ManagedBehaviour, IUpdate
     public int CatIndex => _CatIndex;
     public bool IsExpandAnimating => _IsAnim;
 
+    /// <summary>The smallest size a shrunk place line takes: the small text's floor.</summary>
+    public const float MinLineFontSize = 18f;
+    float _LineFontSize = UITheme.BodySize;
+
+    /// <summary>Shrinks <paramref name="t"/> from <paramref name="size"/> a point at a time until it fits its box's width on one line, down to <see cref="MinLineFontSize"/>.</summary>
+    static void FitOneLine(TextGraphic t, float size)
+    {
+        t.FontSize = size;
+        float width = ((RectTransform)t.Transform).SizeDelta.X;
+        while (t.FontSize > MinLineFontSize && t.PreferredWidth > width) t.FontSize -= 1;
+    }
+
     protected override void Start()
     {
         if (_Bubble != null) _Bubble.LocalScale = Vector3.Zero;
@@ -67,6 +80,7 @@ public class CatView : ManagedBehaviour, IUpdate
         _Started = true;
         _Bag.AddRange(SceneObject.GetComponentsInChildren<BagItem>(includeInactive: true));
         _ = Map;
+        if (_TextDestination != null) _LineFontSize = _TextDestination.FontSize;
         if (Transform is RectTransform rt) { _DefaultAnchorMin = rt.AnchorMin; _DefaultAnchorMax = rt.AnchorMax; _DefaultPos = rt.AnchoredPosition; }
         _BgGroup = _BtnExpandingBg?.GetComponent<CanvasGroup>();
         _BtnBackNow?.ClickObservable().Subscribe(this, static (_, self) => self.OnBackNow()).AddTo(this);
@@ -110,13 +124,15 @@ public class CatView : ManagedBehaviour, IUpdate
         bool world = cat.Travel.TravelMode == TravelMode.World;
         if (_TextDestination != null)
         {
-            // Both kinds of trip keep the lines where the layout put them: between their captions, clear of the timers and the bag.
+            // Both kinds of trip keep the lines where the layout put them, between their captions and clear of
+            // the timers and the bag; a long world name shrinks to stay on its one line.
             if (world) _TextDestination.Text = res.Param.CreateLocationWorldWithRuby(DataParam.WorldCityRubyMode.Line2, cat.Travel.CityNoTo, -0.05f, 0.95f, 0);
             else
             {
                 var city = res.Param.GetCityDataFromCityNo(cat.Travel.CityNoTo);
                 _TextDestination.Text = city != null ? res.Param.CreateLocationWithRuby("Map_Location_Format", city.PrefecturesIndex, city, -0.05f, 1f, 0) : "";
             }
+            FitOneLine(_TextDestination, _LineFontSize);
         }
         _Data = game.GetTravelingCatData(x);
         _TimeSub = _Data.OnTimeLeftObservable().Subscribe(this, static (t, self) => self.OnTime(t));
@@ -132,7 +148,15 @@ public class CatView : ManagedBehaviour, IUpdate
         if (data == null || res == null) return;
         if (_TextArrivalTime != null) _TextArrivalTime.Text = data.ArrivalLeftTime;
         if (_TextReturnTime != null) _TextReturnTime.Text = data.ReturnLeftTime;
-        if (_TextLocation != null) _TextLocation.Text = LocationText(res, data, out bool world);
+        if (_TextLocation != null)
+        {
+            string place = LocationText(res, data, out _);
+            if (!string.Equals(place, _TextLocation.Text, StringComparison.Ordinal))
+            {
+                _TextLocation.Text = place;
+                FitOneLine(_TextLocation, _LineFontSize);
+            }
+        }
         if (_BtnBackNow != null) _BtnBackNow.Interactable = t > 0;
     }
 

@@ -190,12 +190,16 @@ public class MapScreenTests
     }
 
     [Theory]
-    [InlineData(TravelMode.Japan)]
-    [InlineData(TravelMode.World)]
-    public void The_cat_panel_keeps_the_destination_and_the_place_clear_of_the_captions_the_timers_and_the_bag(TravelMode mode)
+    [InlineData(TravelMode.Japan, false)]
+    [InlineData(TravelMode.World, false)]
+    [InlineData(TravelMode.World, true)] // the longest city and country name of the world
+    public void The_cat_panel_keeps_the_destination_and_the_place_clear_of_the_captions_the_timers_and_the_bag(TravelMode mode, bool longest)
     {
         using var run = new MapRun(s => { s.Game.User.Lv = 22; s.Game.User.TutorialMap = true; });
         Send(0, mode, 0.4f);
+        if (longest)
+            Save.Game.Cats[0].Travel.CityNoTo = Tables.Param.WorldCity.Cities.Where(c => c.CountryNo != 0 && c.CountryNo != Define.WorldHighCountryNo)
+                .MaxBy(c => c.CityName.Length + Tables.Param.GetWorldCountryData(c.CountryNo)!.Name.Length)!.No;
         run.EnterMap();
         run.Steps(10);
         var view = SceneObject.FindFirst<CatView>()!;
