@@ -19,10 +19,12 @@ public static class Program
         var cl = CommandLine.Parse(args, out var error);
         if (cl == null)
         {
-            if (error != "") Console.Error.WriteLine("olvex: " + error);
-            // A bad value is told in its one line; an option that does not exist, or --help, shows them all.
-            if (error == "" || error!.StartsWith(CommandLine.UnknownOption, StringComparison.Ordinal)) Console.Error.WriteLine(CommandLine.Usage);
-            return error == "" ? 0 : 2;
+            // Asked for, the usage is the program's output; after an option that does not exist it explains the error.
+            if (error == "") { Console.Out.WriteLine(CommandLine.Usage); return 0; }
+            Console.Error.WriteLine("olvex: " + error);
+            // A bad value is told in its one line; an option that does not exist shows them all.
+            if (error!.StartsWith(CommandLine.UnknownOption, StringComparison.Ordinal)) Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
         }
 
         if (cl.Check(scenes.Names) is string problem)

@@ -1,6 +1,5 @@
 using Engine;
 using OlvexGame.Collections;
-using OlvexGame.Deliveries;
 using OlvexGame.Framework.Boot;
 using OlvexGame.Framework.Popups;
 using OlvexGame.Framework.Screens;

@@ -3,12 +3,10 @@ using Engine;
 using Engine.Diagnostics;
 using OlvexGame.Framework.Boot;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Presenters;
 using OlvexGame.State.Controllers;
 using OlvexGame.State.Save.Records;
-using static OlvexGame.State.Controllers.GameController;
 
 namespace WindowChecks;
 

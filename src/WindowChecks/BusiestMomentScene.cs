@@ -1,13 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
 using Engine;
-using Engine.Diagnostics;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Currencies;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.ScreenAdaptation;
-using OlvexGame.Recipes;
-using OlvexGame.Restaurants;
 using OlvexGame.State.Controllers;
 using OlvexGame.State.Save.Records;
 using static OlvexGame.State.Controllers.GameController;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Engine.Diagnostics;
 using OlvexGame.Collections;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Managers;

@@ -3,7 +3,6 @@ using Engine;
 using OlvexGame.Framework.Boot;
 using OlvexGame.Template;
 using OlvexGame.Template.Benchmarks;
-using OlvexGame.Template.Develop;
 using OlvexGame.Template.Samples;
 
 namespace WindowChecks;
@@ -27,8 +26,6 @@ public sealed class FixtureScenes : SceneSet
         (TextSoundFixtureScene.Name, TextSoundFixtureScene.Build),
         (ShareFixtureScene.Name, ShareFixtureScene.Build),
         (JobSystemTestScene.Name, JobSystemTestScene.Build),
-        (DebugMenuScene.Name, DebugMenuScene.Build),
-        (DebugMenuScene.OpenName, DebugMenuScene.BuildOpen),
     };
 
     public override IReadOnlyCollection<string> Names

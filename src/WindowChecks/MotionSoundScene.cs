@@ -3,9 +3,6 @@ using Engine;
 using Engine.Animation;
 using Engine.Audio;
 
-
-using OlvexGame.Framework.Extensions;
-
 namespace WindowChecks;
 
 /// <summary>

@@ -1,19 +1,16 @@
 using System.Numerics;
 using Engine;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Core;
 using OlvexGame.Template;
 using OlvexGame.Template.Actors;
-using OlvexGame.Template.Match;
 using OlvexGame.Template.Stages;
 
 namespace WindowChecks;
 
 /// <summary>
-/// Plays the kit's action stage and match puzzle into a telling pose for a window check's screenshot, as
-/// a player would leave them: the stage mid-chase (started, the player walked into the enemy's range and
-/// stopped; the picture freezes as the enemy sets off), or with OLVEX_KIT_POSE=result at its result screen; the puzzle frozen in the fall of its
-/// first cascade.
+/// Plays the kit's action stage into a telling pose for a window check's screenshot, as a player would
+/// leave it: mid-chase (started, the player walked into the enemy's range and stopped; the picture
+/// freezes as the enemy sets off), or with OLVEX_KIT_POSE=result at its result screen.
 /// </summary>
 public sealed class PlayWindowPose : Behaviour
 {
@@ -32,7 +29,6 @@ public sealed class PlayWindowPose : Behaviour
     {
         if (_done) return;
         if (_scene == KitScenes.Stage) PoseStage();
-        else if (_scene == KitScenes.MatchPuzzle) PosePuzzle();
     }
 
     void PoseStage()
@@ -69,22 +65,6 @@ public sealed class PlayWindowPose : Behaviour
             // Frozen mid-chase, before the enemy's arm reaches the player.
             Time.TimeScale = 0;
             _done = true;
-        }
-    }
-
-    void PosePuzzle()
-    {
-        var puzzle = SceneObject.FindFirst<Puzzle>();
-        if (puzzle == null) return;
-        if (puzzle.CurrentStatus == Puzzle.Status.Input && puzzle.FindMove() is var (a, b)) puzzle.TrySwap(a, b);
-        if (puzzle.Cascades > 0 && puzzle.CurrentStatus == Puzzle.Status.DelayAction)
-        {
-            if (_startedAt < 0) _startedAt = Time.TimeSinceStart;
-            else if (Time.TimeSinceStart - _startedAt > 0.08)
-            {
-                Time.TimeScale = 0;
-                _done = true;
-            }
         }
     }
 }

@@ -1,8 +1,6 @@
 using Engine;
-using Engine.Diagnostics;
 using OlvexGame.Deliveries;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Recipes;

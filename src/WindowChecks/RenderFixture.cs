@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using OlvexGame.Framework.Extensions;
 
 namespace WindowChecks;
 

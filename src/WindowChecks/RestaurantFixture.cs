@@ -1,9 +1,6 @@
 using Engine;
-using Engine.Diagnostics;
-using OlvexGame.Framework.Currencies;
 using OlvexGame.Framework.Managers;
 using OlvexGame.House;
-using OlvexGame.Recipes;
 using OlvexGame.Restaurants;
 using OlvexGame.State.Controllers;
 using OlvexGame.State.Save.Records;

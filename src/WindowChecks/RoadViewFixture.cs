@@ -5,8 +5,6 @@ using Engine.UI;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Boot;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Currencies;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Presenters;

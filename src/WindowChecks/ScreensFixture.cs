@@ -1,11 +1,9 @@
 using Engine;
 using Engine.Animation;
 using Engine.Diagnostics;
-using Engine.Rendering;
 using Engine.UI;
 using OlvexGame.Framework.Boot;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Popups;
 using OlvexGame.Framework.Presenters;

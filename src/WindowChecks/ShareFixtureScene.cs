@@ -2,8 +2,6 @@ using System.Numerics;
 using Engine;
 using Engine.Diagnostics;
 using Engine.Rendering;
-using OlvexGame.Framework.Assets;
-using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Helpers;
 using OlvexGame.Services.Sharing;
 using Sprite = Engine.Rendering.Sprite;

@@ -4,7 +4,6 @@ using Engine.Audio;
 using Engine.Diagnostics;
 using Engine.Rendering;
 using Engine.UI;
-using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Texts;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Engine;
-using Engine.Diagnostics;
 using Engine.Rendering;
 using Engine.UI;
 using Sprite = Engine.Rendering.Sprite;

@@ -1,7 +1,6 @@
 using Engine;
 using Engine.UI;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
 using OlvexGame.House;
 using OlvexGame.State.Controllers;

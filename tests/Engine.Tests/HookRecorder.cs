@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Engine.Tests;
 
 /// <summary>A behaviour that writes each hook it receives into a shared log, as "name.Hook".</summary>

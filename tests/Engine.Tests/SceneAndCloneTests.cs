@@ -164,6 +164,20 @@ public class SceneAndCloneTests : IDisposable
         Assert.Equal(0, b.Transform.GetSiblingIndex());
     }
 
+    [Fact]
+    public void The_static_mark_starts_off_is_kept_by_a_clone_and_is_an_error_on_a_destroyed_object()
+    {
+        _host.Boot("First");
+        var a = new SceneObject("a");
+        var b = new SceneObject("b"); b.Transform.SetParent(a.Transform);
+        Assert.False(a.IsStatic);
+        b.IsStatic = true;
+        var clone = SceneObject.Instantiate(a);
+        Assert.Equal((false, true), (clone.IsStatic, clone.Transform.GetChild(0).SceneObject.IsStatic));
+        SceneObject.DestroyImmediate(a);
+        Assert.Throws<ObjectDestroyedException>(() => a.IsStatic);
+    }
+
     /// <summary>Makes a new object in its destroyed hook, as a tidy-up that leaves a marker behind might.</summary>
     public sealed class SpawnOnDestroy : Behaviour
     {

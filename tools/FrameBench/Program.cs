@@ -1,12 +1,10 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
-using Desktop;
 using Desktop.LocalServices;
 using Engine;
 using Engine.Assets;
 using Engine.Diagnostics;
-using Engine.Hosting;
 using Engine.RaylibHost;
 using Engine.Rendering;
 using OlvexGame.Framework.Boot;

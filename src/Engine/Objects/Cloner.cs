@@ -56,6 +56,7 @@ internal sealed class Cloner(Runtime runtime)
         map[o] = c;
         map[srcT] = t;
         c.Layer = o.Layer;
+        c.IsStatic = o.IsStatic;
         c.Tag = o.Tag;
         if (!o.ActiveSelf) c.SetActive(false);
         for (int i = 1; i < o._components.Count; i++)

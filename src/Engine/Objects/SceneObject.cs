@@ -13,6 +13,7 @@ public sealed class SceneObject
     string _name;
     string _tag = Tags.Untagged;
     int _layer;
+    bool _isStatic;
     bool _activeSelf = true;
     internal bool _effective;
     internal bool _suspended;
@@ -70,6 +71,16 @@ public sealed class SceneObject
     {
         get { ThrowIfDestroyed(); return _layer; }
         set { ThrowIfDestroyed(); _layer = value is >= 0 and < 32 ? value : throw new ArgumentOutOfRangeException(nameof(value)); }
+    }
+
+    /// <summary>
+    /// The author's mark that the object never moves. The engine keeps and clones it but draws and
+    /// simulates static objects like any other (it has no static batching or baked lighting).
+    /// </summary>
+    public bool IsStatic
+    {
+        get { ThrowIfDestroyed(); return _isStatic; }
+        set { ThrowIfDestroyed(); _isStatic = value; }
     }
 
     public void SetLayerRecursively(int layer)

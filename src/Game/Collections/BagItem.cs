@@ -1,6 +1,5 @@
 using Engine;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Trips;
 
 namespace OlvexGame.Collections;

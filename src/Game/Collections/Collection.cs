@@ -4,10 +4,7 @@ using Engine.Animation;
 using Engine.Rendering;
 using Engine.UI;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
-using OlvexGame.Framework.Screens;
 using OlvexGame.Lists;
 
 namespace OlvexGame.Collections;

@@ -1,5 +1,4 @@
 using Engine;
-using OlvexGame.Framework.Core;
 using OlvexGame.Lists;
 
 namespace OlvexGame.Collections;

@@ -1,8 +1,6 @@
 using Engine;
 using Engine.UI;
 using OlvexGame.Framework.Assets;
-using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Texts;
 using OlvexGame.Lists;

@@ -1,8 +1,4 @@
 using Engine;
-using OlvexGame.Framework.Core;
-
-
-using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Collections;
 

@@ -1,6 +1,5 @@
 using System.Collections;
 using Engine;
-using Engine.Rendering;
 using Engine.UI;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Extensions;

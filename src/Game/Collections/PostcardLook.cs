@@ -1,13 +1,8 @@
 using System.Numerics;
-using Engine;
-using Engine.Rendering;
 using Engine.UI;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Screens;
-using OlvexGame.House;
 using OlvexGame.State.Data.Game;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;

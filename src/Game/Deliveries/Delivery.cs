@@ -5,12 +5,10 @@ using Engine.Assets;
 using Engine.Rendering;
 using Engine.UI;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Update;
-using OlvexGame.Template.Actors;
 using R3;
 
 namespace OlvexGame.Deliveries;

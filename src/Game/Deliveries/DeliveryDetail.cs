@@ -3,7 +3,6 @@ using Engine;
 using Engine.Animation;
 using Engine.UI;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Texts;
@@ -12,7 +11,6 @@ using OlvexGame.Lists;
 using OlvexGame.Recipes;
 using OlvexGame.Services.Analytics;
 using OlvexGame.State.Data.Tables;
-using OlvexGame.Template.Actors;
 using OlvexGame.Trips;
 using R3;
 

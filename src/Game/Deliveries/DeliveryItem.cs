@@ -1,9 +1,7 @@
-using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Update;
@@ -11,7 +9,6 @@ using OlvexGame.Lists;
 using OlvexGame.Recipes;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;
-using OlvexGame.Template.Actors;
 using R3;
 
 namespace OlvexGame.Deliveries;

@@ -4,7 +4,6 @@ using Engine.Animation;
 using Engine.Assets;
 using Engine.Rendering;
 using OlvexGame.Framework.Assets;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Placeholders;
 
 namespace OlvexGame.House;

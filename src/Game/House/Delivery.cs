@@ -1,14 +1,10 @@
 using Engine;
-using OlvexGame.Deliveries;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Helpers;
 using OlvexGame.Framework.Update;
-using OlvexGame.Recipes;
 using OlvexGame.State.Data.Game;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;
-using OlvexGame.Template.Actors;
 using R3;
 using UnlockType = OlvexGame.State.Data.Tables.DataParam.FacilityUnlockData.DataType;
 

@@ -1,17 +1,12 @@
 using System.Numerics;
 using Engine;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Currencies;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Helpers;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Update;
 using OlvexGame.Framework.Widgets;
 using OlvexGame.State.Save.Records;
-using OlvexGame.Template.Actors;
-using OlvexGame.Template.Stages;
 using R3;
 using UnlockType = OlvexGame.State.Data.Tables.DataParam.FacilityUnlockData.DataType;
 

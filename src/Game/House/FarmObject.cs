@@ -3,13 +3,9 @@ using Engine;
 using Engine.Animation;
 using Engine.Rendering;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Helpers;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Update;
-using OlvexGame.State.Controllers;
-using OlvexGame.Template.Actors;
 using static OlvexGame.State.Controllers.GameController;
 
 namespace OlvexGame.House;

@@ -5,7 +5,6 @@ using Engine.Animation;
 using Engine.Rendering;
 using Engine.UI;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using R3;

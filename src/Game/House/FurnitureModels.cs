@@ -4,7 +4,6 @@ using Engine;
 using Engine.Assets;
 using Engine.Rendering;
 using OlvexGame.Framework.Assets;
-using OlvexGame.Framework.Core;
 
 namespace OlvexGame.House;
 

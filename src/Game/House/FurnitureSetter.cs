@@ -1,6 +1,5 @@
 using Engine;
 using OlvexGame.Framework.Assets;
-using OlvexGame.Framework.Core;
 using R3;
 
 namespace OlvexGame.House;

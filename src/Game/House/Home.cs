@@ -2,16 +2,12 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Texts;
 using OlvexGame.Framework.Update;
-using OlvexGame.Maps;
-using OlvexGame.State.Controllers;
-using OlvexGame.Template.Actors;
 using R3;
 using static OlvexGame.State.Controllers.GameController;
 

@@ -1,14 +1,9 @@
-using System.Numerics;
 using Engine;
-using OlvexGame.Deliveries;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Update;
 using OlvexGame.Framework.Widgets;
-using OlvexGame.Template.Actors;
 using R3;
 using UnlockType = OlvexGame.State.Data.Tables.DataParam.FacilityUnlockData.DataType;
 

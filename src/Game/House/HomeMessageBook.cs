@@ -1,9 +1,6 @@
 using Engine;
-using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Update;
 using OlvexGame.Framework.Widgets;
-using OlvexGame.Restaurants;
 using R3;
 
 namespace OlvexGame.House;

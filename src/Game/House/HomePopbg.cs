@@ -5,8 +5,6 @@ using Engine.Assets;
 using Engine.Rendering;
 using OlvexGame.Framework.Animation;
 using OlvexGame.Framework.Assets;
-using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Screens;
 

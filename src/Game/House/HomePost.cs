@@ -1,6 +1,4 @@
 using Engine;
-using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Update;
 using OlvexGame.Framework.Widgets;
 using OlvexGame.Trips;

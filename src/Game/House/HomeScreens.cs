@@ -1,9 +1,6 @@
 using Engine;
-using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Screens;
-using OlvexGame.Shops;
-using OlvexGame.Trips;
 
 namespace OlvexGame.House;
 

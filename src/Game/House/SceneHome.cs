@@ -1,15 +1,9 @@
 using System.Numerics;
 using Engine;
 using Engine.Animation;
-using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Touch;
 using OlvexGame.Framework.Update;
-using OlvexGame.Maps;
-using OlvexGame.Restaurants;
-using OlvexGame.State.Controllers;
 using R3;
 using static OlvexGame.State.Controllers.GameController;
 

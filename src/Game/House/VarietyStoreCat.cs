@@ -1,14 +1,10 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
-using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Update;
 using OlvexGame.Framework.Widgets;
-using OlvexGame.Shops;
-using OlvexGame.Template.Actors;
 using R3;
 
 namespace OlvexGame.House;

@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Rendering;
-using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Update;
 
 namespace OlvexGame.Maps;

@@ -2,9 +2,6 @@ using Engine;
 using Engine.Rendering;
 using OlvexGame.Framework.Assets;
 
-
-using OlvexGame.Framework.Extensions;
-
 namespace OlvexGame.Maps;
 
 /// <summary>

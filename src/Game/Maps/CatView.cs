@@ -5,7 +5,6 @@ using Engine.Animation;
 using Engine.UI;
 using OlvexGame.Collections;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Screens;

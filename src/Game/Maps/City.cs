@@ -1,10 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
-using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Widgets;
 using OlvexGame.State.Save.Records;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Engine.Assets;
 using Engine.UI;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Extensions;

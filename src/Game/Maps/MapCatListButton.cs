@@ -1,14 +1,11 @@
-using System.Numerics;
 using Engine;
 using Engine.Animation;
 using Engine.UI;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Update;
-using OlvexGame.House;
 using OlvexGame.Trips;
 using R3;
 

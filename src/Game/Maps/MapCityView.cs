@@ -1,9 +1,6 @@
-using System.Numerics;
 using Engine;
 using Engine.UI;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Texts;
 using OlvexGame.Framework.Widgets;

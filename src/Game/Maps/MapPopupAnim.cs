@@ -4,9 +4,6 @@ using Engine.Animation;
 using Engine.UI;
 using OlvexGame.Framework.Constants;
 
-
-using OlvexGame.Framework.Extensions;
-
 namespace OlvexGame.Maps;
 
 /// <summary>

@@ -1,10 +1,6 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
-using OlvexGame.Framework.Core;
-
-
-using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Maps;
 

@@ -3,9 +3,7 @@ using Engine;
 using Engine.Diagnostics;
 using Engine.Rendering;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
-using OlvexGame.House;
 using OlvexGame.Trips;
 using R3;
 

@@ -1,15 +1,11 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
-using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Helpers;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Touch;
 using OlvexGame.Framework.Update;
-using OlvexGame.State.Controllers;
 using OlvexGame.State.Data.Maps;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;

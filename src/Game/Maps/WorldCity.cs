@@ -1,11 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Diagnostics;
-using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
-
-
-using OlvexGame.Framework.Extensions;
 
 namespace OlvexGame.Maps;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Engine.UI;
-using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Texts;
 
 namespace OlvexGame.Maps;

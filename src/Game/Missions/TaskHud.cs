@@ -1,5 +1,4 @@
 using Engine;
-using OlvexGame.Framework.Constants;
 
 namespace OlvexGame.Missions;
 

@@ -1,9 +1,6 @@
 using Engine;
-using Engine.UI;
 using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Update;
-using R3;
 
 namespace OlvexGame.Missions;
 

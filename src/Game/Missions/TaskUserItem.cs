@@ -3,7 +3,6 @@ using Engine;
 using Engine.Animation;
 using Engine.UI;
 using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Texts;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;

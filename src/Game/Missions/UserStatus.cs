@@ -1,12 +1,9 @@
 using Engine;
 using Engine.UI;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Texts;
 using OlvexGame.Framework.Update;
 using OlvexGame.State.Save.Records;
-using R3;
 
 namespace OlvexGame.Missions;
 

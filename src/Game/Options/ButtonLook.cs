@@ -1,6 +1,5 @@
 using Engine;
 using Engine.UI;
-using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Screens;
 

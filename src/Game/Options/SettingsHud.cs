@@ -1,6 +1,4 @@
 using Engine;
-using Engine.UI;
-using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Notices;
 

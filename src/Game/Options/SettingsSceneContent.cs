@@ -1,8 +1,6 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using OlvexGame.Framework.Assets;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Loaders;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Screens;

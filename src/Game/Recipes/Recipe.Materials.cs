@@ -1,4 +1,3 @@
-using OlvexGame.Framework.Core;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;
 

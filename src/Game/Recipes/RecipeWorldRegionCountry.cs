@@ -1,7 +1,6 @@
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Extensions;
 using R3;
 

@@ -3,14 +3,9 @@ using Engine.Animation;
 using Engine.UI;
 using OlvexGame.Framework.Animation;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Update;
 using OlvexGame.Framework.Widgets;
-using OlvexGame.Services.Analytics;
-using OlvexGame.State.Controllers;
-using OlvexGame.Template.Actors;
 using R3;
 using static OlvexGame.State.Controllers.GameController;
 
@@ -156,13 +151,14 @@ public abstract class BonusStaffBase : ManagedBehaviour
             bubble.SetActive(true);
             var t = bubble.Transform;
             Tweens.Kill(t);
-            t.LocalScale = UnityZero;
+            t.LocalScale = CollapsedScale;
             t.ScaleTo(1f, 0.2f).SetTarget(t);
         }
         CancelDelay();
     }
 
-    static readonly System.Numerics.Vector3 UnityZero = System.Numerics.Vector3.Zero;
+    /// <summary>The bubble's scale before it grows open: nothing shows.</summary>
+    static readonly System.Numerics.Vector3 CollapsedScale = System.Numerics.Vector3.Zero;
 
     public void Close(bool isInstantly)
     {

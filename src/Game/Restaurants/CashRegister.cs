@@ -4,7 +4,6 @@ using Engine;
 using Engine.Animation;
 using Engine.Assets;
 using Engine.UI;
-using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Placeholders;

@@ -1,8 +1,6 @@
 using System.Globalization;
 using Engine;
 using Engine.UI;
-using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.State.Save.Records;
 
 namespace OlvexGame.Restaurants;

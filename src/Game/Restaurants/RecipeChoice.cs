@@ -1,7 +1,6 @@
 using Engine.Diagnostics;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Helpers;
-using OlvexGame.Recipes;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;
 using Kind = OlvexGame.State.Data.Tables.DataParam.RestaurantData.CustomerData;
@@ -31,7 +30,7 @@ public static class RecipeChoice
         switch (customer.ID)
         {
             case 0:
-                j = Filter(japan, r => r.Difficulty == 2); w = Filter(world, r => r.Difficulty == 2);
+                j = Filter(japan, r => r.Difficulty == RecipeRow.FirstCustomerDifficulty); w = Filter(world, r => r.Difficulty == RecipeRow.FirstCustomerDifficulty);
                 if (w.Count < 2) Merge(); else wr = 2;
                 break;
             case 1:

@@ -3,11 +3,8 @@ using Engine;
 using Engine.Rendering;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.House;
 using OlvexGame.State.Data.Tables;
-using OlvexGame.Template.Actors;
 
 namespace OlvexGame.Restaurants;
 

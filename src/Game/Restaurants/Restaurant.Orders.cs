@@ -1,11 +1,6 @@
-using Engine.Diagnostics;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Helpers;
 using OlvexGame.Framework.Managers;
-using OlvexGame.Recipes;
-using OlvexGame.State.Controllers;
-using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;
 using static OlvexGame.State.Controllers.GameController;
 using Kind = OlvexGame.State.Data.Tables.DataParam.RestaurantData.CustomerData;

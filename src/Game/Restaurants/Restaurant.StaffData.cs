@@ -2,11 +2,7 @@ using Engine;
 using Engine.Animation;
 using Engine.Rendering;
 using OlvexGame.Framework.Animation;
-using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Extensions;
-using OlvexGame.Framework.ScreenAdaptation;
 using OlvexGame.State.Controllers;
-using OlvexGame.Template.Actors;
 
 namespace OlvexGame.Restaurants;
 

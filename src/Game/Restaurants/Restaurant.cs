@@ -1,15 +1,11 @@
 using System.Numerics;
 using Engine;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Helpers;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Update;
-using OlvexGame.Recipes;
 using OlvexGame.State.Controllers;
 using OlvexGame.State.Save.Records;
-using OlvexGame.Template.Actors;
 using R3;
 using static OlvexGame.State.Controllers.GameController;
 

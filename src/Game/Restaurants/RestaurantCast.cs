@@ -1,9 +1,7 @@
 using Engine;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Texts;
-using OlvexGame.State.Controllers;
 using R3;
 using static OlvexGame.State.Controllers.GameController;
 

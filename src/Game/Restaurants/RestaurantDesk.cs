@@ -5,9 +5,6 @@ using Engine.Rendering;
 using Engine.UI;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Currencies;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Update;
@@ -15,7 +12,6 @@ using OlvexGame.Framework.Widgets;
 using OlvexGame.House;
 using OlvexGame.State.Controllers;
 using OlvexGame.State.Save.Records;
-using OlvexGame.Template.Stages;
 using R3;
 using UnlockType = OlvexGame.State.Data.Tables.DataParam.FacilityUnlockData.DataType;
 

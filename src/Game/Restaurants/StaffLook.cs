@@ -1,8 +1,5 @@
 using Engine;
 
-
-using OlvexGame.Framework.Extensions;
-
 namespace OlvexGame.Restaurants;
 
 /// <summary>

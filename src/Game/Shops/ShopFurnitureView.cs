@@ -1,6 +1,5 @@
 using Engine;
 using Engine.UI;
-using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Extensions;
 using OlvexGame.Lists;
 using OlvexGame.State.Data.Tables;

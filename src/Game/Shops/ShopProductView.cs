@@ -1,11 +1,9 @@
 using Engine;
 using Engine.UI;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Helpers;
 using OlvexGame.Lists;
-using OlvexGame.Maps;
 using OlvexGame.State.Data.Tables;
 using R3;
 

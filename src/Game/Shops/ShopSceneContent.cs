@@ -3,8 +3,6 @@ using Engine;
 using Engine.Assets;
 using Engine.UI;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Loaders;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Placeholders;

@@ -2,11 +2,8 @@ using Engine;
 using Engine.Rendering;
 using Engine.UI;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Currencies;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Texts;
-using OlvexGame.Recipes;
 using OlvexGame.State.Data.Tables;
 using R3;
 

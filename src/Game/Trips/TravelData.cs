@@ -1,11 +1,8 @@
 using System.Numerics;
-using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Helpers;
 using OlvexGame.Framework.Managers;
-using OlvexGame.House;
-using OlvexGame.Maps;
 using OlvexGame.State.Controllers;
 using OlvexGame.State.Data;
 using OlvexGame.State.Data.Maps;

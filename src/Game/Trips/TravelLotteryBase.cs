@@ -1,4 +1,3 @@
-using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Helpers;
@@ -9,7 +8,6 @@ using OlvexGame.State.Data;
 using OlvexGame.State.Data.Maps;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;
-using OlvexGame.Template.Data;
 
 
 

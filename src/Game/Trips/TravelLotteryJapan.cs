@@ -1,7 +1,4 @@
-using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Maps;
-using OlvexGame.Recipes;
 using OlvexGame.State.Data.Maps;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;

@@ -4,12 +4,9 @@ using Engine.Animation;
 using Engine.Assets;
 using Engine.UI;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Screens;
-using OlvexGame.State.Controllers;
 using static OlvexGame.State.Controllers.GameController;
 
 namespace OlvexGame.Trips;

@@ -1,11 +1,9 @@
 using Engine;
 using Engine.UI;
-using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Screens;
-using OlvexGame.House;
 using R3;
 
 namespace OlvexGame.Trips;

@@ -1,7 +1,5 @@
-using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Services.Analytics;
 using OlvexGame.State.Controllers;

@@ -1,5 +1,3 @@
-using OlvexGame.Framework.Assets;
-using OlvexGame.Recipes;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;
 

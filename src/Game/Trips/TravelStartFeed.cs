@@ -3,13 +3,10 @@ using Engine;
 using Engine.Animation;
 using Engine.UI;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Texts;
 using OlvexGame.Lists;
-using OlvexGame.Maps;
-using OlvexGame.Recipes;
 using OlvexGame.State.Save.Records;
 using R3;
 

@@ -4,11 +4,9 @@ using Engine.Animation;
 using Engine.Assets;
 using Engine.UI;
 using OlvexGame.Framework.Assets;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Texts;
-using OlvexGame.House;
 
 namespace OlvexGame.Tutorials;
 

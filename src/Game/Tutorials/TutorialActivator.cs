@@ -1,6 +1,5 @@
 using Engine;
 using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Extensions;
 using R3;
 
 namespace OlvexGame.Tutorials;

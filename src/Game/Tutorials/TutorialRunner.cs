@@ -1,7 +1,6 @@
 using Engine;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Core;
 using R3;
 
 namespace OlvexGame.Tutorials;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Engine.Assets;
-using Engine.Hosting;
 using Engine.Imaging;
 using Engine.Rendering;
 using Engine.UI;

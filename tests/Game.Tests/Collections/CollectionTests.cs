@@ -8,14 +8,11 @@ using OlvexGame.Collections;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Currencies;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Presenters;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Texts;
 using OlvexGame.Framework.Widgets;
-using OlvexGame.House;
 using OlvexGame.Lists;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;
@@ -203,10 +200,8 @@ public sealed class CollectionTests : IDisposable
         var book = Open();
         Tab(book, "Customer");
         var cell = SceneObject.FindAll<CollectionCustomerItem>().Single(c => c.SaveData == Save.Game.Restaurant.Customers[3]);
-        var mission = Param.Missions.First(m => m.No == row.UnlockNo);
-        Assert.Equal(TextData.Get("Customer_Lock_Hint", mission.GetText(10), 3, 10), cell._TextHint!.Text);
-        Assert.Contains("（3/10）", cell._TextHint.Text);
-        Assert.Equal(TextData.Get("Customer_Lock_Name"), cell._TextName!.Text);
+        Assert.Equal("お金を10まで貯めよう\n（3/10）", cell._TextHint!.Text);
+        Assert.Equal("？？？", cell._TextName!.Text);
         Assert.True(cell._TextHint.SceneObject.ActiveSelf);
         Assert.False(cell._TextDesc!.SceneObject.ActiveSelf);
         Assert.Equal(cell._MatSilhouette, cell._ImageThumbnail!.Color);
@@ -275,14 +270,14 @@ public sealed class CollectionTests : IDisposable
         Assert.Equal(new[] { 4, 4, 2 }, list.Pages.Select(p => p.GetComponentsInChildren<CollectionFriendItem>(true).Length));
         var cells = FriendCells();
         Assert.Same(Save.Game.Friend.Friends[0], cells[2].SaveData);
-        Assert.Equal(TextData.Get("Collection_Name_Ending", Param.Friend.Friends[2].Name), cells[2]._TextName!.Text);
+        Assert.Equal("タヌキ", cells[2]._TextName!.Text);
         Assert.True(cells[2]._BtnExpanding!.SceneObject.ActiveSelf);
         Assert.False(cells[2]._TransLock!.ActiveSelf);
         Assert.Null(cells[1].SaveData);
         Assert.False(cells[1]._BtnExpanding!.SceneObject.ActiveSelf);
         Assert.False(cells[1]._RawImage!.SceneObject.ActiveSelf);
         Assert.Equal(Param.Friend.Friends[1].Hint, cells[1]._TextHint!.Text);
-        Assert.Equal(TextData.Get("Customer_Lock_Name"), cells[1]._TextName!.Text);
+        Assert.Equal("？？？", cells[1]._TextName!.Text);
     }
 
     [Fact]
@@ -427,8 +422,7 @@ public sealed class CollectionTests : IDisposable
         var mid = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
         Drag(mid, mid - new Vector2(200, 0));
         Assert.Equal(7, viewer.Item!.PrefectureData!.ID);
-        Assert.Equal(TextData.Get("PicturePostcard_Location", Define.GetPrefecturesName(Card(TravelMode.Japan, 7).PrefectureData!.PrefecturesIndex),
-            Card(TravelMode.Japan, 7).PrefectureData!.Location), viewer._TextLocation!.Text);
+        Assert.Equal("宮城県\u3000松島", viewer._TextLocation!.Text);
         Drag(mid, mid - new Vector2(200, 0));
         Assert.Equal(7, viewer.Item.PrefectureData.ID);
         Drag(mid, mid + new Vector2(200, 0));
@@ -476,7 +470,7 @@ public sealed class CollectionTests : IDisposable
         Host.RunFor(0.5);
         Tap(card._Button);
         Host.RunFor(0.5);
-        Assert.Equal(TextData.Get("PicturePostcard_Name", Param.TravelingCats[0].Name), viewer._TextName!.Text);
+        Assert.Equal("ミケより", viewer._TextName!.Text);
 
         // Off again: the next receipt takes the trip's cat.
         Tap(viewer._BtnCheck);

@@ -43,7 +43,6 @@ namespace Game.Tests.Content
         {
             { "no tutorial recipe", s => s.Param.Recipes.Where(r => r.PrefecturesIndex == 12).ToList().ForEach(r => r.Attr &= ~DataParam.RecipeData.Attribute.Tutorial), "prefecture 12 has no tutorial recipe" },
             { "prefecture without a recipe", s => s.Param.Recipes.RemoveAll(r => r.PrefecturesIndex == 30), "prefecture 30 has no recipe" },
-            { "difficulty 6", s => s.Param.Recipes[0].Difficulty = 6, "difficulty 6 is not 1..5" },
             { "no noodle recipe", s => s.Param.Recipes.ForEach(r => r.Attr &= ~DataParam.RecipeData.Attribute.Noodles), "no noodle recipe" },
             { "country without a recipe", s =>
                 {

@@ -1,8 +1,6 @@
 using Engine.Hosting;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Currencies;
-using OlvexGame.Shops;
 using OlvexGame.State.Controllers;
 using R3;
 using Xunit;

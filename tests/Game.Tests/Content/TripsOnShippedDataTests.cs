@@ -1,10 +1,6 @@
 using Engine.Hosting;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Currencies;
-using OlvexGame.Framework.Managers;
-using OlvexGame.Maps;
-using OlvexGame.Recipes;
 using OlvexGame.State.Data;
 using OlvexGame.State.Save.Records;
 using OlvexGame.Trips;

@@ -1,7 +1,6 @@
 using Game.Tests.State;
 using OlvexGame.Deliveries;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Recipes;
 using OlvexGame.State.Data;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;
@@ -91,7 +90,7 @@ public sealed class DeliveryLookupTests
         var (reward, got) = DeliveryLookup.Reward(p, 0, slot);
         Assert.Equal((118, amount), (reward!.ItemNo, got));
         Assert.Equal(new[] { (101, cost) }, DeliveryLookup.Costs(p, 0, slot, recipe).Select(c => (c.No, c.Amount)));
-        Assert.Equal(Define.GetPrefecturesName(12) + "へ和食", DeliveryLookup.Title(p, 0, slot, recipe));
-        Assert.Equal(Define.GetPrefecturesName(12) + "におでんを", DeliveryLookup.Body(p, 0, slot, recipe));
+        Assert.Equal("東京都へ和食", DeliveryLookup.Title(p, 0, slot, recipe));
+        Assert.Equal("東京都におでんを", DeliveryLookup.Body(p, 0, slot, recipe));
     }
 }

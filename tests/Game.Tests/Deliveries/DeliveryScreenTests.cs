@@ -1,9 +1,6 @@
-using System.Numerics;
 using Engine;
 using Engine.UI;
-using Game.Tests.Framework;
 using Game.Tests.Recipes;
-using OlvexGame.Deliveries;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Loaders;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
-using Desktop;
 using Desktop.LocalServices;
 using Engine;
 using Engine.Assets;

@@ -74,6 +74,30 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(before, Directory.GetFileSystemEntries(_Root, "*", SearchOption.AllDirectories).Order().ToArray());
     }
 
+    [Theory]
+    [InlineData("--help", 0, true)]
+    [InlineData("-h", 0, true)]
+    [InlineData("--nonsense", 2, false)]
+    public void Help_is_the_usage_on_stdout_with_exit_code_0_and_an_unknown_option_the_usage_on_stderr_with_2(string option, int expected, bool onStdout)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        var (oldOut, oldError) = (Console.Out, Console.Error);
+        Console.SetOut(output);
+        Console.SetError(error);
+        int code;
+        try { code = global::Desktop.Program.Main(new[] { option }); }
+        finally
+        {
+            Console.SetOut(oldOut);
+            Console.SetError(oldError);
+        }
+        Assert.Equal(expected, code);
+        Assert.Equal(onStdout, output.ToString().StartsWith("usage: olvex [options]", StringComparison.Ordinal));
+        Assert.Equal(!onStdout, error.ToString().Contains("usage: olvex [options]", StringComparison.Ordinal));
+        Assert.Contains("--help", (onStdout ? output : error).ToString(), StringComparison.Ordinal);
+    }
+
     public static TheoryData<string> Executables => new() { "game", "window checks" };
 
     static global::Desktop.SceneSet ScenesOf(string executable) =>

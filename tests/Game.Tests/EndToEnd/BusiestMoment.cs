@@ -6,7 +6,6 @@ using Engine;
 using Game.Tests.Trips.Screens;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Currencies;
 using OlvexGame.State.Controllers;
 
 namespace Game.Tests.EndToEnd;

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using Engine;
 using Xunit;
 using Xunit.Abstractions;
 

@@ -1,16 +1,10 @@
 using Desktop.LocalServices;
-using Game.Tests.Framework;
 using Game.Tests.Trips.Screens;
 using Game.Tests.Tutorials;
-using OlvexGame.Deliveries;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Currencies;
-using OlvexGame.Framework.Presenters;
 using OlvexGame.House;
-using OlvexGame.Maps;
-using OlvexGame.Missions;
 using OlvexGame.Options;
 using OlvexGame.Prompts;
 using OlvexGame.Recipes;
@@ -19,7 +13,6 @@ using OlvexGame.Shops;
 using OlvexGame.State.Controllers;
 using OlvexGame.State.Save.Records;
 using OlvexGame.Trips;
-using OlvexGame.Tutorials;
 using Xunit;
 
 namespace Game.Tests.EndToEnd;

@@ -3,7 +3,6 @@ using System.Text.Json.Nodes;
 using Engine;
 using Engine.Assets;
 using Engine.UI;
-using Game.Tests.Framework;
 using Game.Tests.State;
 using Game.Tests.Trips.Screens;
 using OlvexGame.Framework.Constants;

@@ -1,6 +1,5 @@
 using Engine;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Currencies;
 using Xunit;
 
 namespace Game.Tests.Framework;

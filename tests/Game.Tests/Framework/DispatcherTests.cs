@@ -1,7 +1,6 @@
 using Engine;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Update;
 using Xunit;
 
@@ -258,5 +257,25 @@ public class DispatcherTests : FrameworkFixture
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(201, _updater.ActiveBehaviouresCount);
+    }
+
+    public static TheoryData<string> CachedKinds => new() { "rigidbody", "animator" };
+
+    [Theory]
+    [MemberData(nameof(CachedKinds))]
+    public void A_cached_component_is_empty_without_one_found_once_added_and_looked_up_again_once_gone(string kind)
+    {
+        var p = New<SilentProbe>("A");
+        Component? Read() => kind == "rigidbody" ? p.rigidbody : p.animator;
+        Component Add() => kind == "rigidbody" ? p.SceneObject.AddComponent<Rigidbody>() : p.SceneObject.AddComponent<Engine.Animation.Animator>();
+
+        Assert.Null(Read());
+        var first = Add();
+        Assert.Same(first, Read());
+        Assert.Same(first, Read());
+        Component.DestroyImmediate(first);
+        Assert.Null(Read());
+        var second = Add();
+        Assert.Same(second, Read());
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Currencies;
 using OlvexGame.Framework.Extensions;
 using R3;
 using Xunit;
@@ -90,6 +89,33 @@ public class ExtensionsTests : FrameworkFixture
         Assert.False(a.ActiveSelf);
         Assert.True(grand.ActiveSelf);
         Assert.False(grand.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void SetStatic_marks_the_object_and_every_descendant_inactive_ones_too(bool isStatic)
+    {
+        var root = new SceneObject("Root");
+        var a = Child(root, "A");
+        var grand = Child(a, "G");
+        a.SetActive(false);
+        var others = new[] { root, a, grand };
+        foreach (var o in others) o.IsStatic = !isStatic;
+        var outside = new SceneObject("Outside");
+
+        root.SetStatic(isStatic);
+
+        Assert.All(others, o => Assert.Equal(isStatic, o.IsStatic));
+        Assert.False(outside.IsStatic);
+    }
+
+    [Fact]
+    public void The_named_integer_vectors_point_their_four_ways()
+    {
+        Assert.Equal(new[] { (0, 1), (0, -1), (1, 0), (-1, 0) },
+            new[] { int2Ext.up, int2Ext.down, int2Ext.right, int2Ext.left }.Select(p => (p.X, p.Y)));
+        Assert.Equal(new Vector2(-1, 0), int2Ext.left.ToVector2());
     }
 
     [Fact]

@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Hosting;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Update;
 
 namespace Game.Tests.Framework;

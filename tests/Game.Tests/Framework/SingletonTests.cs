@@ -1,6 +1,5 @@
 using Engine;
 using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Update;
 using OlvexGame.Services.Ads;

@@ -2,8 +2,6 @@ using Engine;
 using Engine.Hosting;
 using OlvexGame.Framework.Boot;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Core;
-using OlvexGame.Recipes;
 using OlvexGame.State.Save.Records;
 using Xunit;
 

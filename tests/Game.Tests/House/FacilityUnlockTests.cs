@@ -1,16 +1,10 @@
 using Engine;
 using Engine.Audio;
 using Engine.UI;
-using Game.Tests.Framework;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Currencies;
-using OlvexGame.Framework.Extensions;
-using OlvexGame.Framework.Placeholders;
 using OlvexGame.House;
 using OlvexGame.State.Controllers;
-using OlvexGame.Template.Stages;
 using Xunit;
 using UnlockData = OlvexGame.State.Data.Tables.DataParam.FacilityUnlockData.UnlockData;
 using UnlockType = OlvexGame.State.Data.Tables.DataParam.FacilityUnlockData.DataType;

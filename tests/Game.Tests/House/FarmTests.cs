@@ -1,10 +1,7 @@
 using System.Numerics;
 using Engine;
-using Game.Tests.Framework;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Core;
 using OlvexGame.House;
-using OlvexGame.State.Controllers;
 using Xunit;
 using static OlvexGame.State.Controllers.GameController;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.House;
 using R3;
 using Xunit;

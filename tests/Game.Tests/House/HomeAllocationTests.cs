@@ -1,5 +1,3 @@
-using Engine;
-using OlvexGame.Framework.Core;
 using Xunit;
 using static OlvexGame.State.Controllers.GameController;
 

@@ -1,6 +1,5 @@
 using Engine;
 using OlvexGame.Framework.Assets;
-using OlvexGame.Framework.Core;
 using OlvexGame.State.Controllers;
 
 namespace Game.Tests.House;

@@ -3,7 +3,6 @@ using Engine;
 using Engine.Hosting;
 using Game.Tests.Content;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
 using OlvexGame.State.Controllers;
 using OlvexGame.State.Save.Records;

@@ -1,15 +1,9 @@
 using System.Numerics;
 using Engine;
-using OlvexGame.Deliveries;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Currencies;
 using OlvexGame.House;
-using OlvexGame.Maps;
-using OlvexGame.Recipes;
 using OlvexGame.Restaurants;
-using OlvexGame.State.Controllers;
 using OlvexGame.State.Save.Records;
 using OlvexGame.Trips;
 using R3;

@@ -1,10 +1,6 @@
-using System.Numerics;
 using Engine;
-using Engine.Rendering;
 using OlvexGame.Framework.Constants;
 using OlvexGame.House;
-using OlvexGame.Shops;
-using OlvexGame.State.Controllers;
 using OlvexGame.Trips;
 using Xunit;
 using static OlvexGame.State.Controllers.GameController;

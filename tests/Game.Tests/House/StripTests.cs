@@ -1,8 +1,6 @@
 using System.Numerics;
 using Engine;
 using OlvexGame.House;
-using OlvexGame.Restaurants;
-using OlvexGame.State.Controllers;
 using Xunit;
 using static OlvexGame.State.Controllers.GameController;
 

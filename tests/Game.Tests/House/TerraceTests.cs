@@ -1,10 +1,6 @@
 using Engine;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Currencies;
 using OlvexGame.House;
-using OlvexGame.Maps;
-using OlvexGame.Restaurants;
 using OlvexGame.State.Controllers;
 using OlvexGame.State.Save.Records;
 using Xunit;

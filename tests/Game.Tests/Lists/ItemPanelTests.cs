@@ -1,6 +1,4 @@
-using System.Numerics;
 using Engine;
-using Engine.Rendering;
 using Engine.UI;
 using Game.Tests.Framework.Screens;
 using OlvexGame.Collections;
@@ -42,7 +40,8 @@ public sealed class ItemPanelTests : ScreenFixture
         Assert.Equal(badge, panel._TransNew!.ActiveSelf);
         Assert.Same(recipeLook ? panel._SpriteButton : panel._SpriteDefault, panel.GetComponent<Image>()!.Sprite);
         Assert.Equal(enabled, panel.Button!.Interactable);
-        string expected = money ? TextData.Get("Home_TravelResult_MoneyAmount", amount) : TextData.Get("Home_TravelResult_ItemAmount", amount);
+        // Money shows the bare amount, an item its count after "×".
+        string expected = money ? amount.ToString(System.Globalization.CultureInfo.InvariantCulture) : "×" + amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
         Assert.Equal(expected, panel._TextAmount!.Text);
     }
 

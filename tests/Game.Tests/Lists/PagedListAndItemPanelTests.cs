@@ -129,16 +129,16 @@ public class PagedListAndItemPanelTests : ScreenFixture
     }
 
     [Theory]
-    [InlineData(100, 1200, false, "Home_TravelResult_MoneyAmount", false, false)]
-    [InlineData(801, 1, false, "Home_TravelResult_ItemAmount", true, true)]
-    [InlineData(118, 5, true, "Home_TravelResult_ItemAmount", true, false)]
-    [InlineData(118, 5, false, "Home_TravelResult_ItemAmount", false, false)]
-    public void An_item_cell_shows_its_amount_line_badge_and_button_by_its_item(int no, int amount, bool isNew, string key, bool badge, bool button)
+    [InlineData(100, 1200, false, "1200", false, false)]
+    [InlineData(801, 1, false, "×1", true, true)]
+    [InlineData(118, 5, true, "×5", true, false)]
+    [InlineData(118, 5, false, "×5", false, false)]
+    public void An_item_cell_shows_its_amount_line_badge_and_button_by_its_item(int no, int amount, bool isNew, string line, bool badge, bool button)
     {
         var panel = Panel();
         panel.IsNew = isNew;
         panel.Apply(no, amount);
-        Assert.Equal(TextData.Get(key, amount), panel._TextAmount!.Text);
+        Assert.Equal(line, panel._TextAmount!.Text);
         Assert.Equal(badge, panel._TransNew!.ActiveSelf);
         Assert.Equal(button, panel.Button!.Interactable);
         Assert.Equal(-1, panel.RecipeNo);

@@ -1,8 +1,6 @@
 using Engine;
 using Engine.UI;
-using Game.Tests.Framework;
 using OlvexGame.Framework.Screens;
-using OlvexGame.Maps;
 using OlvexGame.Maps.HomeChoice;
 using Xunit;
 using static Game.Tests.Maps.MapRun;

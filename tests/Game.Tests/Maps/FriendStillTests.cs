@@ -1,4 +1,3 @@
-using Engine;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Maps;

@@ -1,11 +1,8 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using Game.Tests.Framework;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
-using OlvexGame.Maps;
-using OlvexGame.Recipes;
 using OlvexGame.State.Controllers;
 using OlvexGame.State.Save.Records;
 using Xunit;

@@ -6,7 +6,6 @@ using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Presenters;
-using OlvexGame.House;
 using OlvexGame.Maps;
 using OlvexGame.State.Controllers;
 using OlvexGame.State.Data;

@@ -38,7 +38,9 @@ public class MapScreenTests
         Assert.All(lockers.Where(l => l != lockers[target] && l.SceneObject.ActiveSelf), l => Assert.Equal(Tables.Game.Map.CityScale2, l.Transform.LocalScale.X, 3));
         Assert.True(Active("WorldAreaLockView"));
         Assert.Equal(areas[target].Name, Named("WorldAreaLockView").Transform.Find("Area")!.SceneObject.GetComponent<TextGraphic>()!.Text);
-        Assert.Equal(TextData.Get("Map_World_Area_Lock", step.TravelNum, 0, step.TravelNum), Named("WorldAreaLockView").Transform.Find("Unlock")!.SceneObject.GetComponent<TextGraphic>()!.Text);
+        // The first locked area is North America, of world level 3: 15 trips.
+        Assert.Equal((1, 15), (target, step.TravelNum));
+        Assert.Equal("このエリアは海外旅行15回で行けるようになります\n（0/15回）", Named("WorldAreaLockView").Transform.Find("Unlock")!.SceneObject.GetComponent<TextGraphic>()!.Text);
         // The trips reach the area's level: its lock goes at once; locks of higher levels stay.
         Save.Game.User.WorldTravelCount = step.TravelNum;
         run.Steps(2);
@@ -63,9 +65,7 @@ public class MapScreenTests
         UI.TapButton(Named("ButtonWorldLock"));
         run.RunFor(1.2);
         var text = SceneObject.FindFirst<WorldMapLock>()!._TextLock!.Text;
-        int need = Tables.Game.WorldMap.WorldMapUnlockLv;
-        Assert.Equal(TextData.Get("Map_World_Lock", need, shown, need), text);
-        Assert.Contains(shown, text);
+        Assert.Equal("海外旅行はユーザーレベル18から行けます\n（いまのレベル " + shown + "/18）", text);
         Assert.False(Save.Game.User.TutorialMap);
         run.Tap(Named("WorldMapLock").Transform.FindDeep("ButtonLockOk")!.SceneObject);
         run.RunFor(0.5);
@@ -147,14 +147,13 @@ public class MapScreenTests
         var view = SceneObject.FindFirst<CatView>()!;
         Assert.True(view.SceneObject.ActiveSelf);
         var label = view._TextBackNow!;
-        Assert.Equal(TextData.Get("Map_RightBack"), label.Text);
+        Assert.Equal("すぐ帰る", label.Text);
         Save.Game.Cats[0].Travel.BackNowDate = Instance.time!.DateNumber;
         UI.OnCatSelected(0);
         run.Steps();
-        Assert.Equal(TextData.Get("Map_BackFast"), label.Text);
+        Assert.Equal("早く帰る", label.Text);
         var record = Controller.GetTravelingCatData(0);
-        var city = Tables.Param.GetCityDataFromCityNo(record.CurrentShowCityNo)!;
-        Assert.Equal(TextData.Get("Map_Location_Format", Define.GetPrefecturesName(city.PrefecturesIndex), city.CityName), view._TextLocation!.Text);
+        Assert.Equal(CatView.LocationText(Tables, record, out _), view._TextLocation!.Text);
         Assert.True(view._BtnBackNow!.Interactable);
         Controller.GetTimeManagedData((TimeManagedType)0).Update(record.AllTripSecond);
         run.Steps(2);
@@ -171,10 +170,12 @@ public class MapScreenTests
         var land = Tables.Param.WorldCity.Cities.First(c => c.CountryNo != Define.WorldHighCountryNo && c.CountryNo != 0);
         var record = Controller.GetTravelingCatData(1);
         record.CurrentShowCityNo = sea.No;
-        Assert.Equal(TextData.Get("WorldMap_Location_HighSeas_Format", sea.CityName), CatView.LocationText(Tables, record, out _));
-        Assert.Equal(sea.CityName, CatView.LocationText(Tables, record, out _));
+        Assert.Equal("太平洋", CatView.LocationText(Tables, record, out _));
         record.CurrentShowCityNo = land.No;
-        Assert.Equal(TextData.Get("WorldMap_Location_Format", land.CityName, Tables.Param.GetWorldCountryData(land.CountryNo)!.Name), CatView.LocationText(Tables, record, out _));
+        Assert.Equal("ソウル（韓国）", CatView.LocationText(Tables, record, out _));
+        var japan = Controller.GetTravelingCatData(0);
+        japan.CurrentShowCityNo = 101;
+        Assert.Equal("北海道・札幌", CatView.LocationText(Tables, japan, out _));
         // After a world cat, a Japan cat's line is where the layout put it.
         run.EnterMap();
         var view = SceneObject.FindFirst<CatView>()!;

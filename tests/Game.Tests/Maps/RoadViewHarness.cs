@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine;
 using Engine.Assets;
 using Engine.Audio;
@@ -6,10 +5,8 @@ using Engine.UI;
 using Game.Tests.Trips;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Update;
-using OlvexGame.House;
 using OlvexGame.Maps;
 using OlvexGame.Maps.RoadView;
 using OlvexGame.Services;

@@ -1,6 +1,4 @@
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Currencies;
-using OlvexGame.House;
 using OlvexGame.Maps.RoadView;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;

@@ -1,9 +1,7 @@
 using Engine;
 using Engine.UI;
-using Game.Tests.Framework;
 using Game.Tests.Options;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.Options;
 using OlvexGame.State.Save.Records;

@@ -1,6 +1,4 @@
 using Engine;
-using Engine.UI;
-using Game.Tests.Framework;
 using Game.Tests.Trips.Screens;
 using Game.Tests.Tutorials;
 using OlvexGame.Framework.Constants;

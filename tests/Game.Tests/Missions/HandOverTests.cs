@@ -1,14 +1,10 @@
 using Engine;
-using Game.Tests.Framework;
 using Game.Tests.Options;
-using OlvexGame.Collections;
 using OlvexGame.Framework.Assets;
-using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Loaders;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Screens;
-using OlvexGame.Maps.HomeChoice;
 using OlvexGame.Options;
 using Xunit;
 

@@ -1,13 +1,9 @@
-using Game.Tests.Framework;
 using Game.Tests.Options;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Currencies;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Texts;
 using OlvexGame.Missions;
-using OlvexGame.Recipes;
-using OlvexGame.Shops;
 using OlvexGame.State.Controllers;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;
@@ -338,11 +334,11 @@ public class TaskTests : IDisposable
         area.AreaNos[0].Nos[2].Array = new[] { 2, 4 };
         if (res.Game.WorldMap.WorldMapUnlockLv == 7) res.Game.WorldMap.WorldMapUnlockLv = 30;
 
-        Assert.Equal((TextData.Get("Task_Levelup_Desc5"), true), Task.DescLines(res, 0, delivery));
+        Assert.Equal(("配達ができるようになりました", true), Task.DescLines(res, 0, delivery));
         var lines = Task.DescLines(res, 0, 7);
         Assert.False(lines.IsKeyLine);
-        Assert.Equal(TextData.Get("Task_Levelup_Desc1", Define.GetAreaNameWithEnding(2)) + "\n" + TextData.Get("Task_Levelup_Desc1", Define.GetAreaNameWithEnding(4)), lines.Text);
-        Assert.Equal((TextData.Get("Task_Levelup_Desc4"), true), Task.DescLines(res, 0, res.Game.WorldMap.WorldMapUnlockLv));
+        Assert.Equal("関東地方へ旅に行けるようになりました\n近畿・関西地方へ旅に行けるようになりました", lines.Text);
+        Assert.Equal(("世界への旅ができるようになりました", true), Task.DescLines(res, 0, res.Game.WorldMap.WorldMapUnlockLv));
     }
 
     [Fact]
@@ -356,10 +352,8 @@ public class TaskTests : IDisposable
         var b = res.Param.Recipes[1];
         recipes.ObtainedRecipes.Add(new SaveManager.RecipeData.Data { No = a.No, IsDeveloped = true });
         recipes.ObtainedRecipes.Add(new SaveManager.RecipeData.Data { No = b.No, IsDeveloped = false });
-        var r = res.Game.Restaurant;
-        string expected = TextData.Get("Task_Levelup_Desc3", (r.UserLvSpeedRate * 2 + 1).ToString("F2", System.Globalization.CultureInfo.InvariantCulture),
-            (a.Price * 3f * r.BackgroundMoneyRate).ToString("F1", System.Globalization.CultureInfo.InvariantCulture));
-        Assert.Equal(expected, Task.Desc3(res, recipes, 3));
+        // Level 3 with the shipped rate 0.01: 1 + 2 × 0.01; the one developed dish of 22 yen × 3 × 0.5.
+        Assert.Equal("お客さんの来店スピード ×1.02\n平均の売り上げ 33.0円", Task.Desc3(res, recipes, 3));
     }
 
     sealed class CountingCloud : ICloudSaveUpload

@@ -1,7 +1,5 @@
-using System.Text;
 using Desktop.LocalServices;
 using Engine.Diagnostics;
-using Game.Tests.Framework;
 using Game.Tests.Options;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;

@@ -1,9 +1,6 @@
 using Desktop.LocalServices;
-using Engine;
-using Game.Tests.Framework;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Currencies;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Popups;
 using OlvexGame.Framework.Texts;
@@ -148,7 +145,7 @@ public class BackupTests : IDisposable
         OpenPanel(a);
         var popup = a.Screen<ErrorPopup>();
         Assert.NotNull(popup);
-        Assert.Contains(TextData.Get("Error_No", number), popup!.Transform.FindDeep("Text")!.SceneObject.GetComponent<Engine.UI.GlyphText>()!.Text);
+        Assert.Contains("（エラー番号：" + number + "）", popup!.Transform.FindDeep("Text")!.SceneObject.GetComponent<Engine.UI.GlyphText>()!.Text);
         Assert.Equal(SaveManager.ErrorPlace.None, Save.Error.Place);
     }
 

@@ -10,7 +10,6 @@ using Engine.UI;
 using OlvexGame.Framework.Boot;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Services;
 using OlvexGame.Services.Platform;

@@ -1,4 +1,3 @@
-using Game.Tests.Framework;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
@@ -205,7 +204,7 @@ public class SettingsTests : IDisposable
         var s = OpenSettings();
         Assert.True(s.IsBaseSelectionAllowed);
         _run.Tap("ButtonBaseSelection");
-        Assert.Equal(Define.GetPrefecturesName(12), s._TextBaseSelectionCurrent!.Text);
+        Assert.Equal("東京都", s._TextBaseSelectionCurrent!.Text);
         _run.Tap("ButtonDone");
         // The prefecture choice takes over from the sheet, which closes for it.
         _run.Step(30);

@@ -1,5 +1,4 @@
 using Engine;
-using Game.Tests.Framework;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Texts;
@@ -96,7 +95,7 @@ public sealed class RecipeBookTests : IDisposable
             _run.Tap(book._BtnPageNext!.SceneObject);
             _run.Tap(book._BtnPageNext.SceneObject);
             Assert.Equal(2, book.PageNo);
-            Assert.Equal(TextData.Get("Recipe_PageNo", 3, 3), book._TextPage!.Text);
+            Assert.Equal("3/3", book._TextPage!.Text);
             Assert.False(book._BtnPageNext.SceneObject.ActiveSelf);
             Assert.Single(book.CellsOfPage(2));
         }
@@ -164,7 +163,7 @@ public sealed class RecipeBookTests : IDisposable
             Assert.True(book._TransRegionListView!.ActiveSelf);
             _run.Tap(book._RectRegionContent!.FindDeep("Prefecture" + pref)!.SceneObject);
             Assert.Equal(Recipe.PageMode.Region, book.CurrentPageMode);
-            Assert.Equal(Define.GetPrefecturesName(pref), book._TextPrefectures!.Text);
+            Assert.Equal("山形県", book._TextPrefectures!.Text);
             Assert.Equal(count, book.RegionCells().Count);
             Assert.Equal(Math.Max(Recipe.PoolSize, count), book.Pool.Count);
             Assert.Equal(height, book._RectRegionListContent!.SizeDelta.Y, 1);

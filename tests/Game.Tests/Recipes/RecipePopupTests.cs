@@ -1,5 +1,3 @@
-using Engine;
-using Game.Tests.Framework;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
@@ -94,7 +92,7 @@ public sealed class RecipePopupTests : IDisposable
         var book = _run.OpenBook();
         var popup = _run.OpenPopup(book, No);
         Assert.Equal(RecipePopup.RecipeStatus.NotGotten, popup.Status);
-        Assert.Equal(TextData.Get("Recipe_Popup_Unknown"), popup._TextName!.Text);
+        Assert.Equal("？？？", popup._TextName!.Text);
         Assert.True(popup._TransTags[3].ActiveSelf);
         _run.Tap(popup.BtnDevelop!.SceneObject);
         Assert.True(popup.IsErrorShown);

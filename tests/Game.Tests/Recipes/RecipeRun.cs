@@ -1,6 +1,5 @@
 using Engine;
 using Engine.UI;
-using Game.Tests.Framework;
 using Game.Tests.Trips.Screens;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;

@@ -1,8 +1,8 @@
 using Engine.Diagnostics;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Helpers;
-using OlvexGame.Recipes;
 using OlvexGame.Restaurants;
+using OlvexGame.State.Data.TableLoading;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;
 using Xunit;
@@ -161,4 +161,23 @@ public class RecipeChoiceTests : IDisposable
     [InlineData(0, 1)]
     [InlineData(12, 1)]
     public void Orders_per_visit_follow_the_kind(int id, int dishes) => Assert.Equal(dishes, OlvexGame.Restaurants.Restaurant.GetOrderCount(KindOf(id)));
+
+    [Fact]
+    public void A_new_players_first_customer_orders_the_tutorial_dish_of_any_home_without_a_warning()
+    {
+        GameDataSet set;
+        using (new Game.Tests.State.Data.LogScope()) set = GameDataSet.Load(Game.Tests.State.Data.DataPaths.RealAssets);
+        lock (_Errors) _Errors.Clear();
+        var first = set.Param.Restaurant.Customers[0];
+        Assert.Equal(0, first.UnlockNo);
+        for (int pref = 0; pref < 47; pref++)
+        {
+            var tutorial = set.Param.Recipes.First(r => r.PrefecturesIndex == pref && r.IsTutorial);
+            var saved = new SaveManager.RecipeData();
+            saved.ObtainedRecipes.Add(new SaveManager.RecipeData.Data { No = tutorial.No, IsDeveloped = true });
+            var (mode, recipe) = RecipeChoice.Choose(set.Param, saved, new List<Log>(), first, 1);
+            Assert.Equal((TravelMode.Japan, tutorial.No), (mode, recipe!.No));
+        }
+        Assert.Empty(_Errors);
+    }
 }

@@ -1,9 +1,7 @@
 using Engine;
 using Game.Tests.House;
-using OlvexGame.Framework.Currencies;
 using OlvexGame.House;
 using OlvexGame.Restaurants;
-using OlvexGame.State.Controllers;
 using Xunit;
 using static OlvexGame.State.Controllers.GameController;
 

@@ -1,12 +1,8 @@
 using Engine;
 using Game.Tests.House;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Currencies;
 using OlvexGame.House;
-using OlvexGame.Recipes;
 using OlvexGame.Restaurants;
-using OlvexGame.State.Controllers;
 using OlvexGame.State.Save.Records;
 using Xunit;
 using static OlvexGame.State.Controllers.GameController;

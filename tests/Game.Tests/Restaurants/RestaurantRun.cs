@@ -1,8 +1,5 @@
 using Game.Tests.House;
 using OlvexGame.Framework.Boot;
-using OlvexGame.Framework.Core;
-using OlvexGame.Recipes;
-using OlvexGame.Restaurants;
 using OlvexGame.State.Controllers;
 using OlvexGame.State.Save.Records;
 using static OlvexGame.State.Controllers.GameController;

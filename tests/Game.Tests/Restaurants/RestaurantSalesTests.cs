@@ -1,14 +1,5 @@
 using System.Numerics;
-using Engine;
-using Game.Tests.Framework;
 using Game.Tests.House;
-using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Currencies;
-using OlvexGame.Framework.Extensions;
-using OlvexGame.Framework.Helpers;
-using OlvexGame.Recipes;
-using OlvexGame.Restaurants;
-using OlvexGame.State.Controllers;
 using OlvexGame.State.Save.Records;
 using Xunit;
 using static OlvexGame.State.Controllers.GameController;

@@ -1,10 +1,8 @@
 using System.Numerics;
 using Engine;
 using Game.Tests.House;
-using OlvexGame.Framework.Currencies;
 using OlvexGame.House;
 using OlvexGame.Restaurants;
-using OlvexGame.State.Controllers;
 using OlvexGame.State.Save.Records;
 using Xunit;
 using static OlvexGame.State.Controllers.GameController;

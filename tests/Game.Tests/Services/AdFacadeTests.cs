@@ -1,7 +1,6 @@
 using Engine;
 using Engine.Hosting;
 using Game.Tests.Framework;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Services;
 using OlvexGame.Services.Ads;
 using R3;

@@ -6,7 +6,6 @@ using Engine.Assets;
 using Game.Tests.Framework;
 using Game.Tests.State;
 using Game.Tests.State.Clock;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Services;
 using OlvexGame.Services.Analytics;
 using OlvexGame.Services.Analytics.Sdk;

@@ -1,7 +1,6 @@
 using Engine;
 using Game.Tests.State.Clock;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Services;
 using OlvexGame.Services.Ads;

@@ -1,6 +1,5 @@
 using Engine;
 using Game.Tests.Framework;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Services;
 using OlvexGame.Services.Ads;
 using OlvexGame.Services.Ads.Sdk;

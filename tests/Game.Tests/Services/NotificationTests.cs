@@ -1,8 +1,6 @@
 using Engine;
-using Engine.Assets;
 using Game.Tests.State.Clock;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Texts;
 using OlvexGame.Services;
 using OlvexGame.Services.Notifications;
@@ -95,7 +93,7 @@ public class NotificationTests : IDisposable
         Assert.Equal(new[] { "icon_large2", "icon_large5" }, _Service.Sent.Select(n => n.LargeIcon));
         Assert.All(_Service.Sent, n => Assert.Equal(("Mirovelt", "icon_small", 2), (n.Title, n.SmallIcon, n.Style)));
         Assert.Equal(new[] { now.AddSeconds(600), now.AddSeconds(3600) }, _Service.Sent.Select(n => n.FireTime));
-        Assert.Equal(TextData.Get("LocalNotification", 5), _Service.Sent[1].Text);
+        Assert.Equal("5ばんめのねこが旅から帰ってきました！", _Service.Sent[1].Text);
 
         _Service.Calls.Clear();
         _h.Host.SetFocus(true);

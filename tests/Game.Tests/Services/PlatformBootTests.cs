@@ -2,7 +2,6 @@ using Engine;
 using Engine.Assets;
 using Engine.Hosting;
 using OlvexGame.Framework.Boot;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Services;
 using OlvexGame.Services.Ads;
 using OlvexGame.Services.Ads.Sdk;

@@ -1,6 +1,5 @@
 using Engine.Assets;
 using Game.Tests.Framework;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Services;
 using OlvexGame.Services.PluginBridge;
 using OlvexGame.Services.PluginBridge.Sdk;

@@ -2,7 +2,6 @@ using Engine;
 using Engine.Imaging;
 using Engine.Rendering;
 using Game.Tests.Framework;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Services;
 using OlvexGame.Services.Sharing;
 using Xunit;
@@ -132,6 +131,6 @@ public class ShareTests : FrameworkFixture
         Host.Step();
         button.OnClick.Invoke();
         var intent = Assert.Single(_Plugin.Intents);
-        Assert.Equal((OlvexGame.Framework.Texts.TextData.Get(Share.TextId), "text/plain", (string?)null), (intent.Text, intent.Type, intent.Stream));
+        Assert.Equal(("ねこたちと旅をしています！ #ねこの旅", "text/plain", (string?)null), (intent.Text, intent.Type, intent.Stream));
     }
 }

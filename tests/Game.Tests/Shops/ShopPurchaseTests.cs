@@ -1,6 +1,5 @@
 using Game.Tests.State;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Currencies;
 using OlvexGame.Shops;
 using OlvexGame.State.Data.Game;
 using OlvexGame.State.Data.Tables;

@@ -1,9 +1,6 @@
 using OlvexGame.Framework.Constants;
-using OlvexGame.Maps;
-using OlvexGame.Shops;
 using OlvexGame.State.Save.Records;
 using Xunit;
-using Attr = OlvexGame.State.Save.Records.SaveManager.PicturePostcardData.PrefecturesData.AttrType;
 
 namespace Game.Tests.State;
 

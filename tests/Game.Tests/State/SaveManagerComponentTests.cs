@@ -2,8 +2,6 @@ using Engine;
 using Game.Tests.Framework;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Currencies;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.State.Save.Files;
 using OlvexGame.State.Save.Records;
 using Xunit;

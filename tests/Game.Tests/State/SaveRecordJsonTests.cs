@@ -1,10 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Currencies;
-using OlvexGame.Framework.Extensions;
-using OlvexGame.Recipes;
-using OlvexGame.Shops;
 using OlvexGame.State.Save.Records;
 using Xunit;
 using Attr = OlvexGame.State.Save.Records.SaveManager.PicturePostcardData.PrefecturesData.AttrType;

@@ -1,7 +1,4 @@
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Currencies;
-using OlvexGame.Recipes;
-using OlvexGame.Shops;
 using OlvexGame.State.Save.Records;
 using Xunit;
 using Mission = OlvexGame.Framework.Constants.Define.Mission;

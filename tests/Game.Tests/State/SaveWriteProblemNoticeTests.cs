@@ -1,5 +1,4 @@
 using Engine.UI;
-using Game.Tests.Framework;
 using Game.Tests.Trips.Screens;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Core;
@@ -54,8 +53,7 @@ public class SaveWriteProblemNoticeTests : IDisposable
         Assert.True(told == (shown.Count == 1), how + ": " + shown.Count + " warning(s)");
         if (!told) return;
         var popup = shown[0];
-        Assert.Contains(popup.GetComponentsInChildren<GlyphText>(), t => t.Text == TextData.Get(SaveProblemNotice.TextKey));
-        Assert.NotEqual(SaveProblemNotice.TextKey, TextData.Get(SaveProblemNotice.TextKey));
+        Assert.Contains(popup.GetComponentsInChildren<GlyphText>(), t => t.Text == "データを保存できませんでした。\nこのままでは遊んだ内容が残りません。\n保存先のフォルダを確かめてください。");
 
         _run.Tap(popup, ScreenBlueprint.ButtonDecide);
         host.RunFor(1, 0.05);

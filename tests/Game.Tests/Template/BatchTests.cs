@@ -3,7 +3,6 @@ using Engine;
 using Engine.Diagnostics;
 using Engine.Rendering;
 using Game.Tests.Framework;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Template.Batch;
 using Xunit;
 

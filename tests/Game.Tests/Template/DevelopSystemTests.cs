@@ -3,7 +3,6 @@ using System.Text.Json;
 using Engine;
 using Engine.Diagnostics;
 using Game.Tests.Framework;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Template.Develop;
 using Xunit;
 using Id = OlvexGame.Template.Develop.DevelopSystem.Id;
@@ -156,5 +155,46 @@ public class DevelopSystemTests : FrameworkFixture
         var d = New<DevelopSystem>("Dev");
         Host.Step();
         Assert.False(d.IsAlive);
+    }
+
+    [Fact]
+    public void Kept_it_pauses_while_open_and_shows_the_rate_statistics_and_log_it_is_switched_to()
+    {
+        var d = KeptSystem();
+        var canvasObj = SceneObject.Create<Engine.UI.RectTransform>("Canvas");
+        var canvas = canvasObj.AddComponent<Engine.UI.Canvas>();
+        Engine.UI.GlyphText Label(string name)
+        {
+            var t = SceneObject.Create<Engine.UI.RectTransform>(name, canvasObj.Transform).AddComponent<Engine.UI.GlyphText>();
+            t.RectTransform.SizeDelta = new System.Numerics.Vector2(300, 40);
+            return t;
+        }
+        var fps = Label("Fps");
+        var memory = Label("Memory");
+        var log = Label("Log");
+        var menu = SceneObject.Create<Engine.UI.RectTransform>("Menu", canvasObj.Transform);
+        menu.SetActive(false);
+        var scroll = SceneObject.Create<Engine.UI.RectTransform>("Console", canvasObj.Transform).AddComponent<Engine.UI.ScrollRect>();
+        d.Wire(menu, fps, memory, canvas, log.RectTransform, log, scroll);
+
+        d.OnOpen();
+        Assert.Equal((true, 0f), (d.IsOpen, Time.TimeScale));
+        d.OnClose();
+        Assert.Equal((false, 1f), (d.IsOpen, Time.TimeScale));
+
+        d.SetValue(Id.Fps, 1);
+        d.SetValue(Id.ShowLog, 1);
+        Log.Error("console check");
+        Host.RunFor(1.2);
+        Assert.Matches(@"^FPS:\d+\.\d\d$", fps.Text);
+        Assert.True(memory.SceneObject.ActiveSelf);
+        Assert.Contains("tris:", memory.Text);
+        Assert.Matches(@"alloc:\d+B", memory.Text);
+        Assert.Contains("<color=red>[03:04:05] console check</color>", log.Text);
+
+        d.SetValue(Id.Fps, 0);
+        Host.StepFrames(2);
+        Assert.Equal("", fps.Text);
+        Assert.False(memory.SceneObject.ActiveSelf);
     }
 }

@@ -1,7 +1,6 @@
 using Game.Tests.State.Data;
 using OlvexGame.Collections;
 using OlvexGame.Framework.Constants;
-using OlvexGame.House;
 using OlvexGame.State.Data.TableLoading;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Data.Validation;

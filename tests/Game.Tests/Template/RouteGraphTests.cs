@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Game.Tests.Framework;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Template.Routes;
 using OlvexGame.Template.Samples;
 using Xunit;

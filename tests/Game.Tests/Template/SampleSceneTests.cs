@@ -5,8 +5,6 @@ using Engine.UI;
 using Game.Tests.Framework;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Boot;
-using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Currencies;
 using OlvexGame.Template.Samples;
 using Xunit;
 

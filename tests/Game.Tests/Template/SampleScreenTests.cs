@@ -6,7 +6,6 @@ using Game.Tests.Framework.Screens;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Services.Ads;
 using OlvexGame.Template.Samples;

@@ -1,11 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Hosting;
-using Engine.UI;
 using OlvexGame.Framework.Boot;
-using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Currencies;
-using OlvexGame.Shops;
 using OlvexGame.Template;
 using OlvexGame.Template.Data;
 using OlvexGame.Template.SkinShop;
@@ -13,7 +9,7 @@ using Xunit;
 
 namespace Game.Tests.Template;
 
-/// <summary>The skin shop scene after the real boot, over a list of eight skins.</summary>
+/// <summary>The skin shop scene after the real boot, over a list of eight skins (two pages of six).</summary>
 public class SkinShopSceneTests : IDisposable
 {
     readonly HeadlessHost _host = new();
@@ -38,23 +34,16 @@ public class SkinShopSceneTests : IDisposable
     static ScrollRectEx Scroller => SceneObject.FindFirst<ScrollRectEx>()!;
 
     [Fact]
-    public void The_shop_fills_pages_of_six_thumbnails_each_with_its_rendered_model_and_mark()
+    public void The_shop_lays_out_empty_pages_for_the_list_and_puts_no_thumbnail_on_them()
     {
         var pages = Scroller.Items;
         Assert.Equal(new[] { 0, 1 }, pages.Select(p => p.Index));
         Assert.Equal(new[] { true, false }, pages.Select(p => p.FirstCursor));
         Assert.All(pages, p => Assert.NotNull(p.Root));
-        Assert.Equal(new[] { 6, 2 }, pages.Select(p => p.GetComponentsInChildren<SkinThumbnail>().Length));
-        var thumbs = SceneObject.FindFirst<OlvexGame.Template.SkinShop.Shop>()!.SceneObject.GetComponentsInChildren<SkinThumbnail>();
-        Assert.Equal(Enumerable.Range(1, 8), thumbs.Select(t => t.Data!.No));
-        Assert.All(thumbs, t => Assert.Same(t._RTexture, t._Thumbnail[0].Texture));
-        Assert.All(thumbs, t =>
-        {
-            var kind = t.Data!.UnlockType;
-            Assert.Equal(kind == DataSkin.UnlockType.None, t._TransUnlock!.SceneObject.ActiveSelf);
-            Assert.Equal(kind == DataSkin.UnlockType.Currency, t._TransLockCurrency!.SceneObject.ActiveSelf);
-            Assert.Equal(kind == DataSkin.UnlockType.Bonus, t._TransLockBonus!.SceneObject.ActiveSelf);
-        });
+        Assert.Empty(SceneObject.FindFirst<OlvexGame.Template.SkinShop.Shop>()!.SceneObject.GetComponentsInChildren<SkinThumbnail>(true));
+        var creator = SceneObject.FindFirst<OlvexGame.Template.SkinShop.Shop>()!._SkinThumbnailCreator!;
+        Assert.False(creator.Camera!.Enabled);
+        Assert.Null(creator.Camera.TargetTexture);
     }
 
     [Fact]
@@ -72,5 +61,58 @@ public class SkinShopSceneTests : IDisposable
         Assert.Equal(1, Scroller.SelectIndex);
         Assert.Equal(-Scroller.PageWidth, Scroller.Content!.AnchoredPosition.X);
         Assert.Equal(new[] { false, true }, Scroller.Items.Select(p => p.Icon!.Transform.GetChild(0).SceneObject.ActiveSelf));
+    }
+}
+
+/// <summary>The thumbnail renderer on its own: one root per skin kind, each under a parent of its own.</summary>
+public class SkinThumbnailCreatorTests : Game.Tests.Framework.FrameworkFixture
+{
+    [Fact]
+    public void Created_it_switches_its_camera_off_and_drops_the_stand_in_models()
+    {
+        var (creator, roots) = Rig(out var camera);
+        Assert.False(camera.Enabled);
+        Assert.Equal(new[] { 0, 0 }, roots.Select(r => r.ChildCount));
+    }
+
+    [Fact]
+    public void Create_shows_only_the_kind_of_the_skin_puts_the_skin_at_its_root_and_renders_into_the_texture()
+    {
+        var (creator, roots) = Rig(out var camera);
+        var skin = new SceneObject("Skin");
+        skin.Transform.Position = new Vector3(5, 6, 7);
+        skin.Transform.LocalScale = new Vector3(3, 3, 3);
+        var texture = new Engine.Rendering.RenderTexture(16, 16);
+
+        creator.Create(texture, skin, DataSkin.SkinType.Default);
+
+        Assert.Same(roots[0], skin.Transform.Parent);
+        Assert.Equal((Vector3.Zero, Vector3.One), (skin.Transform.LocalPosition, skin.Transform.LocalScale));
+        Assert.Equal(new[] { true, false }, roots.Select(r => r.Parent!.SceneObject.ActiveSelf));
+        Assert.Same(texture, camera.TargetTexture);
+        Assert.False(camera.Enabled);
+        texture.Release();
+    }
+
+    static (SkinThumbnailCreator, Transform[]) Rig(out Engine.Rendering.Camera camera)
+    {
+        var rig = new SceneObject("Rig");
+        rig.SetActive(false);
+        camera = new SceneObject("Camera").AddComponent<Engine.Rendering.Camera>();
+        camera.Transform.SetParent(rig.Transform);
+        var roots = new Transform[2];
+        for (int i = 0; i < 2; i++)
+        {
+            var kind = new SceneObject("Kind" + i);
+            kind.Transform.SetParent(rig.Transform);
+            var root = new SceneObject("Root" + i);
+            root.Transform.SetParent(kind.Transform);
+            new SceneObject("StandIn").Transform.SetParent(root.Transform);
+            roots[i] = root.Transform;
+        }
+        var creator = rig.AddComponent<SkinThumbnailCreator>();
+        creator._SkinRoot.AddRange(roots);
+        rig.SetActive(true);
+        return (creator, roots);
     }
 }

@@ -7,7 +7,6 @@ using Game.Tests.Framework;
 using OlvexGame.Framework.Boot;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Presenters;
 using OlvexGame.State.Controllers;
 using OlvexGame.Template;
 using OlvexGame.Template.Data;

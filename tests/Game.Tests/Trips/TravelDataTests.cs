@@ -1,7 +1,5 @@
 using System.Numerics;
-using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Maps;
 using OlvexGame.State.Save.Records;
 using OlvexGame.Trips;
 using Xunit;

@@ -1,9 +1,6 @@
-using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Recipes;
 using OlvexGame.State.Controllers;
 using OlvexGame.State.Data.TableLoading;
-using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;
 using OlvexGame.Trips;
 using Xunit;

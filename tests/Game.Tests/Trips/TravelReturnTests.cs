@@ -1,9 +1,4 @@
-using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Currencies;
-using OlvexGame.House;
-using OlvexGame.Maps;
-using OlvexGame.Recipes;
 using OlvexGame.State.Data.TableLoading;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;

@@ -1,7 +1,4 @@
-using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
-using OlvexGame.House;
-using OlvexGame.Maps;
 using OlvexGame.State.Controllers;
 using OlvexGame.State.Data.TableLoading;
 using OlvexGame.State.Data.Tables;

@@ -1,11 +1,7 @@
 using Engine;
 using Engine.Rendering;
 using Game.Tests.State;
-using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Currencies;
-using OlvexGame.Maps;
-using OlvexGame.Recipes;
 using OlvexGame.State.Data.Maps;
 using OlvexGame.State.Save.Records;
 using OlvexGame.Trips;

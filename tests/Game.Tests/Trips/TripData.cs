@@ -3,7 +3,6 @@ using OlvexGame.State.Data.Game;
 using OlvexGame.State.Data.Maps;
 using OlvexGame.State.Data.TableLoading;
 using OlvexGame.State.Data.Tables;
-using OlvexGame.Template.Data;
 
 namespace Game.Tests.Trips;
 

@@ -1,8 +1,6 @@
 using Engine;
 using Game.Tests.Options;
-using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Tutorials;
 using Xunit;
 

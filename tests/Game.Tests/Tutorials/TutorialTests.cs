@@ -1,17 +1,12 @@
 using System.Numerics;
-using System.Text.Json.Nodes;
 using Engine;
 using Game.Tests.EndToEnd;
-using Game.Tests.Framework;
 using Game.Tests.Missions;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Texts;
 using OlvexGame.House;
-using OlvexGame.Trips;
 using OlvexGame.Tutorials;
 using Xunit;
 
@@ -176,8 +171,8 @@ public class TutorialTests : IDisposable
         var t = Overlay!;
         TutorialDriver.Talk(Trips, until: 1, stopAt: "Tutorial_4");
         Assert.True(TutorialDriver.IsChoosing(t));
-        Assert.Equal(TextData.Get("Tutorial_4"), t._SelectBtn1!.GetComponentInChildren<Engine.UI.GlyphText>()!.Text);
-        Assert.Equal(TextData.Get("Tutorial_5"), t._SelectBtn2!.GetComponentInChildren<Engine.UI.GlyphText>()!.Text);
+        Assert.Equal("うん、がんばろう！", t._SelectBtn1!.GetComponentInChildren<Engine.UI.GlyphText>()!.Text);
+        Assert.Equal("おいしそうだね！", t._SelectBtn2!.GetComponentInChildren<Engine.UI.GlyphText>()!.Text);
         Trips.Tap((choice == 1 ? t._SelectBtn1 : t._SelectBtn2!).SceneObject);
         TutorialDriver.Until(Trips, () => t.Showing == "Tutorial_6", "the line after the choice");
         Assert.False(t._Select!.SceneObject.ActiveSelf);

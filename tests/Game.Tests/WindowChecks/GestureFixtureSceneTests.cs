@@ -1,5 +1,4 @@
 using System.Numerics;
-using Desktop;
 using Engine;
 using Engine.Hosting;
 using Engine.Rendering;

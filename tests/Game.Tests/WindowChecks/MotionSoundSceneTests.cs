@@ -1,9 +1,7 @@
 using System.Numerics;
-using Desktop;
 using Engine;
 using Engine.Animation;
 using Engine.Audio;
-using Engine.Hosting;
 using WindowChecks;
 using Xunit;
 

@@ -1,8 +1,6 @@
-using Desktop;
 using Engine;
 using Engine.Hosting;
 using Engine.Imaging;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Services;
 using OlvexGame.Services.PluginBridge.Sdk;
 using WindowChecks;

@@ -1,8 +1,6 @@
 using Engine;
 using Engine.Audio;
 using Engine.Hosting;
-
-using WindowChecks;
 namespace Game.Tests.WindowChecks;
 
 /// <summary>A desktop fixture scene booted headless over the repository's assets, on the silent audio backend.</summary>

@@ -1,4 +1,3 @@
-using Desktop;
 using Engine;
 using Engine.Audio;
 using Engine.UI;

@@ -1,6 +1,5 @@
 using MapGen;
 using MapGen.Checks;
-using MapGen.Graph;
 using MapGen.Output;
 
 namespace Tools.Tests.MapGen;

@@ -42,6 +42,14 @@ public static class WorldBuilder
             levelOfCity[city.No] = LevelOfCountry(graph, city.CountryNo);
         }
 
+        // Each route is kept as authoring data too, then made into the record trips read.
+        RouteData Authored(RoadPath path, int wayPointNo)
+        {
+            var authored = RouteFactory.Authoring(path);
+            result.RouteSetter.Routes.Add(authored);
+            return RouteFactory.Create(authored, wayPointNo);
+        }
+
         var waypointsOf = new Dictionary<int, SortedSet<int>>();
         foreach (WorldCityDef from in graph.Cities.Where(c => c.CountryNo == JapanCountryNo && !c.IsDummy))
         {
@@ -57,7 +65,7 @@ public static class WorldBuilder
                     errors.Add(to.Source + ": " + to.Name + " cannot be reached from " + from.Name + " through areas of level " + level + " or lower");
                     continue;
                 }
-                map.Routes.Add(RouteFactory.Create(direct, 0));
+                map.Routes.Add(Authored(direct, 0));
                 var seen = new List<IReadOnlyList<int>> { direct.Cities };
                 foreach (WorldCityDef hub in graph.Cities.Where(c => c.IsHub))
                 {
@@ -78,7 +86,7 @@ public static class WorldBuilder
                         continue;
                     }
                     seen.Add(detour.Cities);
-                    map.Routes.Add(RouteFactory.Create(detour, hub.No));
+                    map.Routes.Add(Authored(detour, hub.No));
                     if (!waypointsOf.TryGetValue(to.No, out SortedSet<int>? set))
                     {
                         set = new SortedSet<int>();

@@ -35,9 +35,11 @@ public static class RouteFactory
         return route;
     }
 
-    public static RouteData Create(RoadPath path, int wayPointNo)
+    public static RouteData Create(RoadPath path, int wayPointNo) => Create(Authoring(path), wayPointNo);
+
+    /// <summary>The route record of authoring data whose lines are one drawn piece a leg.</summary>
+    public static RouteData Create(RouteSetterData authored, int wayPointNo)
     {
-        var authored = Authoring(path);
         var route = new RouteData
         {
             CityNoFrom = authored.CityFromNo,

@@ -1,6 +1,4 @@
 using System.Globalization;
-using OlvexGame.House;
-using OlvexGame.Maps;
 
 namespace OlvexGame.Framework.Assets
 {

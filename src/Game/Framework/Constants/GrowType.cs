@@ -1,8 +1,3 @@
-using OlvexGame.Framework.Currencies;
-using OlvexGame.Recipes;
-
-
-
 namespace OlvexGame.Framework.Constants;
 
 /// <summary>The growth values of a cat.</summary>

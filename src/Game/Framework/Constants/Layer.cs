@@ -1,5 +1,4 @@
 using Engine;
-using OlvexGame.Framework.Currencies;
 
 namespace OlvexGame.Framework.Constants;
 

@@ -1,6 +1,4 @@
 using Engine;
-using OlvexGame.Framework.Currencies;
-using OlvexGame.Maps;
 
 namespace OlvexGame.Framework.Constants;
 

@@ -1,5 +1,4 @@
 using Engine.Rendering;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Update;
 
 namespace OlvexGame.Framework.Effects;

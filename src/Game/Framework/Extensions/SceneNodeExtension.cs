@@ -34,6 +34,14 @@ public static class SceneNodeExtension
     public static void SetLayer(this SceneObject sceneNode, string layerName, bool child) =>
         sceneNode.SetLayer(Layer.Number(layerName), child);
 
+    /// <summary>Sets the engine's static mark on the object and every descendant, inactive ones included.</summary>
+    public static void SetStatic(this SceneObject sceneNode, bool isStatic)
+    {
+        sceneNode.IsStatic = isStatic;
+        var t = sceneNode.Transform;
+        for (int i = 0; i < t.ChildCount; i++) t.GetChild(i).SceneObject.SetStatic(isStatic);
+    }
+
     /// <summary>Activates or deactivates every direct child; the object itself and deeper objects keep their own flags.</summary>
     public static void SetActiveChild(this SceneObject sceneNode, bool actived)
     {

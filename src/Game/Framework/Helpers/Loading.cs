@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Presenters;
 using OlvexGame.Framework.Screens;

@@ -3,7 +3,6 @@ using Engine;
 using Engine.Assets;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Helpers;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Screens;

@@ -1,7 +1,6 @@
 using Engine;
 using Engine.UI;
 using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Screens;
 
 namespace OlvexGame.Framework.Managers;

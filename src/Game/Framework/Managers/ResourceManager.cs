@@ -1,6 +1,5 @@
 using Engine;
 using OlvexGame.Framework.Core;
-using OlvexGame.Maps;
 using OlvexGame.State.Data.AppSettings;
 using OlvexGame.State.Data.Game;
 using OlvexGame.State.Data.Maps;

@@ -2,7 +2,6 @@ using System.Collections;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Widgets;
 using OlvexGame.Recipes;

@@ -1,8 +1,6 @@
 using System.Numerics;
-using Engine;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.House;
 using OlvexGame.Maps;
 

@@ -2,7 +2,6 @@ using Engine;
 using Engine.Diagnostics;
 using Engine.Rendering;
 using Engine.UI;
-using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Screens;
 

@@ -3,7 +3,6 @@ using System.Text.RegularExpressions;
 using Engine.Assets;
 using Engine.Imaging;
 using OlvexGame.Framework.Assets;
-using OlvexGame.Maps;
 
 namespace OlvexGame.Framework.Placeholders
 {

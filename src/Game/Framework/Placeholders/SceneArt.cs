@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Imaging;
-using OlvexGame.Maps;
 using static OlvexGame.Framework.Placeholders.ArtKit;
 
 namespace OlvexGame.Framework.Placeholders

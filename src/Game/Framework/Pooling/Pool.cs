@@ -1,7 +1,5 @@
 using Engine;
 using Engine.Assets;
-using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Extensions;
 using R3;
 
 namespace OlvexGame.Framework.Pooling;

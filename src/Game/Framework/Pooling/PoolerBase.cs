@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Assets;
-using OlvexGame.Framework.Core;
 using R3;
 
 namespace OlvexGame.Framework.Pooling;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Engine.Animation;
 using Engine.Assets;
 using Engine.UI;
 using OlvexGame.Framework.Assets;

@@ -1,11 +1,9 @@
 using Engine;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Presenters;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Texts;
-using OlvexGame.House;
 using OlvexGame.State.Controllers;
 using OlvexGame.State.Save.Records;
 

@@ -1,6 +1,5 @@
 using Engine;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Update;
 using R3;

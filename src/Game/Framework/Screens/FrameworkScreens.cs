@@ -3,7 +3,6 @@ using Engine;
 using Engine.Rendering;
 using Engine.UI;
 using OlvexGame.Framework.Assets;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Loaders;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Popups;

@@ -2,8 +2,6 @@ using Engine;
 using Engine.Diagnostics;
 using Engine.UI;
 using OlvexGame.Framework.Assets;
-using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Update;
 

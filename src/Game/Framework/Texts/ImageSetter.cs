@@ -22,7 +22,12 @@ public class ImageSetter : Behaviour
     {
         var image = GetComponent<Image>();
         if (image == null) return;
-        // Only Japanese ships; every other language shows the English picture.
-        image.Sprite = AppLanguage.Language == AppLanguage.Japanese ? _Sprite_ja : _Sprite_en;
+        image.Sprite = TextData.LanguageRow(AppLanguage.Language).Suffix switch
+        {
+            "" => _Sprite_ja,
+            TextData.LangCodeCn => _Sprite_cn,
+            TextData.LangCodeTw => _Sprite_tw,
+            _ => _Sprite_en,
+        };
     }
 }

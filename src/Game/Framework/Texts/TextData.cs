@@ -1,8 +1,7 @@
 using System.Globalization;
-using System.Text;
 using Engine;
-using Engine.Assets;
 using Engine.Diagnostics;
+using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
 
 namespace OlvexGame.Framework.Texts;
@@ -28,6 +27,7 @@ public class TextData : Behaviour
     static TextData? _Instance;
     static JsonFormat? _Data;
     static string _LanguageCode = "";
+    static FontAsset? _FontAsset;
 
     /// <summary>The file record: {"Text": {key: text}}.</summary>
     public sealed class JsonFormat
@@ -40,8 +40,17 @@ public class TextData : Behaviour
 
     public static bool IsInstancing => _Instance != null && _Instance.IsAlive;
 
-    /// <summary>The language's font record; none for Japanese, the only language of this build.</summary>
-    public static Engine.UI.Font? Font => null;
+    /// <summary>The language's font; none for Japanese (texts keep the bundled font they were made with).</summary>
+    public static Engine.UI.Font? Font => _FontAsset != null && _FontAsset.IsAlive ? _FontAsset.Data : null;
+
+    /// <summary>The key suffix and the font template of a language; Japanese has neither.</summary>
+    public static (string Suffix, string? FontAddress) LanguageRow(int language) => language switch
+    {
+        AppLanguage.Japanese => ("", null),
+        AppLanguage.Chinese or AppLanguage.ChineseSimplified => (LangCodeCn, FontAsset.AddressCn),
+        AppLanguage.ChineseTraditional => (LangCodeTw, FontAsset.AddressTw),
+        _ => (LangCodeEn, FontAsset.AddressEn),
+    };
 
     public string? Json { get => _Json; set => _Json = value; }
 
@@ -50,8 +59,17 @@ public class TextData : Behaviour
         if (IsInstancing) { Destroy(SceneObject); return; }
         _Instance = this;
         if (_Data == null) _Data = Parse(_Json);
-        // Only Japanese ships here; its entries carry no suffix and need no font of their own.
-        _LanguageCode = AppLanguage.Language == AppLanguage.Japanese ? "" : LangCodeEn;
+        ChooseLanguage(AppLanguage.Language);
+    }
+
+    static void ChooseLanguage(int language)
+    {
+        var (suffix, fontAddress) = LanguageRow(language);
+        _LanguageCode = suffix;
+        // Japanese keeps whatever font record an earlier language left: its texts never ask for one.
+        if (fontAddress == null) return;
+        var template = Loader.Load(fontAddress, null);
+        _FontAsset = template?.Prototype.GetComponent<FontAsset>();
     }
 
     static JsonFormat? Parse(string? json)
@@ -67,6 +85,13 @@ public class TextData : Behaviour
         var merged = TextTableFiles.ReadMerged(assetsRoot);
         if (merged == null) { Log.Error("No text table under " + Path.Combine(assetsRoot, "text")); return null; }
         return Engine.Assets.Json.Serialize(new JsonFormat { Text = merged });
+    }
+
+    /// <summary>Back to Japanese with no font record, as at the start of the process (tests of the language switch).</summary>
+    internal static void ForgetLanguage()
+    {
+        _LanguageCode = "";
+        _FontAsset = null;
     }
 
     /// <summary>Replaces the parsed table (tests, tools).</summary>

@@ -30,6 +30,7 @@ public abstract class ManagedBehaviour : Behaviour
     IFixedUpdate? _IFixedUpdate;
     Transform? _CacheTransform;
     SceneObject? _CacheSceneNode;
+    Rigidbody? _CacheRigidbody;
     Engine.Animation.Animator? _CacheAnimator;
     Engine.UI.RectTransform? _CacheRectTransform;
     bool _IsCached;
@@ -71,6 +72,16 @@ public abstract class ManagedBehaviour : Behaviour
         {
             if (_CacheSceneNode == null || !_CacheSceneNode.IsAlive) _CacheSceneNode = SceneObject;
             return _CacheSceneNode;
+        }
+    }
+
+    /// <summary>The 3D physics body on this object; empty when it has none.</summary>
+    public Rigidbody? rigidbody
+    {
+        get
+        {
+            if (_CacheRigidbody == null || !_CacheRigidbody.IsAlive) _CacheRigidbody = GetComponent<Rigidbody>();
+            return _CacheRigidbody;
         }
     }
 

@@ -1,7 +1,6 @@
 using Engine;
 using Engine.Diagnostics;
 using Engine.UI;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Update;
 
 namespace OlvexGame.Framework.Widgets;

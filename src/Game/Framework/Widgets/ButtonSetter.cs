@@ -2,9 +2,6 @@ using Engine;
 using Engine.Animation;
 using Engine.UI;
 
-
-using OlvexGame.Framework.Extensions;
-
 namespace OlvexGame.Framework.Widgets;
 
 /// <summary>

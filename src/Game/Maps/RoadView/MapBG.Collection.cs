@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.House;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;

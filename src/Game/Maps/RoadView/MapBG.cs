@@ -4,7 +4,6 @@ using Engine.Animation;
 using Engine.Rendering;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.House;
 using OlvexGame.State.Data.Game;

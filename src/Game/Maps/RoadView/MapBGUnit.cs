@@ -1,9 +1,6 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
-using OlvexGame.Framework.Currencies;
-using OlvexGame.Framework.Extensions;
-using OlvexGame.House;
 
 namespace OlvexGame.Maps.RoadView;
 

@@ -5,7 +5,6 @@ using Engine.Rendering;
 using Engine.UI;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Currencies;
 using OlvexGame.Framework.Extensions;
 using OlvexGame.House;
 using OlvexGame.State.Data.Tables;

@@ -5,9 +5,7 @@ using Engine.Rendering;
 using Engine.UI;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Currencies;
 using OlvexGame.Framework.Placeholders;
-using OlvexGame.House;
 
 namespace OlvexGame.Maps.RoadView;
 

@@ -1,5 +1,4 @@
 using Engine;
-using OlvexGame.Framework.Core;
 
 namespace OlvexGame.State.Clock;
 

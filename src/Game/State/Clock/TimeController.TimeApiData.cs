@@ -21,7 +21,10 @@ public partial class TimeController
 
         sealed class Answer
         {
+            // Filled by the JSON reader from the answer's member of the same name.
+#pragma warning disable CS0649
             public string? dateTime;
+#pragma warning restore CS0649
         }
     }
 }

@@ -20,7 +20,10 @@ public partial class TimeController
 
         sealed class Answer
         {
+            // Filled by the JSON reader from the answer's member of the same name.
+#pragma warning disable CS0649
             public string? currentDateTime;
+#pragma warning restore CS0649
         }
     }
 }

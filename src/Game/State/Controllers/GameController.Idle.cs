@@ -1,7 +1,6 @@
 using System.Globalization;
 using Engine.Diagnostics;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Core;
 using OlvexGame.State.Save.Records;
 
 namespace OlvexGame.State.Controllers;

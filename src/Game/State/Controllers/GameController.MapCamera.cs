@@ -1,8 +1,5 @@
 using Engine;
 using Engine.Rendering;
-using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Core;
-using OlvexGame.Maps;
 using R3;
 
 namespace OlvexGame.State.Controllers;

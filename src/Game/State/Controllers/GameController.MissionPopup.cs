@@ -1,7 +1,5 @@
 using Engine;
 using Engine.UI;
-using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Screens;
 
 namespace OlvexGame.State.Controllers;

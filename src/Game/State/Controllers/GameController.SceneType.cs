@@ -1,9 +1,3 @@
-using OlvexGame.Maps;
-using OlvexGame.Recipes;
-using OlvexGame.Shops;
-
-
-
 namespace OlvexGame.State.Controllers;
 
 public partial class GameController

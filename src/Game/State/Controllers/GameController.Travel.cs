@@ -1,9 +1,7 @@
 using Engine;
 using Engine.Diagnostics;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
-using OlvexGame.Maps;
 using OlvexGame.State.Data.Maps;
 using OlvexGame.Trips;
 using R3;

@@ -1,8 +1,6 @@
 using Engine.Diagnostics;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Helpers;
-using OlvexGame.Shops;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;
 using R3;

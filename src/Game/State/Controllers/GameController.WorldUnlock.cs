@@ -1,7 +1,3 @@
-using OlvexGame.Framework.Core;
-
-
-
 namespace OlvexGame.State.Controllers;
 
 public partial class GameController

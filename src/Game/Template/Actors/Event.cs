@@ -1,7 +1,3 @@
-using OlvexGame.Framework.Constants;
-
-
-
 namespace OlvexGame.Template.Actors;
 
 /// <summary>Events of an actor.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Engine.Rendering;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Extensions;

@@ -1,4 +1,3 @@
-using OlvexGame.Framework.Currencies;
 using OlvexGame.State.Data;
 
 

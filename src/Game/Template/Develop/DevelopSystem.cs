@@ -6,7 +6,6 @@ using Engine;
 using Engine.Diagnostics;
 using Engine.UI;
 using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Helpers;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Update;
@@ -19,9 +18,9 @@ namespace OlvexGame.Template.Develop;
 
 /// <summary>
 /// The makers' developer menu: ON/OFF settings kept in "debug.dat", a frame-rate and statistics
-/// overlay, and a console fed by the engine's log. It is dormant in the game: its object removes itself
-/// when created, and nothing outside the menu reads a setting. Only a scene that switches
-/// <see cref="RemoveOnCreate"/> off before the object first runs keeps it. Life cycle (when kept):
+/// overlay, and a console fed by the engine's log. It is dormant: its object removes itself when created,
+/// so the menu is never usable, and nothing outside the menu reads a setting. Only tests switch
+/// <see cref="RemoveOnCreate"/> off, to check what the menu would do. Life cycle (were it kept):
 /// created → enabled (console attached to the log) → menu closed ⇄ open (time scale 0 while open) →
 /// disabled (console detached). The settings object lives for the whole run once created.
 /// </summary>
@@ -62,8 +61,8 @@ public partial class DevelopSystem : Singleton<DevelopSystem>
 
     public DevelopSystem() => _OnLog = (level, text) => _Incoming.Enqueue((level, text));
 
-    /// <summary>Off only in the debug menu's own scene: there the object stays.</summary>
-    public bool RemoveOnCreate { get => _RemoveOnCreate; set => _RemoveOnCreate = value; }
+    /// <summary>Off only in tests of the menu's own behaviour; nothing in the game switches it.</summary>
+    internal bool RemoveOnCreate { get => _RemoveOnCreate; set => _RemoveOnCreate = value; }
 
     /// <summary>The settings: created on first use, then loaded from the file.</summary>
     public static MenuItemData MenuItem
@@ -165,8 +164,8 @@ public partial class DevelopSystem : Singleton<DevelopSystem>
         _UI?.SetActive(false);
     }
 
-    /// <summary>The scene's references, as an editor would set them.</summary>
-    public void Wire(SceneObject ui, GlyphText fps, GlyphText memory, Canvas canvas, RectTransform logContent, GlyphText log, ScrollRect scroll)
+    /// <summary>The menu's references, as an editor would set them (tests only: no scene carries the menu).</summary>
+    internal void Wire(SceneObject ui, GlyphText fps, GlyphText memory, Canvas canvas, RectTransform logContent, GlyphText log, ScrollRect scroll)
     {
         _UI = ui; _TextFps = fps; _TextMemory = memory; _Canvas = canvas; _RectLogContent = logContent; _TextLog = log; _ScrollRectLog = scroll;
     }

@@ -1,6 +1,5 @@
 using System.Collections;
 using Engine;
-using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using R3;
 

@@ -1,7 +1,3 @@
-using OlvexGame.Framework.Constants;
-
-
-
 namespace OlvexGame.Template.SceneStack;
 
 /// <summary>

@@ -1,6 +1,4 @@
 using OlvexGame.Framework.Assets;
-using OlvexGame.House;
-using OlvexGame.Maps;
 using Xunit;
 
 namespace Game.Tests.Framework.Assets;

@@ -5,8 +5,6 @@ using Engine.Hosting;
 using Engine.Imaging;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Placeholders;
-using OlvexGame.House;
-using OlvexGame.Maps;
 using Xunit;
 
 namespace Game.Tests.Framework.Assets;

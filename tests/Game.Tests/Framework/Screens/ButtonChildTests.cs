@@ -1,6 +1,5 @@
 using Engine;
 using Engine.UI;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Widgets;
 using Xunit;

@@ -1,5 +1,3 @@
-using Engine;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Screens;
 using R3;
 using Xunit;

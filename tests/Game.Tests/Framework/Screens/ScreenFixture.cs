@@ -4,7 +4,6 @@ using Engine.Audio;
 using Engine.Hosting;
 using Engine.UI;
 using OlvexGame.Framework.Assets;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Update;

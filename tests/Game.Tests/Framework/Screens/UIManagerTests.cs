@@ -1,7 +1,5 @@
 using Engine;
 using Engine.UI;
-using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Screens;
 using Xunit;
 

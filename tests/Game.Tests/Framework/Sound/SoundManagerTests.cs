@@ -1,7 +1,6 @@
 using Engine;
 using Game.Tests.State;
 using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.State.Save.Files;
 using OlvexGame.State.Save.Records;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
+using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Texts;
 using Xunit;
@@ -126,6 +127,60 @@ public class TextComponentTests : TextComponentFixture
         setter.SpriteEn = Sprite.Create(new Texture2D(4, 4), pixelsPerUnit: 1);
         o.SetActive(true);
         Assert.Same(ja, image.Sprite);
+    }
+
+    public static TheoryData<int, string, string> Languages => new()
+    {
+        { AppLanguage.English, "Cat's Journey", "en" },
+        { AppLanguage.Chinese, "猫之旅", "cn" },
+        { AppLanguage.ChineseSimplified, "猫之旅", "cn" },
+        { AppLanguage.ChineseTraditional, "貓之旅", "tw" },
+        { 35, "Cat's Journey", "en" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Another_language_reads_its_own_entries_and_its_picture_and_plain_texts_take_the_bundled_font_in_its_place(int language, string title, string picture)
+    {
+        try
+        {
+            AppLanguage.Override = language;
+            Engine.Assets.AssetCatalog.Current.RegisterBlueprints(typeof(TextData).Assembly);
+            TextData.SetTable(new TextData.JsonFormat
+            {
+                Text = new() { ["Title"] = "ねこの旅", ["Title_en"] = "Cat's Journey", ["Title_cn"] = "猫之旅", ["Title_tw"] = "貓之旅" },
+            });
+            new SceneObject("Table").AddComponent<TextData>();
+            // A second copy of the bundled file: a font other than the one the language brings.
+            var root = new DirectoryInfo(AppContext.BaseDirectory);
+            while (!File.Exists(System.IO.Path.Combine(root!.FullName, "assets", "fonts", Font.DefaultFileName))) root = root.Parent;
+            var other = Font.Load(System.IO.Path.Combine(root.FullName, "assets", "fonts", Font.DefaultFileName));
+            var label = NewLabel<Engine.UI.Text>("Label", "x");
+            label.Font = other;
+            label.SceneObject.AddComponent<TextSetter>().VariableName = "Title";
+            var fontOnly = NewLabel<Engine.UI.Text>("FontOnly", "y");
+            fontOnly.Font = other;
+            fontOnly.SceneObject.AddComponent<FontSetter>();
+            var badge = SceneObject.Create<RectTransform>("Badge", Canvas);
+            badge.SetActive(false);
+            var image = badge.AddComponent<Image>();
+            var setter = badge.AddComponent<ImageSetter>();
+            Sprite Named(string name) { var s = Sprite.Create(new Texture2D(4, 4), pixelsPerUnit: 1); s.Name = name; return s; }
+            (setter.SpriteJa, setter.SpriteEn, setter.SpriteCn, setter.SpriteTw) = (Named("ja"), Named("en"), Named("cn"), Named("tw"));
+            badge.SetActive(true);
+            Host.Step();
+
+            Assert.Equal(title, TextData.Get("Title"));
+            Assert.Equal(title, label.Text);
+            Assert.Same(Font.Default, TextData.Font);
+            Assert.Equal((Font.Default, Font.Default), (label.Font, fontOnly.Font));
+            Assert.Equal(picture, image.Sprite!.Name);
+        }
+        finally
+        {
+            AppLanguage.Override = null;
+            TextData.ForgetLanguage();
+        }
     }
 
     [Fact]

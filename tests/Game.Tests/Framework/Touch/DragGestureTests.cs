@@ -1,8 +1,6 @@
 using System.Numerics;
 using Engine;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Touch;
-using R3;
 using Xunit;
 
 namespace Game.Tests.Framework.Touch;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Touch;
 using R3;
 using Xunit;

@@ -2,7 +2,6 @@ using Engine;
 using Engine.Animation;
 using OlvexGame.Framework.Animation;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Helpers;
 using Xunit;
 

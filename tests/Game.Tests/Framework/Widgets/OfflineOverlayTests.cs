@@ -2,7 +2,6 @@ using Engine;
 using Engine.Assets;
 using Engine.Networking;
 using Game.Tests.State.Clock;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Update;
 using OlvexGame.Framework.Widgets;

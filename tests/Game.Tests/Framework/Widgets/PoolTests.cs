@@ -4,7 +4,6 @@ using Engine.Animation;
 using Engine.Assets;
 using Engine.Rendering;
 using OlvexGame.Framework.Effects;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Pooling;
 using Xunit;

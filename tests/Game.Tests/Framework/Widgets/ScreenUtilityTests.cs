@@ -3,7 +3,6 @@ using Engine;
 using Engine.Hosting;
 using Engine.Rendering;
 using Engine.UI;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.ScreenAdaptation;
 using OlvexGame.Framework.ScreenAdaptation.Adjusters;
 using Xunit;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Engine.Animation;
 using Engine.Rendering;
-using OlvexGame.Framework.Extensions;
 using Xunit;
 using DesignerTween = OlvexGame.Framework.Tweening.Tween;
 

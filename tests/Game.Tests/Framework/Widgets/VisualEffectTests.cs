@@ -5,7 +5,6 @@ using Engine.UI;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Effects;
-using OlvexGame.Framework.Extensions;
 using Xunit;
 
 namespace Game.Tests.Framework.Widgets;

@@ -7,7 +7,6 @@ using Game.Tests.State;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Currencies;
 using OlvexGame.Framework.Effects;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.ScreenAdaptation;
 using OlvexGame.Framework.Screens;

@@ -5,7 +5,6 @@ using Engine.Assets;
 using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Networking;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.State.Clock;
 using OlvexGame.State.Connectivity;
 using OlvexGame.State.Controllers;

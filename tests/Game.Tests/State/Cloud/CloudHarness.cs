@@ -4,7 +4,6 @@ using Engine.Assets;
 using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Networking;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.State.Account;
 using OlvexGame.State.Clock;
 using OlvexGame.State.Connectivity;

@@ -1,5 +1,4 @@
 using OlvexGame.Framework.Constants;
-using OlvexGame.Recipes;
 using OlvexGame.State.Data;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;

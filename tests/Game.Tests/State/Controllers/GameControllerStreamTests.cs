@@ -1,6 +1,7 @@
 using Engine;
 using Game.Tests.State.Clock;
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Helpers;
 using OlvexGame.State.Controllers;
 using R3;
 using Xunit;
@@ -93,5 +94,21 @@ public class GameControllerStreamTests : IDisposable
         }
         Assert.False(gameFired);
         Assert.True(realFired);
+    }
+
+    [Fact]
+    public void Serial_ids_start_again_at_one_each_time_the_status_returns_to_init()
+    {
+        _h.Game.SetStatus(GameStatus.Play);
+        var ids = new SceneObject("Ids").AddComponent<IdentificationManager>();
+        _h.Host.Step();
+        Assert.Equal(new[] { 1, 2 }, new[] { ids.GetID(), ids.GetID() });
+        _h.Game.SetStatus(GameStatus.Top);
+        Assert.Equal(3, ids.GetID());
+        _h.Game.SetStatus(GameStatus.Init);
+        Assert.Equal(1, ids.GetID());
+        _h.Game.SetStatus(GameStatus.Play);
+        _h.Game.SetStatus(GameStatus.Init);
+        Assert.Equal(1, ids.GetID());
     }
 }

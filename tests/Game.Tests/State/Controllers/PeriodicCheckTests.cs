@@ -1,6 +1,3 @@
-using OlvexGame.Framework.Currencies;
-using OlvexGame.Recipes;
-using OlvexGame.Shops;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.State.Save.Records;
 using Xunit;

@@ -1,6 +1,5 @@
 using Engine;
 using Game.Tests.State.Clock;
-using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Helpers;
 using OlvexGame.Framework.Managers;
 using OlvexGame.State.Controllers;

@@ -1,6 +1,5 @@
 using Game.Tests.State.Clock;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.State.Controllers;
 using R3;
 using Xunit;

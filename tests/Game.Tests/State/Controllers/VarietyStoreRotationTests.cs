@@ -1,4 +1,3 @@
-using OlvexGame.Shops;
 using OlvexGame.State.Data.Tables;
 using R3;
 using Xunit;

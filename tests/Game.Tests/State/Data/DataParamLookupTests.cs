@@ -1,6 +1,5 @@
 using OlvexGame.Collections;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Maps;
 using OlvexGame.State.Data;
 using OlvexGame.State.Data.Tables;
 using Xunit;

@@ -1,8 +1,5 @@
-using System.Numerics;
 using Engine;
 using Game.Tests.Framework;
-using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Template.Actors;
 using R3;
 using Xunit;

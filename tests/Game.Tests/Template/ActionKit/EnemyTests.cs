@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Core;
 using OlvexGame.Template.Actors;
 using OlvexGame.Template.Collision;
 using OlvexGame.Template.Enemies;

@@ -2,8 +2,6 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Currencies;
-using OlvexGame.Framework.Extensions;
 using OlvexGame.Template.Actors;
 using OlvexGame.Template.Collision;
 using OlvexGame.Template.Gimmicks;

@@ -1,5 +1,3 @@
-using Engine;
-using Game.Tests.Framework;
 using OlvexGame.Framework.Widgets;
 using Xunit;
 

@@ -1,7 +1,5 @@
-using Game.Tests.Framework;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Texts;
-using OlvexGame.Maps;
 using OlvexGame.Trips;
 using Xunit;
 
@@ -59,18 +57,17 @@ public class TravelBackNowTests : IDisposable
         Assert.Equal(backFast, panel.IsBackNowUsed);
         Assert.Equal(backFast, TripScreensRun.Find(map, "BackFast").ActiveSelf);
         Assert.Equal(!backFast, TripScreensRun.Find(map, "BackNow").ActiveSelf);
-        string name = Instance.res!.Param.TravelingCats[0].Name;
-        if (!backFast) Assert.Equal(TextData.Get("Map_BackNow_Desc", name), panel.DescText);
+        if (!backFast) Assert.Equal("ミケにすぐ帰ってきてもらいますか？\n（1日1回、ねこごとに）", panel.DescText);
     }
 
     [Theory]
-    [InlineData(0, "Recipe_Popup_Material_Amount_Shortage", "0", false)]
-    [InlineData(1, "Recipe_Popup_Material_Amount", "1", true)]
-    [InlineData(1500, "Recipe_Popup_Material_Amount", "999", true)]
-    public void The_item_button_shows_the_stock_capped_at_999_and_works_only_with_stock(int stock, string key, string shown, bool enabled)
+    [InlineData(0, "0/1 不足", false)]
+    [InlineData(1, "1/1", true)]
+    [InlineData(1500, "999/1", true)]
+    public void The_item_button_shows_the_stock_capped_at_999_and_works_only_with_stock(int stock, string shown, bool enabled)
     {
         var map = SendAndOpenPanel(stock);
-        Assert.Equal(TextData.Get(key, shown, 1), map.BackNow!.ItemAmountText);
+        Assert.Equal(shown, map.BackNow!.ItemAmountText);
         Assert.Equal(enabled, TripScreensRun.Find(map, "ButtonPopupItem").GetComponent<Engine.UI.Button>()!.Interactable);
     }
 
@@ -103,8 +100,7 @@ public class TravelBackNowTests : IDisposable
         }
         Assert.InRange(record.LeftTime, left - 60 - 2, left - 60 + 0.5f);
         Assert.True(map.IsShowPopupBackNow);
-        string name = Instance.res.Param.TravelingCats[0].Name;
-        Assert.Equal(TextData.Get("Map_BackFast_Desc", name, 1), map.BackNow!.DescText);
+        Assert.Equal("ミケの帰りを1分早めますか？", map.BackNow!.DescText);
     }
 
     [Fact]

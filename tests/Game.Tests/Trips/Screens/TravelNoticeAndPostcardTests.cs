@@ -1,10 +1,7 @@
 using Engine.Diagnostics;
-using Game.Tests.Framework;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
-using OlvexGame.Maps;
-using OlvexGame.State.Controllers;
 using OlvexGame.Trips;
 using Xunit;
 using static OlvexGame.State.Controllers.GameController;

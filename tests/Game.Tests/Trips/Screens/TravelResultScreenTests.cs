@@ -1,9 +1,7 @@
-using Game.Tests.Framework;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Lists;
-using OlvexGame.State.Save.Records;
 using OlvexGame.Trips;
 using Xunit;
 using ReserveItemData = OlvexGame.State.Save.Records.SaveManager.CatData.ReserveItemData;

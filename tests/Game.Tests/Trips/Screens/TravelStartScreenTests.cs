@@ -3,12 +3,9 @@ using Game.Tests.Framework;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Texts;
-using OlvexGame.Maps;
 using OlvexGame.Prompts;
-using OlvexGame.Recipes;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.Trips;
-using OlvexGame.Tutorials;
 using Xunit;
 
 namespace Game.Tests.Trips.Screens;
@@ -107,7 +104,7 @@ public class TravelStartScreenTests : IDisposable
         Choose(ts, Define.ItemNoChickenFillet);
         Assert.False(ts.Feed.IsGiveEnabled);
         _run.Tap(ts, "ButtonFeedGiveDisable");
-        Assert.Equal(TextData.Get("Home_Feed_Error"), ts.FeedErrorText);
+        Assert.Equal("この旅ではもうあげられません", ts.FeedErrorText);
     }
 
     [Fact]
@@ -124,8 +121,7 @@ public class TravelStartScreenTests : IDisposable
         var cat = _run.Save.Game.Cats[0];
         Assert.Equal(TravelMode.World, cat.Travel.TravelMode);
         Assert.Equal(0, cat.PleaseMode);
-        string area = Instance.res!.Param.WorldCity.Areas.First(a => a.Index == 0).Name;
-        string expected = TextData.Get("Home_Feed_Error2", TravelStartFeed.ItemName(Define.ItemNoCookieAsia), area);
+        const string expected = "アジアのクッキーをあげたので、アジアにしか行けません";
         _run.Tap(ts, "ButtonMapMode");
         Assert.Equal(expected, ts.FeedErrorText);
         Assert.Equal(TravelMode.World, cat.Travel.TravelMode);
@@ -202,7 +198,7 @@ public class TravelStartScreenTests : IDisposable
         Assert.True(TripScreensRun.Find(ts, "Confirm").ActiveSelf);
         Assert.Equal(CatStatus.Idle, _run.Save.Game.Cats[0].Status);
         Assert.Equal(Define.ItemNoCookieAfrica, _run.Save.Game.Cats[0].Travel.FeedItemNo);
-        Assert.Equal(TextData.Get("Home_TravelStart_Error"), ts.FeedErrorText);
+        Assert.Equal("いまは旅に出られませんでした。\nもう一度お試しください。", ts.FeedErrorText);
         Assert.Null(_run.FindScreen<NotificationConfirmation>());
     }
 
@@ -215,7 +211,7 @@ public class TravelStartScreenTests : IDisposable
         Assert.Equal((0, 0), ts.Feed.PositionOf(Define.ItemNoChickenFillet));
         var cells = ts.Feed.Items.OfType<TravelStartFeedItem>().ToList();
         var fillet = cells.Single(c => c.No == Define.ItemNoChickenFillet);
-        Assert.Equal(TextData.Get("Home_Feed_ItemAmount", 99), fillet._TextAmount!.Text);
+        Assert.Equal("×99", fillet._TextAmount!.Text);
         Assert.True(fillet.Button!.Interactable);
         Assert.All(cells.Where(c => c != fillet), c => Assert.False(c.Button!.Interactable));
         Assert.Equal(15, cells.Count(c => c.PageNo * 8 + ts.Feed.PositionOf(c.No).Slot >= 1));
@@ -243,9 +239,9 @@ public class TravelStartScreenTests : IDisposable
         // a Japan trip that can still bring a recipe: given at once, no question
         { "recipes left", null, null },
         // no Japan recipe left, the world has some: the question names the trip mode and the hint the other
-        { "world only", "Home_Feed_Confirm2", "Home_Feed_Hint2" },
+        { "world only", "日本ではもうレシピが見つかりません。\nそれでもねこケーキをあげますか？", "世界へ行くとレシピが見つかるかもしれません" },
         // nothing left anywhere and every Japan recipe found: the plain question without a hint
-        { "none", "Home_Feed_Confirm", null },
+        { "none", "いまはどこへ行ってもレシピが見つかりません。\nそれでもねこケーキをあげますか？", null },
     };
 
     [Theory]
@@ -275,17 +271,16 @@ public class TravelStartScreenTests : IDisposable
         Assert.True(confirm.ActiveSelf);
         Assert.Equal(-1, travel.FeedItemNo);
         var shown = ts.Feed!;
-        string item = TravelStartFeed.ItemName(Define.ItemNoCatCake);
-        if (question == "Home_Feed_Confirm2")
+        if (recipes == "world only")
         {
             Assert.True(shown._TextFeedConfirm2!.SceneObject.ActiveSelf);
-            Assert.Equal(TextData.Get(question, TextData.Get("TravelMode_Japan"), item), shown._TextFeedConfirm2.Text);
-            Assert.Equal(TextData.Get(hint!, TextData.Get("TravelMode_World")), shown._TextFeedConfirmHint2!.Text);
+            Assert.Equal(question, shown._TextFeedConfirm2.Text);
+            Assert.Equal(hint, shown._TextFeedConfirmHint2!.Text);
         }
         else
         {
             Assert.True(shown._TextFeedConfirm!.SceneObject.ActiveSelf);
-            Assert.Equal(TextData.Get(question, item), shown._TextFeedConfirm.Text);
+            Assert.Equal(question, shown._TextFeedConfirm.Text);
             Assert.Equal(hint != null, shown._TextFeedConfirmHint!.SceneObject.ActiveSelf);
         }
         _run.Tap(ts, "ButtonConfirmYes");
@@ -328,7 +323,7 @@ public class TravelStartScreenTests : IDisposable
         var cards = ts.SceneObject.GetComponentsInChildren<CatStatusUI>().ToDictionary(c => c._Status);
         var param = Instance.res!.Param;
         int Base(GrowType g) => param.GrowCats.First(r => r.Grow == g).Cats[0].Amounts[0];
-        string up = TextData.Get("Home_Status_Up");
+        const string up = "（UP）";
         Assert.Equal(Base(GrowType.Photo) + 1, cards[GrowType.Photo].LitStars);
         Assert.EndsWith(up, cards[GrowType.Photo]._TextTitle!.Text);
         Assert.Equal(Base(GrowType.Speed), cards[GrowType.Speed].LitStars);

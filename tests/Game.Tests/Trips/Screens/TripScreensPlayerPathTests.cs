@@ -1,13 +1,10 @@
-using Game.Tests.Framework;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Lists;
-using OlvexGame.Maps;
 using OlvexGame.Prompts;
 using OlvexGame.State.Save.Records;
 using OlvexGame.Trips;
-using OlvexGame.Tutorials;
 using Xunit;
 
 namespace Game.Tests.Trips.Screens;

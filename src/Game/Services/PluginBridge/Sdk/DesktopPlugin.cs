@@ -3,7 +3,6 @@ using System.Reflection;
 using Engine;
 using Engine.Assets;
 using Engine.Diagnostics;
-using OlvexGame.Framework.Core;
 using IOPath = System.IO.Path;
 
 namespace OlvexGame.Services.PluginBridge.Sdk;

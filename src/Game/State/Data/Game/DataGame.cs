@@ -1,9 +1,3 @@
-using OlvexGame.House;
-using OlvexGame.Maps;
-using OlvexGame.Maps.HomeChoice;
-
-
-
 namespace OlvexGame.State.Data.Game
 {
     /// <summary>

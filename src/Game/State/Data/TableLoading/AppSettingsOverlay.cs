@@ -1,6 +1,5 @@
 using System.Reflection;
 using Engine.Assets;
-using OlvexGame.Framework.Core;
 using OlvexGame.State.Data.AppSettings;
 
 namespace OlvexGame.State.Data.TableLoading

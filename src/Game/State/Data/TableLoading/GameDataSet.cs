@@ -1,5 +1,4 @@
 using Engine.Assets;
-using OlvexGame.Maps;
 using OlvexGame.State.Data.AppSettings;
 using OlvexGame.State.Data.Game;
 using OlvexGame.State.Data.Maps;

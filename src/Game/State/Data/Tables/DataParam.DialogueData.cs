@@ -1,7 +1,3 @@
-using OlvexGame.Trips;
-
-
-
 namespace OlvexGame.State.Data.Tables
 {
     public partial class DataParam

@@ -1,4 +1,3 @@
-using OlvexGame.Template.Data;
 using OlvexGame.Template.Develop.Attributes;
 
 

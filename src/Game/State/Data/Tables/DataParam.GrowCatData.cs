@@ -1,5 +1,4 @@
 using OlvexGame.Framework.Constants;
-using OlvexGame.Template.Data;
 
 
 

@@ -1,7 +1,6 @@
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Helpers;
 using OlvexGame.Framework.Texts;
-using OlvexGame.Recipes;
 
 
 

@@ -1,7 +1,3 @@
-using OlvexGame.Maps;
-
-
-
 namespace OlvexGame.State.Data.Tables
 {
     public partial class DataParam

@@ -9,6 +9,15 @@ namespace OlvexGame.State.Data.Tables
     {
         public class RecipeData
         {
+            public const int DifficultyMin = 2;
+            public const int DifficultyMax = 5;
+
+            /// <summary>
+            /// The grade the first customer, there from the start, orders. A new player has developed only
+            /// the tutorial recipe, so it must be of this grade or that customer finds nothing to order.
+            /// </summary>
+            public const int FirstCustomerDifficulty = 2;
+
             public int Order;
             public int No;
             public int AreaIndex;
@@ -17,6 +26,8 @@ namespace OlvexGame.State.Data.Tables
             /// <summary>A Japan city for the Japan recipes, a world city for the world recipes.</summary>
             public int CityNo;
             public string RecipeName = "";
+
+            /// <summary>Stars, from <see cref="DifficultyMin"/> to <see cref="DifficultyMax"/>: the grades the restaurant's customers order.</summary>
             public int Difficulty;
             public string Desc = "";
 

@@ -1,7 +1,3 @@
-using OlvexGame.Template.Data;
-
-
-
 namespace OlvexGame.State.Data.Tables
 {
     public partial class DataParam

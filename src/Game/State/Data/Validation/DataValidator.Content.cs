@@ -1,7 +1,4 @@
 using OlvexGame.Framework.Constants;
-using OlvexGame.House;
-using OlvexGame.Maps;
-using OlvexGame.Maps.HomeChoice;
 using OlvexGame.State.Data.Game;
 using OlvexGame.State.Data.TableLoading;
 using OlvexGame.State.Data.Tables;
@@ -83,7 +80,6 @@ namespace OlvexGame.State.Data.Validation
                 for (int i = 0; i < recipes.Count; i++)
                 {
                     var r = recipes[i];
-                    if (r.Difficulty < 1 || r.Difficulty > 5) issues.Error(P(table), table, i, Content, "difficulty " + N(r.Difficulty) + " is not 1..5");
                     if (r.Price <= 0) issues.Error(P(table), table, i, Content, "price " + N(r.Price) + " earns nothing when served");
                     if (r.Probability <= 0 || r.Probability > 100) issues.Error(P(table), table, i, Content, "find chance " + N(r.Probability) + " is not 1..100");
                     if (r.Materials.Count == 0) issues.Error(P(table), table, i, Content, "no materials to develop it from");

@@ -1,6 +1,5 @@
 using OlvexGame.State.Data.TableLoading;
 using OlvexGame.State.Data.Tables;
-using OlvexGame.Trips;
 using Kind = OlvexGame.State.Data.Tables.DataParam.DialogueData.Data.DialogueType;
 
 namespace OlvexGame.State.Data.Validation

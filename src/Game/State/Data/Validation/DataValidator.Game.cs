@@ -1,5 +1,3 @@
-using OlvexGame.House;
-using OlvexGame.Maps;
 using OlvexGame.State.Data.TableLoading;
 
 

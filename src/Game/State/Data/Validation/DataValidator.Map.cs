@@ -1,5 +1,4 @@
 using System.Numerics;
-using OlvexGame.Maps;
 using OlvexGame.State.Data.Maps;
 using OlvexGame.State.Data.TableLoading;
 

@@ -1,5 +1,4 @@
 using OlvexGame.Framework.Constants;
-using OlvexGame.Maps;
 using OlvexGame.State.Data.TableLoading;
 using OlvexGame.State.Data.Tables;
 
@@ -158,6 +157,11 @@ namespace OlvexGame.State.Data.Validation
                 var recipe = recipes[i];
                 if (!seen.Add(recipe.No)) issues.Error(file, table, i, "key", "recipe number " + N(recipe.No) + " appears twice");
                 if (!cityExists(recipe.CityNo)) issues.Error(file, table, i, "ref", "CityNo " + N(recipe.CityNo) + " names no city");
+                // A grade no customer orders would never be served.
+                if (recipe.Difficulty < DataParam.RecipeData.DifficultyMin || recipe.Difficulty > DataParam.RecipeData.DifficultyMax)
+                    issues.Error(file, table, i, "range", "difficulty " + N(recipe.Difficulty) + " is not " + N(DataParam.RecipeData.DifficultyMin) + ".." + N(DataParam.RecipeData.DifficultyMax) + ", the grades customers order");
+                if (recipe.IsTutorial && recipe.Difficulty != DataParam.RecipeData.FirstCustomerDifficulty)
+                    issues.Error(file, table, i, "range", "tutorial recipe has difficulty " + N(recipe.Difficulty) + ": the first customer orders only difficulty " + N(DataParam.RecipeData.FirstCustomerDifficulty) + " and would find no recipe to order");
                 var materials = new HashSet<int>();
                 foreach (var material in recipe.Materials)
                 {

@@ -1,9 +1,6 @@
 using System.Collections;
 using System.Reflection;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Core;
-using OlvexGame.House;
-using OlvexGame.Recipes;
 using OlvexGame.State.Data.TableLoading;
 using OlvexGame.State.Data.Tables;
 using OlvexGame.Template.Develop.Attributes;

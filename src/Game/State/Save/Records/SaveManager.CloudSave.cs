@@ -5,7 +5,6 @@ using System.Text.Json;
 using Engine;
 using Engine.Diagnostics;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Core;
 using OlvexGame.State.Account;
 using OlvexGame.State.Controllers;
 

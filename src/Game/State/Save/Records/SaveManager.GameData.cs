@@ -1,8 +1,4 @@
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Currencies;
-using OlvexGame.Maps;
-using OlvexGame.Recipes;
-using OlvexGame.Shops;
 
 
 

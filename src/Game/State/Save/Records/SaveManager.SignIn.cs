@@ -1,7 +1,6 @@
 using System.Globalization;
 using Engine.Assets;
 using Engine.Diagnostics;
-using OlvexGame.Framework.Core;
 using OlvexGame.State.Account;
 using R3;
 

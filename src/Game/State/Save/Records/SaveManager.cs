@@ -1,6 +1,4 @@
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Managers;
 using OlvexGame.State.Data.Game;
 using OlvexGame.State.Save.Files;
 

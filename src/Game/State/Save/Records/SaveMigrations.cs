@@ -1,8 +1,3 @@
-using OlvexGame.Maps;
-using OlvexGame.Shops;
-
-
-
 namespace OlvexGame.State.Save.Records;
 
 /// <summary>Brings the content of a save written by an older version of the game up to date.</summary>

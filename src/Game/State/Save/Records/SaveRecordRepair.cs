@@ -1,8 +1,5 @@
 using System.Globalization;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Maps;
-using OlvexGame.Recipes;
-using OlvexGame.Shops;
 
 namespace OlvexGame.State.Save.Records;
 

@@ -1,9 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
 using OlvexGame.Framework.Constants;
-using OlvexGame.Framework.Currencies;
-using OlvexGame.Recipes;
-using OlvexGame.Shops;
 
 namespace OlvexGame.State.Save.Records;
 

@@ -1,7 +1,3 @@
-using OlvexGame.Framework.Core;
-
-
-
 namespace OlvexGame.Template.Develop.Attributes;
 
 /// <summary>An array indexed by customer kind: element i is labelled with customer i's name.</summary>

@@ -1,7 +1,3 @@
-using OlvexGame.Framework.Core;
-
-
-
 namespace OlvexGame.Template.Develop.Attributes;
 
 /// <summary>The field holds a customer kind: it is labelled with that customer's name.</summary>

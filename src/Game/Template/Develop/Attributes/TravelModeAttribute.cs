@@ -1,7 +1,3 @@
-using OlvexGame.Framework.Constants;
-
-
-
 namespace OlvexGame.Template.Develop.Attributes;
 
 /// <summary>The travel mode whose tables the name drawers of the field look in.</summary>

@@ -1,0 +1,8 @@
+using Engine;
+
+namespace OlvexGame.Template.Develop;
+
+/// <summary>A marker that the editor's on and off tool acts on; it does nothing at run time.</summary>
+public class EditEnable : Component
+{
+}
