@@ -169,7 +169,7 @@ public class TravelStartFeed : SlideScrollView
         if (IsWorldAreaOpen(area)) return TextData.Get("Home_Feed_Error");
         string name = "";
         foreach (var a in res.Param.WorldCity.Areas) if (a.Index == area) { name = a.Name; break; }
-        return TextData.Get("Home_Feed_Error_AreaClosed", name, ItemName(no));
+        return TextData.Get("Home_Feed_Error_AreaClosed", name);
     }
 
     /// <summary>World travel is open and world area <paramref name="areaIndex"/> lies within the world level.</summary>

@@ -157,7 +157,7 @@ public class TravelStartScreenTests : IDisposable
         // A tap on the greyed-out give says why: the area is not open yet, not that something was given.
         _run.Tap(ts, "ButtonFeedGiveDisable");
         var area = Instance.res!.Param.WorldCity.Areas.First(a => a.Index == Define.GetWorldAreaIndexFromFeed(feed));
-        Assert.Equal(TextData.Get("Home_Feed_Error_AreaClosed", area.Name, TravelStartFeed.ItemName(feed)), ts.FeedErrorText);
+        Assert.Equal(TextData.Get("Home_Feed_Error_AreaClosed", area.Name), ts.FeedErrorText);
         Assert.NotEqual(TextData.Get("Home_Feed_Error"), ts.FeedErrorText);
         Assert.Contains(area.Name, ts.FeedErrorText);
     }
