@@ -41,6 +41,8 @@ public sealed class WorldTripFixtureDriver : BootedFixtureDriver
         save.Game.Cats[0].Travel.TravelMode = TravelMode.World;
         save.AddItem(Define.ItemNoTunaFillet, 3);
         save.AddItem(Define.ItemNoCookieAfrica, 1);
+        // The terrace is affordable and its hint pending: the hint belongs to the house, never over this screen.
+        save.Game.Currency = 30000;
     }
 
     static void Click(Component under, string name) =>
