@@ -16,6 +16,7 @@ public static class HeadlessRunner
         {
             double now = sw.Elapsed.TotalSeconds;
             runtime.Tick(now - last);
+            StartMarks.Presented();
             last = now;
             double frame = 1.0 / Math.Max(1, runtime.TargetFrameRate);
             double spare = frame - (sw.Elapsed.TotalSeconds - now);

@@ -4,6 +4,8 @@ using Engine.Audio;
 using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.RaylibHost;
+using OlvexGame.Services;
+using OlvexGame.Services.Notifications.Sdk;
 
 namespace Desktop;
 
@@ -16,6 +18,9 @@ public static class Program
     /// <summary>Runs the game with the scenes of <paramref name="scenes"/> open to <c>--scene</c>.</summary>
     public static int Run(string[] args, SceneSet scenes)
     {
+        // The notifier a quitting game leaves behind: the same executable, with no window and no options.
+        if (args.Length == 2 && args[0] == AfterQuitNotifications.Mode) return NotifierProcess.Run(args[1]);
+
         var cl = CommandLine.Parse(args, out var error);
         if (cl == null)
         {
@@ -32,6 +37,11 @@ public static class Program
             Console.Error.WriteLine("olvex: " + problem);
             return 2;
         }
+        if (!cl.Headless && DisplayCheck.WhyNoWindow() is string noWindow)
+        {
+            Console.Error.WriteLine("olvex: " + noWindow);
+            return 1;
+        }
         string dataDir = DataFolder.Resolve(DataFolderName, cl.DataDir);
         try { Directory.CreateDirectory(dataDir); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -39,21 +49,50 @@ public static class Program
             Console.Error.WriteLine("olvex: " + (cl.DataDir != null ? "--data-dir: " : "") + "the data folder '" + dataDir + "' cannot be made: " + e.Message);
             return 2;
         }
+        using var folderLock = DataFolderLock.TryTake(dataDir, out bool held, out string? lockProblem);
+        if (held)
+        {
+            Console.Error.WriteLine("olvex: another game is using this data folder (" + dataDir + "); close it first, or start with another --data-dir");
+            return 1;
+        }
+        // Taken before the web host starts, so the host never installs its own console signal handling.
+        using var signals = new QuitSignals();
         Log.OpenFile(Path.Combine(dataDir, "log.txt"));
         // The file keeps every line; the console shows what needs a look unless asked for more.
         Log.ConsoleLevel = cl.Verbose ? LogLevel.Debug : LogLevel.Warning;
         if (cl.Quiet) { Log.DebugEnabled = false; Log.WarningEnabled = false; }
+        // A folder that cannot take the lock file cannot take saves either; that is told to the player already.
+        if (lockProblem != null) Log.Debug("The data folder is not locked against a second game: " + lockProblem);
+
+        StartNotifications(dataDir);
 
         string assets = Path.Combine(AppContext.BaseDirectory, "assets");
         Settings.Load(Path.Combine(assets, "settings", "settings.json"), cl.SettingsFile);
-        using var localServices = cl.LocalServices ? new Desktop.LocalServices.LocalServer().Start() : null;
-        using var localNetwork = localServices != null ? new Desktop.LocalServices.LocalNetwork(localServices) : null;
+        OlvexGame.Framework.Boot.GameScenes.Prepare();
+        OlvexGame.Framework.Presenters.Logo.GivesBackStartGarbage = true;
+        // The logo's first frame needs the font and the glyph atlas: both are made beside the window.
+        Engine.UI.Font.DefaultPath = Path.Combine(assets, "fonts", Engine.UI.Font.DefaultFileName);
+        Task.Run(static () => { _ = Engine.UI.Font.Default; _ = Engine.UI.GlyphAtlas.Shared; });
+        OlvexGame.Framework.Placeholders.PlaceholderArt.DiskCache = new Engine.Imaging.PictureDiskCache(
+            Path.Combine(CacheFolder.Resolve(DataFolderName), "art"), OlvexGame.Framework.Placeholders.PlaceholderArt.ArtVersion);
+        // The web server starts beside the window (each takes a moment), and is serving before the game boots.
+        var starting = cl.LocalServices ? Task.Run(() => new Desktop.LocalServices.LocalServer().Start()) : null;
+        Desktop.LocalServices.LocalServer? localServices = null;
+        Desktop.LocalServices.LocalNetwork? localNetwork = null;
+        void JoinLocalServices()
+        {
+            if (starting == null || localServices != null) return;
+            localServices = starting.GetAwaiter().GetResult();
+            localNetwork = new Desktop.LocalServices.LocalNetwork(localServices);
+        }
 
         try
         {
             if (cl.Headless)
             {
+                JoinLocalServices();
                 using var runtime = NewRuntime(new Engine.Rendering.NullGraphics(), null, dataDir, assets, headless: true);
+                signals.Attach(runtime);
                 using var audio = InstallAudio(runtime, null);
                 Boot(runtime, cl, scenes);
                 HeadlessRunner.Run(runtime, cl.QuitAfter, cl.Screenshot);
@@ -61,19 +100,48 @@ public static class Program
             else
             {
                 using var host = new RaylibHost(640, 1136, "ねこの旅");
+                JoinLocalServices();
                 using var runtime = NewRuntime(host.Graphics, host.Input, dataDir, assets, headless: false);
+                signals.Attach(runtime);
                 using var audio = InstallAudio(runtime, RaylibAudioBackend.TryCreate());
                 Boot(runtime, cl, scenes);
                 host.Run(runtime, cl.QuitAfter, cl.Screenshot);
             }
+        }
+        catch (NoWindowException e)
+        {
+            Console.Error.WriteLine("olvex: " + e.Message);
+            return 1;
         }
         catch (Exception e)
         {
             Log.Exception(e, "Fatal");
             return 1;
         }
-        finally { Log.CloseFile(); }
+        finally
+        {
+            // A window that failed to open leaves the server unjoined: it is still stopped.
+            try { JoinLocalServices(); }
+            catch (Exception e) when (localServices == null) { Log.Exception(e, "Local services"); }
+            localNetwork?.Dispose();
+            localServices?.Dispose();
+            Log.CloseFile();
+        }
         return 0;
+    }
+
+    /// <summary>
+    /// Ends what the last run left to post after it quit (the player is back), and lets this run leave
+    /// its own return notifications to a notifier started from this executable at quit.
+    /// </summary>
+    static void StartNotifications(string dataDir)
+    {
+        string executable = Environment.ProcessPath ?? "dotnet";
+        // Under the .NET host the game is its assembly, which the notifier's command names first.
+        string[] leading = Path.GetFileNameWithoutExtension(executable) == "dotnet" ? [typeof(Program).Assembly.Location] : [];
+        var afterQuit = new AfterQuitNotifications(dataDir, executable, leading);
+        afterQuit.CancelLastRun();
+        PlatformServices.Notifications = new DesktopNotificationService(afterQuit: afterQuit);
     }
 
     static Runtime NewRuntime(Engine.Rendering.IGraphics g, IInputSource? input, string dataDir, string assets, bool headless)

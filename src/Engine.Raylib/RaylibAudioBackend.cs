@@ -162,10 +162,14 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     {
         try
         {
+            AlsaQuiet.Apply();
+            // The library's own warning about the device would only repeat the one line below.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
             Raylib.InitAudioDevice();
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             if (!Raylib.IsAudioDeviceReady())
             {
-                Log.Warning("No audio device: sound is silent (timing kept).");
+                Log.Warning("No sound device: the game plays without sound (timing kept).");
                 return null;
             }
         }

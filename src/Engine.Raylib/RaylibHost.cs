@@ -9,7 +9,9 @@ namespace Engine.RaylibHost;
 /// <summary>
 /// The desktop window: a portrait window showing the logical frame scaled to fit, aspect kept
 /// (letterboxed when resized). Escape never closes it (it is the back key); closing the window is a
-/// quit that first delivers a focus loss so the game's immediate save runs.
+/// quit that first delivers a focus loss so the game's immediate save runs. A frame that draws exactly
+/// what the last one drew is not drawn nor shown again: the window keeps its picture while input is
+/// still read and the frame rate still paces the loop.
 /// </summary>
 public sealed class RaylibHost : IDisposable
 {
@@ -25,6 +27,10 @@ public sealed class RaylibHost : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(logicalWidth / 2, logicalHeight / 2, title);
+        // A failed start leaves no window; every later call would crash in native code.
+        if (!Raylib.IsWindowReady())
+            throw new NoWindowException(DisplayCheck.WhyNoWindow()
+                ?? "no OpenGL: the window's OpenGL context could not be made; install the OpenGL drivers (Debian: apt-get install libgl1-mesa-dri libglx-mesa0) or use --headless");
         int mon = Raylib.GetCurrentMonitor();
         int mh = Raylib.GetMonitorHeight(mon), mw = Raylib.GetMonitorWidth(mon);
         if (mh > 0 && mw > 0)
@@ -41,6 +47,7 @@ public sealed class RaylibHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Graphics = new RaylibGraphics(logicalWidth, logicalHeight);
         Input = new RaylibInput(this);
+        Input.Buttons = X11ButtonEvents.TryCreate();
     }
 
     public RaylibGraphics Graphics { get; }
@@ -62,6 +69,10 @@ public sealed class RaylibHost : IDisposable
         var sw = Stopwatch.StartNew();
         double last = 0;
         bool focused = true, minimised = false;
+        // Shown again even when unchanged: the first frame, and after the window was resized, restored or focused.
+        bool mustShow = true;
+        int shownWidth = 0, shownHeight = 0;
+        Graphics.SkipsUnchangedFrames = true;
         while (true)
         {
             if (runtime.TargetFrameRate != _appliedFps) { _appliedFps = runtime.TargetFrameRate; Raylib.SetTargetFPS(_appliedFps); }
@@ -70,11 +81,13 @@ public sealed class RaylibHost : IDisposable
             if (closing) break;
 
             bool f = Raylib.IsWindowFocused();
-            if (f != focused) { focused = f; runtime.SetFocus(f); }
+            if (f != focused) { focused = f; runtime.SetFocus(f); mustShow = true; }
             bool m = Raylib.IsWindowMinimized();
-            if (m != minimised) { minimised = m; runtime.SetPaused(m); }
+            if (m != minimised) { minimised = m; runtime.SetPaused(m); mustShow = true; }
 
             UpdateLetterbox();
+            int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+            if (width != shownWidth || height != shownHeight) { shownWidth = width; shownHeight = height; mustShow = true; }
             double now = sw.Elapsed.TotalSeconds;
             double dt = now - last;
             last = now;
@@ -83,15 +96,43 @@ public sealed class RaylibHost : IDisposable
             runtime.Tick(dt);
             Graphics.EndFrame();
 
+            if (Graphics.FrameUnchanged && !mustShow)
+            {
+                FramesKept++;
+                Raylib.PollInputEvents();
+                WaitForNextFrame(now, sw);
+                continue;
+            }
+            mustShow = false;
+            FramesShown++;
+
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             // Render textures are stored bottom-up; a negative source height flips them upright.
             Raylib.DrawTexturePro(Graphics.Frame.Texture, new Rectangle(0, 0, _w, -_h),
                 new Rectangle(_offset.X, _offset.Y, _w * _scale, _h * _scale), Vector2.Zero, 0, Raylib_cs.Color.White);
             Raylib.EndDrawing();
+            StartMarks.Presented();
         }
+        Log.Debug("Frames shown " + FramesShown + " (" + Graphics.FramesPartlyDrawn + " drawn only where sprites moved), kept unchanged " + FramesKept);
         if (screenshotPath != null) SaveScreenshot(screenshotPath);
         runtime.Shutdown();
+    }
+
+    /// <summary>Frames drawn and shown by <see cref="Run"/>.</summary>
+    public int FramesShown { get; private set; }
+    /// <summary>Frames of <see cref="Run"/> that changed nothing: neither drawn nor shown, the window kept its picture.</summary>
+    public int FramesKept { get; private set; }
+
+    /// <summary>
+    /// Paces a frame that was not shown as showing it would have (raylib waits in its end of drawing):
+    /// until the frame's time at the set rate is over, or a 60th of a second without one.
+    /// </summary>
+    void WaitForNextFrame(double frameStart, Stopwatch sw)
+    {
+        double period = _appliedFps > 0 ? 1.0 / _appliedFps : 1.0 / 60;
+        double left = frameStart + period - sw.Elapsed.TotalSeconds;
+        if (left > 0) Raylib.WaitTime(left);
     }
 
     // The flag can change while the window is open: raylib sets the swap interval when it does.
@@ -113,6 +154,7 @@ public sealed class RaylibHost : IDisposable
 
     public void Dispose()
     {
+        Input.Buttons?.Dispose();
         Graphics.Dispose();
         Raylib.CloseWindow();
     }

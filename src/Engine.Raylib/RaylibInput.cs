@@ -5,10 +5,15 @@ namespace Engine.RaylibHost;
 
 /// <summary>
 /// The window's mouse as touch 0 (left button held), positions in logical pixels from the bottom-left
-/// corner; the wheel acts as a pinch of two synthetic touches around the cursor; keys by name.
+/// corner; the wheel acts as a pinch of two synthetic touches around the cursor; keys by name. A left
+/// click that went down and up between two polls (which the polled state never shows) comes from the
+/// window's button events and is reported as a quick contact.
 /// </summary>
 public sealed class RaylibInput(RaylibHost host) : IInputSource
 {
+    internal X11ButtonEvents? Buttons;
+    readonly QuickClickFilter _quick = new();
+
     const float PinchStartHalfSpan = 80f;
     const float PinchPixelsPerNotch = 12f;
     const double PinchHoldSeconds = 0.25;
@@ -43,6 +48,7 @@ public sealed class RaylibInput(RaylibHost host) : IInputSource
         raw.MouseButtons[0] = Raylib.IsMouseButtonDown(MouseButton.Left);
         raw.MouseButtons[1] = Raylib.IsMouseButtonDown(MouseButton.Right);
         raw.MouseButtons[2] = Raylib.IsMouseButtonDown(MouseButton.Middle);
+        bool quick = DrainButtons(raw.MouseButtons[0]);
         foreach (var (k, r) in KeyMap) raw.Keys[(int)k] = Raylib.IsKeyDown(r);
         float wheel = Raylib.GetMouseWheelMove();
         raw.ScrollDelta += wheel;
@@ -64,5 +70,27 @@ public sealed class RaylibInput(RaylibHost host) : IInputSource
             return;
         }
         if (raw.MouseButtons[0]) raw.AddContact(0, mouse);
+        else if (quick) AddQuickClick(raw);
+    }
+
+    // A click whose press and release both came between two polls is added here, at most once.
+    bool DrainButtons(bool polled)
+    {
+        if (Buttons == null) return false;
+        _quick.BeginFrame(polled);
+        while (Buttons.TryNext(out bool press))
+        {
+            if (press) _quick.Press();
+            else _quick.Release();
+        }
+        _quick.EndFrame();
+        return _quick.Quick;
+    }
+
+    // The raw events name no window: only a click while the pointer is over the window counts, where
+    // the window last saw it (the pointer does not move during a click).
+    static void AddQuickClick(RawInput raw)
+    {
+        if (Raylib.IsCursorOnScreen()) raw.AddQuickContact(0, raw.PointerPosition);
     }
 }

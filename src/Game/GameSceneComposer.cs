@@ -72,6 +72,8 @@ public static class GameSceneComposer
         HomeSceneContent.BuildUnlockLoader();
         RestaurantSceneContent.BuildLoaders();
         TutorialSceneContent.Build();
+        // What the start's load did is told before a save that cannot be written.
+        SaveRestoreNotice.Build();
         SaveProblemNotice.Build();
 
         // The start: the title over every popup, the offline overlay over the title, the logo over all.

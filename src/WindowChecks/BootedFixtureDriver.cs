@@ -21,7 +21,7 @@ namespace WindowChecks;
 public abstract class BootedFixtureDriver : Behaviour
 {
     public string Variant = "";
-    bool _Prepared, _Done;
+    bool _Prepared, _Done, _LogoGone;
     int _Step;
     double _StepAt;
 
@@ -52,10 +52,18 @@ public abstract class BootedFixtureDriver : Behaviour
         if (_Done || Scenes.ActiveScene.Name != GameScenes.Game) return;
         var game = OlvexGame.Framework.Core.Instance.game;
         var ui = UIManager.Instance;
-        if (game == null || save == null || ui == null || SceneObject.FindFirst<Logo>() != null) return;
+        if (game == null || save == null || ui == null || !LogoGone()) return;
         if (StartsPlay) game.SetStatus(GameStatus.Play);
         else if (!game.IsStatus(GameStatus.Play)) return;
         Pose(game, save, ui);
+    }
+
+    // The logo shows once, at the start of the game scene: once it is gone the tree is not searched again,
+    // so a benchmark timing its frames times the game and not this driver.
+    bool LogoGone()
+    {
+        if (!_LogoGone && SceneObject.FindFirst<Logo>() == null) _LogoGone = true;
+        return _LogoGone;
     }
 
     /// <summary>Changes the save before the game scene reads it.</summary>

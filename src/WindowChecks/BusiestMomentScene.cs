@@ -31,6 +31,7 @@ public sealed class BusiestMomentDriver : BootedFixtureDriver
     const float FillSec = 10f, MeasureSec = 20f;
     float _Clock = -1f, _NextPay;
     long _LastTicks;
+    OlvexGame.Missions.TaskPopup? _Missions;
     readonly List<double> _Frames = new(4096), _Cpu = new(4096);
     readonly List<long> _Bytes = new(4096);
 
@@ -52,7 +53,7 @@ public sealed class BusiestMomentDriver : BootedFixtureDriver
             return;
         }
         _Clock += Time.UnscaledDeltaTime;
-        if (SceneObject.FindFirst<OlvexGame.Missions.TaskPopup>() is { IsShow: true } missions && !missions.IsLocked) missions.Close();
+        if (Missions(ui) is { IsShow: true } missions && !missions.IsLocked) missions.Close();
         if (_Clock < FillSec) return;
         long now = Stopwatch.GetTimestamp();
         if (_LastTicks != 0)
@@ -69,6 +70,17 @@ public sealed class BusiestMomentDriver : BootedFixtureDriver
             save.Game.Currency += 1250;
         }
         if (_Clock >= FillSec + MeasureSec) Report();
+    }
+
+    /// <summary>The missions popup once it exists, held: the screens' registry is read, the tree never searched.</summary>
+    OlvexGame.Missions.TaskPopup? Missions(UIManager ui)
+    {
+        if (_Missions is { IsAlive: true }) return _Missions;
+        _Missions = null;
+        var screens = ui.UIs;
+        for (int i = 0; i < screens.Count; i++)
+            if (screens[i] is OlvexGame.Missions.TaskPopup t && t.IsAlive) { _Missions = t; break; }
+        return _Missions;
     }
 
     protected override void PrepareSave(SaveManager save)

@@ -49,6 +49,7 @@ public sealed class FixtureScenes : SceneSet
             names.AddRange(CollectionFixture.Names);
             names.AddRange(WorldTripFixture.Names);
             names.Add(BusiestMomentScene.Name);
+            names.Add(ScreenCyclesScene.Name);
             names.AddRange(KitScenes.Names);
             names.AddRange(KitWindowPose.SamplePoses);
             return names;
@@ -75,6 +76,7 @@ public sealed class FixtureScenes : SceneSet
         CollectionFixture.Register();
         WorldTripFixture.Register();
         BusiestMomentScene.Register();
+        ScreenCyclesScene.Register();
         KitScenes.Register();
         foreach (var pose in KitWindowPose.SamplePoses) Scenes.Register(pose, SampleScenes.BuildSample);
     }

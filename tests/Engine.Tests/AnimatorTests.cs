@@ -115,6 +115,31 @@ public class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void A_cut_to_another_state_puts_back_what_the_new_state_does_not_animate_and_keeps_it_there()
+    {
+        var (anim, face, hand) = Build();
+        _host.Step();
+        anim.SetTrigger("Wave");
+        _host.StepFrames(3);
+        Assert.True(hand.ActiveSelf);
+        Assert.True(anim.Transform.LocalPosition.Y > 0);
+        // No cross-fade into "Sad", whose state has no clip: everything the wave moved goes back at once.
+        anim.SetInteger("Mood", -1);
+        _host.Step();
+        Assert.Equal("Sad", anim.GetCurrentStateInfo().Name);
+        for (int frame = 0; frame < 3; frame++)
+        {
+            Assert.Equal(0f, anim.Transform.LocalPosition.Y);
+            Assert.Equal(1f, anim.Transform.LocalScale.Y);
+            Assert.False(hand.ActiveSelf);
+            Assert.Equal(1f, face.EyeOpen);
+            Assert.Equal(1f, face.Color.A);
+            Assert.Null(face.Sprite);
+            _host.Step();
+        }
+    }
+
+    [Fact]
     public void Without_a_cross_fade_the_next_state_info_is_invalid_and_names_nothing()
     {
         var (anim, _, _) = Build();

@@ -14,7 +14,8 @@ namespace RenderBench;
 /// Draws the same 2,000 sprites (one 32 × 32 texture, scattered, rotated, tinted) into the 640 × 1136
 /// logical frame two ways in one run: through the engine (sprite renderers seen by a camera) and with
 /// direct raylib calls (DrawTexturePro). Frames alternate in blocks; the median frame time of each way
-/// and their ratio are printed. "--moving" also moves every sprite each frame.
+/// and their ratio are printed. "--moving" also moves every sprite each frame. "--minimal" runs instead
+/// the least program the game's window can be (see <see cref="Minimal"/>).
 /// Run under a display: xvfb-run -a -s "-screen 0 1280x1280x24" dotnet run -c Release --project tools/RenderBench
 /// </summary>
 public static class Program
@@ -26,6 +27,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (args.Contains("--minimal")) return Minimal.Run((int)Number(args, "--fps", 15), Number(args, "--seconds", double.PositiveInfinity));
         bool moving = args.Contains("--moving");
         // Short blocks, alternating often, so both ways see the same load from the rest of the machine.
         int blocks = 30, perBlock = 20;
@@ -189,6 +191,12 @@ public static class Program
         Raylib.ClearBackground(RColor.Black);
         Raylib.DrawTexturePro(frame, src, new Rectangle(0, 0, W / 2f, H / 2f), Vector2.Zero, 0, RColor.White);
         Raylib.EndDrawing();
+    }
+
+    static double Number(string[] args, string name, double fallback)
+    {
+        int at = Array.IndexOf(args, name);
+        return at >= 0 && at + 1 < args.Length && double.TryParse(args[at + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out double v) && v > 0 ? v : fallback;
     }
 
     static double Median(List<double> v)

@@ -109,6 +109,8 @@ public sealed class LocalServer : ILocalServices
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
         builder.Logging.ClearProviders();
         builder.Services.Configure<HostOptions>(o => o.ShutdownTimeout = TimeSpan.FromSeconds(2));
+        // The game owns the process's signals; the host's console lifetime would take SIGTERM and Ctrl+C for itself.
+        builder.Services.AddSingleton<IHostLifetime, NoLifetime>();
         var faults = new FaultMiddleware(_faults, _requests, _stop.Token);
         builder.WebHost.ConfigureKestrel(k =>
         {
@@ -225,4 +227,11 @@ public sealed class LocalServer : ILocalServices
   {"Id": 1, "Date": "2026.11.15", "Title": "不具合修正のお知らせ", "Text": "一部の画面で文字が重なる不具合を直しました。", "Type": 2, "Version": "1.0.1"}
 ]
 """;
+}
+
+/// <summary>A host lifetime that listens to nothing: the server starts and stops when the game says.</summary>
+sealed class NoLifetime : IHostLifetime
+{
+    public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+    public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
 }

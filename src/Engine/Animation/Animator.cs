@@ -45,6 +45,9 @@ public sealed class Animator : Behaviour
     AnimatorBinding? _binding;
     float[] _values = [], _a = [], _b = [];
     object?[] _objValues = [], _objA = [], _objB = [];
+    // The state each layer sampled straight into the values last frame (-1: none); valid while _sampledDirect.
+    int[] _sampledStates = [];
+    bool _sampledDirect;
     bool _resetOnEnable;
     Subject<AnimatorStateInfo>? _entered;
     internal int _systemSlot = -1;
@@ -214,6 +217,7 @@ public sealed class Animator : Behaviour
         int n = _binding.ChannelCount, m = _binding.ObjectChannelCount;
         _values = new float[n]; _a = new float[n]; _b = new float[n];
         _objValues = new object?[m]; _objA = new object?[m]; _objB = new object?[m];
+        _sampledDirect = false;
     }
 
     internal void StepFrame(float dt)
@@ -367,6 +371,8 @@ public sealed class Animator : Behaviour
 
     void Sample(ControllerIndex index)
     {
+        if (SampleDirect(index)) return;
+        _sampledDirect = false;
         var b = _binding!;
         Array.Copy(b.Defaults, _values, _values.Length);
         Array.Copy(b.ObjectDefaults, _objValues, _objValues.Length);
@@ -390,6 +396,48 @@ public sealed class Animator : Behaviour
             }
             Blend(_values, _a, weight, _objValues, _objA);
         }
+    }
+
+    /// <summary>
+    /// The common case, every playing layer at full weight and none in a transition: each clip writes
+    /// straight into the values, later layers over earlier ones. The defaults are copied in only when the
+    /// set of sampled states changed: otherwise the channels no clip writes still hold them from the last
+    /// frame. False (nothing done) when a layer blends.
+    /// </summary>
+    bool SampleDirect(ControllerIndex index)
+    {
+        if (_sampledStates.Length != _layers.Length) { _sampledStates = new int[_layers.Length]; _sampledDirect = false; }
+        bool same = _sampledDirect;
+        for (int li = 0; li < _layers.Length; li++)
+        {
+            int state = SampledState(index, li);
+            if (state == -2) return false;
+            if (state != _sampledStates[li]) same = false;
+        }
+        var b = _binding!;
+        if (!same)
+        {
+            Array.Copy(b.Defaults, _values, _values.Length);
+            Array.Copy(b.ObjectDefaults, _objValues, _objValues.Length);
+        }
+        for (int li = 0; li < _layers.Length; li++)
+        {
+            int state = SampledState(index, li);
+            _sampledStates[li] = state;
+            if (state >= 0) SampleClip(index.Layers[li].Clips[state], _layers[li].Time, _values, _objValues);
+        }
+        _sampledDirect = true;
+        return true;
+    }
+
+    /// <summary>The state a layer samples at full weight, -1 when it adds nothing, -2 when it blends.</summary>
+    int SampledState(ControllerIndex index, int li)
+    {
+        var l = _layers[li];
+        if (l.State < 0) return -1;
+        float weight = li == 0 ? 1f : Math.Clamp(index.Layers[li].Layer.Weight, 0f, 1f);
+        if (weight <= 0f) return -1;
+        return weight < 1f || l.Next >= 0 ? -2 : l.State;
     }
 
     void Blend(float[] into, float[] other, float w, object?[] objInto, object?[] objOther)

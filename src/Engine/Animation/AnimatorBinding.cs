@@ -24,6 +24,9 @@ internal sealed class AnimatorBinding
     {
         public Transform T = null!;
         public Vector3 Euler0;
+        // The last angles turned into a rotation: most animated angles hold still from frame to frame.
+        public Vector3 LastEuler = new(float.NaN);
+        public Quaternion LastRotation;
         // Channels of position xyz, scale xyz, euler xyz; -1 when not animated.
         public readonly int[] Ch = [-1, -1, -1, -1, -1, -1, -1, -1, -1];
     }
@@ -321,7 +324,8 @@ internal sealed class AnimatorBinding
                 // Unanimated axes come from the default pose: the current Euler read-back may be an equivalent triple.
                 var e0 = tt.Euler0;
                 var e = new Vector3(ch[6] >= 0 ? v[ch[6]] : e0.X, ch[7] >= 0 ? v[ch[7]] : e0.Y, ch[8] >= 0 ? v[ch[8]] : e0.Z);
-                var q = Mathf.Euler(e);
+                if (e != tt.LastEuler) { tt.LastEuler = e; tt.LastRotation = Mathf.Euler(e); }
+                var q = tt.LastRotation;
                 if (q != t.LocalRotation) t.LocalRotation = q;
             }
         }

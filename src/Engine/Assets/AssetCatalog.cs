@@ -165,11 +165,31 @@ public sealed class AssetCatalog : IFrameSystem
 
     /// <summary>
     /// Registers every static method marked <see cref="BlueprintAttribute"/> in the assembly; returns how
-    /// many. A marked method of the wrong shape is reported and skipped.
+    /// many. A marked method of the wrong shape is reported and skipped. The assembly is searched once per
+    /// process (<see cref="ScanBlueprints"/>, which a host may run early on a worker thread).
     /// </summary>
     public int RegisterBlueprints(Assembly assembly)
     {
-        int count = 0;
+        var scan = ScanBlueprints(assembly);
+        foreach (var wrong in scan.Wrong)
+            Log.Error("Blueprint builder " + wrong + " must be a static method SceneObject " + wrong[(wrong.LastIndexOf('.') + 1)..] + "(); skipped.");
+        foreach (var (address, build, labels) in scan.Builders) RegisterBlueprint(address, build, labels);
+        return scan.Builders.Count;
+    }
+
+    /// <summary>The marked builders of an assembly and the marked methods of the wrong shape ("Type.Method").</summary>
+    public sealed record BlueprintScan(IReadOnlyList<(string Address, Func<SceneObject> Build, string[] Labels)> Builders, IReadOnlyList<string> Wrong);
+
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<Assembly, Lazy<BlueprintScan>> Scans = new();
+
+    /// <summary>Searches the assembly for blueprint builders, once per process; safe on any thread.</summary>
+    public static BlueprintScan ScanBlueprints(Assembly assembly) =>
+        Scans.GetOrAdd(assembly, static a => new Lazy<BlueprintScan>(() => Scan(a))).Value;
+
+    static BlueprintScan Scan(Assembly assembly)
+    {
+        var builders = new List<(string, Func<SceneObject>, string[])>();
+        var wrong = new List<string>();
         foreach (var type in assembly.GetTypes())
         {
             foreach (var m in type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
@@ -178,16 +198,14 @@ public sealed class AssetCatalog : IFrameSystem
                 {
                     if (m.GetParameters().Length != 0 || m.ReturnType != typeof(SceneObject) || m.ContainsGenericParameters)
                     {
-                        Log.Error("Blueprint builder " + type.FullName + "." + m.Name + " must be a static method SceneObject " + m.Name + "(); skipped.");
+                        wrong.Add(type.FullName + "." + m.Name);
                         continue;
                     }
-                    var build = m.CreateDelegate<Func<SceneObject>>();
-                    RegisterBlueprint(attr.Address, build, attr.Labels);
-                    count++;
+                    builders.Add((attr.Address, m.CreateDelegate<Func<SceneObject>>(), attr.Labels));
                 }
             }
         }
-        return count;
+        return new BlueprintScan(builders, wrong);
     }
 
     /// <summary>

@@ -5,11 +5,14 @@ namespace Engine.Diagnostics;
 /// <summary>
 /// The engine's log. Errors always reach stderr and the log file; debug and warning lines can be
 /// switched off (the shipped build does). Thread-safe: web and file work may log from the thread pool.
+/// Logging never throws: a line the file (a full disk) or the console cannot take is dropped, and the
+/// first such loss is noted once on stderr.
 /// </summary>
 public static class Log
 {
     static readonly object Gate = new();
     static StreamWriter? _file;
+    static bool _lossNoted;
 
     public static bool DebugEnabled { get; set; } = true;
     public static bool WarningEnabled { get; set; } = true;
@@ -21,11 +24,13 @@ public static class Log
     {
         lock (Gate)
         {
-            _file?.Dispose();
+            DisposeFile();
+            _lossNoted = false;
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-                _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+                // Unbuffered: a line that cannot be written is lost alone, never held back to fail again with the next.
+                _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0)) { AutoFlush = true };
             }
             catch (Exception e)
             {
@@ -37,7 +42,15 @@ public static class Log
 
     public static void CloseFile()
     {
-        lock (Gate) { _file?.Dispose(); _file = null; }
+        lock (Gate) DisposeFile();
+    }
+
+    // A full disk fails the flush of what is still buffered too: that much is lost, quietly.
+    static void DisposeFile()
+    {
+        try { _file?.Dispose(); }
+        catch (Exception e) when (e is IOException or ObjectDisposedException) { }
+        _file = null;
     }
 
     public static void Debug(string message) { if (DebugEnabled) Write(LogLevel.Debug, message); }
@@ -52,11 +65,30 @@ public static class Log
         string line = DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture) + " [" + tag + "] " + message;
         lock (Gate)
         {
-            if (level == LogLevel.Error) Console.Error.WriteLine(line);
-            else if (level >= ConsoleLevel) Console.Out.WriteLine(line);
-            _file?.WriteLine(line);
+            try
+            {
+                if (level == LogLevel.Error) Console.Error.WriteLine(line);
+                else if (level >= ConsoleLevel) Console.Out.WriteLine(line);
+            }
+            catch (IOException) { } // a console that went away (a closed pipe) takes nothing more
+            if (_file != null)
+            {
+                try { _file.WriteLine(line); }
+                catch (Exception e) when (e is IOException or ObjectDisposedException)
+                {
+                    Dropped(e);
+                }
+            }
         }
         Written?.Invoke(level, message);
+    }
+
+    static void Dropped(Exception e)
+    {
+        if (_lossNoted) return;
+        _lossNoted = true;
+        try { Console.Error.WriteLine("[error] log file: a line could not be written (" + e.Message + "); lines that fail are dropped"); }
+        catch (IOException) { }
     }
 
     /// <summary>

@@ -7,7 +7,7 @@ namespace Engine.Imaging;
 /// pictures can be made headless (placeholder art, tools, tests). Coordinates are image pixels from
 /// the top-left corner with y down, the picture convention; a pixel's centre is at (x + 0.5, y + 0.5).
 /// Every shape is a signed distance function whose coverage of a pixel is 0.5 − distance, so edges are
-/// smooth at any size. Not meant for per-frame use: shapes are evaluated pixel by pixel through delegates.
+/// smooth at any size. Not meant for per-frame use: shapes are evaluated pixel by pixel.
 /// </summary>
 public sealed class Painter
 {
@@ -33,34 +33,33 @@ public sealed class Painter
         FillRoundedRect(x, y, w, h, 0, top, bottom);
 
     public void FillRoundedRect(float x, float y, float w, float h, float radius, Color c) =>
-        Cover(x, y, x + w, y + h, RoundedRect(x, y, w, h, radius), Solid(c));
+        Cover(x, y, x + w, y + h, new RoundedRectShape(x, y, w, h, radius), new SolidPaint(c));
 
     /// <summary>A rounded rectangle shaded from <paramref name="top"/> to <paramref name="bottom"/>.</summary>
     public void FillRoundedRect(float x, float y, float w, float h, float radius, Color top, Color bottom) =>
-        Cover(x, y, x + w, y + h, RoundedRect(x, y, w, h, radius), VerticalGradient(y, y + h, top, bottom));
+        Cover(x, y, x + w, y + h, new RoundedRectShape(x, y, w, h, radius), new VerticalGradientPaint(y, y + h, top, bottom));
 
     public void StrokeRoundedRect(float x, float y, float w, float h, float radius, float width, Color c) =>
-        Cover(x - width, y - width, x + w + width, y + h + width, Stroke(RoundedRect(x, y, w, h, radius), width), Solid(c));
+        Cover(x - width, y - width, x + w + width, y + h + width, new StrokeShape<RoundedRectShape>(new RoundedRectShape(x, y, w, h, radius), width), new SolidPaint(c));
 
     public void FillCircle(float cx, float cy, float r, Color c) =>
-        Cover(cx - r, cy - r, cx + r, cy + r, Circle(cx, cy, r), Solid(c));
+        Cover(cx - r, cy - r, cx + r, cy + r, new CircleShape(cx, cy, r), new SolidPaint(c));
 
     /// <summary>A circle shaded from <paramref name="inner"/> at the centre to <paramref name="outer"/> at the rim.</summary>
     public void FillCircle(float cx, float cy, float r, Color inner, Color outer) =>
-        Cover(cx - r, cy - r, cx + r, cy + r, Circle(cx, cy, r), (px, py) =>
-            Color.Lerp(inner, outer, MathF.Sqrt((px - cx) * (px - cx) + (py - cy) * (py - cy)) / r));
+        Cover(cx - r, cy - r, cx + r, cy + r, new CircleShape(cx, cy, r), new RadialPaint(cx, cy, r, inner, outer));
 
     public void StrokeCircle(float cx, float cy, float r, float width, Color c) =>
-        Cover(cx - r - width, cy - r - width, cx + r + width, cy + r + width, Stroke(Circle(cx, cy, r), width), Solid(c));
+        Cover(cx - r - width, cy - r - width, cx + r + width, cy + r + width, new StrokeShape<CircleShape>(new CircleShape(cx, cy, r), width), new SolidPaint(c));
 
     public void FillEllipse(float cx, float cy, float rx, float ry, Color c) =>
-        Cover(cx - rx, cy - ry, cx + rx, cy + ry, Ellipse(cx, cy, rx, ry), Solid(c));
+        Cover(cx - rx, cy - ry, cx + rx, cy + ry, new EllipseShape(cx, cy, rx, ry), new SolidPaint(c));
 
     public void FillEllipse(float cx, float cy, float rx, float ry, Color top, Color bottom) =>
-        Cover(cx - rx, cy - ry, cx + rx, cy + ry, Ellipse(cx, cy, rx, ry), VerticalGradient(cy - ry, cy + ry, top, bottom));
+        Cover(cx - rx, cy - ry, cx + rx, cy + ry, new EllipseShape(cx, cy, rx, ry), new VerticalGradientPaint(cy - ry, cy + ry, top, bottom));
 
     public void StrokeEllipse(float cx, float cy, float rx, float ry, float width, Color c) =>
-        Cover(cx - rx - width, cy - ry - width, cx + rx + width, cy + ry + width, Stroke(Ellipse(cx, cy, rx, ry), width), Solid(c));
+        Cover(cx - rx - width, cy - ry - width, cx + rx + width, cy + ry + width, new StrokeShape<EllipseShape>(new EllipseShape(cx, cy, rx, ry), width), new SolidPaint(c));
 
     /// <summary>An ellipse turned by <paramref name="degrees"/> (clockwise on the picture).</summary>
     public void FillEllipse(float cx, float cy, float rx, float ry, float degrees, Color c) =>
@@ -69,14 +68,10 @@ public sealed class Painter
     /// <summary>A turned ellipse shaded from <paramref name="top"/> to <paramref name="bottom"/> of its bounds.</summary>
     public void FillEllipse(float cx, float cy, float rx, float ry, float degrees, Color top, Color bottom)
     {
-        float a = degrees * MathF.PI / 180f, cos = MathF.Cos(a), sin = MathF.Sin(a);
-        var e = Ellipse(0, 0, rx, ry);
+        var e = new TurnedEllipseShape(cx, cy, rx, ry, degrees);
         float m = MathF.Max(rx, ry);
-        Cover(cx - m, cy - m, cx + m, cy + m, (px, py) =>
-        {
-            float dx = px - cx, dy = py - cy;
-            return e(dx * cos + dy * sin, -dx * sin + dy * cos);
-        }, top == bottom ? Solid(top) : VerticalGradient(cy - m, cy + m, top, bottom));
+        if (top == bottom) Cover(cx - m, cy - m, cx + m, cy + m, e, new SolidPaint(top));
+        else Cover(cx - m, cy - m, cx + m, cy + m, e, new VerticalGradientPaint(cy - m, cy + m, top, bottom));
     }
 
     public void FillPolygon(ReadOnlySpan<Vector2> points, Color c)
@@ -84,7 +79,7 @@ public sealed class Painter
         if (points.Length < 3) return;
         var pts = points.ToArray();
         Bounds(pts, out var min, out var max);
-        Cover(min.X, min.Y, max.X, max.Y, Polygon(pts), Solid(c));
+        Cover(min.X, min.Y, max.X, max.Y, new PolygonShape(pts), new SolidPaint(c));
     }
 
     public void FillPolygon(ReadOnlySpan<Vector2> points, Color top, Color bottom)
@@ -92,7 +87,7 @@ public sealed class Painter
         if (points.Length < 3) return;
         var pts = points.ToArray();
         Bounds(pts, out var min, out var max);
-        Cover(min.X, min.Y, max.X, max.Y, Polygon(pts), VerticalGradient(min.Y, max.Y, top, bottom));
+        Cover(min.X, min.Y, max.X, max.Y, new PolygonShape(pts), new VerticalGradientPaint(min.Y, max.Y, top, bottom));
     }
 
     public void StrokePolygon(ReadOnlySpan<Vector2> points, float width, Color c)
@@ -100,7 +95,7 @@ public sealed class Painter
         if (points.Length < 3) return;
         var pts = points.ToArray();
         Bounds(pts, out var min, out var max);
-        Cover(min.X - width, min.Y - width, max.X + width, max.Y + width, Stroke(Polygon(pts), width), Solid(c));
+        Cover(min.X - width, min.Y - width, max.X + width, max.Y + width, new StrokeShape<PolygonShape>(new PolygonShape(pts), width), new SolidPaint(c));
     }
 
     public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) => FillPolygon([a, b, c], color);
@@ -116,12 +111,7 @@ public sealed class Painter
         var pts = points.ToArray();
         Bounds(pts, out var min, out var max);
         float r = width * 0.5f;
-        Cover(min.X - r, min.Y - r, max.X + r, max.Y + r, (px, py) =>
-        {
-            float best = float.MaxValue;
-            for (int i = 0; i + 1 < pts.Length; i++) best = MathF.Min(best, Segment(px, py, pts[i], pts[i + 1]));
-            return best - r;
-        }, Solid(c));
+        Cover(min.X - r, min.Y - r, max.X + r, max.Y + r, new PolylineShape(pts, r), new SolidPaint(c));
     }
 
     /// <summary>An arc of a circle from <paramref name="fromDegrees"/> to <paramref name="toDegrees"/> (0 = right, clockwise).</summary>
@@ -138,8 +128,8 @@ public sealed class Painter
     }
 
     /// <summary>Draws any signed distance shape (negative inside) over the given bounds.</summary>
-    public void FillShape(float minX, float minY, float maxX, float maxY, Func<float, float, float> distance, Color c) =>
-        Cover(minX, minY, maxX, maxY, distance, Solid(c));
+    public void FillShape<TShape>(float minX, float minY, float maxX, float maxY, TShape shape, Color c) where TShape : struct, IDistanceShape =>
+        Cover(minX, minY, maxX, maxY, shape, new SolidPaint(c));
 
     // --- text ---------------------------------------------------------------------------------------
 
@@ -238,49 +228,7 @@ public sealed class Painter
         return pts;
     }
 
-    // --- distance functions (negative inside) ---------------------------------------------------------
-
-    public static Func<float, float, float> Circle(float cx, float cy, float r) =>
-        (px, py) => MathF.Sqrt((px - cx) * (px - cx) + (py - cy) * (py - cy)) - r;
-
-    public static Func<float, float, float> Ellipse(float cx, float cy, float rx, float ry) => (px, py) =>
-    {
-        float x = px - cx, y = py - cy;
-        float k0 = MathF.Sqrt(x * x / (rx * rx) + y * y / (ry * ry));
-        float k1 = MathF.Sqrt(x * x / (rx * rx * rx * rx) + y * y / (ry * ry * ry * ry));
-        // First-order distance: exact enough for a one-pixel soft edge.
-        return k1 < 1e-6f ? -MathF.Min(rx, ry) : k0 * (k0 - 1f) / k1;
-    };
-
-    public static Func<float, float, float> RoundedRect(float x, float y, float w, float h, float radius)
-    {
-        float hx = w * 0.5f, hy = h * 0.5f, cx = x + hx, cy = y + hy;
-        float r = System.Math.Clamp(radius, 0, MathF.Min(hx, hy));
-        return (px, py) =>
-        {
-            float qx = MathF.Abs(px - cx) - hx + r, qy = MathF.Abs(py - cy) - hy + r;
-            float ox = MathF.Max(qx, 0), oy = MathF.Max(qy, 0);
-            return MathF.Sqrt(ox * ox + oy * oy) + MathF.Min(MathF.Max(qx, qy), 0) - r;
-        };
-    }
-
-    public static Func<float, float, float> Polygon(Vector2[] v) => (px, py) =>
-    {
-        float d = float.MaxValue;
-        bool inside = false;
-        for (int i = 0, j = v.Length - 1; i < v.Length; j = i, i++)
-        {
-            d = MathF.Min(d, Segment(px, py, v[j], v[i]));
-            // Even-odd crossing test for the sign.
-            if ((v[i].Y > py) != (v[j].Y > py) && px < (v[j].X - v[i].X) * (py - v[i].Y) / (v[j].Y - v[i].Y) + v[i].X) inside = !inside;
-        }
-        return inside ? -d : d;
-    };
-
-    public static Func<float, float, float> Stroke(Func<float, float, float> shape, float width) =>
-        (px, py) => MathF.Abs(shape(px, py)) - width * 0.5f;
-
-    static float Segment(float px, float py, Vector2 a, Vector2 b)
+    internal static float Segment(float px, float py, Vector2 a, Vector2 b)
     {
         float bax = b.X - a.X, bay = b.Y - a.Y, pax = px - a.X, pay = py - a.Y;
         float len = bax * bax + bay * bay;
@@ -291,18 +239,15 @@ public sealed class Painter
 
     // --- core -----------------------------------------------------------------------------------------
 
-    static Func<float, float, Color> Solid(Color c) => (_, _) => c;
-
-    static Func<float, float, Color> VerticalGradient(float y0, float y1, Color top, Color bottom) =>
-        (_, py) => Color.Lerp(top, bottom, y1 > y0 ? (py - y0) / (y1 - y0) : 0);
-
     static void Bounds(Vector2[] pts, out Vector2 min, out Vector2 max)
     {
         min = new Vector2(float.MaxValue); max = new Vector2(float.MinValue);
         foreach (var p in pts) { min = Vector2.Min(min, p); max = Vector2.Max(max, p); }
     }
 
-    void Cover(float minX, float minY, float maxX, float maxY, Func<float, float, float> distance, Func<float, float, Color> paint)
+    // Generic over structs, so the JIT makes one loop per shape and paint with both inlined: no call through a delegate per pixel.
+    void Cover<TShape, TPaint>(float minX, float minY, float maxX, float maxY, in TShape shape, in TPaint paint)
+        where TShape : struct, IDistanceShape where TPaint : struct, IPaint
     {
         int x0 = System.Math.Max(0, (int)MathF.Floor(minX) - 1), y0 = System.Math.Max(0, (int)MathF.Floor(minY) - 1);
         int x1 = System.Math.Min(Target.Width - 1, (int)MathF.Ceiling(maxX) + 1), y1 = System.Math.Min(Target.Height - 1, (int)MathF.Ceiling(maxY) + 1);
@@ -312,9 +257,9 @@ public sealed class Painter
             for (int x = x0; x <= x1; x++)
             {
                 float px = x + 0.5f;
-                float cov = System.Math.Clamp(0.5f - distance(px, py), 0f, 1f);
+                float cov = System.Math.Clamp(0.5f - shape.Distance(px, py), 0f, 1f);
                 if (cov <= 0f) continue;
-                Plot(x, y, paint(px, py), cov);
+                Plot(x, y, paint.At(px, py), cov);
             }
         }
     }
@@ -329,4 +274,120 @@ public sealed class Painter
         }
         Target.Blend(x, y, c, coverage * Opacity);
     }
+}
+
+/// <summary>A signed distance from a shape's edge, negative inside, in image pixels.</summary>
+public interface IDistanceShape
+{
+    float Distance(float px, float py);
+}
+
+/// <summary>The colour painted at a point.</summary>
+interface IPaint
+{
+    Color At(float px, float py);
+}
+
+readonly struct SolidPaint(Color c) : IPaint
+{
+    public Color At(float px, float py) => c;
+}
+
+readonly struct VerticalGradientPaint(float y0, float y1, Color top, Color bottom) : IPaint
+{
+    public Color At(float px, float py) => Color.Lerp(top, bottom, y1 > y0 ? (py - y0) / (y1 - y0) : 0);
+}
+
+readonly struct RadialPaint(float cx, float cy, float r, Color inner, Color outer) : IPaint
+{
+    public Color At(float px, float py) => Color.Lerp(inner, outer, MathF.Sqrt((px - cx) * (px - cx) + (py - cy) * (py - cy)) / r);
+}
+
+public readonly struct CircleShape(float cx, float cy, float r) : IDistanceShape
+{
+    public float Distance(float px, float py) => MathF.Sqrt((px - cx) * (px - cx) + (py - cy) * (py - cy)) - r;
+}
+
+public readonly struct EllipseShape(float cx, float cy, float rx, float ry) : IDistanceShape
+{
+    public float Distance(float px, float py)
+    {
+        float x = px - cx, y = py - cy;
+        float k0 = MathF.Sqrt(x * x / (rx * rx) + y * y / (ry * ry));
+        float k1 = MathF.Sqrt(x * x / (rx * rx * rx * rx) + y * y / (ry * ry * ry * ry));
+        // First-order distance: exact enough for a one-pixel soft edge.
+        return k1 < 1e-6f ? -MathF.Min(rx, ry) : k0 * (k0 - 1f) / k1;
+    }
+}
+
+/// <summary>An ellipse turned by some degrees (clockwise on the picture) about its centre.</summary>
+public readonly struct TurnedEllipseShape : IDistanceShape
+{
+    readonly float _cx, _cy, _cos, _sin;
+    readonly EllipseShape _e;
+
+    public TurnedEllipseShape(float cx, float cy, float rx, float ry, float degrees)
+    {
+        float a = degrees * MathF.PI / 180f;
+        _cx = cx; _cy = cy; _cos = MathF.Cos(a); _sin = MathF.Sin(a);
+        _e = new EllipseShape(0, 0, rx, ry);
+    }
+
+    public float Distance(float px, float py)
+    {
+        float dx = px - _cx, dy = py - _cy;
+        return _e.Distance(dx * _cos + dy * _sin, -dx * _sin + dy * _cos);
+    }
+}
+
+public readonly struct RoundedRectShape : IDistanceShape
+{
+    readonly float _cx, _cy, _hx, _hy, _r;
+
+    public RoundedRectShape(float x, float y, float w, float h, float radius)
+    {
+        _hx = w * 0.5f; _hy = h * 0.5f; _cx = x + _hx; _cy = y + _hy;
+        _r = System.Math.Clamp(radius, 0, MathF.Min(_hx, _hy));
+    }
+
+    public float Distance(float px, float py)
+    {
+        float qx = MathF.Abs(px - _cx) - _hx + _r, qy = MathF.Abs(py - _cy) - _hy + _r;
+        float ox = MathF.Max(qx, 0), oy = MathF.Max(qy, 0);
+        return MathF.Sqrt(ox * ox + oy * oy) + MathF.Min(MathF.Max(qx, qy), 0) - _r;
+    }
+}
+
+/// <summary>A closed polygon, its inside by the even-odd rule.</summary>
+public readonly struct PolygonShape(Vector2[] v) : IDistanceShape
+{
+    public float Distance(float px, float py)
+    {
+        float d = float.MaxValue;
+        bool inside = false;
+        for (int i = 0, j = v.Length - 1; i < v.Length; j = i, i++)
+        {
+            d = MathF.Min(d, Painter.Segment(px, py, v[j], v[i]));
+            // Even-odd crossing test for the sign.
+            if ((v[i].Y > py) != (v[j].Y > py) && px < (v[j].X - v[i].X) * (py - v[i].Y) / (v[j].Y - v[i].Y) + v[i].X) inside = !inside;
+        }
+        return inside ? -d : d;
+    }
+}
+
+/// <summary>Connected segments thickened by a radius, with round ends and joints.</summary>
+public readonly struct PolylineShape(Vector2[] pts, float radius) : IDistanceShape
+{
+    public float Distance(float px, float py)
+    {
+        float best = float.MaxValue;
+        for (int i = 0; i + 1 < pts.Length; i++) best = MathF.Min(best, Painter.Segment(px, py, pts[i], pts[i + 1]));
+        return best - radius;
+    }
+}
+
+/// <summary>The band of a given width along another shape's edge.</summary>
+public readonly struct StrokeShape<TShape>(TShape shape, float width) : IDistanceShape where TShape : struct, IDistanceShape
+{
+    public float Distance(float px, float py) => MathF.Abs(shape.Distance(px, py)) - width * 0.5f;
 }

@@ -16,7 +16,15 @@ public static class PngReader
 
     static ReadOnlySpan<byte> Signature => [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
 
-    public static RgbaImage Read(ReadOnlySpan<byte> png)
+    public static RgbaImage Read(ReadOnlySpan<byte> png) => Read(png, null);
+
+    /// <summary>
+    /// As <see cref="Read(ReadOnlySpan{byte})"/>, with the working buffer and the picture's pixels rented
+    /// from <paramref name="pool"/>: for pictures read only to take a part of them, so reading many large
+    /// ones leaves no large garbage. The caller returns the picture's <see cref="RgbaImage.Pixels"/> to the
+    /// pool when done with it.
+    /// </summary>
+    public static RgbaImage Read(ReadOnlySpan<byte> png, System.Buffers.ArrayPool<byte>? pool)
     {
         if (png.Length < 8 || !png[..8].SequenceEqual(Signature)) throw new InvalidDataException("Not a PNG file (bad signature).");
 
@@ -97,24 +105,24 @@ public static class PngReader
         }
         if (total > int.MaxValue) throw new InvalidDataException("Image data is too large.");
 
-        var raw = new byte[total];
+        var raw = pool != null ? pool.Rent((int)total) : new byte[total];
         idat.Position = 0;
         try
         {
             using var z = new ZLibStream(idat, CompressionMode.Decompress);
             int read = 0;
-            while (read < raw.Length)
+            while (read < total)
             {
-                int n = z.Read(raw, read, raw.Length - read);
+                int n = z.Read(raw, read, (int)total - read);
                 if (n == 0) break;
                 read += n;
             }
-            if (read < raw.Length) throw new InvalidDataException("Image data is truncated (" + read + " of " + raw.Length + " bytes).");
+            if (read < total) throw new InvalidDataException("Image data is truncated (" + read + " of " + total + " bytes).");
         }
         catch (InvalidDataException) { throw; }
         catch (Exception e) { throw new InvalidDataException("Image data cannot be decompressed: " + e.Message, e); }
 
-        var image = new RgbaImage(h.Width, h.Height);
+        var image = new RgbaImage(h.Width, h.Height, pool?.Rent(checked(h.Width * h.Height * 4)));
         int offset = 0;
         foreach (var p in passes)
         {
@@ -137,6 +145,7 @@ public static class PngReader
                 (prev, cur) = (cur, prev);
             }
         }
+        pool?.Return(raw);
         return image;
     }
 

@@ -3,7 +3,8 @@ namespace Engine.Imaging;
 /// <summary>
 /// Pixels in memory: 8-bit RGBA with straight (not premultiplied) alpha, rows top first, as PNG files
 /// and screenshots store them. PNG loading and render-texture read-back produce it, placeholder art is
-/// drawn into it, and textures are made from it.
+/// drawn into it, and textures are made from it. A frozen image (<see cref="Freeze"/>) is shared and
+/// refuses every change through its methods; its <see cref="Pixels"/> are to be read only.
 /// </summary>
 public sealed class RgbaImage : ISharedAsset
 {
@@ -22,6 +23,21 @@ public sealed class RgbaImage : ISharedAsset
     /// <summary>RGBA bytes, row after row from the top.</summary>
     public byte[] Pixels { get; }
 
+    /// <summary>Whether the image is shared read-only (a cached picture).</summary>
+    public bool IsFrozen { get; private set; }
+
+    /// <summary>Makes the image read-only from now on, so it can be shared; returns it.</summary>
+    public RgbaImage Freeze()
+    {
+        IsFrozen = true;
+        return this;
+    }
+
+    void ThrowIfFrozen()
+    {
+        if (IsFrozen) throw new InvalidOperationException("This picture is shared read-only; draw on a Clone() of it.");
+    }
+
     public bool Contains(int x, int y) => (uint)x < (uint)Width && (uint)y < (uint)Height;
 
     /// <summary>The pixel at (x, y) counted from the top-left corner.</summary>
@@ -33,6 +49,7 @@ public sealed class RgbaImage : ISharedAsset
 
     public void SetPixel(int x, int y, Color32 c)
     {
+        ThrowIfFrozen();
         int i = Index(x, y);
         Pixels[i] = c.R; Pixels[i + 1] = c.G; Pixels[i + 2] = c.B; Pixels[i + 3] = c.A;
     }
@@ -48,6 +65,7 @@ public sealed class RgbaImage : ISharedAsset
 
     public void Fill(Color32 c)
     {
+        ThrowIfFrozen();
         var p = Pixels;
         for (int i = 0; i < Width * Height * 4; i += 4) { p[i] = c.R; p[i + 1] = c.G; p[i + 2] = c.B; p[i + 3] = c.A; }
     }
@@ -58,6 +76,7 @@ public sealed class RgbaImage : ISharedAsset
     /// </summary>
     public void FillChecker(int x, int y, int width, int height, int cell, Color a, Color b)
     {
+        ThrowIfFrozen();
         for (int yy = 0; yy < height; yy++)
             for (int xx = 0; xx < width; xx++)
                 SetPixel(x + xx, y + yy, ((xx / cell) + (yy / cell)) % 2 == 0 ? a : b);
@@ -67,6 +86,7 @@ public sealed class RgbaImage : ISharedAsset
     public void Blend(int x, int y, Color c, float coverage = 1f)
     {
         if (!Contains(x, y)) return;
+        ThrowIfFrozen();
         float sa = System.Math.Clamp(c.A * coverage, 0f, 1f);
         if (sa <= 0f) return;
         int i = (y * Width + x) * 4;
@@ -85,6 +105,7 @@ public sealed class RgbaImage : ISharedAsset
     /// <summary>Draws another image over this one with its top-left corner at (x, y).</summary>
     public void Draw(RgbaImage src, int x, int y, float opacity = 1f)
     {
+        ThrowIfFrozen();
         for (int sy = 0; sy < src.Height; sy++)
         {
             int dy = y + sy;

@@ -2,14 +2,18 @@ using System.Numerics;
 
 namespace Engine;
 
-/// <summary>Per-frame touch table, mouse buttons and keys, derived from the raw input of consecutive frames.</summary>
+/// <summary>
+/// Per-frame touch table, mouse buttons and keys, derived from the raw input of consecutive frames.
+/// A contact pressed and released between two frames is shown as began in the first frame and ended
+/// in the next (touch 0 also as the left button), so a click shorter than a frame is never lost.
+/// </summary>
 public sealed class InputState
 {
     public readonly RawInput Raw = new();
-    readonly Touch[] _touches = new Touch[RawInput.MaxContacts * 2];
+    readonly Touch[] _touches = new Touch[RawInput.MaxContacts * 3];
     int _touchCount;
-    readonly int[] _prevIds = new int[RawInput.MaxContacts];
-    readonly Vector2[] _prevPos = new Vector2[RawInput.MaxContacts];
+    readonly int[] _prevIds = new int[RawInput.MaxContacts * 2];
+    readonly Vector2[] _prevPos = new Vector2[RawInput.MaxContacts * 2];
     int _prevCount;
     readonly bool[] _keys = new bool[(int)Key.Count], _prevKeys = new bool[(int)Key.Count];
     readonly bool[] _mouse = new bool[3], _prevMouse = new bool[3];
@@ -35,6 +39,8 @@ public sealed class InputState
         Array.Copy(Raw.Keys, _keys, _keys.Length);
         Array.Copy(_mouse, _prevMouse, 3);
         Array.Copy(Raw.MouseButtons, _mouse, 3);
+        // A left click that was over before the frame reads as held for this one frame.
+        for (int i = 0; i < Raw.QuickCount; i++) if (Raw.QuickIds[i] == 0) _mouse[0] = true;
         MousePosition = Raw.PointerPosition;
         MouseScrollDelta = Raw.ScrollDelta;
         Raw.ScrollDelta = 0;
@@ -71,6 +77,21 @@ public sealed class InputState
         _prevCount = Raw.ContactCount;
         Array.Copy(Raw.ContactIds, _prevIds, _prevCount);
         Array.Copy(Raw.ContactPositions, _prevPos, _prevCount);
+
+        // Quick contacts begin now and, being absent from the next frame's contacts, end then.
+        for (int q = 0; q < Raw.QuickCount; q++)
+        {
+            int id = Raw.QuickIds[q];
+            // Held again now, or ending now: that touch stands for it.
+            if (InTable(id) || _touchCount >= _touches.Length || _prevCount >= _prevIds.Length) continue;
+            ref var t = ref NextTouch(id, Raw.QuickPositions[q], dt);
+            t.Phase = TouchPhase.Began;
+            t.DeltaPosition = Vector2.Zero;
+            _prevIds[_prevCount] = id;
+            _prevPos[_prevCount] = Raw.QuickPositions[q];
+            _prevCount++;
+        }
+        Raw.QuickCount = 0;
     }
 
     ref Touch NextTouch(int id, Vector2 position, float dt)
@@ -82,6 +103,12 @@ public sealed class InputState
         t.DeltaTime = dt;
         t.TapCount = 1;
         return ref t;
+    }
+
+    bool InTable(int id)
+    {
+        for (int i = 0; i < _touchCount; i++) if (_touches[i].FingerId == id) return true;
+        return false;
     }
 
     int IndexOf(int id)

@@ -4,8 +4,9 @@ namespace Engine;
 
 /// <summary>
 /// What an input source reports for one frame: the contacts held down now (with stable ids), the
-/// pointer position, keys held, the scroll amount and typed characters. Phases are derived by
-/// <see cref="InputState"/> from consecutive frames.
+/// pointer position, keys held, the scroll amount and typed characters, and the contacts that were
+/// pressed and released again since the last frame (a click shorter than a frame). Phases are derived
+/// by <see cref="InputState"/> from consecutive frames.
 /// </summary>
 public sealed class RawInput
 {
@@ -14,6 +15,10 @@ public sealed class RawInput
     public readonly int[] ContactIds = new int[MaxContacts];
     public readonly Vector2[] ContactPositions = new Vector2[MaxContacts];
     public int ContactCount;
+    public readonly int[] QuickIds = new int[MaxContacts];
+    public readonly Vector2[] QuickPositions = new Vector2[MaxContacts];
+    /// <summary>Contacts both pressed and released since the last frame; the state consumes them.</summary>
+    public int QuickCount;
     public Vector2 PointerPosition;
     public readonly bool[] MouseButtons = new bool[3];
     public readonly bool[] Keys = new bool[(int)Key.Count];
@@ -28,5 +33,15 @@ public sealed class RawInput
         ContactIds[ContactCount] = id;
         ContactPositions[ContactCount] = position;
         ContactCount++;
+    }
+
+    /// <summary>A contact that went down and up again between two frames, at <paramref name="position"/>.</summary>
+    public void AddQuickContact(int id, Vector2 position)
+    {
+        if (QuickCount >= MaxContacts) return;
+        for (int i = 0; i < QuickCount; i++) if (QuickIds[i] == id) return;
+        QuickIds[QuickCount] = id;
+        QuickPositions[QuickCount] = position;
+        QuickCount++;
     }
 }

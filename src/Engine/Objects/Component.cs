@@ -13,6 +13,8 @@ public abstract class Component
     SceneObject? _sceneObject;
     internal bool _destroyed;
     internal bool _pendingDestroy;
+    // A canvas graphic: the canvas walk tells them from other components without a type test each frame.
+    internal bool _isGraphic;
     // Set once a component destroyed on its own has finished its teardown; one destroyed with its
     // object is gone when the object is.
     internal bool _released;

@@ -11,21 +11,22 @@ public sealed class LoopFrameProvider : FrameProvider
     IFrameRunnerWorkItem?[] _items = new IFrameRunnerWorkItem?[16];
     int _count;
     long _frame;
+    volatile bool _hasPending;
 
     public override long GetFrameCount() => _frame;
 
     public override void Register(IFrameRunnerWorkItem callback)
     {
-        lock (_gate) _pending.Add(callback);
+        lock (_gate) { _pending.Add(callback); _hasPending = true; }
     }
 
     public int Count => _count;
 
-    internal void Run(long frameCount)
+    void TakePending()
     {
-        _frame = frameCount;
         lock (_gate)
         {
+            _hasPending = false;
             foreach (var p in _pending)
             {
                 if (_count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
@@ -33,6 +34,13 @@ public sealed class LoopFrameProvider : FrameProvider
             }
             _pending.Clear();
         }
+    }
+
+    internal void Run(long frameCount)
+    {
+        _frame = frameCount;
+        // Most frames register nothing: the lock is taken only when something waits.
+        if (_hasPending) TakePending();
         int w = 0;
         for (int i = 0; i < _count; i++)
         {

@@ -5,17 +5,23 @@ public sealed class ParticleSimulation : IFrameSystem
 {
     readonly List<ParticleSystem> _systems = new();
     readonly List<ParticleSystem> _snapshot = new();
+    bool _changed;
 
     public FrameStage Stage => FrameStage.PreRender;
     public int Order => 0;
 
-    internal void Add(ParticleSystem p) => _systems.Add(p);
-    internal void Remove(ParticleSystem p) => _systems.Remove(p);
+    internal void Add(ParticleSystem p) { _systems.Add(p); _changed = true; }
+    internal void Remove(ParticleSystem p) { _systems.Remove(p); _changed = true; }
 
     public void Run(Runtime runtime)
     {
-        _snapshot.Clear();
-        _snapshot.AddRange(_systems);
+        // A system added or removed while they run takes effect next frame; the copy is made only then.
+        if (_changed)
+        {
+            _changed = false;
+            _snapshot.Clear();
+            _snapshot.AddRange(_systems);
+        }
         var clock = runtime.Clock;
         for (int i = 0; i < _snapshot.Count; i++)
         {

@@ -6,8 +6,8 @@ namespace Engine.Rendering;
 /// <summary>
 /// Draws the live cameras at the render stage (before immediate drawing, which overlays the screen).
 /// Holds the live renderers, cameras and sprite masks; keeps the hierarchy order of renderers, which
-/// it recomputes only when the hierarchy or the set of renderers changed. Steady frames allocate
-/// nothing.
+/// it recomputes only when the hierarchy changed or a renderer it never numbered appeared. Steady
+/// frames allocate nothing.
 /// </summary>
 public sealed class RenderSystem : IFrameSystem
 {
@@ -34,8 +34,14 @@ public sealed class RenderSystem : IFrameSystem
     }
     Renderer[] _visible = new Renderer[256];
     long[] _keys = new long[256];
+    // The last cull before sorting and after, with its camera: a still scene sorts the same again.
+    Renderer[] _culled = new Renderer[256], _sorted = new Renderer[256];
+    long[] _culledKeys = new long[256], _sortedKeys = new long[256];
+    int _culledCount = -1;
+    Camera? _culledCamera;
     int _hierarchyVersion = -1;
     int _sortingLayerVersion = -1;
+    int _numbering;
     bool _dirty = true;
     Material? _maskMaterial;
     readonly MaterialPropertyBlock _maskBlock = new();
@@ -58,8 +64,11 @@ public sealed class RenderSystem : IFrameSystem
     /// <summary>Renderers drawn in the last frame, over all cameras.</summary>
     public int RenderersDrawn { get; private set; }
 
-    internal void Add(Renderer r) { _renderers.Add(r); _dirty = true; }
-    internal void Remove(Renderer r) { _renderers.Remove(r); _dirty = true; }
+    // A renderer enabled again keeps the index the last numbering gave it while the hierarchy has not
+    // changed since (disabled ones are numbered too); one never numbered needs a new numbering. Removing
+    // one leaves the others' order as it was.
+    internal void Add(Renderer r) { _renderers.Add(r); if (r._numbering != _numbering) _dirty = true; }
+    internal void Remove(Renderer r) => _renderers.Remove(r);
     internal void Add(BatchRendererGroup g) => _groups.Add(g);
     internal void Remove(BatchRendererGroup g) => _groups.Remove(g);
     internal void Add(Camera c) => _cameras.Add(c);
@@ -153,8 +162,27 @@ public sealed class RenderSystem : IFrameSystem
             _keys[n] = (long)((layer << 48 | order << 32 | (uint)r._hierarchyIndex) ^ 0x8000_0000_0000_0000UL);
             n++;
         }
+        if (ReferenceEquals(cam, _culledCamera) && n == _culledCount
+            && _keys.AsSpan(0, n).SequenceEqual(_culledKeys.AsSpan(0, n)) && SameRenderers(_visible, _culled, n))
+        {
+            _sortedKeys.AsSpan(0, n).CopyTo(_keys);
+            _sorted.AsSpan(0, n).CopyTo(_visible);
+            return n;
+        }
+        if (_culled.Length < n) { _culled = new Renderer[_visible.Length]; _sorted = new Renderer[_visible.Length]; _culledKeys = new long[_visible.Length]; _sortedKeys = new long[_visible.Length]; }
+        _visible.AsSpan(0, n).CopyTo(_culled);
+        _keys.AsSpan(0, n).CopyTo(_culledKeys);
         Array.Sort(_keys, _visible, 0, n);
+        _visible.AsSpan(0, n).CopyTo(_sorted);
+        _keys.AsSpan(0, n).CopyTo(_sortedKeys);
+        (_culledCamera, _culledCount) = (cam, n);
         return n;
+    }
+
+    static bool SameRenderers(Renderer[] a, Renderer[] b, int n)
+    {
+        for (int i = 0; i < n; i++) if (!ReferenceEquals(a[i], b[i])) return false;
+        return true;
     }
 
     void RefreshHierarchyOrder(Runtime runtime)
@@ -163,6 +191,7 @@ public sealed class RenderSystem : IFrameSystem
         _dirty = false;
         _hierarchyVersion = runtime.HierarchyVersion;
         _sortingLayerVersion = SortingLayer.Version;
+        _numbering++;
         int index = 0;
         var scenes = runtime.LoadedScenes;
         for (int s = 0; s < scenes.Count; s++) Number(scenes[s], ref index);
@@ -178,7 +207,7 @@ public sealed class RenderSystem : IFrameSystem
     void Number(SceneObject o, ref int index)
     {
         var comps = o._components;
-        for (int i = 0; i < comps.Count; i++) if (comps[i] is Renderer r) r._hierarchyIndex = index++;
+        for (int i = 0; i < comps.Count; i++) if (comps[i] is Renderer r) { r._hierarchyIndex = index++; r._numbering = _numbering; }
         var ch = o._transform._children;
         for (int i = 0; i < ch.Count; i++) Number(ch[i].SceneObject, ref index);
     }

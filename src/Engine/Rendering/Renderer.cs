@@ -15,6 +15,8 @@ public abstract class Renderer : Behaviour
     bool _ownsMaterial;
     MaterialPropertyBlock? _block;
     internal int _hierarchyIndex;
+    /// <summary>The render system's numbering that gave <see cref="_hierarchyIndex"/> (-1: never numbered).</summary>
+    internal int _numbering = -1;
     internal int _visibleFrame = -1;
 
     /// <summary>The material as shared with other renderers; null draws with the engine's sprite material.</summary>

@@ -43,17 +43,37 @@ public sealed class SpriteRenderer : Renderer, Animation.IColorTarget
         return new Rect(-s.Pivot.X * size.X, -s.Pivot.Y * size.Y, size.X, size.Y);
     }
 
+    // The world bounds and the simple mode's quad as last made, and what they were made from: most
+    // sprites stand still, and every camera culls every sprite each frame. Sprites never change.
+    Bounds _bounds;
+    Transform? _boundsTransform, _quadTransform;
+    Sprite? _boundsSprite;
+    int _boundsVersion = -1, _boundsShape;
+    Vector2 _boundsSize;
+    SpriteQuad _quad;
+    Sprite? _quadSprite;
+    int _quadVersion = -1, _quadShape;
+    Color _quadColor;
+
+    int Shape => (_flipX ? 1 : 0) | (_flipY ? 2 : 0) | (int)_drawMode << 2;
+
     public override Bounds Bounds
     {
         get
         {
             var s = _sprite;
-            if (s == null) return new Bounds(Transform.Position, Vector3.Zero);
+            var t = Transform;
+            if (s == null) return new Bounds(t.Position, Vector3.Zero);
+            int shape = Shape;
+            var size = Fills ? Size : Vector2.Zero;
+            if (ReferenceEquals(s, _boundsSprite) && ReferenceEquals(t, _boundsTransform) && t.Version == _boundsVersion && shape == _boundsShape && size == _boundsSize) return _bounds;
             var r = LocalRect(s);
             var local = Bounds.MinMax(new Vector3(r.XMin, r.YMin, 0), new Vector3(r.XMax, r.YMax, 0));
             if (_flipX) local.Center.X = -local.Center.X;
             if (_flipY) local.Center.Y = -local.Center.Y;
-            return local.Transformed(Transform.LocalToWorldMatrix);
+            _bounds = local.Transformed(t.LocalToWorldMatrix);
+            (_boundsSprite, _boundsTransform, _boundsVersion, _boundsShape, _boundsSize) = (s, t, t.Version, shape, size);
+            return _bounds;
         }
     }
 
@@ -64,8 +84,14 @@ public sealed class SpriteRenderer : Renderer, Animation.IColorTarget
         ctx.Use(this);
         if (!Fills)
         {
-            BuildQuad(s, Transform.LocalToWorldMatrix, _flipX, _flipY, _color, out var quad);
-            ctx.Graphics.DrawQuad(s.Texture, quad);
+            var t = Transform;
+            int shape = Shape;
+            if (!ReferenceEquals(s, _quadSprite) || !ReferenceEquals(t, _quadTransform) || t.Version != _quadVersion || shape != _quadShape || _color != _quadColor)
+            {
+                BuildQuad(s, t.LocalToWorldMatrix, _flipX, _flipY, _color, out _quad);
+                (_quadSprite, _quadTransform, _quadVersion, _quadShape, _quadColor) = (s, t, t.Version, shape, _color);
+            }
+            ctx.Graphics.DrawQuad(s.Texture, _quad);
             return;
         }
         var g = ctx.Graphics;

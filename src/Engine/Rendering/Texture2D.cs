@@ -25,10 +25,29 @@ public sealed class Texture2D : Texture, IDisposable
         _pixels = rgbaTopRowFirst[..(width * height * 4)].ToArray();
     }
 
-    public Texture2D(RgbaImage image, bool readable = false) : this(image.Width, image.Height, image.Pixels, readable) { }
+    public Texture2D(RgbaImage image, bool readable = false)
+    {
+        Width = image.Width;
+        Height = image.Height;
+        IsReadable = readable;
+        int bytes = image.Width * image.Height * 4;
+        // A frozen picture never changes, and a texture that is not readable only reads its pixels until
+        // they reach the GPU: it shares them rather than copying a large picture.
+        _pixels = image.IsFrozen && !readable && image.Pixels.Length == bytes ? image.Pixels : image.Pixels.AsSpan(0, bytes).ToArray();
+    }
 
     /// <summary>A blank (transparent) readable texture to fill with <see cref="SetPixels(RgbaImage)"/>.</summary>
-    public Texture2D(int width, int height) : this(width, height, new byte[width * height * 4], readable: true) { }
+    public Texture2D(int width, int height) : this(width, height, new byte[checked(width * height * 4)]) { }
+
+    // Takes the fresh buffer as it is: a large blank texture (the glyph atlas) is not allocated twice.
+    Texture2D(int width, int height, byte[] owned)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
+        Width = width;
+        Height = height;
+        IsReadable = true;
+        _pixels = owned;
+    }
 
     /// <summary>Decodes PNG bytes; throws <see cref="InvalidDataException"/> for damaged data.</summary>
     public static Texture2D FromPng(ReadOnlySpan<byte> png, bool readable = false, string name = "") =>

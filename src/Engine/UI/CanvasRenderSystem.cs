@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine.Rendering;
 
 namespace Engine.UI;
@@ -14,7 +15,6 @@ namespace Engine.UI;
 /// </summary>
 public sealed class CanvasRenderSystem : IFrameSystem
 {
-    DrawVertex[] _verts = new DrawVertex[256];
     int[] _idx = new int[384];
     Vector3[] _pos = new Vector3[64];
     Vector2[] _uv0 = new Vector2[64], _uv1 = new Vector2[64];
@@ -86,6 +86,11 @@ public sealed class CanvasRenderSystem : IFrameSystem
         {
             var c = comps[i];
             if (c._destroyed) continue;
+            if (c._isGraphic)
+            {
+                if (graphic == null && Unsafe.As<Graphic>(c).Enabled) graphic = Unsafe.As<Graphic>(c);
+                continue;
+            }
             switch (c)
             {
                 case Canvas cv when cv != sortRoot && cv.Enabled && cv.IsSortingRoot:
@@ -99,9 +104,6 @@ public sealed class CanvasRenderSystem : IFrameSystem
                 case Mask m when m.Enabled:
                     ownMask = m;
                     if (!m.ShowMaskGraphic) hideGraphic = true;
-                    break;
-                case Graphic gr when gr.Enabled && graphic == null:
-                    graphic = gr;
                     break;
             }
         }
@@ -198,50 +200,70 @@ public sealed class CanvasRenderSystem : IFrameSystem
     }
 
     /// <summary>Whether the built mesh reaches into the clip rectangle (off-screen rows of a long list are skipped).</summary>
-    static bool Overlaps(Graphic g, Rect clip) => clip.Overlaps(RectTransform.BoundsOf(g.MeshBounds, g.Transform.LocalToWorldMatrix));
+    static bool Overlaps(Graphic g, Rect clip)
+    {
+        var cache = g.DrawCache ??= new CanvasDrawCache();
+        var t = g.Transform;
+        if (!cache.HasBounds(g.BuildCount, t.Version)) cache.KeepBounds(g.BuildCount, t.Version, RectTransform.BoundsOf(g.MeshBounds, t.LocalToWorldMatrix));
+        return clip.Overlaps(cache.Bounds);
+    }
 
-    /// <summary>The triangles of each texture slot, in screen pixels, as batched geometry.</summary>
+    /// <summary>
+    /// The triangles of each texture slot, in screen pixels, as batched geometry. They are kept on the
+    /// graphic and made again only when its mesh was rebuilt, it or a parent moved, or its tint or
+    /// alpha changed: most of the interface stands still from one frame to the next.
+    /// </summary>
     void Emit(Graphic graphic, float alpha, Color tint, VertexHelper mesh, Texture? mainTexture, Texture? secondTexture)
+    {
+        var cache = graphic.DrawCache ??= new CanvasDrawCache();
+        var transform = graphic.Transform;
+        if (!cache.Fits(graphic.BuildCount, transform.Version, tint, alpha)) Fill(cache, graphic, alpha, tint, mesh);
+        var verts = cache.Vertices.AsSpan(0, cache.VertexCount);
+        if (cache.Slot0 > 0) _g.DrawTriangles(mainTexture ?? Texture2D.White, verts, cache.Indices.AsSpan(0, cache.Slot0));
+        if (cache.Slot1 > 0) _g.DrawTriangles(secondTexture ?? Texture2D.White, verts, cache.Indices.AsSpan(cache.Slot0, cache.Slot1));
+    }
+
+    void Fill(CanvasDrawCache cache, Graphic graphic, float alpha, Color tint, VertexHelper mesh)
     {
         var verts = mesh.Vertices;
         var idx = mesh.Indices;
         int n = verts.Count;
-        if (_verts.Length < n) _verts = new DrawVertex[System.Math.Max(n, _verts.Length * 2)];
-        if (_idx.Length < idx.Count) _idx = new int[System.Math.Max(idx.Count, _idx.Length * 2)];
+        if (cache.Vertices.Length < n) cache.Vertices = new DrawVertex[n];
+        if (cache.Indices.Length < idx.Count) cache.Indices = new int[idx.Count];
+        var m = graphic.Transform.LocalToWorldMatrix;
+        var into = cache.Vertices;
         // Both slots index the same vertices: bring them to the screen once.
-        bool transformed = false;
+        for (int i = 0; i < n; i++)
+        {
+            var v = verts[i];
+            var p = Vector3.Transform(v.Position, m);
+            into[i] = new DrawVertex(new Vector3(p.X, p.Y, 0), v.Uv0, Tinted(v.Color, tint, alpha));
+        }
+        var order = cache.Indices;
+        int count = 0;
         for (byte slot = 0; slot < 2; slot++)
         {
-            int count = 0;
+            int start = count;
             for (int i = 0; i + 2 < idx.Count; i += 3)
             {
                 if (verts[idx[i]].TextureSlot != slot) continue;
-                _idx[count++] = idx[i]; _idx[count++] = idx[i + 1]; _idx[count++] = idx[i + 2];
+                order[count] = idx[i]; order[count + 1] = idx[i + 1]; order[count + 2] = idx[i + 2];
+                FaceForward(order, into[order[count]].Position, into[order[count + 1]].Position, into[order[count + 2]].Position, count);
+                count += 3;
             }
-            if (count == 0) continue;
-            if (!transformed)
-            {
-                var m = graphic.Transform.LocalToWorldMatrix;
-                for (int i = 0; i < n; i++)
-                {
-                    var v = verts[i];
-                    var p = Vector3.Transform(v.Position, m);
-                    _verts[i] = new DrawVertex(new Vector3(p.X, p.Y, 0), v.Uv0, Tinted(v.Color, tint, alpha));
-                }
-                transformed = true;
-            }
-            for (int i = 0; i < count; i += 3) FaceForward(_verts[_idx[i]].Position, _verts[_idx[i + 1]].Position, _verts[_idx[i + 2]].Position, i);
-            _g.DrawTriangles((slot == 0 ? mainTexture : secondTexture) ?? Texture2D.White, _verts.AsSpan(0, n), _idx.AsSpan(0, count));
+            if (slot == 0) cache.Slot0 = count; else cache.Slot1 = count - start;
         }
+        cache.VertexCount = n;
+        cache.Keep(graphic.BuildCount, graphic.Transform.Version, tint, alpha);
     }
 
     /// <summary>
     /// Turns a triangle counter-clockwise on screen: meshes come in either winding (radial fills,
     /// mirrored graphics) and the backend culls clockwise faces.
     /// </summary>
-    void FaceForward(Vector3 a, Vector3 b, Vector3 c, int at)
+    static void FaceForward(int[] order, Vector3 a, Vector3 b, Vector3 c, int at)
     {
-        if ((b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X) < 0) (_idx[at + 1], _idx[at + 2]) = (_idx[at + 2], _idx[at + 1]);
+        if ((b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X) < 0) (order[at + 1], order[at + 2]) = (order[at + 2], order[at + 1]);
     }
 
     static Color32 Tinted(Color c, Color tint, float alpha) => new Color(c.R * tint.R, c.G * tint.G, c.B * tint.B, c.A * alpha);
@@ -250,6 +272,14 @@ public sealed class CanvasRenderSystem : IFrameSystem
     void DrawOwnMesh(Graphic graphic, float alpha, Color tint, VertexHelper vh)
     {
         var mesh = graphic.OwnMesh ??= new Mesh { Name = graphic.SceneObject.Name };
+        var cache = graphic.DrawCache ??= new CanvasDrawCache();
+        if (!cache.FitsOwnMesh(graphic.BuildCount, graphic.Transform.Version, tint, alpha)) FillOwnMesh(graphic, mesh, alpha, tint, vh);
+        _g.DrawMesh(mesh, graphic.MainTexture ?? Texture2D.White, Matrix4x4.Identity);
+        _hasMaterial = false; // a mesh draw may leave other state behind
+    }
+
+    void FillOwnMesh(Graphic graphic, Mesh mesh, float alpha, Color tint, VertexHelper vh)
+    {
         var verts = vh.Vertices;
         int n = verts.Count;
         if (_pos.Length < n) { int s = System.Math.Max(n, _pos.Length * 2); _pos = new Vector3[s]; _uv0 = new Vector2[s]; _uv1 = new Vector2[s]; _col = new Color32[s]; }
@@ -270,9 +300,49 @@ public sealed class CanvasRenderSystem : IFrameSystem
         var idx = vh.Indices;
         if (_idx.Length < idx.Count) _idx = new int[System.Math.Max(idx.Count, _idx.Length * 2)];
         for (int i = 0; i < idx.Count; i++) _idx[i] = idx[i];
-        for (int i = 0; i + 2 < idx.Count; i += 3) FaceForward(_pos[_idx[i]], _pos[_idx[i + 1]], _pos[_idx[i + 2]], i);
+        for (int i = 0; i + 2 < idx.Count; i += 3) FaceForward(_idx, _pos[_idx[i]], _pos[_idx[i + 1]], _pos[_idx[i + 2]], i);
         mesh.SetTriangles(_idx.AsSpan(0, idx.Count));
-        _g.DrawMesh(mesh, graphic.MainTexture ?? Texture2D.White, Matrix4x4.Identity);
-        _hasMaterial = false; // a mesh draw may leave other state behind
+        graphic.DrawCache!.KeepOwnMesh(graphic.BuildCount, graphic.Transform.Version, tint, alpha);
+    }
+}
+
+/// <summary>
+/// A graphic's geometry as last drawn, in screen pixels, and what it was made from: its mesh build, its
+/// transform's version (which a parent's move changes too), the tint and the alpha.
+/// </summary>
+sealed class CanvasDrawCache
+{
+    public DrawVertex[] Vertices = [];
+    public int[] Indices = [];
+    public int VertexCount, Slot0, Slot1;
+    int _build = -1, _transformVersion, _kind;
+    Color _tint;
+    float _alpha;
+
+    const int Batched = 1, OwnMesh = 2;
+
+    /// <summary>The mesh's bounds on screen, kept apart from the geometry: every graphic is tested against its clip.</summary>
+    public Rect Bounds { get; private set; }
+    int _boundsBuild = -1, _boundsTransformVersion;
+
+    public bool HasBounds(int build, int transformVersion) => _boundsBuild == build && _boundsTransformVersion == transformVersion;
+
+    public void KeepBounds(int build, int transformVersion, Rect bounds)
+    {
+        (_boundsBuild, _boundsTransformVersion) = (build, transformVersion);
+        Bounds = bounds;
+    }
+
+    public bool Fits(int build, int transformVersion, Color tint, float alpha) => Fits(Batched, build, transformVersion, tint, alpha);
+    public bool FitsOwnMesh(int build, int transformVersion, Color tint, float alpha) => Fits(OwnMesh, build, transformVersion, tint, alpha);
+    public void Keep(int build, int transformVersion, Color tint, float alpha) => Keep(Batched, build, transformVersion, tint, alpha);
+    public void KeepOwnMesh(int build, int transformVersion, Color tint, float alpha) => Keep(OwnMesh, build, transformVersion, tint, alpha);
+
+    bool Fits(int kind, int build, int transformVersion, Color tint, float alpha) =>
+        _kind == kind && _build == build && _transformVersion == transformVersion && _tint == tint && _alpha == alpha;
+
+    void Keep(int kind, int build, int transformVersion, Color tint, float alpha)
+    {
+        _kind = kind; _build = build; _transformVersion = transformVersion; _tint = tint; _alpha = alpha;
     }
 }

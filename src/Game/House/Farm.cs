@@ -243,7 +243,7 @@ public class Farm : ManagedBehaviour, IUpdate
         save.MissionCount(perLevel, 1, lv);
         ref var record = ref (no == _RareNo ? ref _SaveRareItem : ref _SaveItems[lv - 1]);
         if (record == null || record.No != no) record = save.AddItem(no, 0);
-        if (record != null) record.Amount += 1;
+        if (record != null) record.Amount = SaveRecordRange.Add(record.Amount, 1, Define.ItemAmountMax);
         game.Save(false, false);
     }
 

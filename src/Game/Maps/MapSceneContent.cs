@@ -44,6 +44,12 @@ public static class MapSceneContent
         camObj.Transform.LocalPosition = new Vector3(0, 0, -10);
         camObj.AddComponent<Physics2DRaycaster>();
         camObj.SetActive(false);
+        // Added while the camera is off, so its first switching on is what gives the pictures.
+        var pictures = camObj.AddComponent<MapPictures.Pending>();
+        var addresses = new List<string> { JapanLand, WorldLand };
+        for (int a = 0; a < Define.AreaNames.Length; a++) addresses.Add(JapanArea(a));
+        for (int a = 0; a < WorldAreaCount; a++) addresses.Add(WorldArea(a));
+        MapPictures.Prefetch(Engine.Assets.AssetCatalog.Current.Root, addresses);
 
         var o = new SceneObject(nameof(SceneMap));
         o.SetActive(false);
@@ -57,10 +63,10 @@ public static class MapSceneContent
         var japan = Node(root.Transform, "Japan", Vector2.Zero);
         map._TransMapJapan = japan.Transform;
         var jc = (SceneMap._MaxPos + SceneMap._MinPos) * 0.5f;
-        Picture(japan.Transform, "Land", "Map/Japan.png", jc, JapanPixelsPerUnit, 0);
+        Picture(pictures, japan.Transform, "Land", JapanLand, jc, JapanPixelsPerUnit, 0);
         for (int a = 0; a < Define.AreaNames.Length; a++)
         {
-            var s = Picture(japan.Transform, "Area" + Num(a), "Map/JapanArea" + Num(a) + ".png", jc, JapanPixelsPerUnit, 1);
+            var s = Picture(pictures, japan.Transform, "Area" + Num(a), JapanArea(a), jc, JapanPixelsPerUnit, 1);
             s.SceneObject.AddComponent<AreaSetter>()._AreaIndex = a;
         }
         map._TransJapanCityAreaRoot = Node(japan.Transform, "CityAreas", Vector2.Zero).Transform;
@@ -69,11 +75,10 @@ public static class MapSceneContent
         var world = Node(root.Transform, "World", Vector2.Zero);
         map._TransMapWorld = world.Transform;
         var wc = (SceneMap._MaxPosWorld + SceneMap._MinPosWorld) * 0.5f;
-        Picture(world.Transform, "Land", "Map/World.png", wc, WorldPixelsPerUnit, 0);
-        const int WorldAreaCount = 8;
+        Picture(pictures, world.Transform, "Land", WorldLand, wc, WorldPixelsPerUnit, 0);
         for (int a = 0; a < WorldAreaCount; a++)
         {
-            var s = Picture(world.Transform, "Area" + Num(a), "Map/WorldArea" + Num(a) + ".png", wc, WorldPixelsPerUnit, 1);
+            var s = Picture(pictures, world.Transform, "Area" + Num(a), WorldArea(a), wc, WorldPixelsPerUnit, 1);
             s.SceneObject.AddComponent<WorldAreaSetter>()._AreaIndex = a;
         }
         map._TransWorldCityAreaRoot = Node(world.Transform, "CityAreas", Vector2.Zero).Transform;
@@ -135,11 +140,17 @@ public static class MapSceneContent
         return o;
     }
 
-    static SpriteRenderer Picture(Transform parent, string name, string address, Vector2 centre, float ppu, int order)
+    const int WorldAreaCount = 8;
+    const string JapanLand = "Map/Japan.png", WorldLand = "Map/World.png";
+    static string JapanArea(int a) => "Map/JapanArea" + Num(a) + ".png";
+    static string WorldArea(int a) => "Map/WorldArea" + Num(a) + ".png";
+
+    /// <summary>A map picture centred at <paramref name="centre"/>, its sprite given when the map first opens.</summary>
+    static SpriteRenderer Picture(MapPictures.Pending pictures, Transform parent, string name, string address, Vector2 centre, float ppu, int order)
     {
         var o = Node(parent, name, centre);
         var r = o.AddComponent<SpriteRenderer>();
-        r.Sprite = MapArt.SpriteAt(address, ppu);
+        pictures.Add(r, address, ppu);
         r.SortingOrder = order;
         return r;
     }

@@ -30,6 +30,69 @@ public class RenderOrderTests : RenderingFixture
     }
 
     [Fact]
+    public void Equal_sorting_follows_the_hierarchy_through_reparenting_re_enabling_and_renderers_added_later()
+    {
+        var cam = MakeCamera(new Vector3(0, 0, -10));
+        var first = new SceneObject("first");
+        var a = MakeSprite("a", Vector3.Zero);
+        var b = MakeSprite("b", Vector3.Zero);
+        var c = MakeSprite("c", Vector3.Zero);
+        Assert.Equal(new[] { "a", "b", "c" }, Visible(cam));
+
+        // Switched off and on again, a renderer comes back to its place.
+        b.Enabled = false;
+        Assert.Equal(new[] { "a", "c" }, Visible(cam));
+        b.Enabled = true;
+        Assert.Equal(new[] { "a", "b", "c" }, Visible(cam));
+
+        // Reparented under the last object, it draws after it.
+        a.Transform.SetParent(c.Transform);
+        Assert.Equal(new[] { "b", "c", "a" }, Visible(cam));
+
+        // A renderer added to an object that stood first all along draws first.
+        first.AddComponent<SpriteRenderer>().Sprite = Square;
+        Assert.Equal(new[] { "first", "b", "c", "a" }, Visible(cam));
+
+        // Destroying one leaves the others' order.
+        SceneObject.DestroyImmediate(c.SceneObject);
+        Assert.Equal(new[] { "first", "b" }, Visible(cam));
+    }
+
+    [Fact]
+    public void A_sprite_is_culled_and_drawn_where_it_now_is_after_it_or_its_parent_moved_or_it_changed()
+    {
+        var g = new Engine.Tests.UI.WindowLikeGraphics(new NullGraphics());
+        Host.Runtime.Graphics = g;
+        var cam = MakeCamera(new Vector3(0, 0, -10));
+        var parent = new SceneObject("parent");
+        var s = MakeSprite("s", Vector3.Zero, parent: parent.Transform);
+        SpriteQuad Drawn() { g.Quads.Clear(); Host.Step(); return Assert.Single(g.Quads); }
+        var still = Drawn();
+        Assert.Equal(still, Drawn());
+
+        parent.Transform.Position = new Vector3(10, 0, 0);
+        Assert.Empty(Visible(cam));
+        s.Transform.LocalPosition = new Vector3(-10, 0, 0);
+        Assert.Equal(still, Drawn());
+        s.Color = new Color(1, 0, 0, 1);
+        var red = Drawn();
+        Assert.Equal(still with { Color = new Color32(255, 0, 0, 255) }, red);
+        s.FlipX = true;
+        Assert.NotEqual(red, Drawn());
+        s.FlipX = false;
+        Assert.Equal(red, Drawn());
+        s.Sprite = Sprite.Create(new Texture2D(20, 10), pixelsPerUnit: 10);
+        Assert.Equal(still.P0.X - 0.5f, Drawn().P0.X, 3);
+
+        // Back out of view, then grown (sliced) until it reaches into it again.
+        s.Transform.LocalPosition = Vector3.Zero;
+        Assert.Empty(Visible(cam));
+        s.DrawMode = SpriteDrawMode.Sliced;
+        s.Size = new Vector2(30, 1);
+        Assert.Equal(new[] { "s" }, Visible(cam));
+    }
+
+    [Fact]
     public void Cameras_cull_by_layer_by_view_and_skip_inactive_or_disabled_renderers()
     {
         Layers.Define(9, "TestHidden");

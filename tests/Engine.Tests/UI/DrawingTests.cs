@@ -33,6 +33,43 @@ public class DrawingTests : IDisposable
         Assert.Equal(102, _g.Draws[1].Color.A);
     }
 
+    public static TheoryData<string> Changes => new() { "moved", "parent moved", "parent scaled", "resized", "recoloured", "renderer alpha", "group alpha" };
+
+    [Theory, MemberData(nameof(Changes))]
+    public void A_graphic_draws_the_same_until_it_or_a_parent_changes_and_then_draws_the_change(string change)
+    {
+        var parent = UiKit.Image(_kit.Root, "parent", new Vector2(320, 568), new Vector2(200, 200));
+        var group = parent.SceneObject.AddComponent<CanvasGroup>();
+        var child = UiKit.Image((RectTransform)parent.Transform, "child", new Vector2(100, 100), new Vector2(50, 50));
+        Frame();
+        var before = _g.Draws[1];
+        Frame();
+        Assert.Equal(before, _g.Draws[1]);
+
+        switch (change)
+        {
+            case "moved": child.RectTransform.AnchoredPosition += new Vector2(10, 0); break;
+            case "parent moved": parent.RectTransform.AnchoredPosition += new Vector2(10, 0); break;
+            case "parent scaled": parent.Transform.LocalScale = new Vector3(2, 2, 1); break;
+            case "resized": child.RectTransform.SizeDelta = new Vector2(70, 50); break;
+            case "recoloured": child.Color = new Color(1, 0, 0, 1); break;
+            case "renderer alpha": child.CanvasRenderer.SetAlpha(0.5f); break;
+            case "group alpha": group.Alpha = 0.5f; break;
+        }
+        Frame();
+        var after = _g.Draws[1];
+        var expected = change switch
+        {
+            "moved" or "parent moved" => before with { Position = before.Position + new Vector3(10, 0, 0) },
+            // The child's centre sits 100 px right and up of the parent's: scaled, the corner lands twice as far off.
+            "parent scaled" => before with { Position = new Vector3(320 + 2 * (before.Position.X - 320), 568 + 2 * (before.Position.Y - 568), 0) },
+            "resized" => before with { Position = before.Position - new Vector3(10, 0, 0) },
+            "recoloured" => before with { Color = new Color32(255, 0, 0, 255) },
+            _ => before with { Color = before.Color with { A = 128 } },
+        };
+        Assert.Equal(expected, after);
+    }
+
     [Fact]
     public void Rect_masks_draw_their_subtree_in_a_pass_clipped_to_the_intersection()
     {

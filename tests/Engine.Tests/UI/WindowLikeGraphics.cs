@@ -38,7 +38,9 @@ public sealed class WindowLikeGraphics(NullGraphics inner) : IGraphics
     public void ClearPass(bool color, bool depth, Color background) => inner.ClearPass(color, depth, background);
     public void SetMaskBuffer(object? maskTarget) => inner.SetMaskBuffer(maskTarget);
     public void SetMaterial(in DrawSettings settings) => inner.SetMaterial(settings);
-    public void DrawQuad(Texture? texture, in SpriteQuad quad) => inner.DrawQuad(texture, quad);
+    /// <summary>Sprite quads drawn, in order.</summary>
+    public readonly List<SpriteQuad> Quads = new();
+    public void DrawQuad(Texture? texture, in SpriteQuad quad) { Quads.Add(quad); inner.DrawQuad(texture, quad); }
     // Like the window's backend, drawing brings the texture's GPU copy up to date.
     public void DrawTriangles(Texture? texture, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<int> indices)
     {

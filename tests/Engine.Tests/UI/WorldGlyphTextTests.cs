@@ -95,6 +95,28 @@ public class WorldGlyphTextTests : IDisposable
     }
 
     [Fact]
+    public void A_text_left_alone_draws_the_same_and_shows_a_colour_changed_in_its_mesh_or_a_move()
+    {
+        var text = NewText("Sign", "AB", 1f, Vector3.Zero);
+        _kit.Host.Step();
+        var first = _g.Draws[^1];
+        _g.Draws.Clear();
+        _kit.Host.Step();
+        Assert.Equal((first.Color, first.Position), (_g.Draws[^1].Color, _g.Draws[^1].Position));
+
+        var mesh = text.TextInfo.MeshInfo[0];
+        for (int k = 0; k < 4; k++) mesh.Colors[text.TextInfo.CharacterInfo[0].VertexIndex + k] = new Color(0, 0, 1, 1);
+        _g.Draws.Clear();
+        _kit.Host.Step();
+        Assert.Equal(new Color32(0, 0, 255, 255), _g.Draws[^1].Color);
+
+        text.Transform.Position = new Vector3(1, 0, 0);
+        _g.Draws.Clear();
+        _kit.Host.Step();
+        Assert.Equal(first.Position.X + 1, _g.Draws[^1].Position.X, 3);
+    }
+
+    [Fact]
     public void A_box_wraps_the_text_and_the_pivot_places_it()
     {
         var text = NewText("Box", Measured, 0.24f, Vector3.Zero);

@@ -135,13 +135,19 @@ public class PagedListAndItemPanelTests : ScreenFixture
     [InlineData(118, 5, false, "×5", false, false)]
     public void An_item_cell_shows_its_amount_line_badge_and_button_by_its_item(int no, int amount, bool isNew, string line, bool badge, bool button)
     {
-        var panel = Panel();
-        panel.IsNew = isNew;
-        panel.Apply(no, amount);
-        Assert.Equal(line, panel._TextAmount!.Text);
-        Assert.Equal(badge, panel._TransNew!.ActiveSelf);
-        Assert.Equal(button, panel.Button!.Interactable);
-        Assert.Equal(-1, panel.RecipeNo);
+        // The amount line is the shipped text's, as the player reads it.
+        TextData.SetTable(new TextData.JsonFormat { Text = TextTableFiles.ReadMerged(Engine.Application.AssetsRoot)! });
+        try
+        {
+            var panel = Panel();
+            panel.IsNew = isNew;
+            panel.Apply(no, amount);
+            Assert.Equal(line, panel._TextAmount!.Text);
+            Assert.Equal(badge, panel._TransNew!.ActiveSelf);
+            Assert.Equal(button, panel.Button!.Interactable);
+            Assert.Equal(-1, panel.RecipeNo);
+        }
+        finally { TextData.SetTable(null); }
     }
 
     [Fact]

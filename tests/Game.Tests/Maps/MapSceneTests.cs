@@ -208,3 +208,41 @@ public class MapSceneTests
         Assert.Equal(AreaSetter.RingOf(unlock, newHome, home) > 0 ? unlock.ColorAreaLock : unlock.ColorAreaUnLock, ColorOf(home));
     }
 }
+
+/// <summary>The map's large pictures: read behind the start, given to the map when it first opens, kept cropped.</summary>
+public class MapPictureTests
+{
+    [Fact]
+    public void The_map_pictures_wait_until_the_map_first_opens_and_then_show_the_land_and_areas()
+    {
+        using var run = new MapRun();
+        Engine.Rendering.SpriteRenderer Piece(string name) => SceneObject.FindFirst<SceneMap>()!._TransMapJapan!.Find(name)!.SceneObject.GetComponent<Engine.Rendering.SpriteRenderer>()!;
+        Assert.Null(Piece("Land").Sprite);
+        Assert.Null(Piece("Area0").Sprite);
+        run.EnterMap();
+        Assert.NotNull(Piece("Land").Sprite);
+        // An area is kept at what it shows: a small part of the whole-map canvas.
+        var canvas = Engine.Imaging.RgbaImage.LoadPng(System.IO.Path.Combine(Engine.Assets.AssetCatalog.Current.Root, "art", "Map", "JapanArea0.png"));
+        var area = Piece("Area0").Sprite!.Texture;
+        Assert.True(area.Width * area.Height * 4 < canvas.Width * canvas.Height, area.Width + " × " + area.Height);
+        Assert.Empty(run.Errors);
+    }
+
+    [Theory]
+    [InlineData(6, 1, 3, 2)]  // a block to the right near the top
+    [InlineData(0, 0, 10, 8)] // the whole canvas
+    [InlineData(2, 5, 1, 1)]  // one pixel
+    public void A_cropped_picture_covers_the_same_place_as_its_whole_canvas(int x, int y, int w, int h)
+    {
+        var full = new Engine.Imaging.RgbaImage(10, 8);
+        for (int yy = y; yy < y + h; yy++)
+            for (int xx = x; xx < x + w; xx++) full.SetPixel(xx, yy, new Engine.Color32(1, 2, 3, 255));
+        var crop = MapPictures.Crop(full);
+        Assert.Equal((w, h), (crop.Pixels.Width, crop.Pixels.Height));
+        Assert.True(crop.Pixels.IsFrozen);
+        // In canvas units centred on the canvas, y up: where the block's corners lie.
+        var sprite = Engine.Rendering.Sprite.Create(new Engine.Rendering.Texture2D(crop.Pixels), pivot: crop.Pivot, pixelsPerUnit: 1);
+        Assert.Equal(new Vector2(x - 5f, 4f - (y + h)), sprite.LocalMin);
+        Assert.Equal(new Vector2(x + w - 5f, 4f - y), sprite.LocalMax);
+    }
+}

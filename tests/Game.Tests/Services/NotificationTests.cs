@@ -20,7 +20,7 @@ internal sealed class FakeNotificationService : INotificationService
     public void CancelAllDisplayed() => Calls.Add("CancelDisplayed");
     public void OpenNotificationSettings() => Calls.Add("OpenSettings");
     public void Update(DateTime trustedNow, bool hasFocus) { }
-    public void OnQuit() => Calls.Add("Quit");
+    public void OnQuit(DateTime? trustedNow) => Calls.Add("Quit");
 }
 
 internal sealed class FakePermissions : IPermissionService
@@ -35,6 +35,8 @@ internal sealed class FakeNotifier : IDesktopNotifier
 {
     public readonly List<string> Shown = new();
     public int Closes;
+    public readonly List<uint> Ids = new();
+    public IReadOnlyList<uint> ShownIds => Ids;
     public void Show(LocalNotification notification) => Shown.Add(notification.Number + " " + notification.LargeIcon);
     public void CloseAll() => Closes++;
 }
@@ -230,8 +232,8 @@ public class DesktopNotificationTests : IDisposable
         _Service.SendNotification(new LocalNotification("t", "x", 3, 2, "s", "l", Color.White, at.AddSeconds(10)), "channelId");
         _Service.Update(at.AddSeconds(30), hasFocus: true);
         Assert.Empty(_Notifier.Shown);
-        _Service.OnQuit();
-        Assert.True(_h.Logged("1 scheduled notifications dropped"));
+        _Service.OnQuit(at.AddSeconds(30));
+        Assert.True(_h.Logged("1 scheduled notifications dropped: nothing is left"));
         _Service.Update(at.AddSeconds(40), hasFocus: false);
         Assert.Empty(_Notifier.Shown);
     }
@@ -245,18 +247,38 @@ public class DesktopNotificationTests : IDisposable
         Assert.Equal(new[] { "1 icon_large1" }, _Notifier.Shown);
     }
 
-    [Fact]
-    public void Without_a_session_bus_a_posted_notification_becomes_a_log_line()
+    [Theory]
+    [InlineData("no session bus", "No session bus, desktop notifications are not shown", "no notification service answers")]
+    [InlineData("service refuses", "A desktop notification could not be shown", "could not be shown")]
+    public void A_failing_desktop_is_one_warning_for_all_returns_and_play_goes_on(string how, string warning, string eachReturn)
     {
-        string? bus = Environment.GetEnvironmentVariable("DBUS_SESSION_BUS_ADDRESS");
-        Environment.SetEnvironmentVariable("DBUS_SESSION_BUS_ADDRESS", "unix:path=/nonexistent/bus");
+        using var bus = new PrivateSessionBus { RefuseWith = "org.freedesktop.Notifications.Error.Test" };
+        string? saved = Environment.GetEnvironmentVariable("DBUS_SESSION_BUS_ADDRESS");
+        Environment.SetEnvironmentVariable("DBUS_SESSION_BUS_ADDRESS", how == "no session bus" ? "unix:path=/nonexistent/bus" : bus.Address);
+        SessionBus.ResetForNewProcess();
+        var warnings = new List<string>();
+        void OnLog(Engine.Diagnostics.LogLevel level, string line) { if (level == Engine.Diagnostics.LogLevel.Warning) lock (warnings) warnings.Add(line); }
+        Engine.Diagnostics.Log.Written += OnLog;
         try
         {
-            var notifier = new FreedesktopNotifier();
-            notifier.Show(new LocalNotification("Mirovelt", "ねこが帰ってきました", 1, 2, "s", "l", Color.White, ClockHarness.TokyoNow));
-            Assert.True(_h.Host.RunUntil(() => _h.Logged("no notification service answers"), maxSeconds: 5, realSleepMs: 5));
-            notifier.CloseAll();
+            PlatformServices.Notifications = new DesktopNotificationService(new FreedesktopNotifier());
+            Travel(1, 5);
+            Travel(4, 6);
+            _h.Host.SetFocus(false);
+            _h.Host.Step();
+            int Told() { lock (_h.Lines) return _h.Lines.Count(l => l.Contains(eachReturn, StringComparison.Ordinal)); }
+            Assert.True(_h.Host.RunUntil(() => Told() == 2, maxSeconds: 600, realSleepMs: 5), "both returns were not tried: " + string.Join(" | ", _h.Lines.Where(l => l.Contains("otif"))));
+            _h.Host.RunFor(2);
+            lock (warnings) Assert.StartsWith(warning, Assert.Single(warnings));
+            Assert.True(_h.Game.IsStatus(GameStatus.Play));
+            _h.Host.SetFocus(true);
+            _h.Host.Step();
+            Assert.Empty(((DesktopNotificationService)PlatformServices.Notifications).Displayed);
         }
-        finally { Environment.SetEnvironmentVariable("DBUS_SESSION_BUS_ADDRESS", bus); }
+        finally
+        {
+            Engine.Diagnostics.Log.Written -= OnLog;
+            Environment.SetEnvironmentVariable("DBUS_SESSION_BUS_ADDRESS", saved);
+        }
     }
 }

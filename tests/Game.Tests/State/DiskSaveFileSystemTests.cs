@@ -35,4 +35,16 @@ public sealed class DiskSaveFileSystemTests : IDisposable
         Assert.Equal(97, new FileInfo(Path.Combine(_Folder, "system.bin")).Length);
         Assert.Equal(2024, Start().Game.Currency);
     }
+
+    [Fact]
+    public void TheFolderIsFlushedAndAFolderThatCannotBeOpenedIsAnError()
+    {
+        Start();
+        new DiskSaveFileSystem(_Folder).FlushFolder();
+
+        if (!OperatingSystem.IsWindows())
+        {
+            Assert.ThrowsAny<IOException>(() => new DiskSaveFileSystem(Path.Combine(_Folder, "gone")).FlushFolder());
+        }
+    }
 }

@@ -27,6 +27,10 @@ internal class MemorySaveFileSystem : ISaveFileSystem
 
     public virtual void Delete(string name) => Files.Remove(name);
 
+    public virtual void FlushFolder()
+    {
+    }
+
     public byte[] this[string name]
     {
         get => Files[name];

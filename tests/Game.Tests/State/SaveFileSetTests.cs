@@ -79,19 +79,7 @@ public class SaveFileSetTests
     }
 
     [Fact]
-    public void EmptyHashCountsAsMismatch()
-    {
-        var files = WithPacedSaves(1).Files;
-        files[Sys] = GoldenSaveFormat.SystemBin("", version: 5, saveCount: 2, filler: 0);
-
-        var run = new SaveFixture(files).Start();
-
-        Assert.Equal(new[] { "RestoreSuccess1" }, run.FileEnvironment.Events);
-        Assert.Equal(100, run.Manager.Game.Currency);
-    }
-
-    [Fact]
-    public void MismatchWithoutBackupsReadsTheRemainingFileAsLastResort()
+    public void MismatchWithoutBackupsLoadsTheFileThatDecodesWhole()
     {
         var first = new SaveFixture().Start();
         first.Manager.Game.Currency = 55;
@@ -100,8 +88,10 @@ public class SaveFileSetTests
 
         var run = first.Restart();
 
-        Assert.Equal(new[] { "RestoreFailed0", "RestoreFinally" }, run.FileEnvironment.Events);
+        // Not a restore: the file is the save, as it was.
+        Assert.Empty(run.FileEnvironment.Events);
         Assert.Equal(55, run.Manager.Game.Currency);
+        Assert.Equal(SaveLoadReport.Kind.Latest, run.Manager.LoadReport?.What);
     }
 
     [Fact]
@@ -206,7 +196,7 @@ public class SaveFileSetTests
         var run = first.Restart();
 
         Assert.Equal(321, run.Manager.Game.Currency);
-        Assert.Equal(new[] { "RestoreFailed0", "RestoreFinally" }, run.FileEnvironment.Events);
+        Assert.Empty(run.FileEnvironment.Events);
         run.Manager.Save();
         Assert.Equal(1, GoldenSaveFormat.ReadSystemBin(run.Files[Sys]).SaveCount);
     }
@@ -273,6 +263,40 @@ public class SaveFileSetTests
         Assert.Equal(before, files.Files);
         Assert.Equal(0, run.Manager.Game.Currency);
         Assert.Contains(run.FileEnvironment.Errors, e => e.Contains("AesKey", StringComparison.Ordinal));
+    }
+
+    /// <summary>Memory files that list every change and flush of the folder, in order.</summary>
+    private sealed class RecordingFiles : MemorySaveFileSystem
+    {
+        public readonly List<string> Changes = new();
+
+        public override void WriteAllBytes(string name, byte[] bytes)
+        {
+            Changes.Add("write " + name);
+            base.WriteAllBytes(name, bytes);
+        }
+
+        public override void Move(string from, string to)
+        {
+            Changes.Add("move " + from + " " + to);
+            base.Move(from, to);
+        }
+
+        public override void FlushFolder() => Changes.Add("flush");
+    }
+
+    [Fact]
+    public void EverySaveFlushesTheFolderAfterItsRenames()
+    {
+        var files = new RecordingFiles();
+        var run = new SaveFixture(files).Start();
+        files.Changes.Clear();
+
+        run.Manager.Game.Currency = 5;
+        run.Manager.Save();
+
+        Assert.Equal(new[] { "move game.bin.tmp game.bin", "move system.bin.tmp system.bin", "flush" }, files.Changes.TakeLast(3));
+        Assert.Single(files.Changes, c => c == "flush");
     }
 
     private sealed class CountingClient : ISaveFileClient

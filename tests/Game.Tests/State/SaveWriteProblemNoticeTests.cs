@@ -44,10 +44,7 @@ public class SaveWriteProblemNoticeTests : IDisposable
         host.RunFor(1, 0.05);
         Assert.Empty(Shown());
 
-        _run.Host = host;
-        host.Input.TouchDown(new System.Numerics.Vector2(320, 700));
-        host.Step(0.05);
-        host.Input.TouchUp();
+        _run.TapTitle(host);
         host.RunFor(1.5, 0.05);
         var shown = Shown();
         Assert.True(told == (shown.Count == 1), how + ": " + shown.Count + " warning(s)");

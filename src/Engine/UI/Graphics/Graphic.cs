@@ -33,7 +33,11 @@ public abstract class Graphic : Behaviour, IRectChangeListener, Animation.IColor
     /// </summary>
     public Material? Material { get => _material; set { _material = value; SetMaterialDirty(); } }
 
+    protected Graphic() => _isGraphic = true;
+
     internal Mesh? OwnMesh;
+    /// <summary>What the canvas drew of this graphic last, kept until it changes.</summary>
+    internal CanvasDrawCache? DrawCache;
 
     public RectTransform RectTransform
     {

@@ -48,6 +48,8 @@ public sealed unsafe class Font : ISharedAsset
     {
         get
         {
+            // Every text asks each frame: once loaded it is read without the lock.
+            if (Volatile.Read(ref _default) is { } loaded) return loaded;
             lock (Gate)
             {
                 if (_default != null) return _default;

@@ -43,10 +43,8 @@ public sealed class GlyphAtlas
     void Clear()
     {
         _entries.Clear();
-        var px = Texture.PixelBuffer!;
-        Array.Clear(px);
-        // White colour everywhere; glyphs only write alpha.
-        for (int i = 0; i < px.Length; i += 4) { px[i] = 255; px[i + 1] = 255; px[i + 2] = 255; }
+        // White colour everywhere, no coverage; glyphs only write alpha. One vectorised fill of RGBA words.
+        System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(Texture.PixelBuffer!.AsSpan()).Fill(BitConverter.IsLittleEndian ? 0x00FFFFFFu : 0xFFFFFF00u);
         _shelfX = Pad; _shelfY = Pad; _shelfH = 0;
         Texture.MarkPixelsChanged();
         Version++;

@@ -37,6 +37,13 @@ public sealed class WorldGlyphText : Renderer
     float _preferredWidth, _preferredHeight;
     DrawVertex[] _verts = new DrawVertex[64];
     int[] _idx = new int[96];
+    // What the kept vertices of a one-texture text were made from: the layout, the placement, the tint
+    // and the meshes' colours (which may be changed in place). A text that stands still draws them again.
+    int _layoutStamp, _keptStamp = -1, _keptVersion, _keptVertices, _keptIndices;
+    Transform? _keptTransform;
+    Texture? _keptTexture;
+    Color _keptTint;
+    Color[] _keptColors = [];
 
     public string Text { get => _text; set { value ??= ""; if (_text == value) return; _text = value; SetDirty(); } }
     public Font? Font { get => _font ?? Font.Default; set { _font = value; SetDirty(); } }
@@ -97,6 +104,7 @@ public sealed class WorldGlyphText : Renderer
     public void ForceMeshUpdate()
     {
         _layoutDirty = false;
+        _layoutStamp++;
         _layoutRaster = _raster;
         _layoutAtlasVersion = _generator.GenerateInAtlas(_text, Settings(_size, true), _info);
     }
@@ -152,9 +160,35 @@ public sealed class WorldGlyphText : Renderer
         _raster = PixelsPerUnit(ctx.Camera);
         EnsureLayout();
         ctx.Use(this);
-        var m = Transform.LocalToWorldMatrix;
-        Draw(ctx.Graphics, _info.MeshInfo[0], GlyphAtlas.Shared.Texture, m);
-        if (_info.MeshInfo[1].VertexCount > 0) Draw(ctx.Graphics, _info.MeshInfo[1], (_spriteAsset ?? TextSpriteAsset.Default)?.Texture ?? Texture2D.White, m);
+        var t = Transform;
+        var glyphs = _info.MeshInfo[0];
+        var atlas = GlyphAtlas.Shared.Texture;
+        bool oneTexture = _info.MeshInfo[1].VertexCount == 0;
+        if (oneTexture && Kept(t, glyphs, atlas))
+        {
+            if (_keptIndices > 0) ctx.Graphics.DrawTriangles(atlas, _verts.AsSpan(0, _keptVertices), _idx.AsSpan(0, _keptIndices));
+            return;
+        }
+        var m = t.LocalToWorldMatrix;
+        _keptStamp = -1;
+        Draw(ctx.Graphics, glyphs, atlas, m);
+        if (!oneTexture) { Draw(ctx.Graphics, _info.MeshInfo[1], (_spriteAsset ?? TextSpriteAsset.Default)?.Texture ?? Texture2D.White, m); return; }
+        Keep(t, glyphs, atlas);
+    }
+
+    bool Kept(Transform t, TextSubMesh glyphs, Texture atlas) =>
+        _keptStamp == _layoutStamp && ReferenceEquals(t, _keptTransform) && t.Version == _keptVersion && _keptTint == _color
+        && ReferenceEquals(atlas, _keptTexture) && glyphs.VertexCount == _keptVertices
+        && glyphs.Colors.AsSpan(0, _keptVertices).SequenceEqual(_keptColors.AsSpan(0, _keptVertices));
+
+    void Keep(Transform t, TextSubMesh glyphs, Texture atlas)
+    {
+        int n = glyphs.VertexCount;
+        if (_keptColors.Length < n) _keptColors = new Color[System.Math.Max(n, _keptColors.Length * 2)];
+        glyphs.Colors.AsSpan(0, n).CopyTo(_keptColors);
+        (_keptStamp, _keptTransform, _keptVersion, _keptTint, _keptTexture) = (_layoutStamp, t, t.Version, _color, atlas);
+        _keptVertices = n;
+        _keptIndices = n / 4 * 6;
     }
 
     void Draw(IGraphics g, TextSubMesh mesh, Texture texture, in Matrix4x4 m)

@@ -17,6 +17,8 @@ public class GameBoot : Behaviour
 
     IEnumerator LoadFirstScene(string name)
     {
+        // No game scene, so no logo of its own takes the cover's place.
+        BootCover.Remove();
         // The scene stack announces the boot scene as shown one frame after it starts; a stack scene
         // loaded before that would take the announcement for another scene's and turn its cameras off.
         yield return null;

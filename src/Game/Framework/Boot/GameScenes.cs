@@ -88,7 +88,12 @@ public static class GameScenes
         new SceneObject(nameof(OlvexGame.Framework.Boot.GameBoot)).AddComponent<OlvexGame.Framework.Boot.GameBoot>();
     }
 
-    static void BuildGame(Engine.Scene scene) => GameSceneComposer.Compose();
+    static void BuildGame(Engine.Scene scene)
+    {
+        GameSceneComposer.Compose();
+        // What later screens show (the map's road view, the restaurant…), painted behind the title once per version.
+        OlvexGame.Framework.Placeholders.PlaceholderArt.PrewarmDiskCache();
+    }
 
     static void BuildReboot(Engine.Scene scene) => new SceneObject(nameof(OlvexGame.Framework.Boot.Reboot)).AddComponent<OlvexGame.Framework.Boot.Reboot>();
 
@@ -108,4 +113,16 @@ public static class GameScenes
     /// file keeps its defaults and is reported; the game still boots.
     /// </summary>
     internal static GameDataSet LoadData() => _Data ??= GameDataSet.Load(Application.AssetsRoot);
+
+    /// <summary>
+    /// What the start needs that no runtime needs to make, begun on a worker thread so it is done while the
+    /// window opens: the search for blueprints and the placeholder families. Each is
+    /// made once per process; the start takes them, waiting if they are still being made.
+    /// </summary>
+    public static void Prepare() =>
+        Task.Run(static () =>
+        {
+            Engine.Assets.AssetCatalog.ScanBlueprints(typeof(GameAssets).Assembly);
+            System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(OlvexGame.Framework.Placeholders.PlaceholderArt).TypeHandle);
+        });
 }

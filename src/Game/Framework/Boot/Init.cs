@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine;
 using OlvexGame.Services;
 using OlvexGame.Services.Analytics;
@@ -5,18 +6,27 @@ using OlvexGame.Services.Analytics;
 namespace OlvexGame.Framework.Boot;
 
 /// <summary>
-/// The start component of build scene 0: it starts the platform services, then loads the boot scene.
-/// It keeps its object alive across the load and removes it at the end of that frame.
+/// The start component of build scene 0: it shows the logo's cover, lets one frame present it, then
+/// starts the platform services and loads the boot scene. It keeps its object alive across the load and
+/// removes it at the end of that frame.
 /// </summary>
 public class Init : Behaviour
 {
     /// <summary>Set once at start and kept for the whole process, also across soft restarts.</summary>
     public static bool IsDoneCheckPermission { get; set; }
 
-    protected override void Awake() => Scenes.MarkPersistent(SceneObject);
-
-    protected override void Start()
+    protected override void Awake()
     {
+        Scenes.MarkPersistent(SceneObject);
+        BootCover.Show();
+    }
+
+    protected override void Start() => StartRoutine(Boot());
+
+    IEnumerator Boot()
+    {
+        // The first frame shows the cover; what follows is built behind it.
+        yield return null;
         SetupSdk("");
         Scenes.Load(GameScenes.BootIndex);
     }

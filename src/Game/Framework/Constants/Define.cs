@@ -25,6 +25,12 @@ public static partial class Define
     public const int MissionDailyNum = 3;
     public const float RubySizeRate = 0.58f;
 
+    /// <summary>The most money a player can hold; earnings past it are not kept.</summary>
+    public const int MoneyMax = 999_999_999;
+
+    /// <summary>The most of one item (leaves included) a player can hold; more is not kept.</summary>
+    public const int ItemAmountMax = 999_999_999;
+
     public const int ItemNoMoney = 100;
     public const int ItemNoRecipe = 801;
     public const int ItemNoUnknown = 802;

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Engine.Assets;
@@ -22,7 +23,7 @@ namespace OlvexGame.Framework.Placeholders
             catalog.AddResolver<RgbaImage>(address =>
             {
                 var family = FamilyOf(address);
-                return family == null ? null : () => family.TryDraw(address)!;
+                return family == null ? null : () => Painted(address, family);
             });
 
         public static PlaceholderFamily? FamilyOf(string address)
@@ -31,8 +32,74 @@ namespace OlvexGame.Framework.Placeholders
             return null;
         }
 
-        /// <summary>The placeholder for an address, or none when no family answers it.</summary>
-        public static RgbaImage? Draw(string address) => FamilyOf(address)?.TryDraw(address);
+        /// <summary>The placeholder for an address (shared and read-only), or none when no family answers it.</summary>
+        public static RgbaImage? Draw(string address)
+        {
+            var family = FamilyOf(address);
+            return family == null ? null : Painted(address, family);
+        }
+
+        // Every placeholder is painted once per process: the pictures are frozen and shared by every
+        // runtime (a test process boots many), and across runs they come from the disk cache when set.
+        // Without a disk cache they are all kept; with one, only while in use (Held).
+        static readonly ConcurrentDictionary<string, Lazy<RgbaImage>> Cache = new(StringComparer.Ordinal);
+
+        /// <summary>
+        /// The folder that keeps painted placeholders between runs (the host sets it; none: painted at
+        /// each start). Kept under a version of the code that paints them, so changed art is painted anew.
+        /// </summary>
+        public static PictureDiskCache? DiskCache { get; set; }
+
+        /// <summary>The version the disk cache is kept under: the painting code's own build identity.</summary>
+        public static string ArtVersion { get; } =
+            typeof(PlaceholderArt).Assembly.ManifestModule.ModuleVersionId.ToString("N")[..12] + "-"
+            + typeof(Painter).Assembly.ManifestModule.ModuleVersionId.ToString("N")[..12];
+
+        // With a disk cache a picture is only held while something uses it: read again, it costs a copy.
+        static readonly ConcurrentDictionary<string, WeakReference<RgbaImage>> Held = new(StringComparer.Ordinal);
+
+        static RgbaImage Painted(string address, PlaceholderFamily family)
+        {
+            if (DiskCache == null) return Cache.GetOrAdd(address, static (a, f) => new Lazy<RgbaImage>(() => Paint(a, f)), family).Value;
+            if (Held.TryGetValue(address, out var held) && held.TryGetTarget(out var alive)) return alive;
+            var img = Paint(address, family);
+            Held[address] = new WeakReference<RgbaImage>(img);
+            return img;
+        }
+
+        static RgbaImage Paint(string address, PlaceholderFamily family)
+        {
+            var disk = DiskCache;
+            var kept = disk?.TryRead(address);
+            if (kept != null) return kept.Freeze();
+            var painted = family.TryDraw(address)!.Freeze();
+            if (disk != null) ThreadPool.UnsafeQueueUserWorkItem(static s => s.disk.Write(s.address, s.painted), (disk, address, painted), preferLocal: false);
+            return painted;
+        }
+
+        /// <summary>
+        /// On a worker thread, paints into the disk cache every family's known pictures that it lacks, so
+        /// that a screen opened later (the map's road view, the restaurant) reads them instead of painting
+        /// them in the frame it opens. Only with a disk cache; once per version, as the cache keeps them.
+        /// </summary>
+        public static void PrewarmDiskCache()
+        {
+            var disk = DiskCache;
+            if (disk == null) return;
+            Task.Run(() =>
+            {
+                foreach (var family in All)
+                    foreach (var address in family.Samples)
+                        if (!disk.Contains(address)) disk.Write(address, family.TryDraw(address)!);
+            });
+        }
+
+        /// <summary>Forgets what this process painted (tests of the disk cache).</summary>
+        internal static void ForgetPainted()
+        {
+            Cache.Clear();
+            Held.Clear();
+        }
 
         static int Int(Match m, int group) => int.Parse(m.Groups[group].Value, NumberStyles.None, CultureInfo.InvariantCulture);
 

@@ -47,7 +47,8 @@ public sealed class SaveProblemNotice : Behaviour
 
     void OnProblem(string cause) => _Pending = true;
 
-    static bool CanShow()
+    /// <summary>Whether a notice of the save can be shown now: play on the home, no popup and no title over it.</summary>
+    internal static bool CanShow()
     {
         var game = OlvexGame.Framework.Core.Instance.game;
         var ui = UIManager.Instance;

@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine;
 using Engine.Animation;
+using Engine.Diagnostics;
 using Engine.UI;
 
 namespace OlvexGame.Framework.Presenters;
@@ -14,7 +15,30 @@ public class Logo : Behaviour
     public const float HoldSec = 0.3f;
     public const float FadeSec = 0.5f;
 
-    protected override void Start() => StartRoutine(Wait());
+    protected override void Start()
+    {
+        // The cover showed the same since the first frame; from here this logo holds and fades.
+        OlvexGame.Framework.Boot.BootCover.Remove();
+        StartMarks.MarkAtPresent("first-frame");
+        StartRoutine(Wait());
+    }
+
+    /// <summary>
+    /// Whether the logo's end hands the start's garbage back (the game's own process sets it; a test
+    /// process, which boots many games, leaves its collections to the runtime).
+    /// </summary>
+    public static bool GivesBackStartGarbage { get; set; }
+
+    /// <summary>
+    /// The start leaves large short-lived buffers behind (pictures on their way to the GPU, tables being
+    /// read); one compacting collection as the logo goes, with nothing moving yet, hands that memory back.
+    /// </summary>
+    static void GiveBackStartGarbage()
+    {
+        if (!GivesBackStartGarbage) return;
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+    }
 
     public IEnumerator Wait()
     {
@@ -24,6 +48,7 @@ public class Logo : Behaviour
         if (group != null) group.FadeTo(0, FadeSec).SetIgnoreTimeScale().OnComplete(() => done = true);
         else done = true;
         while (!done) yield return null;
+        GiveBackStartGarbage();
         Destroy(SceneObject);
     }
 }

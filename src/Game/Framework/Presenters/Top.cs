@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Diagnostics;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Update;
@@ -36,8 +37,11 @@ public class Top : UIBase, IPreUpdate
         var game = OlvexGame.Framework.Core.Instance.game;
         var input = OlvexGame.Framework.Core.Instance.input;
         if (ui == null || game == null || input == null) return;
+        // Only a start measurement looks for the logo; the title counts as shown once it is gone.
+        if (StartMarks.Enabled && game.IsPlayable && SceneObject.FindFirst<Logo>() == null) StartMarks.MarkAtPresent("title");
         if (ui.IsOperation || game.IsOverrideScene || !game.IsPlayable || !input.IsDown) return;
         game.SetStatus(GameStatus.Play);
+        Engine.Diagnostics.Log.Debug("Title tapped: play starts");
         Close();
     }
 }

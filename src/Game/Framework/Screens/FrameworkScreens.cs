@@ -126,13 +126,19 @@ public static class FrameworkScreens
         var o = SceneObject.Create<RectTransform>(nameof(Logo));
         UICanvas.Stretch((RectTransform)o.Transform);
         o.AddComponent<CanvasGroup>();
-        var bg = ScreenBuilder.Fill(o.Transform, "Bg", Color.White, Vector2.Zero, Vector2.Zero);
-        UICanvas.Stretch(bg.RectTransform);
-        ScreenBuilder.Image(o.Transform, "Mark", ArtAddress.IconPaw, new Vector2(0, 60), new Vector2(200, 200)).RaycastTarget = false;
-        var name = ScreenBuilder.Label(o.Transform, "Name", "OLVEX", new Vector2(0, -100), new Vector2(500, 90), UITheme.TitleSize * 1.6f);
-        name.Color = UITheme.Frame;
+        LogoLook(o.Transform);
         o.AddComponent<Logo>();
         return o;
+    }
+
+    /// <summary>What the logo shows: the maker's mark and name on white, filling <paramref name="parent"/>.</summary>
+    internal static void LogoLook(Transform parent)
+    {
+        var bg = ScreenBuilder.Fill(parent, "Bg", Color.White, Vector2.Zero, Vector2.Zero);
+        UICanvas.Stretch(bg.RectTransform);
+        ScreenBuilder.Image(parent, "Mark", ArtAddress.IconPaw, new Vector2(0, 60), new Vector2(200, 200)).RaycastTarget = false;
+        var name = ScreenBuilder.Label(parent, "Name", "OLVEX", new Vector2(0, -100), new Vector2(500, 90), UITheme.TitleSize * 1.6f);
+        name.Color = UITheme.Frame;
     }
 
     /// <summary>The game's title and a cat on the paper background.</summary>

@@ -13,6 +13,8 @@ namespace OlvexGame.Services.Notifications;
 /// replaces with the next boot's. Life cycle: on every loss of focus during play (tutorial over, the
 /// setting on) it withdraws everything and schedules one notification per travelling cat at its return
 /// time; every regain of focus withdraws them all; every resume re-checks the permission two frames later.
+/// A quit comes after a loss of focus, so what it hands on to the platform (to fire after the game has
+/// ended) is what that loss scheduled.
 /// </summary>
 public class LocalNotificationController : Behaviour
 {
@@ -57,7 +59,11 @@ public class LocalNotificationController : Behaviour
         Def.DelayFrame(2, SceneObject, ReCheckPermission);
     }
 
-    protected override void OnApplicationQuit() => Service.OnQuit();
+    protected override void OnApplicationQuit()
+    {
+        var clock = Instance.time;
+        Service.OnQuit(clock is { IsReady: true } ? clock.CurrentTime : null);
+    }
 
     static void ReCheckPermission()
     {

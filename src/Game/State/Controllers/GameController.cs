@@ -197,7 +197,13 @@ public partial class GameController : Singleton<GameController>
             _IsUploadSave = false;
             return;
         }
-        if (!TryWrite(save, withBackup: true)) { _IsUploadSave = false; return; }
+        if (!TryWrite(save, withBackup: true))
+        {
+            // Still wanted: the next paced save and the quit try again; the last good pair stays on disk.
+            _IsReqSave = true;
+            _IsUploadSave = false;
+            return;
+        }
         var cloud = CloudUpload ?? save;
         if (cloud != null && cloud.IsSignedIn && !save.IsForegroundProgress)
         {
@@ -248,6 +254,7 @@ public partial class GameController : Singleton<GameController>
         var save = OlvexGame.Framework.Core.Instance.save;
         if (save == null) { Log.Error("A save was pending at " + why + " but there is no save manager."); return; }
         if (TryWrite(save, withBackup: false)) Log.Debug("Saved at " + why + ".");
+        else _IsReqSave = true; // a focus loss that could not save leaves it to the next save or the quit
     }
 
     // --- periodic work --------------------------------------------------------------------------

@@ -48,6 +48,9 @@ public abstract partial class SaveSystem : ISaveFileClient
     /// <summary>Raised when a write problem is first found (at start or by a later save); screens subscribe to show it.</summary>
     public event Action<string>? WriteProblemFound;
 
+    /// <summary>What the last load of the files has to tell the player (an older save loaded, a new game begun), or none.</summary>
+    public SaveLoadReport? LoadReport => _Files?.LoadReport;
+
     public abstract string AesIV { get; }
 
     public abstract string AesKey { get; }

@@ -108,5 +108,59 @@ public class PlaceholderArtTests
         finally { Directory.Delete(root, true); }
     }
 
+    [Fact]
+    public void Each_placeholder_is_painted_once_per_process_and_shared_read_only_by_every_runtime()
+    {
+        RgbaImage Load()
+        {
+            using var host = new HeadlessHost();
+            var catalog = AssetCatalog.Of(host.Runtime);
+            GameAssets.Install(catalog);
+            return catalog.Load<RgbaImage>(ArtAddress.CatPose(2, "Walk")).Result!;
+        }
+        var first = Load();
+        Assert.Same(first, Load());
+        Assert.Same(first, PlaceholderArt.Draw(ArtAddress.CatPose(2, "Walk")));
+        Assert.True(first.IsFrozen);
+        Assert.Throws<InvalidOperationException>(() => new Painter(first).FillCircle(10, 10, 5, Color.Green));
+    }
+
+    [Fact]
+    public void With_a_disk_cache_a_placeholder_painted_in_one_run_is_read_by_the_next_and_a_damaged_one_is_painted_again()
+    {
+        var root = Directory.CreateTempSubdirectory("art-cache-").FullName;
+        string address = AssetPath.Customer(13);
+        var cache = new PictureDiskCache(root, PlaceholderArt.ArtVersion);
+        try
+        {
+            PlaceholderArt.DiskCache = cache;
+            PlaceholderArt.ForgetPainted();
+            var painted = PlaceholderArt.Draw(address)!;
+            // The first run writes it beside its play; wait for the file itself.
+            var path = cache.PathOf(address);
+            for (int i = 0; i < 500 && cache.TryRead(address) == null; i++) Thread.Sleep(10);
+            Assert.Equal(painted.Pixels, cache.TryRead(address)!.Pixels);
+
+            // The next run reads what is on disk instead of painting: a stand-in picture there shows it.
+            var standIn = new RgbaImage(2, 2);
+            standIn.Fill(Color.Green);
+            cache.Write(address, standIn);
+            PlaceholderArt.ForgetPainted();
+            Assert.Equal(standIn.Pixels, PlaceholderArt.Draw(address)!.Pixels);
+
+            File.WriteAllBytes(path, File.ReadAllBytes(path)[..^3]);
+            PlaceholderArt.ForgetPainted();
+            Assert.Equal(painted.Pixels, PlaceholderArt.Draw(address)!.Pixels);
+            for (int i = 0; i < 500 && cache.TryRead(address) == null; i++) Thread.Sleep(10);
+            Assert.Equal(painted.Pixels, cache.TryRead(address)!.Pixels);
+        }
+        finally
+        {
+            PlaceholderArt.DiskCache = null;
+            PlaceholderArt.ForgetPainted();
+            Directory.Delete(root, true);
+        }
+    }
+
     const int ItemArtSize = 128;
 }

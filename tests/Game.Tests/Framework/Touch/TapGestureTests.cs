@@ -34,6 +34,22 @@ public class TapGestureTests : GestureFixture
         if (ups == 1) AssertNear(new Vector3(0.8f, 1.3f, 0), u[0]);
     }
 
+    [Theory]
+    [InlineData(1.0 / 60)]
+    [InlineData(1.0 / 15)] // the idle throttle
+    public void A_click_shorter_than_a_frame_is_a_tap_on_the_object(double frame)
+    {
+        var g = AddOnBox<Touch2D>(1, 1);
+        var d = Record(g.OnTouchDown(), g.SceneObject);
+        var u = Record(g.OnTouchUp(), g.SceneObject);
+        Script.QuickTap(OnBox);
+        Host.Step(frame);
+        Assert.True(d.Count == 1 && u.Count == 0, d.Count + " downs, " + u.Count + " ups in the frame of the click");
+        Host.Step(frame);
+        Assert.True(d.Count == 1 && u.Count == 1, d.Count + " downs, " + u.Count + " ups in the next frame");
+        AssertNear(new Vector3(1.2f, 0.9f, 0), u[0]);
+    }
+
     [Fact]
     public void A_collider_on_a_child_is_not_the_object_itself()
     {

@@ -37,7 +37,7 @@ public class IdleControllerTests : FrameworkFixture
         Assert.Equal(15, Application.TargetFrameRate);
     }
 
-    public static TheoryData<string> WakeUps => new() { "touch", "focus", "video closed" };
+    public static TheoryData<string> WakeUps => new() { "touch", "quick click", "focus", "video closed" };
 
     [Theory]
     [MemberData(nameof(WakeUps))]
@@ -48,6 +48,8 @@ public class IdleControllerTests : FrameworkFixture
         switch (wake)
         {
             case "touch": Host.Input.TouchDown(new Vector2(100, 100)); break;
+            // Pressed and released between two throttled frames.
+            case "quick click": Host.Input.QuickTap(new Vector2(100, 100)); Host.Step(1.0 / 15); break;
             case "focus": Host.SetFocus(false); Host.Step(); Host.SetFocus(true); break;
             case "video closed": _Video.Showing(true); Host.Step(); _Video.Showing(false); break;
         }

@@ -40,11 +40,7 @@ internal sealed class TripScreensRun : IDisposable
     /// <summary>Boots a new game whose first-run tutorial is done, with cat 0 at home.</summary>
     public HeadlessHost Boot(bool newGame = true, Action? whileStarting = null)
     {
-        Host = Run.Boot(whileStarting);
-        // The title waits for a touch anywhere.
-        Host.Input.TouchDown(new Vector2(320, 700));
-        Host.Step(0.05);
-        Host.Input.TouchUp();
+        TapTitle(Run.Boot(whileStarting));
         Host.RunFor(1, 0.05);
         if (newGame)
         {
@@ -55,6 +51,15 @@ internal sealed class TripScreensRun : IDisposable
         }
         Host.Step();
         return Host;
+    }
+
+    /// <summary>Takes <paramref name="host"/> as the run's and closes the title, which waits for a touch anywhere.</summary>
+    public void TapTitle(HeadlessHost host)
+    {
+        Host = host;
+        Host.Input.TouchDown(new Vector2(320, 700));
+        Host.Step(0.05);
+        Host.Input.TouchUp();
     }
 
     public T Screen<T>() where T : UIBase => UI.UIs.OfType<T>().First(s => s.IsAlive);

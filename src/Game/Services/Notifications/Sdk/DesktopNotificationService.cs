@@ -5,17 +5,23 @@ namespace OlvexGame.Services.Notifications.Sdk;
 
 /// <summary>
 /// The desktop's notifications. It keeps the scheduled list; while the game runs without focus it posts
-/// each entry once its trusted fire time has come, through the desktop's notification service. Nothing
-/// fires once the game has quit: the quit drops the list. Life cycle of an entry: scheduled → posted
-/// (shown) → withdrawn with all others when the game regains focus.
+/// each entry once its trusted fire time has come, through the desktop's notification service. At quit
+/// what is still scheduled goes to the after-quit notifier, which posts it at its time on the machine's
+/// clock (without one, as in tests, the quit drops the list). Life cycle of an entry: scheduled → posted
+/// (shown) → withdrawn with all others when the game regains focus or starts again.
 /// </summary>
 public sealed class DesktopNotificationService : INotificationService
 {
     readonly IDesktopNotifier _Notifier;
     readonly List<LocalNotification> _Scheduled = new();
     readonly List<LocalNotification> _Displayed = new();
+    readonly AfterQuitNotifications? _AfterQuit;
 
-    public DesktopNotificationService(IDesktopNotifier? notifier = null) => _Notifier = notifier ?? new FreedesktopNotifier();
+    public DesktopNotificationService(IDesktopNotifier? notifier = null, AfterQuitNotifications? afterQuit = null)
+    {
+        _Notifier = notifier ?? new FreedesktopNotifier();
+        _AfterQuit = afterQuit;
+    }
 
     public NotificationChannel? Channel { get; private set; }
 
@@ -60,10 +66,21 @@ public sealed class DesktopNotificationService : INotificationService
         }
     }
 
-    public void OnQuit()
+    public void OnQuit(DateTime? trustedNow)
     {
-        if (_Scheduled.Count == 0) return;
-        Log.Debug(_Scheduled.Count.ToString(CultureInfo.InvariantCulture) + " scheduled notifications dropped: nothing fires after the game has quit.");
+        if (_AfterQuit != null && trustedNow is DateTime now)
+        {
+            // The trusted clock may stand apart from the machine's, which is all a notifier has: each
+            // entry keeps its distance from now.
+            var wallNow = DateTime.UtcNow;
+            var entries = new List<AfterQuitSchedule.Entry>(_Scheduled.Count);
+            foreach (var n in _Scheduled) entries.Add(new AfterQuitSchedule.Entry(n.Number, n.Title, n.Text, wallNow + (n.FireTime - now)));
+            _AfterQuit.HandOver(entries, _Notifier.ShownIds);
+        }
+        else if (_Scheduled.Count > 0)
+        {
+            Log.Debug(_Scheduled.Count.ToString(CultureInfo.InvariantCulture) + " scheduled notifications dropped: nothing is left to post them after the game has quit.");
+        }
         _Scheduled.Clear();
     }
 }

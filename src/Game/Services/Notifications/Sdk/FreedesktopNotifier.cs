@@ -6,23 +6,25 @@ namespace OlvexGame.Services.Notifications.Sdk;
 
 /// <summary>
 /// Posts notifications through the freedesktop notification service on the session bus. Where no bus
-/// or no service answers (a build machine, a virtual display) each notification becomes a log line.
-/// Calls run off the frame; their answers come back on the main thread.
+/// or no service answers (a build machine, a virtual display) each notification becomes a log line,
+/// after one warning. Calls run off the frame; their answers come back on the main thread.
 /// </summary>
 public sealed class FreedesktopNotifier : IDesktopNotifier
 {
     const string Service = "org.freedesktop.Notifications";
     const string ObjectPath = "/org/freedesktop/Notifications";
-    static readonly TimeSpan ConnectTimeout = TimeSpan.FromSeconds(2);
 
     readonly string _AppName;
     readonly List<uint> _Ids = new();
     DBusConnection? _Connection;
-    Task<bool>? _Connecting;
+    Task<DBusConnection?>? _Connecting;
     // Counts withdrawals, so a post that answers after one is taken down at once.
     int _Generation;
+    bool _IsRefusalTold;
 
     public FreedesktopNotifier(string appName = DesktopPlugin.AppDisplayName) => _AppName = appName;
+
+    public IReadOnlyList<uint> ShownIds => _Ids;
 
     public void Show(LocalNotification notification) => _ = ShowAsync(notification);
 
@@ -38,27 +40,48 @@ public sealed class FreedesktopNotifier : IDesktopNotifier
     async Task ShowAsync(LocalNotification n)
     {
         int generation = _Generation;
+        uint? id = await PostAsync(n);
+        if (id is not uint posted) return;
+        if (generation != _Generation)
+        {
+            await CloseAsync(_Connection!, posted);
+            return;
+        }
+        _Ids.Add(posted);
+    }
+
+    /// <summary>Posts one notification and answers the id the desktop gave it; null when it could not be posted (logged).</summary>
+    public async Task<uint?> PostAsync(LocalNotification n)
+    {
         var connection = await ConnectAsync();
         if (connection == null)
         {
             Log.Debug("notification (no notification service answers): " + n.Title + ": " + n.Text);
-            return;
+            return null;
         }
         try
         {
             uint id = await connection.CallMethodAsync(NotifyMessage(connection, n), static (m, _) => m.GetBodyReader().ReadUInt32(), null);
-            if (generation != _Generation)
-            {
-                await CloseAsync(connection, id);
-                return;
-            }
-            _Ids.Add(id);
             Log.Debug("notification posted on the desktop: " + n.Title + ": " + n.Text);
+            return id;
         }
         catch (Exception e)
         {
-            Log.Debug("notification (the desktop refused it: " + e.Message + "): " + n.Title + ": " + n.Text);
+            // The first refusal is worth a look (a broken notification daemon); the rest would only repeat it.
+            string line = "A desktop notification could not be shown (" + e.Message + "): " + n.Title + ": " + n.Text;
+            if (_IsRefusalTold) Log.Debug(line);
+            else Log.Warning(line);
+            _IsRefusalTold = true;
+            return null;
         }
+    }
+
+    /// <summary>Takes down notifications posted earlier, by another process of the game too.</summary>
+    public async Task CloseAsync(IReadOnlyList<uint> ids)
+    {
+        var connection = await ConnectAsync();
+        if (connection == null) return;
+        foreach (uint id in ids) await CloseAsync(connection, id);
     }
 
     MessageBuffer NotifyMessage(DBusConnection connection, LocalNotification n)
@@ -98,26 +121,7 @@ public sealed class FreedesktopNotifier : IDesktopNotifier
 
     async Task<DBusConnection?> ConnectAsync()
     {
-        _Connecting ??= TryConnectAsync();
-        return await _Connecting ? _Connection : null;
-    }
-
-    async Task<bool> TryConnectAsync()
-    {
-        string? address = DBusAddress.Session;
-        if (string.IsNullOrEmpty(address)) return false;
-        var connection = new DBusConnection(address);
-        try
-        {
-            await connection.ConnectAsync().AsTask().WaitAsync(ConnectTimeout);
-            _Connection = connection;
-            return true;
-        }
-        catch (Exception e)
-        {
-            Log.Debug("No session bus for notifications: " + e.Message);
-            connection.Dispose();
-            return false;
-        }
+        _Connecting ??= SessionBus.ConnectAsync("desktop notifications are not shown");
+        return _Connection = await _Connecting;
     }
 }

@@ -24,5 +24,6 @@ public interface INotificationService
     /// <summary>Called every frame with the trusted time and whether the game has focus.</summary>
     void Update(DateTime trustedNow, bool hasFocus);
 
-    void OnQuit();
+    /// <summary>The game quits; <paramref name="trustedNow"/> is the trusted time, null when the clock never answered.</summary>
+    void OnQuit(DateTime? trustedNow);
 }

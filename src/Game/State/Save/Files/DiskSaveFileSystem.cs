@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace OlvexGame.State.Save.Files;
 
 /// <summary>Save files on disk, each at the path that <c>pathOf</c> gives its name (the persistent data folder in the game).</summary>
@@ -37,4 +39,51 @@ public sealed class DiskSaveFileSystem : ISaveFileSystem
     public void Move(string from, string to) => File.Move(_PathOf(from), _PathOf(to), overwrite: true);
 
     public void Delete(string name) => File.Delete(_PathOf(name));
+
+    /// <summary>
+    /// A rename lives in the folder, not in the file: until the folder itself is flushed, a power cut can
+    /// bring back the old names. .NET opens no folder for writing, so the POSIX calls are made directly;
+    /// Windows has no such flush for folders and commits renames with its own journal.
+    /// </summary>
+    /// <exception cref="IOException">The folder could not be opened or flushed.</exception>
+    public void FlushFolder()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+        var folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(_PathOf(SaveFileSet.SystemFile)));
+        if (string.IsNullOrEmpty(folder))
+        {
+            return;
+        }
+        var fd = Open(folder, ReadOnly);
+        if (fd < 0)
+        {
+            throw new IOException("the save folder " + folder + " could not be opened to flush it (errno " + Marshal.GetLastPInvokeError() + ")");
+        }
+        try
+        {
+            if (Fsync(fd) != 0)
+            {
+                throw new IOException("the save folder " + folder + " could not be flushed (errno " + Marshal.GetLastPInvokeError() + ")");
+            }
+        }
+        finally
+        {
+            _ = Close(fd);
+        }
+    }
+
+    private const int ReadOnly = 0;
+
+    // Plain imports: the generated kind needs unsafe code in the project for three calls of the save alone.
+    [DllImport("libc", EntryPoint = "open", SetLastError = true)]
+    private static extern int Open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+    [DllImport("libc", EntryPoint = "fsync", SetLastError = true)]
+    private static extern int Fsync(int fd);
+
+    [DllImport("libc", EntryPoint = "close", SetLastError = true)]
+    private static extern int Close(int fd);
 }

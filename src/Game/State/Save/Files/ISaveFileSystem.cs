@@ -18,4 +18,10 @@ public interface ISaveFileSystem
 
     /// <summary>Deletes the file; a missing file is not an error.</summary>
     void Delete(string name);
+
+    /// <summary>
+    /// Puts the folder's own entries on the disk, so that the renames made so far survive a power cut;
+    /// does nothing where the system offers no way to.
+    /// </summary>
+    void FlushFolder();
 }

@@ -14,9 +14,14 @@ namespace OlvexGame.State.Save.Files;
 /// Every file is written under a pending name and renamed into place, "game.bin" before "system.bin", so a
 /// run killed at any point leaves either the previous pair or a pair whose header is still pending; the next
 /// start finishes such a save before it reads. A pair that fails to load is renamed aside, never overwritten.
-/// When no pair passes its check, the newest game file that still decodes is loaded, so a new game never
-/// takes the place of a readable save. File errors (no access, a folder where a file goes) are logged and
-/// read around, never thrown out of the start; a change that fails sets <see cref="WriteProblem"/>.
+/// A header that cannot vouch for its "game.bin" (missing, empty, cut short, naming another hash, a folder
+/// in its place) does not discard that file: a crash between the two renames of a save leaves exactly
+/// this, with the newest save whole. The file is the save when it decodes whole, and the next save writes
+/// its header; only one that does not decode falls back to the backups. When no pair loads, the newest
+/// game file that still decodes is loaded, so a new game never takes the place of a readable save. File
+/// errors (no access, a folder where a file goes) are logged and read around, never thrown out of the
+/// start; a change that fails sets <see cref="WriteProblem"/>. A pair written by a newer version of the
+/// game is copied aside before the first save over it. Every save ends by flushing the folder.
 /// </summary>
 public sealed class SaveFileSet
 {
@@ -30,11 +35,29 @@ public sealed class SaveFileSet
     /// <summary>Infix of a pair set aside because it could not be loaded: "game.bin.unreadable.1".</summary>
     public const string SetAsideInfix = ".unreadable.";
 
+    /// <summary>Infix of the copy of a pair written by a newer version of the game: "game.bin.newer.1".</summary>
+    public const string NewerInfix = ".newer.";
+
     private readonly ISaveFileSystem _Files;
     private readonly ISaveFileEnvironment _Environment;
     private readonly ISaveFileClient _Client;
     private SaveCipher? _Cipher;
     private bool _IsCipherChecked;
+
+    // The game file the current "game.bin" was last put in place from (itself, or a backup restored over it).
+    private string _CurrentSource = GameFile;
+
+    // "system.bin" does not name the loaded "game.bin"; <see cref="SystemData.HashCode"/> does, until the next save writes it.
+    private bool _IsHeaderStale;
+
+    // The loaded pair was written by a newer version of the game and has not been copied aside yet.
+    private bool _IsNewerUnkept;
+
+    // The name this load set the current save aside under before it tried the backups, if it did.
+    private string? _CurrentKeptAs;
+
+    // The start found no save and wrote the new game itself.
+    private bool _IsFirstStart;
 
     /// <summary>Written and deleted at start to learn whether the folder takes writes.</summary>
     public const string WriteCheckFile = "write-check" + PendingSuffix;
@@ -58,6 +81,9 @@ public sealed class SaveFileSet
     /// <summary>While set, <see cref="Save"/> writes nothing (the run being left must not overwrite restored files).</summary>
     public bool IsIgnoreSave { get; set; }
 
+    /// <summary>What the last load has to tell the player, or none when it read the current pair as it was.</summary>
+    public SaveLoadReport? LoadReport { get; private set; }
+
     public static string BackupName(string file, int generation) =>
         string.Format(CultureInfo.InvariantCulture, "{0}_{1}", file, generation);
 
@@ -74,22 +100,24 @@ public sealed class SaveFileSet
         }
         CheckWritable();
         Guard("finishing an interrupted save", CompletePendingSave);
-        var hasSystem = _Files.Exists(SystemFile);
-        var hasGame = _Files.Exists(GameFile);
-        if (!hasSystem || !hasGame)
+        // A "game.bin" without its header is left to the load, which tries it before any backup.
+        if (!_Files.Exists(GameFile))
         {
             if (Guard("restoring a backup", () => RestoreFromLocalBackup(null)))
             {
                 _Environment.SendRestoreSaveData("RestoreInit");
             }
-            else if (!hasGame && !HasOtherGameFile())
+            else if (!HasOtherGameFile())
             {
+                // A first start: whatever the load finds of this write is no save of the player's to tell about.
+                _IsFirstStart = true;
                 Guard("writing the new game", Save);
             }
-            // A lone "game.bin", or game files without their headers, are not overwritten with a new game:
-            // the load below reads the newest of them as its last resort.
+            // Game files without their headers are not overwritten with a new game: the load below reads
+            // the newest of them as its last resort.
         }
         Load(0);
+        _IsFirstStart = false;
     }
 
     /// <summary>Writes both files from the data object.</summary>
@@ -103,6 +131,10 @@ public sealed class SaveFileSet
         if (cipher is null)
         {
             return;
+        }
+        if (_IsNewerUnkept)
+        {
+            KeepNewerPair();
         }
         var appData = _Client.AppData;
         var json = JsonSerializer.Serialize(appData, appData.GetType(), Engine.Assets.Json.Options);
@@ -129,6 +161,10 @@ public sealed class SaveFileSet
             System.SaveCount = previousCount;
             throw;
         }
+        _CurrentSource = GameFile;
+        _IsHeaderStale = false;
+        // The save is complete; only a power cut before the folder reaches the disk could still undo the renames.
+        Guard("flushing the save folder", _Files.FlushFolder);
         System.IsLoaded = true;
         // It can be written again (space was freed, the folder made writable).
         WriteProblem = null;
@@ -148,6 +184,10 @@ public sealed class SaveFileSet
             return;
         }
         Guard("finishing an interrupted save", CompletePendingSave);
+        LoadReport = null;
+        _IsHeaderStale = false;
+        _IsNewerUnkept = false;
+        _CurrentKeptAs = null;
         // Where the game files this load gave up on now lie, newest first: the last resort reads them again.
         var triedGames = new List<string>();
         var loaded = false;
@@ -170,11 +210,108 @@ public sealed class SaveFileSet
         if (!loaded && !LoadNewestReadable(triedGames))
         {
             // Nothing is left to try; keep the unreadable files for the player, out of the next save's way.
-            Guard("setting the unreadable save aside", () => SetAsideCurrentPair());
+            var kept = KeepUnreadable(triedGames);
+            if (kept is not null)
+            {
+                LoadReport = new SaveLoadReport(SaveLoadReport.Kind.NewGame, kept);
+            }
+        }
+        else
+        {
+            loaded = true;
+        }
+        if (loaded)
+        {
+            NoteNewerVersion();
+        }
+        if (loaded && !_IsFirstStart)
+        {
+            if (_CurrentSource != GameFile)
+            {
+                LoadReport = new SaveLoadReport(SaveLoadReport.Kind.Older, _CurrentSource);
+            }
+            else if (_IsHeaderStale)
+            {
+                LoadReport = new SaveLoadReport(SaveLoadReport.Kind.Latest, GameFile);
+            }
         }
         // A pending game file that was not needed would only be overwritten by the next save.
         Guard("dropping an unfinished save", () => _Files.Delete(GameFile + PendingSuffix));
         _Client.CompletedLoad();
+    }
+
+    /// <summary>
+    /// Nothing decoded: the current pair is renamed aside; without one, the newest other game file is copied
+    /// aside, since rotation would in time write over a backup. Returns the name the player is told, or
+    /// none when the folder held no game file at all.
+    /// </summary>
+    private string? KeepUnreadable(List<string> triedGames)
+    {
+        string? kept = null;
+        Guard("setting the unreadable save aside", () => kept = SetAsideCurrentPair());
+        // The newest of them is the one the player will look for.
+        if (triedGames.Count > 0)
+        {
+            return triedGames[0];
+        }
+        if (kept is not null)
+        {
+            return kept;
+        }
+        for (var g = 0; g < BackupFileNum; g++)
+        {
+            var backup = BackupName(GameFile, g);
+            if (_Files.Exists(backup))
+            {
+                var copy = SetAsideName(GameFile, FreeNumber(SetAsideInfix));
+                return Guard("copying the unreadable backup aside", () =>
+                {
+                    CopyFile(backup, copy);
+                    return true;
+                }) ? copy : backup;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>A pair of a newer version keeps what only that version knows, so it is copied aside before it is written over.</summary>
+    private void NoteNewerVersion()
+    {
+        if (System.IsVersionKnown && System.Version > SaveSystem.SystemData.VersionCode)
+        {
+            _IsNewerUnkept = true;
+            _Environment.LogError(string.Format(CultureInfo.InvariantCulture,
+                "the save was written by a newer version of the game (save version {0}, this game's {1}); a copy is kept before the first save over it",
+                System.Version, SaveSystem.SystemData.VersionCode));
+        }
+    }
+
+    private void KeepNewerPair()
+    {
+        var n = FreeNumber(NewerInfix);
+        var kept = new List<string>(2);
+        foreach (var file in new[] { GameFile, SystemFile })
+        {
+            if (_Files.Exists(file))
+            {
+                var copy = file + NewerInfix + n.ToString(CultureInfo.InvariantCulture);
+                CopyFile(file, copy);
+                kept.Add(copy);
+            }
+        }
+        _IsNewerUnkept = false;
+        _Environment.LogError("the save of the newer version was kept as " + string.Join(" and ", kept));
+    }
+
+    /// <summary>The first number N for which neither file of the pair exists under "FILE" + infix + N.</summary>
+    private int FreeNumber(string infix)
+    {
+        var n = 1;
+        while (_Files.Exists(SystemFile + infix + n.ToString(CultureInfo.InvariantCulture)) || _Files.Exists(GameFile + infix + n.ToString(CultureInfo.InvariantCulture)))
+        {
+            n++;
+        }
+        return n;
     }
 
     /// <summary>
@@ -214,22 +351,31 @@ public sealed class SaveFileSet
             if (candidate != GameFile)
             {
                 _Environment.LogError("loaded the save from " + candidate);
+                _CurrentSource = candidate == _CurrentKeptAs ? GameFile : candidate;
                 Guard("putting " + candidate + " in place", () =>
                 {
                     SetAsideCurrentPair();
                     WriteInPlace(GameFile, bytes);
                 });
             }
+            // No header names this file yet; the next save writes one.
+            TakeUnvouched(bytes);
             return true;
         }
         return false;
     }
 
-    private bool TryLoadJson(string name, byte[] file)
+    private bool TryLoadJson(string name, byte[] file, bool isWholeRequired = false)
     {
         try
         {
-            _Client.LoadJson(NrbfStringMessage.Read(RequireCipher().Decrypt(file)));
+            var plaintext = RequireCipher().Decrypt(file);
+            var text = NrbfStringMessage.Read(plaintext);
+            if (isWholeRequired)
+            {
+                RequireWhole(plaintext, text);
+            }
+            _Client.LoadJson(text);
             return true;
         }
         catch (Exception e) when (e is InvalidDataException or CryptographicException or JsonException or NotSupportedException or ArgumentException)
@@ -237,6 +383,36 @@ public sealed class SaveFileSet
             _Environment.LogError(name + " could not be read: " + e.Message);
             return false;
         }
+    }
+
+    /// <summary>
+    /// The checks a file must pass when no header vouches for it: its message is exactly what the writer
+    /// makes of its text (nothing cut, nothing after the end but the writer's zero fill), and the text is a
+    /// save record (an object holding the game part).
+    /// </summary>
+    /// <exception cref="InvalidDataException">The file is not whole.</exception>
+    private static void RequireWhole(byte[] plaintext, string text)
+    {
+        if (!plaintext.AsSpan().SequenceEqual(NrbfStringMessage.Write(text)))
+        {
+            throw new InvalidDataException("the message is cut short or followed by other bytes");
+        }
+        using var document = JsonDocument.Parse(text);
+        if (document.RootElement.ValueKind != JsonValueKind.Object
+            || !document.RootElement.TryGetProperty(RecordPart, out var part) || part.ValueKind != JsonValueKind.Object)
+        {
+            throw new InvalidDataException("the text is not a save record");
+        }
+    }
+
+    /// <summary>The part every save record holds; a text without it is not a save.</summary>
+    private const string RecordPart = "Game";
+
+    /// <summary>A loaded file that no header names: the header in memory names it, and the next save writes that header.</summary>
+    private void TakeUnvouched(byte[] file)
+    {
+        System.HashCode = SaveHash.Of(file);
+        _IsHeaderStale = true;
     }
 
     /// <summary>Whether any game file other than "game.bin" is there to be read (a backup, a pending save).</summary>
@@ -273,7 +449,15 @@ public sealed class SaveFileSet
             CopyFile(fromSystem, BackupName(SystemFile, g));
         }
         CopyFile(GameFile, BackupName(GameFile, 0));
-        CopyFile(SystemFile, BackupName(SystemFile, 0));
+        if (_IsHeaderStale)
+        {
+            // The header on disk names another file (or is gone): the backup gets the one that names this save.
+            WriteInPlace(BackupName(SystemFile, 0), HeaderBytes(System));
+        }
+        else
+        {
+            CopyFile(SystemFile, BackupName(SystemFile, 0));
+        }
     }
 
     /// <summary>
@@ -302,12 +486,17 @@ public sealed class SaveFileSet
             if (setAside is not null)
             {
                 setAsideGames?.Add(setAside);
+                if (_CurrentSource == GameFile)
+                {
+                    _CurrentKeptAs ??= setAside;
+                }
             }
             CopyFile(backupGame, GameFile);
             CopyFile(backupSystem, SystemFile);
             // The header goes first: a generation without its header is never tried again.
             _Files.Delete(backupSystem);
             _Files.Delete(backupGame);
+            _CurrentSource = backupGame;
             return true;
         }
         return false;
@@ -372,10 +561,16 @@ public sealed class SaveFileSet
         var hash = SaveHash.Of(file);
         if (string.IsNullOrEmpty(System.HashCode) || !string.Equals(System.HashCode, hash, StringComparison.Ordinal))
         {
-            _Environment.LogError(GameFile + " does not match the hash in " + SystemFile);
-            return LoadOutcome.Restore;
+            _Environment.LogError(GameFile + (string.IsNullOrEmpty(System.HashCode) ? " has no readable header in " : " does not match the hash in ") + SystemFile);
+            // The header cannot vouch for the file, but the file may well be the newest save, whole.
+            if (!TryLoadJson(GameFile, file, isWholeRequired: true))
+            {
+                return LoadOutcome.Restore;
+            }
+            _Environment.LogError(GameFile + " decodes whole and is loaded; the next save writes its header");
+            TakeUnvouched(file);
         }
-        if (!TryLoadJson(GameFile, file))
+        else if (!TryLoadJson(GameFile, file))
         {
             // A file that passed the check but cannot be read is as good as a failed check: try the backups.
             return LoadOutcome.Restore;
@@ -553,6 +748,8 @@ public sealed class SaveFileSet
         public void Move(string from, string to) => Change(() => _Inner.Move(from, to));
 
         public void Delete(string name) => Change(() => _Inner.Delete(name));
+
+        public void FlushFolder() => _Inner.FlushFolder();
 
         private void Change(Action change)
         {

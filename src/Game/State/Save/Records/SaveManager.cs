@@ -80,9 +80,32 @@ public partial class SaveManager : SaveSystem
     {
     }
 
+    /// <summary>
+    /// What the player is to be told about the start's load, with the time of the save it loaded; the
+    /// notice on the home takes it, once.
+    /// </summary>
+    public SaveLoadNotice? LoadNotice { get; private set; }
+
+    private SaveLoadReport? _NoticedReport;
+
+    /// <summary>The load notice, which is then gone: it is told once.</summary>
+    public SaveLoadNotice? TakeLoadNotice()
+    {
+        var notice = LoadNotice;
+        LoadNotice = null;
+        return notice;
+    }
+
     public override void CompletedLoad()
     {
         _State.CompletedLoad(_System.MigrationVersion);
+        // Taken now: the clock moves the record's time on as soon as play starts. A cloud restore also ends
+        // here and must not tell the file load again.
+        if (LoadReport is { } report && !ReferenceEquals(report, _NoticedReport))
+        {
+            _NoticedReport = report;
+            LoadNotice = new SaveLoadNotice(report.What, report.FileName, report.What == SaveLoadReport.Kind.NewGame ? null : SavedAt(Game.Time.Ticks));
+        }
         // Trip times read feeds, furnishings and owned items from this save from now on.
         DataGame.EffectSource = new SaveTravelEffects(this);
     }
@@ -120,6 +143,9 @@ public partial class SaveManager : SaveSystem
     public int GetMissionProgress(int no) => _State.GetMissionProgress(no);
 
     public bool IsMission(int no, int amount) => _State.IsMission(no, amount);
+
+    private static DateTime? SavedAt(long? ticks) =>
+        ticks is long t && t >= DateTime.MinValue.Ticks && t <= DateTime.MaxValue.Ticks ? new DateTime(t) : null;
 
     // Until the trusted clock has answered the record sees date 0: no daily mission counts on a guessed day.
     private static ISaveRecordEnvironment GameRecordEnvironment() =>

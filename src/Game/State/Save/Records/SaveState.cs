@@ -60,7 +60,8 @@ public sealed class SaveState
 
     /// <summary>
     /// Completes the record after every load and cloud restore: repairs its shape, fills the install
-    /// identity, migrates content older than <paramref name="version"/> and gives leaves an inventory entry.
+    /// identity, migrates content older than <paramref name="version"/>, brings its values into range and
+    /// gives leaves an inventory entry.
     /// </summary>
     public void CompletedLoad(int version)
     {
@@ -71,6 +72,7 @@ public sealed class SaveState
             game.Common.Guid = Guid.NewGuid().ToString("D");
         }
         SaveMigrations.Migrate(game, version, _Environment);
+        SaveRecordRange.Bring(game, _Environment, _Log);
         if (GetItem(Define.ItemNoLeaf) is null)
         {
             AddItem(Define.ItemNoLeaf, 0);
@@ -78,8 +80,8 @@ public sealed class SaveState
     }
 
     /// <summary>
-    /// Adds to the inventory (a negative amount takes away). Money has no entry: it goes to the money
-    /// counter and the result is none.
+    /// Adds to the inventory (a negative amount takes away), held between none and the item cap. Money has
+    /// no entry: it goes to the money counter and the result is none.
     /// </summary>
     public SaveManager.ItemData.Data? AddItem(int itemNo, int amount)
     {
@@ -94,7 +96,7 @@ public sealed class SaveState
             entry = new SaveManager.ItemData.Data { No = itemNo, Amount = 0, IsNew = true };
             Game.Item.Items.Add(entry);
         }
-        entry.Amount += amount;
+        entry.Amount = SaveRecordRange.Add(entry.Amount, amount, Define.ItemAmountMax);
         return entry;
     }
 
@@ -156,22 +158,22 @@ public sealed class SaveState
             case Define.Mission.TravelCount:
                 if (IsInRange(ext0, 0, game.Cats.Length - 1, mission))
                 {
-                    game.Cats[ext0].Travel.Count += amount;
+                    game.Cats[ext0].Travel.Count = SaveRecordRange.Add(game.Cats[ext0].Travel.Count, amount);
                 }
                 break;
             case Define.Mission.CustomerCountAll:
-                game.Restaurant.CustomerCountAll += amount;
+                game.Restaurant.CustomerCountAll = SaveRecordRange.Add(game.Restaurant.CustomerCountAll, amount);
                 break;
             case Define.Mission.MoneyArrival:
-                game.Currency += amount;
+                game.Currency = SaveRecordRange.Add(game.Currency, amount, Define.MoneyMax);
                 game.User.MaxCurrency = Math.Max(game.User.MaxCurrency, game.Currency);
-                game.User.TotalCurrency += amount;
+                game.User.TotalCurrency = SaveRecordRange.Add(game.User.TotalCurrency, amount);
                 break;
             case Define.Mission.FurnitureCount:
-                game.Furniture.PurchaseCount += amount;
+                game.Furniture.PurchaseCount = SaveRecordRange.Add(game.Furniture.PurchaseCount, amount);
                 break;
             case Define.Mission.ShoppingAmount:
-                game.User.UsedCurrency += amount;
+                game.User.UsedCurrency = SaveRecordRange.Add(game.User.UsedCurrency, amount);
                 break;
             case Define.Mission.FarmLv1VegetableGetCount:
             case Define.Mission.FarmLv2VegetableGetCount:
@@ -189,13 +191,13 @@ public sealed class SaveState
                 CountFarm(FarmFish, ext0, amount, mission);
                 break;
             case Define.Mission.ShoppingCount:
-                game.Shop.PurchaseCount += amount;
+                game.Shop.PurchaseCount = SaveRecordRange.Add(game.Shop.PurchaseCount, amount);
                 break;
             case Define.Mission.CustomerCount:
-                game.Restaurant.CustomerCount += amount;
+                game.Restaurant.CustomerCount = SaveRecordRange.Add(game.Restaurant.CustomerCount, amount);
                 break;
             case Define.Mission.WorldTravelCount:
-                game.User.WorldTravelCount += amount;
+                game.User.WorldTravelCount = SaveRecordRange.Add(game.User.WorldTravelCount, amount);
                 break;
         }
         DailyCount((int)mission, amount);
@@ -216,7 +218,7 @@ public sealed class SaveState
             {
                 return;
             }
-            daily.Amount += amount;
+            daily.Amount = SaveRecordRange.Add(daily.Amount, amount);
             daily.IsDone = daily.Amount >= daily.AmountNeed;
             return;
         }
@@ -233,7 +235,7 @@ public sealed class SaveState
                     var sum = game.User.WorldTravelCount;
                     foreach (var cat in game.Cats)
                     {
-                        sum += cat.Travel.Count;
+                        sum = SaveRecordRange.Add(sum, cat.Travel.Count);
                     }
                     return sum;
                 }
@@ -348,7 +350,8 @@ public sealed class SaveState
     {
         if (IsInRange(farmLv, 1, Define.FarmLvMax, mission))
         {
-            Game.Farms.Contents[contentIndex].GetCounts[farmLv - 1] += amount;
+            var counts = Game.Farms.Contents[contentIndex].GetCounts;
+            counts[farmLv - 1] = SaveRecordRange.Add(counts[farmLv - 1], amount);
         }
     }
 
@@ -412,7 +415,7 @@ public sealed class SaveState
         var sum = 0;
         for (var i = 0; i < values.Length; i++)
         {
-            sum += values[i];
+            sum = SaveRecordRange.Add(sum, values[i]);
         }
         return sum;
     }

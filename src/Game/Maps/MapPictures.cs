@@ -1,0 +1,142 @@
+using System.Collections.Concurrent;
+using System.Numerics;
+using Engine;
+using Engine.Diagnostics;
+using Engine.Imaging;
+using Engine.Rendering;
+
+namespace OlvexGame.Maps;
+
+/// <summary>
+/// The map's large pictures (the land and one picture per area). Each file is a whole-map canvas of
+/// which an area fills a small part, so a picture is kept cropped to what it shows, with the pivot that
+/// puts the crop where the whole canvas would have been. They are read and cropped once per process on a
+/// worker thread, begun when the game scene is built (<see cref="Prefetch"/>), and given to their
+/// renderers only when the map camera is first switched on (<see cref="Pending"/>), so neither the
+/// start nor the home waits for them.
+/// </summary>
+public static class MapPictures
+{
+    /// <summary>A cropped picture (frozen) and its pivot in the crop, bottom-left origin, 0..1.</summary>
+    public sealed record Cropped(RgbaImage Pixels, Vector2 Pivot);
+
+    static readonly ConcurrentDictionary<string, Lazy<Cropped?>> Kept = new(StringComparer.Ordinal);
+
+    static Lazy<Cropped?> Entry(string file) =>
+        Kept.GetOrAdd(file, static f => new Lazy<Cropped?>(() => Read(f), LazyThreadSafetyMode.ExecutionAndPublication));
+
+    /// <summary>Starts reading the pictures under <paramref name="assetsRoot"/> on a worker thread.</summary>
+    public static void Prefetch(string assetsRoot, IReadOnlyList<string> addresses)
+    {
+        var files = new string[addresses.Count];
+        for (int i = 0; i < files.Length; i++) files[i] = FileOf(assetsRoot, addresses[i]);
+        Task.Run(() => { foreach (var f in files) _ = Entry(f).Value; });
+    }
+
+    // The whole canvases are only a step to the crops; their buffers come from a pool of the map's own,
+    // which goes with its last reader instead of staying in the shared pool for the rest of the run.
+    static System.Buffers.ArrayPool<byte> _CanvasPool = System.Buffers.ArrayPool<byte>.Create(4096 * 4096 * 4, 2);
+    static int _Reading;
+
+    static System.Buffers.ArrayPool<byte> CanvasPool()
+    {
+        Interlocked.Increment(ref _Reading);
+        return _CanvasPool;
+    }
+
+    static void DoneWith(System.Buffers.ArrayPool<byte> pool, byte[]? pixels)
+    {
+        if (pixels != null) pool.Return(pixels);
+        if (Interlocked.Decrement(ref _Reading) == 0) _CanvasPool = System.Buffers.ArrayPool<byte>.Create(4096 * 4096 * 4, 2);
+    }
+
+    static string FileOf(string assetsRoot, string address) => System.IO.Path.Combine(assetsRoot, "art", address);
+
+    /// <summary>The cropped picture of the file for <paramref name="address"/>, waiting for the worker if it is on it; none without a readable file.</summary>
+    public static Cropped? Get(string assetsRoot, string address) => Entry(FileOf(assetsRoot, address)).Value;
+
+    static Cropped? Read(string file)
+    {
+        if (!File.Exists(file)) return null;
+        try
+        {
+            var pool = CanvasPool();
+            RgbaImage? full = null;
+            try
+            {
+                full = PngReader.Read(File.ReadAllBytes(file), pool);
+                return Crop(full);
+            }
+            finally { DoneWith(pool, full?.Pixels); }
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            Log.Error("Map picture '" + file + "' could not be read: " + e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>The part of <paramref name="full"/> with any coverage, and where the full canvas's centre falls in it.</summary>
+    public static Cropped Crop(RgbaImage full)
+    {
+        int w = full.Width, h = full.Height, x0 = w, y0 = h, x1 = -1, y1 = -1;
+        var px = full.Pixels;
+        for (int y = 0; y < h; y++)
+        {
+            int row = y * w * 4;
+            for (int x = 0; x < w; x++)
+            {
+                if (px[row + x * 4 + 3] == 0) continue;
+                if (x < x0) x0 = x;
+                if (x > x1) x1 = x;
+                if (y < y0) y0 = y;
+                y1 = y;
+            }
+        }
+        if (x1 < 0) { x0 = y0 = 0; x1 = y1 = 0; }
+        int cw = x1 - x0 + 1, ch = y1 - y0 + 1;
+        var crop = new RgbaImage(cw, ch);
+        for (int y = 0; y < ch; y++)
+            Buffer.BlockCopy(px, ((y0 + y) * w + x0) * 4, crop.Pixels, y * cw * 4, cw * 4);
+        // Rows run top first in the picture, the pivot from the bottom.
+        var pivot = new Vector2((w * 0.5f - x0) / cw, (ch - (h * 0.5f - y0)) / ch);
+        return new Cropped(crop.Freeze(), pivot);
+    }
+
+    /// <summary>
+    /// The map's renderers still waiting for their picture. Sits on the map camera's object: when the
+    /// camera is first switched on (the map opens), each renderer gets its sprite.
+    /// </summary>
+    public sealed class Pending : Behaviour
+    {
+        readonly List<(SpriteRenderer Renderer, string Address, float PixelsPerUnit)> _Waiting = new();
+
+        public void Add(SpriteRenderer renderer, string address, float pixelsPerUnit) => _Waiting.Add((renderer, address, pixelsPerUnit));
+
+        /// <summary>Whether every picture has been given to its renderer.</summary>
+        public bool IsDone => _Waiting.Count == 0;
+
+        protected override void OnEnable() => GiveAll();
+
+        /// <summary>Gives each waiting renderer its sprite now.</summary>
+        public void GiveAll()
+        {
+            if (_Waiting.Count == 0) return;
+            string root = Engine.Assets.AssetCatalog.Current.Root;
+            foreach (var (r, address, ppu) in _Waiting)
+                if (r.IsAlive) r.Sprite = SpriteOf(root, address, ppu);
+            _Waiting.Clear();
+        }
+
+        static Sprite? SpriteOf(string root, string address, float ppu)
+        {
+            var c = Get(root, address);
+            // No file (a placeholder or a missing picture): the whole picture through the catalogue.
+            if (c == null) return MapArt.SpriteAt(address, ppu);
+            var tex = new Texture2D(c.Pixels) { Name = address };
+            var s = Sprite.Create(tex, pivot: c.Pivot, pixelsPerUnit: ppu);
+            s.Name = address;
+            return s;
+        }
+    }
+}

@@ -1,0 +1,68 @@
+using System.Globalization;
+using Engine;
+using Engine.Diagnostics;
+using OlvexGame.Framework.Managers;
+using OlvexGame.State.Controllers;
+using OlvexGame.State.Save.Records;
+using static OlvexGame.State.Controllers.GameController;
+
+namespace WindowChecks;
+
+/// <summary>
+/// The memory check of screen switching: boots the game (with --local-services), closes the title and
+/// switches screens in cycles (restaurant, map, back, house, map, back), each screen held a moment. After
+/// the warm-up cycles and again after <c>OLVEX_SCREEN_CYCLES</c> more (100 by default) it collects the
+/// managed heap and says start marks "warm" and "cycled", at which the start measurement reads resident
+/// memory; then it holds the home. The first opening of the map is told by the marks "map-asked" and
+/// "map-shown" (its frame presented).
+/// </summary>
+public static class ScreenCyclesScene
+{
+    public const string Name = "ScreenCycles";
+
+    public static void Register() =>
+        BootedFixtureScenes.Register<ScreenCyclesDriver>(Name, [Name], static (_, _) => { });
+}
+
+public sealed class ScreenCyclesDriver : BootedFixtureDriver
+{
+    const int WarmUpCycles = 5;
+    const double HoldSec = 0.4;
+    static readonly int Cycles = int.TryParse(Environment.GetEnvironmentVariable("OLVEX_SCREEN_CYCLES"), NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : 100;
+
+    protected override string FixtureName => ScreenCyclesScene.Name;
+    protected override bool NeedsLocalServices => true;
+
+    protected override void Pose(GameController game, SaveManager save, UIManager ui)
+    {
+        CloseTitle(instantly: true);
+        if (!Held(HoldSec)) return;
+        int cycle = Step / 6;
+        if (Step % 6 == 0 && (cycle == WarmUpCycles || cycle == WarmUpCycles + Cycles))
+        {
+            // What a cycle leaves behind is what survives a full collection.
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+            StartMarks.Mark(cycle == WarmUpCycles ? "warm" : "cycled");
+            // The managed share of what is kept, for telling a managed leak from native growth.
+            Log.Debug(ScreenCyclesScene.Name + ": managed heap " + (GC.GetTotalMemory(false) >> 10).ToString(CultureInfo.InvariantCulture) + " KB after " + (cycle == WarmUpCycles ? "warm-up" : Cycles + " cycles"));
+            if (cycle > WarmUpCycles) { Finish(Cycles + " cycles after " + WarmUpCycles + " of warm-up"); return; }
+        }
+        switch (Step % 6)
+        {
+            case 0: game.SetHome(HomeType.Restaurant); break;
+            case 1:
+                // The first opening of the map is timed from the ask to the present of its frame.
+                if (cycle == 0) StartMarks.Mark("map-asked");
+                game.ChangeScene(SceneType.Map);
+                if (cycle == 0) StartMarks.MarkAtPresent("map-shown");
+                break;
+            case 2: game.ChangeScene(SceneType.Home); break;
+            case 3: game.SetHome(HomeType.Main); break;
+            case 4: game.ChangeScene(SceneType.Map); break;
+            case 5: game.ChangeScene(SceneType.Home); break;
+        }
+        NextStep();
+    }
+}
