@@ -17,11 +17,13 @@ namespace WindowChecks;
 /// "HomeFarm": the farm with goods growing, two being harvested; "HomeTerrace": the bought terrace with its
 /// set and two gathered items; "HomeUnlock" and "HomeUnlockLocked": the unlock popup of the second cat
 /// with the price, and of the terrace with its mission gauge; "HomeUnlockFarm": the unlock popup of the
-/// meat farm's second level, its text naming the produce by picture.
+/// meat farm's second level, its text naming the produce by picture; "HomeTerraceHint": the house with the
+/// terrace affordable, its finger hint at the right arrow (over a screen it must not show: see
+/// "WorldTripStart").
 /// </summary>
 public static class HomeFixture
 {
-    public static readonly string[] Names = ["HomeHouse", "HomeFarm", "HomeTerrace", "HomeUnlock", "HomeUnlockLocked", "HomeUnlockFarm"];
+    public static readonly string[] Names = ["HomeHouse", "HomeFarm", "HomeTerrace", "HomeUnlock", "HomeUnlockLocked", "HomeUnlockFarm", "HomeTerraceHint"];
 
     public static void Register() =>
         BootedFixtureScenes.Register<HomeFixtureDriver>("HomeFixture", Names, static (driver, variant) => driver.Variant = variant);
@@ -73,6 +75,10 @@ public sealed class HomeFixtureDriver : BootedFixtureDriver
                 if (_Wait < 1f) return;
                 Open(ui, UnlockType.Terrace, 1, SceneObject.FindFirst<HomeTerrace>()!._LockSprite!.Transform);
                 break;
+            case "HomeTerraceHint":
+                if (_Wait < 1.5f) return;
+                Finish("terrace hint pending on the house");
+                break;
             case "HomeUnlockFarm":
                 game.SetHome(HomeType.Farm);
                 if (_Wait < 1f) return;
@@ -113,6 +119,11 @@ public sealed class HomeFixtureDriver : BootedFixtureDriver
                 break;
             case "HomeUnlockLocked":
                 g.User.Lv = 3;
+                break;
+            case "HomeTerraceHint":
+                g.User.Lv = 8;
+                g.Currency = 30000;
+                g.Cats[0].Status = CatStatus.Idle;
                 break;
         }
     }

@@ -22,11 +22,12 @@ namespace WindowChecks;
 /// world map with a lock selected and its panel; "MapCatPanel": cat 1 selected, its panel with the road
 /// view; "MapCatBubble": the same panel with the cat's longest line in its speech bubble;
 /// "BaseSelectionOverview": the home choice on its overview; "BaseSelectionArea": the same on an area page; "RoutePreview": the development preview of
-/// one route from Sapporo, its icon going out and back in 20 s (cat 1's trip is replaced).
+/// one route from Sapporo, its icon going out and back in 20 s (cat 1's trip is replaced); "MapSixCats": all
+/// six cats travelling, three of them abroad, with cat 3's world trip selected.
 /// </summary>
 public static class MapFixture
 {
-    public static readonly string[] Names = ["MapJapan", "MapCity", "MapWorldLock", "MapCatPanel", "MapCatBubble", "BaseSelectionOverview", "BaseSelectionArea", "RoutePreview"];
+    public static readonly string[] Names = ["MapJapan", "MapCity", "MapWorldLock", "MapCatPanel", "MapCatBubble", "BaseSelectionOverview", "BaseSelectionArea", "RoutePreview", "MapSixCats"];
 
     public static void Register()
     {
@@ -93,6 +94,9 @@ public sealed class MapFixtureDriver : Behaviour
                 case "MapCatPanel":
                 case "MapCatBubble":
                     ui.OnCatSelected(0);
+                    break;
+                case "MapSixCats":
+                    ui.OnCatSelected(2);
                     break;
             }
             Log.Debug("MapFixture " + Variant + " staged");
@@ -164,6 +168,12 @@ public sealed class MapFixtureDriver : Behaviour
         Send(game, save, 0, TravelMode.Japan, 0.3f);
         Send(game, save, 1, TravelMode.Japan, 0.6f);
         Send(game, save, 2, TravelMode.World, 0.2f);
+        if (Variant == "MapSixCats")
+        {
+            Send(game, save, 3, TravelMode.World, 0.4f);
+            Send(game, save, 4, TravelMode.Japan, 0.1f);
+            Send(game, save, 5, TravelMode.World, 0.5f);
+        }
         game.ChangeScene(GameController.SceneType.Map);
         Instance.ui.OnCatSelected(-1);
     }

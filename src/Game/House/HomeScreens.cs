@@ -54,6 +54,22 @@ public static class HomeScreens
         return true;
     }
 
+    /// <summary>
+    /// The house itself is what the player looks at: no popup is up and no screen but the house's own
+    /// is shown or animating (the title, a trip's screens, postcards and the shops lie over it).
+    /// </summary>
+    public static bool IsHouseInFront(UIManager ui)
+    {
+        if (ui.IsShowPopup) return false;
+        for (int i = 0; i < ui.UIs.Count; i++)
+        {
+            var s = ui.UIs[i];
+            if (s is Home || !s.IsAlive) continue;
+            if (s.IsShow || s.IsPlayingAnimation) return false;
+        }
+        return true;
+    }
+
     /// <summary>No screen of class <paramref name="screen"/> is shown or animating.</summary>
     public static bool IsHidden(UIManager ui, string screen)
     {

@@ -136,7 +136,8 @@ public class HomeTerrace : ManagedBehaviour, IUpdate
     public void UpdateTutorial(bool isCanUnlock)
     {
         var game = OlvexGame.Framework.Core.Instance.game;
-        bool showing = isCanUnlock && game.IsScene(SceneType.Home);
+        // The hint points into the house: over any other screen it would point at nothing there.
+        bool showing = isCanUnlock && game.IsScene(SceneType.Home) && HomeScreens.IsHouseInFront(OlvexGame.Framework.Core.Instance.ui);
         if (_TutorialProc == 0)
         {
             if (!showing) return;

@@ -8,6 +8,7 @@ using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
+using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Texts;
 using OlvexGame.Framework.Update;
 using OlvexGame.State.Data.Tables;
@@ -29,8 +30,6 @@ public class CatView : ManagedBehaviour, IUpdate
 {
     const float PopSec = 0.5f;
     const float HideSec = 0.3f;
-    public const float _WorldDestinationTextPosY = 94f;
-    public const float _WorldLocationTextPosY = -66.6f;
     public const float ExpandedScale = 1.48f;
     static readonly AnimationCurve _AnimDialogue = new(new Keyframe(0f, 0f), new Keyframe(0.6f, 1.2f), new Keyframe(1f, 1f));
 
@@ -50,8 +49,6 @@ public class CatView : ManagedBehaviour, IUpdate
     int _LastBagCount = -1;
     TravelData? _Data;
     Vector2 _DefaultAnchorMin, _DefaultAnchorMax, _DefaultPos;
-    float _DestinationDefaultY, _LocationDefaultY;
-    bool _LocationYTaken;
     CanvasGroup? _BgGroup;
     bool _IsAnim;
     Action _EnableExpanding = Def.Nop, _DisableExpanding = Def.Nop;
@@ -64,6 +61,18 @@ public class CatView : ManagedBehaviour, IUpdate
     public int CatIndex => _CatIndex;
     public bool IsExpandAnimating => _IsAnim;
 
+    /// <summary>The smallest size a shrunk place line takes: the small text's floor.</summary>
+    public const float MinLineFontSize = 18f;
+    float _LineFontSize = UITheme.BodySize;
+
+    /// <summary>Shrinks <paramref name="t"/> from <paramref name="size"/> a point at a time until it fits its box's width on one line, down to <see cref="MinLineFontSize"/>.</summary>
+    static void FitOneLine(TextGraphic t, float size)
+    {
+        t.FontSize = size;
+        float width = ((RectTransform)t.Transform).SizeDelta.X;
+        while (t.FontSize > MinLineFontSize && t.PreferredWidth > width) t.FontSize -= 1;
+    }
+
     protected override void Start()
     {
         if (_Bubble != null) _Bubble.LocalScale = Vector3.Zero;
@@ -71,9 +80,7 @@ public class CatView : ManagedBehaviour, IUpdate
         _Started = true;
         _Bag.AddRange(SceneObject.GetComponentsInChildren<BagItem>(includeInactive: true));
         _ = Map;
-        if (_TextDestination?.Transform is RectTransform d) _DestinationDefaultY = d.AnchoredPosition.Y;
-        // Taken once: a world trip moves the location line, and Japan trips must find it where the layout put it.
-        if (_TextLocation?.Transform is RectTransform l && !_LocationYTaken) { _LocationDefaultY = l.AnchoredPosition.Y; _LocationYTaken = true; }
+        if (_TextDestination != null) _LineFontSize = _TextDestination.FontSize;
         if (Transform is RectTransform rt) { _DefaultAnchorMin = rt.AnchorMin; _DefaultAnchorMax = rt.AnchorMax; _DefaultPos = rt.AnchoredPosition; }
         _BgGroup = _BtnExpandingBg?.GetComponent<CanvasGroup>();
         _BtnBackNow?.ClickObservable().Subscribe(this, static (_, self) => self.OnBackNow()).AddTo(this);
@@ -116,13 +123,15 @@ public class CatView : ManagedBehaviour, IUpdate
         bool world = cat.Travel.TravelMode == TravelMode.World;
         if (_TextDestination != null)
         {
-            SetY(_TextDestination, world ? _WorldDestinationTextPosY : _DestinationDefaultY);
+            // Both kinds of trip keep the lines where the layout put them, between their captions and clear of
+            // the timers and the bag; a long world name shrinks to stay on its one line.
             if (world) _TextDestination.Text = res.Param.CreateLocationWorldWithRuby(DataParam.WorldCityRubyMode.Line2, cat.Travel.CityNoTo, -0.05f, 0.95f, 0);
             else
             {
                 var city = res.Param.GetCityDataFromCityNo(cat.Travel.CityNoTo);
                 _TextDestination.Text = city != null ? res.Param.CreateLocationWithRuby("Map_Location_Format", city.PrefecturesIndex, city, -0.05f, 1f, 0) : "";
             }
+            FitOneLine(_TextDestination, _LineFontSize);
         }
         _Data = game.GetTravelingCatData(x);
         _TimeSub = _Data.OnTimeLeftObservable().Subscribe(this, static (t, self) => self.OnTime(t));
@@ -132,24 +141,23 @@ public class CatView : ManagedBehaviour, IUpdate
             _TextBackNow.Text = TextData.Get(cat.Travel.BackNowDate == time.DateNumber ? "Map_BackFast" : "Map_RightBack");
     }
 
-    static void SetY(TextGraphic t, float y)
-    {
-        if (t.Transform is RectTransform rt) rt.AnchoredPosition = rt.AnchoredPosition with { Y = y };
-    }
-
     void OnTime(float t)
     {
         var data = _Data; var res = OlvexGame.Framework.Core.Instance.res;
         if (data == null) return;
         if (_TextArrivalTime != null) _TextArrivalTime.Text = data.ArrivalLeftTime;
         if (_TextReturnTime != null) _TextReturnTime.Text = data.ReturnLeftTime;
-        if (_TextLocation != null) _TextLocation.Text = LocationText(res, data, out bool world);
-        if (_TextLocation != null) SetY(_TextLocation, LocationY(data.TravelMode));
+        if (_TextLocation != null)
+        {
+            string place = LocationText(res, data, out _);
+            if (!string.Equals(place, _TextLocation.Text, StringComparison.Ordinal))
+            {
+                _TextLocation.Text = place;
+                FitOneLine(_TextLocation, _LineFontSize);
+            }
+        }
         if (_BtnBackNow != null) _BtnBackNow.Interactable = t > 0;
     }
-
-    /// <summary>The location line's height for a trip of <paramref name="mode"/>: world names take two lines.</summary>
-    public float LocationY(TravelMode mode) => mode == TravelMode.World ? _WorldLocationTextPosY : _LocationDefaultY;
 
     /// <summary>The place the road view shows: prefecture and city, city and country, or only the place on the high seas.</summary>
     public static string LocationText(ResourceManager res, TravelData data, out bool world)

@@ -25,6 +25,7 @@ public partial class Map
     const float Top = 568f, Left = -320f, Right = 320f, Bottom = -568f;
     static readonly Vector2 PanelSize = new(620, 390);
     static readonly Vector2 PanelPos = new(0, Bottom + 215);
+    const float CatSlotHeight = 100f;
 
     internal static void BuildScreen()
     {
@@ -72,10 +73,12 @@ public partial class Map
 
     static void BuildCatList(RectTransform root)
     {
-        var list = ScreenBuilder.Rect(root, "CatsList", new Vector2(Left + 60, Top - 120), new Vector2(110, 700));
+        // Six slots of 100 run from under the back button down to just above the cat panel's top, so a
+        // full house of travelling cats is reachable while a cat's panel shows.
+        var list = ScreenBuilder.Rect(root, "CatsList", new Vector2(Left + 60, Top - 120), new Vector2(110, Define.CatMax * CatSlotHeight));
         list.Pivot = new Vector2(0.5f, 1f);
         var layout = list.SceneObject.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = 4;
+        layout.Spacing = 0;
         layout.ChildAlignment = TextAnchor.UpperCenter;
         layout.ChildControlWidth = false;
         layout.ChildControlHeight = false;
@@ -84,27 +87,27 @@ public partial class Map
         list.SceneObject.AddComponent<CatsList>();
         for (int i = 0; i < Define.CatMax; i++)
         {
-            var slot = ScreenBuilder.Rect(list, "Cat" + Num(i), Vector2.Zero, new Vector2(104, 112));
+            var slot = ScreenBuilder.Rect(list, "Cat" + Num(i), Vector2.Zero, new Vector2(104, CatSlotHeight));
             var b = slot.SceneObject.AddComponent<MapCatListButton>();
             b._Index = i;
-            var img = ScreenBuilder.Image(slot, "Button", ArtAddress.UIButtonGray, new Vector2(0, 8), new Vector2(96, 96));
+            var img = ScreenBuilder.Image(slot, "Button", ArtAddress.UIButtonGray, new Vector2(0, 10), UITheme.IconButtonSize);
             var btn = img.SceneObject.AddComponent<Button>();
             btn.TargetGraphic = img;
             b._ImageButton = img;
-            b._ImageCat = ScreenBuilder.Image(img.Transform, "Face", ArtAddress.CatPose(i + 1, "Face"), Vector2.Zero, new Vector2(76, 76));
+            b._ImageCat = ScreenBuilder.Image(img.Transform, "Face", ArtAddress.CatPose(i + 1, "Face"), Vector2.Zero, new Vector2(64, 64));
             b._ImageCat.RaycastTarget = false;
-            var time = ScreenBuilder.Label(slot, "Time", "", new Vector2(0, -48), new Vector2(110, 24), UITheme.SmallSize);
+            var time = ScreenBuilder.Label(slot, "Time", "", new Vector2(0, -40), new Vector2(110, 20), UITheme.SmallSize);
             // The list lies over the land of the world map too: a light rim keeps the time readable there.
             var rim = time.SceneObject.AddComponent<Outline>();
             rim.EffectColor = new Color(1f, 1f, 1f, 0.9f);
             rim.EffectDistance = new Vector2(2f, -2f);
             b._TextTime = time;
-            b._ImageArrow = ScreenBuilder.Image(slot, "Arrow", ArtAddress.UIArrowRight, new Vector2(58, 8), new Vector2(28, 40));
+            b._ImageArrow = ScreenBuilder.Image(slot, "Arrow", ArtAddress.UIArrowRight, new Vector2(56, 10), new Vector2(28, 40));
             b._ImageArrow.RaycastTarget = false;
-            b._IconGoal = Icon(img.Transform, "Goal", ArtAddress.IconCheck, new Vector2(-34, 34));
-            b._IconRecipe = Icon(img.Transform, "Recipe", ArtAddress.IconBook, new Vector2(34, 34));
-            b._IconFriend = Icon(img.Transform, "Friend", ArtAddress.IconHeart, new Vector2(34, -34));
-            b._ImageIconWorld = Icon(img.Transform, "World", ArtAddress.IconMap, new Vector2(-34, -34)).GetComponent<Image>();
+            b._IconGoal = Icon(img.Transform, "Goal", ArtAddress.IconCheck, new Vector2(-30, 30));
+            b._IconRecipe = Icon(img.Transform, "Recipe", ArtAddress.IconBook, new Vector2(30, 30));
+            b._IconFriend = Icon(img.Transform, "Friend", ArtAddress.IconHeart, new Vector2(30, -30));
+            b._ImageIconWorld = Icon(img.Transform, "World", ArtAddress.IconMap, new Vector2(-30, -30)).GetComponent<Image>();
         }
     }
 

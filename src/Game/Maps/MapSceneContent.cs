@@ -19,8 +19,9 @@ public static class MapSceneContent
 {
     public const float JapanPixelsPerUnit = 50f;
     public const float WorldPixelsPerUnit = 64f;
-    const float JapanMarkerSize = 0.5f;
-    const float WorldMarkerSize = 1.6f;
+    // Both maps zoom through the same camera sizes and scale their markers by the same table, so one
+    // marker size keeps a world pin as big on screen as a Japan pin at every zoom.
+    const float MarkerSize = 0.5f;
     public const float FaceSize = 0.4f;
     const float DotSize = 0.06f;
     public const float LockSize = 4f;
@@ -89,8 +90,8 @@ public static class MapSceneContent
             l.AddComponent<WorldAreaLocker>()._AreaIndex = a;
         }
 
-        map._BlueprintCity = parent => Marker<City>(parent, JapanMarkerSize);
-        map._BlueprintWorldCity = parent => Marker<WorldCity>(parent, WorldMarkerSize);
+        map._BlueprintCity = parent => Marker<City>(parent, MarkerSize);
+        map._BlueprintWorldCity = parent => Marker<WorldCity>(parent, MarkerSize);
 
         var routes = Node(root.Transform, "Routes", Vector2.Zero);
         for (int i = 0; i < Define.CatMax; i++)

@@ -40,7 +40,6 @@ public partial class TravelStart : UIBase, ICatStatusUI, IUpdate
     }
 
     public const int ChickenFilletMax = 3;
-    const float _WorldDestinationTextPosY = -2.0f;
 
     public SceneObject? _TransConfirm, _TransDeparture, _TransPlease, _TransFeedChecked, _TransModeJapan, _TransModeWorld,
         _TransIconWorld, _TransIconWorldDeparture;
@@ -66,7 +65,6 @@ public partial class TravelStart : UIBase, ICatStatusUI, IUpdate
     int _DialoguePopupShowCount;
     float _DialoguePopupTapTime = -1, _DialoguePopupContinuousTime = -1;
     Vector2 _ObjectLPos;
-    float _DestinationJapanY;
     Vector3 _PleasePopupPos;
     bool _IsPleaseOpened;
     bool _IsSilentClose;
@@ -99,7 +97,6 @@ public partial class TravelStart : UIBase, ICatStatusUI, IUpdate
         _Feed = GetComponent<TravelStartFeed>();
         _Tutorial = GetComponent<TravelStartTutorial>();
         _TextDialogueFeed?.Transform.Parent?.SceneObject.SetActive(false);
-        if (_TextDestination?.Transform is RectTransform dest) _DestinationJapanY = dest.AnchoredPosition.Y;
         if (_TransPleasePopup != null) _PleasePopupPos = _TransPleasePopup.LocalPosition;
 
         _BtnConfirmDone?.ClickObservable().Subscribe(this, static (_, s) => s.Departure()).AddTo(this);
@@ -520,15 +517,13 @@ public partial class TravelStart : UIBase, ICatStatusUI, IUpdate
         var td = game.GetTravelingCatData(_CatIndex);
         if (_TextDestination != null && td.Route != null)
         {
-            var rt = _TextDestination.Transform as RectTransform;
+            // Both kinds of place keep the line where the layout put it, between its caption and the timers.
             if (td.TravelMode == TravelMode.World)
             {
-                if (rt != null) rt.AnchoredPosition = rt.AnchoredPosition with { Y = _WorldDestinationTextPosY };
                 _TextDestination.Text = res.Param.CreateLocationWorldWithRuby(DataParam.WorldCityRubyMode.Line2, td.Route.CityNoTo, -0.01f, 0.95f, 0);
             }
             else
             {
-                if (rt != null) rt.AnchoredPosition = rt.AnchoredPosition with { Y = _DestinationJapanY };
                 var city = res.Param.GetCityDataFromCityNo(td.Route.CityNoTo);
                 _TextDestination.Text = city != null
                     ? res.Param.CreateLocationWithRuby("Map_Location_Format", city.PrefecturesIndex, city, -0.01f, 1f, 0)

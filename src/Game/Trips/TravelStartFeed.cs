@@ -156,6 +156,22 @@ public class TravelStartFeed : SlideScrollView
         return !Define.IsWorldAreaFeed(no) || IsWorldAreaOpen(Define.GetWorldAreaIndexFromFeed(no));
     }
 
+    /// <summary>
+    /// Why feed <paramref name="no"/> cannot be given to <paramref name="cat"/>: before any feed of this trip,
+    /// a world-area feed whose area is not open says so by the area's name; every other refusal is the one
+    /// for this trip's feeding done.
+    /// </summary>
+    public static string RefusalText(SaveManager.CatData? cat, int no)
+    {
+        var res = OlvexGame.Framework.Core.Instance.res;
+        if (res == null || cat == null || cat.Travel.FeedItemNo >= 0 || !Define.IsWorldAreaFeed(no)) return TextData.Get("Home_Feed_Error");
+        int area = Define.GetWorldAreaIndexFromFeed(no);
+        if (IsWorldAreaOpen(area)) return TextData.Get("Home_Feed_Error");
+        string name = "";
+        foreach (var a in res.Param.WorldCity.Areas) if (a.Index == area) { name = a.Name; break; }
+        return TextData.Get("Home_Feed_Error_AreaClosed", name);
+    }
+
     /// <summary>World travel is open and world area <paramref name="areaIndex"/> lies within the world level.</summary>
     public static bool IsWorldAreaOpen(int areaIndex)
     {
@@ -236,7 +252,7 @@ public class TravelStartFeed : SlideScrollView
     {
         var record = OlvexGame.Framework.Core.Instance.save.GetItem(_FeedSelectedNo);
         if (record != null && record.Amount <= 0) return;
-        _TravelStart?.ShowFeedErrorPopup(TextData.Get("Home_Feed_Error"));
+        _TravelStart?.ShowFeedErrorPopup(RefusalText(_SaveCat, _FeedSelectedNo));
         PlaySeDecide();
     }
 

@@ -143,4 +143,32 @@ public class TerraceHintTests : IDisposable
         Assert.True(HomeRun.Save.Game.User.TutorialUnlockTerrace);
         Assert.NotNull(SceneObject.FindFirst<OlvexGame.House.FacilityUnlock>());
     }
+
+    [Theory]
+    [InlineData("Top")]
+    [InlineData("TravelStart")]
+    [InlineData("VarietyStore")]
+    [InlineData("MessageBook")]
+    public void The_hint_hides_while_a_screen_lies_over_the_house_and_comes_back_once_it_closes(string screen)
+    {
+        _run.PrepareSave(s =>
+        {
+            s.Game.User.Lv = 8;
+            s.Game.Currency = 30000;
+        });
+        _run.Boot();
+        var terrace = SceneObject.FindFirst<HomeTerrace>()!;
+        var hint = terrace._TutorialGeneral!;
+        Assert.True(hint.SceneObject.ActiveSelf);
+        object? arg = screen == "TravelStart" ? new OlvexGame.Trips.TravelStart.UIParam { CatIndex = 0, Trans = terrace.Transform } : null;
+        HomeScreens.Open(screen, arg);
+        _run.Host!.RunFor(1);
+        var shown = HomeRun.UI.UIs.First(u => u.IsAlive && u.ClassName == screen);
+        Assert.True(shown.IsShow, screen + " did not open");
+        Assert.False(hint.SceneObject.ActiveSelf, "the terrace hint shows over " + screen);
+        shown.Close();
+        HomeRun.UI.IsShowPopup = false;
+        _run.Host.RunFor(1.5);
+        Assert.True(hint.SceneObject.ActiveSelf, "the terrace hint did not come back after " + screen);
+    }
 }

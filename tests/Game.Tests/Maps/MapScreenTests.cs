@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Game.Tests.Framework;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Texts;
@@ -160,7 +161,7 @@ public class MapScreenTests
     }
 
     [Fact]
-    public void A_world_place_on_the_high_seas_shows_only_its_name_and_world_lines_sit_lower_than_Japan_lines()
+    public void A_world_place_on_the_high_seas_shows_only_its_name_and_a_Japan_line_stays_where_the_layout_put_it()
     {
         using var run = new MapRun(s => s.Game.User.Lv = 20);
         Send(0, TravelMode.Japan, 0.2f);
@@ -175,19 +176,70 @@ public class MapScreenTests
         var japan = Controller.GetTravelingCatData(0);
         japan.CurrentShowCityNo = 101;
         Assert.Equal("北海道・札幌", CatView.LocationText(Tables, japan, out _));
-        // The location line's height is taken once: after a world cat, a Japan cat's line is back where the layout put it.
+        // After a world cat, a Japan cat's line is where the layout put it.
         run.EnterMap();
         var view = SceneObject.FindFirst<CatView>()!;
-        float japanY() => ((RectTransform)view._TextLocation!.Transform).AnchoredPosition.Y;
+        float lineY() => ((RectTransform)view._TextLocation!.Transform).AnchoredPosition.Y;
         UI.OnCatSelected(0);
         run.Steps(2);
-        float layoutY = japanY();
+        float layoutY = lineY();
         UI.OnCatSelected(1);
         run.Steps(2);
-        Assert.Equal(CatView._WorldLocationTextPosY, japanY(), 2);
         UI.OnCatSelected(0);
         run.Steps(2);
-        Assert.Equal(layoutY, japanY(), 2);
+        Assert.Equal(layoutY, lineY(), 2);
+    }
+
+    [Theory]
+    [InlineData(TravelMode.Japan, false)]
+    [InlineData(TravelMode.World, false)]
+    [InlineData(TravelMode.World, true)] // the longest city and country name of the world
+    public void The_cat_panel_keeps_the_destination_and_the_place_clear_of_the_captions_the_timers_and_the_bag(TravelMode mode, bool longest)
+    {
+        using var run = new MapRun(s => { s.Game.User.Lv = 22; s.Game.User.TutorialMap = true; });
+        Send(0, mode, 0.4f);
+        if (longest)
+            Save.Game.Cats[0].Travel.CityNoTo = Tables.Param.WorldCity.Cities.Where(c => c.CountryNo != 0 && c.CountryNo != Define.WorldHighCountryNo)
+                .MaxBy(c => c.CityName.Length + Tables.Param.GetWorldCountryData(c.CountryNo)!.Name.Length)!.No;
+        run.EnterMap();
+        run.Steps(10);
+        var view = SceneObject.FindFirst<CatView>()!;
+        TextGraphic Text(string name) => view.Transform.FindDeep(name)!.SceneObject.GetComponent<TextGraphic>()!;
+        Assert.NotEqual("", view._TextDestination!.Text);
+        Assert.NotEqual("", view._TextLocation!.Text);
+        var timers = new[] { Text("ArrivalCaption"), Text("ReturnCaption"), view._TextArrivalTime!, view._TextReturnTime! };
+        DrawnText.AssertClear(view._TextDestination, [Text("DestinationCaption"), .. timers, Text("LocationCaption")]);
+        DrawnText.AssertClear(view._TextLocation, [.. timers, Text("LocationCaption"), Text("BagCaption")]);
+    }
+
+    /// <summary>The on-screen width of the destination pin of the map <paramref name="mode"/>, in screen pixels.</summary>
+    static float PinWidth(TravelMode mode)
+    {
+        var pin = SceneObject.FindAll<City>(false).Where(c => c.TravelMode == mode).Select(c => c.Transform.Find("Destination"))
+            .Single(d => d != null && d.SceneObject.ActiveInHierarchy)!;
+        var b = pin.SceneObject.GetComponent<Engine.Rendering.SpriteRenderer>()!.Bounds;
+        return MapRun.Camera.WorldToScreenPoint(b.Max).X - MapRun.Camera.WorldToScreenPoint(b.Min).X;
+    }
+
+    [Fact]
+    public void A_world_destination_pin_is_as_big_on_screen_as_a_Japan_pin_at_the_same_zoom()
+    {
+        using var run = new MapRun(s => { s.Game.User.Lv = 22; s.Game.User.TutorialMap = true; s.Game.User.WorldTravelCount = 6; });
+        Send(0, TravelMode.Japan, 0.3f);
+        Send(1, TravelMode.World, 0.3f);
+        run.EnterMap();
+        UI.OnCatSelected(0);
+        run.Steps(30);
+        float japanSize = MapRun.Camera.OrthographicSize, japan = PinWidth(TravelMode.Japan);
+        UI.OnCatSelected(1);
+        run.Steps(30);
+        Assert.Equal(japanSize, MapRun.Camera.OrthographicSize, 2);
+        Assert.InRange(PinWidth(TravelMode.World), japan * 0.8f, japan * 1.25f);
+        // Zoomed out the pin shrinks with the map instead of covering the countries round it.
+        run.TapNamed("ButtonZoomOut");
+        run.Steps(30);
+        Assert.True(MapRun.Camera.OrthographicSize > japanSize);
+        Assert.True(PinWidth(TravelMode.World) < japan);
     }
 
     [Fact]
@@ -218,6 +270,32 @@ public class MapScreenTests
         Controller.TravelCatFinished(1);
         run.Steps(20);
         Assert.DoesNotContain(1, Shown());
+    }
+
+    [Fact]
+    public void With_a_full_house_travelling_every_cat_button_lies_clear_of_the_cat_panel_and_a_tap_selects_its_cat()
+    {
+        using var run = new MapRun(s => { s.Game.User.Lv = 22; s.Game.User.TutorialMap = true; });
+        for (int i = 0; i < Define.CatMax; i++) Send(i, i % 2 == 0 ? TravelMode.Japan : TravelMode.World, 0.1f + 0.1f * i);
+        run.EnterMap();
+        var list = SceneObject.FindFirst<CatsList>()!;
+        var panel = ((RectTransform)SceneObject.FindFirst<CatView>()!.Transform).WorldRect;
+        var buttons = list.Buttons.Where(b => b.SceneObject.ActiveSelf).ToList();
+        Assert.Equal(Define.CatMax, buttons.Count);
+        foreach (var b in buttons)
+        {
+            var slot = ((RectTransform)b.Transform).WorldRect;
+            var face = ((RectTransform)b.Transform.FindDeep("Button")!).Rect;
+            Assert.True(slot.Y >= panel.Y + panel.Height, $"cat {b.Index}'s button reaches down to {slot.Y}, under the panel's top {panel.Y + panel.Height}");
+            Assert.True(face.Width >= 80 && face.Height >= 80, $"cat {b.Index}'s button is {face.Width}x{face.Height}");
+        }
+        // Tapped soonest home last first, so each tap changes the selection.
+        foreach (var b in Enumerable.Reverse(buttons))
+        {
+            run.Tap(b.Transform.FindDeep("Button")!.SceneObject);
+            run.Steps(12);
+            Assert.Equal(b.Index, SceneObject.FindFirst<CatView>()!.CatIndex);
+        }
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using Engine.UI;
+using Game.Tests.Framework;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Texts;
@@ -151,6 +153,33 @@ public class TravelStartScreenTests : IDisposable
         OpenPicker(ts);
         Choose(ts, feed);
         Assert.Equal(givable, ts.Feed!.IsGiveEnabled);
+        if (givable) return;
+        // A tap on the greyed-out give says why: the area is not open yet, not that something was given.
+        _run.Tap(ts, "ButtonFeedGiveDisable");
+        var area = Instance.res!.Param.WorldCity.Areas.First(a => a.Index == Define.GetWorldAreaIndexFromFeed(feed));
+        Assert.Equal(TextData.Get("Home_Feed_Error_AreaClosed", area.Name), ts.FeedErrorText);
+        Assert.NotEqual(TextData.Get("Home_Feed_Error"), ts.FeedErrorText);
+        Assert.Contains(area.Name, ts.FeedErrorText);
+    }
+
+    [Theory]
+    [InlineData(TravelMode.Japan)]
+    [InlineData(TravelMode.World)]
+    public void After_the_departure_the_destination_lies_clear_of_its_caption_and_of_the_timers(TravelMode mode)
+    {
+        var ts = Open(() =>
+        {
+            UnlockWorld();
+            _run.Save.Game.Cats[0].Travel.TravelMode = mode;
+        });
+        _run.Tap(ts, "ButtonDeparture");
+        _run.Wait(1);
+        Assert.True(ts.IsDeparture);
+        Assert.Equal(mode, _run.Save.Game.Cats[0].Travel.TravelMode);
+        TextGraphic Text(string name) => TripScreensRun.Find(ts, name).GetComponent<TextGraphic>()!;
+        Assert.NotEqual("", ts._TextDestination!.Text);
+        Assert.NotEqual("", ts._TextArrivalTime!.Text);
+        DrawnText.AssertClear(ts._TextDestination, Text("DestinationTitle"), Text("ArrivalTitle"), Text("ReturnTitle"), ts._TextArrivalTime, ts._TextReturnTime!);
     }
 
     [Fact]
