@@ -41,9 +41,9 @@ namespace Game.Tests.Content
 
         public static TheoryData<string, Action<GameDataSet>, string> Breakages => new()
         {
-            { "no tutorial recipe", s => s.Param.Recipes.Where(r => r.PrefecturesIndex == 12).ToList().ForEach(r => r.Attr &= ~DataParam.RecipeData.Attribute.Tutorial), "prefecture 12 has no tutorial recipe" },
+            { "no tutorial recipe", s => s.Param.Recipes.Where(r => r.PrefecturesIndex == 12).ToList().ForEach(r => r.Attr &= ~DataParam.RecipeData.Attributes.Tutorial), "prefecture 12 has no tutorial recipe" },
             { "prefecture without a recipe", s => s.Param.Recipes.RemoveAll(r => r.PrefecturesIndex == 30), "prefecture 30 has no recipe" },
-            { "no noodle recipe", s => s.Param.Recipes.ForEach(r => r.Attr &= ~DataParam.RecipeData.Attribute.Noodles), "no noodle recipe" },
+            { "no noodle recipe", s => s.Param.Recipes.ForEach(r => r.Attr &= ~DataParam.RecipeData.Attributes.Noodles), "no noodle recipe" },
             { "country without a recipe", s =>
                 {
                     s.Param.WorldCity.Countries.Add(new DataParam.WorldCityData.CountryData { No = 77, Name = "どこかの国" });

@@ -12,9 +12,9 @@ public class DataSaveRecordEnvironmentTests
     public void RecipesAreLookedUpInTheTableOfTheirMapFirstMatchFirst()
     {
         var param = new DataParam();
-        param.Recipes.Add(new DataParam.RecipeData { No = 5, Difficulty = 4, Attr = DataParam.RecipeData.Attribute.Donburi });
+        param.Recipes.Add(new DataParam.RecipeData { No = 5, Difficulty = 4, Attr = DataParam.RecipeData.Attributes.Donburi });
         param.Recipes.Add(new DataParam.RecipeData { No = 5, Difficulty = 1 });
-        param.WorldRecipes.Add(new DataParam.RecipeData { No = 5, Difficulty = 2, Attr = DataParam.RecipeData.Attribute.Noodles });
+        param.WorldRecipes.Add(new DataParam.RecipeData { No = 5, Difficulty = 2, Attr = DataParam.RecipeData.Attributes.Noodles });
         var env = new DataSaveRecordEnvironment(() => new DataGame(), () => param, () => 20240305);
 
         Assert.True(env.TryGetRecipe(TravelMode.Japan, 5, out var difficulty, out var attr));

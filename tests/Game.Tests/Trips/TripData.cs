@@ -76,7 +76,7 @@ internal static class TripData
         });
         param.Recipes = new()
         {
-            new() { No = 1, CityNo = Near, PrefecturesIndex = 0, Probability = 100, NeedLevel = 1, Attr = DataParam.RecipeData.Attribute.Tutorial },
+            new() { No = 1, CityNo = Near, PrefecturesIndex = 0, Probability = 100, NeedLevel = 1, Attr = DataParam.RecipeData.Attributes.Tutorial },
             new() { No = 2, CityNo = Mid, PrefecturesIndex = 1, Probability = 100, NeedLevel = 1 },
         };
         param.DropItems = new() { Drop(100, 0, DataParam.DropItemData.ItemType.None, 9, 50), Drop(101, 0, DataParam.DropItemData.ItemType.FoodNormal, 9, 2) };

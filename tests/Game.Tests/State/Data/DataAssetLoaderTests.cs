@@ -18,7 +18,7 @@ namespace Game.Tests.State.Data
             var set = Fixtures.LoadValid();
             Assert.Equal(94, set.Param.Cities.Count);
             Assert.Equal("基地0", set.Param.Cities[0].CityName);
-            Assert.Equal(DataParam.RecipeData.Attribute.Noodles, set.Param.Recipes[0].Attr);
+            Assert.Equal(DataParam.RecipeData.Attributes.Noodles, set.Param.Recipes[0].Attr);
             Assert.Equal(0.5f, set.Game.Travel.FeedEffectNekoChuchu);
             Assert.Equal(3, set.Game.Travel.PleaseNearTop);             // key absent from Travel.json
             Assert.Equal(0.6f, set.Game.Map.UnselectAlpha);             // no Map.json at all

@@ -53,10 +53,10 @@ namespace Game.Tests.State.Data
         }
 
         [Theory]
-        [InlineData(DataParam.RecipeData.Attribute.None, false, false, false, false, false)]
-        [InlineData((DataParam.RecipeData.Attribute)6, false, true, true, false, false)]
-        [InlineData((DataParam.RecipeData.Attribute)25, true, false, false, true, true)]
-        public void Recipe_attribute_flags(DataParam.RecipeData.Attribute attr, bool tutorial, bool donburi, bool sweets, bool pretty, bool noodles)
+        [InlineData(DataParam.RecipeData.Attributes.None, false, false, false, false, false)]
+        [InlineData((DataParam.RecipeData.Attributes)6, false, true, true, false, false)]
+        [InlineData((DataParam.RecipeData.Attributes)25, true, false, false, true, true)]
+        public void Recipe_attribute_flags(DataParam.RecipeData.Attributes attr, bool tutorial, bool donburi, bool sweets, bool pretty, bool noodles)
         {
             var recipe = new DataParam.RecipeData { Attr = attr };
             Assert.Equal(new[] { tutorial, donburi, sweets, pretty, noodles },
@@ -88,7 +88,7 @@ namespace Game.Tests.State.Data
             {
                 No = 3,
                 RecipeName = "親子丼",
-                Attr = DataParam.RecipeData.Attribute.Donburi,
+                Attr = DataParam.RecipeData.Attributes.Donburi,
                 Materials = { new DataParam.RecipeData.MaterialData { No = 101, Amount = 2 } },
             };
             var copy = recipe.DeepCopy();
@@ -99,7 +99,7 @@ namespace Game.Tests.State.Data
             Assert.Single(recipe.Materials);
             Assert.Equal(2, recipe.Materials[0].Amount);
             Assert.Equal("親子丼", recipe.RecipeName);
-            Assert.Equal(DataParam.RecipeData.Attribute.Donburi, copy.Attr);
+            Assert.Equal(DataParam.RecipeData.Attributes.Donburi, copy.Attr);
             Assert.Equal(3, copy.No);
         }
     }

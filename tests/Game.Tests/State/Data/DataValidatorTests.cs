@@ -45,7 +45,7 @@ namespace Game.Tests.State.Data
             { "cat with a missing dialogue set", s => s.Param.TravelingCats[2].DialogueIndex = 3, "DataParam/TravelingCats.json", "TravelingCats", 2, "ref" },
             { "recipe difficulty 6", s => s.Param.Recipes[0].Difficulty = 6, "DataParam/Recipes.json", "Recipes", 0, "range" },
             { "world recipe difficulty 1", s => s.Param.WorldRecipes[0].Difficulty = 1, "DataParam/WorldRecipes.json", "WorldRecipes", 0, "range" },
-            { "tutorial recipe above the first customer's grade", s => { s.Param.Recipes[0].Attr |= DataParam.RecipeData.Attribute.Tutorial; s.Param.Recipes[0].Difficulty = 3; }, "DataParam/Recipes.json", "Recipes", 0, "range" },
+            { "tutorial recipe above the first customer's grade", s => { s.Param.Recipes[0].Attr |= DataParam.RecipeData.Attributes.Tutorial; s.Param.Recipes[0].Difficulty = 3; }, "DataParam/Recipes.json", "Recipes", 0, "range" },
             { "recipe repeats a material", s => s.Param.Recipes[0].Materials[1].No = 101, "DataParam/Recipes.json", "Recipes", 0, "key" },
             { "undefined item", s => s.Param.VarietyStores[2].Product.No = 555, "DataParam/VarietyStores.json", "VarietyStores", 2, "ref" },
             { "world city number of a Japan city", s => s.Param.WorldCity.Cities[1].No = 11, "DataParam/WorldCity.json", "WorldCity.Cities", 1, "key" },

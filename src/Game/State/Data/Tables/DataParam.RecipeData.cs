@@ -36,7 +36,7 @@ namespace OlvexGame.State.Data.Tables
             public int NeedLevel;
             public int Price;
             public List<MaterialData> Materials = new();
-            public Attribute Attr;
+            public Attributes Attr;
 
             /// <summary>Never handed out together with ordinary recipes.</summary>
             public bool IsHidden;
@@ -45,11 +45,11 @@ namespace OlvexGame.State.Data.Tables
             /// <summary>Set by the recipe book, never authored: every material is owned in its amount.</summary>
             [DataOptional] public bool IsCanDevelop;
 
-            public bool IsTutorial => (Attr & Attribute.Tutorial) != 0;
-            public bool IsDonburi => (Attr & Attribute.Donburi) != 0;
-            public bool IsSweets => (Attr & Attribute.Sweets) != 0;
-            public bool IsLookPretty => (Attr & Attribute.LookPretty) != 0;
-            public bool IsNoodles => (Attr & Attribute.Noodles) != 0;
+            public bool IsTutorial => (Attr & Attributes.Tutorial) != 0;
+            public bool IsDonburi => (Attr & Attributes.Donburi) != 0;
+            public bool IsSweets => (Attr & Attributes.Sweets) != 0;
+            public bool IsLookPretty => (Attr & Attributes.LookPretty) != 0;
+            public bool IsNoodles => (Attr & Attributes.Noodles) != 0;
 
             /// <summary>An independent copy, materials included, so that the tutorial can show its own materials.</summary>
             public RecipeData DeepCopy()
@@ -66,7 +66,7 @@ namespace OlvexGame.State.Data.Tables
             }
 
             [Flags]
-            public enum Attribute
+            public enum Attributes
             {
                 None = 0,
                 Tutorial = 1,
