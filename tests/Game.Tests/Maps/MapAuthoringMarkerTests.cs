@@ -3,7 +3,7 @@ using Game.Tests.Framework;
 using OlvexGame.Maps;
 using Xunit;
 
-namespace Game.Tests.Map;
+namespace Game.Tests.Maps;
 
 /// <summary>The numbers that map artwork carries for the authoring of the map tables: kept, copied, never acted on.</summary>
 public class MapAuthoringMarkerTests : FrameworkFixture
