@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Assets;
 using Engine.UI;
+using Game.Tests.Framework;
 using Game.Tests.Framework.Screens;
 using OlvexGame.Framework.Placeholders;
 using OlvexGame.Framework.Screens;
@@ -136,7 +137,7 @@ public class PagedListAndItemPanelTests : ScreenFixture
     public void An_item_cell_shows_its_amount_line_badge_and_button_by_its_item(int no, int amount, bool isNew, string line, bool badge, bool button)
     {
         // The amount line is the shipped text's, as the player reads it.
-        TextData.SetTable(new TextData.JsonFormat { Text = TextTableFiles.ReadMerged(Engine.Application.AssetsRoot)! });
+        ShippedTexts.Load();
         try
         {
             var panel = Panel();
@@ -147,7 +148,7 @@ public class PagedListAndItemPanelTests : ScreenFixture
             Assert.Equal(button, panel.Button!.Interactable);
             Assert.Equal(-1, panel.RecipeNo);
         }
-        finally { TextData.SetTable(null); }
+        finally { ShippedTexts.Forget(); }
     }
 
     [Fact]
