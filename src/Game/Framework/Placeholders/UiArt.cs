@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Imaging;
+using OlvexGame.Framework.Screens;
 using static OlvexGame.Framework.Placeholders.ArtKit;
 
 namespace OlvexGame.Framework.Placeholders
@@ -21,18 +22,18 @@ namespace OlvexGame.Framework.Placeholders
             ["Header"] = Header,
             ["Balloon"] = Balloon,
             ["Dimmer"] = () => { var i = new RgbaImage(32, 32); i.Fill(new Color(0, 0, 0, 0.6f)); return i; },
-            ["TabOn"] = () => Tab(Hex("#FFB13B")),
-            ["TabOff"] = () => Tab(Hex("#CFC6BA")),
-            ["ButtonGreen"] = () => Button(Hex("#5DBB4A")),
-            ["ButtonOrange"] = () => Button(Hex("#F59A2F")),
-            ["ButtonBlue"] = () => Button(Hex("#3E9BE0")),
-            ["ButtonPink"] = () => Button(Hex("#EE6E9A")),
-            ["ButtonGray"] = () => Button(Hex("#A9A6AE")),
+            ["TabOn"] = () => Tab(UITheme.Accent),
+            ["TabOff"] = () => Tab(UITheme.Disabled),
+            ["ButtonGreen"] = () => Button(UITheme.Positive),
+            ["ButtonOrange"] = () => Button(UITheme.Accent),
+            ["ButtonBlue"] = () => Button(UITheme.Secondary),
+            ["ButtonPink"] = () => Button(UITheme.Special),
+            ["ButtonGray"] = () => Button(UITheme.Disabled),
             ["PageDot"] = PageDotArt.Draw,
-            ["ButtonClose"] = () => RoundButton(Hex("#E2463F"), CloseMark),
-            ["ButtonBack"] = () => RoundButton(Hex("#3E9BE0"), p => Arrow(p, left: true)),
-            ["ButtonPlus"] = () => RoundButton(Hex("#5DBB4A"), p => { p.Line(20, 32, 44, 32, 7, Color.White); p.Line(32, 20, 32, 44, 7, Color.White); }),
-            ["ButtonMinus"] = () => RoundButton(Hex("#F59A2F"), p => p.Line(20, 32, 44, 32, 7, Color.White)),
+            ["ButtonClose"] = () => RoundButton(UITheme.Warning, CloseMark),
+            ["ButtonBack"] = () => RoundButton(UITheme.Secondary, p => Arrow(p, left: true)),
+            ["ButtonPlus"] = () => RoundButton(UITheme.Positive, p => { p.Line(20, 32, 44, 32, 7, Color.White); p.Line(32, 20, 32, 44, 7, Color.White); }),
+            ["ButtonMinus"] = () => RoundButton(UITheme.Accent, p => p.Line(20, 32, 44, 32, 7, Color.White)),
             ["ArrowLeft"] = () => RoundButton(Hex("#FFB13B"), p => Arrow(p, left: true)),
             ["ArrowRight"] = () => RoundButton(Hex("#FFB13B"), p => Arrow(p, left: false)),
             ["ToggleOn"] = () => Toggle(true),
@@ -120,7 +121,8 @@ namespace OlvexGame.Framework.Placeholders
             var img = new RgbaImage(128, 64);
             var p = new Painter(img);
             p.FillRoundedRect(2, 4, 124, 72, 16, Shade(c, 0.7f));
-            p.FillRoundedRect(5, 7, 118, 66, 13, Tint(c, 0.3f), c);
+            // Nearly flat: a lighter top would leave the white label under the needed contrast.
+            p.FillRoundedRect(5, 7, 118, 66, 13, Tint(c, 0.06f), c);
             return img;
         }
 
@@ -130,7 +132,7 @@ namespace OlvexGame.Framework.Placeholders
             var p = new Painter(img);
             p.FillRoundedRect(2, 8, 196, 70, 35, Shade(c, 0.6f));
             p.FillRoundedRect(2, 2, 196, 68, 34, Shade(c, 0.75f));
-            p.FillRoundedRect(5, 5, 190, 62, 31, Tint(c, 0.25f), c);
+            p.FillRoundedRect(5, 5, 190, 62, 31, Tint(c, 0.06f), c);
             p.FillRoundedRect(22, 10, 156, 16, 8, Color.White.WithAlpha(0.35f));
             return img;
         }

@@ -22,14 +22,20 @@ public static class UITheme
     public static readonly Color Text = Hex(0x4A3426);
     /// <summary>Text on coloured buttons and headers.</summary>
     public static readonly Color TextOnColor = Color.White;
+    // The coloured fills are deep enough that white text on them, and they as text on the panels, read at
+    // 4.5:1 or better (the accessibility measure): lighter shades of these hues left labels faint.
     /// <summary>Highlights, the main call to action (orange).</summary>
-    public static readonly Color Accent = Hex(0xF59A2F);
+    public static readonly Color Accent = Hex(0xB84A00);
     /// <summary>Gains, confirmations (green).</summary>
-    public static readonly Color Positive = Hex(0x5DBB4A);
+    public static readonly Color Positive = Hex(0x2B7A30);
     /// <summary>Losses, errors, closing (red).</summary>
-    public static readonly Color Warning = Hex(0xE2463F);
+    public static readonly Color Warning = Hex(0xC62828);
     /// <summary>Disabled buttons and muted text (grey).</summary>
-    public static readonly Color Disabled = Hex(0xA9A6AE);
+    public static readonly Color Disabled = Hex(0x6B6570);
+    /// <summary>Secondary buttons: lists, maps, the other choice (blue).</summary>
+    public static readonly Color Secondary = Hex(0x1565C0);
+    /// <summary>Videos, gifts and the cat's own requests (pink).</summary>
+    public static readonly Color Special = Hex(0xC2185B);
     /// <summary>The popup dimmer's colour; its alpha is the dimmer's full strength.</summary>
     public static readonly Color Dimmer = new(0, 0, 0, 0.6f);
 
