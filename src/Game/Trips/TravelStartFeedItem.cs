@@ -59,6 +59,8 @@ public class TravelStartFeedItem : SideScrollItemBase
             if (Button != null) Button.Interactable = true;
             var sprite = isActive ? _SpriteOn : _SpriteOff;
             if (image != null && sprite != null) image.Sprite = sprite;
+            // The chosen cell is the deep orange of a button: its count turns white like a button's label.
+            if (_TextAmount != null) _TextAmount.Color = isActive ? UITheme.TextOnColor : UITheme.Text;
             var save = OlvexGame.Framework.Core.Instance.save;
             bool given = save != null && (uint)catIndex < (uint)save.Game.Cats.Length && save.Game.Cats[catIndex].Travel.FeedItemNo == _No;
             _TransCheck?.SetActive(given);

@@ -41,7 +41,7 @@ public partial class UIManager
         ChangeButtonSprite(btn, isEnabled);
         btn.Enabled = isEnabled;
         var label = btn.GetComponentInChildren<GlyphText>(includeInactive: true);
-        if (label != null) label.Color = isEnabled ? new Color(1, 1, 1, 1) : new Color(1, 0, 0, 1);
+        if (label != null) label.Color = isEnabled ? UITheme.TextOnColor : UITheme.TextUnaffordable;
     }
 
     public void ChangeButtonTextDisable(Button btn)

@@ -22,6 +22,8 @@ public static class UITheme
     public static readonly Color Text = Hex(0x4A3426);
     /// <summary>Text on coloured buttons and headers.</summary>
     public static readonly Color TextOnColor = Color.White;
+    /// <summary>A price the player cannot pay yet, on its greyed button (a pale red that still reads there).</summary>
+    public static readonly Color TextUnaffordable = Hex(0xFFCCCC);
     // The coloured fills are deep enough that white text on them, and they as text on the panels, read at
     // 4.5:1 or better (the accessibility measure): lighter shades of these hues left labels faint.
     /// <summary>Highlights, the main call to action (orange).</summary>
@@ -31,7 +33,7 @@ public static class UITheme
     /// <summary>Losses, errors, closing (red).</summary>
     public static readonly Color Warning = Hex(0xC62828);
     /// <summary>Disabled buttons and muted text (grey).</summary>
-    public static readonly Color Disabled = Hex(0x6B6570);
+    public static readonly Color Disabled = Hex(0x524E57);
     /// <summary>Secondary buttons: lists, maps, the other choice (blue).</summary>
     public static readonly Color Secondary = Hex(0x1565C0);
     /// <summary>Videos, gifts and the cat's own requests (pink).</summary>

@@ -116,7 +116,8 @@ public class UIManagerSharedTests : ScreenFixture
         UI.ButtonEnableWithText(b, false);
         Assert.Same(UI._Sprite40, b.Image!.Sprite);
         Assert.False(b.Enabled);
-        Assert.Equal(new Color(1, 0, 0, 1), label.Color);
+        // A pale red: the price still says "not yet" and reads on the grey button.
+        Assert.Equal(new Color32(255, 204, 204, 255), (Color32)label.Color);
         UI.ButtonEnableWithText(b, true);
         Assert.Same(UI._Sprite39, b.Image!.Sprite);
         Assert.Equal(new Color(1, 1, 1, 1), label.Color);
