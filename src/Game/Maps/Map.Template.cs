@@ -51,6 +51,9 @@ public partial class Map
 
         map._TextFoundCityFixed = ScreenBuilder.Label(root, "FoundCaption", TextData.Get("Map_FoundCity"), new Vector2(0, Top - 40), new Vector2(240, 32), UITheme.SmallSize);
         map._TextFoundCity = ScreenBuilder.Label(root, "FoundValue", "", new Vector2(0, Top - 78), new Vector2(240, 44), UITheme.TitleSize);
+        // Over the sea, the land and the world's colours alike: a light rim keeps the count readable.
+        Rim(map._TextFoundCityFixed!);
+        Rim(map._TextFoundCity!);
         var tabPos = new Vector2(Right - 90, Top - 66);
         map._BtnJapan = ScreenBuilder.Button(root, "ButtonJapan", ArtAddress.UIButtonGreen, tabPos, UITheme.ButtonSmallSize, TextData.Get("Map_Japan"));
         map._BtnWorld = ScreenBuilder.Button(root, "ButtonWorld", ArtAddress.UIButtonBlue, tabPos, UITheme.ButtonSmallSize, TextData.Get("Map_World"));
@@ -67,6 +70,13 @@ public partial class Map
         BuildBackNow(root, map);
         _ = city; _ = catView; _ = expandBg;
         return o;
+    }
+
+    static void Rim(TextGraphic text)
+    {
+        var rim = text.SceneObject.AddComponent<Outline>();
+        rim.EffectColor = new Color(1f, 1f, 1f, 0.9f);
+        rim.EffectDistance = new Vector2(2f, -2f);
     }
 
     static string Num(int i) => i.ToString(CultureInfo.InvariantCulture);
@@ -98,9 +108,7 @@ public partial class Map
             b._ImageCat.RaycastTarget = false;
             var time = ScreenBuilder.Label(slot, "Time", "", new Vector2(0, -40), new Vector2(110, 20), UITheme.SmallSize);
             // The list lies over the land of the world map too: a light rim keeps the time readable there.
-            var rim = time.SceneObject.AddComponent<Outline>();
-            rim.EffectColor = new Color(1f, 1f, 1f, 0.9f);
-            rim.EffectDistance = new Vector2(2f, -2f);
+            Rim(time);
             b._TextTime = time;
             b._ImageArrow = ScreenBuilder.Image(slot, "Arrow", ArtAddress.UIArrowRight, new Vector2(56, 10), new Vector2(28, 40));
             b._ImageArrow.RaycastTarget = false;
