@@ -67,6 +67,8 @@ public class ItemPanel : Behaviour
             var sprite = isRecipe ? _SpriteButton : _SpriteDefault;
             if (sprite != null) own.Sprite = sprite;
         }
+        // A recipe's cell is an orange button: its count is a button's white label there.
+        if (_TextAmount != null) _TextAmount.Color = isRecipe ? UITheme.TextOnColor : UITheme.Text;
         if (!_IsWired)
         {
             _IsWired = true;

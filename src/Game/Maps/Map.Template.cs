@@ -72,12 +72,7 @@ public partial class Map
         return o;
     }
 
-    static void Rim(TextGraphic text)
-    {
-        var rim = text.SceneObject.AddComponent<Outline>();
-        rim.EffectColor = new Color(1f, 1f, 1f, 0.9f);
-        rim.EffectDistance = new Vector2(2f, -2f);
-    }
+    static void Rim(TextGraphic text) => ScreenBuilder.Rim(text, new Color(1f, 1f, 1f, 0.9f));
 
     static string Num(int i) => i.ToString(CultureInfo.InvariantCulture);
 

@@ -202,6 +202,9 @@ public partial class TaskPopup
         row._TextTitle = Title(t, "TextTitle", new Vector2(-60, 34), new Vector2(400, 56));
         row._SliderExp = ScreenBuilder.Gauge(t, "Gauge", new Vector2(-60, -30), new Vector2(380, 36), ArtAddress.GaugeFillBlue);
         row._TextAmount = Text(row._SliderExp.Transform, "TextAmount", Vector2.Zero, new Vector2(360, 32), UITheme.SmallSize);
+        // Over the dark frame and the fill alike: white with a dark rim.
+        row._TextAmount.Color = UITheme.TextOnColor;
+        ScreenBuilder.Rim(row._TextAmount, UITheme.Text);
         var icon = ScreenBuilder.Image(t, "ExpIcon", ArtAddress.IconExp, new Vector2(210, 20), new Vector2(60, 60));
         icon.RaycastTarget = false;
         row._TransIcon = icon.RectTransform;

@@ -76,7 +76,8 @@ internal static class ContrastCheck
                 var p = new Vector2(bl.X + (tr.X - bl.X) * fx, bl.Y + (tr.Y - bl.Y) * fy);
                 // A glyph under a later window or the popup dimmer is not there to be read.
                 if (!draw.Clip.Contains(p) || backdrop.CoverAfter(index, p) >= HiddenBelow) continue;
-                var under = backdrop.At(index, p);
+                // Under a picture drawn by a shader of its own the colours are the shader's: not measured here.
+                if (backdrop.At(index, p) is not { } under) continue;
                 if (effect is { } e) under = Over(e, under);
                 sum += new Vector3(under.R, under.G, under.B);
                 n++;
@@ -163,8 +164,11 @@ internal static class ContrastCheck
             }
         }
 
-        /// <summary>The colour at <paramref name="p"/> once every graphic before the <paramref name="before"/>-th is drawn.</summary>
-        public Color At(int before, Vector2 p)
+        /// <summary>
+        /// The colour at <paramref name="p"/> once every graphic before the <paramref name="before"/>-th is
+        /// drawn; null where a graphic with a material of its own (a silhouette shader) covers it.
+        /// </summary>
+        public Color? At(int before, Vector2 p)
         {
             var c = _world;
             for (int i = 0; i < before; i++)
@@ -174,7 +178,11 @@ internal static class ContrastCheck
                 if (Draws[i].Mask is { } mask && !InsideMask(mask, p)) continue;
                 var verts = _verts[i];
                 for (int t = 0; t + 2 < verts.Count; t += 3)
-                    if (Sample(verts[t], verts[t + 1], verts[t + 2], _textures[i][t / 3], p) is { } s) c = Over(s, c);
+                    if (Sample(verts[t], verts[t + 1], verts[t + 2], _textures[i][t / 3], p) is { } s)
+                    {
+                        if (Draws[i].Graphic.Material != null && s.A > 0.01f) return null;
+                        c = Over(s, c);
+                    }
             }
             return c;
         }

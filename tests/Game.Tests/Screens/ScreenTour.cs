@@ -66,9 +66,9 @@ internal static class ScreenTour
     static readonly DateTimeOffset Day1 = new(2026, 4, 1, 0, 30, 0, TimeSpan.Zero);
 
     /// <summary>The groups' names, for a theory's member data.</summary>
-    public static TheoryData<string> Groups => new() { FirstStart, Home, LaterDays };
+    public static TheoryData<string> Groups => new() { FirstStart, Home, LaterDays, World, TimeAway };
 
-    public const string FirstStart = "first start", Home = "home", LaterDays = "later days";
+    public const string FirstStart = "first start", Home = "home", LaterDays = "later days", World = "world", TimeAway = "time away";
 
     /// <summary>Plays <paramref name="group"/> and calls <paramref name="check"/> at each of its screens; every finding, in order.</summary>
     public static List<string> Findings(string group, Func<ScreenVisit, IReadOnlyList<string>> check)
@@ -95,6 +95,8 @@ internal static class ScreenTour
             case FirstStart: PlayFirstStart(tour); break;
             case Home: PlayHome(tour); break;
             case LaterDays: PlayLaterDays(tour); break;
+            case World: PlayWorld(tour); break;
+            case TimeAway: PlayTimeAway(tour); break;
             default: throw new ArgumentException("no tour group " + group, nameof(group));
         }
         return tour.Seen;
@@ -144,11 +146,12 @@ internal static class ScreenTour
         trips.TapTitle(host);
         TutorialDriver.ChooseHome(trips, see: t.See);
         TutorialDriver.Talk(trips, until: 1, see: t.See);
-        TutorialDriver.SendTheCat(trips);
+        TutorialDriver.SendTheCat(trips, see: t.See);
         TutorialDriver.Talk(trips, until: 3);
-        TutorialDriver.Harvest(trips);
-        TutorialDriver.DevelopTheSouvenir(trips);
+        TutorialDriver.Harvest(trips, see: t.See);
+        TutorialDriver.DevelopTheSouvenir(trips, see: t.See);
         TutorialDriver.Talk(trips, until: 5);
+        TutorialDriver.TakeLevelUp(trips, see: t.See);
         t.CloseMissions();
         t.See("home after the tutorial");
     }
@@ -175,31 +178,21 @@ internal static class ScreenTour
         t.CloseMissions();
     }
 
-    /// <summary>A new player's home once the tutorial is done: the house and what its buttons open, the first trip.</summary>
+    /// <summary>A new player's home once the tutorial is done: the house, the settings, the shop, the books, the first trip.</summary>
     static void PlayHome(Tourist t)
     {
         var trips = t.Trips;
         StartPrepared(t);
         t.See("home house");
-
-        t.Tap("ButtonSettings");
-        var settings = trips.Screen<OlvexGame.Options.Settings>();
-        t.See("settings");
-        t.Tap("ButtonSound");
-        t.See("settings sound");
-        trips.Tap(settings._BtnSoundClose!.SceneObject);
-        t.Wait(0.5);
-        t.Tap(settings, ScreenBlueprint.ButtonClose);
-        t.Wait(1);
+        PlaySettings(t);
 
         t.Tap("ButtonShop");
         var shop = trips.Screen<OlvexGame.Shops.Shop>();
-        t.See("shop");
-        foreach (var tab in new[] { "TabFurniture" })
-        {
-            trips.Tap(shop, tab);
-            t.See("shop " + tab);
-        }
+        t.See("shop items");
+        trips.Tap(shop.GetComponentInChildren<OlvexGame.Shops.ShopProductView>()!._BtnCategory!.SceneObject);
+        t.See("shop goods");
+        trips.Tap(shop, "TabFurniture");
+        t.See("shop furniture");
         trips.Tap(shop, ScreenBlueprint.ButtonClose);
         t.Wait(1);
 
@@ -208,6 +201,13 @@ internal static class ScreenTour
         t.See("recipe book");
         trips.Tap(book, ScreenBlueprint.ButtonClose);
         t.Wait(1);
+
+        t.Tap("ButtonTask");
+        var missions = trips.Screen<OlvexGame.Missions.TaskPopup>();
+        t.See("missions daily");
+        trips.Tap(missions, "ButtonTabUserMission");
+        t.See("missions level");
+        t.CloseMissions();
 
         // The first trip: the feed, the departure, the map and the cat's panel, home again.
         var ts = trips.OpenTravelStart(0);
@@ -219,6 +219,7 @@ internal static class ScreenTour
         t.See("feed picker chosen");
         trips.Tap(ts, "ButtonFeedGive");
         trips.Tap(ts, "ButtonDeparture");
+        Assert.True(ts.IsDeparture, ts.FeedErrorText);
         t.AnswerNotificationQuestion();
         t.See("departure");
         trips.Tap(ts, "ButtonMap");
@@ -226,8 +227,12 @@ internal static class ScreenTour
         t.See("map");
         trips.Tap(map, "Cat0");
         t.See("map cat panel");
+        trips.Tap(map, "ButtonExpanding");
+        t.See("road view");
+        trips.Tap(map, "ButtonExpandingClose");
+        t.Wait(0.5);
         trips.Tap(map, "ButtonBackNow");
-        t.See("map back-now popup");
+        t.See("back-now popup");
         trips.Tap(map, "ButtonBackNowClose");
         t.Wait(0.5);
         trips.Tap(map, "ButtonHome");
@@ -236,29 +241,288 @@ internal static class ScreenTour
         trips.RunTripToEnd(0);
         var result = trips.WelcomeHome(0);
         t.See("travel result");
+        trips.Tap(result, "TabLog");
+        t.See("travel result log");
         trips.Tap(result, "TextClose");
         t.Wait(3);
-        if (trips.OpenPostcards() is { } postcard)
+        var postcard = trips.OpenPostcards();
+        Assert.True(postcard != null, "the mailbox opens no postcard");
+        t.See("postcard");
+        trips.Tap(postcard!, ScreenBlueprint.ButtonClose);
+        t.Wait(1);
+    }
+
+    /// <summary>The gear button's sheet and each of its panels: sound and notifications, the home's prefecture, the backup, the collections, the notices.</summary>
+    static void PlaySettings(Tourist t)
+    {
+        var trips = t.Trips;
+        t.Tap("ButtonSettings");
+        var settings = trips.Screen<OlvexGame.Options.Settings>();
+        t.See("settings");
+        t.Tap("ButtonSound");
+        t.See("settings sound");
+        trips.Tap(settings._BtnSoundClose!.SceneObject);
+        t.Wait(0.5);
+        t.Tap("ButtonBaseSelection");
+        t.See("settings home prefecture");
+        trips.Tap(settings._BtnBaseSelectionClose!.SceneObject);
+        t.Wait(0.5);
+        trips.Tap(settings, "ButtonBackup");
+        var backup = settings.GetComponent<OlvexGame.Options.Backup>()!;
+        Assert.True(t.Run.RunUntil(() => backup.IsOpen, 3), "the backup panel did not open");
+        t.See("settings backup");
+        trips.Tap(backup._BtnCloses.First(b => b.SceneObject.ActiveInHierarchy).SceneObject);
+        t.Wait(0.5);
+        t.Tap("ButtonCollection");
+        var collection = trips.Screen<OlvexGame.Collections.Collection>();
+        t.See("collections bag");
+        foreach (var tab in new[] { "Staff", "Customer", "Photo" })
         {
-            t.See("postcard");
-            trips.Tap(postcard, ScreenBlueprint.ButtonClose);
+            trips.Tap(collection, "Tab" + tab);
+            t.See("collections " + tab.ToLowerInvariant());
+        }
+        trips.Tap(collection, ScreenBlueprint.ButtonClose);
+        t.Wait(1);
+        if (trips.FindScreen<OlvexGame.Options.Settings>() is not { IsShow: true })
+        {
+            t.Tap("ButtonSettings");
+            t.Wait(0.5);
+        }
+        t.Tap("ButtonNotice");
+        var notices = trips.Screen<OlvexGame.Notices.Notice>();
+        Assert.True(t.Run.WaitForServices(() => SceneObject.FindFirst<OlvexGame.Notices.NoticeItem>() is { SceneObject.ActiveInHierarchy: true }, 10), "the sample notices did not come");
+        t.See("notices");
+        trips.Tap(SceneObject.FindFirst<OlvexGame.Notices.NoticeItem>()!.SceneObject);
+        t.See("notice detail");
+        t.Tap("ButtonDetailClose");
+        t.Wait(0.5);
+        trips.Tap(notices, ScreenBlueprint.ButtonClose);
+        t.Wait(1);
+        if (trips.FindScreen<OlvexGame.Options.Settings>() is { IsShow: true } open)
+        {
+            trips.Tap(open, ScreenBlueprint.ButtonClose);
+            t.Wait(1);
         }
     }
 
-    /// <summary>A few days on (level nine, money to spend): the restaurant, the terrace, the farm and the screens they open.</summary>
+    // Recipe 1 takes two of item 101 and two of 111; its deliveries cost items 104 and 107.
+    const int RecipeNo = 1;
+    static readonly int[] RecipeMaterials = { 101, 111 }, DeliveryCosts = { 104, 107 };
+
+    /// <summary>
+    /// A few days on (level nine, money to spend, the first trip's recipe and its materials): the recipe
+    /// developed, the restaurant serving, the farm, a delivery, the terrace bought, the shop and the level-up.
+    /// </summary>
     static void PlayLaterDays(Tourist t)
     {
         var run = t.Run;
+        var trips = t.Trips;
         StartPrepared(t, game =>
         {
             game["User"]!["Lv"] = 9;
             game["Currency"] = 40000;
+            game["Cats"]![0]!["Travel"]!["Count"] = 32;
+            game["Restaurant"]!["CustomerCountAll"] = 516;
+            game["Furniture"]!["PurchaseCount"] = 2;
+            game["Recipe"]!["ObtainedRecipes"]!.AsArray().Add(new System.Text.Json.Nodes.JsonObject { ["No"] = RecipeNo, ["IsNew"] = true, ["IsDeveloped"] = false });
+            foreach (var no in RecipeMaterials) PlayThroughRun.GiveItem(game, no, 2);
+            foreach (var no in DeliveryCosts) PlayThroughRun.GiveItem(game, no, 40);
         });
-        foreach (var (place, name) in new[] { (GameController.HomeType.Restaurant, "home restaurant"), (GameController.HomeType.Terrace, "home terrace"), (GameController.HomeType.Farm, "home farm") })
+        Game.Tests.Restaurants.RestaurantRun.VideoReady(trips.Host);
+        t.Wait(1);
+        t.CloseMissions();
+        t.See("home house later");
+
+        // The recipe book: the found recipe's popup, developed.
+        t.Tap("ButtonRecipe");
+        var book = trips.Screen<OlvexGame.Recipes.Recipe>();
+        t.See("recipe book with a recipe");
+        var cell = book.Pool.First(c => c.SceneObject.ActiveInHierarchy && c.Data?.No == RecipeNo);
+        trips.Tap(cell.SceneObject);
+        var recipe = book.Popup!;
+        t.See("recipe popup");
+        trips.Tap(recipe.BtnDevelop!.SceneObject);
+        t.See("recipe popup developed");
+        trips.Tap(recipe._BtnClose!.SceneObject);
+        trips.Tap(book, ScreenBlueprint.ButtonClose);
+        t.Wait(1);
+
+        // The restaurant serves it; the waitress's bubble.
+        run.SlideTo(GameController.HomeType.Restaurant);
+        t.CloseMissions();
+        t.See("home restaurant");
+        var desk = SceneObject.FindFirst<OlvexGame.Restaurants.Restaurant>()!._RestaurantDesks[0]!;
+        Assert.True(run.RunUntil(() => desk.Cashes.Any(c => c!.IsShown), 180), "no customer paid at the first desk");
+        t.CloseMissions();
+        t.See("restaurant paid");
+        var cast = SceneObject.FindFirst<OlvexGame.Restaurants.RestaurantCast>()!;
+        run.TapWorld(cast._TrgCharacter!.Transform);
+        t.See("restaurant staff bubble");
+        run.TapWorld(cast._TrgAds!.Transform);
+
+        run.SlideTo(GameController.HomeType.Farm);
+        t.CloseMissions();
+        t.See("home farm");
+
+        // A delivery: the building, a request, its start, the wait, the reward.
+        run.SlideTo(GameController.HomeType.Main);
+        var save = run.Save;
+        var building = SceneObject.FindFirst<OlvexGame.House.HomeDelivery>()!;
+        Assert.True(run.RunUntil(() => save.Game.Delivery.Cats.Any(c => c.Status == DeliveryCatStatus.Waiting), 5), "no request was drawn");
+        t.CloseMissions();
+        run.TapWorld(building._BtnUnlock!.Transform);
+        var deliveries = trips.Screen<OlvexGame.Deliveries.Delivery>();
+        t.See("deliveries");
+        var row = deliveries.List.First(r => r.SaveData!.Status == DeliveryCatStatus.Waiting);
+        var slot = row.SaveData!;
+        trips.Tap(row.SceneObject);
+        var detail = deliveries.Detail!;
+        t.See("delivery start");
+        trips.Tap(detail._BtnStart_Decide!.SceneObject);
+        t.Wait(0.5);
+        Assert.True(run.RunUntil(() => slot.Status == DeliveryCatStatus.Completed, slot.TimeRequired * 60 + 120, 10), "the delivery never arrived");
+        t.Wait(1);
+        t.CloseMissions();
+        t.See("delivery complete");
+        trips.Tap(detail._Complete_Take!.SceneObject);
+        t.Wait(0.5);
+        trips.Tap(deliveries, ScreenBlueprint.ButtonClose);
+        t.Wait(1);
+
+        // The terrace's lock and its unlock popup.
+        run.SlideTo(GameController.HomeType.Terrace);
+        t.CloseMissions();
+        run.TapWorld(SceneObject.FindFirst<OlvexGame.House.HomeTerrace>()!._LockSprite!.Transform);
+        t.Wait(1);
+        var unlock = trips.Screen<OlvexGame.House.FacilityUnlock>();
+        t.See("unlock");
+        trips.Tap(unlock, "ButtonDone");
+        t.Wait(1);
+        t.CloseMissions();
+        t.See("home terrace");
+
+        // The shop's furniture: the outdoor piece bought, which meets the level's last mission.
+        t.Tap("ButtonShop");
+        var shop = trips.Screen<OlvexGame.Shops.Shop>();
+        t.See("shop items later");
+        trips.Tap(shop, "TabFurniture");
+        var list = shop.GetComponentInChildren<OlvexGame.Shops.ShopFurnitureView>()!;
+        trips.Tap(list._BtnCategory!.SceneObject);
+        t.See("shop furniture category");
+        trips.Tap(list._BtnCategory.SceneObject);
+        var piece = SceneObject.FindAll<OlvexGame.Shops.ShopFurnitureItem>().First(c => c.Data?.Products[0].No == GatheringOutdoor);
+        for (int i = 0; i < 10 && list.PageNo != piece.PageNo; i++) trips.Tap(list._BtnArrowR!.SceneObject);
+        trips.Tap(piece._BtnBuy!.SceneObject);
+        trips.Tap(shop, ScreenBlueprint.ButtonClose);
+        t.Wait(1);
+        OlvexGame.Missions.TaskPopup? missions = null;
+        Assert.True(run.RunUntil(() => (missions = SceneObject.FindFirst<OlvexGame.Missions.TaskPopup>()) is { IsShow: true }, 10), "the missions popup did not open");
+        Assert.True(run.RunUntil(() => missions!.IsLevelupShown, 10), "no level-up");
+        Assert.True(run.RunUntil(() => !missions!.IsLocked, 10), "the popup stays locked");
+        t.See("level-up");
+        trips.Tap(missions!, "ButtonLevelupTake");
+        t.Wait(1);
+        t.CloseMissions();
+
+        // The variety store's cat by the house, once it has walked to its place with goods in stock.
+        run.SlideTo(GameController.HomeType.Main);
+        t.CloseMissions();
+        var store = SceneObject.FindFirst<OlvexGame.House.VarietyStoreCat>()!;
+        Assert.True(run.RunUntil(() => store.CurrentStatus == OlvexGame.House.VarietyStoreCat.Status.Idle, 30), "the variety store's cat has nothing to sell");
+        run.TapWorld(store._BtnCat!.Transform);
+        OlvexGame.Shops.VarietyStore? variety = null;
+        Assert.True(run.RunUntil(() => (variety = SceneObject.FindFirst<OlvexGame.Shops.VarietyStore>()) is { IsShow: true }, 5), "the variety store did not open");
+        t.See("variety store");
+        trips.Tap(variety!, ScreenBlueprint.ButtonClose);
+        t.Wait(1);
+
+        // The message book by the house, once customers have left their notes.
+        if (SceneObject.FindFirst<OlvexGame.House.HomeMessageBook>() is { } notes && notes._SpriteButton!.SceneObject.ActiveInHierarchy)
         {
-            run.SlideTo(place);
-            t.CloseMissions();
-            t.See(name);
+            run.TapWorld(notes._SpriteButton.Transform);
+            t.Wait(0.5);
+            if (trips.FindScreen<OlvexGame.Restaurants.MessageBook>() is { IsShow: true } messages)
+            {
+                t.See("message book");
+                trips.Tap((messages.BtnClose is { } c && c.SceneObject.ActiveInHierarchy ? c : messages.BtnDecide!).SceneObject);
+                t.Wait(1);
+            }
         }
+    }
+
+    const int GatheringOutdoor = 516;
+
+    /// <summary>With world travel open: its help, the switch abroad, the world map and the trip's result.</summary>
+    static void PlayWorld(Tourist t)
+    {
+        var trips = t.Trips;
+        int worldLv = WorldMapUnlockLv();
+        StartPrepared(t, game => game["User"]!["Lv"] = worldLv);
+        var ts = trips.OpenTravelStart(0);
+        Assert.True(ts.Tutorial!.IsOpen, "the world travel help did not open");
+        t.See("world travel help");
+        trips.Tap(ts, "ButtonTutorialOk");
+        t.Wait(0.5);
+        trips.Tap(ts, "ButtonMapMode");
+        t.See("world trip start");
+        trips.Tap(ts, "ButtonDeparture");
+        Assert.True(ts.IsDeparture, ts.FeedErrorText);
+        t.AnswerNotificationQuestion();
+        trips.Tap(ts, "ButtonMap");
+        var map = trips.Screen<OlvexGame.Maps.Map>();
+        t.See("world map");
+        trips.Tap(map, "ButtonHome");
+        t.Wait(1);
+        trips.RunTripToEnd(0);
+        var result = trips.WelcomeHome(0);
+        t.See("world trip result");
+        trips.Tap(result, "TextClose");
+        t.Wait(3);
+    }
+
+    /// <summary>The user level that opens world travel, read from the shipped tables as another tool would.</summary>
+    static int WorldMapUnlockLv()
+    {
+        var path = System.IO.Path.Combine(AppContext.BaseDirectory, "assets", "data", "DataGame", "WorldMap.json");
+        return (int)System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(path))!["WorldMapUnlockLv"]!;
+    }
+
+    /// <summary>Two cats sent off and the game closed for three hours: both homecomings and the register with the sales of the time away.</summary>
+    static void PlayTimeAway(Tourist t)
+    {
+        var run = t.Run;
+        var trips = t.Trips;
+        StartPrepared(t, game => game["Recipe"]!["ObtainedRecipes"]!.AsArray().Add(new System.Text.Json.Nodes.JsonObject { ["No"] = RecipeNo, ["IsNew"] = false, ["IsDeveloped"] = true }));
+        foreach (int cat in new[] { 0, 1 })
+        {
+            var ts = trips.OpenTravelStart(cat);
+            trips.Tap(ts, "ButtonDeparture");
+            Assert.True(ts.IsDeparture, ts.FeedErrorText);
+            t.AnswerNotificationQuestion();
+            trips.Tap(ts, "ButtonClose");
+            t.Wait(1);
+        }
+        run.Close();
+        run.Now = run.Now.AddHours(3);
+        run.Start();
+        Game.Tests.Restaurants.RestaurantRun.VideoReady(trips.Host);
+        var welcomed = new List<int>();
+        for (int i = 0; i < 2; i++)
+        {
+            Assert.True(run.RunUntil(() => trips.FindScreen<TravelResult>() is { IsShow: true } r && !welcomed.Contains(r.CatIndex), 30, 0.05), "no result screen for the next cat");
+            var result = trips.WelcomeHome(trips.Screen<TravelResult>().CatIndex);
+            welcomed.Add(result.CatIndex);
+            t.See(i == 0 ? "homecoming first" : "homecoming second");
+            trips.Tap(result, "TextClose");
+            t.Wait(3);
+        }
+        run.SlideTo(GameController.HomeType.Restaurant);
+        var register = trips.Screen<OlvexGame.Restaurants.CashRegister>();
+        Assert.True(run.RunUntil(() => register.IsShow && !register.IsPlayingAnimation, 5), "the register did not open");
+        t.See("register");
+        trips.Tap(register.BtnAds!.SceneObject);
+        t.Wait(3);
+        t.CloseMissions();
+        t.See("restaurant after the time away");
     }
 }

@@ -122,38 +122,44 @@ internal static class TutorialDriver
         t._Select!.SceneObject.ActiveInHierarchy && t._Select.LocalScale.X >= 0.99f && !Engine.Animation.Tweens.IsTweening(t._Select);
 
     /// <summary>The arrow the cut-out shows, once the finger points at it.</summary>
-    public static void TapLeftArrow(TripScreensRun run)
+    public static void TapLeftArrow(TripScreensRun run, Action<string>? see = null)
     {
         var t = Overlay;
         Until(run, () => t._FingerUI!.SceneObject.ActiveInHierarchy && t._RectUnmask!.SceneObject.ActiveInHierarchy, "the finger on the arrow");
+        see?.Invoke("tutorial finger on the arrow");
         var arrow = SceneObject.FindWithTag(Tag.Tutorial.ArrowL)!;
         run.Tap(arrow);
         run.Wait(0.8);
     }
 
     /// <summary>Stage 1: home by the arrow, the cat tapped, its departure and the screen closed.</summary>
-    public static void SendTheCat(TripScreensRun run)
+    /// <paramref name="see"/> is shown each screen where the finger waits.
+    public static void SendTheCat(TripScreensRun run, Action<string>? see = null)
     {
         var t = Overlay;
-        TapLeftArrow(run);
+        TapLeftArrow(run, see);
         var place = SceneObject.FindAll<HomeCat>(includeInactive: true).First(c => c._Index == 0);
         Until(run, () => place._Tutorial!.ActiveSelf && t._FingerUI!.SceneObject.ActiveInHierarchy, "the cat's bubble and the finger on it");
+        see?.Invoke("tutorial finger on the cat");
         run.TapAt(TripScreensRun.ScreenOf(place._BtnCat!.Transform.Position));
         var ts = run.Screen<TravelStart>();
         Until(run, () => ts.IsShow && !ts.IsPlayingAnimation && t._FingerUI!.SceneObject.ActiveInHierarchy, "the travel start screen and the finger on its departure");
+        see?.Invoke("tutorial finger on the departure");
         run.Tap(SceneObject.FindWithTag(Tag.Tutorial.TravelStartDone)!);
         Assert.True(ts.IsDeparture, ts.FeedErrorText);
         Until(run, () => t._FingerUI!.SceneObject.ActiveInHierarchy, "the finger on the close button");
+        see?.Invoke("tutorial finger on the close");
         run.Tap(SceneObject.FindWithTag(Tag.Tutorial.TravelStartClose)!);
         Until(run, () => t.Stage >= 2, "stage 2");
     }
 
     /// <summary>Stage 3 up to the harvest: the farm by the arrow, then one drag through the four vegetables.</summary>
-    public static void Harvest(TripScreensRun run)
+    public static void Harvest(TripScreensRun run, Action<string>? see = null)
     {
         var t = Overlay;
         TapLeftArrow(run);
         Until(run, () => t._FingerDrag!.SceneObject.ActiveInHierarchy, "the drag hint");
+        see?.Invoke("tutorial drag hint on the farm");
         var veg = SceneObject.FindAll<Farm>().First(f => f._FarmType == FarmType.Vegetable);
         var points = veg.Level(1).Where(s => s.Status == FarmObject.StatusType.Active)
             .Select(s => TripScreensRun.ScreenOf(s.Transform.Position)).OrderBy(p => p.X).ThenBy(p => p.Y).ToList();
@@ -172,22 +178,26 @@ internal static class TutorialDriver
     }
 
     /// <summary>The return notice, the result screen, the recipe souvenir developed and both screens closed.</summary>
-    public static void DevelopTheSouvenir(TripScreensRun run)
+    public static void DevelopTheSouvenir(TripScreensRun run, Action<string>? see = null)
     {
         var t = Overlay;
         var notices = UIManager.Instance!.TravelNotification!;
         Until(run, () => notices.Labels.Count > 0 && t._FingerUI!.SceneObject.ActiveInHierarchy, "the return notice and the finger on it");
         run.Wait(0.5);
+        see?.Invoke("tutorial return notice");
         var label = notices.Labels[0];
         run.Tap(label.GetComponentInChildren<Button>(includeInactive: true)!.SceneObject);
         Until(run, () => t.ResultScreen != null && t._FingerUI!.SceneObject.ActiveInHierarchy, "the result screen and the finger on the souvenir");
+        see?.Invoke("tutorial result and its souvenir");
         var result = (TravelResult)t.ResultScreen!;
         var souvenir = result.GetComponentsInChildren<ItemPanel>().First(p => p.SceneObject.ActiveInHierarchy && p.IsRecipe);
         run.Tap(souvenir.SceneObject);
         Until(run, () => result.RecipePopupInstance is { } p && p.BtnDevelop!.SceneObject.ActiveInHierarchy && t._FingerUI!.SceneObject.ActiveInHierarchy, "the recipe popup and the finger on its development");
         var popup = result.RecipePopupInstance!;
+        see?.Invoke("tutorial recipe souvenir");
         run.Tap(popup.BtnDevelop!.SceneObject);
         Until(run, () => t._FingerUI!.SceneObject.ActiveInHierarchy, "the finger on the close");
+        see?.Invoke("tutorial recipe developed");
         // The close background lies behind the popup's window: tapped beside the window.
         var bg = ((RectTransform)popup.BtnClose!.Transform).WorldRect;
         run.TapAt(new Vector2(bg.X + 40, bg.Y + 40));
@@ -202,12 +212,13 @@ internal static class TutorialDriver
         Until(run, () => t.Stage >= 4, "stage 4");
     }
     /// <summary>The missions popup that opens by itself after the tutorial: waits for its level-up panel and takes it.</summary>
-    public static OlvexGame.Missions.TaskPopup TakeLevelUp(TripScreensRun run)
+    public static OlvexGame.Missions.TaskPopup TakeLevelUp(TripScreensRun run, Action<string>? see = null)
     {
         Until(run, () => run.FindScreen<OlvexGame.Missions.TaskPopup>() is { IsShow: true }, "the missions popup to open by itself");
         var task = run.Screen<OlvexGame.Missions.TaskPopup>();
         Until(run, () => task.IsLevelupShown, "the level-up panel");
         run.Wait(0.5);
+        see?.Invoke("tutorial level-up");
         run.Tap(task, "ButtonLevelupTake");
         run.Wait(1);
         return task;

@@ -130,6 +130,18 @@ public static class ScreenBuilder
         return b;
     }
 
+    /// <summary>
+    /// A rim of <paramref name="colour"/> around a label's glyphs, for a label over pictures of any
+    /// shade (a map, a gauge's fill and frame): the rim, not the picture, is what it reads against.
+    /// </summary>
+    public static Outline Rim(TextGraphic text, Color colour)
+    {
+        var rim = text.SceneObject.AddComponent<Outline>();
+        rim.EffectColor = colour;
+        rim.EffectDistance = new Vector2(2f, -2f);
+        return rim;
+    }
+
     /// <summary>A gauge that only shows a value: a frame, and inside it a fill of the picture at <paramref name="fillAddress"/> from the left.</summary>
     public static Slider Gauge(Transform parent, string name, Vector2 pos, Vector2 size, string fillAddress)
     {
