@@ -9,7 +9,7 @@ namespace Game.Tests.Screens;
 /// <summary>
 /// Every label shown stands out from what is drawn behind it: the text's colour against the colours
 /// under its glyphs (the interface's pictures drawn before it, their tint times their picture's pixels,
-/// composed by their alpha over the world's backdrop), by the usual accessibility measure. A label of
+/// composed by their alpha over what the cameras drew there), by the usual accessibility measure. A label of
 /// 24 px and up needs 3:1, smaller ones 4.5:1; a text's outline or shadow is its background where it
 /// has one.
 /// </summary>
@@ -37,7 +37,7 @@ internal static class ContrastCheck
     {
         var draws = new List<CanvasDraw>();
         runtime.FindSystem<CanvasRenderSystem>()!.ListDrawOrder(runtime, draws);
-        var backdrop = new Backdrop(draws, WorldColour());
+        var backdrop = new Backdrop(draws, WorldPicture.Of(runtime));
         var readings = new List<Reading>();
         for (int i = 0; i < draws.Count; i++)
         {
@@ -46,9 +46,6 @@ internal static class ContrastCheck
         }
         return readings;
     }
-
-    /// <summary>What the cameras leave behind the interface where nothing of it is drawn: the main camera's clear colour.</summary>
-    static Color WorldColour() => Engine.Rendering.Camera.Main is { } cam ? cam.BackgroundColor with { A = 1 } : Color.Black;
 
     static Reading? Read(Backdrop backdrop, int index, TextGraphic text)
     {
@@ -131,54 +128,62 @@ internal static class ContrastCheck
     }
 
     /// <summary>
-    /// The interface drawn in order over the world's colour: at a screen point, the colour that the
+    /// The interface drawn in order over what the cameras drew: at a screen point, the colour that the
     /// graphics before a given one leave there (their triangles' texture pixels times vertex colours).
     /// </summary>
     internal sealed class Backdrop
     {
         public readonly List<CanvasDraw> Draws;
-        readonly Color _world;
-        readonly List<DrawVertex>[] _verts;
-        readonly List<Texture>[] _textures;
+        readonly List<WorldPicture.Triangle> _world;
+        readonly List<WorldPicture.Triangle>[] _triangles;
         readonly Rect[] _bounds;
 
-        public Backdrop(List<CanvasDraw> draws, Color world)
+        public Backdrop(List<CanvasDraw> draws, List<WorldPicture.Triangle> world)
         {
             Draws = draws;
             _world = world;
-            _verts = new List<DrawVertex>[draws.Count];
-            _textures = new List<Texture>[draws.Count];
+            _triangles = new List<WorldPicture.Triangle>[draws.Count];
             _bounds = new Rect[draws.Count];
+            var verts = new List<DrawVertex>();
+            var textures = new List<Texture>();
             for (int i = 0; i < draws.Count; i++)
             {
-                _verts[i] = new List<DrawVertex>();
-                _textures[i] = new List<Texture>();
-                draws[i].AppendTriangles(_verts[i], _textures[i]);
+                verts.Clear();
+                textures.Clear();
+                draws[i].AppendTriangles(verts, textures);
+                var list = _triangles[i] = new List<WorldPicture.Triangle>(textures.Count);
                 float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
-                foreach (var v in _verts[i])
+                for (int t = 0; t < textures.Count; t++)
                 {
-                    x0 = MathF.Min(x0, v.Position.X); y0 = MathF.Min(y0, v.Position.Y);
-                    x1 = MathF.Max(x1, v.Position.X); y1 = MathF.Max(y1, v.Position.Y);
+                    DrawVertex a = verts[3 * t], b = verts[3 * t + 1], c = verts[3 * t + 2];
+                    list.Add(new WorldPicture.Triangle(Flat(a), Flat(b), Flat(c), a.UV, b.UV, c.UV, a.Color, b.Color, c.Color, textures[t]));
+                    foreach (var v in new[] { a, b, c })
+                    {
+                        x0 = MathF.Min(x0, v.Position.X); y0 = MathF.Min(y0, v.Position.Y);
+                        x1 = MathF.Max(x1, v.Position.X); y1 = MathF.Max(y1, v.Position.Y);
+                    }
                 }
-                _bounds[i] = _verts[i].Count == 0 ? default : Rect.MinMax(x0, y0, x1, y1);
+                _bounds[i] = list.Count == 0 ? default : Rect.MinMax(x0, y0, x1, y1);
             }
         }
 
+        static Vector2 Flat(DrawVertex v) => new(v.Position.X, v.Position.Y);
+
         /// <summary>
-        /// The colour at <paramref name="p"/> once every graphic before the <paramref name="before"/>-th is
-        /// drawn; null where a graphic with a material of its own (a silhouette shader) covers it.
+        /// The colour at <paramref name="p"/> once the cameras and every graphic before the
+        /// <paramref name="before"/>-th have drawn; null where a graphic with a material of its own (a
+        /// silhouette shader) covers it, whose colours are its shader's.
         /// </summary>
         public Color? At(int before, Vector2 p)
         {
-            var c = _world;
+            var c = Color.Black;
+            foreach (var t in _world)
+                if (Sample(t, p) is { } s) c = Over(s, c);
             for (int i = 0; i < before; i++)
             {
-                var b = _bounds[i];
-                if (p.X < b.XMin || p.X > b.XMax || p.Y < b.YMin || p.Y > b.YMax || !Draws[i].Clip.Contains(p)) continue;
-                if (Draws[i].Mask is { } mask && !InsideMask(mask, p)) continue;
-                var verts = _verts[i];
-                for (int t = 0; t + 2 < verts.Count; t += 3)
-                    if (Sample(verts[t], verts[t + 1], verts[t + 2], _textures[i][t / 3], p) is { } s)
+                if (!Covers(i, p)) continue;
+                foreach (var t in _triangles[i])
+                    if (Sample(t, p) is { } s)
                     {
                         if (Draws[i].Graphic.Material != null && s.A > 0.01f) return null;
                         c = Over(s, c);
@@ -187,19 +192,22 @@ internal static class ContrastCheck
             return c;
         }
 
+        bool Covers(int i, Vector2 p)
+        {
+            var b = _bounds[i];
+            if (p.X < b.XMin || p.X > b.XMax || p.Y < b.YMin || p.Y > b.YMax || !Draws[i].Clip.Contains(p)) return false;
+            return Draws[i].Mask is not { } mask || InsideMask(mask, p);
+        }
+
         /// <summary>How much of <paramref name="p"/> the graphics after the <paramref name="index"/>-th cover, from 0 to 1 (their alphas composed).</summary>
         public float CoverAfter(int index, Vector2 p)
         {
             float clear = 1;
             for (int i = index + 1; i < Draws.Count && clear > 0.01f; i++)
             {
-                if (Draws[i].Graphic is TextGraphic) continue;
-                var b = _bounds[i];
-                if (p.X < b.XMin || p.X > b.XMax || p.Y < b.YMin || p.Y > b.YMax || !Draws[i].Clip.Contains(p)) continue;
-                if (Draws[i].Mask is { } mask && !InsideMask(mask, p)) continue;
-                var verts = _verts[i];
-                for (int t = 0; t + 2 < verts.Count; t += 3)
-                    if (Sample(verts[t], verts[t + 1], verts[t + 2], _textures[i][t / 3], p) is { } s) clear *= 1 - s.A;
+                if (Draws[i].Graphic is TextGraphic || !Covers(i, p)) continue;
+                foreach (var t in _triangles[i])
+                    if (Sample(t, p) is { } s) clear *= 1 - s.A;
             }
             return 1 - clear;
         }
@@ -208,16 +216,15 @@ internal static class ContrastCheck
         {
             int i = Draws.FindIndex(d => ReferenceEquals(d.Graphic, mask));
             if (i < 0) return true;
-            var verts = _verts[i];
-            for (int t = 0; t + 2 < verts.Count; t += 3)
-                if (Sample(verts[t], verts[t + 1], verts[t + 2], _textures[i][t / 3], p) is { A: > 0.01f }) return true;
+            foreach (var t in _triangles[i])
+                if (Sample(t, p) is { A: > 0.01f }) return true;
             return false;
         }
 
         /// <summary>The triangle's colour at <paramref name="p"/> (texture pixel times interpolated vertex colour), null outside it.</summary>
-        static Color? Sample(DrawVertex a, DrawVertex b, DrawVertex c, Texture texture, Vector2 p)
+        static Color? Sample(in WorldPicture.Triangle t, Vector2 p)
         {
-            float ax = a.Position.X, ay = a.Position.Y, bx = b.Position.X, by = b.Position.Y, cx = c.Position.X, cy = c.Position.Y;
+            float ax = t.A.X, ay = t.A.Y, bx = t.B.X, by = t.B.Y, cx = t.C.X, cy = t.C.Y;
             float d = (by - cy) * (ax - cx) + (cx - bx) * (ay - cy);
             if (MathF.Abs(d) < 1e-6f) return null;
             float wa = ((by - cy) * (p.X - cx) + (cx - bx) * (p.Y - cy)) / d;
@@ -225,10 +232,10 @@ internal static class ContrastCheck
             float wc = 1 - wa - wb;
             const float Edge = -1e-4f;
             if (wa < Edge || wb < Edge || wc < Edge) return null;
-            Color ca = a.Color, cb = b.Color, cc = c.Color;
+            Color ca = t.ColourA, cb = t.ColourB, cc = t.ColourC;
             var vertex = new Color(ca.R * wa + cb.R * wb + cc.R * wc, ca.G * wa + cb.G * wb + cc.G * wc, ca.B * wa + cb.B * wb + cc.B * wc, ca.A * wa + cb.A * wb + cc.A * wc);
-            var uv = a.UV * wa + b.UV * wb + c.UV * wc;
-            var px = texture is Texture2D t2 ? t2.ColorAt(uv.X, uv.Y) ?? Color.White : Color.White;
+            var uv = t.UvA * wa + t.UvB * wb + t.UvC * wc;
+            var px = t.Texture is Texture2D t2 ? t2.ColorAt(uv.X, uv.Y) ?? Color.White : Color.White;
             return new Color(vertex.R * px.R, vertex.G * px.G, vertex.B * px.B, vertex.A * px.A);
         }
     }

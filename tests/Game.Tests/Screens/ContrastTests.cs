@@ -90,6 +90,28 @@ public class ContrastTests : TextComponentFixture
     }
 
     [Fact]
+    public void A_label_over_the_world_reads_against_what_the_camera_draws_there()
+    {
+        // A camera over a green sprite that fills the left half of the screen, on a white clear colour.
+        var cam = SceneObject.Create<Transform>("Camera").AddComponent<Camera>();
+        cam.Orthographic = true;
+        cam.OrthographicSize = 5.68f;
+        cam.ClearFlags = CameraClearFlags.SolidColor;
+        cam.BackgroundColor = Color.White;
+        cam.Transform.Position = new Vector3(0, 0, -10);
+        var sprite = SceneObject.Create<Transform>("Grass").AddComponent<SpriteRenderer>();
+        sprite.Sprite = Sprite.Create(Texture2D.White, new Rect(0, 0, 1, 1), new Vector2(0.5f, 0.5f), pixelsPerUnit: 1);
+        sprite.Transform.LocalScale = new Vector3(3.2f, 11.36f, 1);
+        sprite.Transform.Position = new Vector3(-1.6f, 0, 0);
+        sprite.Color = Parse("#2B7A30");
+        var label = Label("ねこ", new Vector2(160, 568), 22, Color.White);
+        Assert.Equal(ContrastCheck.Ratio(Color.White, Parse("#2B7A30")), Only().Ratio, 2);
+        // On the right half only the clear colour lies behind it.
+        label.RectTransform.AnchoredPosition = new Vector2(480, 568);
+        Assert.Equal(1.0, Only().Ratio, 2);
+    }
+
+    [Fact]
     public void An_outline_is_the_labels_background_and_a_popup_dimmer_darkens_what_is_under_it()
     {
         Panel("Button", new Vector2(320, 568), new Vector2(400, 100), Parse("#F59A2F"));

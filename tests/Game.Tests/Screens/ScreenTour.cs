@@ -188,6 +188,8 @@ internal static class ScreenTour
 
         t.Tap("ButtonShop");
         var shop = trips.Screen<OlvexGame.Shops.Shop>();
+        // The shop opens on the tab it was left on: the items first.
+        trips.Tap(shop, "TabItem");
         t.See("shop items");
         trips.Tap(shop.GetComponentInChildren<OlvexGame.Shops.ShopProductView>()!._BtnCategory!.SceneObject);
         t.See("shop goods");
@@ -404,6 +406,7 @@ internal static class ScreenTour
         // The shop's furniture: the outdoor piece bought, which meets the level's last mission.
         t.Tap("ButtonShop");
         var shop = trips.Screen<OlvexGame.Shops.Shop>();
+        trips.Tap(shop, "TabItem");
         t.See("shop items later");
         trips.Tap(shop, "TabFurniture");
         var list = shop.GetComponentInChildren<OlvexGame.Shops.ShopFurnitureView>()!;
