@@ -3,6 +3,7 @@ using Engine;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Tests.Framework.Texts;
+using OlvexGame.Framework.Placeholders;
 using Xunit;
 
 namespace Game.Tests.Screens;
@@ -24,6 +25,28 @@ public class ContrastTests : TextComponentFixture
     {
         Assert.Equal(ratio, ContrastCheck.Ratio(Parse(a), Parse(b)), 2);
         Assert.Equal(ratio, ContrastCheck.Ratio(Parse(b), Parse(a)), 2);
+    }
+
+    public static TheoryData<string, int, int> PaintedFills => new()
+    {
+        // Each picture's fill where its white label or mark sits (picture pixels from the top-left).
+        { ArtAddress.UIButtonGreen, 100, 40 },
+        { ArtAddress.UIButtonOrange, 100, 40 },
+        { ArtAddress.UIButtonBlue, 100, 40 },
+        { ArtAddress.UIButtonPink, 100, 40 },
+        { ArtAddress.UIButtonGray, 100, 40 },
+        { ArtAddress.UITabOn, 64, 40 },
+        { ArtAddress.UITabOff, 64, 40 },
+        { ArtAddress.UIToggleOn, 14, 34 },
+        { ArtAddress.UIToggleOff, 84, 34 },
+    };
+
+    [Theory, MemberData(nameof(PaintedFills))]
+    public void White_on_the_coloured_buttons_tabs_and_switches_reads_at_body_size(string address, int x, int y)
+    {
+        var picture = OlvexGame.Framework.Placeholders.PlaceholderArt.Draw(address)!;
+        Color fill = picture.GetPixel(x, y);
+        Assert.True(ContrastCheck.Ratio(Color.White, fill) >= ContrastCheck.Body, address + " is " + fill);
     }
 
     static Color Parse(string hex) => Color.TryParseHex(hex, out var c) ? c : throw new ArgumentException(hex);

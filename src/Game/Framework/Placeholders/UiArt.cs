@@ -164,7 +164,8 @@ namespace OlvexGame.Framework.Placeholders
         {
             var img = new RgbaImage(96, 48);
             var p = new Painter(img);
-            var track = on ? Hex("#5DBB4A") : Hex("#B7B3BC");
+            // The theme's button colours: the white ON and OFF painted on the track read on both.
+            var track = on ? UITheme.Positive : UITheme.Disabled;
             p.FillRoundedRect(2, 6, 92, 38, 19, Shade(track, 0.75f));
             p.FillRoundedRect(4, 8, 88, 34, 17, track);
             float x = on ? 70 : 26;
