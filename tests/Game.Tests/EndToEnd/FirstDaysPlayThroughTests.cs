@@ -354,8 +354,25 @@ public class FirstDaysPlayThroughTests : IDisposable
     }
 
     // Recipe 1 takes two of item 101 and two of 111; its deliveries cost items 104 and 107.
-    const int RecipeNo = 1, GatheringOutdoor = 516;
-    static readonly int[] RecipeMaterials = { 101, 111 }, DeliveryCosts = { 104, 107 };
+    internal const int RecipeNo = 1, GatheringOutdoor = 516;
+    internal static readonly int[] RecipeMaterials = { 101, 111 }, DeliveryCosts = { 104, 107 };
+
+    /// <summary>
+    /// The save a few days of play later: level 9 (the terrace and the deliveries open), the recipe
+    /// found on the first trip with its materials, the level's travel and customer missions met and the
+    /// furniture one a purchase short.
+    /// </summary>
+    internal static void AFewDaysOn(System.Text.Json.Nodes.JsonNode game)
+    {
+        game["User"]!["Lv"] = 9;
+        game["Currency"] = 40000;
+        game["Cats"]![0]!["Travel"]!["Count"] = 32;
+        game["Restaurant"]!["CustomerCountAll"] = 516;
+        game["Furniture"]!["PurchaseCount"] = 2;
+        game["Recipe"]!["ObtainedRecipes"]!.AsArray().Add(new System.Text.Json.Nodes.JsonObject { ["No"] = RecipeNo, ["IsNew"] = true, ["IsDeveloped"] = false });
+        foreach (var no in RecipeMaterials) PlayThroughRun.GiveItem(game, no, 2);
+        foreach (var no in DeliveryCosts) PlayThroughRun.GiveItem(game, no, 40);
+    }
 
     /// <summary>
     /// A few days of play later, as a save another install wrote: level 9 (the terrace and the deliveries
@@ -366,17 +383,7 @@ public class FirstDaysPlayThroughTests : IDisposable
     {
         NewGame();
         _run.Close();
-        _run.PrepareSave(game =>
-        {
-            game["User"]!["Lv"] = 9;
-            game["Currency"] = 40000;
-            game["Cats"]![0]!["Travel"]!["Count"] = 32;
-            game["Restaurant"]!["CustomerCountAll"] = 516;
-            game["Furniture"]!["PurchaseCount"] = 2;
-            game["Recipe"]!["ObtainedRecipes"]!.AsArray().Add(new System.Text.Json.Nodes.JsonObject { ["No"] = RecipeNo, ["IsNew"] = true, ["IsDeveloped"] = false });
-            foreach (var no in RecipeMaterials) PlayThroughRun.GiveItem(game, no, 2);
-            foreach (var no in DeliveryCosts) PlayThroughRun.GiveItem(game, no, 40);
-        });
+        _run.PrepareSave(AFewDaysOn);
         _run.Start();
         // A video is ready and pays at once (the boosts and the register ask for one).
         Game.Tests.Restaurants.RestaurantRun.VideoReady(_run.Trips.Host);

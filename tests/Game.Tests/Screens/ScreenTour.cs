@@ -119,6 +119,13 @@ internal static class ScreenTour
 
         public void Tap(string button) => Run.Tap(button);
         public void Tap(Component under, string name) => Trips.Tap(under, name);
+
+        /// <summary>Taps <paramref name="name"/> under <paramref name="under"/> and shows what it opens as <paramref name="screen"/>.</summary>
+        public void TapSee(Component under, string name, string screen)
+        {
+            Trips.Tap(under, name);
+            See(screen);
+        }
         public void Wait(double s) => Trips.Wait(s);
 
         public void AnswerNotificationQuestion()
@@ -189,12 +196,10 @@ internal static class ScreenTour
         t.Tap("ButtonShop");
         var shop = trips.Screen<OlvexGame.Shops.Shop>();
         // The shop opens on the tab it was left on: the items first.
-        trips.Tap(shop, "TabItem");
-        t.See("shop items");
+        t.TapSee(shop, "TabItem", "shop items");
         trips.Tap(shop.GetComponentInChildren<OlvexGame.Shops.ShopProductView>()!._BtnCategory!.SceneObject);
         t.See("shop goods");
-        trips.Tap(shop, "TabFurniture");
-        t.See("shop furniture");
+        t.TapSee(shop, "TabFurniture", "shop furniture");
         trips.Tap(shop, ScreenBlueprint.ButtonClose);
         t.Wait(1);
 
@@ -207,15 +212,13 @@ internal static class ScreenTour
         t.Tap("ButtonTask");
         var missions = trips.Screen<OlvexGame.Missions.TaskPopup>();
         t.See("missions daily");
-        trips.Tap(missions, "ButtonTabUserMission");
-        t.See("missions level");
+        t.TapSee(missions, "ButtonTabUserMission", "missions level");
         t.CloseMissions();
 
         // The first trip: the feed, the departure, the map and the cat's panel, home again.
         var ts = trips.OpenTravelStart(0);
         t.See("travel start");
-        trips.Tap(ts, "ButtonFeed");
-        t.See("feed picker");
+        t.TapSee(ts, "ButtonFeed", "feed picker");
         var feed = ts.Feed!.Items.OfType<TravelStartFeedItem>().First(c => c.No == Define.ItemNoTunaFillet);
         trips.Tap(feed.SceneObject);
         t.See("feed picker chosen");
@@ -227,14 +230,11 @@ internal static class ScreenTour
         trips.Tap(ts, "ButtonMap");
         var map = trips.Screen<OlvexGame.Maps.Map>();
         t.See("map");
-        trips.Tap(map, "Cat0");
-        t.See("map cat panel");
-        trips.Tap(map, "ButtonExpanding");
-        t.See("road view");
+        t.TapSee(map, "Cat0", "map cat panel");
+        t.TapSee(map, "ButtonExpanding", "road view");
         trips.Tap(map, "ButtonExpandingClose");
         t.Wait(0.5);
-        trips.Tap(map, "ButtonBackNow");
-        t.See("back-now popup");
+        t.TapSee(map, "ButtonBackNow", "back-now popup");
         trips.Tap(map, "ButtonBackNowClose");
         t.Wait(0.5);
         trips.Tap(map, "ButtonHome");
@@ -243,8 +243,7 @@ internal static class ScreenTour
         trips.RunTripToEnd(0);
         var result = trips.WelcomeHome(0);
         t.See("travel result");
-        trips.Tap(result, "TabLog");
-        t.See("travel result log");
+        t.TapSee(result, "TabLog", "travel result log");
         trips.Tap(result, "TextClose");
         t.Wait(3);
         var postcard = trips.OpenPostcards();
@@ -307,9 +306,7 @@ internal static class ScreenTour
         }
     }
 
-    // Recipe 1 takes two of item 101 and two of 111; its deliveries cost items 104 and 107.
-    const int RecipeNo = 1;
-    static readonly int[] RecipeMaterials = { 101, 111 }, DeliveryCosts = { 104, 107 };
+    const int RecipeNo = FirstDaysPlayThroughTests.RecipeNo, GatheringOutdoor = FirstDaysPlayThroughTests.GatheringOutdoor;
 
     /// <summary>
     /// A few days on (level nine, money to spend, the first trip's recipe and its materials): the recipe
@@ -319,17 +316,7 @@ internal static class ScreenTour
     {
         var run = t.Run;
         var trips = t.Trips;
-        StartPrepared(t, game =>
-        {
-            game["User"]!["Lv"] = 9;
-            game["Currency"] = 40000;
-            game["Cats"]![0]!["Travel"]!["Count"] = 32;
-            game["Restaurant"]!["CustomerCountAll"] = 516;
-            game["Furniture"]!["PurchaseCount"] = 2;
-            game["Recipe"]!["ObtainedRecipes"]!.AsArray().Add(new System.Text.Json.Nodes.JsonObject { ["No"] = RecipeNo, ["IsNew"] = true, ["IsDeveloped"] = false });
-            foreach (var no in RecipeMaterials) PlayThroughRun.GiveItem(game, no, 2);
-            foreach (var no in DeliveryCosts) PlayThroughRun.GiveItem(game, no, 40);
-        });
+        StartPrepared(t, FirstDaysPlayThroughTests.AFewDaysOn);
         Game.Tests.Restaurants.RestaurantRun.VideoReady(trips.Host);
         t.Wait(1);
         t.CloseMissions();
@@ -406,8 +393,7 @@ internal static class ScreenTour
         // The shop's furniture: the outdoor piece bought, which meets the level's last mission.
         t.Tap("ButtonShop");
         var shop = trips.Screen<OlvexGame.Shops.Shop>();
-        trips.Tap(shop, "TabItem");
-        t.See("shop items later");
+        t.TapSee(shop, "TabItem", "shop items later");
         trips.Tap(shop, "TabFurniture");
         var list = shop.GetComponentInChildren<OlvexGame.Shops.ShopFurnitureView>()!;
         trips.Tap(list._BtnCategory!.SceneObject);
@@ -453,8 +439,6 @@ internal static class ScreenTour
         }
     }
 
-    const int GatheringOutdoor = 516;
-
     /// <summary>With world travel open: its help, the switch abroad, the world map and the trip's result.</summary>
     static void PlayWorld(Tourist t)
     {
@@ -466,8 +450,7 @@ internal static class ScreenTour
         t.See("world travel help");
         trips.Tap(ts, "ButtonTutorialOk");
         t.Wait(0.5);
-        trips.Tap(ts, "ButtonMapMode");
-        t.See("world trip start");
+        t.TapSee(ts, "ButtonMapMode", "world trip start");
         trips.Tap(ts, "ButtonDeparture");
         Assert.True(ts.IsDeparture, ts.FeedErrorText);
         t.AnswerNotificationQuestion();
