@@ -47,13 +47,16 @@ internal sealed class ShippedGameRun : IDisposable
     /// </summary>
     public bool PlayTutorial;
 
+    /// <summary>The host of the last boot, from its first frame on (while <see cref="Boot"/> still waits for the clock).</summary>
+    public HeadlessHost? Host { get; private set; }
+
     /// <summary>Runs after the settings are loaded at each boot: a test adds its own there.</summary>
     public Action? AfterSettings;
 
     /// <summary>Boots the game and runs until the clock has answered and play has started; <paramref name="eachFrame"/> looks on at every frame of the wait.</summary>
     public HeadlessHost Boot(Action? eachFrame = null)
     {
-        var host = new HeadlessHost { DefaultDelta = 0.5 };
+        var host = Host = new HeadlessHost { DefaultDelta = 0.5 };
         host.Runtime.PersistentDataPath = DataDir;
         Settings.Load(System.IO.Path.Combine(host.Runtime.AssetsRoot, "settings", "settings.json"));
         _server.ApplyToSettings();

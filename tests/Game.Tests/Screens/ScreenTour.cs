@@ -1,3 +1,4 @@
+using Desktop.LocalServices;
 using Engine;
 using Engine.Hosting;
 using Engine.UI;
@@ -113,6 +114,12 @@ internal static class ScreenTour
         public void See(string screen)
         {
             Trips.Wait(0.6);
+            Glance(screen);
+        }
+
+        /// <summary>Hands the screen to the check as it stands, without waiting (the boot's own steps, which go on by themselves).</summary>
+        public void Glance(string screen)
+        {
             Seen.Add(screen);
             see(new ScreenVisit(screen, Run));
         }
@@ -146,7 +153,28 @@ internal static class ScreenTour
     {
         var trips = t.Trips;
         trips.Run.PlayTutorial = true;
-        var host = trips.Run.Boot();
+        // The time sources answer only once the logo and the loading popup have been seen.
+        var late = new TaskCompletionSource();
+        foreach (var path in new[] { LocalServer.WorldTimePath, LocalServer.TimeApiPath, LocalServer.HomePagePath, LocalServer.DateFilePath })
+            trips.Run.Server.SetFault(path, new RouteFault { HoldUntil = late.Task });
+        bool logo = false, loading = false;
+        HeadlessHost host;
+        try
+        {
+            host = trips.Run.Boot(() =>
+            {
+                trips.Host = trips.Run.Host!;
+                if (!logo && SceneObject.FindFirst<OlvexGame.Framework.Presenters.Logo>() != null) { logo = true; t.Glance("logo"); }
+                if (logo && !loading && OlvexGame.Framework.Helpers.Loading.IsShowing) { loading = true; t.Glance("loading"); }
+                if (logo && loading) late.TrySetResult();
+            });
+        }
+        finally
+        {
+            late.TrySetResult();
+            trips.Run.Server.ClearFaults();
+        }
+        Assert.True(logo && loading, "logo " + logo + ", loading " + loading);
         trips.Host = host;
         host.RunFor(1, 0.05);
         t.See("title");
@@ -208,6 +236,10 @@ internal static class ScreenTour
         t.See("recipe book");
         trips.Tap(book, ScreenBlueprint.ButtonClose);
         t.Wait(1);
+
+        t.Tap("ButtonUserStatus");
+        t.See("missions from the level badge");
+        t.CloseMissions();
 
         t.Tap("ButtonTask");
         var missions = trips.Screen<OlvexGame.Missions.TaskPopup>();
@@ -352,6 +384,13 @@ internal static class ScreenTour
         run.SlideTo(GameController.HomeType.Farm);
         t.CloseMissions();
         t.See("home farm");
+        run.TapWorld(Game.Tests.House.HomeRun.FarmOf(FarmType.Meat)._BtnUnlocks[0]!.Transform);
+        var farmLevel = trips.Screen<OlvexGame.House.FacilityUnlock>();
+        Assert.True(run.RunUntil(() => farmLevel.IsShow, 3), "the farm's level popup did not open");
+        t.See("farm level popup");
+        // It closes with a touch beside its window.
+        trips.TapAt(new System.Numerics.Vector2(40, 40));
+        t.Wait(1);
 
         // A delivery: the building, a request, its start, the wait, the reward.
         run.SlideTo(GameController.HomeType.Main);
