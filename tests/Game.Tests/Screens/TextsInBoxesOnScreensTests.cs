@@ -1,0 +1,62 @@
+using Engine;
+using Game.Tests.Trips.Screens;
+using OlvexGame.Framework.Constants;
+using OlvexGame.Trips;
+using Xunit;
+using Xunit.Abstractions;
+
+namespace Game.Tests.Screens;
+
+/// <summary>The screens a player reaches on a trip, checked as they stand: every text inside its box, its picture and the frame, over no neighbour.</summary>
+public class TextsInBoxesOnScreensTests : IDisposable
+{
+    readonly TripScreensRun _run = new(new DateTimeOffset(2026, 4, 1, 3, 0, 0, TimeSpan.Zero));
+    readonly ITestOutputHelper _out;
+
+    public TextsInBoxesOnScreensTests(ITestOutputHelper output) => _out = output;
+
+    public void Dispose() => _run.Dispose();
+
+    void AssertFits(SceneObject screen, string name)
+    {
+        var faults = TextBoxCheck.Check([screen], name);
+        foreach (var f in faults) _out.WriteLine(f);
+        Assert.Empty(faults);
+    }
+
+    [Fact]
+    public void The_travel_start_with_the_cats_feed_balloon_and_the_departure_with_its_balloon()
+    {
+        _run.Boot();
+        _run.Save.AddItem(Define.ItemNoTunaFillet, 2);
+        var ts = _run.OpenTravelStart(0);
+        _run.Wait(1);
+        AssertFits(ts.SceneObject, "travel start");
+        _run.Tap(ts, "ButtonFeed");
+        _run.Wait(0.5);
+        var cell = ts.Feed!.Items.OfType<TravelStartFeedItem>().Single(c => c.No == Define.ItemNoTunaFillet);
+        _run.Tap(cell.SceneObject);
+        _run.Tap(ts, "ButtonFeedGive");
+        _run.Wait(0.8);
+        Assert.NotNull(ts.DialogueText);
+        AssertFits(ts.SceneObject, "travel start, fed");
+        _run.Tap(ts, "ButtonDeparture");
+        _run.Wait(1);
+        AssertFits(ts.SceneObject, "departure");
+    }
+
+    [Fact]
+    public void The_back_now_panel_on_the_map()
+    {
+        _run.Boot();
+        _run.Save.Game.User.TutorialNotification = true;
+        var ts = _run.OpenTravelStart(0);
+        _run.Tap(ts, "ButtonDeparture");
+        _run.Tap(ts, "ButtonMap");
+        var map = _run.Screen<OlvexGame.Maps.Map>();
+        _run.Tap(map, "ButtonBackNow");
+        _run.Wait(0.8);
+        Assert.True(map.IsShowPopupBackNow);
+        AssertFits(TripScreensRun.Find(map, "PopupBackNow"), "back now");
+    }
+}
