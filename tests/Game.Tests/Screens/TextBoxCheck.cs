@@ -56,14 +56,16 @@ public static class TextBoxCheck
     public static IReadOnlyList<string> Check(IEnumerable<SceneObject> roots, string screen)
     {
         var drawn = new List<Drawn>();
-        var icons = new List<(Image Image, Rect Box, Transform Group)>();
+        var pictures = new List<(Image Image, Rect Box, Transform Group, bool Icon)>();
+        var order = new Dictionary<Transform, int>();
         foreach (var root in roots)
         {
             if (root.IsDestroyed || !root.ActiveInHierarchy) continue;
+            Number(root.Transform, order);
             foreach (var t in root.GetComponentsInChildren<TextGraphic>()) if (Canvas(t) is { } d) drawn.Add(d);
             foreach (var t in root.GetComponentsInChildren<WorldGlyphText>()) if (World(t) is { } d) drawn.Add(d);
             foreach (var img in root.GetComponentsInChildren<Image>())
-                if (IsIcon(img) && Shown(img, out var box)) icons.Add((img, box, GroupOf(img.Transform)));
+                if (img.Sprite != null && Shown(img, out var box)) pictures.Add((img, box, GroupOf(img.Transform), IsIcon(img)));
         }
         var faults = new List<string>();
         var frame = new Rect(0, 0, Screen.Width, Screen.Height);
@@ -82,13 +84,23 @@ public static class TextBoxCheck
                 if (a.Group != b.Group || Overlap(a.Glyphs, b.Glyphs) is not { } o) continue;
                 faults.Add(screen + ": 「" + Shown(a) + "」 and 「" + Shown(b) + "」 overlap by " + Px(o.Width) + " × " + Px(o.Height) + " px");
             }
-            foreach (var (img, box, group) in icons)
+            foreach (var (img, box, group, icon) in pictures)
             {
-                if (group != a.Group || a.Transform.IsChildOf(img.Transform) || Overlap(a.Glyphs, box) is not { } o) continue;
+                // An icon may not touch a text, whichever is drawn on top; a larger picture only when it is drawn over the text.
+                if (group != a.Group || a.Transform.IsChildOf(img.Transform) || img.Transform.IsChildOf(a.Transform)) continue;
+                if (!icon && order.GetValueOrDefault(img.Transform) < order.GetValueOrDefault(a.Transform)) continue;
+                if (Overlap(a.Glyphs, box) is not { } o) continue;
                 faults.Add(screen + ": 「" + Shown(a) + "」 (" + a.Path + ") is covered by the picture " + Path(img.Transform) + " by " + Px(o.Width) + " × " + Px(o.Height) + " px");
             }
         }
         return faults;
+    }
+
+    /// <summary>Numbers the objects in the order they are drawn (parents before children, siblings in order).</summary>
+    static void Number(Transform t, Dictionary<Transform, int> order)
+    {
+        order[t] = order.Count;
+        for (int i = 0; i < t.ChildCount; i++) Number(t.GetChild(i), order);
     }
 
     /// <summary>A text as drawn: where its glyphs went on the frame, and what it must stay inside.</summary>
@@ -199,7 +211,7 @@ public static class TextBoxCheck
 
     static bool IsIcon(Image img)
     {
-        if (img.Sprite == null || ArtOf(img) != null || !img.IsActiveAndEnabled || img.Color.A <= 0.01f) return false;
+        if (ArtOf(img) != null) return false;
         var r = img.RectTransform.Rect;
         return r.Width <= IconSide && r.Height <= IconSide;
     }
