@@ -1,6 +1,12 @@
+using System.Numerics;
 using Engine;
 using Game.Tests.Trips.Screens;
+using OlvexGame.Collections;
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Managers;
+using OlvexGame.Framework.Screens;
+using OlvexGame.House;
+using OlvexGame.Restaurants;
 using OlvexGame.Trips;
 using Xunit;
 using Xunit.Abstractions;
@@ -58,5 +64,48 @@ public class TextsInBoxesOnScreensTests : IDisposable
         _run.Wait(0.8);
         Assert.True(map.IsShowPopupBackNow);
         AssertFits(TripScreensRun.Find(map, "PopupBackNow"), "back now");
+    }
+
+    [Fact]
+    public void The_message_book_with_three_messages_and_its_collect_button()
+    {
+        _run.Boot();
+        var messages = _run.Save.Game.Restaurant.Messages;
+        for (int i = 0; i < 3; i++) messages.Add(new() { CustomerID = i, MessageIndex = 0 });
+        HomeScreens.Open(HomeScreens.MessageBook, null);
+        _run.Wait(1);
+        AssertFits(SceneObject.FindFirst<MessageBook>()!.SceneObject, "message book");
+    }
+
+    [Fact]
+    public void The_bag_with_an_items_bubble_open()
+    {
+        _run.Boot();
+        _run.Save.AddItem(101, 3);
+        _run.Save.AddItem(102, 3);
+        UIManager.Instance!.ShowPopup<Collection>(new PopupParam().SetParam(new Collection.Param { CollectionBtnScreenPos = new Vector2(320, 300) }));
+        _run.Wait(1);
+        var book = SceneObject.FindFirst<Collection>()!;
+        _run.Tap(book.Transform.FindDeep("TabBag")!.SceneObject);
+        var bag = book.GetComponentInChildren<CollectionBag>(true)!;
+        foreach (int cell in new[] { 0, 1 })
+        {
+            _run.Tap(bag.Cells[cell].SceneObject);
+            _run.Wait(0.6);
+            Assert.Contains(bag.Descs, d => d.IsShow);
+            AssertFits(book.SceneObject, "bag, bubble of cell " + cell);
+        }
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(17)]
+    public void The_world_lock_popup_on_the_map(int level)
+    {
+        using var map = new Maps.MapRun(s => { s.Game.User.Lv = level; s.Game.User.TutorialMap = true; });
+        map.EnterMap();
+        Maps.MapRun.UI.TapButton(SceneObject.Find("ButtonWorldLock")!);
+        map.RunFor(1.2);
+        AssertFits(SceneObject.Find("WorldMapLock")!, "world lock");
     }
 }
