@@ -42,7 +42,7 @@ public static class TextBoxCheck
     /// </summary>
     static readonly (string Art, Rect Content)[] ContentBoxes =
     [
-        ("Balloon", Rect.MinMax(14, 38, 146, 118)), // 160 × 128, the tail under y 33
+        ("Balloon", Rect.MinMax(10, 38, 150, 118)), // 160 × 128, the tail under y 33
         ("ButtonGreen", Pill), ("ButtonOrange", Pill), ("ButtonBlue", Pill), ("ButtonPink", Pill), ("ButtonGray", Pill),
         ("Header", Rect.MinMax(24, 14, 232, 52)), // 256 × 64 ribbon, folded ends
         ("Window", Rect.MinMax(8, 11, 152, 152)), // 160 × 160 frames
@@ -73,7 +73,16 @@ public static class TextBoxCheck
         {
             Outside(faults, screen, d, frame, "the frame");
             if (d.Box is { } box) Outside(faults, screen, d, box, "its box");
-            if (d.Under is { } under && ContentOf(under) is { } content) Outside(faults, screen, d, content, "its " + ArtName(under));
+            if (SitsOn(d, pictures, order) is { } under && ContentOf(under) is { } content)
+            {
+                Outside(faults, screen, d, content, "its " + ArtName(under));
+                OffFrame(faults, screen, d, content, frame, ArtName(under));
+            }
+            if (d.World is { } world && WorldBalloon(world) is var (sprite, balloon))
+            {
+                Outside(faults, screen, d, balloon, "its " + ArtName(sprite));
+                OffFrame(faults, screen, d, balloon, frame, ArtName(sprite));
+            }
         }
         for (int i = 0; i < drawn.Count; i++)
         {
@@ -104,7 +113,7 @@ public static class TextBoxCheck
     }
 
     /// <summary>A text as drawn: where its glyphs went on the frame, and what it must stay inside.</summary>
-    sealed record Drawn(string Text, string Path, Transform Transform, Rect Glyphs, Rect? Box, Image? Under, Transform Group);
+    sealed record Drawn(string Text, string Path, Transform Transform, Rect Glyphs, Rect? Box, Transform Group, WorldGlyphText? World = null);
 
     static Drawn? Canvas(TextGraphic t)
     {
@@ -118,14 +127,14 @@ public static class TextBoxCheck
         }
         var r = t.RectTransform.Rect;
         Rect? box = r.Width > 0 && r.Height > 0 ? t.RectTransform.WorldRect : null;
-        return new Drawn(t.Text, Path(t.Transform), t.Transform, glyphs, box, SitsOn(t.Transform), GroupOf(t.Transform));
+        return new Drawn(t.Text, Path(t.Transform), t.Transform, glyphs, box, GroupOf(t.Transform));
     }
 
     static Drawn? World(WorldGlyphText t)
     {
         if (!Seen(t, t.Color.A) || Camera.Main is not { } cam) return null;
         if (!GlyphBox(t.TextInfo, t.MaxVisibleCharacters, t.Transform.LocalToWorldMatrix, cam, out var glyphs)) return null;
-        return new Drawn(t.Text, Path(t.Transform), t.Transform, glyphs, null, null, GroupOf(t.Transform));
+        return new Drawn(t.Text, Path(t.Transform), t.Transform, glyphs, null, GroupOf(t.Transform), t);
     }
 
     static bool Seen(Behaviour b, float alpha)
@@ -177,12 +186,22 @@ public static class TextBoxCheck
         return clip;
     }
 
-    /// <summary>The nearest drawn image above the text: the picture it sits on.</summary>
-    static Image? SitsOn(Transform t)
+    /// <summary>
+    /// The framed picture the text sits on: of those drawn before it on its screen under the middle of its
+    /// glyphs (its parent's, or a sibling's set behind it), the last one drawn.
+    /// </summary>
+    static Image? SitsOn(Drawn d, List<(Image Image, Rect Box, Transform Group, bool Icon)> pictures, Dictionary<Transform, int> order)
     {
-        for (var cur = t.Parent; cur != null; cur = cur.Parent)
-            if (cur.SceneObject.GetComponent<Image>() is { } img && img.IsActiveAndEnabled && img.Color.A > 0.01f && img.Sprite != null) return img;
-        return null;
+        Image? under = null;
+        int best = -1, at = order.GetValueOrDefault(d.Transform, int.MaxValue);
+        var middle = d.Glyphs.Center;
+        foreach (var (img, box, group, _) in pictures)
+        {
+            if (group != d.Group || ArtOf(img) == null || !box.Contains(middle)) continue;
+            int o = order.GetValueOrDefault(img.Transform, -1);
+            if (o < at && o > best) { best = o; under = img; }
+        }
+        return under;
     }
 
     /// <summary>The screen a part belongs to (its nearest screen component), else its root: texts of one screen must not cover each other.</summary>
@@ -197,9 +216,11 @@ public static class TextBoxCheck
         return top;
     }
 
-    static string? ArtOf(Image img)
+    static string? ArtOf(Image img) => ArtOf(img.Sprite);
+
+    static string? ArtOf(Sprite? sprite)
     {
-        var name = img.Sprite?.Name ?? "";
+        var name = sprite?.Name ?? "";
         int slash = name.LastIndexOf('/');
         name = name[(slash + 1)..];
         foreach (var (art, _) in ContentBoxes)
@@ -208,6 +229,42 @@ public static class TextBoxCheck
     }
 
     static string ArtName(Image img) => (ArtOf(img) ?? "picture").ToLowerInvariant() + " " + Path(img.Transform);
+
+    static string ArtName(SpriteRenderer r) => (ArtOf(r.Sprite) ?? "picture").ToLowerInvariant() + " " + Path(r.Transform);
+
+    /// <summary>The framed picture a world text sits on (drawn beside it under the same parent, or its parent's), on the frame.</summary>
+    static (SpriteRenderer Sprite, Rect Content)? WorldBalloon(WorldGlyphText t)
+    {
+        if (Camera.Main is not { } cam) return null;
+        for (var cur = t.Transform.Parent; cur != null; cur = cur.Parent)
+            foreach (var r in cur.SceneObject.GetComponentsInChildren<SpriteRenderer>())
+            {
+                if (!r.IsActiveAndEnabled || r.Sprite is not { } sprite || ArtOf(sprite) is not { } art) continue;
+                var content = Array.Find(ContentBoxes, b => b.Art == art).Content;
+                var size = sprite.Rect.Size;
+                Vector2 lo = sprite.LocalMin, span = sprite.LocalMax - sprite.LocalMin;
+                if (r.DrawMode != SpriteDrawMode.Simple)
+                {
+                    span = r.Size;
+                    lo = -sprite.Pivot * span;
+                }
+                bool sliced = r.DrawMode == SpriteDrawMode.Sliced && sprite.HasBorder;
+                var b = sprite.Border;
+                float x0 = Map(content.XMin, size.X, b.X, b.Z, span.X, sliced, sprite.PixelsPerUnit), x1 = Map(content.XMax, size.X, b.X, b.Z, span.X, sliced, sprite.PixelsPerUnit);
+                float y0 = Map(content.YMin, size.Y, b.Y, b.W, span.Y, sliced, sprite.PixelsPerUnit), y1 = Map(content.YMax, size.Y, b.Y, b.W, span.Y, sliced, sprite.PixelsPerUnit);
+                var m = r.Transform.LocalToWorldMatrix;
+                var p0 = ToScreen(cam, Vector3.Transform(new Vector3(lo.X + x0, lo.Y + y0, 0), m));
+                var p1 = ToScreen(cam, Vector3.Transform(new Vector3(lo.X + x1, lo.Y + y1, 0), m));
+                return (r, Rect.MinMax(MathF.Min(p0.X, p1.X), MathF.Min(p0.Y, p1.Y), MathF.Max(p0.X, p1.X), MathF.Max(p0.Y, p1.Y)));
+            }
+        return null;
+    }
+
+    static void OffFrame(List<string> faults, string screen, Drawn d, Rect picture, Rect frame, string what)
+    {
+        if (picture.XMin < frame.XMin - Slack || picture.XMax > frame.XMax + Slack || picture.YMin < frame.YMin - Slack || picture.YMax > frame.YMax + Slack)
+            faults.Add(screen + ": the " + what + " of 「" + Shown(d) + "」 runs off the frame (" + Px(picture.XMin) + ".." + Px(picture.XMax) + " × " + Px(picture.YMin) + ".." + Px(picture.YMax) + ")");
+    }
 
     static bool IsIcon(Image img)
     {

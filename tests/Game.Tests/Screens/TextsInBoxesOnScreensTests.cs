@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Tests.Trips.Screens;
+using Game.Tests.Tutorials;
 using OlvexGame.Collections;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Managers;
@@ -107,5 +108,38 @@ public class TextsInBoxesOnScreensTests : IDisposable
         Maps.MapRun.UI.TapButton(SceneObject.Find("ButtonWorldLock")!);
         map.RunFor(1.2);
         AssertFits(SceneObject.Find("WorldMapLock")!, "world lock");
+    }
+
+    [Fact]
+    public void The_tutorials_first_lines_and_the_home_cats_bubble_asking_for_a_tap()
+    {
+        TutorialDriver.Boot(_run);
+        TutorialDriver.ChooseHome(_run);
+        var t = TutorialDriver.Overlay;
+        for (int i = 0; i < 40 && t.Stage < 1; i++)
+        {
+            TutorialDriver.Until(_run, () => t.Stage >= 1 || TutorialDriver.IsWaitingForTap(t) || TutorialDriver.IsChoosing(t), "a line or a choice");
+            if (t.Stage >= 1) break;
+            if (TutorialDriver.IsChoosing(t))
+            {
+                AssertFits(t.SceneObject, "tutorial choice after " + t.Showing);
+                _run.Tap(t._SelectBtn1!.SceneObject);
+                _run.Wait(0.3);
+                continue;
+            }
+            AssertFits(t.SceneObject, "tutorial line " + t.Showing);
+            _run.Wait(0.15);
+            _run.TapAt(new Vector2(320, 1000));
+            _run.Wait(0.1);
+        }
+        TutorialDriver.TapLeftArrow(_run);
+        var cat = SceneObject.FindAll<HomeCat>(includeInactive: true).First(c => c._Index == 0);
+        TutorialDriver.Until(_run, () => cat._Tutorial!.ActiveInHierarchy, "the cat's bubble");
+        _run.Wait(0.5);
+        AssertFits(cat.SceneObject, "home cat's bubble");
+        // The longer line it shows once the tutorial has let the player go on alone.
+        cat.SetTutorial("Tutorial_20");
+        _run.Wait(0.2);
+        AssertFits(cat.SceneObject, "home cat's bubble, later");
     }
 }

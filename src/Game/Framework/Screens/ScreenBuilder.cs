@@ -134,10 +134,10 @@ public static class ScreenBuilder
     }
 
     /// <summary>
-    /// Nine-slice border of the balloon picture (left, bottom, right, top, in its pixels): the bottom one
-    /// holds the whole tail, so a taller or wider balloon stretches its body and never its tail.
+    /// Nine-slice border of the balloon picture (left, bottom, right, top, in its pixels): the bottom-left
+    /// corner holds the whole tail, so a taller or wider balloon stretches its body and never its tail.
     /// </summary>
-    static readonly Vector4 BalloonBorder = new(30, 40, 30, 30);
+    public static readonly Vector4 BalloonBorder = new(72, 40, 30, 30);
 
     /// <summary>Where a balloon's text goes, in from its edges (left, bottom, right, top): the body, above the tail.</summary>
     public static readonly Vector4 BalloonInsets = new(15, 40, 15, 10);
