@@ -142,4 +142,18 @@ public class TextsInBoxesOnScreensTests : IDisposable
         _run.Wait(0.2);
         AssertFits(cat.SceneObject, "home cat's bubble, later");
     }
+
+    [Theory]
+    [InlineData("楽しかったにゃ！")]
+    [InlineData("熊本県のくまのキャラクターに会いに行く途中にゃ")]
+    public void The_map_cat_panel_with_the_cats_bubble(string line)
+    {
+        using var map = new Maps.MapRun(s => s.Game.User.TutorialMap = true);
+        Maps.MapRun.Send(0, TravelMode.Japan, 0.3f);
+        map.EnterMap();
+        var view = SceneObject.FindFirst<OlvexGame.Maps.CatView>()!;
+        view.ShowDialogue(line, true);
+        map.RunFor(1.5);
+        AssertFits(view.SceneObject, "map cat panel");
+    }
 }
