@@ -3,6 +3,7 @@ using Engine;
 using Engine.Animation;
 using Engine.UI;
 using OlvexGame.Framework.Constants;
+using OlvexGame.Framework.Screens;
 using OlvexGame.Lists;
 using OlvexGame.State.Save.Records;
 
@@ -43,7 +44,7 @@ public class CollectionBagItemDesc : Behaviour
             var perf = res.Param.ItemPerformances.Find(p => p.No == item.No);
             _TextDesc.Text = perf != null ? perf.GetCollectionBagDesc(res.Game.Travel) : "";
             var dr = _TextDesc.RectTransform;
-            dr.SizeDelta = dr.SizeDelta with { X = Math.Min(_TextDesc.PreferredWidth, Rect.SizeDelta.X - 2 * _EdgeMargin) };
+            dr.SizeDelta = dr.SizeDelta with { X = Math.Min(_TextDesc.PreferredWidth, Rect.SizeDelta.X - ScreenBuilder.BalloonInsets.X - ScreenBuilder.BalloonInsets.Z) };
             dr.AnchoredPosition = dr.AnchoredPosition with { X = 0 };
         }
         _ItemPanel?.Apply(item.No, item.Amount);

@@ -14,22 +14,27 @@ namespace OlvexGame.Collections;
 internal static class CollectionLayout
 {
     public static readonly Vector2 ViewerPictureSize = new(540, 380);
-    static readonly Vector2 BubbleSize = new(320, 230);
+    static readonly Vector2 BubbleSize = new(340, 260);
 
     public static CollectionBagItemDesc BagDesc(Transform parent)
     {
-        var bubble = ScreenBuilder.Image(parent, "CollectionBagItemDesc", ArtAddress.UIBalloon, Vector2.Zero, BubbleSize, border: 24);
+        var bubble = ScreenBuilder.Balloon(parent, "CollectionBagItemDesc", Vector2.Zero, BubbleSize);
+        bubble.RaycastTarget = true;
         var rt = bubble.RectTransform;
         rt.AnchorMin = rt.AnchorMax = new Vector2(0, 1);
         var desc = bubble.SceneObject.AddComponent<CollectionBagItemDesc>();
         var cell = TripsLayout.ItemCell(80);
         cell.Transform.SetParent(bubble.Transform, false);
-        ((RectTransform)cell.Transform).AnchoredPosition = new Vector2(-BubbleSize.X / 2 + 60, 40);
+        // The cell at the body's top left, the name beside it, the description under both, all above the tail.
+        var insets = ScreenBuilder.BalloonInsets;
+        float bodyTop = BubbleSize.Y / 2 - insets.W, bodyBottom = -BubbleSize.Y / 2 + insets.Y, cellTop = bodyTop - 2;
+        ((RectTransform)cell.Transform).AnchoredPosition = new Vector2(-BubbleSize.X / 2 + insets.X + 45, cellTop - 55);
         desc._ItemPanel = cell.GetComponent<ItemPanel>();
         var button = cell.GetComponent<Button>();
         if (button != null) button.Interactable = false;
-        desc._TextName = ScreenBuilder.Label(bubble.Transform, "Name", "", new Vector2(50, 60), new Vector2(200, 40), UITheme.BodySize);
-        desc._TextDesc = ScreenBuilder.Label(bubble.Transform, "Desc", "", new Vector2(0, -55), new Vector2(BubbleSize.X - 20, 100), UITheme.SmallSize);
+        desc._TextName = ScreenBuilder.Label(bubble.Transform, "Name", "", new Vector2(45, cellTop - 28), new Vector2(210, 40), UITheme.BodySize);
+        float descTop = cellTop - 112;
+        desc._TextDesc = ScreenBuilder.Label(bubble.Transform, "Desc", "", new Vector2(0, (descTop + bodyBottom) / 2), new Vector2(BubbleSize.X - insets.X - insets.Z, descTop - bodyBottom), UITheme.SmallSize);
         bubble.SceneObject.SetActive(false);
         return desc;
     }

@@ -64,7 +64,8 @@ public partial class Delivery
         UICanvas.Stretch(layer.RectTransform);
         var closeBg = layer.SceneObject.AddComponent<Button>();
         closeBg.TargetGraphic = layer;
-        var balloon = ScreenBuilder.Image(layer.Transform, "Balloon", ArtAddress.UIBalloon, new Vector2(0, -40), new Vector2(500, 420), 24);
+        var balloon = ScreenBuilder.Balloon(layer.Transform, "Balloon", new Vector2(0, -40), new Vector2(500, 420));
+        balloon.RaycastTarget = true;
         ScreenBuilder.Label(balloon.Transform, "Body", TextData.Get("Delivery_Update_Body"), new Vector2(0, 110), new Vector2(440, 120), UITheme.BodySize);
         var error = ScreenBuilder.Label(balloon.Transform, "Error", TextData.Get("Delivery_Update_Error"), new Vector2(0, 20), new Vector2(440, 70), UITheme.SmallSize);
         error.Color = UITheme.Warning;
@@ -180,10 +181,9 @@ public partial class Delivery
         d._TransComplete = complete.SceneObject;
         d._Complete_Recipe = RecipeCell(complete, new Vector2(-170, 50));
         d._Complete_Reward = Reward(complete, new Vector2(140, 50));
-        var stamp = ScreenBuilder.Image(complete, "Stamp", ArtAddress.UIBalloon, new Vector2(0, -90), new Vector2(280, 100), 20);
+        var stamp = ScreenBuilder.Balloon(complete, "Stamp", new Vector2(0, -90), new Vector2(280, 100));
         stamp.Color = UITheme.Warning;
-        stamp.RaycastTarget = false;
-        var st = ScreenBuilder.Label(stamp.Transform, "Text", TextData.Get("Delivery_Complete"), Vector2.Zero, new Vector2(280, 100), UITheme.TitleSize);
+        var st = ScreenBuilder.BalloonLabel(stamp, TextData.Get("Delivery_Complete"), UITheme.TitleSize);
         st.Color = UITheme.TextOnColor;
         d._Complete_CanvasGroupStamp = stamp.SceneObject.AddComponent<CanvasGroup>();
         d._Complete_Take = ScreenBuilder.Button(complete, "ButtonTake", ArtAddress.UIButtonOrange, new Vector2(100, -260), UITheme.ButtonSize, TextData.Get("Delivery_Take"));

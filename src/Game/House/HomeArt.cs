@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Engine.UI;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Placeholders;
+using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Widgets;
 
 namespace OlvexGame.House;
@@ -33,6 +34,28 @@ public static class HomeArt
         s.Name = address;
         _Sprites[address] = s;
         return s;
+    }
+
+    /// <summary>
+    /// A speech balloon in the world (the tail at the bottom left), <paramref name="size"/> world units,
+    /// drawn nine-sliced so that its tail keeps its shape however wide the balloon grows.
+    /// </summary>
+    public static SpriteRenderer Balloon(Transform parent, string name, Vector2 pos, Vector2 size, int order)
+    {
+        var r = Node(parent, name, pos).AddComponent<SpriteRenderer>();
+        if (!ReferenceEquals(_Runtime, Runtime.Current)) SpriteOf(ArtAddress.UIBalloon);
+        string key = ArtAddress.UIBalloon + "#sliced";
+        if (!_Sprites.TryGetValue(key, out var s) && Loader.Load<Texture2D>(ArtAddress.UIBalloon, null) is { } tex)
+        {
+            s = Engine.Rendering.Sprite.Create(tex, pixelsPerUnit: 100f, border: ScreenBuilder.BalloonBorder);
+            s.Name = ArtAddress.UIBalloon;
+            _Sprites[key] = s;
+        }
+        r.Sprite = s;
+        r.DrawMode = SpriteDrawMode.Sliced;
+        r.Size = size;
+        r.SortingOrder = order;
+        return r;
     }
 
     public static SceneObject Node(Transform? parent, string name, Vector2 pos)

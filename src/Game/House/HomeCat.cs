@@ -371,6 +371,12 @@ public class HomeCat : ManagedBehaviour, IUpdate
 
     // --- tutorial bubble ---
 
+    /// <summary>Height of the tutorial balloon over the cat, in world units: its tail and a line of text.</summary>
+    public const float TutorialBalloonHeight = 0.8f;
+
+    /// <summary>How far the balloon's left end reaches left of the cat, so that its tail points at the cat's head.</summary>
+    const float TutorialTailX = 0.55f;
+
     public void SetTutorial(string textId)
     {
         if (_Tutorial == null) return;
@@ -380,8 +386,14 @@ public class HomeCat : ManagedBehaviour, IUpdate
             _TutorialText.Text = TextData.Get(textId);
             if (_TutorialSprite != null)
             {
-                var t = _TutorialSprite.Transform;
-                t.LocalScale = t.LocalScale with { X = _TutorialText.PreferredWidth + 0.2f };
+                float width = _TutorialText.PreferredWidth + 0.2f;
+                _TutorialSprite.Size = new Vector2(width, TutorialBalloonHeight);
+                // The balloon grows rightwards from above the cat, where its tail points down at it, so a
+                // long line stays in the frame; the text sits in its body, above the tail.
+                var insets = ScreenBuilder.BalloonInsets / 100f;
+                var centre = new Vector3(width / 2 - TutorialTailX, 0, 0);
+                _TutorialSprite.Transform.LocalPosition = centre;
+                _TutorialText.Transform.LocalPosition = centre with { Y = (insets.Y - insets.W) / 2 };
             }
         }
     }

@@ -124,8 +124,8 @@ public static class HomeSceneContent
         var pose = HomeArt.Sprite(place.Transform, "Pose", ArtAddress.CatPose(index + 1, "Idle"), new Vector2(0, 0.05f), new Vector2(1.3f, 1.3f), 5);
         var btn = HomeArt.Button(place.Transform, "ButtonCat", Vector2.Zero, new Vector2(1.6f, 1.5f), pose);
         var left = HomeArt.Label(place.Transform, "LeftTime", "", new Vector2(0, -0.25f), 0.28f, Ink);
-        var bubble = HomeArt.Node(place.Transform, "Tutorial", new Vector2(0, 1.0f));
-        var bubbleSprite = HomeArt.Sprite(bubble.Transform, "Balloon", ArtAddress.UIBalloon, Vector2.Zero, new Vector2(1f, 0.5f), 8);
+        var bubble = HomeArt.Node(place.Transform, "Tutorial", new Vector2(0, 0.85f));
+        var bubbleSprite = HomeArt.Balloon(bubble.Transform, "Balloon", Vector2.Zero, new Vector2(1f, HomeCat.TutorialBalloonHeight), 8);
         var bubbleText = HomeArt.Label(bubble.Transform, "Text", "", Vector2.Zero, 0.24f, Ink, 9);
         var cat = place.AddComponent<HomeCat>();
         cat._Index = index;

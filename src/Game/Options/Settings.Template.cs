@@ -112,9 +112,8 @@ public partial class Settings
         s._TextBaseSelectionCurrent = ScreenBuilder.Label(w.Body, "Current", "", new Vector2(0, 40), new Vector2(440, 60), UITheme.TitleSize);
         s._BtnBaseSelectionDone = ScreenBuilder.Button(w.Body, "ButtonDone", ArtAddress.UIButtonOrange, new Vector2(0, -90), new Vector2(340, 88), TextData.Get("Settings_BaseChange"));
         // The notice shown, and faded away, when a travelling cat keeps the home where it is.
-        var notice = ScreenBuilder.Image(layer.Transform, "Locked", ArtAddress.UIBalloon, new Vector2(0, 0), new Vector2(500, 180), 24);
-        var text = ScreenBuilder.Label(notice.Transform, "Text", TextData.Get("Settings_BaseLocked"), Vector2.Zero, Vector2.Zero, UITheme.BodySize);
-        UICanvas.Stretch(text.RectTransform, 16);
+        var notice = ScreenBuilder.Balloon(layer.Transform, "Locked", new Vector2(0, 0), new Vector2(500, 180));
+        ScreenBuilder.BalloonLabel(notice, TextData.Get("Settings_BaseLocked"), UITheme.BodySize);
         s._BaseSelectionNotice = notice.SceneObject.AddComponent<CanvasGroup>();
         notice.SceneObject.SetActive(false);
     }

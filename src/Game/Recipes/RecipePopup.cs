@@ -474,8 +474,8 @@ public class RecipePopup : Behaviour
         p._TextDesc = ScreenBuilder.Label(develop, "Desc", "", new Vector2(0, -20), new Vector2(w, 180), UITheme.SmallSize);
         p._TransDevelop = develop.SceneObject;
 
-        var error = ScreenBuilder.Image(window.Window, "Error", ArtAddress.UIBalloon, new Vector2(0, -120), new Vector2(400, 110), 20);
-        ScreenBuilder.Label(error.Transform, "Text", TextData.Get("Recipe_Popup_Error"), Vector2.Zero, new Vector2(370, 90), UITheme.BodySize);
+        var error = ScreenBuilder.Balloon(window.Window, "Error", new Vector2(0, -120), new Vector2(400, 110));
+        ScreenBuilder.BalloonLabel(error, TextData.Get("Recipe_Popup_Error"), UITheme.BodySize);
         p._Error = error.SceneObject.AddComponent<CanvasGroup>();
         p._Error.Alpha = 0;
         p._Error.BlocksRaycasts = false;

@@ -127,7 +127,7 @@ public class MessageBook : UIBase
             row.SceneObject.SetActive(false);
             book._Messages.Add(item);
         }
-        ScreenBuilder.Button(body, ScreenBlueprint.ButtonDecide, ArtAddress.UIButtonOrange, new Vector2(0, -h / 2 + 56), new Vector2(320, 96), TextData.Get("MessageBook_Collect"));
+        ScreenBuilder.Button(body, ScreenBlueprint.ButtonDecide, ArtAddress.UIButtonOrange, new Vector2(0, -h / 2 + 56), new Vector2(400, 96), TextData.Get("MessageBook_Collect"));
         return o;
     }
 }

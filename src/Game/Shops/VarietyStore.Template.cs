@@ -43,7 +43,7 @@ public partial class VarietyStore
         ScreenBuilder.Label(body, "LeftTimeTitle", TextData.Get("VarietyStore_LeftTime"), new Vector2(-130, h / 2 - 34), new Vector2(190, 40), UITheme.SmallSize, TextAnchor.MiddleLeft);
         store._TextLeftTime = ScreenBuilder.Label(body, "TextLeftTime", "", new Vector2(20, h / 2 - 34), new Vector2(120, 40), UITheme.BodySize, TextAnchor.MiddleLeft);
         store._BtnUpdate = ScreenBuilder.Button(body, "ButtonUpdate", ArtAddress.UIButtonBlue, new Vector2(190, h / 2 - 34), new Vector2(170, 80), TextData.Get("VarietyStore_Update"));
-        var hint = TripsLayout.Balloon(body, "Hint", new Vector2(120, h / 2 - 110), new Vector2(300, 56));
+        var hint = TripsLayout.Balloon(body, "Hint", new Vector2(120, h / 2 - 120), new Vector2(300, 80));
         hint.Text = TextData.Get("VarietyStore_Hint");
         store._TransHint = hint.Transform.Parent!.SceneObject;
         store._TransHint.SetActive(false);

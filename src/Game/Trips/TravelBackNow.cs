@@ -195,7 +195,11 @@ public class TravelBackNow : Behaviour
         backNow._TextItemAmount.Color = UITheme.TextOnColor;
         backNow._BtnPopupItem = item;
         var ads = ScreenBuilder.Button(body, "ButtonPopupAds", ArtAddress.UIButtonGreen, new Vector2(w / 4 + 4, -120), new Vector2(w / 2 - 16, 110), TextData.Get("Map_BackNow_Ads"));
-        ScreenBuilder.Image(ads.Transform, "Icon", ArtAddress.IconAd, new Vector2(-80, 0), new Vector2(56, 56)).RaycastTarget = false;
+        const float adIconX = -80, adIconSide = 56;
+        ScreenBuilder.Image(ads.Transform, "Icon", ArtAddress.IconAd, new Vector2(adIconX, 0), new Vector2(adIconSide, adIconSide)).RaycastTarget = false;
+        // The label takes the room right of the icon, never the icon's.
+        var adLabel = (RectTransform)ads.Transform.Find("Text")!;
+        adLabel.OffsetMin = adLabel.OffsetMin with { X = (w / 2 - 16) / 2 + adIconX + adIconSide / 2 + UITheme.RadiusSmall / 2 };
         backNow._BtnPopupAds = ads;
         return window.Window;
     }

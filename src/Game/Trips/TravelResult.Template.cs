@@ -45,7 +45,7 @@ public partial class TravelResult
         var catFrame = ScreenBuilder.Image(status, "CatFrame", ArtAddress.UIPanel, new Vector2(-w / 2 + 125, top - 125), new Vector2(240, 240), border: 20);
         tr._RawCat = TripsLayout.Portrait(catFrame.Transform, new Vector2(230, 230));
         tr._RawCat.RaycastTarget = false;
-        tr._TextDialogue = TripsLayout.Balloon(status, "Balloon", new Vector2(135, top - 70), new Vector2(w - 270, 120), inset: 22); // a wrapped line keeps clear of the rounded edge
+        tr._TextDialogue = TripsLayout.Balloon(status, "Balloon", new Vector2(135, top - 70), new Vector2(w - 270, 120));
         var stamp = ScreenBuilder.Image(status, "Stamp", ArtAddress.IconPaw, new Vector2(w / 2 - 70, top - 180), new Vector2(110, 110));
         stamp.Color = UITheme.Warning;
         stamp.RaycastTarget = false;

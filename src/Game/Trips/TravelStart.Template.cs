@@ -44,7 +44,9 @@ public partial class TravelStart
         ts._TextLv = ScreenBuilder.Label(body, "Lv", "", new Vector2(infoX - infoW / 2 + 50, cardY + 62), new Vector2(100, 36), UITheme.BodySize);
         ts._SliderExp = TripsLayout.Gauge(body, new Vector2(infoX + 50, cardY + 62), new Vector2(infoW - 110, 28));
         ts._TextDescription = ScreenBuilder.Label(body, "Description", "", new Vector2(infoX, cardY - 50), new Vector2(infoW, 170), UITheme.SmallSize, TextAnchor.UpperLeft);
-        var feedText = TripsLayout.Balloon(body, "BalloonFeed", new Vector2(-w / 2 + 160, cardY + 170), new Vector2(300, 60));
+        // Over the top of the portrait, below the title: it grows to the right from the portrait's left edge.
+        var feedText = TripsLayout.Balloon(body, "BalloonFeed", new Vector2(-w / 2 + 15, cardY + 90), new Vector2(300, 90));
+        ((RectTransform)feedText.Transform.Parent!).Pivot = new Vector2(0, 0.5f);
         ts._TextDialogueFeed = feedText;
 
         // the confirm view
@@ -77,7 +79,7 @@ public partial class TravelStart
         var departure = ScreenBuilder.Rect(body, "Departure", new Vector2(0, -150), new Vector2(w, h - 300));
         ts._TransDeparture = departure.SceneObject;
         float dy = departure.SizeDelta.Y / 2;
-        ts._TextDialogueStart = TripsLayout.Balloon(departure, "BalloonStart", new Vector2(0, dy - 50), new Vector2(w - 40, 70));
+        ts._TextDialogueStart = TripsLayout.Balloon(departure, "BalloonStart", new Vector2(0, dy - 55), new Vector2(w - 40, 90));
         ScreenBuilder.Label(departure, "DestinationTitle", TextData.Get("Home_TravelStart_Destination"), new Vector2(0, dy - 140), new Vector2(w, 40), UITheme.SmallSize);
         ts._TextDestination = ScreenBuilder.Label(departure, "Destination", "", new Vector2(0, dy - 200), new Vector2(w, 70), UITheme.TitleSize);
         ts._TransIconWorldDeparture = ScreenBuilder.Image(departure, "IconWorldDeparture", ArtAddress.IconMap, new Vector2(-w / 2 + 30, dy - 200), new Vector2(50, 50)).SceneObject;

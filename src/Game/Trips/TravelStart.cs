@@ -417,8 +417,9 @@ public partial class TravelStart : UIBase, ICatStatusUI, IUpdate
 
     void AdjustDialogueFeedText()
     {
-        if (_TextDialogueFeed?.Transform.Parent is RectTransform balloon)
-            balloon.SizeDelta = balloon.SizeDelta with { X = Math.Min(_TextDialogueFeed.PreferredWidth + 30, 560) };
+        // As wide as the text, up to the body's right edge (the balloon grows rightwards from its left end).
+        if (_TextDialogueFeed?.Transform.Parent is RectTransform balloon && balloon.Parent is RectTransform body)
+            balloon.SizeDelta = balloon.SizeDelta with { X = Math.Min(_TextDialogueFeed.PreferredWidth + 30, body.Rect.Width / 2 - balloon.AnchoredPosition.X) };
     }
 
     void PopBalloon(Action done)

@@ -32,25 +32,17 @@ internal static class TripsLayout
     public static Slider Gauge(Transform parent, Vector2 pos, Vector2 size) =>
         ScreenBuilder.Gauge(parent, "SliderExp", pos, size, ArtAddress.GaugeFillGreen);
 
-    /// <summary>
-    /// A speech balloon with its text, <paramref name="inset"/> in from its edges; the balloon is the
-    /// text's parent, which the screens scale.
-    /// </summary>
-    public static GlyphText Balloon(Transform parent, string name, Vector2 pos, Vector2 size, float inset = 10)
-    {
-        var balloon = ScreenBuilder.Image(parent, name, ArtAddress.UIBalloon, pos, size, border: 24);
-        balloon.RaycastTarget = false;
-        var text = ScreenBuilder.Label(balloon.Transform, "Text", "", Vector2.Zero, Vector2.Zero, UITheme.SmallSize);
-        UICanvas.Stretch(text.RectTransform, inset);
-        return text;
-    }
+    /// <summary>A speech balloon with its text in its body; the balloon is the text's parent, which the screens scale.</summary>
+    public static GlyphText Balloon(Transform parent, string name, Vector2 pos, Vector2 size) =>
+        ScreenBuilder.BalloonLabel(ScreenBuilder.Balloon(parent, name, pos, size));
 
     /// <summary>A growth-status card: a title and five stars.</summary>
     public static CatStatusUI StatusCard(Transform parent, GrowType status, Vector2 pos, float width)
     {
         var row = ScreenBuilder.Image(parent, "Status" + status, ArtAddress.UICell, pos, new Vector2(width, 44), border: 12);
         row.RaycastTarget = false;
-        var title = ScreenBuilder.Label(row.Transform, "Title", "", new Vector2(-width / 4, 0), new Vector2(width / 2 - 8, 40), UITheme.SmallSize, TextAnchor.MiddleLeft);
+        // The title keeps a padding from the cell's rounded left edge.
+        var title = ScreenBuilder.Label(row.Transform, "Title", "", new Vector2(-width / 4 + UITheme.Padding / 2, 0), new Vector2(width / 2 - UITheme.Padding, 40), UITheme.SmallSize, TextAnchor.MiddleLeft);
         var stars = new Image[5];
         for (int i = 0; i < stars.Length; i++)
         {

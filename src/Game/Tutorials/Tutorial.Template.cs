@@ -75,8 +75,7 @@ public partial class Tutorial
         t._Dialogue = dialogue.SceneObject;
         var balloon = ScreenBuilder.Rect(dialogue, "Balloon", new Vector2(20, 0), BalloonSize);
         // The picture's tail is on its left; turned round, the balloon points right (at speaker 1) unmirrored.
-        var picture = ScreenBuilder.Image(balloon, "Picture", ArtAddress.UIBalloon, Vector2.Zero, BalloonSize, border: 40);
-        picture.RaycastTarget = false;
+        var picture = ScreenBuilder.Balloon(balloon, "Picture", Vector2.Zero, BalloonSize);
         picture.Transform.LocalScale = new Vector3(-1, 1, 1);
         t._Balloon = balloon;
         // The text is the balloon's sibling, so mirroring the balloon never mirrors the letters.

@@ -142,6 +142,48 @@ public class TextLayoutTests
         }
     }
 
+    /// <summary>The laid-out lines of <paramref name="text"/> at size 20 in a box <paramref name="chars"/> full-width characters wide.</summary>
+    static string[] Lines(string text, float chars)
+    {
+        using var kit = new UiKit();
+        var t = UiKit.Text(kit.Root, text, 20, new Vector2(chars * 20 + 0.5f, 300));
+        var info = t.TextInfo;
+        var lines = new string[info.LineCount];
+        for (int l = 0; l < info.LineCount; l++)
+        {
+            var line = info.LineInfo[l];
+            var sb = new System.Text.StringBuilder();
+            for (int c = line.FirstCharacterIndex; c <= line.LastCharacterIndex; c++)
+                if (info.CharacterInfo[c].Character != '\n') sb.Append(info.CharacterInfo[c].Character);
+            lines[l] = sb.ToString();
+        }
+        return lines;
+    }
+
+    [Theory]
+    // Closing marks, the long vowel mark and small kana never begin a line: the mark goes with the character before it.
+    [InlineData("あいうえお。かきくけこ", 5, "あいうえ|お。かきく|けこ")]
+    [InlineData("あいうえお、かきくけこ", 5, "あいうえ|お、かきく|けこ")]
+    [InlineData("あいうえお」かきくけこ", 5, "あいうえ|お」かきく|けこ")]
+    [InlineData("あいうえお）かきくけこ", 5, "あいうえ|お）かきく|けこ")]
+    [InlineData("あいうえおーかきくけこ", 5, "あいうえ|おーかきく|けこ")]
+    [InlineData("あいうえお！かきくけこ", 5, "あいうえ|お！かきく|けこ")]
+    [InlineData("あいうえお？かきくけこ", 5, "あいうえ|お？かきく|けこ")]
+    [InlineData("あいうえおっかきくけこ", 5, "あいうえ|おっかきく|けこ")]
+    // An opening bracket never ends a line.
+    [InlineData("あいうえ「おかき」", 5, "あいうえ|「おかき」")]
+    // A last line of one character takes the one before it along.
+    [InlineData("海外旅行はユーザーレベル18から行けます", 18.46f, "海外旅行はユーザーレベル18から行け|ます")]
+    [InlineData("あいうえおか", 5, "あいうえ|おか")]
+    [InlineData("あいうえおか\nきく", 5, "あいうえ|おか|きく")]
+    // Two characters on the last line are no lone one; a paragraph that fits stays whole.
+    [InlineData("あいうえおかき", 5, "あいうえお|かき")]
+    [InlineData("あいうえお", 5, "あいうえお")]
+    // A lone character whose line before it is too short to give one stays alone.
+    [InlineData("あいう", 1, "あ|い|う")]
+    public void Japanese_lines_follow_the_line_start_rules_and_leave_no_lone_last_character(string text, float chars, string lines) =>
+        Assert.Equal(lines.Split('|'), Lines(text, chars));
+
     [Fact]
     public void Visible_character_limit_and_per_character_colours_reach_the_mesh()
     {

@@ -13,7 +13,8 @@ namespace Engine.UI;
 /// <c>&lt;b&gt;</c>, <c>&lt;i&gt;</c>; <c>&lt;sprite name="x"&gt;</c> / <c>&lt;sprite=N&gt;</c>; each with its closing
 /// tag. A "&lt;" that starts no known tag is shown as it stands. Lines wrap at spaces and between
 /// Japanese characters (never before closing punctuation or small kana, never after an opening
-/// bracket). Widths come from the font's advances only (no kerning), so full-width characters are
+/// bracket), and a wrapped paragraph never ends on a line of one Japanese character where the line
+/// before can give it company. Widths come from the font's advances only (no kerning), so full-width characters are
 /// exactly one em, as ruby markup expects.
 /// </summary>
 public sealed class TextGenerator
@@ -330,6 +331,51 @@ public sealed class TextGenerator
             e.Line = line;
             e.X = x;
             x += e.Advance;
+        }
+        if (!wrap) return;
+        int from = 0;
+        for (int k = 0; k <= _count; k++)
+        {
+            if (k < _count && _elems[k].Kind != Kind.Break) continue;
+            TakeAlongToLastLine(from, k, width);
+            from = k + 1;
+        }
+    }
+
+    /// <summary>
+    /// A paragraph (elements <paramref name="from"/> up to <paramref name="to"/>) that wrapped and left a
+    /// lone Japanese character on its last line moves the break before it back to the nearest place the
+    /// line-start rules allow, so the last line holds more than the one character; the line before keeps
+    /// at least two. Nothing changes when no such place exists or the longer last line would not fit.
+    /// </summary>
+    void TakeAlongToLastLine(int from, int to, float width)
+    {
+        if (to - from < 2) return;
+        int lastLine = _elems[to - 1].Line;
+        if (_elems[from].Line == lastLine) return;
+        int lastStart = to - 1;
+        while (lastStart > from && _elems[lastStart - 1].Line == lastLine) lastStart--;
+        int lone = -1;
+        for (int j = lastStart; j < to; j++)
+        {
+            ref var e = ref _elems[j];
+            if (e.Kind == Kind.Space || IsSpace(e)) return;
+            if (lone >= 0) return;
+            lone = j;
+        }
+        if (lone < 0 || _elems[lone].Kind != Kind.Glyph || !IsCjk(_elems[lone].Codepoint)) return;
+        int prevLine = _elems[lastStart - 1].Line, prevStart = lastStart - 1;
+        while (prevStart > from && _elems[prevStart - 1].Line == prevLine) prevStart--;
+        for (int b = lastStart - 1; b >= prevStart + 2; b--)
+        {
+            if (_elems[b].Kind == Kind.Space || IsSpace(_elems[b])) return;
+            if (!CanBreakBefore(b)) continue;
+            float w = 0;
+            for (int j = b; j < to; j++) w += _elems[j].Advance;
+            if (w > width) return;
+            float x = 0;
+            for (int j = b; j < to; j++) { _elems[j].Line = lastLine; _elems[j].X = x; x += _elems[j].Advance; }
+            return;
         }
     }
 

@@ -3,6 +3,7 @@ using Engine;
 using Engine.UI;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Placeholders;
+using OlvexGame.Framework.Texts;
 
 namespace OlvexGame.Framework.Screens;
 
@@ -17,16 +18,19 @@ public sealed class PopupWindow
     /// <summary>Border in pixels of the window frame's nine-slice.</summary>
     const float FrameBorder = 36;
 
+    /// <summary>Share of the header ribbon's width that each folded end takes (28 of its 256 pixels).</summary>
+    const float HeaderFoldShare = 28f / 256f;
+
     public RectTransform Window { get; }
 
     /// <summary>The title label, or none for a window built without a title.</summary>
-    public GlyphText? Title { get; }
+    public TextGraphic? Title { get; }
     public RectTransform Body { get; }
 
     /// <summary>The close button, or none when the window was built without one.</summary>
     public Button? Close { get; }
 
-    PopupWindow(RectTransform window, GlyphText? title, RectTransform body, Button? close)
+    PopupWindow(RectTransform window, TextGraphic? title, RectTransform body, Button? close)
     {
         Window = window;
         Title = title;
@@ -44,15 +48,21 @@ public sealed class PopupWindow
         var s = size ?? UITheme.PopupSize;
         var window = (RectTransform)ScreenBuilder.Image(root, "Window", ArtAddress.UIWindow, center ?? Vector2.Zero, s, FrameBorder).Transform;
         float headerY = s.Y / 2 - UITheme.HeaderHeight / 2 - UITheme.Padding;
-        GlyphText? label = null;
+        TextGraphic? label = null;
         float bodyTop = s.Y / 2 - UITheme.PaddingLarge;
         if (title != null)
         {
             var header = ScreenBuilder.Image(window, "Header", ArtAddress.UIHeader, new Vector2(0, headerY),
                 new Vector2(s.X - UITheme.PaddingLarge * 2 - UITheme.IconButtonSize.X, UITheme.HeaderHeight));
-            label = ScreenBuilder.Label(header.Transform, "Title", title, Vector2.Zero, Vector2.Zero, UITheme.TitleSize);
-            UICanvas.Stretch((RectTransform)label.Transform);
-            label.Color = UITheme.TextOnColor;
+            // A long title shrinks to the ribbon's flat part, between its folded ends.
+            float flat = header.RectTransform.SizeDelta.X * (1 - 2 * HeaderFoldShare);
+            var text = ScreenBuilder.Label<Text>(header.Transform, "Title", title, Vector2.Zero, new Vector2(flat, UITheme.HeaderHeight), UITheme.TitleSize);
+            text.Color = UITheme.TextOnColor;
+            TextAdjuster.LimitToWidth(text, UITheme.TitleSize, flat);
+            var fitter = text.SceneObject.AddComponent<TextAdjuster>();
+            fitter.IsLimitWidth = true;
+            fitter.LimitWidth = flat;
+            label = text;
             bodyTop = headerY - UITheme.HeaderHeight / 2 - UITheme.Padding;
         }
         Button? close = null;

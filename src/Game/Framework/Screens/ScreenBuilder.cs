@@ -17,7 +17,7 @@ namespace OlvexGame.Framework.Screens;
 /// </summary>
 public static class ScreenBuilder
 {
-    static readonly Dictionary<(string, float), Sprite> _Sprites = new();
+    static readonly Dictionary<(string, Vector4), Sprite> _Sprites = new();
     static Runtime? _SpritesRuntime;
 
     /// <summary>
@@ -42,7 +42,10 @@ public static class ScreenBuilder
     /// pixels on each side (0: not sliced). Loaded once and kept for the run: the frames are shared by
     /// every screen.
     /// </summary>
-    public static Sprite? SpriteAt(string address, float border = 0)
+    public static Sprite? SpriteAt(string address, float border = 0) => SpriteAt(address, new Vector4(border));
+
+    /// <summary>As <see cref="SpriteAt(string, float)"/> with a border of its own on each side (left, bottom, right, top).</summary>
+    public static Sprite? SpriteAt(string address, Vector4 border)
     {
         // Pictures belong to one runtime's catalogue and graphics: a new runtime starts a new cache.
         if (!ReferenceEquals(_SpritesRuntime, Runtime.Current))
@@ -53,7 +56,7 @@ public static class ScreenBuilder
         if (_Sprites.TryGetValue((address, border), out var s)) return s;
         var tex = Loader.Load<Texture2D>(address, null);
         if (tex == null) return null;
-        s = Sprite.Create(tex, border: new Vector4(border));
+        s = Sprite.Create(tex, border: border);
         s.Name = address;
         _Sprites[(address, border)] = s;
         return s;
@@ -140,6 +143,35 @@ public static class ScreenBuilder
         rim.EffectColor = colour;
         rim.EffectDistance = new Vector2(2f, -2f);
         return rim;
+    }
+
+    /// <summary>
+    /// Nine-slice border of the balloon picture (left, bottom, right, top, in its pixels): the bottom-left
+    /// corner holds the whole tail, so a taller or wider balloon stretches its body and never its tail.
+    /// </summary>
+    public static readonly Vector4 BalloonBorder = new(72, 40, 30, 30);
+
+    /// <summary>Where a balloon's text goes, in from its edges (left, bottom, right, top): the body, above the tail.</summary>
+    public static readonly Vector4 BalloonInsets = new(15, 40, 15, 10);
+
+    /// <summary>A speech balloon (the tail at the bottom left) that takes no taps; its text goes in <see cref="BalloonLabel"/>.</summary>
+    public static Image Balloon(Transform parent, string name, Vector2 pos, Vector2 size)
+    {
+        var img = Rect(parent, name, pos, size).SceneObject.AddComponent<Image>();
+        img.Sprite = SpriteAt(ArtAddress.UIBalloon, BalloonBorder);
+        img.Type = Engine.UI.Image.ImageType.Sliced;
+        img.RaycastTarget = false;
+        return img;
+    }
+
+    /// <summary>The text of <paramref name="balloon"/>, filling its body above the tail.</summary>
+    public static GlyphText BalloonLabel(Image balloon, string text = "", float fontSize = UITheme.SmallSize, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var label = Label(balloon.Transform, "Text", text, Vector2.Zero, Vector2.Zero, fontSize, alignment);
+        var rt = UICanvas.Stretch(label.RectTransform);
+        rt.OffsetMin = new Vector2(BalloonInsets.X, BalloonInsets.Y);
+        rt.OffsetMax = new Vector2(-BalloonInsets.Z, -BalloonInsets.W);
+        return label;
     }
 
     /// <summary>A gauge that only shows a value: a frame, and inside it a fill of the picture at <paramref name="fillAddress"/> from the left.</summary>

@@ -42,11 +42,21 @@ public class TextAdjuster : Behaviour
         if (_Text == null || !_IsLimitWidth || _Text.Text == _LastLimitText) return;
         _IsDirty = true;
         _LastLimitText = _Text.Text;
-        _Text.FontSize = _DefaultFontSize;
-        for (float size = _DefaultFontSize - 1; size >= 0; size--)
+        LimitToWidth(_Text, _DefaultFontSize, _LimitWidth);
+    }
+
+    /// <summary>
+    /// Sets <paramref name="text"/>'s font to <paramref name="startSize"/> and then one point smaller at a
+    /// time until the text is narrower than <paramref name="limit"/> (0 at the least). Builders call it for
+    /// the text a label is made with, which the component takes as already fitting.
+    /// </summary>
+    public static void LimitToWidth(Text text, float startSize, float limit)
+    {
+        text.FontSize = startSize;
+        for (float size = startSize - 1; size >= 0; size--)
         {
-            if (_Text.PreferredWidth < _LimitWidth) break;
-            _Text.FontSize = size;
+            if (text.PreferredWidth < limit) break;
+            text.FontSize = size;
         }
     }
 
