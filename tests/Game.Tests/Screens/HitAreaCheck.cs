@@ -21,7 +21,7 @@ internal static class HitAreaCheck
 {
     public const float FrameWidth = 640, FrameHeight = 1136;
     public const float MinTarget = 80, MinGap = 12;
-    const float Step = 6;
+    const float Step = 5;
 
     /// <summary>
     /// A thing to tap: who takes the tap, the graphic or collider hit, and its screen rectangle. A target with
@@ -39,7 +39,7 @@ internal static class HitAreaCheck
             foreach (var (by, c) in a.Covered)
             {
                 var takes = OwnerOf(by) == null ? " (which takes no tap)" : "";
-                findings.Add($"{screen}: {PathOf(a.Owner)} lies under {PathOf(by)}{takes}: {100f * c.Count / a.Reached:0}% of its hit area covered, around {Describe(c.Where)}");
+                findings.Add($"{screen}: {PathOf(a.Owner)} lies under {PathOf(by)}{takes}: {Share(c.Count, a.Reached)} of its hit area covered, around {Describe(c.Where)}");
             }
         return findings;
     }
@@ -164,9 +164,24 @@ internal static class HitAreaCheck
     /// <summary>The object's place in the scene, from its root ("Canvas/HomeOverlay/BtnTask").</summary>
     public static string PathOf(SceneObject o)
     {
-        var sb = new StringBuilder(o.Name);
-        for (var t = o.Transform.Parent; t != null; t = t.Parent) sb.Insert(0, t.SceneObject.Name + "/");
+        var sb = new StringBuilder();
+        for (var t = o.Transform; t != null; t = t.Parent) sb.Insert(0, (t.Parent != null ? "/" : "") + NameAmongSiblings(t));
         return sb.ToString();
+    }
+
+    /// <summary>The object's name, with its place among its parent's children when a sibling has the same name ("FeedItem(Clone)[2]").</summary>
+    static string NameAmongSiblings(Transform t)
+    {
+        if (t.Parent == null) return t.SceneObject.Name;
+        int same = 0, index = 0;
+        for (int i = 0; i < t.Parent.ChildCount; i++)
+        {
+            var c = t.Parent.GetChild(i);
+            if (c.SceneObject.Name != t.SceneObject.Name) continue;
+            if (c == t) index = same;
+            same++;
+        }
+        return same > 1 ? t.SceneObject.Name + "[" + index + "]" : t.SceneObject.Name;
     }
 
     static bool IsWholeFrame(RaycastResult r) =>
@@ -197,6 +212,8 @@ internal static class HitAreaCheck
         float dy = MathF.Max(0, MathF.Max(a.YMin - b.YMax, b.YMin - a.YMax));
         return MathF.Max(dx, dy);
     }
+
+    static string Share(int part, int whole) => part * 100 < whole ? "under 1%" : $"{100f * part / whole:0}%";
 
     static string Describe(Rect r) => $"x {r.XMin:0}-{r.XMax:0}, y {r.YMin:0}-{r.YMax:0}";
 }
