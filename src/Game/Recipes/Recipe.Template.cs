@@ -97,7 +97,7 @@ public partial class Recipe
         book._TextPage = ScreenBuilder.Label(view, "PageNo", "", new Vector2(0, -310), new Vector2(200, 40), UITheme.BodySize);
         // The arrows flank the page slider, below the cards rather than over the last row.
         const float sliderWidth = 360, controlsY = -380;
-        float arrowX = sliderWidth / 2 + 12 + UITheme.IconButtonSize.X / 2;
+        float arrowX = sliderWidth / 2 + UITheme.TouchGap + UITheme.IconButtonSize.X / 2;
         book._BtnPagePrev = ScreenBuilder.Button(view, "ButtonPrev", ArtAddress.UIArrowLeft, new Vector2(-arrowX, controlsY), UITheme.IconButtonSize);
         book._BtnPageNext = ScreenBuilder.Button(view, "ButtonNext", ArtAddress.UIArrowRight, new Vector2(arrowX, controlsY), UITheme.IconButtonSize);
         var slider = ScreenBuilder.Gauge(view, "SliderPage", new Vector2(0, controlsY), new Vector2(sliderWidth, 40), ArtAddress.GaugeFillOrange);

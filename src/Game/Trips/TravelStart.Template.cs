@@ -16,7 +16,7 @@ public partial class TravelStart
     // Four cells and their gaps; the page arrows sit beside it, clear of the cells, inside the panel.
     const float FeedPageWidth = 4 * FeedCellWidth + 3 * FeedCellGap;
     const float FeedCellWidth = 98, FeedCellGap = 12;
-    static readonly float FeedArrowX = FeedPageWidth / 2 + FeedCellGap + UITheme.IconButtonSize.X / 2;
+    static readonly float FeedArrowX = FeedPageWidth / 2 + UITheme.TouchGap + UITheme.IconButtonSize.X / 2;
 
     /// <summary>
     /// The template: a titled window with the cat card on top, the confirm view (request, trip mode, feed,

@@ -31,6 +31,9 @@ internal static class HitAreaCheck
     /// </summary>
     public readonly record struct Target(SceneObject Owner, SceneObject Hit, Rect Area, Collider2D? SelfHit = null, Engine.Rendering.Camera? Camera = null);
 
+    /// <summary>The findings of a screen of the tour.</summary>
+    public static IReadOnlyList<string> Check(ScreenVisit visit) => Check(visit.Screen);
+
     /// <summary>The findings of <paramref name="screen"/> (a line each: screen, object paths, the covered share and where).</summary>
     public static IReadOnlyList<string> Check(string screen)
     {

@@ -18,6 +18,9 @@ public sealed class HitAreaScreensTests
     static void AssertClear(List<string> findings) =>
         Assert.True(findings.Count == 0, findings.Count + " targets under another's hit area:\n" + string.Join("\n", findings));
 
+    [Theory, MemberData(nameof(ScreenTour.Groups), MemberType = typeof(ScreenTour))]
+    public void Every_screen_of_the_tour_leaves_each_target_to_its_own_taps(string group) => ScreenTour.AssertNone(group, HitAreaCheck.Check);
+
     [Fact]
     public void The_homes_four_places_after_hours_away_keep_the_register_fish_cats_and_staff_clear_of_the_overlay()
     {
