@@ -28,8 +28,6 @@ public class CashRegister : UIBase
     internal RectTransform? _RectPopup;
     Vector2 _CashRegisterLPos;
 
-    const int RewardCoins = 10;
-
     public override bool _IsPlaySeOpen { get => false; set { } }
 
     public GlyphText? TextAmount => _TextAmount;
@@ -57,12 +55,7 @@ public class CashRegister : UIBase
     {
         var game = OlvexGame.Framework.Core.Instance.game;
         // The sales fly as coins from the amount into the money bar, whose number rises as they land.
-        if (OlvexGame.Framework.Currencies.Currency.Get() is { } bar && _TextAmount != null)
-        {
-            var r = _TextAmount.RectTransform.WorldRect;
-            bar.SetDelay(-1);
-            bar.CreateCurrency(new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2), RewardCoins, 1f, null);
-        }
+        if (_TextAmount != null) OlvexGame.Framework.Currencies.Currency.Get()?.FlyIn(_TextAmount.RectTransform);
         game.AddRestaurantSales(game.RestaurantIdleSalesAmount);
         game.RestaurantIdleSalesAmount = 0;
         game.Save(true, false);

@@ -1,12 +1,16 @@
 using Engine;
 using Engine.UI;
 using OlvexGame.Restaurants;
+using OlvexGame.State.Save.Records;
 using Xunit;
 using static OlvexGame.State.Controllers.GameController;
 
 namespace Game.Tests.Restaurants;
 
-/// <summary>The register popup as a player sees it: its video button before and after a video is ready, and the payout flying into the money bar.</summary>
+/// <summary>
+/// Money paid out on the restaurant's screens as a player sees it: the register's video button before and
+/// after a video is ready, and the register's sales and the message book's tips flying into the money bar.
+/// </summary>
 public class RegisterPayoutTests : IDisposable
 {
     readonly RestaurantRun _run = new();
@@ -31,25 +35,43 @@ public class RegisterPayoutTests : IDisposable
 
     static int CoinsFlying => SceneObject.FindAll<OlvexGame.Framework.Currencies.CurrencyUnit>().Length;
 
-    [Fact]
-    public void The_payout_flies_as_coins_into_the_money_bar_whose_number_rises_as_they_land()
+    /// <summary>Takes a payout by <paramref name="take"/>: coins fly while the number waits, then it shows the new money.</summary>
+    void AssertCoinsCarry(Action take, int paid)
     {
-        var register = OpenRegister();
-        _run.VideoReady();
         int before = RestaurantRun.Save.Game.Currency;
-        int pending = RestaurantRun.Game.RestaurantIdleSalesAmount;
         string shownBefore = MoneyShown;
-
-        _run.Run.TapUI(register.BtnAds!.SceneObject);
-        Assert.Equal(before + pending, RestaurantRun.Save.Game.Currency);
-        // The coins are on their way; the number waits for them.
+        take();
+        Assert.Equal(before + paid, RestaurantRun.Save.Game.Currency);
         _run.Host.RunFor(0.4, 1.0 / 30.0);
-        Assert.Equal(10, CoinsFlying);
+        Assert.Equal(OlvexGame.Framework.Currencies.Currency.PayoutCoins, CoinsFlying);
         Assert.Equal(shownBefore, MoneyShown);
 
         _run.Host.RunFor(3, 1.0 / 30.0);
         Assert.Equal(0, CoinsFlying);
-        Assert.Equal(RestaurantRun.Save.Game.Currency.ToString(System.Globalization.CultureInfo.InvariantCulture), MoneyShown);
+        Assert.Equal((before + paid).ToString(System.Globalization.CultureInfo.InvariantCulture), MoneyShown);
+    }
+
+    [Fact]
+    public void The_registers_sales_fly_as_coins_into_the_money_bar_whose_number_rises_as_they_land()
+    {
+        var register = OpenRegister();
+        _run.VideoReady();
+        AssertCoinsCarry(() => _run.Run.TapUI(register.BtnAds!.SceneObject), RestaurantRun.Game.RestaurantIdleSalesAmount);
+    }
+
+    [Fact]
+    public void The_message_books_tips_fly_into_the_money_bar_when_collected()
+    {
+        _run.Boot(s =>
+        {
+            s.Game.Restaurant.Messages.Add(new SaveManager.RestaurantData.MessageData { CustomerID = 0, MessageIndex = 0 });
+            s.Game.Restaurant.Messages.Add(new SaveManager.RestaurantData.MessageData { CustomerID = 1, MessageIndex = 0 });
+        });
+        var kinds = RestaurantRun.Param.Restaurant.Customers;
+        _run.Run.TapWorld(SceneObject.FindFirst<OlvexGame.House.HomeMessageBook>()!._SpriteButton!.Transform);
+        _run.Host.RunFor(1);
+        var book = SceneObject.FindFirst<MessageBook>()!;
+        AssertCoinsCarry(() => _run.Run.TapUI(book.BtnDecide!.SceneObject), kinds[0].ChipsAmount + kinds[1].ChipsAmount);
     }
 
     [Fact]
