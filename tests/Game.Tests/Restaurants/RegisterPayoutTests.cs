@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using Game.Tests.Framework.Widgets;
 using OlvexGame.Restaurants;
 using OlvexGame.State.Save.Records;
 using Xunit;
@@ -31,32 +32,12 @@ public class RegisterPayoutTests : IDisposable
         return register;
     }
 
-    static string MoneyShown => Game.Tests.EndToEnd.PlayThroughRun.CurrencyBarShows("TextCurrency");
-
-    static int CoinsFlying => SceneObject.FindAll<OlvexGame.Framework.Currencies.CurrencyUnit>().Length;
-
-    /// <summary>Takes a payout by <paramref name="take"/>: coins fly while the number waits, then it shows the new money.</summary>
-    void AssertCoinsCarry(Action take, int paid)
-    {
-        int before = RestaurantRun.Save.Game.Currency;
-        string shownBefore = MoneyShown;
-        take();
-        Assert.Equal(before + paid, RestaurantRun.Save.Game.Currency);
-        _run.Host.RunFor(0.4, 1.0 / 30.0);
-        Assert.Equal(OlvexGame.Framework.Currencies.Currency.PayoutCoins, CoinsFlying);
-        Assert.Equal(shownBefore, MoneyShown);
-
-        _run.Host.RunFor(3, 1.0 / 30.0);
-        Assert.Equal(0, CoinsFlying);
-        Assert.Equal((before + paid).ToString(System.Globalization.CultureInfo.InvariantCulture), MoneyShown);
-    }
-
     [Fact]
     public void The_registers_sales_fly_as_coins_into_the_money_bar_whose_number_rises_as_they_land()
     {
         var register = OpenRegister();
         _run.VideoReady();
-        AssertCoinsCarry(() => _run.Run.TapUI(register.BtnAds!.SceneObject), RestaurantRun.Game.RestaurantIdleSalesAmount);
+        CoinFlights.AssertCarry(_run.Host, () => _run.Run.TapUI(register.BtnAds!.SceneObject), RestaurantRun.Game.RestaurantIdleSalesAmount);
     }
 
     [Fact]
@@ -71,7 +52,7 @@ public class RegisterPayoutTests : IDisposable
         _run.Run.TapWorld(SceneObject.FindFirst<OlvexGame.House.HomeMessageBook>()!._SpriteButton!.Transform);
         _run.Host.RunFor(1);
         var book = SceneObject.FindFirst<MessageBook>()!;
-        AssertCoinsCarry(() => _run.Run.TapUI(book.BtnDecide!.SceneObject), kinds[0].ChipsAmount + kinds[1].ChipsAmount);
+        CoinFlights.AssertCarry(_run.Host, () => _run.Run.TapUI(book.BtnDecide!.SceneObject), kinds[0].ChipsAmount + kinds[1].ChipsAmount);
     }
 
     [Fact]
