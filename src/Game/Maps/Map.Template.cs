@@ -215,16 +215,14 @@ public partial class Map
         v._BtnExpandingClose = ScreenBuilder.Button(p, "ButtonExpandingClose", ArtAddress.UIButtonClose, new Vector2(290, 180), new Vector2(60, 60));
         v._BtnExpandingClose.SceneObject.SetActive(false);
 
-        // The bubble stands on the panel's top edge, its tail on the frame, and grows to the right from its
-        // tail corner to fit the line: a long line (some are 25 characters) runs over the map, never over
-        // the cat's name or the captions beside the road.
-        var bubble = ScreenBuilder.Balloon(p, "Bubble", Vector2.Zero, new Vector2(280, 90));
+        // The bubble grows to the right from its tail corner to fit the line, with room at both ends; a
+        // long line (some are 25 characters) runs over the info column rather than out of the panel.
+        var bubble = ScreenBuilder.Image(p, "Bubble", ArtAddress.UIBalloon, Vector2.Zero, new Vector2(280, 64), 20);
+        bubble.RaycastTarget = false;
         bubble.RectTransform.Pivot = Vector2.Zero;
-        bubble.RectTransform.AnchoredPosition = new Vector2(-PanelSize.X / 2 + 10, PanelSize.Y / 2 - 6);
+        bubble.RectTransform.AnchoredPosition = new Vector2(-300, 118);
         var fit = bubble.SceneObject.AddComponent<HorizontalLayoutGroup>();
-        // Room at both ends; above and below the line, the balloon's body (the tail takes the lower edge).
-        var insets = ScreenBuilder.BalloonInsets;
-        fit.Padding = new RectOffset(22, 22, (int)insets.W, (int)insets.Y);
+        fit.Padding = new RectOffset(22, 22, 4, 12); // the lower edge holds the tail
         fit.ChildControlHeight = false;
         fit.ChildForceExpandHeight = false;
         fit.ChildAlignment = TextAnchor.MiddleCenter;
