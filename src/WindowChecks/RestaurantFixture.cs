@@ -13,12 +13,13 @@ namespace WindowChecks;
 /// recipes, every desk bought, a few kinds of customer) and lets the restaurant run fast for a few
 /// seconds before holding one moment. "RestaurantDay": customers at the desks with bubbles, dishes and
 /// piles; "RestaurantNight": the same with the cooks in night clothes; "RestaurantTerrace": the terrace
-/// serving; "RestaurantRegister": the cash register with idle sales; "RestaurantMessageBook": the message
+/// serving; "RestaurantRegister": the cash register with idle sales; "RestaurantRegisterWaiting": the register
+/// waiting on the restaurant with them, its popup not yet opened; "RestaurantMessageBook": the message
 /// book with three messages.
 /// </summary>
 public static class RestaurantFixture
 {
-    public static readonly string[] Names = ["RestaurantDay", "RestaurantNight", "RestaurantTerrace", "RestaurantRegister", "RestaurantMessageBook"];
+    public static readonly string[] Names = ["RestaurantDay", "RestaurantNight", "RestaurantTerrace", "RestaurantRegister", "RestaurantRegisterWaiting", "RestaurantMessageBook"];
 
     public static void Register() =>
         BootedFixtureScenes.Register<RestaurantFixtureDriver>("RestaurantFixture", Names, static (driver, variant) => driver.Variant = variant);
@@ -46,6 +47,14 @@ public sealed class RestaurantFixtureDriver : BootedFixtureDriver
                 if (_Wait < 1.2f) return;
                 r?.OpenCashRegister();
                 Finish("cash register");
+                return;
+            case "RestaurantRegisterWaiting":
+                game.RestaurantIdleSalesAmount = 30600;
+                game.SetHome(HomeType.Restaurant);
+                // The popup opens by itself on arrival; closed, it leaves the register waiting on the counter.
+                if (SceneObject.FindFirst<CashRegister>() is { IsShow: true, IsPlayingAnimation: false } popup) popup.Close();
+                if (_Wait < 3f) return;
+                Finish("cash register waiting");
                 return;
             case "RestaurantMessageBook":
                 if (_Wait < 0.6f) return;

@@ -310,6 +310,9 @@ public class DeliveryDetail : ManagedBehaviour, IRecipe
         var save = OlvexGame.Framework.Core.Instance.save;
         if (!_IsShowing || item == null || slot == null || slot.Status != DeliveryCatStatus.Completed) return;
         var (reward, amount) = item.GetRewardData();
+        // Money flies as coins from the take button into the money bar.
+        if (reward?.ItemNo == Define.ItemNoMoney && amount > 0 && _Complete_Take != null)
+            OlvexGame.Framework.Currencies.Currency.Get()?.FlyIn((RectTransform)_Complete_Take.Transform);
         if (reward != null) save.AddItem(reward.ItemNo, amount);
         slot.Status = DeliveryCatStatus.NotSet;
         OlvexGame.Framework.Core.Instance.game.Save(false, false);

@@ -227,6 +227,8 @@ public class HomeCat : ManagedBehaviour, IUpdate
         _Cat?.SetActive(s == StatusType.Unlock);
         _Pose?.SceneObject.SetActive(s == StatusType.Unlock);
         _BtnAdd?.SceneObject.SetActive(s == StatusType.Lock);
+        // A locked place has no cat to tap: its unlock button alone takes the taps there.
+        _BtnCat?.SetCollider(s != StatusType.Lock);
         _TextLeftTime?.SceneObject.SetActive(s == StatusType.Travel);
         if (s == StatusType.Travel && _Act != ActType.Traveling) SetAct(ActType.MoveOut);
     }

@@ -31,7 +31,8 @@ public static class HomeSceneContent
     static readonly Color Shade = new(0f, 0f, 0f, 0.35f);
 
     /// <summary>The places of the six cats on the house screen, in slot order.</summary>
-    public static readonly Vector2[] CatPlaces = { new(-1.5f, 2.0f), new(1.5f, 2.0f), new(-1.5f, 0.3f), new(1.5f, 0.3f), new(-1.5f, -1.4f), new(1.5f, -1.4f) };
+    // Near enough the middle that the top right cat stays clear of the overlay's notice button.
+    public static readonly Vector2[] CatPlaces = { new(-1.35f, 2.0f), new(1.35f, 2.0f), new(-1.35f, 0.3f), new(1.35f, 0.3f), new(-1.35f, -1.4f), new(1.35f, -1.4f) };
 
     /// <summary>The home's places that the restaurant and its farmer stand on.</summary>
     public sealed record Grounds(SceneHome Home, Transform Restaurant, Transform Terrace, SceneObject TerraceFirstTable, Transform Farm);
@@ -122,7 +123,7 @@ public static class HomeSceneContent
         var mark = HomeArt.Sprite(locked.Transform, "Notification", ArtAddress.IconNotice, new Vector2(0.65f, 0.55f), new Vector2(0.4f, 0.4f), 4).SceneObject;
         mark.SetActive(false);
         var pose = HomeArt.Sprite(place.Transform, "Pose", ArtAddress.CatPose(index + 1, "Idle"), new Vector2(0, 0.05f), new Vector2(1.3f, 1.3f), 5);
-        var btn = HomeArt.Button(place.Transform, "ButtonCat", Vector2.Zero, new Vector2(1.6f, 1.5f), pose);
+        var btn = HomeArt.Button(place.Transform, "ButtonCat", Vector2.Zero, new Vector2(1.4f, 1.5f), pose);
         var left = HomeArt.Label(place.Transform, "LeftTime", "", new Vector2(0, -0.25f), 0.28f, Ink);
         var bubble = HomeArt.Node(place.Transform, "Tutorial", new Vector2(0, 0.85f));
         var bubbleSprite = HomeArt.Balloon(bubble.Transform, "Balloon", Vector2.Zero, new Vector2(1f, HomeCat.TutorialBalloonHeight), 8);
@@ -262,6 +263,10 @@ public static class HomeSceneContent
         return root;
     }
 
+    // The farm rows keep right of the missions button at the overlay's top left, fish wandering included
+    // (a good swims up to 0.15 from its place), so a tap on a good never lands on the button.
+    const float FarmRowX = -0.2f, FarmSlotGap = 1.0f, FarmLockWidth = 3.8f;
+
     static void BuildOneFarm(Transform farmRoot, FarmType type, int firstItem, int rare, Color ground, float y)
     {
         var node = HomeArt.Node(farmRoot, "Farm" + type, new Vector2(0, y));
@@ -277,11 +282,11 @@ public static class HomeSceneContent
         farm._SpriteRare = HomeArt.SpriteOf(AssetPath.Item(rare));
         for (int lv = 1; lv <= 3; lv++)
         {
-            var row = HomeArt.Node(items.Transform, "Row" + lv, new Vector2(-0.5f, 0.7f - 0.7f * (lv - 1)));
+            var row = HomeArt.Node(items.Transform, "Row" + lv, new Vector2(FarmRowX, 0.7f - 0.7f * (lv - 1)));
             if (lv > 1) row.SetActive(false);
             for (int i = 0; i < Farm.MaterialCountPerLv; i++)
             {
-                var slot = HomeArt.Node(row.Transform, "Slot" + i, new Vector2(-1.65f + 1.1f * i, 0));
+                var slot = HomeArt.Node(row.Transform, "Slot" + i, new Vector2(FarmSlotGap * (i - 1.5f), 0));
                 HomeArt.Sprite(slot.Transform, "Good", AssetPath.Item(firstItem + lv - 1), Vector2.Zero, new Vector2(0.55f, 0.55f), 5);
                 slot.AddComponent<CircleCollider2D>().Radius = 0.32f;
                 var o = slot.AddComponent<FarmObject>();
@@ -296,10 +301,10 @@ public static class HomeSceneContent
             farm._TransLvs[p] = panel;
             if (p == 2) continue;
             // The next level's row: where its unlock button sits until it is bought.
-            var at = new Vector2(-0.5f, 0.7f - 0.7f * (p + 1));
-            var look = HomeArt.Fill(panel.Transform, "Locked", Shade, at, new Vector2(4.6f, 0.6f), 6);
-            var btn = HomeArt.Button(panel.Transform, "ButtonUnlock", at, new Vector2(4.6f, 0.6f), look);
-            var mark = HomeArt.Sprite(btn.Transform, "Mark", ArtAddress.IconNotice, new Vector2(2.1f, 0.15f), new Vector2(0.35f, 0.35f), 8).SceneObject;
+            var at = new Vector2(FarmRowX, 0.7f - 0.7f * (p + 1));
+            var look = HomeArt.Fill(panel.Transform, "Locked", Shade, at, new Vector2(FarmLockWidth, 0.6f), 6);
+            var btn = HomeArt.Button(panel.Transform, "ButtonUnlock", at, new Vector2(FarmLockWidth, 0.6f), look);
+            var mark = HomeArt.Sprite(btn.Transform, "Mark", ArtAddress.IconNotice, new Vector2(FarmLockWidth / 2 - 0.2f, 0.15f), new Vector2(0.35f, 0.35f), 8).SceneObject;
             mark.Transform.SetSiblingIndex(0);
             mark.SetActive(false);
             HomeArt.Sprite(btn.Transform, "Lock", ArtAddress.IconLock, Vector2.Zero, new Vector2(0.4f, 0.4f), 7);

@@ -239,8 +239,11 @@ public partial class Map
         var host = ScreenBuilder.Rect(p, "MapBgPresenter", new Vector2(-160, -10), new Vector2(260, 260));
         var presenter = host.SceneObject.AddComponent<MapBgPresenter>();
         presenter._ImageCat = raw;
-        presenter._BtnCat = Invisible(host, "ButtonCat");
-        presenter._BtnFriend = Invisible(host, "ButtonFriend");
+        // The cat's and the friend's tap areas stop short of the enlarge button at the view's lower corner.
+        var tapArea = new Vector2(260, 200);
+        var tapAt = new Vector2(0, 130 - tapArea.Y / 2);
+        presenter._BtnCat = Invisible(host, "ButtonCat", tapAt, tapArea);
+        presenter._BtnFriend = Invisible(host, "ButtonFriend", tapAt, tapArea);
         return (v, dimBtn);
     }
 
@@ -250,9 +253,9 @@ public partial class Map
         t.Color = UITheme.Frame;
     }
 
-    static Button Invisible(RectTransform parent, string name)
+    static Button Invisible(RectTransform parent, string name, Vector2 pos, Vector2 size)
     {
-        var img = ScreenBuilder.Fill(parent, name, new Color(1, 1, 1, 0), Vector2.Zero, new Vector2(260, 260));
+        var img = ScreenBuilder.Fill(parent, name, new Color(1, 1, 1, 0), pos, size);
         var b = img.SceneObject.AddComponent<Button>();
         b.TargetGraphic = img;
         return b;

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
@@ -64,6 +65,9 @@ public class TaskDailyItem : Behaviour
         // The record must still be in today's list: a second press on a row already rebuilt pays nothing.
         if (!save.Game.Mission.DailyMissions.Remove(data)) return;
         _Data = null;
+        // A money reward flies as coins from the take button into the money bar.
+        if (data.ItemNo == Define.ItemNoMoney && data.ItemAmount > 0 && _BtnTake != null)
+            OlvexGame.Framework.Currencies.Currency.Get()?.FlyIn((RectTransform)_BtnTake.Transform);
         save.AddItem(data.ItemNo, data.ItemAmount);
         Instance.game.Save(isForce: true, isUpload: false);
         GetComponentInParent<TaskPopup>()?.ShowDaily();

@@ -76,7 +76,8 @@ public partial class Recipe
         var view = ScreenBuilder.Rect(p, "DefaultView", Vector2.Zero, Vector2.Zero);
         UICanvas.Stretch(view);
         book._TransDefaultView = view.SceneObject;
-        var viewport = ScreenBuilder.Rect(view, "Pages", new Vector2(0, 20), PageSize);
+        // The page lies 12 px clear of the sort button above it and of the page controls below it.
+        var viewport = ScreenBuilder.Rect(view, "Pages", new Vector2(0, -5), PageSize);
         viewport.SceneObject.AddComponent<RectMask2D>();
         var hit = viewport.SceneObject.AddComponent<Image>();
         hit.Color = new Color(1, 1, 1, 0);
@@ -93,10 +94,13 @@ public partial class Recipe
         book._Content = content;
         book._BlueprintRecipePage = new Blueprint("RecipePage", BuildPage);
         book._BlueprintRecipeItem = Loader.Load(RecipeItem.BlueprintAddress, null);
-        book._TextPage = ScreenBuilder.Label(view, "PageNo", "", new Vector2(0, -300), new Vector2(200, 40), UITheme.BodySize);
-        book._BtnPagePrev = ScreenBuilder.Button(view, "ButtonPrev", ArtAddress.UIArrowLeft, new Vector2(-200, -300), UITheme.IconButtonSize);
-        book._BtnPageNext = ScreenBuilder.Button(view, "ButtonNext", ArtAddress.UIArrowRight, new Vector2(200, -300), UITheme.IconButtonSize);
-        var slider = ScreenBuilder.Gauge(view, "SliderPage", new Vector2(0, -380), new Vector2(440, 40), ArtAddress.GaugeFillOrange);
+        book._TextPage = ScreenBuilder.Label(view, "PageNo", "", new Vector2(0, -310), new Vector2(200, 40), UITheme.BodySize);
+        // The arrows flank the page slider, below the cards rather than over the last row.
+        const float sliderWidth = 360, controlsY = -380;
+        float arrowX = sliderWidth / 2 + UITheme.TouchGap + UITheme.IconButtonSize.X / 2;
+        book._BtnPagePrev = ScreenBuilder.Button(view, "ButtonPrev", ArtAddress.UIArrowLeft, new Vector2(-arrowX, controlsY), UITheme.IconButtonSize);
+        book._BtnPageNext = ScreenBuilder.Button(view, "ButtonNext", ArtAddress.UIArrowRight, new Vector2(arrowX, controlsY), UITheme.IconButtonSize);
+        var slider = ScreenBuilder.Gauge(view, "SliderPage", new Vector2(0, controlsY), new Vector2(sliderWidth, 40), ArtAddress.GaugeFillOrange);
         slider.Interactable = true;
         book._SliderPage = slider;
     }

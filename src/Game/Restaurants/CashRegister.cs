@@ -54,6 +54,8 @@ public class CashRegister : UIBase
     void Reward()
     {
         var game = OlvexGame.Framework.Core.Instance.game;
+        // The sales fly as coins from the amount into the money bar, whose number rises as they land.
+        if (_TextAmount != null) OlvexGame.Framework.Currencies.Currency.Get()?.FlyIn(_TextAmount.RectTransform);
         game.AddRestaurantSales(game.RestaurantIdleSalesAmount);
         game.RestaurantIdleSalesAmount = 0;
         game.Save(true, false);

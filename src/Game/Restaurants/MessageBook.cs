@@ -56,6 +56,7 @@ public class MessageBook : UIBase
         if (save != null && kinds != null)
         {
             var list = save.Game.Restaurant.Messages;
+            if (list.Count > 0 && _BtnDecide != null) OlvexGame.Framework.Currencies.Currency.Get()?.FlyIn((RectTransform)_BtnDecide.Transform);
             foreach (var m in list)
                 if (m.CustomerID >= 0 && m.CustomerID < kinds.Count) game.AddRestaurantSales(kinds[m.CustomerID].ChipsAmount);
             list.Clear();

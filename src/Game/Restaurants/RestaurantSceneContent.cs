@@ -172,7 +172,8 @@ public static class RestaurantSceneContent
 
     static SceneObject BuildRegister(Transform ground)
     {
-        var btn = HomeArt.PictureButton(ground, "CashRegister", ArtAddress.HomeRegister, new Vector2(2.35f, 3.15f), new Vector2(0.9f, 0.9f), new Vector2(1f, 1f), 6);
+        // Below the settings and notice buttons of the overlay's right column, which would take its taps.
+        var btn = HomeArt.PictureButton(ground, "CashRegister", ArtAddress.HomeRegister, new Vector2(2.2f, 1.65f), new Vector2(0.9f, 0.9f), new Vector2(1f, 1f), 6);
         var root = HomeArt.Node(ground, "CashRegisterRoot", Vector2.Zero);
         btn.Transform.SetParent(root.Transform, true);
         return root;
@@ -188,7 +189,8 @@ public static class RestaurantSceneContent
 
     static void BuildCast(Transform ground)
     {
-        var node = HomeArt.Node(ground, "RestaurantCast", new Vector2(-2.5f, 2.95f));
+        // Low enough to stand clear of the missions button above it.
+        var node = HomeArt.Node(ground, "RestaurantCast", new Vector2(-2.5f, 2.45f));
         var cast = node.AddComponent<RestaurantCast>();
         FillStaff(cast, node, "Cast", new Vector2(2.0f, -1.05f));
     }

@@ -23,6 +23,8 @@ internal static class ShopLayout
     /// </summary>
     public static void PagedArea(SlideScrollView list, Transform parent, Vector2 pos, Vector2 size, float dotsY, Func<SceneObject> page, Func<SceneObject> cell, string name)
     {
+        // The dots and the arrows keep a finger's gap below the cards.
+        dotsY = MathF.Min(dotsY, pos.Y - size.Y / 2 - UITheme.TouchGap - UITheme.IconButtonSize.Y / 2);
         var viewport = ScreenBuilder.Rect(parent, "Viewport", pos, size);
         viewport.SceneObject.AddComponent<RectMask2D>();
         var scroll = viewport.SceneObject.AddComponent<ScrollRect>();

@@ -13,7 +13,10 @@ public partial class TravelStart
 {
     public const string BlueprintAddress = "UI/TravelStart";
     static readonly Vector2 WindowSize = new(600, 1040);
-    const float FeedPageWidth = 520;
+    // Four cells and their gaps; the page arrows sit beside it, clear of the cells, inside the panel.
+    const float FeedPageWidth = 4 * FeedCellWidth + 3 * FeedCellGap;
+    const float FeedCellWidth = 98, FeedCellGap = 12;
+    static readonly float FeedArrowX = FeedPageWidth / 2 + UITheme.TouchGap + UITheme.IconButtonSize.X / 2;
 
     /// <summary>
     /// The template: a titled window with the cat card on top, the confirm view (request, trip mode, feed,
@@ -132,7 +135,7 @@ public partial class TravelStart
         closeBg.TargetGraphic = layer;
         feed._BtnCloseFeedCloseBg = closeBg;
         feed._TransFeed = layer.SceneObject;
-        var panel = ScreenBuilder.Image(layer.Transform, "FeedPopup", ArtAddress.UIWindow, new Vector2(0, -20), new Vector2(600, 860), border: 36);
+        var panel = ScreenBuilder.Image(layer.Transform, "FeedPopup", ArtAddress.UIWindow, new Vector2(0, -20), new Vector2(620, 860), border: 36);
         feed._TransFeedPopup = panel.RectTransform;
         // The panel itself swallows taps, so only the dark margin closes it.
         panel.SceneObject.AddComponent<Button>().TargetGraphic = panel;
@@ -157,8 +160,8 @@ public partial class TravelStart
         feed._SrcItem = new Blueprint("TravelStartFeedItem", BuildFeedCell);
         feed._PageIconRoot = ScreenBuilder.Rect(panel.Transform, "PageIcons", new Vector2(0, -55), new Vector2(200, 30));
         TripsLayout.Row(feed._PageIconRoot.SceneObject, 12, TextAnchor.MiddleCenter);
-        feed._BtnArrowL = ScreenBuilder.Button(panel.Transform, "ArrowL", ArtAddress.UIArrowLeft, new Vector2(-255, 130), UITheme.IconButtonSize);
-        feed._BtnArrowR = ScreenBuilder.Button(panel.Transform, "ArrowR", ArtAddress.UIArrowRight, new Vector2(255, 130), UITheme.IconButtonSize);
+        feed._BtnArrowL = ScreenBuilder.Button(panel.Transform, "ArrowL", ArtAddress.UIArrowLeft, new Vector2(-FeedArrowX, 130), UITheme.IconButtonSize);
+        feed._BtnArrowR = ScreenBuilder.Button(panel.Transform, "ArrowR", ArtAddress.UIArrowRight, new Vector2(FeedArrowX, 130), UITheme.IconButtonSize);
 
         feed._TextFeedItemName = ScreenBuilder.Label(panel.Transform, "ItemName", "", new Vector2(0, -110), new Vector2(520, 44), UITheme.BodySize);
         feed._TextFeedItemDesc = ScreenBuilder.Label(panel.Transform, "ItemDesc", "", new Vector2(0, -210), new Vector2(520, 140), UITheme.SmallSize);
@@ -189,8 +192,8 @@ public partial class TravelStart
         page.Layer = Layer.Number(Layer.UI);
         ((RectTransform)page.Transform).SizeDelta = new Vector2(FeedPageWidth, 330);
         var grid = page.AddComponent<GridLayoutGroup>();
-        grid.CellSize = new Vector2(116, 150);
-        grid.Spacing = new Vector2(12, 14);
+        grid.CellSize = new Vector2(FeedCellWidth, 150);
+        grid.Spacing = new Vector2(FeedCellGap, 14);
         grid.ConstraintMode = GridLayoutGroup.Constraint.FixedColumnCount;
         grid.ConstraintCount = 4;
         grid.ChildAlignment = TextAnchor.MiddleCenter;
@@ -201,16 +204,16 @@ public partial class TravelStart
     {
         var o = SceneObject.Create<RectTransform>("FeedItem");
         o.Layer = Layer.Number(Layer.UI);
-        ((RectTransform)o.Transform).SizeDelta = new Vector2(116, 150);
+        ((RectTransform)o.Transform).SizeDelta = new Vector2(FeedCellWidth, 150);
         var bg = o.AddComponent<Image>();
         bg.Sprite = ScreenBuilder.SpriteAt(ArtAddress.UICell, 12);
         bg.Type = Image.ImageType.Sliced;
         var b = o.AddComponent<Button>();
         b.TargetGraphic = bg;
-        var icon = ScreenBuilder.Image(o.Transform, "Thumbnail", ArtAddress.IconPaw, new Vector2(0, 16), new Vector2(92, 92));
+        var icon = ScreenBuilder.Image(o.Transform, "Thumbnail", ArtAddress.IconPaw, new Vector2(0, 16), new Vector2(84, 84));
         icon.RaycastTarget = false;
-        var amount = ScreenBuilder.Label(o.Transform, "Amount", "", new Vector2(0, -52), new Vector2(110, 32), UITheme.SmallSize);
-        var check = ScreenBuilder.Image(o.Transform, "Check", ArtAddress.IconCheck, new Vector2(38, 52), new Vector2(44, 44));
+        var amount = ScreenBuilder.Label(o.Transform, "Amount", "", new Vector2(0, -52), new Vector2(FeedCellWidth - 6, 32), UITheme.SmallSize);
+        var check = ScreenBuilder.Image(o.Transform, "Check", ArtAddress.IconCheck, new Vector2(30, 52), new Vector2(44, 44));
         check.RaycastTarget = false;
         var cell = o.AddComponent<TravelStartFeedItem>();
         cell._ImageThumbnail = icon;

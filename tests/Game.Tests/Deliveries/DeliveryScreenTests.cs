@@ -245,4 +245,17 @@ public sealed class DeliveryScreenTests : IDisposable
         Assert.Equal(DeliveryCatStatus.NotSet, slot.Status);
         Assert.False(detail.IsShowing);
     }
+
+    [Fact]
+    public void A_money_reward_flies_as_coins_into_the_money_bar_when_taken()
+    {
+        _run.Boot();
+        Slot(0, DeliveryCatStatus.Completed).RewardItemIndex = 1;
+        var screen = Open();
+        var detail = screen.Detail!;
+        Assert.True(detail._TransComplete!.ActiveSelf);
+        var (reward, amount) = detail.Item!.GetRewardData();
+        Assert.Equal(Define.ItemNoMoney, reward!.ItemNo);
+        Game.Tests.Framework.Widgets.CoinFlights.AssertCarry(_run.Run.Host, () => _run.Tap(detail._Complete_Take!.SceneObject), amount);
+    }
 }

@@ -212,6 +212,16 @@ public class TaskTests : IDisposable
     }
 
     [Fact]
+    public void A_daily_money_reward_flies_as_coins_into_the_money_bar_when_taken()
+    {
+        Boot();
+        Save.Game.Mission.DailyMissions.Add(Daily(4, true, itemAmount: 70));
+        _run.Tap("ButtonTask", settle: 0.8);
+        var take = Popup!.GetComponentsInChildren<TaskDailyItem>().First(r => r.Data!.No == 4)._BtnTake!;
+        Game.Tests.Framework.Widgets.CoinFlights.AssertCarry(_run.Host!, () => _run.TapAt(SettingsRun.CentreOf(take.SceneObject)), 70);
+    }
+
+    [Fact]
     public void Taking_the_last_daily_shows_the_completed_mark()
     {
         Boot();

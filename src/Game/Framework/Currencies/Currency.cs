@@ -265,6 +265,21 @@ public class Currency : ManagedBehaviour, IUpdate
         OrderTransform.SetSiblingIndex(_DefaultOrder);
     }
 
+    /// <summary>Coins of one payout the player sees fly in.</summary>
+    public const int PayoutCoins = 10;
+
+    /// <summary>
+    /// A payout the player sees arrive: <see cref="PayoutCoins"/> coins burst from the centre of
+    /// <paramref name="from"/> (a rectangle of a screen-space canvas) and fly to the money icon, and the
+    /// count-up waits 0.8 s, as long as the first of them takes to land. Call it before the save changes.
+    /// </summary>
+    public void FlyIn(RectTransform from)
+    {
+        var r = from.WorldRect;
+        SetDelay(-1);
+        CreateCurrency(new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2), PayoutCoins, 1f, null);
+    }
+
     /// <summary>Launches <paramref name="num"/> coins from <paramref name="pos"/> to the money icon.</summary>
     public void CreateCurrency(Vector2 pos, int num, float rangeScale, CurrencyCanvas? canvas)
     {

@@ -5,6 +5,7 @@ using Engine.UI;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Placeholders;
+using OlvexGame.Framework.Widgets;
 
 namespace OlvexGame.Framework.Screens;
 
@@ -76,10 +77,32 @@ public static class ScreenBuilder
     /// <summary>An image of the picture at <paramref name="address"/>, sliced when <paramref name="border"/> is above 0.</summary>
     public static Image Image(Transform parent, string name, string address, Vector2 pos, Vector2 size, float border = 0)
     {
+        var img = Picture(parent, name, address, pos, size, border);
+        FollowButton(img);
+        return img;
+    }
+
+    static Image Picture(Transform parent, string name, string address, Vector2 pos, Vector2 size, float border)
+    {
         var img = Rect(parent, name, pos, size).SceneObject.AddComponent<Image>();
         img.Sprite = SpriteAt(address, border);
         if (border > 0) img.Type = Engine.UI.Image.ImageType.Sliced;
         return img;
+    }
+
+    /// <summary>
+    /// An icon or a label put on a button dims with it while it cannot be pressed: the button tints only
+    /// its own picture, so its children carry the button-child components that follow it.
+    /// </summary>
+    static void FollowButton(Graphic g)
+    {
+        if (g.Transform.Parent?.SceneObject.GetComponent<Button>() == null) return;
+        switch (g)
+        {
+            case Engine.UI.Image: g.SceneObject.AddComponent<ButtonChildImage>(); break;
+            case GlyphText: g.SceneObject.AddComponent<ButtonChildGlyphText>(); break;
+            case Text: g.SceneObject.AddComponent<ButtonChildText>(); break;
+        }
     }
 
     /// <summary>A plain colour rectangle (backgrounds, dividers).</summary>
@@ -105,6 +128,7 @@ public static class ScreenBuilder
         t.Alignment = alignment;
         t.Color = UITheme.Text;
         t.RaycastTarget = false;
+        FollowButton(t);
         return t;
     }
 
@@ -115,7 +139,7 @@ public static class ScreenBuilder
     /// </summary>
     public static Button Button(Transform parent, string name, string address, Vector2 pos, Vector2 size, string label = "", bool plainLabel = false)
     {
-        var img = Image(parent, name, address, pos, size, border: size.Y >= 80 && address != ArtAddress.UIButtonClose ? 30 : 0);
+        var img = Picture(parent, name, address, pos, size, border: size.Y >= 80 && address != ArtAddress.UIButtonClose ? 30 : 0);
         var b = img.SceneObject.AddComponent<Button>();
         b.TargetGraphic = img;
         var colors = ColorBlock.Default;
