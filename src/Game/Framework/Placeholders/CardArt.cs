@@ -23,7 +23,6 @@ namespace OlvexGame.Framework.Placeholders
             p.FillRect(Width - 62, 22, 40, 48, Hue(id * 0.21f, 0.45f, 0.9f));
             p.FillPolygon(Painter.Heart(Width - 42, 44, 22), Color.White.WithAlpha(0.85f));
             p.TextCentered(Num(id), Width - 42, 58, 1, Ink);
-            NumberTag(p, "No." + Num(id), Width - 16, Height - 16);
             return img;
         }
 

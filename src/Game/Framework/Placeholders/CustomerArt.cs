@@ -69,7 +69,6 @@ namespace OlvexGame.Framework.Placeholders
                 if (kind == 5) { p.Line(56, 72, 36, 68, 1.5f, Ink); p.Line(72, 72, 92, 68, 1.5f, Ink); }
                 if (kind != 6 && kind != 7) { p.FillEllipse(44, 70, 6, 4, Hex("#F7A8B8").WithAlpha(0.8f)); p.FillEllipse(84, 70, 6, 4, Hex("#F7A8B8").WithAlpha(0.8f)); }
             }
-            NumberTag(p, Num(no), Size - 2, Size - 2);
             return img;
         }
 

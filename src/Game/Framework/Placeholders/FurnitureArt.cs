@@ -22,7 +22,6 @@ namespace OlvexGame.Framework.Placeholders
         {
             var img = Card(Hex("#FFF3DC"), Hex("#D9B98A"));
             img.Draw(Piece(no).Resized(100, 100), 14, 8);
-            NumberTag(new Painter(img), Num(no), Size - 6, Size - 6);
             return img;
         }
 
