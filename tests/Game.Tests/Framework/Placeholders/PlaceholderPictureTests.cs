@@ -42,6 +42,21 @@ public class PlaceholderPictureTests
         [ItemPicture.RecipeMap] = ["地図"], [ItemPicture.Video] = ["動画"], [ItemPicture.Passport] = ["パスポート"],
     };
 
+    static readonly Dictionary<FurniturePicture, string> FurnitureWords = new()
+    {
+        [FurniturePicture.WoodTable] = "木のテーブル", [FurniturePicture.GinghamTable] = "ギンガム", [FurniturePicture.LowTable] = "ちゃぶ台",
+        [FurniturePicture.MarbleTable] = "大理石", [FurniturePicture.PawTable] = "ねこ足", [FurniturePicture.GlassTable] = "ガラス",
+        [FurniturePicture.TerraceTable] = "丸テーブル", [FurniturePicture.ParasolTable] = "パラソル", [FurniturePicture.BenchTable] = "ベンチ",
+        [FurniturePicture.HammockTable] = "ハンモック", [FurniturePicture.WoodFloor] = "フローリング", [FurniturePicture.Tatami] = "たたみ",
+        [FurniturePicture.TileFloor] = "タイル", [FurniturePicture.Carpet] = "じゅうたん", [FurniturePicture.BrickFloor] = "レンガ",
+        [FurniturePicture.GrassFloor] = "芝生", [FurniturePicture.PlainRoom] = "シンプル", [FurniturePicture.JapaneseRoom] = "和室",
+        [FurniturePicture.CafeRoom] = "カフェ", [FurniturePicture.ForestRoom] = "森", [FurniturePicture.FlowerRoom] = "お花",
+        [FurniturePicture.StarRoom] = "星空", [FurniturePicture.EmptyGarden] = "なにもない", [FurniturePicture.VegetablePatch] = "菜園",
+        [FurniturePicture.ChickenCoop] = "にわとり", [FurniturePicture.Pond] = "池", [FurniturePicture.PlanterTerrace] = "プランター",
+        [FurniturePicture.PalmTerrace] = "ヤシ", [FurniturePicture.GardenTerrace] = "日本庭園", [FurniturePicture.RoseTerrace] = "バラ",
+        [FurniturePicture.Gate] = "門", [FurniturePicture.Signpost] = "道しるべ", [FurniturePicture.Mailbox] = "郵便受け", [FurniturePicture.Pantry] = "食料庫",
+    };
+
     static readonly Dictionary<Guest, string> GuestWords = new()
     {
         [Guest.Kitten] = "こねこ", [Guest.Tanuki] = "タヌキ", [Guest.Fox] = "キツネ", [Guest.Swallow] = "ツバメ", [Guest.Parrot] = "オウム",
@@ -86,6 +101,18 @@ public class PlaceholderPictureTests
             string text = item.Name + " " + descs.GetValueOrDefault(item.No, "");
             if (!ItemWords.TryGetValue(kind, out var words) || !Says(text, words)) wrong.Add(item.No + " " + text + " is drawn as " + kind);
         }
+        Assert.Empty(wrong);
+    }
+
+    [Fact]
+    public void Every_piece_of_furniture_is_drawn_as_what_its_name_and_description_say()
+    {
+        var p = Shipped.Value.Param;
+        var descs = p.ItemPerformances.GroupBy(d => d.No).ToDictionary(g => g.Key, g => g.First().Desc);
+        var wrong = p.Items.Where(i => i.No is >= 501 and <= 549)
+            .Select(i => (i.No, text: i.Name + " " + descs.GetValueOrDefault(i.No, ""), kind: FurnitureArt.KindOf(i.No)))
+            .Where(x => !FurnitureWords.TryGetValue(x.kind, out var word) || !x.text.Contains(word, StringComparison.Ordinal))
+            .Select(x => x.No + " " + x.text + " is drawn as " + x.kind).ToList();
         Assert.Empty(wrong);
     }
 

@@ -17,8 +17,8 @@ namespace OlvexGame.State.Data.Validation
             for (int i = 0; i < items.Count; i++)
             {
                 int no = items[i].No;
-                if (no is < 501 or > 549 && !ItemArt.Kinds.ContainsKey(no))
-                    issues.Warning(P("Items"), "Items", i, "picture", "item " + N(no) + " has no picture of its own; it shows a gift box");
+                if (no is >= 501 and <= 549 ? !FurnitureArt.Kinds.ContainsKey(no) : !ItemArt.Kinds.ContainsKey(no))
+                    issues.Warning(P("Items"), "Items", i, "picture", "item " + N(no) + " has no picture of its own; it shows a stand-in");
             }
             var customers = p.Restaurant?.Customers ?? [];
             for (int i = 0; i < customers.Count; i++)
