@@ -193,6 +193,16 @@ public class PlaceholderPictureTests
     }
 
     [Fact]
+    public void Every_letter_a_picture_writes_is_one_the_built_in_font_draws()
+    {
+        // The font draws printable ASCII; anything else (a yen sign, a kana) comes out as '?'.
+        var unreadable = ShownAddresses().Select(a => (a, texts: TextsOf(a)))
+            .Where(x => x.texts.Any(t => t.Any(ch => ch is < ' ' or > '~')))
+            .Select(x => x.a + " writes " + string.Join(", ", x.texts.Distinct())).ToList();
+        Assert.Empty(unreadable);
+    }
+
+    [Fact]
     public void Pictures_the_game_flips_write_no_text()
     {
         // The farm's goods turn to walk, customers face their way and the home's cats are drawn mirrored.
