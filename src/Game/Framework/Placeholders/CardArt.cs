@@ -224,11 +224,18 @@ namespace OlvexGame.Framework.Placeholders
                     }
                     else
                     {
-                        p.FillEllipse(w * 0.2f, gy + 10, w * 0.35f, 90, Hex("#1A1F3A"));
-                        p.FillRect(0, gy - 10, w, h - gy + 10, Hex("#2A3560"));
-                        p.FillRect(cx - 40, gy - 10, 80, h, Hex("#1A1F3A"));
+                        // the city on its neck of land between two bays, seen from the mountain
+                        p.FillRect(0, h * 0.45f, w, h * 0.55f, Hex("#0F1838"));
+                        p.FillPolygon([V(0, h * 0.62f), V(cx - 30, h * 0.5f), V(cx + 30, h * 0.5f), V(w, h * 0.62f), V(w, h), V(0, h)], Hex("#27305A"));
+                        p.FillPolygon([V(cx - 60, h), V(cx - 20, h * 0.5f), V(cx + 20, h * 0.5f), V(cx + 60, h)], Hex("#3A3560"));
+                        for (int i = 0; i < 90; i++)
+                        {
+                            float t = (i * 0.618f) % 1f, y = h * 0.52f + t * h * 0.46f, spread = 20 + t * 60;
+                            p.FillCircle(cx + ((i * 37) % 100 - 50) / 50f * spread, y, 1.8f, Hue(0.1f + i * 0.02f, 0.4f, 1f));
+                        }
+                        p.FillPolygon([V(0, h), V(0, h * 0.8f), V(60, h * 0.9f), V(90, h)], Hex("#0A0F24"));
                     }
-                    for (int i = 0; i < 60; i++) p.FillCircle((i * 37) % w, gy - 6 + (i * 13) % 30, 1.8f, Hue(0.1f + i * 0.03f, 0.5f, 1f));
+                    if (v == 1) for (int i = 0; i < 60; i++) p.FillCircle((i * 37) % w, gy - 6 + (i * 13) % 30, 1.8f, Hue(0.1f + i * 0.03f, 0.5f, 1f));
                     break;
                 case CardScene.NeonStreet:
                     NightSky(p, w, h); p.FillRect(0, gy, w, h - gy, Hex("#1A2A50"));
