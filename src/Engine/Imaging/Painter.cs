@@ -133,9 +133,28 @@ public sealed class Painter
 
     // --- text ---------------------------------------------------------------------------------------
 
+    [ThreadStatic] static ICollection<string>? t_writtenTexts;
+
+    /// <summary>
+    /// Notes every text that painters on this thread write, until the result is disposed: what a picture
+    /// reads, for checks of painted art (a number label, a word that a flipped sprite would mirror).
+    /// </summary>
+    public static IDisposable RecordTexts(ICollection<string> into)
+    {
+        var previous = t_writtenTexts;
+        t_writtenTexts = into;
+        return new TextRecording(previous);
+    }
+
+    sealed class TextRecording(ICollection<string>? previous) : IDisposable
+    {
+        public void Dispose() => t_writtenTexts = previous;
+    }
+
     /// <summary>Draws text in the built-in pixel font, each font pixel <paramref name="scale"/> image pixels; returns the width.</summary>
     public float Text(string text, float x, float y, float scale, Color c)
     {
+        t_writtenTexts?.Add(text);
         float pen = x;
         foreach (char ch in text)
         {

@@ -29,8 +29,8 @@ public static class FurnitureModels
     /// <summary>World size of a piece by its kind.</summary>
     public static Vector2 SizeOf(int no) => no switch
     {
-        >= 506 and <= 509 => new Vector2(6.4f, 3.2f),
-        >= 510 and <= 513 => new Vector2(1.6f, 1.6f),
+        (>= 506 and <= 509) or 521 or 522 => new Vector2(6.4f, 3.2f),
+        (>= 510 and <= 513) or 525 or 526 => new Vector2(1.6f, 1.6f),
         >= 514 and <= 517 => new Vector2(1.9f, 1.9f),
         >= 542 and <= 545 => new Vector2(2.6f, 2.6f),
         >= 546 and <= 549 => new Vector2(1.4f, 1.4f),

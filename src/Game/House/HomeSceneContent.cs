@@ -45,7 +45,9 @@ public static class HomeSceneContent
         cam.OrthographicSize = 5.68f;
         cam.ClearFlags = CameraClearFlags.SolidColor;
         cam.BackgroundColor = Sky;
-        cam.CullingMask = Layer.Inverse(Layer.UI, Layer.Currency);
+        // The travel screens' portrait renderer stands in the world at the home's origin: its backdrop
+        // and cats are on the off-screen layer, which only its own camera draws.
+        cam.CullingMask = Layer.Inverse(Layer.UI, Layer.Currency, Layer.Ragdoll);
         camObj.Transform.LocalPosition = new Vector3(0, 0, -10);
         camObj.AddComponent<Physics2DRaycaster>();
 

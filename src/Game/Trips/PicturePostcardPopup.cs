@@ -126,15 +126,7 @@ public class PicturePostcardPopup : UIBase
         {
             var q = poses[DataRandom.Source.Range(0, poses.Count)];
             pattern = q.Pattern;
-            if (_ImageCat != null)
-            {
-                _ImageCat.Sprite = ScreenBuilder.SpriteAt(AssetPath.PicturePostcardCat(q.No, q.Pattern));
-                _ImageCat.SetNativeSize();
-                float s = _ImageCat.Transform.Parent?.LocalScale.X ?? 1;
-                if (s == 0) s = 1;
-                _ImageCat.Transform.LocalPosition = new Vector3(q.Offset.X / s, q.Offset.Y / s, 0);
-                _ImageCat.Transform.LocalScale = q.Scale / s;
-            }
+            ShowPose(q);
         }
         if (_RectItemRoot != null)
         {
@@ -196,6 +188,18 @@ public class PicturePostcardPopup : UIBase
         });
     }
 
+    /// <summary>Draws the sender cat in pose <paramref name="q"/>: its offset is taken from the middle of the picture.</summary>
+    internal void ShowPose(OlvexGame.State.Data.Game.DataGame.CatData.PicturePostcardCatParam q)
+    {
+        if (_ImageCat == null) return;
+        _ImageCat.Sprite = ScreenBuilder.SpriteAt(AssetPath.PicturePostcardCat(q.No, q.Pattern));
+        _ImageCat.SetNativeSize();
+        float s = _ImageCat.Transform.Parent?.LocalScale.X ?? 1;
+        if (s == 0) s = 1;
+        _ImageCat.Transform.LocalPosition = new Vector3(q.Offset.X / s, q.Offset.Y / s, 0);
+        _ImageCat.Transform.LocalScale = q.Scale / s;
+    }
+
     /// <summary>The template: the card in a frame with its picture, the cat on it, where and by whom, and the bonus items below.</summary>
     [Blueprint("UI/PicturePostcardPopup")]
     static SceneObject Build()
@@ -210,7 +214,9 @@ public class PicturePostcardPopup : UIBase
         frame.RaycastTarget = false;
         popup._ImagePicture = ScreenBuilder.Image(frame.Transform, "Picture", ArtAddress.IconCamera, Vector2.Zero, new Vector2(w - 24, 366));
         popup._ImagePicture.RaycastTarget = false;
-        var catRoot = ScreenBuilder.Rect(frame.Transform, "CatRoot", new Vector2(w / 2 - 110, -80), new Vector2(200, 200));
+        // The poses' offsets are taken from the middle of the picture and put the cat in its lower corners,
+        // on the picture and clear of the place's name below it.
+        var catRoot = ScreenBuilder.Rect(frame.Transform, "CatRoot", Vector2.Zero, new Vector2(200, 200));
         popup._ImageCat = ScreenBuilder.Image(catRoot, "Cat", ArtAddress.CatPose(1, "Idle"), Vector2.Zero, new Vector2(200, 200));
         popup._ImageCat.RaycastTarget = false;
         var badge = ScreenBuilder.Image(frame.Transform, "New", ArtAddress.IconNew, new Vector2(-w / 2 + 40, 170), new Vector2(72, 72));

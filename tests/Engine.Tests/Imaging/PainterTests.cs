@@ -77,4 +77,21 @@ public class PainterTests
         Assert.Equal(255, img.AlphaAt(11, 6));
         Assert.Equal(0, img.AlphaAt(14, 6));
     }
+
+    [Fact]
+    public void A_recording_notes_the_texts_painted_on_its_thread_until_it_ends()
+    {
+        var seen = new List<string>();
+        var p = new Painter(new RgbaImage(64, 32));
+        using (Painter.RecordTexts(seen))
+        {
+            p.Text("AB", 0, 0, 1, Color.White);
+            p.TextCentered("7", 32, 0, 1, Color.White);
+            var worker = new Thread(() => new Painter(new RgbaImage(8, 8)).Text("elsewhere", 0, 0, 1, Color.White));
+            worker.Start();
+            worker.Join();
+        }
+        p.Text("after", 0, 0, 1, Color.White);
+        Assert.Equal(new[] { "AB", "7" }, seen);
+    }
 }

@@ -5,7 +5,7 @@ using Engine.Imaging;
 
 namespace OlvexGame.Framework.Placeholders
 {
-    /// <summary>Shared pieces of the placeholder drawings: colours, shading, number tags, shape passes.</summary>
+    /// <summary>Shared pieces of the placeholder drawings: colours, shading, shape passes.</summary>
     internal static class ArtKit
     {
         public static readonly Color Ink = Hex("#3B2E2A");
@@ -43,15 +43,6 @@ namespace OlvexGame.Framework.Placeholders
         /// <summary>A soft shadow on the ground under a thing.</summary>
         public static void GroundShadow(Painter p, float cx, float cy, float rx, float ry) =>
             p.FillEllipse(cx, cy, rx, ry, new Color(0, 0, 0, 0.18f));
-
-        /// <summary>The number of a numbered picture, on a small pill in a corner, so reviewers can tell variants apart.</summary>
-        public static void NumberTag(Painter p, string text, float right, float bottom, float scale = 2)
-        {
-            float w = Painter.MeasureText(text, scale) + scale * 4, h = 7 * scale + scale * 4;
-            float x = right - w, y = bottom - h;
-            p.FillRoundedRect(x, y, w, h, h / 2, Ink.WithAlpha(0.85f));
-            p.Text(text, x + scale * 2, y + scale * 2, scale, Color.White);
-        }
 
         public static void Sparkle(Painter p, float cx, float cy, float r, Color c)
         {

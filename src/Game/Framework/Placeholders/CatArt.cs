@@ -274,8 +274,10 @@ namespace OlvexGame.Framework.Placeholders
             p.Arc(76, 120, 7, 20, 160, 3, c.Outline);
             Nose(p, c, 65, 129);
             Collar(p, c, V(88, 112), V(96, 126), V(96, 140));
-            p.Text("Z", 124, 50, 5, Hex("#6A7BC4"));
-            p.Text("z", 160, 30, 4, Hex("#8A98D8"));
+            // A sleep bubble rather than letters: the home flips its cats, and letters would read backwards.
+            p.FillCircle(134, 64, 14, Hex("#BFE3FF").WithAlpha(0.8f));
+            p.StrokeCircle(134, 64, 14, 2, Hex("#6A9BD8"));
+            p.FillCircle(129, 59, 4, Color.White.WithAlpha(0.9f));
             return img;
         }
     }

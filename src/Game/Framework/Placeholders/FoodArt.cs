@@ -26,7 +26,6 @@ namespace OlvexGame.Framework.Placeholders
                 case 6: Takoyaki(p, accent); break;
                 default: Donburi(p, accent); break;
             }
-            NumberTag(p, Num(no), Size - 2, Size - 2);
             return img;
         }
 
@@ -47,7 +46,6 @@ namespace OlvexGame.Framework.Placeholders
                 case 6: HotDog(p, accent); break;
                 default: Paella(p); break;
             }
-            NumberTag(p, "W" + Num(no), Size - 2, Size - 2);
             return img;
         }
 

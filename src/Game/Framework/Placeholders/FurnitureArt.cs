@@ -4,10 +4,19 @@ using static OlvexGame.Framework.Placeholders.ArtKit;
 
 namespace OlvexGame.Framework.Placeholders
 {
+    /// <summary>What a piece of furniture's picture shows (<see cref="FurnitureArt.Kinds"/>).</summary>
+    internal enum FurniturePicture
+    {
+        HouseFurniture, WoodTable, GinghamTable, LowTable, MarbleTable, PawTable, GlassTable, TerraceTable, ParasolTable, BenchTable,
+        HammockTable, WoodFloor, Tatami, TileFloor, Carpet, BrickFloor, GrassFloor, PlainRoom, JapaneseRoom, CafeRoom, ForestRoom,
+        FlowerRoom, StarRoom, EmptyGarden, VegetablePatch, ChickenCoop, Pond, PlanterTerrace, PalmTerrace, GardenTerrace, RoseTerrace,
+        Gate, Signpost, Mailbox, Pantry,
+    }
+
     /// <summary>
-    /// Furniture by item number (tables 501-505, floors 506-509, interiors 510-513, outdoor pieces 514-517
-    /// and 546-549, terrace pieces from 538, the rest as house furniture): the piece itself (model), the
-    /// shop thumbnail card with its number, and the locked cards.
+    /// Furniture by what each piece is (tables, floors, rooms, gardens, terraces, the gate, the signpost,
+    /// the mailbox and the pantry; numbers the tables do not know as house furniture): the piece itself
+    /// (model), the shop thumbnail card, and the locked cards.
     /// </summary>
     internal static class FurnitureArt
     {
@@ -22,7 +31,6 @@ namespace OlvexGame.Framework.Placeholders
         {
             var img = Card(Hex("#FFF3DC"), Hex("#D9B98A"));
             img.Draw(Piece(no).Resized(100, 100), 14, 8);
-            NumberTag(new Painter(img), Num(no), Size - 6, Size - 6);
             return img;
         }
 
@@ -57,32 +65,64 @@ namespace OlvexGame.Framework.Placeholders
             return img;
         }
 
+        /// <summary>What each piece of furniture of the tables is.</summary>
+        public static readonly IReadOnlyDictionary<int, FurniturePicture> Kinds = new Dictionary<int, FurniturePicture>
+        {
+            [501] = FurniturePicture.WoodTable, [502] = FurniturePicture.GinghamTable, [503] = FurniturePicture.LowTable, [505] = FurniturePicture.MarbleTable,
+            [506] = FurniturePicture.WoodFloor, [507] = FurniturePicture.Tatami, [508] = FurniturePicture.TileFloor, [509] = FurniturePicture.Carpet,
+            [510] = FurniturePicture.PlainRoom, [511] = FurniturePicture.JapaneseRoom, [512] = FurniturePicture.CafeRoom, [513] = FurniturePicture.ForestRoom,
+            [514] = FurniturePicture.EmptyGarden, [515] = FurniturePicture.VegetablePatch, [516] = FurniturePicture.ChickenCoop, [517] = FurniturePicture.Pond,
+            [518] = FurniturePicture.PawTable, [519] = FurniturePicture.GlassTable, [521] = FurniturePicture.BrickFloor, [522] = FurniturePicture.GrassFloor,
+            [525] = FurniturePicture.FlowerRoom, [526] = FurniturePicture.StarRoom,
+            [538] = FurniturePicture.TerraceTable, [539] = FurniturePicture.ParasolTable, [540] = FurniturePicture.BenchTable, [541] = FurniturePicture.HammockTable,
+            [542] = FurniturePicture.PlanterTerrace, [543] = FurniturePicture.PalmTerrace, [544] = FurniturePicture.GardenTerrace, [545] = FurniturePicture.RoseTerrace,
+            [546] = FurniturePicture.Gate, [547] = FurniturePicture.Signpost, [548] = FurniturePicture.Mailbox, [549] = FurniturePicture.Pantry,
+        };
+
+        /// <summary>The piece numbered <paramref name="no"/>; a number the tables do not know is house furniture by turns.</summary>
+        public static FurniturePicture KindOf(int no) => Kinds.TryGetValue(no, out var k) ? k : FurniturePicture.HouseFurniture;
+
         public static RgbaImage Piece(int no)
         {
             var img = new RgbaImage(Size, Size);
             var p = new Painter(img);
             var c = Hue(no * 0.29f, 0.45f, 0.9f);
-            switch (no)
+            switch (KindOf(no))
             {
-                case 501: RoundTable(p, Wood); break;
-                case 502: SquareTable(p, Hex("#F5F0E6")); break;
-                case 503: LongTable(p, WoodDark); break;
-                case 505: RoundTable(p, Hex("#E8E1D5")); break;
-                case >= 506 and <= 509: Floor(p, no - 506); break;
-                case 510: Plant(p, c); break;
-                case 511: Lamp(p, c); break;
-                case 512: Shelf(p); break;
-                case 513: Clock(p, c); break;
-                case 514 or 542 or 543 or 544 or 545: Parasol(p, no == 514 ? Hex("#E2463F") : c, withTable: no != 514); break;
-                case 515: Bench(p); break;
-                case 516: Planter(p, c); break;
-                case 517: Fountain(p); break;
-                case 538: RoundTable(p, Color.White); break;
-                case >= 539 and <= 541: Chair(p, c); break;
-                case 546: StreetLamp(p); break;
-                case 547: Swing(p, c); break;
-                case 548: Tree(p); break;
-                case 549: BirdBath(p); break;
+                case FurniturePicture.WoodTable: RoundTable(p, Wood); break;
+                case FurniturePicture.GinghamTable: SquareTable(p, Hex("#F5F0E6")); Gingham(p); break;
+                case FurniturePicture.LowTable: LowRoundTable(p); break;
+                case FurniturePicture.MarbleTable: RoundTable(p, Hex("#EDEAF0")); p.Polyline([V(30, 48), V(52, 54), V(70, 46), V(96, 52)], 1.5f, Hex("#A9A6AE")); break;
+                case FurniturePicture.PawTable: RoundTable(p, Hex("#F2C9A0")); foreach (var x in new[] { 52f, 76f }) p.FillEllipse(x, 106, 9, 6, Hex("#F7B7C4")); break;
+                case FurniturePicture.GlassTable: RoundTable(p, Hex("#CFEFFF").WithAlpha(0.7f)); Sparkle(p, 44, 44, 7, Color.White); break;
+                case FurniturePicture.TerraceTable: RoundTable(p, Color.White); break;
+                case FurniturePicture.ParasolTable: Parasol(p, Hex("#E2463F"), withTable: true); break;
+                case FurniturePicture.BenchTable: Bench(p); LongTable(p, Wood); break;
+                case FurniturePicture.HammockTable: Hammock(p); break;
+                case FurniturePicture.WoodFloor: Floor(p, 0); break;
+                case FurniturePicture.Tatami: Tatami(p); break;
+                case FurniturePicture.TileFloor: Floor(p, 2); break;
+                case FurniturePicture.Carpet: Rug(p, Hex("#E07A8A")); break;
+                case FurniturePicture.BrickFloor: Floor(p, 4); break;
+                case FurniturePicture.GrassFloor: Floor(p, 3); break;
+                case FurniturePicture.PlainRoom: Room(p, Color.White, Hex("#C9A27A"), 0); break;
+                case FurniturePicture.JapaneseRoom: Room(p, Hex("#F5EBDD"), Hex("#C8B87A"), 1); break;
+                case FurniturePicture.CafeRoom: Room(p, Hex("#5A4636"), Hex("#8B5A2B"), 2); break;
+                case FurniturePicture.ForestRoom: Room(p, Hex("#DDEFD0"), Hex("#8DBF5A"), 3); break;
+                case FurniturePicture.FlowerRoom: Room(p, Hex("#FCE4EC"), Hex("#E8D2B0"), 4); break;
+                case FurniturePicture.StarRoom: Room(p, Hex("#1F2A5A"), Hex("#4A5A9A"), 5); break;
+                case FurniturePicture.EmptyGarden: Lawn(p); break;
+                case FurniturePicture.VegetablePatch: Lawn(p); VegetableRows(p); break;
+                case FurniturePicture.ChickenCoop: Lawn(p); Coop(p); break;
+                case FurniturePicture.Pond: Lawn(p); PondWater(p); break;
+                case FurniturePicture.PlanterTerrace: Deck(p); Planter(p, c); break;
+                case FurniturePicture.PalmTerrace: Deck(p); Palm(p); break;
+                case FurniturePicture.GardenTerrace: Deck(p); StoneLantern(p); break;
+                case FurniturePicture.RoseTerrace: Deck(p); RoseArch(p); break;
+                case FurniturePicture.Gate: Gate(p); break;
+                case FurniturePicture.Signpost: Signpost(p); break;
+                case FurniturePicture.Mailbox: Mailbox(p); break;
+                case FurniturePicture.Pantry: Pantry(p); break;
                 default:
                     switch (((no - 504) % 10 + 10) % 10)
                     {
@@ -135,8 +175,8 @@ namespace OlvexGame.Framework.Placeholders
 
         static void Floor(Painter p, int kind)
         {
-            var a = kind switch { 0 => Hex("#E8D2B0"), 1 => Hex("#C9A27A"), 2 => Hex("#F2F2F2"), _ => Hex("#C8D89A") };
-            var b = kind switch { 0 => Hex("#D1B48A"), 1 => Hex("#A87E55"), 2 => Hex("#CFCFD6"), _ => Hex("#A9BE72") };
+            var a = kind switch { 0 => Hex("#E8D2B0"), 1 => Hex("#C9A27A"), 2 => Hex("#F2F2F2"), 4 => Hex("#C8604A"), _ => Hex("#8DBF5A") };
+            var b = kind switch { 0 => Hex("#D1B48A"), 1 => Hex("#A87E55"), 2 => Hex("#9FC8E8"), 4 => Hex("#F2E8D8"), _ => Hex("#5E8F3A") };
             var tile = new[] { V(64, 20), V(120, 60), V(64, 100), V(8, 60) };
             p.FillPolygon(tile, a);
             for (int i = 1; i < 4; i++)
@@ -148,52 +188,9 @@ namespace OlvexGame.Framework.Placeholders
             p.StrokePolygon(tile, 3, Shade(b, 0.7f));
         }
 
-        static void Plant(Painter p, Color pot)
-        {
-            GroundShadow(p, 64, 114, 30, 6);
-            foreach (var (x, y, a) in new[] { (50f, 48f, -30f), (78f, 44f, 30f), (64f, 32f, 0f), (44f, 66f, -60f), (84f, 64f, 60f) })
-            {
-                p.FillEllipse(x, y, 12, 24, a, Hex("#2F7A34"));
-                p.FillEllipse(x, y, 10, 22, a, Hex("#5DB545"));
-            }
-            p.FillPolygon([V(40, 76), V(88, 76), V(80, 112), V(48, 112)], Tint(pot, 0.1f), Shade(pot, 0.8f));
-            p.FillRect(38, 72, 52, 8, Shade(pot, 0.7f));
-        }
 
-        static void Lamp(Painter p, Color shade)
-        {
-            GroundShadow(p, 64, 114, 28, 6);
-            p.Line(64, 44, 64, 108, 5, Ink);
-            p.FillEllipse(64, 110, 20, 5, Ink);
-            p.FillPolygon([V(40, 50), V(88, 50), V(78, 16), V(50, 16)], Tint(shade, 0.3f), shade);
-            p.FillCircle(64, 62, 10, Hex("#FFF3B0").WithAlpha(0.6f));
-        }
 
-        static void Shelf(Painter p)
-        {
-            GroundShadow(p, 64, 116, 44, 6);
-            Box(p, 24, 14, 80, 100, 4, Wood);
-            for (int r = 0; r < 3; r++)
-            {
-                p.FillRect(28, 40 + r * 26, 72, 4, WoodDark);
-                for (int b = 0; b < 5; b++)
-                    p.FillRect(32 + b * 13, 22 + r * 26, 10, 18, Hue(r * 0.3f + b * 0.17f, 0.5f, 0.85f));
-            }
-        }
 
-        static void Clock(Painter p, Color rim)
-        {
-            p.FillCircle(64, 60, 46, Ink);
-            p.FillCircle(64, 60, 43, rim);
-            p.FillCircle(64, 60, 34, Color.White);
-            for (int i = 0; i < 12; i++)
-            {
-                float a = i * MathF.PI / 6;
-                p.FillCircle(64 + MathF.Cos(a) * 28, 60 + MathF.Sin(a) * 28, 2, Ink);
-            }
-            p.Line(64, 60, 64, 38, 4, Ink);
-            p.Line(64, 60, 80, 68, 3, Ink);
-        }
 
         static void Parasol(Painter p, Color c, bool withTable)
         {
@@ -231,17 +228,6 @@ namespace OlvexGame.Framework.Placeholders
             Box(p, 10, 72, 108, 38, 5, Hex("#C1693C"));
         }
 
-        static void Fountain(Painter p)
-        {
-            GroundShadow(p, 64, 114, 56, 8);
-            p.FillEllipse(64, 96, 58, 16, Hex("#9E9AA3"));
-            p.FillEllipse(64, 92, 52, 12, Hex("#7FC8F8"));
-            p.FillRect(56, 52, 16, 40, Hex("#B7B3BC"));
-            p.FillEllipse(64, 52, 30, 8, Hex("#B7B3BC"));
-            p.FillEllipse(64, 50, 26, 6, Hex("#7FC8F8"));
-            p.Polyline([V(64, 44), V(64, 22), V(48, 30), V(44, 46)], 3, Hex("#BFE6FF"));
-            p.Polyline([V(64, 22), V(80, 30), V(84, 46)], 3, Hex("#BFE6FF"));
-        }
 
         static void Chair(Painter p, Color c)
         {
@@ -336,43 +322,191 @@ namespace OlvexGame.Framework.Placeholders
             foreach (var x in new[] { 16f, 104f }) p.FillRect(x, 90, 8, 22, Hex("#2E2B33"));
         }
 
-        static void StreetLamp(Painter p)
+
+
+
+
+        static void Gingham(Painter p)
         {
-            GroundShadow(p, 64, 116, 24, 5);
-            p.FillRect(60, 30, 8, 82, Hex("#3B3B3B"));
-            p.FillRoundedRect(48, 108, 32, 8, 3, Hex("#3B3B3B"));
-            p.FillCircle(64, 26, 20, Hex("#FFF3B0").WithAlpha(0.45f));
-            p.FillPolygon([V(50, 34), V(78, 34), V(72, 14), V(56, 14)], Hex("#FFE27A"));
-            p.FillPolygon([V(46, 14), V(82, 14), V(64, 4)], Hex("#3B3B3B"));
+            for (int i = 0; i < 5; i++) p.Line(30 + i * 16, 38, 18 + i * 16, 54, 3, Hex("#E2463F").WithAlpha(0.6f));
+            for (int i = 0; i < 2; i++) p.Line(24 + i * 12, 42 + i * 6, 106 + i * -8, 42 + i * 6, 3, Hex("#E2463F").WithAlpha(0.6f));
         }
 
-        static void Swing(Painter p, Color seat)
+        static void LowRoundTable(Painter p)
         {
-            GroundShadow(p, 64, 116, 50, 6);
-            p.Line(16, 112, 32, 14, 6, Wood); p.Line(112, 112, 96, 14, 6, Wood);
-            p.Line(24, 14, 104, 14, 7, WoodDark);
-            p.Line(50, 16, 50, 84, 2, Ink); p.Line(78, 16, 78, 84, 2, Ink);
-            Box(p, 42, 82, 44, 10, 3, seat);
+            GroundShadow(p, 64, 100, 54, 8);
+            foreach (var x in new[] { 30f, 98f }) p.FillRect(x - 4, 66, 8, 28, WoodDark);
+            p.FillEllipse(64, 68, 58, 18, Ink);
+            p.FillEllipse(64, 66, 56, 16, Tint(WoodDark, 0.3f), WoodDark);
+            p.FillEllipse(52, 62, 8, 4, Hex("#E8E1D5"));
+            p.FillEllipse(76, 62, 8, 4, Hex("#E8E1D5"));
         }
 
-        static void Tree(Painter p)
+        static void Hammock(Painter p)
         {
-            GroundShadow(p, 64, 116, 40, 7);
-            p.FillRoundedRect(56, 64, 16, 50, 4, WoodDark);
-            foreach (var (x, y, r) in new[] { (64f, 36f, 30f), (40f, 54f, 24f), (88f, 54f, 24f), (64f, 62f, 26f) }) p.FillCircle(x, y, r + 2, Hex("#2F7A34"));
-            foreach (var (x, y, r) in new[] { (64f, 36f, 30f), (40f, 54f, 24f), (88f, 54f, 24f), (64f, 62f, 26f) }) p.FillCircle(x, y, r, Hex("#6CC04A"), Hex("#3E8E3A"));
-            foreach (var (x, y) in new[] { (48f, 40f), (80f, 60f), (60f, 70f) }) p.FillCircle(x, y, 4, Hex("#E2463F"));
+            GroundShadow(p, 64, 114, 50, 7);
+            foreach (var x in new[] { 16f, 112f }) p.FillRect(x - 4, 20, 8, 92, WoodDark);
+            p.Arc(64, 30, 50, 30, 150, 10, Hex("#F2C230"));
+            p.Arc(64, 34, 50, 30, 150, 3, Hex("#E2463F"));
+            RoundTableSmall(p, 64, 104);
         }
 
-        static void BirdBath(Painter p)
+        static void RoundTableSmall(Painter p, float cx, float y)
         {
-            GroundShadow(p, 64, 116, 34, 6);
-            p.FillPolygon([V(54, 60), V(74, 60), V(80, 110), V(48, 110)], Hex("#B7B3BC"));
-            p.FillEllipse(64, 58, 44, 12, Hex("#9E9AA3"));
-            p.FillEllipse(64, 56, 38, 9, Hex("#7FC8F8"));
-            p.FillEllipse(86, 40, 10, 8, Hex("#5AAEEA"));
-            p.FillCircle(94, 34, 6, Hex("#5AAEEA"));
-            p.FillTriangle(V(99, 33), V(105, 35), V(99, 37), Hex("#F2C230"));
+            p.FillRect(cx - 3, y - 14, 6, 14, WoodDark);
+            p.FillEllipse(cx, y - 16, 20, 6, Wood);
+        }
+
+        static void Tatami(Painter p)
+        {
+            var mat = new[] { V(64, 20), V(120, 60), V(64, 100), V(8, 60) };
+            p.FillPolygon(mat, Hex("#C8D08A"));
+            p.Line(36, 40, 92, 80, 4, Hex("#3E6B3A"));
+            p.Line(92, 40, 36, 80, 4, Hex("#3E6B3A"));
+            p.StrokePolygon(mat, 5, Hex("#3E6B3A"));
+        }
+
+        /// <summary>A room's corner: its wall, floor and window, and the thing that gives the room its name.</summary>
+        static void Room(Painter p, Color wall, Color floor, int style)
+        {
+            p.FillRoundedRect(8, 8, 112, 112, 8, Ink);
+            p.FillRect(11, 11, 106, 74, wall);
+            p.FillRect(11, 85, 106, 32, floor);
+            var frame = style == 5 ? Hex("#C8D0DA") : Hex("#F5F0E6");
+            p.FillRect(22, 22, 36, 34, frame);
+            p.FillRect(25, 25, 30, 28, style == 5 ? Hex("#0F1838") : Hex("#9FD3F5"));
+            switch (style)
+            {
+                case 0: p.FillRect(76, 56, 30, 30, Wood); p.FillRect(80, 40, 22, 16, Color.White); break;
+                case 1:
+                    for (int i = 0; i < 3; i++) p.FillRect(66 + i * 16, 24, 14, 58, Color.White);
+                    for (int i = 0; i < 3; i++) p.Line(66 + i * 16, 50, 80 + i * 16, 50, 1.5f, WoodDark);
+                    p.Line(11, 100, 117, 100, 2, Hex("#3E6B3A"));
+                    break;
+                case 2:
+                    p.FillRect(66, 24, 44, 30, Hex("#2F4A3A"));
+                    p.Line(72, 34, 100, 34, 2, Color.White); p.Line(72, 42, 92, 42, 2, Color.White);
+                    p.Line(88, 11, 88, 60, 1.5f, Ink); p.FillPolygon([V(80, 60), V(96, 60), V(92, 68), V(84, 68)], Hex("#F2C230"));
+                    break;
+                case 3: foreach (var (x, y) in new[] { (76f, 70f), (100f, 60f) }) { p.FillEllipse(x, y, 12, 20, Hex("#3E8E3A")); p.FillRect(x - 6, y + 14, 12, 12, Hex("#B5533A")); } break;
+                case 4: for (int i = 0; i < 6; i++) p.FillCircle(72 + (i % 3) * 16, 40 + (i / 3) * 18, 7, Hue(i * 0.15f, 0.5f, 1f)); p.FillRect(72, 70, 32, 14, Hex("#7FA8C8")); break;
+                default: for (int i = 0; i < 12; i++) p.FillPolygon(Painter.Star(20 + (i * 37) % 96, 16 + (i * 23) % 60, 4, 1.6f), Hex("#FFF3B0")); break;
+            }
+        }
+
+        static void Lawn(Painter p)
+        {
+            p.FillEllipse(64, 84, 58, 30, Hex("#5E8F3A"));
+            p.FillEllipse(64, 82, 56, 28, Hex("#8DBF5A"), Hex("#6CA848"));
+            for (int i = 0; i < 7; i++) p.Line(24 + i * 13, 84 + (i % 2) * 8, 26 + i * 13, 78 + (i % 2) * 8, 2, Hex("#4C8A3A"));
+        }
+
+        static void VegetableRows(Painter p)
+        {
+            for (int r = 0; r < 3; r++)
+            {
+                p.FillRoundedRect(26, 64 + r * 12, 76, 8, 4, Hex("#8B5A2B"));
+                for (int i = 0; i < 5; i++) p.FillEllipse(34 + i * 15, 62 + r * 12, 5, 4, Hex("#4CAF50"));
+            }
+        }
+
+        static void Coop(Painter p)
+        {
+            p.FillRect(40, 46, 48, 38, Hex("#C1493C"));
+            p.FillPolygon([V(34, 48), V(64, 24), V(94, 48)], Hex("#8C2F26"));
+            p.FillRoundedRect(56, 62, 16, 22, 8, Ink);
+            p.FillEllipse(30, 88, 10, 8, Color.White); p.FillTriangle(V(22, 86), V(18, 88), V(22, 90), Hex("#F2C230")); p.FillCircle(32, 80, 3, Hex("#E2463F"));
+            p.FillEllipse(98, 94, 6, 8, Hex("#FFFDF7"));
+        }
+
+        static void PondWater(Painter p)
+        {
+            p.FillEllipse(64, 80, 40, 18, Hex("#2C6DB0"));
+            p.FillEllipse(64, 78, 36, 15, Hex("#5AAEEA"), Hex("#3E8FE0"));
+            p.FillEllipse(52, 76, 8, 3, -20, Hex("#F08A24"));
+            p.FillCircle(84, 74, 5, Hex("#4CAF50"));
+            foreach (var x in new[] { 26f, 102f }) p.FillEllipse(x, 82, 7, 5, Hex("#A9A6AE"));
+        }
+
+        static void Deck(Painter p)
+        {
+            p.FillPolygon([V(64, 58), V(124, 90), V(64, 122), V(4, 90)], Hex("#B07A45"));
+            for (int i = 1; i < 5; i++) p.Line(4 + 12 * i, 90 - 6.4f * i, 64 + 12 * i, 122 - 6.4f * i, 2, WoodDark);
+        }
+
+        static void Palm(Painter p)
+        {
+            p.Polyline([V(60, 96), V(64, 60), V(72, 28)], 7, Hex("#8B5A2B"));
+            foreach (var a in new[] { -160f, -120f, -70f, -30f, 10f })
+            {
+                float r = a * MathF.PI / 180f;
+                p.FillEllipse(72 + MathF.Cos(r) * 20, 28 + MathF.Sin(r) * 10, 22, 6, a, Hex("#3E8E3A"));
+            }
+            p.FillCircle(70, 34, 4, Hex("#6B4226"));
+        }
+
+        static void StoneLantern(Painter p)
+        {
+            var s = Hex("#A9A6AE");
+            p.FillRect(58, 70, 12, 26, s);
+            p.FillRect(50, 52, 28, 18, Shade(s, 0.9f));
+            p.FillRect(56, 56, 16, 10, Hex("#FFF3B0"));
+            p.FillPolygon([V(42, 54), V(64, 34), V(86, 54)], Shade(s, 0.75f));
+            p.FillRect(46, 94, 36, 6, s);
+            for (int i = 0; i < 4; i++) p.Line(94 + i * 6, 40, 94 + i * 6, 96, 3, Hex("#8DBF5A"));
+        }
+
+        static void RoseArch(Painter p)
+        {
+            p.Arc(64, 70, 34, 180, 360, 6, Hex("#3E8E3A"));
+            foreach (var x in new[] { 30f, 98f }) p.Line(x, 70, x, 100, 6, Hex("#3E8E3A"));
+            for (int i = 0; i < 9; i++)
+            {
+                float a = MathF.PI + i * MathF.PI / 8;
+                p.FillCircle(64 + MathF.Cos(a) * 34, 70 + MathF.Sin(a) * 34, 6, Hex("#E2463F"));
+            }
+        }
+
+        static void Gate(Painter p)
+        {
+            GroundShadow(p, 64, 112, 52, 7);
+            foreach (var x in new[] { 20f, 96f }) { p.FillRect(x, 30, 12, 80, Hex("#C8C0B0")); p.FillRect(x - 3, 26, 18, 8, Hex("#A9A6AE")); }
+            for (int i = 0; i < 7; i++) p.Line(36 + i * 9, 50, 36 + i * 9, 108, 3, Ink);
+            p.Arc(64, 62, 30, 200, 340, 3, Ink);
+            p.Line(34, 80, 94, 80, 3, Ink);
+        }
+
+        static void Signpost(Painter p)
+        {
+            GroundShadow(p, 64, 114, 30, 6);
+            p.FillRect(60, 24, 8, 90, WoodDark);
+            p.FillPolygon([V(26, 32), V(90, 32), V(104, 42), V(90, 52), V(26, 52)], Wood);
+            p.FillPolygon([V(102, 60), V(38, 60), V(24, 70), V(38, 80), V(102, 80)], Tint(Wood, 0.2f));
+            p.FillPolygon(Painter.Heart(58, 42, 10), Hex("#E2463F"));
+        }
+
+        static void Mailbox(Painter p)
+        {
+            GroundShadow(p, 64, 114, 30, 6);
+            p.FillRect(58, 70, 12, 42, Ink);
+            p.FillRoundedRect(34, 20, 60, 56, 16, Hex("#B0302A"));
+            p.FillRoundedRect(37, 23, 54, 50, 14, Hex("#E2463F"));
+            p.FillRoundedRect(46, 34, 36, 6, 3, Ink);
+            p.FillRect(44, 50, 40, 14, Color.White.WithAlpha(0.85f));
+        }
+
+        static void Pantry(Painter p)
+        {
+            GroundShadow(p, 64, 116, 46, 6);
+            Box(p, 22, 14, 84, 100, 6, Wood);
+            p.Line(64, 18, 64, 110, 2, WoodDark);
+            for (int r = 0; r < 3; r++)
+            {
+                p.FillRect(26, 44 + r * 24, 76, 3, WoodDark);
+                p.FillCircle(36 + r * 8, 36 + r * 24, 6, Hex("#E2463F"));
+                p.FillEllipse(74, 36 + r * 24, 8, 6, Hex("#F2C230"));
+                p.FillRect(88, 28 + r * 24, 8, 14, Hex("#F5F0E6"));
+            }
         }
     }
 }

@@ -4,75 +4,110 @@ using static OlvexGame.Framework.Placeholders.ArtKit;
 
 namespace OlvexGame.Framework.Placeholders
 {
-    /// <summary>Item pictures by item number: money, leaves, farm goods, other goods, rare items and feeds, furniture, special items.</summary>
+    /// <summary>What an item's picture shows; every item of the tables has one (<see cref="ItemArt.Kinds"/>).</summary>
+    internal enum ItemPicture
+    {
+        Gift, Coin, Leaf, Cabbage, Carrot, Tomato, Chicken, Pork, Beef, HorseMackerel, Salmon, Tuna,
+        Egg, Milk, Flour, Rice, Soybeans, RainbowBerries, RainbowLemon, RainbowCacao, Papaya, Avocado, Spice,
+        Cheese, Olive, Coconut, Corn, MapleSyrup, Recipe, Unknown, ChickenTender, GoldenPumpkin, MarbledBeef,
+        FattyTuna, HoneyApple, CatTreat, Kibble, CatCan, Jerky, TunaSlice, CatTeaser, CatCake, PhantomMushroom,
+        Cookie, SuperFood, NoAdsPass, TravelCharm, RecipeMap, Video, Passport, Furniture,
+    }
+
+    /// <summary>Item pictures by what each item is (a kind per item number), drawn without any label.</summary>
     internal static class ItemArt
     {
         public const int Size = 128;
 
-        /// <summary>Every item number the game's constants name, for the contact sheet.</summary>
-        public static readonly int[] Known =
-        [
-            100, 101, 102, 103, 104, 105, 106, 107, 108, 109, 110, 111, 112, 113, 114, 115, 116, 117, 118, 119, 120, 121,
-            501, 506, 510, 514, 538, 542, 546,
-            801, 802, 803,
-            901, 902, 903, 904, 905, 906, 907, 908, 909, 910, 911, 912, 913, 914, 915, 916, 917, 918, 919, 920, 921,
-            1000, 1001, 1002, 1003, 1004,
-        ];
+        /// <summary>The picture of each item number the game ships; furniture (501 to 549) draws its piece.</summary>
+        public static readonly IReadOnlyDictionary<int, ItemPicture> Kinds = new Dictionary<int, ItemPicture>
+        {
+            [100] = ItemPicture.Coin, [101] = ItemPicture.Cabbage, [102] = ItemPicture.Carrot, [103] = ItemPicture.Tomato,
+            [104] = ItemPicture.Chicken, [105] = ItemPicture.Pork, [106] = ItemPicture.Beef,
+            [107] = ItemPicture.HorseMackerel, [108] = ItemPicture.Salmon, [109] = ItemPicture.Tuna,
+            [110] = ItemPicture.Egg, [111] = ItemPicture.Milk, [112] = ItemPicture.Flour, [113] = ItemPicture.Rice,
+            [114] = ItemPicture.Soybeans, [115] = ItemPicture.RainbowBerries, [116] = ItemPicture.RainbowLemon,
+            [117] = ItemPicture.RainbowCacao, [118] = ItemPicture.Leaf, [119] = ItemPicture.Papaya, [120] = ItemPicture.Avocado,
+            [121] = ItemPicture.Spice, [122] = ItemPicture.Cheese, [123] = ItemPicture.Olive, [124] = ItemPicture.Coconut,
+            [125] = ItemPicture.Corn, [126] = ItemPicture.MapleSyrup,
+            [801] = ItemPicture.Recipe, [802] = ItemPicture.Unknown, [803] = ItemPicture.ChickenTender,
+            [901] = ItemPicture.GoldenPumpkin, [902] = ItemPicture.MarbledBeef, [903] = ItemPicture.FattyTuna,
+            [904] = ItemPicture.HoneyApple, [905] = ItemPicture.CatTreat, [906] = ItemPicture.Kibble, [907] = ItemPicture.CatCan,
+            [908] = ItemPicture.Jerky, [909] = ItemPicture.TunaSlice, [910] = ItemPicture.CatTeaser, [911] = ItemPicture.CatCake,
+            [912] = ItemPicture.PhantomMushroom,
+            [913] = ItemPicture.Cookie, [914] = ItemPicture.Cookie, [915] = ItemPicture.Cookie, [916] = ItemPicture.Cookie,
+            [917] = ItemPicture.Cookie, [918] = ItemPicture.Cookie, [919] = ItemPicture.Cookie, [920] = ItemPicture.Cookie,
+            [921] = ItemPicture.SuperFood,
+            [1000] = ItemPicture.NoAdsPass, [1001] = ItemPicture.TravelCharm, [1002] = ItemPicture.RecipeMap,
+            [1003] = ItemPicture.Video, [1004] = ItemPicture.Passport,
+        };
+
+        /// <summary>The picture of item <paramref name="no"/>: furniture draws its piece, an unknown number a gift box.</summary>
+        public static ItemPicture KindOf(int no) =>
+            no is >= 501 and <= 549 ? ItemPicture.Furniture : Kinds.TryGetValue(no, out var k) ? k : ItemPicture.Gift;
+
+        /// <summary>Every item number with a picture of its own, for the contact sheet.</summary>
+        public static readonly int[] Known = Kinds.Keys.Concat([501, 506, 510, 514, 538, 542, 546]).Order().ToArray();
 
         public static RgbaImage Draw(int no)
         {
-            if (no is >= 501 and <= 549)
-            {
-                var piece = FurnitureArt.Piece(no);
-                var tagged = piece.Clone();
-                NumberTag(new Painter(tagged), Num(no), Size - 2, Size - 2);
-                return tagged;
-            }
+            var kind = KindOf(no);
+            if (kind == ItemPicture.Furniture) return FurnitureArt.Piece(no);
             var img = new RgbaImage(Size, Size);
             var p = new Painter(img);
-            switch (no)
+            switch (kind)
             {
-                case 100: Coin(p); break;
-                case 118: Leaf(p, Hex("#4FAE4A"), Hex("#2F7A34")); break;
-                case 101: Carrot(p, Hex("#F08A24")); ArtKit.LevelStars(p, 1, 64, 116, 7); break;
-                case 102: Cabbage(p); ArtKit.LevelStars(p, 2, 64, 116, 7); break;
-                case 103: Pumpkin(p); ArtKit.LevelStars(p, 3, 64, 116, 7); break;
-                case 104: Drumstick(p, Hex("#B8652B"), Hex("#D98B4A")); ArtKit.LevelStars(p, 1, 64, 116, 7); break;
-                case 105: Ham(p); ArtKit.LevelStars(p, 2, 64, 116, 7); break;
-                case 106: Steak(p); ArtKit.LevelStars(p, 3, 64, 116, 7); break;
-                case 107: Fish(p, Hex("#7D9CB8"), Hex("#DDE7F0"), Hex("#5B7A96"), 0.8f); ArtKit.LevelStars(p, 1, 64, 116, 7); break;
-                case 108: Fish(p, Hex("#F08C74"), Hex("#FFD9C9"), Hex("#D66A52"), 0.9f); ArtKit.LevelStars(p, 2, 64, 116, 7); break;
-                case 109: Fish(p, Hex("#2F4A7A"), Hex("#B9C6DA"), Hex("#F2C230"), 1f); ArtKit.LevelStars(p, 3, 64, 116, 7); break;
-                case 115: Berries(p); break;
-                case 116: RainbowLemon(p); break;
-                case 117: Cacao(p); break;
-                case 119: Papaya(p); break;
-                case 801: Scroll(p); break;
-                case 802: Unknown(p); break;
-                case 803: Fillet(p, Hex("#F7C6B8"), Hex("#FBE1D8")); break;
-                case 901: Carrot(p, Hex("#F2C230")); Shine(p); break;
-                case 902: Drumstick(p, Hex("#D9A520"), Hex("#F7D154")); Shine(p); break;
-                case 903: Fish(p, Hex("#E3B322"), Hex("#FFF0A8"), Hex("#C48A10"), 1f); Shine(p); break;
-                case 904: Apple(p, Hex("#F2C230"), Hex("#D9A520")); Shine(p); break;
-                case 905: Tube(p); break;
-                case 906: Kibble(p); break;
-                case 907: Can(p); break;
-                case 908: Jerky(p); break;
-                case 909: Fillet(p, Hex("#C8283C"), Hex("#E8737F")); break;
-                case 910: Teaser(p); break;
-                case 911: CatCake(p); break;
-                case 912: Mushroom(p, Hex("#8E5BD6"), Hex("#F3E8FF")); Shine(p); break;
-                case >= 913 and <= 920: Cookie(p, no - 913); break;
-                case 921: SuperFoods(p); break;
-                case 1000: NoAds(p); break;
-                case 1001: Hourglass(p); break;
-                case 1002: Magnifier(p); break;
-                case 1003: Video(p); break;
-                case 1004: Globe(p); break;
-                case >= 110 and <= 199: OtherGoods(p, no); break;
+                case ItemPicture.Coin: Coin(p); break;
+                case ItemPicture.Leaf: Leaf(p, Hex("#4FAE4A"), Hex("#2F7A34")); break;
+                case ItemPicture.Cabbage: Cabbage(p); ArtKit.LevelStars(p, 1, 64, 116, 7); break;
+                case ItemPicture.Carrot: Carrot(p, Hex("#F08A24")); ArtKit.LevelStars(p, 2, 64, 116, 7); break;
+                case ItemPicture.Tomato: Tomato(p); ArtKit.LevelStars(p, 3, 64, 116, 7); break;
+                case ItemPicture.Chicken: Drumstick(p, Hex("#B8652B"), Hex("#D98B4A")); ArtKit.LevelStars(p, 1, 64, 116, 7); break;
+                case ItemPicture.Pork: Ham(p); ArtKit.LevelStars(p, 2, 64, 116, 7); break;
+                case ItemPicture.Beef: Steak(p, Hex("#B5473A"), Hex("#8C2F26"), marbled: false); ArtKit.LevelStars(p, 3, 64, 116, 7); break;
+                case ItemPicture.HorseMackerel: Fish(p, Hex("#7D9CB8"), Hex("#DDE7F0"), Hex("#5B7A96"), 0.8f); ArtKit.LevelStars(p, 1, 64, 116, 7); break;
+                case ItemPicture.Salmon: Fish(p, Hex("#F08C74"), Hex("#FFD9C9"), Hex("#D66A52"), 0.9f); ArtKit.LevelStars(p, 2, 64, 116, 7); break;
+                case ItemPicture.Tuna: Fish(p, Hex("#2F4A7A"), Hex("#B9C6DA"), Hex("#F2C230"), 1f); ArtKit.LevelStars(p, 3, 64, 116, 7); break;
+                case ItemPicture.Egg: Egg(p); break;
+                case ItemPicture.Milk: Milk(p); break;
+                case ItemPicture.Flour: Sack(p, Hex("#F5EFE2"), Hex("#C9B48A"), wheat: true); break;
+                case ItemPicture.Rice: RiceBowl(p); break;
+                case ItemPicture.Soybeans: Beans(p); break;
+                case ItemPicture.RainbowBerries: Berries(p); break;
+                case ItemPicture.RainbowLemon: RainbowLemon(p); break;
+                case ItemPicture.RainbowCacao: Cacao(p); break;
+                case ItemPicture.Papaya: Papaya(p); break;
+                case ItemPicture.Avocado: Avocado(p); break;
+                case ItemPicture.Spice: Sack(p, Hex("#E8833A"), Hex("#A8521E"), wheat: false); break;
+                case ItemPicture.Cheese: Cheese(p); break;
+                case ItemPicture.Olive: Olives(p); break;
+                case ItemPicture.Coconut: Coconut(p); break;
+                case ItemPicture.Corn: Corn(p); break;
+                case ItemPicture.MapleSyrup: MapleSyrup(p); break;
+                case ItemPicture.Recipe: Scroll(p); break;
+                case ItemPicture.Unknown: Unknown(p); break;
+                case ItemPicture.ChickenTender: Fillet(p, Hex("#F7C6B8"), Hex("#FBE1D8")); break;
+                case ItemPicture.GoldenPumpkin: Pumpkin(p, Hex("#F2C230")); Shine(p); break;
+                case ItemPicture.MarbledBeef: Steak(p, Hex("#D9616A"), Hex("#B5473A"), marbled: true); Shine(p); break;
+                case ItemPicture.FattyTuna: FattyTuna(p); Shine(p); break;
+                case ItemPicture.HoneyApple: Apple(p, Hex("#E2463F"), Hex("#A82B26")); HoneySlice(p); Shine(p); break;
+                case ItemPicture.CatTreat: Tube(p); break;
+                case ItemPicture.Kibble: Kibble(p); break;
+                case ItemPicture.CatCan: Can(p); break;
+                case ItemPicture.Jerky: Jerky(p); break;
+                case ItemPicture.TunaSlice: Fillet(p, Hex("#C8283C"), Hex("#E8737F")); break;
+                case ItemPicture.CatTeaser: Teaser(p); break;
+                case ItemPicture.CatCake: CatCake(p); break;
+                case ItemPicture.PhantomMushroom: Mushroom(p, Hex("#8E5BD6"), Hex("#F3E8FF")); Shine(p); break;
+                case ItemPicture.Cookie: Cookie(p, no - 913); break;
+                case ItemPicture.SuperFood: SuperFoods(p); break;
+                case ItemPicture.NoAdsPass: NoAds(p); break;
+                case ItemPicture.TravelCharm: Charm(p); break;
+                case ItemPicture.RecipeMap: RecipeMap(p); break;
+                case ItemPicture.Video: Video(p); break;
+                case ItemPicture.Passport: Passport(p); break;
                 default: Gift(p); break;
             }
-            NumberTag(p, Num(no), Size - 2, Size - 2);
             return img;
         }
 
@@ -130,10 +165,9 @@ namespace OlvexGame.Framework.Placeholders
             p.Line(64, 30, 64, 96, 2.5f, Hex("#D9F0B8"));
         }
 
-        static void Pumpkin(Painter p)
+        static void Pumpkin(Painter p, Color c)
         {
             GroundShadow(p, 64, 112, 48, 7);
-            var c = Hex("#F08A24");
             p.FillEllipse(64, 70, 52, 38, Shade(c, 0.6f));
             foreach (var (x, rx) in new[] { (36f, 22f), (92f, 22f), (52f, 22f), (76f, 22f), (64f, 20f) })
                 p.FillEllipse(x, 70, rx, 36, Tint(c, 0.1f), Shade(c, 0.85f));
@@ -159,15 +193,20 @@ namespace OlvexGame.Framework.Placeholders
             p.Polyline([V(40, 60), V(52, 54), V(66, 66), V(84, 56)], 2.5f, Hex("#FFD0D4"));
         }
 
-        static void Steak(Painter p)
+        static void Steak(Painter p, Color meatLight, Color meatDark, bool marbled)
         {
             GroundShadow(p, 64, 108, 50, 8);
             var outline = new[] { V(18, 62), V(32, 34), V(72, 26), V(108, 40), V(114, 74), V(90, 100), V(44, 100) };
             p.FillPolygon(outline, Hex("#F4E3D0"));
             var meat = new[] { V(26, 62), V(38, 40), V(72, 33), V(102, 45), V(106, 72), V(86, 92), V(48, 92) };
-            p.FillPolygon(meat, Hex("#B5473A"), Hex("#8C2F26"));
-            for (int i = 0; i < 3; i++) p.Line(42 + i * 20, 44, 30 + i * 20, 86, 4, Hex("#5E1C16"));
-            p.Polyline([V(44, 60), V(60, 52), V(82, 64)], 3, Hex("#F4E3D0"));
+            p.FillPolygon(meat, meatLight, meatDark);
+            if (marbled)
+                for (int i = 0; i < 7; i++) p.Polyline([V(34 + i * 10, 42 + (i % 3) * 12), V(40 + i * 10, 56 + (i % 2) * 10), V(36 + i * 10, 74 + (i % 3) * 6)], 2, Hex("#FBE8E4"));
+            else
+            {
+                for (int i = 0; i < 3; i++) p.Line(42 + i * 20, 44, 30 + i * 20, 86, 4, Hex("#5E1C16"));
+                p.Polyline([V(44, 60), V(60, 52), V(82, 64)], 3, Hex("#F4E3D0"));
+            }
         }
 
         internal static void Fish(Painter p, Color body, Color belly, Color fin, float scale)
@@ -362,7 +401,10 @@ namespace OlvexGame.Framework.Placeholders
                 float a = i * 0.9f;
                 p.FillCircle(64 + MathF.Cos(a) * 22, 60 + MathF.Sin(a) * 20, 4, Hex("#5A3418"));
             }
-            p.TextOutlined("A" + Num(area + 1), 64, 52, 3, Color.White, Shade(icing, 0.5f));
+            // The area's mark: a paw in the icing, in the area's own colour.
+            var paw = Shade(icing, 0.55f);
+            p.FillEllipse(64, 66, 10, 8, paw);
+            foreach (var (x, y) in new[] { (50f, 52f), (58f, 46f), (70f, 46f), (78f, 52f) }) p.FillEllipse(x, y, 4, 5, paw);
         }
 
         static void SuperFoods(Painter p)
@@ -390,27 +432,6 @@ namespace OlvexGame.Framework.Placeholders
             p.Line(43, 85, 85, 43, 6, Hex("#E2463F"));
         }
 
-        static void Hourglass(Painter p)
-        {
-            Ticket(p, Hex("#7FC8F8"));
-            p.FillRect(40, 30, 48, 6, Hex("#8B5A2B")); p.FillRect(40, 92, 48, 6, Hex("#8B5A2B"));
-            p.FillPolygon([V(44, 36), V(84, 36), V(66, 64), V(84, 92), V(44, 92), V(62, 64)], Hex("#EAF6FF"));
-            p.FillPolygon([V(52, 84), V(76, 84), V(82, 92), V(46, 92)], Hex("#F2C230"));
-            p.FillPolygon([V(50, 42), V(78, 42), V(64, 60)], Hex("#F2C230"));
-            p.TextCentered("x2", 100, 88, 2, Ink);
-        }
-
-        static void Magnifier(Painter p)
-        {
-            Ticket(p, Hex("#9ED36A"));
-            p.FillRoundedRect(30, 40, 52, 44, 4, Hex("#8C2F26"));
-            p.FillRect(34, 44, 44, 36, Hex("#F6E7C1"));
-            p.Line(76, 76, 100, 100, 8, Hex("#5A3A1E"));
-            p.FillCircle(70, 62, 20, Ink);
-            p.FillCircle(70, 62, 16, Hex("#CFEFFF").WithAlpha(0.9f));
-            Sparkle(p, 64, 56, 6, Color.White);
-        }
-
         static void Video(Painter p)
         {
             Ticket(p, Hex("#F27FA5"));
@@ -418,18 +439,6 @@ namespace OlvexGame.Framework.Placeholders
             p.FillRoundedRect(35, 41, 58, 40, 5, Hex("#3E8FE0"));
             p.FillTriangle(V(56, 50), V(56, 72), V(76, 61), Color.White);
             p.Line(52, 86, 48, 96, 4, Ink); p.Line(76, 86, 80, 96, 4, Ink);
-        }
-
-        static void Globe(Painter p)
-        {
-            Ticket(p, Hex("#B39DDB"));
-            p.FillCircle(60, 62, 30, Hex("#2C6DB0"));
-            p.FillCircle(60, 62, 28, Hex("#5AAEEA"));
-            p.FillPolygon([V(44, 48), V(60, 42), V(66, 56), V(54, 66), V(42, 60)], Hex("#5DB545"));
-            p.FillPolygon([V(62, 72), V(80, 66), V(82, 82), V(66, 86)], Hex("#5DB545"));
-            p.StrokeCircle(96, 84, 8, 4, Hex("#F2C230"));
-            p.Line(96, 92, 96, 108, 4, Hex("#F2C230"));
-            p.Line(96, 102, 102, 102, 3, Hex("#F2C230"));
         }
 
         static void Gift(Painter p)
@@ -443,67 +452,187 @@ namespace OlvexGame.Framework.Placeholders
             p.TextOutlined("?", 64, 64, 4, Color.White, Ink);
         }
 
-        static void OtherGoods(Painter p, int no)
+        static void Tomato(Painter p)
         {
-            switch ((no - 110) % 10)
+            GroundShadow(p, 64, 112, 42, 7);
+            p.FillEllipse(64, 68, 44, 38, Hex("#9E1B1B"));
+            p.FillEllipse(64, 67, 42, 36, Hex("#F2584A"), Hex("#D7263D"));
+            p.FillEllipse(48, 54, 10, 6, -30, Color.White.WithAlpha(0.6f));
+            p.FillPolygon(Painter.Star(64, 34, 18, 6, 5), Hex("#3E8E3A"));
+            p.Line(64, 32, 66, 18, 4, Hex("#3E8E3A"));
+        }
+
+        static void Egg(Painter p)
+        {
+            GroundShadow(p, 64, 110, 34, 6);
+            p.FillEllipse(64, 62, 32, 42, Hex("#D8C9B0"));
+            p.FillEllipse(64, 61, 30, 40, Hex("#FFFDF7"), Hex("#F2E8D8"));
+        }
+
+        static void Milk(Painter p)
+        {
+            GroundShadow(p, 64, 112, 30, 6);
+            p.FillRoundedRect(40, 36, 48, 74, 10, Hex("#BFC8D2"));
+            p.FillRoundedRect(43, 39, 42, 68, 8, Color.White);
+            p.FillRect(48, 16, 32, 22, Hex("#3E8FE0"));
+            p.FillRect(43, 64, 42, 24, Hex("#7FC8F8"));
+            p.TextCentered("MILK", 64, 70, 2, Color.White);
+        }
+
+        /// <summary>A tied sack, open at the top: flour with a wheat ear, or a spice of its own colour.</summary>
+        static void Sack(Painter p, Color cloth, Color fill, bool wheat)
+        {
+            GroundShadow(p, 64, 112, 44, 7);
+            var bag = new[] { V(30, 40), V(98, 40), V(108, 96), V(98, 110), V(30, 110), V(20, 96) };
+            p.StrokePolygon(bag, 4, Shade(cloth, 0.6f));
+            p.FillPolygon(bag, Tint(cloth, 0.2f), Shade(cloth, 0.9f));
+            p.FillEllipse(64, 40, 34, 10, wheat ? Color.White : fill);
+            if (!wheat) for (int i = 0; i < 6; i++) p.FillCircle(46 + i * 7, 36 + (i % 2) * 3, 4, Shade(fill, 0.8f));
+            if (wheat)
             {
-                case 0: // egg
-                    GroundShadow(p, 64, 110, 34, 6);
-                    p.FillEllipse(64, 62, 32, 42, Hex("#D8C9B0"));
-                    p.FillEllipse(64, 61, 30, 40, Hex("#FFFDF7"), Hex("#F2E8D8"));
-                    break;
-                case 1: // milk
-                    GroundShadow(p, 64, 112, 30, 6);
-                    p.FillRoundedRect(40, 36, 48, 74, 10, Hex("#BFC8D2"));
-                    p.FillRoundedRect(43, 39, 42, 68, 8, Color.White);
-                    p.FillRect(48, 16, 32, 22, Hex("#3E8FE0"));
-                    p.FillRect(43, 64, 42, 24, Hex("#7FC8F8"));
-                    p.TextCentered("MILK", 64, 70, 2, Color.White);
-                    break;
-                case 2: Apple(p, Hex("#E2463F"), Hex("#A82B26")); break;
-                case 3: Mushroom(p, Hex("#A0612E"), Hex("#F5EBDD")); break;
-                case 4: // cheese
-                    GroundShadow(p, 64, 108, 48, 7);
-                    p.FillPolygon([V(16, 96), V(112, 96), V(112, 56), V(30, 40)], Hex("#F7C948"), Hex("#E8B923"));
-                    foreach (var (x, y, r) in new[] { (44f, 70f, 7f), (78f, 78f, 9f), (96f, 62f, 5f) }) p.FillCircle(x, y, r, Hex("#D9A520"));
-                    break;
-                case 5: // bread
-                    GroundShadow(p, 64, 108, 48, 7);
-                    p.FillRoundedRect(16, 44, 96, 58, 26, Hex("#B8732E"));
-                    p.FillRoundedRect(20, 46, 88, 50, 24, Hex("#E6A95A"), Hex("#C88438"));
-                    for (int i = 0; i < 3; i++) p.Line(40 + i * 22, 52, 50 + i * 22, 76, 4, Hex("#F7D9A8"));
-                    break;
-                case 6: // strawberry
-                    GroundShadow(p, 64, 110, 30, 6);
-                    p.FillPolygon([V(30, 44), V(98, 44), V(96, 66), V(64, 108), V(32, 66)], Hex("#D7263D"), Hex("#B01E30"));
-                    for (int i = 0; i < 9; i++) p.FillEllipse(44 + (i % 3) * 20, 56 + (i / 3) * 14, 2, 3, Hex("#FFE9A8"));
-                    p.FillPolygon(Painter.Star(64, 42, 18, 8, 5), Hex("#4CAF50"));
-                    break;
-                case 7: // grapes
-                    GroundShadow(p, 64, 110, 30, 6);
-                    for (int r = 0; r < 4; r++)
-                        for (int c = 0; c < 4 - r; c++)
-                        {
-                            float x = 64 + (c - (3 - r) / 2f) * 18, y = 44 + r * 16;
-                            p.FillCircle(x, y, 10, Hex("#5B2C83"));
-                            p.FillCircle(x - 1, y - 1, 8, Hex("#8E5BD6"));
-                        }
-                    p.FillEllipse(76, 28, 14, 7, -20, Hex("#4CAF50"));
-                    break;
-                case 8: // tofu
-                    GroundShadow(p, 64, 108, 44, 6);
-                    p.FillPolygon([V(24, 56), V(64, 40), V(104, 56), V(64, 72)], Color.White);
-                    p.FillPolygon([V(24, 56), V(64, 72), V(64, 102), V(24, 86)], Hex("#EFE9DC"));
-                    p.FillPolygon([V(104, 56), V(64, 72), V(64, 102), V(104, 86)], Hex("#DDD5C4"));
-                    break;
-                default: // shrimp
-                    GroundShadow(p, 64, 108, 40, 6);
-                    p.Arc(64, 62, 28, 150, 420, 18, Hex("#F27A4B"));
-                    for (int i = 0; i < 5; i++) p.Arc(64, 62, 28, 170 + i * 45, 180 + i * 45, 19, Hex("#FFB38A"));
-                    p.FillTriangle(V(70, 92), V(96, 98), V(86, 110), Hex("#E2463F"));
-                    p.FillCircle(40, 44, 3, Ink);
-                    break;
+                var ear = Hex("#C9962A");
+                p.Line(64, 100, 64, 56, 3, ear);
+                for (int i = 0; i < 4; i++)
+                {
+                    p.FillEllipse(58, 62 + i * 9, 6, 3.5f, -30, ear);
+                    p.FillEllipse(70, 62 + i * 9, 6, 3.5f, 30, ear);
+                }
             }
+            else p.FillPolygon(Painter.Star(64, 80, 14, 6), Hex("#C8283C"));
+        }
+
+        static void RiceBowl(Painter p)
+        {
+            GroundShadow(p, 64, 112, 44, 7);
+            for (int i = 0; i < 9; i++) p.FillEllipse(34 + i * 7.5f, 56 - MathF.Sin(i / 8f * MathF.PI) * 14, 7, 5, Color.White);
+            p.FillEllipse(64, 60, 42, 12, Hex("#FBFBF6"));
+            p.FillPolygon([V(20, 62), V(108, 62), V(94, 100), V(34, 100)], Hex("#3E6FB0"), Hex("#2C4E80"));
+            p.FillRect(50, 100, 28, 8, Hex("#2C4E80"));
+            p.Line(30, 74, 98, 74, 3, Hex("#E8EEF8"));
+        }
+
+        static void Beans(Painter p)
+        {
+            GroundShadow(p, 64, 110, 44, 7);
+            var pos = new[] { (40f, 60f), (62f, 52f), (84f, 60f), (50f, 80f), (74f, 80f), (62f, 70f), (92f, 82f), (32f, 82f) };
+            foreach (var (x, y) in pos)
+            {
+                p.FillCircle(x, y, 11, Hex("#B8913E"));
+                p.FillCircle(x - 1, y - 1, 9.5f, Hex("#F2DA94"), Hex("#E0BE6A"));
+                p.Arc(x, y, 5, 200, 300, 1.5f, Hex("#B8913E"));
+            }
+        }
+
+        static void Avocado(Painter p)
+        {
+            GroundShadow(p, 64, 112, 36, 7);
+            p.FillEllipse(64, 66, 36, 46, -10, Hex("#3F5E22"));
+            p.FillEllipse(64, 66, 31, 41, -10, Hex("#D8E89A"), Hex("#A9C95A"));
+            p.FillCircle(66, 78, 15, Hex("#7A4A22"));
+            p.FillCircle(62, 74, 5, Hex("#A56B3A"));
+        }
+
+        static void Cheese(Painter p)
+        {
+            GroundShadow(p, 64, 108, 48, 7);
+            p.FillPolygon([V(16, 96), V(112, 96), V(112, 56), V(30, 40)], Hex("#F7C948"), Hex("#E8B923"));
+            foreach (var (x, y, r) in new[] { (44f, 70f, 7f), (78f, 78f, 9f), (96f, 62f, 5f) }) p.FillCircle(x, y, r, Hex("#D9A520"));
+        }
+
+        static void Olives(Painter p)
+        {
+            GroundShadow(p, 64, 110, 40, 6);
+            p.Polyline([V(20, 40), V(60, 34), V(108, 44)], 3, Hex("#6B5A36"));
+            foreach (var (x, a) in new[] { (34f, -30f), (56f, 20f), (86f, -20f) }) p.FillEllipse(x, 30, 12, 5, a, Hex("#7A9A4A"));
+            foreach (var (x, y) in new[] { (40f, 66f), (66f, 76f), (90f, 64f) })
+            {
+                p.FillEllipse(x, y, 14, 19, Hex("#3E5A22"));
+                p.FillEllipse(x, y, 12, 17, Hex("#8DB04A"), Hex("#5E7F2E"));
+                p.FillEllipse(x - 4, y - 6, 3, 5, Color.White.WithAlpha(0.6f));
+            }
+        }
+
+        static void Coconut(Painter p)
+        {
+            GroundShadow(p, 64, 112, 44, 7);
+            p.FillCircle(64, 64, 44, Hex("#4A2E18"));
+            p.FillCircle(64, 62, 42, Hex("#8B5A2B"), Hex("#5E3A1A"));
+            p.FillEllipse(64, 50, 30, 16, Color.White);
+            p.StrokeEllipse(64, 50, 30, 16, 3, Hex("#5E3A1A"));
+            foreach (var x in new[] { 54f, 64f, 74f }) p.FillCircle(x, 80, 4, Hex("#3A2410"));
+        }
+
+        static void Corn(Painter p)
+        {
+            GroundShadow(p, 64, 112, 30, 6);
+            p.FillEllipse(64, 60, 20, 46, Hex("#C99A18"));
+            for (int r = 0; r < 9; r++)
+                for (int c = 0; c < 3; c++) p.FillCircle(54 + c * 10, 26 + r * 8, 4.5f, Hex("#F7D154"));
+            p.FillPolygon([V(64, 112), V(30, 60), V(40, 54), V(60, 96)], Hex("#5DAE48"));
+            p.FillPolygon([V(64, 112), V(98, 60), V(88, 54), V(68, 96)], Hex("#4C9A3A"));
+        }
+
+        static void MapleSyrup(Painter p)
+        {
+            GroundShadow(p, 64, 112, 32, 6);
+            p.FillRoundedRect(52, 12, 24, 16, 4, Hex("#7A3A15"));
+            p.FillRect(56, 26, 16, 14, Hex("#F5EBDD"));
+            p.FillRoundedRect(32, 38, 64, 74, 16, Hex("#8A3E12"));
+            p.FillRoundedRect(35, 41, 58, 68, 14, Hex("#D8792A"), Hex("#A8521E"));
+            p.FillPolygon(Painter.Star(64, 76, 20, 9, 5), Hex("#C8283C"));
+        }
+
+        static void FattyTuna(Painter p)
+        {
+            GroundShadow(p, 64, 108, 48, 7);
+            var slab = new[] { V(18, 70), V(34, 42), V(84, 34), V(112, 50), V(106, 82), V(62, 96), V(26, 92) };
+            p.StrokePolygon(slab, 5, Hex("#C2606E"));
+            p.FillPolygon(slab, Hex("#FBD3D6"), Hex("#F2A3AC"));
+            for (int i = 0; i < 5; i++) p.Arc(34 + i * 16, 104, 44, 250, 292, 3, Color.White.WithAlpha(0.85f));
+        }
+
+        static void HoneySlice(Painter p)
+        {
+            p.FillCircle(92, 90, 20, Hex("#F5EBDD"));
+            p.FillCircle(92, 90, 17, Hex("#FFF6D8"));
+            p.FillPolygon(Painter.Star(92, 90, 12, 5, 5), Hex("#F2B630"));
+        }
+
+        static void Charm(Painter p)
+        {
+            GroundShadow(p, 64, 112, 32, 6);
+            p.StrokeCircle(64, 18, 8, 3, Hex("#D9A520"));
+            p.FillRoundedRect(36, 26, 56, 84, 10, Hex("#A82B26"));
+            p.FillRoundedRect(39, 29, 50, 78, 8, Hex("#E2463F"), Hex("#C8283C"));
+            p.FillPolygon([V(36, 40), V(64, 28), V(92, 40)], Hex("#A82B26"));
+            p.FillRoundedRect(50, 50, 28, 44, 4, Hex("#FFF3B0"));
+            p.FillPolygon(Painter.Heart(64, 66, 16), Hex("#E2463F"));
+            p.Line(52, 84, 76, 84, 2, Hex("#D9A520"));
+        }
+
+        static void RecipeMap(Painter p)
+        {
+            GroundShadow(p, 64, 112, 48, 6);
+            var sheet = new[] { V(14, 30), V(44, 22), V(84, 30), V(114, 22), V(114, 98), V(84, 106), V(44, 98), V(14, 106) };
+            p.StrokePolygon(sheet, 4, Hex("#B08A4A"));
+            p.FillPolygon(sheet, Hex("#F6E7C1"), Hex("#E8D4A0"));
+            p.Line(44, 22, 44, 98, 2, Hex("#C9A463"));
+            p.Line(84, 30, 84, 106, 2, Hex("#C9A463"));
+            p.FillPolygon([V(24, 70), V(40, 50), V(60, 60), V(56, 84), V(34, 88)], Hex("#9ED36A"));
+            for (int i = 0; i < 5; i++) p.FillCircle(60 + i * 7, 72 - i * 5, 2, Hex("#8C2F26"));
+            p.Line(90, 40, 102, 52, 4, Hex("#E2463F"));
+            p.Line(102, 40, 90, 52, 4, Hex("#E2463F"));
+        }
+
+        static void Passport(Painter p)
+        {
+            GroundShadow(p, 64, 112, 40, 6);
+            p.FillRoundedRect(28, 14, 72, 98, 8, Hex("#1F3A6A"));
+            p.FillRoundedRect(31, 17, 66, 92, 6, Hex("#2C5AA0"), Hex("#1F3A6A"));
+            p.StrokeCircle(64, 58, 20, 3, Hex("#F2C230"));
+            p.Line(44, 58, 84, 58, 2, Hex("#F2C230"));
+            p.StrokeEllipse(64, 58, 9, 20, 2, Hex("#F2C230"));
+            p.FillRoundedRect(44, 90, 40, 6, 3, Hex("#F2C230"));
         }
     }
 }

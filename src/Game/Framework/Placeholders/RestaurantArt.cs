@@ -137,7 +137,8 @@ namespace OlvexGame.Framework.Placeholders
             }
             p.FillRoundedRect(54, 8, 34, 22, 4, Ink);
             p.FillRoundedRect(56, 10, 30, 18, 3, Hex("#8FD07A"));
-            p.TextCentered("¥", 71, 12, 2, Hex("#2F6B27"));
+            // a banknote: a coin's ring on green paper (the pixel font has no yen sign)
+            p.StrokeCircle(71, 19, 5, 2, Hex("#2F6B27"));
             return img;
         }
 

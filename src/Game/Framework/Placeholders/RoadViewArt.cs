@@ -164,7 +164,6 @@ namespace OlvexGame.Framework.Placeholders
                 if (no >= 21) // abroad: a desert dune or a far tower row in the distance
                     p.FillEllipse(64, 150, 90, 24, Hex("#E8C888").WithAlpha(0.8f));
             }
-            NumberTag(p, Num(no), 252, 252, 2);
             return img;
         }
 
@@ -209,7 +208,6 @@ namespace OlvexGame.Framework.Placeholders
                     p.FillCircle(64, 34, 12, c);
                     break;
             }
-            NumberTag(p, Num(no), 124, 20, 1.5f);
             return img;
         }
 
@@ -244,7 +242,6 @@ namespace OlvexGame.Framework.Placeholders
                 p.FillCircle(72, 44, 2.5f, Ink);
                 p.FillEllipse(24, 70, 10, 6, Shade(c, 0.7f));
             }
-            NumberTag(p, Num(no), 94, 94, 1.5f);
             return img;
         }
     }

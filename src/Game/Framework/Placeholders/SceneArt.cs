@@ -295,7 +295,7 @@ namespace OlvexGame.Framework.Placeholders
             p.FillRoundedRect(14, 60, 100, 52, 8, Hex("#5A78A8"));
             p.FillPolygon([V(26, 62), V(102, 62), V(94, 30), V(34, 30)], Hex("#7F9CC8"));
             p.FillRect(40, 36, 48, 16, Hex("#1F2A3A"));
-            p.Text("123", 46, 40, 2, Hex("#7ED35F"));
+            p.FillCircle(64, 44, 5, Hex("#7ED35F")); p.FillRect(72, 42, 12, 4, Hex("#7ED35F"));
             for (int r = 0; r < 2; r++) for (int c = 0; c < 4; c++) p.FillRoundedRect(26 + c * 20, 70 + r * 16, 14, 10, 3, Color.White);
             p.FillRect(14, 104, 100, 8, Hex("#3B4A6A"));
             return img;

@@ -31,6 +31,8 @@ public static class FrameworkScreens
             // The dimmer also stops taps from reaching what lies behind a popup.
             root.AddComponent<Image>().Color = UITheme.Dimmer;
             root.SetActive(false);
+            // Drawn after the dimmer and before the screen it dims: what a screen lifts out of the dark.
+            UICanvas.Stretch((RectTransform)SceneObject.Create<RectTransform>(PopupBg.AboveName, o.Transform).Transform);
             o.AddComponent<PopupBg>();
             return o;
         });

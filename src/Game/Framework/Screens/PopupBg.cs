@@ -23,6 +23,9 @@ public class PopupBg : ManagedBehaviour, IPostUpdate
     /// <summary>Active but practically invisible: it still catches taps behind a closing popup.</summary>
     public const float NearlyClear = 1f / 255f;
 
+    /// <summary>The name of the dimmer's child drawn above it (<see cref="Above"/>).</summary>
+    public const string AboveName = "Above";
+
     SceneObject? _UIObject;
     SceneObject? _Root;
     Image? _Image;
@@ -36,6 +39,7 @@ public class PopupBg : ManagedBehaviour, IPostUpdate
         _UIObject = o.Name == nameof(PopupBg) ? o : o.Transform.Find(nameof(PopupBg))?.SceneObject;
         if (_UIObject == null) { Log.Warning("PopupBg: no object named PopupBg"); _UIObject = o; }
         _Root = _UIObject.Transform.Find(ScreenBlueprint.Root)?.SceneObject;
+        Above = _UIObject.Transform.Find(AboveName) as RectTransform;
         _Image = _Root?.GetComponentInChildren<Image>(includeInactive: true);
         if (_Image == null) { Log.Warning("PopupBg: no image under Root"); return; }
         _DefaultA = _Image.Color.A;
@@ -100,4 +104,10 @@ public class PopupBg : ManagedBehaviour, IPostUpdate
     public float TargetAlpha => _Target;
 
     public float Alpha => _Image?.Color.A ?? 0;
+
+    /// <summary>
+    /// A layer over the whole frame that is drawn just above the dimmer and below the screen it dims
+    /// (it moves with the dimmer); none when the dimmer was built without it.
+    /// </summary>
+    public RectTransform? Above { get; private set; }
 }

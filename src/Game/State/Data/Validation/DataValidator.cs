@@ -39,6 +39,7 @@ namespace OlvexGame.State.Data.Validation
             ValidateMap(set, issues);
             ValidateWorldMap(set, issues);
             ValidateTexts(set, issues);
+            ValidatePictures(set, issues);
             return issues;
         }
 
