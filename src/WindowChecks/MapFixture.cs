@@ -23,11 +23,12 @@ namespace WindowChecks;
 /// view; "MapCatBubble": the same panel with the cat's longest line in its speech bubble;
 /// "BaseSelectionOverview": the home choice on its overview; "BaseSelectionArea": the same on an area page; "RoutePreview": the development preview of
 /// one route from Sapporo, its icon going out and back in 20 s (cat 1's trip is replaced); "MapSixCats": all
-/// six cats travelling, three of them abroad, with cat 3's world trip selected.
+/// six cats travelling, three of them abroad, with cat 3's world trip selected; "MapNotice": the Japan
+/// map while cat 1 comes home, its return notice beside the way back to the house.
 /// </summary>
 public static class MapFixture
 {
-    public static readonly string[] Names = ["MapJapan", "MapCity", "MapWorldLock", "MapCatPanel", "MapCatBubble", "BaseSelectionOverview", "BaseSelectionArea", "RoutePreview", "MapSixCats"];
+    public static readonly string[] Names = ["MapJapan", "MapCity", "MapWorldLock", "MapCatPanel", "MapCatBubble", "BaseSelectionOverview", "BaseSelectionArea", "RoutePreview", "MapSixCats", "MapNotice"];
 
     public static void Register()
     {
@@ -97,6 +98,9 @@ public sealed class MapFixtureDriver : Behaviour
                     break;
                 case "MapSixCats":
                     ui.OnCatSelected(2);
+                    break;
+                case "MapNotice":
+                    ui.TravelNotification?.SendNotification(0);
                     break;
             }
             Log.Debug("MapFixture " + Variant + " staged");
