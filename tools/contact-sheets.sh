@@ -38,6 +38,7 @@ first_days=(
   "21 map-cat MapCatPanel 8"
   "22 map-cat-bubble MapCatBubble 8"
   "23 map-notice MapNotice 8"
+  "23b back-now MapBackNow 8"
   "24 road-view RoadViewDay 8"
   "25 road-view-rain RoadViewRain 8"
   "26 road-view-sea RoadViewSea 8"
@@ -128,7 +129,8 @@ sheet() {
   rm -f "$dir"/*.png "$dir"/logs/*.log
   local start=$SECONDS
   printf '%s\n' "$@" | xargs -P "$jobs" -L 1 bash -c 'shoot "$0" $1 $2 $3 $4' "$dir"
-  dotnet run --project tools/ContactSheet -c Release -- --screenshots "$dir"
+  # The whole set on one sheet, and pages of two rows to read it by.
+  dotnet run --project tools/ContactSheet -c Release -- --screenshots "$dir" --page 12
   echo "$dir: $# scenes, $((SECONDS - start)) s with $jobs at once"
 }
 
