@@ -1,8 +1,8 @@
 #!/usr/bin/env bash
 # The game's screens in the window, a PNG per fixture scene, then one contact sheet per set:
 #   first-days  every screen a new player meets, in the order they meet them, the tutorial's steps included
-#   late-game   level 20 and up: six cats travelling, trips abroad, the world map, postcards and photos,
-#               the terrace hint and the backup
+#   late-game   level 18 and up: all six cats away and four home at once (level 22), six travelling on the
+#               map (level 20), trips abroad, the world map, postcards and photos, the terrace hint, the backup
 # Usage: bash tools/contact-sheets.sh [first-days|late-game|all] [OUT_DIR]
 #   one set: its PNGs and contact-sheet.png in OUT_DIR (default out/SET);
 #   all: OUT_DIR/first-days and OUT_DIR/late-game (default out).
@@ -33,12 +33,12 @@ first_days=(
   "16 travel-start TripsStart 15"
   "17 feed-picker TripsFeed 15"
   "18 departure TripsDeparture 15"
-  "19 map-japan MapJapan 8"
-  "20 map-city MapCity 8"
-  "21 map-cat MapCatPanel 8"
-  "22 map-cat-bubble MapCatBubble 8"
-  "23 map-notice MapNotice 8"
-  "23b back-now MapBackNow 8"
+  "19 map-japan MapJapan 12"
+  "20 map-city MapCity 12"
+  "21 map-cat MapCatPanel 12"
+  "22 map-cat-bubble MapCatBubble 12"
+  "23 map-notice MapNotice 12"
+  "23b back-now MapBackNow 12"
   "24 road-view RoadViewDay 8"
   "25 road-view-rain RoadViewRain 8"
   "26 road-view-sea RoadViewSea 8"
@@ -85,6 +85,8 @@ first_days=(
   "67 message ScreensMessage 8"
 )
 late_game=(
+  "00a six-cats-away LateHouse 14"
+  "00b four-homecomings LateHomecomings 20"
   "01 six-cats-map MapSixCats 10"
   "02 world-map MapWorldLock 10"
   "03 map-cat-panel MapCatPanel 10"
