@@ -48,6 +48,7 @@ public sealed class FixtureScenes : SceneSet
             names.AddRange(RecipesFixture.Names);
             names.AddRange(CollectionFixture.Names);
             names.AddRange(WorldTripFixture.Names);
+            names.AddRange(LateGameFixture.Names);
             names.Add(BusiestMomentScene.Name);
             names.Add(ScreenCyclesScene.Name);
             names.AddRange(KitScenes.Names);
@@ -75,6 +76,7 @@ public sealed class FixtureScenes : SceneSet
         RecipesFixture.Register();
         CollectionFixture.Register();
         WorldTripFixture.Register();
+        LateGameFixture.Register();
         BusiestMomentScene.Register();
         ScreenCyclesScene.Register();
         KitScenes.Register();

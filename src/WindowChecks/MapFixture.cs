@@ -23,11 +23,13 @@ namespace WindowChecks;
 /// view; "MapCatBubble": the same panel with the cat's longest line in its speech bubble;
 /// "BaseSelectionOverview": the home choice on its overview; "BaseSelectionArea": the same on an area page; "RoutePreview": the development preview of
 /// one route from Sapporo, its icon going out and back in 20 s (cat 1's trip is replaced); "MapSixCats": all
-/// six cats travelling, three of them abroad, with cat 3's world trip selected.
+/// six cats travelling, three of them abroad, with cat 3's world trip selected; "MapNotice": the Japan
+/// map while cat 1 comes home, its return notice beside the way back to the house; "MapBackNow": cat 1's
+/// panel with its bring-home-now popup open.
 /// </summary>
 public static class MapFixture
 {
-    public static readonly string[] Names = ["MapJapan", "MapCity", "MapWorldLock", "MapCatPanel", "MapCatBubble", "BaseSelectionOverview", "BaseSelectionArea", "RoutePreview", "MapSixCats"];
+    public static readonly string[] Names = ["MapJapan", "MapCity", "MapWorldLock", "MapCatPanel", "MapCatBubble", "BaseSelectionOverview", "BaseSelectionArea", "RoutePreview", "MapSixCats", "MapNotice", "MapBackNow"];
 
     public static void Register()
     {
@@ -72,6 +74,8 @@ public sealed class MapFixtureDriver : Behaviour
             return;
         }
         _Sec += Time.DeltaTime;
+        // The title may come up only after the staging on a busy machine: it never stays over the map.
+        if (SceneObject.FindFirst<Top>() is { IsShow: true } title) title.Close();
         if (_Step == 0 && _Sec > 0.6f)
         {
             _Step = 1;
@@ -93,13 +97,22 @@ public sealed class MapFixtureDriver : Behaviour
                     break;
                 case "MapCatPanel":
                 case "MapCatBubble":
+                case "MapBackNow":
                     ui.OnCatSelected(0);
                     break;
                 case "MapSixCats":
                     ui.OnCatSelected(2);
                     break;
+                case "MapNotice":
+                    ui.TravelNotification?.SendNotification(0);
+                    break;
             }
             Log.Debug("MapFixture " + Variant + " staged");
+        }
+        if (_Step == 1 && _Sec > 2f && Variant == "MapBackNow")
+        {
+            _Step = 2;
+            SceneObject.FindFirst<CatView>()?._BtnBackNow?.OnClick.Invoke();
         }
         if (_Step == 1 && _Sec > 2f && Variant == "MapCatBubble")
         {

@@ -17,12 +17,15 @@ namespace WindowChecks;
 /// Window checks of the first-run tutorial: each scene boots a new game and plays its tutorial with
 /// scripted taps (the window's own mouse is set aside) up to one moment. "TutorialTalk": the two cats'
 /// conversation with the balloon and the choice panel; "TutorialHomeCat": the home cat's step, the
-/// cut-out over the cat and the finger; "TutorialDrag": the dragging finger over the planted farm.
-/// Every other fixture scene starts with the tutorial behind the player.
+/// cut-out over the cat and the finger; "TutorialDrag": the dragging finger over the planted farm;
+/// "TutorialNotice": the returning cat's notice on the farm with the finger on it; "TutorialRecipe": the
+/// finger on the souvenir's development; "TutorialRecipeClose": the finger on the recipe popup's close;
+/// "TutorialResultClose": the finger on the result screen's close once the popup has gone. Every other
+/// fixture scene starts with the tutorial behind the player.
 /// </summary>
 public static class TutorialFixture
 {
-    public static readonly string[] Names = ["TutorialTalk", "TutorialHomeCat", "TutorialDrag"];
+    public static readonly string[] Names = ["TutorialTalk", "TutorialHomeCat", "TutorialDrag", "TutorialNotice", "TutorialRecipe", "TutorialRecipeClose", "TutorialResultClose"];
 
     /// <summary>The scene named on the command line; none for the game itself.</summary>
     public static string? Scene;
@@ -48,6 +51,7 @@ public sealed class TutorialFixtureDriver : Behaviour
     float _Wait;
     bool _Down;
     bool _Done;
+    bool _Developed;
 
     protected override void Start()
     {
@@ -69,18 +73,31 @@ public sealed class TutorialFixtureDriver : Behaviour
         if (t == null) return;
         if (ui.IsShowBaseSelection) { Choose(); return; }
         if (t.Stage < 0) return;
+        if (Popup(t) is { IsOpend: true } open && !open.BtnDevelop!.SceneObject.ActiveInHierarchy) _Developed = true;
         switch (Variant)
         {
             case "TutorialTalk" when t.Stage == 0 && t.Showing == "Tutorial_9" && Chooseable(t):
             case "TutorialHomeCat" when t.Stage == 1 && HomeCatShown(t):
             case "TutorialDrag" when t.Stage == 3 && t._FingerDrag!.SceneObject.ActiveInHierarchy && _Wait >= 1.3f:
+            case "TutorialNotice" when t.Stage == 3 && ui.TravelNotification?.Labels.Count > 0 && FingerResting(t) && t.ResultScreen == null:
+            case "TutorialRecipe" when t.Stage == 3 && Popup(t) is { IsOpend: true } p && p.BtnDevelop!.SceneObject.ActiveInHierarchy && FingerResting(t):
+            case "TutorialRecipeClose" when t.Stage == 3 && Popup(t) is { IsOpend: true } p2 && !p2.BtnDevelop!.SceneObject.ActiveInHierarchy && FingerResting(t):
+            case "TutorialResultClose" when t.Stage == 3 && _Developed && Popup(t) is not { IsOpend: true } && FingerResting(t):
                 Finish(t.Stage);
                 return;
+        }
+        // The harvest is posed rather than dragged: the four vegetables the drag would pick.
+        if (t.Stage == 3 && t._FingerDrag!.SceneObject.ActiveInHierarchy && _Wait >= 1.3f)
+        {
+            OlvexGame.Framework.Core.Instance.save.AddItem(Define.ItemNoVegetableLv1, 4);
+            _Wait = 0;
+            return;
         }
         // A tap completes a line that is still coming; the next one goes on.
         if (t._IconNext!.ActiveInHierarchy || t.Showing != null && t._Dialogue!.ActiveInHierarchy && !t._Select!.SceneObject.ActiveSelf) { Tap(new Vector2(320, 1000)); return; }
         if (Chooseable(t)) { TapOn(t._SelectBtn1!.SceneObject); return; }
-        if (t._FingerUI!.SceneObject.ActiveInHierarchy && _Wait >= 0.8f) Follow(t);
+        // Later than a picture's moment, so a variant's step is shown before it is tapped.
+        if (t._FingerUI!.SceneObject.ActiveInHierarchy && _Wait >= 1.6f) Follow(t);
     }
 
     static bool Chooseable(Tutorial t) => t._Select!.SceneObject.ActiveInHierarchy && t._Select.LocalScale.X >= 0.99f;
@@ -89,9 +106,20 @@ public sealed class TutorialFixtureDriver : Behaviour
         SceneObject.FindAll<HomeCat>(includeInactive: true).Any(c => c._Index == 0 && c._Tutorial?.ActiveSelf == true)
         && t._FingerUI!.SceneObject.ActiveInHierarchy;
 
-    /// <summary>Taps what the finger points at: the arrow, the cat, the travel start buttons.</summary>
+    // The finger has stood still long enough for a picture (its tap motion aside).
+    bool FingerResting(Tutorial t) => t._FingerUI!.SceneObject.ActiveInHierarchy && _Wait >= 1.3f;
+
+    static OlvexGame.Recipes.RecipePopup? Popup(Tutorial t) => (t.ResultScreen as TravelResult)?.RecipePopupInstance;
+
+    /// <summary>Taps where the finger points, as a player does: the ring at its tip.</summary>
     void Follow(Tutorial t)
     {
+        if (t._FingerEffect is RectTransform ring)
+        {
+            var r = ring.WorldRect;
+            Tap(new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2));
+            return;
+        }
         if (t.Stage == 1 && SceneObject.FindFirst<TravelStart>() is { IsShow: true } ts)
         {
             var tag = ts.IsDeparture ? OlvexGame.Framework.Constants.Tag.Tutorial.TravelStartClose : OlvexGame.Framework.Constants.Tag.Tutorial.TravelStartDone;

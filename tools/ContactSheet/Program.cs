@@ -5,8 +5,10 @@ using OlvexGame.Framework.Placeholders;
 // Usage: dotnet run --project tools/ContactSheet -- [--out FILE] [--family NAME]...
 //    or: dotnet run --project tools/ContactSheet -- --screenshots FOLDER [--out FILE]
 //        (the folder's PNGs side by side; the sheet goes to FOLDER/contact-sheet.png unless --out says)
+//        [--page N]: also pages of N screenshots each, FILE-1.png, FILE-2.png..., small enough to read
 string? output = null;
 string? shots = null;
+int page = 0;
 var only = new List<string>();
 for (int i = 0; i < args.Length; i++)
 {
@@ -15,8 +17,9 @@ for (int i = 0; i < args.Length; i++)
         case "--out" when i + 1 < args.Length: output = args[++i]; break;
         case "--family" when i + 1 < args.Length: only.Add(args[++i]); break;
         case "--screenshots" when i + 1 < args.Length: shots = args[++i]; break;
+        case "--page" when i + 1 < args.Length && int.TryParse(args[i + 1], out page) && page > 0: i++; break;
         default:
-            Console.Error.WriteLine("usage: contact-sheet [--out FILE] [--family NAME]... | --screenshots FOLDER [--out FILE]");
+            Console.Error.WriteLine("usage: contact-sheet [--out FILE] [--family NAME]... | --screenshots FOLDER [--out FILE] [--page N]");
             return 2;
     }
 }
@@ -32,6 +35,16 @@ if (shots != null)
     var strip = ScreenshotSheet.Render(files, out _);
     strip.SavePng(output);
     Console.WriteLine(output + ": " + files.Count + " screenshots, " + strip.Width + " x " + strip.Height);
+    if (page > 0 && files.Count > page)
+    {
+        string stem = System.IO.Path.Combine(System.IO.Path.GetDirectoryName(output) ?? ".", System.IO.Path.GetFileNameWithoutExtension(output));
+        for (int k = 0; k * page < files.Count; k++)
+        {
+            string name = stem + "-" + (k + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + ".png";
+            ScreenshotSheet.Render(files.Skip(k * page).Take(page).ToList(), out _).SavePng(name);
+            Console.WriteLine(name);
+        }
+    }
     return 0;
 }
 output ??= System.IO.Path.Combine("out", "contact-sheet.png");

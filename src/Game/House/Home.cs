@@ -42,7 +42,11 @@ public class Home : UIBase, IUpdate
         var game = OlvexGame.Framework.Core.Instance.game;
         game.OnSceneObservable().Subscribe(this, static (s, self) =>
         {
-            if (s == SceneType.Home) self.Open();
+            if (s == SceneType.Home)
+            {
+                self.Open();
+                self.RegisterNoticeAnchor(OlvexGame.Framework.Core.Instance.game.GetHomeType());
+            }
             else if (self.IsShow) self.Close();
         }).AddTo(this);
         game.OnHomeObservable().Subscribe(this, static (h, self) => self.OnHome(h)).AddTo(this);
@@ -97,7 +101,23 @@ public class Home : UIBase, IUpdate
             _BtnLeft?.SceneObject.SetActive(type > HomeType.Farm);
             _BtnRight?.SceneObject.SetActive(type < HomeType.Terrace);
         }
+        if (type != _LastHome) RegisterNoticeAnchor(type);
         _LastHome = type;
+    }
+
+    /// <summary>
+    /// Return notices on the side views slide in beside the arrow that leads back toward the house: on the
+    /// farm at the right arrow from the right edge, on the restaurant and the terrace at the left arrow from
+    /// the left edge. The house's main view shows none.
+    /// </summary>
+    void RegisterNoticeAnchor(HomeType type)
+    {
+        var notice = Instance.ui.TravelNotification;
+        if (notice == null) return;
+        if (type == HomeType.Farm && _BtnRight != null)
+            notice.RegisteredPosition(_BtnRight.Transform, _BtnRight.Transform, OlvexGame.Trips.TravelNotification.ShowType.Left, null, true);
+        else if (type is HomeType.Restaurant or HomeType.Terrace && _BtnLeft != null)
+            notice.RegisteredPosition(_BtnLeft.Transform, _BtnLeft.Transform, OlvexGame.Trips.TravelNotification.ShowType.Right, null, true);
     }
 
     void WatchBadges()

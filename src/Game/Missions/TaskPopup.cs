@@ -400,6 +400,8 @@ public partial class TaskPopup : UIBase, IUpdate
                 panel.SetActive(true);
                 panel.GetComponent<ItemPanel>()?.Apply(item);
             }
+            // The save holds the reward from now (a quit keeps it); the bar shows it once it is taken.
+            OlvexGame.Framework.Currencies.Currency.Get()?.HoldBack(item.No, item.Amount);
             save.AddItem(item.No, item.Amount);
         }
         Instance.game.Save(isForce: true, isUpload: true);
@@ -501,10 +503,18 @@ public partial class TaskPopup : UIBase, IUpdate
         return (lines, false);
     }
 
+    protected override void OnDestroy()
+    {
+        // Gone with its reward untaken (the scene ends): the bar must not go on leaving it out.
+        if (_IsLevelupPending) OlvexGame.Framework.Currencies.Currency.Get()?.ReleaseHeld();
+        base.OnDestroy();
+    }
+
     void TakeLevelup()
     {
         if (_TransLevelup == null || !_TransLevelup.ActiveSelf || !_IsLevelupPending) return;
         _IsLevelupPending = false;
+        OlvexGame.Framework.Currencies.Currency.Get()?.ReleaseHeld();
         var pop = _TransLevelup.Transform.ChildCount > 0 ? _TransLevelup.Transform.GetChild(0) : null;
         var panel = _TransLevelup;
         if (pop != null)

@@ -24,6 +24,8 @@ public class TravelNotification : Behaviour
     public enum ShowType { Left = 0, Right = 1 }
 
     const float SlideFrom = 160f;
+    // Room between a label and the button it stands beside.
+    const float Gap = 8f;
 
     public Blueprint? _BlueprintLabel;
     public float _StartPosX;
@@ -32,7 +34,7 @@ public class TravelNotification : Behaviour
     int _ShowIndex;
     ShowType _Type;
     Vector2 _ShowPos;
-    Transform? _Order;
+    Transform? _Pos, _Order;
     UIBase? _UIBase;
     bool _IsTransition;
 
@@ -60,7 +62,7 @@ public class TravelNotification : Behaviour
     {
         if (IsOnHomeMain()) return;
         // A screen that said where and has closed since says nothing any more: its hidden layer would hide the labels.
-        if (_UIBase != null && (!_UIBase.IsAlive || !_UIBase.IsShow)) { _UIBase = null; _Order = null; }
+        if (_UIBase != null && (!_UIBase.IsAlive || !_UIBase.IsShow)) { _UIBase = null; _Pos = null; _Order = null; }
         for (int i = _ShowIndex; i < _NotificationList.Count; i++)
         {
             var label = TakeLabel();
@@ -73,18 +75,52 @@ public class TravelNotification : Behaviour
             if (_Order != null) label.Transform.SetSiblingIndex(_Order.GetSiblingIndex() + _ShowIndex + 1);
             if (rt != null)
             {
-                float y = _Order != null ? parent.InverseTransformPoint(new Vector3(_ShowPos, 0)).Y : 420;
+                float y = InFrame(parent, _Order != null ? parent.InverseTransformPoint(new Vector3(_ShowPos, 0)).Y : 420, rt.SizeDelta.Y / 2);
                 bool left = _Type == ShowType.Left;
+                // The label's pivot is on its edge side, so at anchored x 0 it stands wholly inside the frame.
                 rt.AnchorMin = rt.AnchorMin with { X = left ? 1 : 0 };
                 rt.AnchorMax = rt.AnchorMax with { X = left ? 1 : 0 };
-                rt.AnchoredPosition = new Vector2(left ? SlideFrom : -SlideFrom, 0);
+                rt.Pivot = rt.Pivot with { X = left ? 1 : 0 };
+                float rest = BesideAnchor(parent as RectTransform, rt.SizeDelta.X, left);
+                rt.AnchoredPosition = new Vector2(left ? rest + SlideFrom : rest - SlideFrom, 0);
                 rt.LocalPosition = rt.LocalPosition with { Y = y };
                 Tweens.Kill(rt);
-                rt.AnchoredMoveTo(rt.AnchoredPosition with { X = 0 }, 0.3f).SetEase(Ease.OutQuart);
+                rt.AnchoredMoveTo(rt.AnchoredPosition with { X = rest }, 0.3f).SetEase(Ease.OutQuart);
             }
             SoundManager.PlaySe(SoundManager.Se.SE05);
             _ShowIndex++;
         }
+    }
+
+    /// <summary>
+    /// The anchored x at which a label of <paramref name="width"/> rests: at its edge of the frame, or
+    /// just inward of the registered button when that button stands at the same edge, so the label
+    /// never covers the button it is registered beside.
+    /// </summary>
+    float BesideAnchor(RectTransform? parent, float width, bool rightEdge)
+    {
+        if (parent == null || _Pos is not RectTransform anchor || !anchor.IsAlive) return 0;
+        var w = anchor.WorldRect;
+        float a0 = parent.InverseTransformPoint(new Vector3(w.XMin, w.Y, 0)).X;
+        float a1 = parent.InverseTransformPoint(new Vector3(w.XMax, w.Y, 0)).X;
+        var r = parent.Rect;
+        if (rightEdge)
+        {
+            float edge = r.XMax;
+            return a1 > edge - width && a0 < edge ? -(edge - a0 + Gap) : 0;
+        }
+        float start = r.XMin;
+        return a0 < start + width && a1 > start ? a1 - start + Gap : 0;
+    }
+
+    /// <summary>A label's height <paramref name="y"/> in <paramref name="parent"/>, moved as little as keeps it inside the frame.</summary>
+    float InFrame(Transform parent, float y, float halfHeight)
+    {
+        if (Transform is not RectTransform frame) return y;
+        var f = frame.WorldRect;
+        float lo = parent.InverseTransformPoint(new Vector3(0, f.YMin, 0)).Y + halfHeight;
+        float hi = parent.InverseTransformPoint(new Vector3(0, f.YMax, 0)).Y - halfHeight;
+        return lo <= hi ? Math.Clamp(y, lo, hi) : y;
     }
 
     TravelNotificationLabel? TakeLabel()
@@ -110,7 +146,10 @@ public class TravelNotification : Behaviour
         if (ReferenceEquals(order, _Order) && !isChanged) return;
         _Type = type;
         var p = pos.Position;
+        // A button's middle, whatever its pivot, so the label stands level with it.
+        if (pos is RectTransform r) { var w = r.WorldRect; p = new Vector3(w.X + w.Width / 2, w.Y + w.Height / 2, p.Z); }
         _ShowPos = new Vector2(p.X, p.Y);
+        _Pos = pos;
         _Order = order;
         _UIBase = uiBase;
         HideLabels();
@@ -147,6 +186,7 @@ public class TravelNotification : Behaviour
         _IsTransition = false;
         HideLabels();
         _UIBase = null;
+        _Pos = null;
         _Order = null;
         _ShowIndex = 0;
         _NotificationList.Clear();

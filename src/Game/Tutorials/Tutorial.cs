@@ -135,8 +135,9 @@ public partial class Tutorial : Behaviour
 
         var cat = TaggedHomeCat();
         cat?.SetTutorial("Tutorial_12");
-        var catSprite = cat?.GetComponentInChildren<SpriteButton>(includeInactive: true)?.GetComponentInChildren<SpriteRenderer>(includeInactive: true);
-        if (catSprite != null) SetTap(catSprite, 0, -100, FingerDir.Up);
+        // The cut-out is the cat's own tap area (the place's first sprite button is the hidden add button).
+        if (cat?._BtnCat is { } catButton && catButton.GetComponent<BoxCollider2D>() is { } box)
+            SetTap(catButton.Transform.Position, box.Size, 0, -100, FingerDir.Up);
         yield return WaitForPopup(nameof(TravelStart), null);
         cat?.HideTutorial();
         HideTap();
@@ -184,7 +185,8 @@ public partial class Tutorial : Behaviour
         yield return new WaitForSeconds(0.5f);
         var label = Instance.ui.TravelNotification?.Labels[0];
         var bg = label?.Transform.FindDeep("Bg") as RectTransform ?? label?.GetComponentInChildren<Button>(includeInactive: true)?.Transform as RectTransform;
-        if (bg != null) SetTap(bg, -230, -45, FingerDir.Right);
+        // The ring of the finger, pointing right, lands on the label's face side, where the tap is taken.
+        if (bg != null) SetTap(bg, -125, -45, FingerDir.Right);
         PopupParam? resultParam = null;
         yield return WaitForPopup(nameof(TravelResult), p => resultParam = p);
         yield return null;
@@ -210,8 +212,7 @@ public partial class Tutorial : Behaviour
         }
         HideTap();
         yield return new WaitForSeconds(0.5f);
-        if (popup.BtnClose is { } close) SetTap((RectTransform)close.Transform, 5, -70, FingerDir.Up);
-        if (result != null) yield return WaitFor(result.OnOpenCloseObservable(), static t => t == UIBase.OpenCloseType.PostClose);
+        if (result != null) yield return CloseRecipeThenResult(popup, result);
         HideTap();
         yield return new WaitForSeconds(0.5f);
         StartRoutine(TutorialProc4());
@@ -242,6 +243,27 @@ public partial class Tutorial : Behaviour
         }
         Log.Debug("tutorial end");
         Stage = 5;
+    }
+
+    /// <summary>
+    /// The two closes that end the stage, each with the finger where its tap is taken: the recipe popup's
+    /// close button (a tap on the popup's window does nothing), then, once the popup has gone and the
+    /// result screen takes taps, the close hint below the result's window. Ends when the result has closed.
+    /// </summary>
+    IEnumerator CloseRecipeThenResult(RecipePopup popup, UIBase result)
+    {
+        bool closed = false;
+        using var sub = result.OnOpenCloseObservable().Where(static t => t == UIBase.OpenCloseType.PostClose).Take(1).Subscribe(_ => closed = true);
+        var close = popup._BtnClose is { IsAlive: true } own && own.SceneObject.ActiveInHierarchy ? own : popup.BtnClose;
+        if (close != null) SetTap((RectTransform)close.Transform, 5, -70, FingerDir.Up);
+        while (!closed && popup.IsAlive && popup.SceneObject.ActiveInHierarchy) yield return null;
+        HideTap();
+        var travelResult = result as TravelResult;
+        while (!closed && travelResult != null && !travelResult.IsClosable) yield return null;
+        var hint = travelResult?._TransTextClose?.Transform as RectTransform;
+        // The finger comes from the left, so its picture stays inside the frame's lower edge.
+        if (!closed && hint != null) SetTap(hint, -220, -45, FingerDir.Right);
+        while (!closed) yield return null;
     }
 
     // --- waits ----------------------------------------------------------------------------------
@@ -407,14 +429,13 @@ public partial class Tutorial : Behaviour
         SetFinger(fingerDir);
     }
 
-    /// <summary>Opens the cut-out over the scene sprite <paramref name="target"/> and points the finger at it.</summary>
-    void SetTap(SpriteRenderer target, float anchorOffsetX, float anchorOffsetY, FingerDir fingerDir)
+    /// <summary>Opens the cut-out over a box of the scene (centre and size in scene units) and points the finger at it.</summary>
+    void SetTap(Vector3 centre, Vector2 size, float anchorOffsetX, float anchorOffsetY, FingerDir fingerDir)
     {
-        if (_RectUnmask == null || _FingerUI == null || !target.IsAlive) return;
-        var at = ConvertPos3DTo2D(target.Transform.Position);
+        if (_RectUnmask == null || _FingerUI == null) return;
+        var at = ConvertPos3DTo2D(centre);
         if (_RectUnmask.Parent is RectTransform parent) Place(_RectUnmask, parent, at);
-        var size = target.Bounds.Size;
-        _RectUnmask.SizeDelta = new Vector2(size.X, size.Y) * 100f;
+        _RectUnmask.SizeDelta = size * 100f;
         _RectUnmask.SceneObject.SetActive(true);
         _FingerUI.SceneObject.SetActive(true);
         if (_FingerUI.Parent is RectTransform fingerParent) Place(_FingerUI, fingerParent, at);

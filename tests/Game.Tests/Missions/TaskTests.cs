@@ -133,6 +133,27 @@ public class TaskTests : IDisposable
         }
     }
 
+    static string MoneyBarShows() => Game.Tests.EndToEnd.PlayThroughRun.CurrencyBarShows("TextCurrency");
+
+    static string Shown(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    [Fact]
+    public void The_money_bar_shows_the_level_up_reward_only_once_it_is_taken_while_the_save_holds_it_from_the_panel_on()
+    {
+        Boot();
+        int paid = Param.GetUserMission(1).Items.Where(r => r.No == Define.ItemNoMoney).Sum(r => r.Amount);
+        Assert.True(paid > 0, "level 1 pays money");
+        Missions(1, met: true, 60, 60);
+        int before = Save.Game.Currency;
+        Assert.True(_run.RunUntil(() => Popup is { IsLevelupShown: true }, 8), "the level-up panel");
+        _run.RunFor(2);
+        Assert.Equal(before + paid, Save.Game.Currency);
+        Assert.Equal(Shown(before), MoneyBarShows());
+
+        _run.Tap(Popup!, "ButtonLevelupTake", settle: 2);
+        Assert.Equal(Shown(before + paid), MoneyBarShows());
+    }
+
     [Fact]
     public void A_stored_100_with_a_tab_pressed_twice_during_the_wait_levels_up_once()
     {

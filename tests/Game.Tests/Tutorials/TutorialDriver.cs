@@ -52,6 +52,28 @@ internal static class TutorialDriver
         Talk(run, until: 5, choice);
     }
 
+    static bool FingerShown => Overlay._FingerUI!.SceneObject.ActiveInHierarchy;
+
+    /// <summary>The centre of the tap ring at the finger's tip, where a player taps.</summary>
+    public static Vector2 FingerTip()
+    {
+        var r = ((RectTransform)Overlay._FingerEffect!).WorldRect;
+        return new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
+    }
+
+    /// <summary>Waits for the finger to point at <paramref name="what"/> and come to rest, then taps its tip, inside the frame.</summary>
+    public static void TapTheFinger(TripScreensRun run, string what)
+    {
+        Until(run, () => FingerShown, "the finger on " + what);
+        run.Wait(0.6);
+        Assert.True(FingerShown, "the finger stays on " + what);
+        var tip = FingerTip();
+        Assert.InRange(tip.X, 0, 640);
+        Assert.InRange(tip.Y, 0, 1136);
+        run.TapAt(tip);
+        run.Wait(0.3);
+    }
+
     public static void Until(TripScreensRun run, Func<bool> done, string what)
     {
         if (!run.Host.RunUntil(done, Patience, 0.05)) throw new Xunit.Sdk.XunitException("waited in vain for " + what);
@@ -156,8 +178,14 @@ internal static class TutorialDriver
     /// <summary>Stage 3 up to the harvest: the farm by the arrow, then one drag through the four vegetables.</summary>
     public static void Harvest(TripScreensRun run, Action<string>? see = null)
     {
-        var t = Overlay;
         TapLeftArrow(run);
+        DragThroughTheVegetables(run);
+    }
+
+    /// <summary>Once the drag hint shows on the farm: one drag through the four vegetables.</summary>
+    public static void DragThroughTheVegetables(TripScreensRun run)
+    {
+        var t = Overlay;
         Until(run, () => t._FingerDrag!.SceneObject.ActiveInHierarchy, "the drag hint");
         see?.Invoke("tutorial drag hint on the farm");
         var veg = SceneObject.FindAll<Farm>().First(f => f._FarmType == FarmType.Vegetable);
@@ -196,19 +224,12 @@ internal static class TutorialDriver
         var popup = result.RecipePopupInstance!;
         see?.Invoke("tutorial recipe souvenir");
         run.Tap(popup.BtnDevelop!.SceneObject);
-        Until(run, () => t._FingerUI!.SceneObject.ActiveInHierarchy, "the finger on the close");
+        Until(run, () => FingerShown, "the finger on the recipe popup's close");
         see?.Invoke("tutorial recipe developed");
-        // The close background lies behind the popup's window: tapped beside the window.
-        var bg = ((RectTransform)popup.BtnClose!.Transform).WorldRect;
-        run.TapAt(new Vector2(bg.X + 40, bg.Y + 40));
-        run.Wait(1);
-        if (t.Stage == 3 && result.IsShow)
-        {
-            Until(run, () => result.IsClosable, "the result screen to be closable");
-            // The screen closes with a tap beside its window.
-            var all = ((RectTransform)TripScreensRun.Find(result, "ButtonBg").Transform).WorldRect;
-            run.TapAt(new Vector2(all.X + 40, all.Y + 40));
-        }
+        // The popup's close, then the result screen's: each where the finger points.
+        TapTheFinger(run, "the recipe popup's close");
+        Until(run, () => !popup.SceneObject.ActiveInHierarchy, "the recipe popup to close");
+        TapTheFinger(run, "the result screen's close");
         Until(run, () => t.Stage >= 4, "stage 4");
     }
     /// <summary>The missions popup that opens by itself after the tutorial: waits for its level-up panel and takes it.</summary>

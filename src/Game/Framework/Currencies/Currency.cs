@@ -3,6 +3,7 @@ using Engine;
 using Engine.Animation;
 using Engine.Rendering;
 using Engine.UI;
+using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Screens;
@@ -35,6 +36,9 @@ public class Currency : ManagedBehaviour, IUpdate
     CanvasGroup? _CanvasGroup;
     float _Delay = 0.3f;
     int _DefaultOrder;
+    // Credited in the save but not yet taken by the player (a reward on a panel still waiting for its
+    // take button): the bar leaves these out until they are released.
+    int _HeldMoney, _HeldLeaves;
 
     /// <summary>One shown number: what the save holds, what the label shows, and the count-up between them.</summary>
     sealed class Counter
@@ -128,12 +132,12 @@ public class Currency : ManagedBehaviour, IUpdate
         if (!ReferenceEquals(Get(), this)) return;
         var save = Instance.save;
         var game = save.Game;
-        _Money = new Counter("Currency", _TextCurrency, () => game.Currency);
+        _Money = new Counter("Currency", _TextCurrency, () => game.Currency - _HeldMoney);
         _Money.Target = _Money.Displayed = game.Currency;
         var leaf = save.GetItem(LeafItemNo);
         if (leaf != null)
         {
-            _Leaf = new Counter("Currency_Leaf", _TextCurrencyLeaf, () => leaf.Amount);
+            _Leaf = new Counter("Currency_Leaf", _TextCurrencyLeaf, () => leaf.Amount - _HeldLeaves);
             _Leaf.Target = _Leaf.Displayed = leaf.Amount;
         }
         _Update = UpdateBar;
@@ -230,6 +234,25 @@ public class Currency : ManagedBehaviour, IUpdate
         _BounceTimer += Time.DeltaTime;
         if (_TransIcon != null && _TransIcon.IsAlive) _TransIcon.SetScale(_IconCurve.Evaluate(_BounceTimer / BounceSec));
         if (_BounceTimer >= BounceSec) _BounceTimer = -1f;
+    }
+
+    /// <summary>
+    /// Leaves <paramref name="amount"/> of item <paramref name="itemNo"/> (money or leaves; others are not
+    /// on the bar) out of the bar until <see cref="ReleaseHeld"/>. Call it before crediting the save in the
+    /// same frame, so the bar never shows the amount early.
+    /// </summary>
+    public void HoldBack(int itemNo, int amount)
+    {
+        if (amount <= 0) return;
+        if (itemNo == Define.ItemNoMoney) _HeldMoney += amount;
+        else if (itemNo == LeafItemNo) _HeldLeaves += amount;
+    }
+
+    /// <summary>Puts what was held back on the bar, which counts up to it as for any payment.</summary>
+    public void ReleaseHeld()
+    {
+        _HeldMoney = 0;
+        _HeldLeaves = 0;
     }
 
     public void Show()

@@ -116,7 +116,24 @@ public class MissionPopupTests : IDisposable
         { "a mission is still open", (g, _) => g.Currency = 99 },
         { "every mission taken", (g, _) => g.Mission.CompletedUserLvMissions.Add(8) },
         { "a level without missions", (g, _) => g.User.Lv = 2 },
+        { "popups are being shown in turn", (_, ui) => ui.IsShowingQueue = true },
     };
+
+    [Fact]
+    public void The_popup_waits_while_a_finger_is_on_the_screen_and_opens_once_it_has_lifted()
+    {
+        new SceneObject("InputManager").AddComponent<InputManager>();
+        AddLoader();
+        // Held from before play and for longer than two checks: a drag or a press on a cat under way.
+        _r.H.Host.Input.TouchDown(new System.Numerics.Vector2(320, 600));
+        Play();
+        _r.Run(4);
+        Assert.True(_r.Game.IsCompletedUserMission);
+        Assert.Empty(_opened);
+        _r.H.Host.Input.TouchUp();
+        _r.Run(1.75);
+        Assert.Single(_opened);
+    }
 
     [Theory]
     [MemberData(nameof(InTheWay))]
@@ -131,6 +148,7 @@ public class MissionPopupTests : IDisposable
 
         // Out of the way, it opens.
         _ui.IsShowPopup = false;
+        _ui.IsShowingQueue = false;
         _ui.ReserveValueForCats = -1;
         _r.Record.User.Lv = 1;
         _r.Record.Currency = 100;

@@ -1,7 +1,9 @@
 using Engine.Diagnostics;
+using Engine.UI;
 using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Screens;
 using OlvexGame.Trips;
 using Xunit;
 using static OlvexGame.State.Controllers.GameController;
@@ -65,6 +67,50 @@ public class TravelNoticeAndPostcardTests : IDisposable
         Assert.False(map.IsShow);
         Assert.Empty(Notifier.Queue);
         Assert.True(_run.Game.IsScene(SceneType.Home) && _run.Game.IsHome(HomeType.Main));
+    }
+
+    /// <summary>Goes to <paramref name="place"/> and returns the button its return notices stand beside.</summary>
+    RectTransform GoTo(string place)
+    {
+        var home = Engine.SceneObject.FindFirst<OlvexGame.House.Home>()!;
+        switch (place)
+        {
+            case "farm": _run.Game.SetHome(HomeType.Farm); _run.Wait(1); return (RectTransform)home.BtnRight!.Transform;
+            case "restaurant": _run.Game.SetHome(HomeType.Restaurant); _run.Wait(1); return (RectTransform)home.BtnLeft!.Transform;
+            case "terrace": _run.Game.SetHome(HomeType.Terrace); _run.Wait(1); return (RectTransform)home.BtnLeft!.Transform;
+            case "map": return (RectTransform)TripScreensRun.Find(OpenMap(), "ButtonHome").Transform;
+            case "recipe book":
+                _run.UI.OpenRecipe();
+                _run.Wait(1.5);
+                return (RectTransform)TripScreensRun.Find(_run.Screen<OlvexGame.Recipes.Recipe>(), ScreenBlueprint.ButtonClose).Transform;
+            default:
+                _run.UI.OpenShop();
+                _run.Wait(1.5);
+                return (RectTransform)TripScreensRun.Find(_run.Screen<OlvexGame.Shops.Shop>(), ScreenBlueprint.ButtonClose).Transform;
+        }
+    }
+
+    [Theory]
+    [InlineData("farm", false)]
+    [InlineData("restaurant", true)]
+    [InlineData("terrace", true)]
+    [InlineData("map", true)]
+    [InlineData("recipe book", true)]
+    [InlineData("shop", true)]
+    public void A_return_notice_stands_wholly_in_the_frame_beside_its_screen_s_button_at_its_edge(string place, bool leftEdge)
+    {
+        _run.Boot();
+        var anchor = GoTo(place);
+        Notifier.SendNotification(0);
+        _run.Wait(0.6);
+        var label = Assert.Single(Notifier.Labels, l => l.SceneObject.ActiveInHierarchy);
+        var box = ((RectTransform)label.GetComponentInChildren<Engine.UI.Button>()!.Transform).WorldRect;
+        var by = anchor.WorldRect;
+        Assert.True(box.XMin >= 0 && box.XMax <= 640 && box.YMin >= 0 && box.YMax <= 1136, place + ": the notice " + box + " lies inside the frame");
+        // At its button's height, or as near as the frame's edge allows.
+        Assert.True(Math.Abs(Math.Clamp(by.Y + by.Height / 2, box.Height / 2, 1136 - box.Height / 2) - (box.Y + box.Height / 2)) < 1, place + ": the notice " + box + " stands at the height of its button " + by);
+        Assert.True(box.XMax <= by.XMin || box.XMin >= by.XMax, place + ": the notice " + box + " stands beside its button " + by + ", not over it");
+        Assert.Equal(leftEdge, box.X + box.Width / 2 < 320);
     }
 
     static int FirstCard(TravelMode mode, int skip = 0) =>
