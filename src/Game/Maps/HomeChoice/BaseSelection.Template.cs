@@ -141,19 +141,26 @@ public partial class BaseSelection
     }
 
     /// <summary>
-    /// An area's page: the land of its cities (their tap shapes) as large as the page holds below the
-    /// area's name, with room at the edges for the buttons of the cities on the coast.
+    /// An area's page: the land around its prefectures' home cities (their tap shapes) as large as the
+    /// page holds below the area's name, with room at the edges for the buttons on the coast. A
+    /// prefecture lying far from the others (a remote island) is left out of the view, so it does not
+    /// shrink the rest to a corner; its button waits at the page's edge on the side where it lies.
     /// </summary>
     static View AreaView(ResourceManager res, int area)
     {
+        var homes = HomeCities(res, AreaPrefectures(res, area));
+        var far = Remote(homes);
+        var shown = new HashSet<int>();
+        foreach (var p in homes.Keys)
+            if (!far.Contains(p)) shown.Add(res.Param.GetBaseCityNo(p));
         var min = new Vector2(float.MaxValue); var max = new Vector2(float.MinValue);
         foreach (var c in res.Map.CityAreas)
         {
-            var city = res.Param.GetCityDataFromCityNo(c.CityNo);
-            if (city == null || !IsInArea(res, city.PrefecturesIndex, area)) continue;
+            if (!shown.Contains(c.CityNo)) continue;
             foreach (var pt in c.Points) { min = Vector2.Min(min, pt); max = Vector2.Max(max, pt); }
         }
-        foreach (var pos in HomeCities(res, AreaPrefectures(res, area)).Values) { min = Vector2.Min(min, pos); max = Vector2.Max(max, pos); }
+        foreach (var (p, pos) in homes)
+            if (!far.Contains(p)) { min = Vector2.Min(min, pos); max = Vector2.Max(max, pos); }
         if (min.X > max.X) return OverviewView();
         var margin = PrefectureButtonSize / 2 + new Vector2(Gap);
         var room = PageSize - margin * 2 - new Vector2(0, NameRoom);
@@ -162,6 +169,26 @@ public partial class BaseSelection
         // The land's middle sits at the middle of the room below the name.
         var centre = (min + max) / 2 + new Vector2(0, NameRoom / 2 / scale);
         return new View(centre, scale);
+    }
+
+    /// <summary>The points lying from their nearest neighbour more than three times the usual distance between neighbours.</summary>
+    static HashSet<int> Remote(Dictionary<int, Vector2> at)
+    {
+        var far = new HashSet<int>();
+        if (at.Count < 3) return far;
+        var nearest = new Dictionary<int, float>();
+        foreach (var (a, pa) in at)
+        {
+            float best = float.MaxValue;
+            foreach (var (b, pb) in at)
+                if (a != b) best = MathF.Min(best, Vector2.Distance(pa, pb));
+            nearest[a] = best;
+        }
+        var sorted = nearest.Values.OrderBy(d => d).ToList();
+        float limit = MathF.Max(sorted[sorted.Count / 2], 0.01f) * 3;
+        foreach (var (p, d) in nearest)
+            if (d > limit) far.Add(p);
+        return far;
     }
 
     static bool IsInArea(ResourceManager res, int prefecture, int area)
