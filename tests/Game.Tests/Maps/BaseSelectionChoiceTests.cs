@@ -29,6 +29,20 @@ public class BaseSelectionChoiceTests : IDisposable
         return SceneObject.FindFirst<BaseSelection>()!;
     }
 
+    void GoToArea(BaseSelection choice, int a)
+    {
+        _run.Trips.Tap(choice._Areas[0].FindDeep("AreaButton" + a.ToString(CultureInfo.InvariantCulture))!.SceneObject);
+        _run.Trips.Wait(0.6);
+        Assert.Equal(a, choice.AreaIndex);
+    }
+
+    void BackToOverview(BaseSelection choice)
+    {
+        _run.Trips.Tap(choice.Transform.FindDeep("ButtonBack")!.SceneObject);
+        _run.Trips.Wait(0.6);
+        Assert.Equal(0, choice.AreaIndex);
+    }
+
     static Rect RectOf(Component c) => ((RectTransform)c.Transform).WorldRect;
 
     static Vector2 Centre(Rect r) => new(r.X + r.Width / 2, r.Y + r.Height / 2);
@@ -72,12 +86,9 @@ public class BaseSelectionChoiceTests : IDisposable
         Assert.Equal(Define.AreaNames[0], shown.Text);
         for (int a = 1; a < choice._Areas.Length; a++)
         {
-            _run.Trips.Tap(choice._Areas[0].FindDeep("AreaButton" + a.ToString(CultureInfo.InvariantCulture))!.SceneObject);
-            _run.Trips.Wait(0.6);
-            Assert.Equal(a, choice.AreaIndex);
+            GoToArea(choice, a);
             AssertButtonsOnTheMapWithTheirLabelsInside(choice._Areas[a], "page " + a);
-            _run.Trips.Tap(choice.Transform.FindDeep("ButtonBack")!.SceneObject);
-            _run.Trips.Wait(0.6);
+            BackToOverview(choice);
         }
     }
 
@@ -106,11 +117,7 @@ public class BaseSelectionChoiceTests : IDisposable
         var maps = OlvexGame.Framework.Core.Instance.res!.Map.Maps;
         for (int a = 0; a < choice._Areas.Length; a++)
         {
-            if (a > 0)
-            {
-                _run.Trips.Tap(choice._Areas[0].FindDeep("AreaButton" + a.ToString(CultureInfo.InvariantCulture))!.SceneObject);
-                _run.Trips.Wait(0.6);
-            }
+            if (a > 0) GoToArea(choice, a);
             foreach (var m in maps.Where(m => m.AreaIndex == a))
             {
                 var button = SceneObject.FindAll<BaseSelectionPrefecturesButton>().Single(b => b._PrefecturesIndex == m.PrefecturesIndex);
@@ -122,11 +129,7 @@ public class BaseSelectionChoiceTests : IDisposable
                 Assert.True(button.Transform.IsChildOf(choice._Areas[a]), Define.GetPrefecturesName(m.PrefecturesIndex) + " did not go back to its page");
                 Assert.Equal(before, RectOf(button));
             }
-            if (a > 0)
-            {
-                _run.Trips.Tap(choice.Transform.FindDeep("ButtonBack")!.SceneObject);
-                _run.Trips.Wait(0.6);
-            }
+            if (a > 0) BackToOverview(choice);
         }
         // And the tutorial goes on with a choice made to the end.
         TutorialDriver.ChooseHome(_run.Trips, area: 7);
