@@ -21,7 +21,8 @@ namespace WindowChecks;
 /// map with its areas, cities and routes; "MapCity": a city selected, with its panel; "MapWorldLock": the
 /// world map with a lock selected and its panel; "MapCatPanel": cat 1 selected, its panel with the road
 /// view; "MapCatBubble": the same panel with the cat's longest line in its speech bubble;
-/// "BaseSelectionOverview": the home choice on its overview; "BaseSelectionArea": the same on an area page; "RoutePreview": the development preview of
+/// "BaseSelectionOverview": the home choice on its overview; "BaseSelectionArea": the same on an area page;
+/// "BaseSelectionConfirm": the first confirmation for the lowest prefecture of the Kyushu page; "RoutePreview": the development preview of
 /// one route from Sapporo, its icon going out and back in 20 s (cat 1's trip is replaced); "MapSixCats": all
 /// six cats travelling, three of them abroad, with cat 3's world trip selected; "MapNotice": the Japan
 /// map while cat 1 comes home, its return notice beside the way back to the house; "MapBackNow": cat 1's
@@ -29,7 +30,7 @@ namespace WindowChecks;
 /// </summary>
 public static class MapFixture
 {
-    public static readonly string[] Names = ["MapJapan", "MapCity", "MapWorldLock", "MapCatPanel", "MapCatBubble", "BaseSelectionOverview", "BaseSelectionArea", "RoutePreview", "MapSixCats", "MapNotice", "MapBackNow"];
+    public static readonly string[] Names = ["MapJapan", "MapCity", "MapWorldLock", "MapCatPanel", "MapCatBubble", "BaseSelectionOverview", "BaseSelectionArea", "BaseSelectionConfirm", "RoutePreview", "MapSixCats", "MapNotice", "MapBackNow"];
 
     public static void Register()
     {
@@ -66,7 +67,7 @@ public sealed class MapFixtureDriver : Behaviour
             _Staged = true;
             Stage(game, save, time);
             if (Variant == "RoutePreview") BuildPreview();
-            if (Variant is "BaseSelectionOverview" or "BaseSelectionArea")
+            if (Variant is "BaseSelectionOverview" or "BaseSelectionArea" or "BaseSelectionConfirm")
             {
                 game.ChangeScene(GameController.SceneType.Home);
                 ui.ShowPopup<BaseSelection>(new PopupParam().SetParam(false));
@@ -95,6 +96,9 @@ public sealed class MapFixtureDriver : Behaviour
                 case "BaseSelectionArea":
                     SceneObject.FindFirst<BaseSelection>()?.ChangeArea(3);
                     break;
+                case "BaseSelectionConfirm":
+                    SceneObject.FindFirst<BaseSelection>()?.ChangeArea(7);
+                    break;
                 case "MapCatPanel":
                 case "MapCatBubble":
                 case "MapBackNow":
@@ -113,6 +117,14 @@ public sealed class MapFixtureDriver : Behaviour
         {
             _Step = 2;
             SceneObject.FindFirst<CatView>()?._BtnBackNow?.OnClick.Invoke();
+        }
+        if (_Step == 1 && _Sec > 1.4f && Variant == "BaseSelectionConfirm")
+        {
+            _Step = 2;
+            BaseSelectionPrefecturesButton? lowest = null;
+            foreach (var b in SceneObject.FindAll<BaseSelectionPrefecturesButton>())
+                if (b.SceneObject.ActiveInHierarchy && (lowest == null || b.Transform.Position.Y < lowest.Transform.Position.Y)) lowest = b;
+            if (lowest != null) ui.TapButton(lowest.SceneObject);
         }
         if (_Step == 1 && _Sec > 2f && Variant == "MapCatBubble")
         {

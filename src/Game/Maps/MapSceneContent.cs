@@ -25,7 +25,7 @@ public static class MapSceneContent
     public const float FaceSize = 0.4f;
     const float DotSize = 0.06f;
     public const float LockSize = 4f;
-    static readonly Color Sea = new(0.75f, 0.89f, 0.95f, 1f);
+    internal static readonly Color Sea = new(0.75f, 0.89f, 0.95f, 1f);
 
     internal static void BuildMap() => Build();
 

@@ -18,7 +18,9 @@ public partial class Recipe
     public const string BlueprintAddress = "UI/Recipe";
     static readonly Vector2 PageSize = new(PageWidth, 4 * 134 + 3 * 10);
     static readonly Vector2 CellSpacing = new(12, 10);
-    const float BookY = -30, RegionRowH = 62, RegionHeadH = 44;
+    /// <summary>The close button sits just below the money bar, the book just below the close button's foot.</summary>
+    const float CloseY = 444;
+    const float BookY = -54, RegionRowH = 62, RegionHeadH = 44;
     // The prefectures of each area, in the order of the prefecture table.
     static readonly int[] AreaFirstPrefecture = { 0, 1, 7, 14, 23, 30, 35, 39, 47 };
 
@@ -56,7 +58,7 @@ public partial class Recipe
         BuildWorldRegionListView(book, p);
         BuildRegionView(book, p);
 
-        var close = ScreenBuilder.Button(root, ScreenBlueprint.ButtonClose, ArtAddress.UIButtonBack, new Vector2(-262, 500), UITheme.IconButtonSize);
+        var close = ScreenBuilder.Button(root, ScreenBlueprint.ButtonClose, ArtAddress.UIButtonBack, new Vector2(-262, CloseY), UITheme.IconButtonSize);
         book._BtnCloseRect = (RectTransform)close.Transform;
         BuildSortPopup(book, root);
         RecipePopup.Create(root);
@@ -100,9 +102,29 @@ public partial class Recipe
         float arrowX = sliderWidth / 2 + UITheme.TouchGap + UITheme.IconButtonSize.X / 2;
         book._BtnPagePrev = ScreenBuilder.Button(view, "ButtonPrev", ArtAddress.UIArrowLeft, new Vector2(-arrowX, controlsY), UITheme.IconButtonSize);
         book._BtnPageNext = ScreenBuilder.Button(view, "ButtonNext", ArtAddress.UIArrowRight, new Vector2(arrowX, controlsY), UITheme.IconButtonSize);
-        var slider = ScreenBuilder.Gauge(view, "SliderPage", new Vector2(0, controlsY), new Vector2(sliderWidth, 40), ArtAddress.GaugeFillOrange);
-        slider.Interactable = true;
-        book._SliderPage = slider;
+        book._SliderPage = PageSlider(view, new Vector2(0, controlsY), new Vector2(sliderWidth, 40));
+    }
+
+    static readonly Vector2 PageHandleSize = new(48, 48);
+
+    /// <summary>
+    /// The page slider: a track with a knob standing on the page shown, which the player drags or taps
+    /// along the track to turn to a page. The knob's centre runs half its width inside each end.
+    /// </summary>
+    static Slider PageSlider(RectTransform parent, Vector2 pos, Vector2 size)
+    {
+        var track = ScreenBuilder.Image(parent, "SliderPage", ArtAddress.GaugeFrame, pos, size, border: 12);
+        var area = ScreenBuilder.Rect(track.Transform, "HandleArea", Vector2.Zero, Vector2.Zero);
+        UICanvas.Stretch(area);
+        area.OffsetMin = new Vector2(PageHandleSize.X / 2, 0);
+        area.OffsetMax = new Vector2(-PageHandleSize.X / 2, 0);
+        // The slider stretches the knob over the track's height: its size is what it stands out by.
+        var handle = ScreenBuilder.Image(area, "Handle", ArtAddress.UIPageDot, Vector2.Zero, new Vector2(PageHandleSize.X, PageHandleSize.Y - size.Y));
+        handle.Color = UITheme.Accent;
+        var slider = track.SceneObject.AddComponent<Slider>();
+        slider.HandleRect = handle.RectTransform;
+        slider.TargetGraphic = handle;
+        return slider;
     }
 
     static SceneObject BuildPage()

@@ -5,6 +5,7 @@ using Engine.Assets;
 using Engine.UI;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Currencies;
 using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Framework.Screens;
@@ -159,6 +160,8 @@ public partial class Recipe : UIBase, IRecipe, IUpdate
             Instance.ui.TravelNotification?.RegisteredPosition(_BtnClose.Transform, _BtnClose.Transform, TravelNotification.ShowType.Right, this, false);
         bool world = OlvexGame.Framework.Core.Instance.game.IsUnlockWorld() == true;
         for (int i = 0; i < _TransWorldModes.Length; i++) _TransWorldModes[i].SetActive(world);
+        // Developing spends items and pays nothing, but the money and leaves stay in sight as on the shop.
+        Currency.Get()?.ChangeShowOrder(SiblingIndex);
     }
 
     // --- IRecipe -------------------------------------------------------------------------------------
@@ -557,13 +560,16 @@ public partial class Recipe : UIBase, IRecipe, IUpdate
         if (_CanvasGroup != null) _CanvasGroup.BlocksRaycasts = false;
         _CgBg?.FadeTo(0, 0.2f);
         _BtnCloseRect?.AnchoredMoveTo(_BtnCloseRect.AnchoredPosition with { X = CloseHiddenX }, 0.1f);
-        if (_RectBook == null) { cb(); DestroyUI(); return; }
+        if (_RectBook == null) { Closed(cb); return; }
         Tweens.Kill(_RectBook);
-        _RectBook.AnchoredMoveTo(_RectBook.AnchoredPosition with { X = -ScreenWidth }, 0.2f).OnComplete(() =>
-        {
-            cb();
-            DestroyUI();
-        });
+        _RectBook.AnchoredMoveTo(_RectBook.AnchoredPosition with { X = -ScreenWidth }, 0.2f).OnComplete(() => Closed(cb));
+    }
+
+    void Closed(Action cb)
+    {
+        cb();
+        Currency.Get()?.RestoreShowOrder();
+        DestroyUI();
     }
 
     float ScreenWidth => _CanvasSize.X > 0 ? _CanvasSize.X : 640;

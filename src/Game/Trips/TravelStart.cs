@@ -464,7 +464,9 @@ public partial class TravelStart : UIBase, ICatStatusUI, IUpdate
     {
         var res = OlvexGame.Framework.Core.Instance.res;
         float now = (float)Time.RealtimeSinceStartup;
-        SoundManager.PlaySe(SoundManager.CatSe[_CatIndex]);
+        // Quick taps would pile the same voice on itself.
+        var voice = SoundManager.CatSe[_CatIndex];
+        if (!SoundManager.IsPlayingSe(voice)) SoundManager.PlaySe(voice);
         var travel = res.Game.Travel;
         if (_DialoguePopupTapTime >= 0 && now - _DialoguePopupTapTime >= travel.TravelStartPopupResetSec) _DialoguePopupShowCount = 0;
         if (_DialoguePopupContinuousTime >= 0 && now - _DialoguePopupContinuousTime >= travel.TravelStartPopupContinuousEndSec)

@@ -43,11 +43,11 @@ public class BaseSelectionLayoutTests : IDisposable
             var buttons = Buttons(page);
             int expected = Tables.Map.Maps.Count(m => m.AreaIndex == a) + (a == 0 ? choice._Areas.Length - 1 : 0);
             Assert.Equal(expected, buttons.Count);
-            // An area page's name, and on the overview the caption naming prefecture 0's area.
+            // An area page's name.
             var names = page.SceneObject.GetComponentsInChildren<GlyphText>(true)
-                .Where(t => t.SceneObject.Name == "AreaName" || t.SceneObject.Name.StartsWith("AreaCaption", StringComparison.Ordinal))
+                .Where(t => t.SceneObject.Name == "AreaName")
                 .Select(t => (t.SceneObject.Name, RectOf(t))).ToList();
-            Assert.NotEmpty(names);
+            Assert.Equal(a > 0 ? 1 : 0, names.Count);
             var clear = fixedParts.Concat(names).ToList();
             foreach (var (name, at) in buttons)
             {

@@ -70,6 +70,58 @@ public sealed class RecipeBookTests : IDisposable
         Assert.Equal(0, book.ContentOffset, 1);
     }
 
+    static System.Numerics.Vector2 Centre(Engine.Rect r) => new(r.X + r.Width / 2, r.Y + r.Height / 2);
+
+    static Engine.Rect RectOf(SceneObject o) => ((Engine.UI.RectTransform)o.Transform).WorldRect;
+
+    [Fact]
+    public void The_page_slider_has_a_knob_on_the_page_shown_that_a_tap_along_its_track_moves_to_another_page()
+    {
+        _run.Boot();
+        var book = _run.OpenBook();
+        var track = book.Transform.FindDeep("SliderPage")!.SceneObject;
+        var knobs = track.GetComponentsInChildren<Engine.UI.Image>().Where(i => i.SceneObject != track && i.SceneObject.ActiveInHierarchy).ToList();
+        var knob = Assert.Single(knobs);
+        var bar = RectOf(track);
+        float KnobX() => Centre(RectOf(knob.SceneObject)).X;
+        Assert.True(KnobX() < bar.X + bar.Width * 0.2f, "on page 1 the knob stands at " + KnobX() + ", not at the track's left end " + bar.X);
+        Assert.True(Inside(RectOf(knob.SceneObject), bar, 8), "the knob at " + RectOf(knob.SceneObject) + " leaves its track at " + bar);
+
+        _run.Tap(book.Transform.FindDeep("ButtonNext")!.SceneObject);
+        _run.Wait(0.5);
+        Assert.Equal(1, book.PageNo);
+        float second = KnobX();
+        Assert.True(second > bar.X + bar.Width * 0.05f, "the knob did not move on with the page");
+
+        // A touch at the track's right end turns to the last page, and the knob goes there.
+        var end = new System.Numerics.Vector2(bar.XMax - 4, bar.Y + bar.Height / 2);
+        _run.Run.TapAt(end);
+        _run.Wait(0.5);
+        Assert.Equal(book.PageNum - 1, book.PageNo);
+        Assert.True(KnobX() > bar.X + bar.Width * 0.8f, "on the last page the knob stands at " + KnobX());
+    }
+
+    static bool Inside(Engine.Rect inner, Engine.Rect outer, float slack) =>
+        inner.XMin >= outer.XMin - slack && inner.XMax <= outer.XMax + slack && inner.YMin >= outer.YMin - slack && inner.YMax <= outer.YMax + slack;
+
+    [Fact]
+    public void The_money_bar_shows_in_front_of_the_book_and_the_close_button_below_it()
+    {
+        _run.Boot();
+        var book = _run.OpenBook();
+        var strip = SceneObject.Find(OlvexGame.Framework.Currencies.CurrencyBar.Name)!.Transform.FindDeep("Strip")!.SceneObject;
+        var at = RectOf(strip);
+        // The canvas draws in hierarchy order: what comes later lies in front.
+        var drawn = new List<SceneObject>();
+        void Walk(Transform t) { drawn.Add(t.SceneObject); for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i)); }
+        Walk(strip.Transform.Root);
+        var bookBg = book.Transform.FindDeep("Bg")!.SceneObject;
+        Assert.True(drawn.IndexOf(strip) > drawn.IndexOf(bookBg), "the money bar is drawn under the book's background");
+        var close = RectOf(book.Transform.FindDeep(ScreenBlueprint.ButtonClose)!.SceneObject);
+        Assert.True(close.YMax <= at.YMin + 0.5f, "the close button at " + close + " reaches under the money bar at " + at);
+
+    }
+
     [Fact]
     public void Closing_the_book_opened_from_the_home_brings_the_home_and_its_buttons_back()
     {

@@ -51,6 +51,8 @@ public sealed class MapChecksTests
         ["no camera level 14"] = g => g.MapCamera.CameraLevels.RemoveRange(13, 3),
         ["camera view at a missing level"] = g => g.MapCamera.Areas[2].Levels[1].CameraLv = 40,
         ["city without a road-view region"] = g => g.Japan.CityAreas.RemoveAt(10),
+        ["piece across a third city's region"] = g => g.Japan.CityAreas.First(a => a.CityNo == 1102).Points =
+            [new Point2(-3, -8), new Point2(1, -8), new Point2(1, -4), new Point2(-3, -4)],
     };
 
     public static TheoryData<string, string> FaultCases() => new()
@@ -77,6 +79,7 @@ public sealed class MapChecksTests
         { "no camera level 14", "needs level 14" },
         { "camera view at a missing level", "Areas[2].Levels[1]: camera level 40 does not exist" },
         { "city without a road-view region", "has no region" },
+        { "piece across a third city's region", "crosses the region of city 1102" },
     };
 
     [Theory]

@@ -153,6 +153,82 @@ public static class MapChecks
         {
             CheckPiece("DataMap.RoutePositions[" + N(k) + "]", piece, g.Graph.Tuning.Japan.Bounds, errors);
         }
+        CheckPiecesCrossOnlyTheirCities(g, errors);
+    }
+
+    /// <summary>Room along a drawn piece between the points tried against the cities' regions, in map units.</summary>
+    private const float CrossingStep = 0.02f;
+
+    /// <summary>
+    /// A cat walking a land piece is shown in the city whose region holds it, among the cities of the
+    /// map areas of the piece's two ends; the route log lists only those two. A piece crossing a third
+    /// city's region on the way would show the cat in a city that its log never names.
+    /// </summary>
+    private static void CheckPiecesCrossOnlyTheirCities(GeneratedMaps g, List<string> errors)
+    {
+        var areaOf = g.Japan.ParamCities.ToDictionary(c => c.No, c => c.AreaIndex);
+        var atPos = new Dictionary<(float, float), int>();
+        foreach (MapCityData c in g.Japan.Cities)
+        {
+            atPos[(c.Pos.x, c.Pos.y)] = c.CityNo;
+        }
+        foreach ((RoutePositionData piece, int k) in g.Japan.RoutePositions.Select((p, k) => (p, k)))
+        {
+            if (piece.IsSea || piece.IsWarp || piece.Positions.Length < 2)
+            {
+                continue;
+            }
+            Point2 first = piece.Positions[0], last = piece.Positions[^1];
+            if (!atPos.TryGetValue((first.x, first.y), out int a) || !atPos.TryGetValue((last.x, last.y), out int b)
+                || !areaOf.TryGetValue(a, out int areaA) || !areaOf.TryGetValue(b, out int areaB))
+            {
+                continue;
+            }
+            var shown = new SortedSet<int>();
+            for (int i = 0; i + 1 < piece.Positions.Length; i++)
+            {
+                Point2 p = piece.Positions[i], q = piece.Positions[i + 1];
+                float len = MathF.Sqrt((q.x - p.x) * (q.x - p.x) + (q.y - p.y) * (q.y - p.y));
+                int steps = Math.Max(1, (int)MathF.Ceiling(len / CrossingStep));
+                for (int s = 0; s <= steps; s++)
+                {
+                    float t = (float)s / steps;
+                    float x = p.x + (q.x - p.x) * t, y = p.y + (q.y - p.y) * t;
+                    foreach (CityArea r in g.Japan.CityAreas)
+                    {
+                        if (!areaOf.TryGetValue(r.CityNo, out int area) || (area != areaA && area != areaB) || !Inside(r.Points, x, y))
+                        {
+                            continue;
+                        }
+                        if (r.CityNo != a && r.CityNo != b)
+                        {
+                            shown.Add(r.CityNo);
+                        }
+                        break;
+                    }
+                }
+            }
+            if (shown.Count > 0)
+            {
+                errors.Add("DataMap.RoutePositions[" + N(k) + "]: the piece from city " + N(a) + " to city " + N(b)
+                    + " crosses the region of city " + string.Join(", ", shown.Select(N)) + "; link through it instead");
+            }
+        }
+    }
+
+    /// <summary>Whether (x, y) lies inside the polygon (even-odd rule).</summary>
+    private static bool Inside(Point2[] poly, float x, float y)
+    {
+        bool inside = false;
+        for (int i = 0, j = poly.Length - 1; i < poly.Length; j = i++)
+        {
+            Point2 pi = poly[i], pj = poly[j];
+            if ((pi.y > y) != (pj.y > y) && x < (pj.x - pi.x) * (y - pi.y) / (pj.y - pi.y) + pi.x)
+            {
+                inside = !inside;
+            }
+        }
+        return inside;
     }
 
     private static void CheckWorldCity(GeneratedMaps g, List<string> errors)

@@ -35,14 +35,8 @@ public partial class BaseSelection : UIBase, ILateUpdate
     public const float PageSec = 0.3f;
     public const float FingerPressSec = 0.8f;
 
-    public static readonly Vector2[] _AreaStartPos =
-    {
-        new(0, 0), new(163.5f, 116), new(177.7f, 8), new(95.2f, -24.7f), new(31.9f, -18.9f), new(-74.3f, 5.3f), new(-61.7f, -87.3f), new(-205.2f, -119.6f),
-    };
-    public static readonly Vector2[] _AreaStartScale =
-    {
-        new(1, 1), new(0.3f, 0.24f), new(0.3f, 0.3f), new(0.16f, 0.26f), new(0.18f, 0.3f), new(0.24f, 0.23f), new(0.22f, 0.22f), new(0.34f, 0.34f),
-    };
+    /// <summary>Where each area's page lies on the overview (position and scale of its snapshot there), set by the template from the pages' views.</summary>
+    public Vector2[] _AreaStartPos = Array.Empty<Vector2>(), _AreaStartScale = Array.Empty<Vector2>();
 
     public Button? _BtnAuto, _BtnBack, _BtnPopupOk, _BtnPopup2Ok, _BtnPopupClose;
     public TextGraphic? _TextPopupDesc, _TextPopup2Desc, _TextTitle, _TextTitle2;
@@ -306,6 +300,7 @@ public partial class BaseSelection : UIBase, ILateUpdate
         if (_RectPopupBg != null)
         {
             Tweens.Kill(_RectPopupBg);
+            PlaceBeside(_RectPopupBg, ChosenButton(p));
             _RectPopupBg.SceneObject.SetActive(true);
             _RectPopupBg.LocalScale = Vector3.Zero;
             _RectPopupBg.ScaleTo(1f, DefAnimParam.OpenPopupSec).SetEase(DefAnimParam.OpenPopup).SetTarget(_RectPopupBg).OnComplete(() =>
@@ -316,6 +311,32 @@ public partial class BaseSelection : UIBase, ILateUpdate
             });
         }
         return _RectSort;
+    }
+
+    RectTransform? ChosenButton(int p)
+    {
+        foreach (var item in _Items)
+            if (item is BaseSelectionPrefecturesButton b && b._PrefecturesIndex == p) return (RectTransform)b.Transform;
+        return null;
+    }
+
+    /// <summary>Room kept between the chosen button and the confirmation, and between the confirmation and the screen's edge.</summary>
+    const float PanelGap = 16;
+
+    /// <summary>
+    /// Puts the first confirmation above or below the chosen button, on the side with more room, so the
+    /// player still sees which prefecture is asked about.
+    /// </summary>
+    void PlaceBeside(RectTransform panel, RectTransform? chosen)
+    {
+        if (chosen == null || panel.Parent is not RectTransform layer) return;
+        var screen = layer.WorldRect;
+        var at = chosen.WorldRect;
+        float half = panel.SizeDelta.Y / 2;
+        float mid = at.Y + at.Height / 2 - (screen.Y + screen.Height / 2);
+        float y = mid < 0 ? at.YMax - screen.Y + PanelGap + half : at.YMin - screen.Y - PanelGap - half;
+        y = Math.Clamp(y, half + PanelGap, screen.Height - half - PanelGap);
+        panel.AnchoredPosition = new Vector2(panel.AnchoredPosition.X, y - screen.Height / 2);
     }
 
     void Cancel()

@@ -19,8 +19,11 @@ namespace OlvexGame.Maps.HomeChoice;
 public class BaseSelectionPrefecturesButton : Behaviour, IBaseSelectionNotify
 {
     public int _PrefecturesIndex;
+    /// <summary>The name of the label that stands in for a hidden prefecture label (its area's name).</summary>
+    public const string CaptionName = "AreaCaption";
     List<Image> _ListOuter = new(), _ListOuterLine = new(), _ListMiddle = new(), _ListInner = new();
     TextGraphic? _Text;
+    SceneObject? _Caption;
     BaseSelection? _BaseSelection;
     Transform? _DefaultParent;
     Button? _Btn;
@@ -33,10 +36,11 @@ public class BaseSelectionPrefecturesButton : Behaviour, IBaseSelectionNotify
         if (_IsCached) return;
         _IsCached = true;
         _Text = SceneObject.GetComponentInChildren<TextGraphic>(includeInactive: true);
+        _Caption = Transform.Find(CaptionName)?.SceneObject;
         if (_Text != null)
         {
             _Text.Text = Define.GetPrefecturesName(_PrefecturesIndex);
-            if (_PrefecturesIndex == 0) _Text.SceneObject.SetActive(false);
+            if (_PrefecturesIndex == 0) ShowLabel(false);
         }
         _Btn = GetComponent<Button>();
         _ListOuter = BaseSelectionButtonLook.Collect(SceneObject, "Outer");
@@ -93,7 +97,14 @@ public class BaseSelectionPrefecturesButton : Behaviour, IBaseSelectionNotify
         var d = Colours;
         if (d != null) PaintDisabled(d);
         if (_Btn != null) _Btn.Interactable = false;
-        if (_PrefecturesIndex == 0) _Text?.SceneObject.SetActive(true);
+        if (_PrefecturesIndex == 0) ShowLabel(true);
+    }
+
+    /// <summary>Shows the prefecture's own label, or in its place the caption (when the button has one).</summary>
+    void ShowLabel(bool show)
+    {
+        _Text?.SceneObject.SetActive(show);
+        _Caption?.SetActive(!show);
     }
 
     void OnTap()
@@ -101,7 +112,7 @@ public class BaseSelectionPrefecturesButton : Behaviour, IBaseSelectionNotify
         if (_BaseSelection == null) return;
         var sort = _BaseSelection.ShowPopup(_PrefecturesIndex, Back);
         if (sort != null) Transform.SetParent(sort, true);
-        if (_PrefecturesIndex == 0) _Text?.SceneObject.SetActive(true);
+        if (_PrefecturesIndex == 0) ShowLabel(true);
         if (!_IsAuto) SoundManager.PlaySe(SoundManager.Se.Decide);
         _IsAuto = false;
     }
@@ -109,7 +120,7 @@ public class BaseSelectionPrefecturesButton : Behaviour, IBaseSelectionNotify
     void Back()
     {
         if (_DefaultParent != null) Transform.SetParent(_DefaultParent, true);
-        if (_PrefecturesIndex == 0) _Text?.SceneObject.SetActive(false);
+        if (_PrefecturesIndex == 0) ShowLabel(false);
     }
 
     public void AutoSelect(int areaIndex, int prefecturesIndex)

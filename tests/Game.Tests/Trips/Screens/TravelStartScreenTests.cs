@@ -370,4 +370,24 @@ public class TravelStartScreenTests : IDisposable
         _run.Tap(ts, "ButtonHelp");
         Assert.True(ts.Tutorial.IsOpen);
     }
+
+    /// <summary>The sound slots playing effect <paramref name="id"/> now.</summary>
+    static int Playing(OlvexGame.Framework.Managers.SoundManager.Se id) =>
+        OlvexGame.Framework.Managers.SoundManager.Instance!.PlayingSes.Count(s => s.PlayingId == (int)id && s.Status == OlvexGame.Framework.Managers.SoundSystem.StatusType.Playing);
+
+    [Fact]
+    public void Taps_on_the_cat_while_its_voice_plays_leave_that_one_voice_playing_and_a_tap_after_it_plays_it_again()
+    {
+        var ts = Open();
+        var voice = OlvexGame.Framework.Managers.SoundManager.CatSe[0];
+        var cat = ts._BtnCat!.SceneObject;
+        _run.Tap(cat);
+        Assert.Equal(1, Playing(voice));
+        _run.Tap(cat);
+        _run.Tap(cat);
+        Assert.Equal(1, Playing(voice));
+        Assert.True(_run.Host.RunUntil(() => Playing(voice) == 0, 10, 0.05), "the voice never ended");
+        _run.Tap(cat);
+        Assert.Equal(1, Playing(voice));
+    }
 }
