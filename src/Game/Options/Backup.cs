@@ -253,13 +253,9 @@ public class Backup : ManagedBehaviour, IUpdate
         }
     }
 
-    /// <summary>A message over the settings; its close leaves the settings' popup flag as it was.</summary>
     void ShowMessage(string text)
     {
-        if (!IsAlive) return;
-        var ui = Instance.ui;
-        bool wasShown = ui.IsShowPopup;
-        ui.ShowPopup<MessagePopup>(new PopupParam().SetParam(MessagePopup.GetParamOne(text))).SetClose(() => ui.IsShowPopup = wasShown);
+        if (IsAlive) MessagePopup.Tell(text);
     }
 
     void TakeScreenLock()
