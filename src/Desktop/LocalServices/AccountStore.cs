@@ -189,6 +189,27 @@ public sealed class AccountStore
     /// <summary>Stores a text for a player's key as it is, unchecked (tools and fault checks).</summary>
     public void WriteValue(string playerId, string key, string text) => Write(c => { Upsert(c, playerId, key, text, check: false); return 0; });
 
+    /// <summary>A message sent through the support form, with the answers the game prefilled.</summary>
+    public sealed record SupportMessage(string Received, string Platform, string Device, string Version, string Player, string Contact, string Message);
+
+    /// <summary>Keeps a message of the support form.</summary>
+    public void SaveSupportMessage(SupportMessage m) => Write(c =>
+    {
+        Exec(c, "INSERT INTO support(received, platform, device, version, player, contact, message) VALUES($r, $pl, $d, $v, $p, $c, $m)",
+            ("$r", Now()), ("$pl", m.Platform), ("$d", m.Device), ("$v", m.Version), ("$p", m.Player), ("$c", m.Contact), ("$m", m.Message));
+        return 0;
+    });
+
+    /// <summary>The support form's messages, oldest first (checks and tools).</summary>
+    public List<SupportMessage> ReadSupportMessages() => Read(c =>
+    {
+        var list = new List<SupportMessage>();
+        using var cmd = Command(c, "SELECT received, platform, device, version, player, contact, message FROM support ORDER BY id");
+        using var r = cmd.ExecuteReader();
+        while (r.Read()) list.Add(new SupportMessage(r.GetString(0), r.GetString(1), r.GetString(2), r.GetString(3), r.GetString(4), r.GetString(5), r.GetString(6)));
+        return list;
+    });
+
     /// <summary>Whether the player exists.</summary>
     public bool HasPlayer(string playerId) => Read(c => Scalar(c, "SELECT id FROM players WHERE id = $p", ("$p", playerId)) != null);
 
@@ -368,6 +389,8 @@ public sealed class AccountStore
                         player_id TEXT NOT NULL REFERENCES players(id) ON DELETE CASCADE, created TEXT NOT NULL);
                     CREATE TABLE IF NOT EXISTS cloud(player_id TEXT NOT NULL REFERENCES players(id) ON DELETE CASCADE,
                         key TEXT NOT NULL, value TEXT NOT NULL, updated TEXT NOT NULL, PRIMARY KEY(player_id, key));
+                    CREATE TABLE IF NOT EXISTS support(id INTEGER PRIMARY KEY, received TEXT NOT NULL, platform TEXT NOT NULL,
+                        device TEXT NOT NULL, version TEXT NOT NULL, player TEXT NOT NULL, contact TEXT NOT NULL, message TEXT NOT NULL);
                     """);
                 Upgrade(setup);
                 _ready = true;

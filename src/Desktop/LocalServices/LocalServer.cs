@@ -69,6 +69,9 @@ public sealed class LocalServer : ILocalServices
 
     public bool IsServing => _serving;
 
+    /// <summary>The support contact form's view address, without its query.</summary>
+    public string ContactFormUrl => BaseUrl + SupportForm.Path;
+
     /// <summary>The accounts and their cloud copies.</summary>
     public AccountStore Accounts { get; }
 
@@ -125,6 +128,7 @@ public sealed class LocalServer : ILocalServices
         app.Use(next => context => faults.Invoke(context, next));
         MapTimeRoutes(app);
         AccountRoutes.Map(app, Accounts);
+        SupportForm.Map(app, Accounts);
         app.StartAsync().GetAwaiter().GetResult();
         var addresses = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses;
         Port = new Uri(addresses.First()).Port;
@@ -169,6 +173,7 @@ public sealed class LocalServer : ILocalServices
         Settings.SetJson("Network.Ips", "[\"127.0.0.1\",\"127.0.0.1\",\"127.0.0.1\",\"127.0.0.1\",\"127.0.0.1\"]");
         Settings.Set("Notice.Url", BaseUrl + NoticePath + "?path=" + NoticeFile);
         Settings.Set(OlvexGame.State.Account.AccountApi.UrlKey, BaseUrl);
+        Settings.Set(OlvexGame.Options.Settings.ContactFormUrlKey, ContactFormUrl);
     }
 
     void MapTimeRoutes(WebApplication app)

@@ -191,6 +191,7 @@ public class FacilityUnlock : UIBase
         UICanvas.Stretch(touch.RectTransform);
         popup._BtnTouchClose = touch.SceneObject.AddComponent<Button>();
         popup._BtnTouchClose.TransitionMode = Selectable.Transition.None;
+        touch.SceneObject.AddComponent<PressBack>();
 
         var window = PopupWindow.Build(root, null, new Vector2(540, 440), closeButton: false);
         popup._Window = window.Window;

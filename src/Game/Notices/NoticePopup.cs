@@ -3,6 +3,8 @@ using Engine;
 using Engine.UI;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Extensions;
+using OlvexGame.Framework.Popups;
+using OlvexGame.Framework.Texts;
 using OlvexGame.Framework.Update;
 using OlvexGame.Options;
 using OlvexGame.Services;
@@ -22,6 +24,7 @@ public class NoticePopup : ManagedBehaviour
 {
     /// <summary>The store page of the app, followed by its package name.</summary>
     public const string StoreUrlPrefix = "market://details?id=";
+    public const string StoreUnavailableKey = "Notice_StoreUnavailable";
 
     internal Button? _BtnOk, _BtnStore, _BtnClose;
     internal TextGraphic? _TextDate, _TextTitle, _TextBody;
@@ -56,7 +59,8 @@ public class NoticePopup : ManagedBehaviour
         try { package = Plugins.GetPackageNma() ?? ""; }
         catch (Exception e) { Engine.Diagnostics.Log.Warning("The package name could not be read: " + e.Message); }
         Instance.ads.SetIgnoreShow();
-        PlatformServices.Links.OpenUrl(StoreUrlPrefix + package);
+        // The desktop has no store: say so rather than leave the tap unanswered.
+        if (!PlatformServices.Links.OpenUrl(StoreUrlPrefix + package)) MessagePopup.Tell(TextData.Get(StoreUnavailableKey));
     }
 
     public void Show(NoticeData data, INotice owner, Transform item)

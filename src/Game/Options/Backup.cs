@@ -55,6 +55,9 @@ public class Backup : ManagedBehaviour, IUpdate
     internal Button[] _BtnDeleteCloses = Array.Empty<Button>();
     internal ScrollPanel _Delete = new();
 
+    public const string UploadedKey = "Backup_Uploaded";
+    public const string NotRestoredKey = "Backup_NotRestored";
+
     bool _IsScreenLock;
     bool _IsOpen;
     bool _IsFirstTimeSignIn;
@@ -217,12 +220,22 @@ public class Backup : ManagedBehaviour, IUpdate
                         save.ApplyCloudToLocal();
                         // Nothing of the old run may be written over the restored save.
                         save.IsIgnoreSave = true;
+                        // The restart returns to the title without a word: the next home says what happened.
+                        CloudRestoreNotice.Leave(cloud.Game.User.Lv);
                         Scenes.Load(GameScenes.Reboot);
+                    }
+                    else if (cloud != null)
+                    {
+                        // Nothing is restored or uploaded now; the player still learns why, and that this
+                        // game's save goes to the cloud with the next paced upload.
+                        ShowMessage(TextData.Get(NotRestoredKey, cloud.Game.User.Lv, save.Game.User.Lv));
                     }
                     break;
                 case SaveManager.FetchResult.SuccessNotExistData:
-                    await save.SaveCloud();
+                    bool uploaded = await save.SaveCloud();
                     PellUtility.SendDesignEvent("SignIn:" + save.Cloud.SignIn.ToString(), 1);
+                    // A failed upload shows its error instead.
+                    if (uploaded) ShowMessage(TextData.Get(UploadedKey));
                     break;
                 default:
                     if (save.IsSignedIn) save.SignOut();
@@ -238,6 +251,11 @@ public class Backup : ManagedBehaviour, IUpdate
             DecisionsMade++;
             ReleaseScreenLock();
         }
+    }
+
+    void ShowMessage(string text)
+    {
+        if (IsAlive) MessagePopup.Tell(text);
     }
 
     void TakeScreenLock()

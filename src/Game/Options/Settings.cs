@@ -8,7 +8,9 @@ using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Extensions;
 using OlvexGame.Framework.Managers;
+using OlvexGame.Framework.Popups;
 using OlvexGame.Framework.Screens;
+using OlvexGame.Framework.Texts;
 using OlvexGame.Framework.Update;
 using OlvexGame.Notices;
 using OlvexGame.Prompts;
@@ -42,6 +44,8 @@ public partial class Settings : UIBase, IUpdate
 
     /// <summary>The setting that holds the support form's address (its view address, without a query).</summary>
     public const string ContactFormUrlKey = "Support.ContactFormUrl";
+    public const string SupportNoneKey = "Settings_SupportNone";
+    public const string SupportNotOpenedKey = "Settings_SupportNotOpened";
 
     /// <summary>What the form is told for a player who has linked no account.</summary>
     public const string NotLinked = "未連携";
@@ -136,10 +140,11 @@ public partial class Settings : UIBase, IUpdate
         if (url == "")
         {
             Log.Warning("The support form's address (" + ContactFormUrlKey + ") is not set; nothing is opened.");
+            MessagePopup.Tell(TextData.Get(SupportNoneKey));
             return;
         }
         Instance.ads.SetIgnoreShow();
-        PlatformServices.Links.OpenUrl(url);
+        if (!PlatformServices.Links.OpenUrl(url)) MessagePopup.Tell(TextData.Get(SupportNotOpenedKey));
     }
 
     public static string DeviceText() => DeviceInfo.Model + " " + DeviceInfo.OperatingSystem;

@@ -26,6 +26,7 @@ public static class SettingsSceneContent
         Loader(nameof(Settings));
         Loader(nameof(Notice));
         Loader(nameof(NotificationConfirmation));
+        CloudRestoreNotice.Build();
     }
 
     static void Loader(string name) => UICanvas.AddToScreens(() =>

@@ -26,6 +26,8 @@ public partial class TravelResult
         UICanvas.Stretch(bg.RectTransform);
         var btnBg = bg.SceneObject.AddComponent<Button>();
         btnBg.TargetGraphic = bg;
+        // The back key closes the result as a tap does, once it may be closed (the tap area is shown then).
+        btnBg.SceneObject.AddComponent<PressBack>();
         var window = PopupWindow.Build(root, "", WindowSize, new Vector2(0, 30), closeButton: false);
         var tr = o.AddComponent<TravelResult>();
         tr._BtnBg = btnBg;

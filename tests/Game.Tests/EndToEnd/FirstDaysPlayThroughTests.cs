@@ -263,6 +263,18 @@ public class FirstDaysPlayThroughTests : IDisposable
         return backup;
     }
 
+    /// <summary>The message popup's text as the player reads it, then its OK button tapped.</summary>
+    string ReadMessage()
+    {
+        var popup = _run.Trips.FindScreen<OlvexGame.Framework.Popups.MessagePopup>();
+        Assert.True(_run.RunUntil(() => popup is { IsShow: true, IsPlayingAnimation: false }, 3), "no message shown");
+        string text = TripScreensRun.Find(popup!, "Text").GetComponent<Engine.UI.Text>()!.Text;
+        _run.Trips.Tap(popup!, "ButtonCenter");
+        _run.Trips.Wait(0.5);
+        Assert.False(popup!.IsShow);
+        return text;
+    }
+
     /// <summary>The cloud copy's game, read as plain JSON from the account service's records.</summary>
     System.Text.Json.Nodes.JsonNode CloudGame(string player) =>
         System.Text.Json.Nodes.JsonNode.Parse(_run.Trips.Run.Server.Accounts.ReadValue(player, SaveManager.DicKey)!)!["Game"]!;
@@ -291,6 +303,7 @@ public class FirstDaysPlayThroughTests : IDisposable
         string player = _run.Save.PlayerId;
         Assert.True(_run.WaitForServices(() => _run.Trips.Run.Server.Accounts.ReadValue(player, SaveManager.DicKey) != null, 10), "nothing was backed up");
         Assert.Equal((5, 12345), ((int)CloudGame(player)["User"]!["Lv"]!, (int)CloudGame(player)["Currency"]!));
+        Assert.Equal("連携しました。\nこの端末のデータをバックアップしました。", ReadMessage());
         _run.Trips.Tap(settings, "ButtonSignOut");
         Assert.True(_run.WaitForServices(() => _run.Save.Cloud.SignIn == SaveManager.SignInType.None, 10), "the sign-out did not end");
         _run.Close();
@@ -320,12 +333,43 @@ public class FirstDaysPlayThroughTests : IDisposable
             _run.Trips.TapAt(new System.Numerics.Vector2(320, 700));
             _run.Trips.Wait(2);
         }
+        Assert.Equal("バックアップからデータを復元しました。\n（ユーザーレベル 5）", ReadMessage());
         _run.CloseMissions();
         Assert.Equal((5, 12345), (_run.Save.Game.User.Lv, _run.Save.Game.Currency));
         Assert.Equal("12345", PlayThroughRun.CurrencyBarShows("TextCurrency"));
         _run.Close();
         var saved = _run.SavedGame();
         Assert.Equal((5, 12345), ((int)saved["User"]!["Lv"]!, (int)saved["Currency"]!));
+        _run.AssertNoErrorLogged();
+    }
+
+    [Fact]
+    public void Linking_again_with_a_backup_that_is_not_ahead_says_nothing_was_restored_and_keeps_this_game()
+    {
+        _run.Trips.Run.AfterSettings = () => Engine.Assets.Settings.Set(OlvexGame.State.Account.AccountApi.IdentityKey, "not-ahead");
+        NewGame();
+        _run.Close();
+        _run.PrepareSave(game => game["User"]!["Lv"] = 4);
+        _run.Start();
+        _run.CloseMissions();
+        _run.Tap("ButtonSettings");
+        var settings = _run.Trips.Screen<Settings>();
+        _run.Trips.Wait(1);
+        OpenBackup(settings);
+        LinkGoogle(settings);
+        Assert.Equal("連携しました。\nこの端末のデータをバックアップしました。", ReadMessage());
+        _run.Trips.Tap(settings, "ButtonSignOut");
+        Assert.True(_run.WaitForServices(() => _run.Save.Cloud.SignIn == SaveManager.SignInType.None, 10), "the sign-out did not end");
+
+        // The same game, played on to a higher level, links to the same account again.
+        _run.Save.Game.User.Lv = 6;
+        _run.Save.Game.Currency = 4321;
+        var old = _run.Save;
+        LinkGoogle(settings);
+        Assert.Equal("連携しました。\nバックアップ（Lv.4）はこの端末（Lv.6）より進んでいないため、復元していません。この端末のデータは、このあと自動でバックアップされます。", ReadMessage());
+        Assert.Same(old, SaveManager.Instance);
+        Assert.Equal((6, 4321), (_run.Save.Game.User.Lv, _run.Save.Game.Currency));
+        Assert.Equal(SaveManager.SignInType.Google, _run.Save.Cloud.SignIn);
         _run.AssertNoErrorLogged();
     }
 

@@ -146,9 +146,16 @@ public class NoticeTests : IDisposable
         Assert.Equal(!store, list.Detail.IsOkShown);
         if (!store) return;
         _run.Tap(list, "ButtonStore");
-        // The desktop has no store: the address is only logged.
+        // The desktop has no store: the address is only logged, and the player is told.
         Assert.Empty(_run.Launched);
         Assert.Equal(("market://details?id=com.app.olvexgame", false), _run.Links.Opened.Last());
+        var told = _run.Screen<OlvexGame.Framework.Popups.MessagePopup>();
+        Assert.True(told is { IsShow: true }, "the store tap was not answered");
+        Assert.Equal("ストアを開けませんでした。\nパソコン版は、ストアからは更新できません。",
+            told!.Transform.FindDeep("Text")!.SceneObject.GetComponent<Engine.UI.Text>()!.Text);
+        _run.Tap(told, "ButtonCenter");
+        Assert.False(told.IsShow);
+        Assert.True(list.IsShow);
     }
 
     [Fact]

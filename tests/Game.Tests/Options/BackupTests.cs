@@ -1,4 +1,5 @@
 using Desktop.LocalServices;
+using Game.Tests.Trips.Screens;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
 using OlvexGame.Framework.Managers;
@@ -53,7 +54,7 @@ public class BackupTests : IDisposable
     }
 
     /// <summary>Presses Google and runs until the sign-in has been decided (or the game restarted).</summary>
-    static Backup LinkGoogle(SettingsRun run)
+    Backup LinkGoogle(SettingsRun run)
     {
         var backup = OpenPanel(run);
         var save = Save;
@@ -62,8 +63,20 @@ public class BackupTests : IDisposable
         Assert.True(run.RunUntil(() => !backup.IsAlive || (backup.DecisionsMade > 0 && !backup.IsScreenLock) || save.Error.Place != SaveManager.ErrorPlace.None, 60));
         // The lock's overlay follows a frame later.
         run.Step(2);
+        run.RunFor(0.5);
+        // What the player is told comes over the sheet; they read it and tap OK.
+        LastMessage = null;
+        if (run.Screen<MessagePopup>() is { IsShow: true } message)
+        {
+            LastMessage = TripScreensRun.Find(message, "Text").GetComponent<Engine.UI.Text>()!.Text;
+            run.Tap(message, "ButtonCenter");
+            Assert.False(message.IsShow);
+        }
         return backup;
     }
+
+    /// <summary>The message the last <see cref="LinkGoogle"/> showed, none when it showed none.</summary>
+    string? LastMessage;
 
     string _Player = "";
 
@@ -90,6 +103,7 @@ public class BackupTests : IDisposable
         Assert.Equal(SaveManager.SignInType.Google, Save.Cloud.SignIn);
         Assert.Contains("SignIn:Google", Design());
         Assert.Equal(cloud, CloudLevel());
+        Assert.Equal("連携しました。\nこの端末のデータをバックアップしました。", LastMessage);
 
         var b = Install(local);
         int uploads = _server.CountRequests(AccountApi.CloudSavePath);
@@ -102,6 +116,12 @@ public class BackupTests : IDisposable
             // The soft restart reads everything anew from the restored files.
             Assert.True(b.RunUntil(() => SaveManager.Instance is { } s && !ReferenceEquals(s, oldSave) && GameInPlay.Now, 60));
             Assert.Equal(cloud, Save.Game.User.Lv);
+            // Back on the home after the title, the player is told their backup is what they now play.
+            b.RunFor(1);
+            b.TapAt(new System.Numerics.Vector2(320, 700));
+            Assert.True(b.RunUntil(() => b.Screen<MessagePopup>() is { IsShow: true, IsPlayingAnimation: false }, 10), "no word of the restore");
+            Assert.Equal($"バックアップからデータを復元しました。\n（ユーザーレベル {cloud}）",
+                TripScreensRun.Find(b.Screen<MessagePopup>()!, "Text").GetComponent<Engine.UI.Text>()!.Text);
             b.Quit();
             // B's own files now hold A's game.
             b.Boot();
@@ -111,6 +131,7 @@ public class BackupTests : IDisposable
         {
             Assert.DoesNotContain(Design(), n => n.StartsWith("SignIn:", StringComparison.Ordinal));
             Assert.Equal(local, Save.Game.User.Lv);
+            Assert.Equal($"連携しました。\nバックアップ（Lv.{cloud}）はこの端末（Lv.{local}）より進んでいないため、復元していません。この端末のデータは、このあと自動でバックアップされます。", LastMessage);
             Assert.Equal(uploads, _server.CountRequests(AccountApi.CloudSavePath));
             Assert.False(Save.IsUploadHeldForFetch);
         }

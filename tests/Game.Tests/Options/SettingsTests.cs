@@ -258,15 +258,21 @@ public class SettingsTests : IDisposable
         Assert.Equal(expected, Settings.ContactUrl(form, device, version, player));
     }
 
+    /// <summary>The message popup's text, then its OK tapped; none when no message is shown.</summary>
+    string? ReadMessage()
+    {
+        _run.RunFor(0.5);
+        if (_run.Screen<OlvexGame.Framework.Popups.MessagePopup>() is not { IsShow: true } popup) return null;
+        string text = popup.Transform.FindDeep("Text")!.SceneObject.GetComponent<Engine.UI.Text>()!.Text;
+        _run.Tap(popup, "ButtonCenter");
+        return text;
+    }
+
     [Fact]
-    public void The_support_button_opens_the_form_in_the_browser_as_one_argument_or_nothing_without_an_address()
+    public void The_support_button_opens_the_form_in_the_browser_as_one_argument()
     {
         Boot();
-        OpenSettings();
-        _run.Tap("ButtonSupport");
-        Assert.Empty(_run.Launched);
-        Assert.True(_run.Logged(Settings.ContactFormUrlKey));
-
+        var sheet = OpenSettings();
         Engine.Assets.Settings.Set(Settings.ContactFormUrlKey, "https://forms.example/view");
         _run.Tap("ButtonSupport");
         var (file, args) = Assert.Single(_run.Launched);
@@ -276,6 +282,44 @@ public class SettingsTests : IDisposable
         // Signed in anonymously at start: the player id goes out, not the "not linked" text.
         Assert.EndsWith("&entry.446665926=" + Uri.EscapeDataString(Settings.PlayerText()), url);
         Assert.True(Instance.ads!.IsIgnoreShow);
+        Assert.Null(ReadMessage());
+        Assert.True(sheet.IsShow);
+    }
+
+    [Fact]
+    public async Task With_the_local_services_the_support_button_opens_their_form_with_the_player_filled_in()
+    {
+        Boot();
+        OpenSettings();
+        _run.Tap("ButtonSupport");
+        var url = Assert.Single(Assert.Single(_run.Launched).Args);
+        Assert.StartsWith(_run.Server.BaseUrl + "/support/form?usp=pp_url&", url);
+        using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(5) };
+        // The game's continuations run only in frames: frames run until the page is in, so nothing waits on a frame.
+        var fetch = http.GetStringAsync(url);
+        Assert.True(_run.RunUntil(() => fetch.IsCompleted, 10), "the form never answered");
+        string page = await fetch;
+        Assert.Contains("value=\"" + Settings.PlayerText() + "\"", page);
+        Assert.Contains("<textarea name=\"message\"", page);
+        Assert.Null(ReadMessage());
+    }
+
+    [Theory]
+    // the form's address, whether the browser starts → what the player is told
+    [InlineData("", true, "お問い合わせフォームが\n用意されていません。")]
+    [InlineData("https://forms.example/view", false, "お問い合わせフォームを開けませんでした。\nブラウザが起動できるか確認してください。")]
+    public void A_support_form_that_cannot_be_opened_is_explained_in_a_message(string address, bool browserStarts, string told)
+    {
+        Boot();
+        var sheet = OpenSettings();
+        Engine.Assets.Settings.Set(Settings.ContactFormUrlKey, address);
+        if (!browserStarts) _run.Links.Launch = (_, _) => throw new System.ComponentModel.Win32Exception(2, "No such file or directory");
+        _run.Tap("ButtonSupport");
+        Assert.Equal(told, ReadMessage());
+        // The sheet is still there, and still counts as open.
+        Assert.True(sheet.IsShow);
+        Assert.True(Instance.ui!.IsShowPopup);
+        if (address == "") Assert.True(_run.Logged(Settings.ContactFormUrlKey));
     }
 
     [Theory]

@@ -48,6 +48,18 @@ public class MessagePopup : UIBase
 
     public static PopupParam GetParamOne(string msg) => new() { ShowType = ShowType.One, Message = msg, BtnTextId0 = "Common_Ok" };
 
+    /// <summary>
+    /// Shows <paramref name="message"/> with an OK button over whatever is open; its close leaves the
+    /// popup flag as it was, so a sheet under it still counts as open.
+    /// </summary>
+    public static void Tell(string message)
+    {
+        var ui = OlvexGame.Framework.Managers.UIManager.Instance;
+        if (ui == null) return;
+        bool wasShown = ui.IsShowPopup;
+        ui.ShowPopup<MessagePopup>(new Screens.PopupParam().SetParam(GetParamOne(message))).SetClose(() => ui.IsShowPopup = wasShown);
+    }
+
     public static PopupParam GetParamTwo(string msg, string btnid0, string btnid1) =>
         new() { ShowType = ShowType.Two, Message = msg, BtnTextId0 = btnid0, BtnTextId1 = btnid1 };
 

@@ -135,7 +135,8 @@ public static class ScreenBuilder
     /// <summary>
     /// A button of the picture at <paramref name="address"/> (one of the <c>ArtAddress.UIButton*</c>
     /// addresses) with a white label child "Text" (empty <paramref name="label"/>: no label; a plain text
-    /// label when <paramref name="plainLabel"/>). Its disabled look is the theme's disabled colour.
+    /// label when <paramref name="plainLabel"/>). Its disabled look is the theme's disabled colour. A button
+    /// drawn as a close or back button is also the one the back key presses while it is on screen.
     /// </summary>
     public static Button Button(Transform parent, string name, string address, Vector2 pos, Vector2 size, string label = "", bool plainLabel = false)
     {
@@ -154,6 +155,7 @@ public static class ScreenBuilder
             UICanvas.Stretch((RectTransform)t.Transform);
             t.Color = UITheme.TextOnColor;
         }
+        if (address == ArtAddress.UIButtonClose || address == ArtAddress.UIButtonBack) img.SceneObject.AddComponent<PressBack>();
         return b;
     }
 

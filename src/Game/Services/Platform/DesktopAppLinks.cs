@@ -19,23 +19,25 @@ public sealed class DesktopAppLinks : IAppLinks
     /// <summary>Every address handed in, in order, with whether it went to the browser.</summary>
     public List<(string Url, bool Opened)> Opened { get; } = new();
 
-    public void OpenUrl(string url)
+    public bool OpenUrl(string url)
     {
         bool web = IsWebAddress(url);
         Opened.Add((url, web));
         if (!web)
         {
             Log.Debug("links: not opened on the desktop (no store, or not a web address): " + url);
-            return;
+            return false;
         }
         try
         {
             Launch(Opener, new[] { url });
             Log.Debug("links: opened in the browser: " + url);
+            return true;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
         {
             Log.Warning("links: the browser could not be started for " + url + ": " + e.Message);
+            return false;
         }
     }
 

@@ -80,10 +80,10 @@ public partial class SaveManager : ICloudSaveUpload
 
     void ICloudSaveUpload.SaveCloud() => _ = SaveCloud();
 
-    /// <summary>Uploads the live save; a call while one runs, while signed out or before the post-sign-in fetch does nothing.</summary>
-    public async Task SaveCloud()
+    /// <summary>Uploads the live save; true once the cloud holds it. A call while one runs, while signed out or before the post-sign-in fetch does nothing.</summary>
+    public async Task<bool> SaveCloud()
     {
-        if (!IsSignedIn || _IsCloudSaveProcess || _IsUploadHeldForFetch) return;
+        if (!IsSignedIn || _IsCloudSaveProcess || _IsUploadHeldForFetch) return false;
         _IsCloudSaveProcess = true;
         try
         {
@@ -93,6 +93,7 @@ public partial class SaveManager : ICloudSaveUpload
             if (OlvexGame.Framework.Core.Instance.time.IsReady) Cloud.Ticks = OlvexGame.Framework.Core.Instance.time.CurrentTime.Ticks;
             _IsCloudSaveProcess = false;
             DoneProcess();
+            return true;
         }
         catch (CloudSaveValidationException e)
         {
@@ -116,6 +117,7 @@ public partial class SaveManager : ICloudSaveUpload
         {
             _IsCloudSaveProcess = false;
         }
+        return false;
     }
 
     /// <summary>Waits a second, then uploads again.</summary>
