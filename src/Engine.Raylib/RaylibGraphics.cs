@@ -503,37 +503,40 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         return true;
     }
 
-    static void UploadPixels(TextureHandle h, int width, int height, ReadOnlySpan<byte> rgbaTopRowFirst)
+    void UploadPixels(TextureHandle h, int width, int height, ReadOnlySpan<byte> rgbaTopRowFirst)
     {
-        var flipped = FlipBlock(rgbaTopRowFirst, width, 0, 0, width, height);
-        try
+        if (h.Texture.Id == 0 || h.Texture.Width != width || h.Texture.Height != height)
         {
-            fixed (byte* p = flipped)
-            {
-                if (h.Texture.Id != 0 && h.Texture.Width == width && h.Texture.Height == height)
-                {
-                    Rlgl.UpdateTexture(h.Texture.Id, 0, 0, width, height, PixelFormat.UncompressedR8G8B8A8, p);
-                    return;
-                }
-                if (h.Texture.Id != 0) Rlgl.UnloadTexture(h.Texture.Id);
-                uint id = Rlgl.LoadTexture(p, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
-                h.Texture = new RTexture { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            }
+            if (h.Texture.Id != 0) Rlgl.UnloadTexture(h.Texture.Id);
+            // Storage first, then the rows in bands: no flipped copy of the whole picture is ever made.
+            uint id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+            h.Texture = new RTexture { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         }
-        finally { ArrayPool<byte>.Shared.Return(flipped); }
+        UploadBlock(h.Texture.Id, width, height, rgbaTopRowFirst, 0, 0, width, height);
     }
 
-    /// <summary>
-    /// A block of a top-row-first picture with its rows in reverse, as the GPU copy keeps the bottom row
-    /// first. The buffer is rented (uploads repeat); the caller returns it.
-    /// </summary>
-    static byte[] FlipBlock(ReadOnlySpan<byte> src, int width, int x, int y, int blockWidth, int blockHeight)
+    // One buffer for every upload: a block's rows go up a band at a time, each band's rows flipped into
+    // it, as the GPU copy keeps the bottom row first. A copy of a whole large picture (or a pooled one,
+    // which the pool then keeps for the rest of the run) is never made.
+    const int BandBytes = 256 * 1024;
+    readonly byte[] _band = new byte[BandBytes];
+
+    void UploadBlock(uint id, int width, int height, ReadOnlySpan<byte> src, int x, int y, int blockWidth, int blockHeight)
     {
         int stride = blockWidth * 4;
-        var dst = ArrayPool<byte>.Shared.Rent(stride * blockHeight);
-        for (int r = 0; r < blockHeight; r++)
-            src.Slice(((y + r) * width + x) * 4, stride).CopyTo(dst.AsSpan((blockHeight - 1 - r) * stride, stride));
-        return dst;
+        if (stride == 0 || blockHeight == 0) return;
+        int rowsPerBand = System.Math.Max(1, BandBytes / stride);
+        fixed (byte* band = _band)
+        {
+            for (int top = 0; top < blockHeight; top += rowsPerBand)
+            {
+                int n = System.Math.Min(rowsPerBand, blockHeight - top);
+                // The band's lowest row (its last, top first) goes first.
+                for (int k = 0; k < n; k++)
+                    src.Slice(((y + top + n - 1 - k) * width + x) * 4, stride).CopyTo(new Span<byte>(band + k * stride, stride));
+                Rlgl.UpdateTexture(id, x, height - (y + top + n), blockWidth, n, PixelFormat.UncompressedR8G8B8A8, band);
+            }
+        }
     }
 
     public void UpdateTexture(object texture, int width, int height, ReadOnlySpan<byte> rgbaTopRowFirst)
@@ -555,11 +558,7 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         if (_opaqueTextures.Contains(h.Texture.Id))
             for (int r = 0; r < regionHeight; r++)
                 if (!AllOpaque(rgbaTopRowFirst.Slice(((y + r) * width + x) * 4, regionWidth * 4), regionWidth)) { _opaqueTextures.Remove(h.Texture.Id); break; }
-        // Row by row straight from the caller's pixels: a region spanning the atlas's width would
-        // otherwise rent a flipped copy of hundreds of kilobytes in the middle of play.
-        fixed (byte* p = rgbaTopRowFirst)
-            for (int r = 0; r < regionHeight; r++)
-                Rlgl.UpdateTexture(h.Texture.Id, x, height - 1 - (y + r), regionWidth, 1, PixelFormat.UncompressedR8G8B8A8, p + ((y + r) * width + x) * 4);
+        UploadBlock(h.Texture.Id, width, height, rgbaTopRowFirst, x, y, regionWidth, regionHeight);
     }
 
     public void SetSampling(object textureOrTarget, FilterMode filter, TextureWrapMode wrap)

@@ -30,7 +30,7 @@ public static class MapPictures
     {
         var files = new string[addresses.Count];
         for (int i = 0; i < files.Length; i++) files[i] = FileOf(assetsRoot, addresses[i]);
-        Task.Run(() => { foreach (var f in files) _ = Entry(f).Value; });
+        OlvexGame.Framework.Boot.StartGarbage.Track(Task.Run(() => { foreach (var f in files) _ = Entry(f).Value; }));
     }
 
     // The whole canvases are only a step to the crops; their buffers come from a pool of the map's own,
