@@ -561,6 +561,52 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         UploadBlock(h.Texture.Id, width, height, rgbaTopRowFirst, x, y, regionWidth, regionHeight);
     }
 
+    public object CreateCoverageTexture(int width, int height, ReadOnlySpan<byte> coverageTopRowFirst, FilterMode filter, TextureWrapMode wrap)
+    {
+        StopRecording();
+        // Grey and alpha, two bytes a pixel, where RGBA takes four: raylib samples it as (grey, grey, grey, alpha).
+        uint id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedGrayAlpha, 1);
+        var h = new TextureHandle { Texture = new RTexture { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha } };
+        UploadCoverageBlock(id, width, height, coverageTopRowFirst, 0, 0, width, height);
+        SetSampling(h, filter, wrap);
+        return h;
+    }
+
+    public void UpdateCoverage(object texture, int width, int height, ReadOnlySpan<byte> coverageTopRowFirst, int x, int y, int regionWidth, int regionHeight)
+    {
+        StopRecording();
+        var h = (TextureHandle)texture;
+        if (h.Texture.Id == 0 || h.Texture.Width != width || h.Texture.Height != height || h.Texture.Format != PixelFormat.UncompressedGrayAlpha)
+            throw new InvalidOperationException("not a coverage texture of " + width + "×" + height);
+        if (x < 0 || y < 0 || regionWidth < 0 || regionHeight < 0 || x + regionWidth > width || y + regionHeight > height
+            || coverageTopRowFirst.Length < width * height)
+            throw new ArgumentOutOfRangeException(nameof(coverageTopRowFirst), "the region lies outside the picture");
+        Flush();
+        UploadCoverageBlock(h.Texture.Id, width, height, coverageTopRowFirst, x, y, regionWidth, regionHeight);
+    }
+
+    /// <summary>As <see cref="UploadBlock"/>, each coverage byte going up as white grey and that alpha.</summary>
+    void UploadCoverageBlock(uint id, int width, int height, ReadOnlySpan<byte> coverage, int x, int y, int blockWidth, int blockHeight)
+    {
+        int stride = blockWidth * 2;
+        if (stride == 0 || blockHeight == 0) return;
+        int rowsPerBand = System.Math.Max(1, BandBytes / stride);
+        fixed (byte* band = _band)
+        {
+            for (int top = 0; top < blockHeight; top += rowsPerBand)
+            {
+                int n = System.Math.Min(rowsPerBand, blockHeight - top);
+                for (int k = 0; k < n; k++)
+                {
+                    var src = coverage.Slice((y + top + n - 1 - k) * width + x, blockWidth);
+                    byte* dst = band + k * stride;
+                    for (int i = 0; i < blockWidth; i++) { dst[2 * i] = 255; dst[2 * i + 1] = src[i]; }
+                }
+                Rlgl.UpdateTexture(id, x, height - (y + top + n), blockWidth, n, PixelFormat.UncompressedGrayAlpha, band);
+            }
+        }
+    }
+
     public void SetSampling(object textureOrTarget, FilterMode filter, TextureWrapMode wrap)
     {
         StopRecording();

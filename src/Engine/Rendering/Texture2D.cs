@@ -39,6 +39,12 @@ public sealed class Texture2D : Texture, IDisposable
     /// <summary>A blank (transparent) readable texture to fill with <see cref="SetPixels(RgbaImage)"/>.</summary>
     public Texture2D(int width, int height) : this(width, height, new byte[checked(width * height * 4)]) { }
 
+    /// <summary>
+    /// A blank readable coverage texture: one byte a pixel, drawn as white with that byte as alpha (the
+    /// glyph atlas), a quarter of an RGBA picture's memory on both sides of the surface.
+    /// </summary>
+    public static Texture2D Coverage(int width, int height) => new(width, height, new byte[checked(width * height)]) { IsCoverage = true };
+
     // Takes the fresh buffer as it is: a large blank texture (the glyph atlas) is not allocated twice.
     Texture2D(int width, int height, byte[] owned)
     {
@@ -71,6 +77,9 @@ public sealed class Texture2D : Texture, IDisposable
     /// <summary>A shared 1 × 1 opaque white texture (untextured drawing).</summary>
     public static Texture2D White => _white ??= new Texture2D(1, 1, [255, 255, 255, 255], readable: true) { Name = "White" };
 
+    /// <summary>One byte of coverage a pixel instead of RGBA (see <see cref="Coverage"/>).</summary>
+    public bool IsCoverage { get; private init; }
+
     /// <summary>Keeps a memory copy of the pixels for reading and rewriting.</summary>
     public bool IsReadable { get; }
 
@@ -78,13 +87,18 @@ public sealed class Texture2D : Texture, IDisposable
     public RgbaImage GetImage()
     {
         if (!IsReadable || _pixels == null) throw new InvalidOperationException("Texture '" + Name + "' is not readable.");
-        return new RgbaImage(Width, Height, (byte[])_pixels.Clone());
+        if (!IsCoverage) return new RgbaImage(Width, Height, (byte[])_pixels.Clone());
+        var image = new RgbaImage(Width, Height);
+        for (int i = 0; i < Width * Height; i++) image.Pixels[i * 4] = image.Pixels[i * 4 + 1] = image.Pixels[i * 4 + 2] = 255;
+        for (int i = 0; i < Width * Height; i++) image.Pixels[i * 4 + 3] = _pixels[i];
+        return image;
     }
 
     /// <summary>Replaces the pixels (readable textures only; the size may change); shown after <see cref="Apply"/>.</summary>
     public void SetPixels(RgbaImage image)
     {
         if (!IsReadable) throw new InvalidOperationException("Texture '" + Name + "' is not readable.");
+        if (IsCoverage) throw new InvalidOperationException("Texture '" + Name + "' holds coverage, not RGBA pixels.");
         Width = image.Width;
         Height = image.Height;
         _pixels = (byte[])image.Pixels.Clone();
@@ -96,7 +110,13 @@ public sealed class Texture2D : Texture, IDisposable
     public void Apply()
     {
         if (_handle == null || _pixels == null) return;
-        if (_regionX1 > _regionX0 && _regionY1 > _regionY0)
+        if (IsCoverage)
+        {
+            bool block = _regionX1 > _regionX0 && _regionY1 > _regionY0;
+            _owner!.UpdateCoverage(_handle, Width, Height, _pixels, block ? _regionX0 : 0, block ? _regionY0 : 0,
+                block ? _regionX1 - _regionX0 : Width, block ? _regionY1 - _regionY0 : Height);
+        }
+        else if (_regionX1 > _regionX0 && _regionY1 > _regionY0)
             _owner!.UpdateTextureRegion(_handle, Width, Height, _pixels, _regionX0, _regionY0, _regionX1 - _regionX0, _regionY1 - _regionY0);
         else _owner!.UpdateTexture(_handle, Width, Height, _pixels);
         _dirty = false;
@@ -114,7 +134,8 @@ public sealed class Texture2D : Texture, IDisposable
             Log.Error("Texture '" + Name + "' was already sent to another surface and kept no pixels; it draws as nothing.");
             return null;
         }
-        var h = graphics.CreateTexture(Width, Height, _pixels, FilterMode, WrapMode);
+        var h = IsCoverage ? graphics.CreateCoverageTexture(Width, Height, _pixels, FilterMode, WrapMode)
+            : graphics.CreateTexture(Width, Height, _pixels, FilterMode, WrapMode);
         _dirty = false;
         ClearRegion();
         // Only a real GPU copy lets the memory copy go; the headless surface keeps nothing.
@@ -147,7 +168,7 @@ public sealed class Texture2D : Texture, IDisposable
         if (_pixels == null) return 1f;
         int x = System.Math.Clamp((int)(u * Width), 0, Width - 1);
         int y = System.Math.Clamp((int)((1 - v) * Height), 0, Height - 1);
-        return _pixels[(y * Width + x) * 4 + 3] / 255f;
+        return (IsCoverage ? _pixels[y * Width + x] : _pixels[(y * Width + x) * 4 + 3]) / 255f;
     }
 
     /// <summary>Frees the GPU copy; the texture draws as nothing afterwards unless it is readable.</summary>
