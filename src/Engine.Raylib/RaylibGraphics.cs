@@ -561,6 +561,28 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         UploadBlock(h.Texture.Id, width, height, rgbaTopRowFirst, x, y, regionWidth, regionHeight);
     }
 
+    public object CreateIndexedTexture(Engine.Imaging.IndexedImage image, FilterMode filter, TextureWrapMode wrap)
+    {
+        StopRecording();
+        int width = image.Width, height = image.Height;
+        uint id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        var h = new TextureHandle { Texture = new RTexture { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 } };
+        // RGBA on the GPU, made a band at a time from the palette (no whole RGBA copy in memory).
+        int stride = width * 4, rowsPerBand = System.Math.Max(1, BandBytes / stride);
+        fixed (byte* band = _band)
+        {
+            for (int top = 0; top < height; top += rowsPerBand)
+            {
+                int n = System.Math.Min(rowsPerBand, height - top);
+                for (int k = 0; k < n; k++) image.CopyRow(0, top + n - 1 - k, width, new Span<byte>(band + k * stride, stride));
+                Rlgl.UpdateTexture(id, 0, height - (top + n), width, n, PixelFormat.UncompressedR8G8B8A8, band);
+            }
+        }
+        if (image.IsOpaque) _opaqueTextures.Add(id);
+        SetSampling(h, filter, wrap);
+        return h;
+    }
+
     public object CreateCoverageTexture(int width, int height, ReadOnlySpan<byte> coverageTopRowFirst, FilterMode filter, TextureWrapMode wrap)
     {
         StopRecording();

@@ -48,6 +48,10 @@ public interface IGraphics
     void UpdateCoverage(object texture, int width, int height, ReadOnlySpan<byte> coverageTopRowFirst, int x, int y, int regionWidth, int regionHeight) =>
         UpdateTextureRegion(texture, width, height, CoverageAsRgba(coverageTopRowFirst, width * height), x, y, regionWidth, regionHeight);
 
+    /// <summary>A texture of a paletted picture (never updated); a surface without its own form gets it as RGBA.</summary>
+    object CreateIndexedTexture(Engine.Imaging.IndexedImage image, FilterMode filter, TextureWrapMode wrap) =>
+        CreateTexture(image.Width, image.Height, image.ToRgba().Pixels, filter, wrap);
+
     /// <summary>White pixels with the coverage as their alpha.</summary>
     static byte[] CoverageAsRgba(ReadOnlySpan<byte> coverage, int pixels)
     {

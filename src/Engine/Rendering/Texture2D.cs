@@ -12,6 +12,8 @@ public sealed class Texture2D : Texture, IDisposable
 {
     static Texture2D? _white;
     byte[]? _pixels;
+    // A paletted picture's own form, until it reaches the GPU (never readable).
+    IndexedImage? _indexed;
     bool _dirty;
 
     /// <param name="rgbaTopRowFirst">width × height × 4 bytes, the top row first.</param>
@@ -34,6 +36,14 @@ public sealed class Texture2D : Texture, IDisposable
         // A frozen picture never changes, and a texture that is not readable only reads its pixels until
         // they reach the GPU: it shares them rather than copying a large picture.
         _pixels = image.IsFrozen && !readable && image.Pixels.Length == bytes ? image.Pixels : image.Pixels.AsSpan(0, bytes).ToArray();
+    }
+
+    /// <summary>A paletted picture (frozen by nature): it stays a quarter of the RGBA size until it is drawn.</summary>
+    public Texture2D(IndexedImage image)
+    {
+        Width = image.Width;
+        Height = image.Height;
+        _indexed = image;
     }
 
     /// <summary>A blank (transparent) readable texture to fill with <see cref="SetPixels(RgbaImage)"/>.</summary>
@@ -129,6 +139,12 @@ public sealed class Texture2D : Texture, IDisposable
 
     protected private override object? CreateHandle(IGraphics graphics)
     {
+        if (_indexed != null)
+        {
+            var made = graphics.CreateIndexedTexture(_indexed, FilterMode, WrapMode);
+            if (graphics.IsReal) _indexed = null;
+            return made;
+        }
         if (_pixels == null)
         {
             Log.Error("Texture '" + Name + "' was already sent to another surface and kept no pixels; it draws as nothing.");
@@ -165,9 +181,10 @@ public sealed class Texture2D : Texture, IDisposable
     /// <summary>Alpha at texture coordinates (v = 0 at the bottom), for hit tests; 1 when no memory copy is kept.</summary>
     internal float AlphaAt(float u, float v)
     {
-        if (_pixels == null) return 1f;
         int x = System.Math.Clamp((int)(u * Width), 0, Width - 1);
         int y = System.Math.Clamp((int)((1 - v) * Height), 0, Height - 1);
+        if (_indexed != null) return _indexed.GetPixel(x, y).A / 255f;
+        if (_pixels == null) return 1f;
         return (IsCoverage ? _pixels[y * Width + x] : _pixels[(y * Width + x) * 4 + 3]) / 255f;
     }
 
@@ -178,5 +195,6 @@ public sealed class Texture2D : Texture, IDisposable
         _handle = null;
         _owner = null;
         if (!IsReadable) _pixels = null;
+        _indexed = null;
     }
 }
