@@ -69,7 +69,7 @@ public static class Program
         string assets = Path.Combine(AppContext.BaseDirectory, "assets");
         Settings.Load(Path.Combine(assets, "settings", "settings.json"), cl.SettingsFile);
         OlvexGame.Framework.Boot.GameScenes.Prepare();
-        OlvexGame.Framework.Presenters.Logo.GivesBackStartGarbage = true;
+        OlvexGame.Framework.Boot.StartGarbage.GivesBack = true;
         // The logo's first frame needs the font and the glyph atlas: both are made beside the window.
         Engine.UI.Font.DefaultPath = Path.Combine(assets, "fonts", Engine.UI.Font.DefaultFileName);
         Task.Run(static () => { _ = Engine.UI.Font.Default; _ = Engine.UI.GlyphAtlas.Shared; });

@@ -503,37 +503,40 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         return true;
     }
 
-    static void UploadPixels(TextureHandle h, int width, int height, ReadOnlySpan<byte> rgbaTopRowFirst)
+    void UploadPixels(TextureHandle h, int width, int height, ReadOnlySpan<byte> rgbaTopRowFirst)
     {
-        var flipped = FlipBlock(rgbaTopRowFirst, width, 0, 0, width, height);
-        try
+        if (h.Texture.Id == 0 || h.Texture.Width != width || h.Texture.Height != height)
         {
-            fixed (byte* p = flipped)
-            {
-                if (h.Texture.Id != 0 && h.Texture.Width == width && h.Texture.Height == height)
-                {
-                    Rlgl.UpdateTexture(h.Texture.Id, 0, 0, width, height, PixelFormat.UncompressedR8G8B8A8, p);
-                    return;
-                }
-                if (h.Texture.Id != 0) Rlgl.UnloadTexture(h.Texture.Id);
-                uint id = Rlgl.LoadTexture(p, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
-                h.Texture = new RTexture { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            }
+            if (h.Texture.Id != 0) Rlgl.UnloadTexture(h.Texture.Id);
+            // Storage first, then the rows in bands: no flipped copy of the whole picture is ever made.
+            uint id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+            h.Texture = new RTexture { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         }
-        finally { ArrayPool<byte>.Shared.Return(flipped); }
+        UploadBlock(h.Texture.Id, width, height, rgbaTopRowFirst, 0, 0, width, height);
     }
 
-    /// <summary>
-    /// A block of a top-row-first picture with its rows in reverse, as the GPU copy keeps the bottom row
-    /// first. The buffer is rented (uploads repeat); the caller returns it.
-    /// </summary>
-    static byte[] FlipBlock(ReadOnlySpan<byte> src, int width, int x, int y, int blockWidth, int blockHeight)
+    // One buffer for every upload: a block's rows go up a band at a time, each band's rows flipped into
+    // it, as the GPU copy keeps the bottom row first. A copy of a whole large picture (or a pooled one,
+    // which the pool then keeps for the rest of the run) is never made.
+    const int BandBytes = 256 * 1024;
+    readonly byte[] _band = new byte[BandBytes];
+
+    void UploadBlock(uint id, int width, int height, ReadOnlySpan<byte> src, int x, int y, int blockWidth, int blockHeight)
     {
         int stride = blockWidth * 4;
-        var dst = ArrayPool<byte>.Shared.Rent(stride * blockHeight);
-        for (int r = 0; r < blockHeight; r++)
-            src.Slice(((y + r) * width + x) * 4, stride).CopyTo(dst.AsSpan((blockHeight - 1 - r) * stride, stride));
-        return dst;
+        if (stride == 0 || blockHeight == 0) return;
+        int rowsPerBand = System.Math.Max(1, BandBytes / stride);
+        fixed (byte* band = _band)
+        {
+            for (int top = 0; top < blockHeight; top += rowsPerBand)
+            {
+                int n = System.Math.Min(rowsPerBand, blockHeight - top);
+                // The band's lowest row (its last, top first) goes first.
+                for (int k = 0; k < n; k++)
+                    src.Slice(((y + top + n - 1 - k) * width + x) * 4, stride).CopyTo(new Span<byte>(band + k * stride, stride));
+                Rlgl.UpdateTexture(id, x, height - (y + top + n), blockWidth, n, PixelFormat.UncompressedR8G8B8A8, band);
+            }
+        }
     }
 
     public void UpdateTexture(object texture, int width, int height, ReadOnlySpan<byte> rgbaTopRowFirst)
@@ -555,11 +558,75 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         if (_opaqueTextures.Contains(h.Texture.Id))
             for (int r = 0; r < regionHeight; r++)
                 if (!AllOpaque(rgbaTopRowFirst.Slice(((y + r) * width + x) * 4, regionWidth * 4), regionWidth)) { _opaqueTextures.Remove(h.Texture.Id); break; }
-        // Row by row straight from the caller's pixels: a region spanning the atlas's width would
-        // otherwise rent a flipped copy of hundreds of kilobytes in the middle of play.
-        fixed (byte* p = rgbaTopRowFirst)
-            for (int r = 0; r < regionHeight; r++)
-                Rlgl.UpdateTexture(h.Texture.Id, x, height - 1 - (y + r), regionWidth, 1, PixelFormat.UncompressedR8G8B8A8, p + ((y + r) * width + x) * 4);
+        UploadBlock(h.Texture.Id, width, height, rgbaTopRowFirst, x, y, regionWidth, regionHeight);
+    }
+
+    public object CreateIndexedTexture(Engine.Imaging.IndexedImage image, FilterMode filter, TextureWrapMode wrap)
+    {
+        StopRecording();
+        int width = image.Width, height = image.Height;
+        uint id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        var h = new TextureHandle { Texture = new RTexture { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 } };
+        // RGBA on the GPU, made a band at a time from the palette (no whole RGBA copy in memory).
+        int stride = width * 4, rowsPerBand = System.Math.Max(1, BandBytes / stride);
+        fixed (byte* band = _band)
+        {
+            for (int top = 0; top < height; top += rowsPerBand)
+            {
+                int n = System.Math.Min(rowsPerBand, height - top);
+                for (int k = 0; k < n; k++) image.CopyRow(0, top + n - 1 - k, width, new Span<byte>(band + k * stride, stride));
+                Rlgl.UpdateTexture(id, 0, height - (top + n), width, n, PixelFormat.UncompressedR8G8B8A8, band);
+            }
+        }
+        if (image.IsOpaque) _opaqueTextures.Add(id);
+        SetSampling(h, filter, wrap);
+        return h;
+    }
+
+    public object CreateCoverageTexture(int width, int height, ReadOnlySpan<byte> coverageTopRowFirst, FilterMode filter, TextureWrapMode wrap)
+    {
+        StopRecording();
+        // Grey and alpha, two bytes a pixel, where RGBA takes four: raylib samples it as (grey, grey, grey, alpha).
+        uint id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedGrayAlpha, 1);
+        var h = new TextureHandle { Texture = new RTexture { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha } };
+        UploadCoverageBlock(id, width, height, coverageTopRowFirst, 0, 0, width, height);
+        SetSampling(h, filter, wrap);
+        return h;
+    }
+
+    public void UpdateCoverage(object texture, int width, int height, ReadOnlySpan<byte> coverageTopRowFirst, int x, int y, int regionWidth, int regionHeight)
+    {
+        StopRecording();
+        var h = (TextureHandle)texture;
+        if (h.Texture.Id == 0 || h.Texture.Width != width || h.Texture.Height != height || h.Texture.Format != PixelFormat.UncompressedGrayAlpha)
+            throw new InvalidOperationException("not a coverage texture of " + width + "×" + height);
+        if (x < 0 || y < 0 || regionWidth < 0 || regionHeight < 0 || x + regionWidth > width || y + regionHeight > height
+            || coverageTopRowFirst.Length < width * height)
+            throw new ArgumentOutOfRangeException(nameof(coverageTopRowFirst), "the region lies outside the picture");
+        Flush();
+        UploadCoverageBlock(h.Texture.Id, width, height, coverageTopRowFirst, x, y, regionWidth, regionHeight);
+    }
+
+    /// <summary>As <see cref="UploadBlock"/>, each coverage byte going up as white grey and that alpha.</summary>
+    void UploadCoverageBlock(uint id, int width, int height, ReadOnlySpan<byte> coverage, int x, int y, int blockWidth, int blockHeight)
+    {
+        int stride = blockWidth * 2;
+        if (stride == 0 || blockHeight == 0) return;
+        int rowsPerBand = System.Math.Max(1, BandBytes / stride);
+        fixed (byte* band = _band)
+        {
+            for (int top = 0; top < blockHeight; top += rowsPerBand)
+            {
+                int n = System.Math.Min(rowsPerBand, blockHeight - top);
+                for (int k = 0; k < n; k++)
+                {
+                    var src = coverage.Slice((y + top + n - 1 - k) * width + x, blockWidth);
+                    byte* dst = band + k * stride;
+                    for (int i = 0; i < blockWidth; i++) { dst[2 * i] = 255; dst[2 * i + 1] = src[i]; }
+                }
+                Rlgl.UpdateTexture(id, x, height - (y + top + n), blockWidth, n, PixelFormat.UncompressedGrayAlpha, band);
+            }
+        }
     }
 
     public void SetSampling(object textureOrTarget, FilterMode filter, TextureWrapMode wrap)

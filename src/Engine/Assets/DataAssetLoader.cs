@@ -105,20 +105,21 @@ public static class DataAssetLoader
             // The bytes as they are: JSON is UTF-8, so there is no text to decode and encode again.
             var utf8 = bytes.AsMemory();
             if (utf8.Span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) utf8 = utf8[3..];
-            using var doc = JsonDocument.Parse(utf8, Json.DocumentOptions);
-            var root = doc.RootElement;
-            if (utf8.Length >= SplitReadBytes && ListElementType(type) is Type element && root.ValueKind == JsonValueKind.Array)
+            if (utf8.Length >= SplitReadBytes && ListElementType(type) is Type element && StartsWithArray(utf8.Span))
             {
-                // A large table is read row by row side by side while its shape is checked: the document is
-                // only read from, which any number of threads may do at once.
+                // A large table is parsed a row at a time, each row a small document of its own: one
+                // document of the whole file would take buffers of megabytes from the shared pool, which
+                // keeps them for the rest of the run (a set per worker thread that ever read the file).
+                // The rows are then read side by side while their shape is checked.
+                var parsed = ParseRows(utf8.Span);
                 var shape = new ValidationReport();
                 object? rows = null;
                 var options = json;
                 try
                 {
                     Parallel.Invoke(
-                        () => JsonShape.Check(root, type, file, table, shape, options, missingKeys),
-                        () => rows = ReadRows(root, type, element, options));
+                        () => JsonShape.CheckRows(parsed, type, file, table, shape, options, missingKeys),
+                        () => rows = ReadRows(parsed, type, element, options));
                 }
                 catch (AggregateException e) when (e.Flatten().InnerExceptions.Count > 0)
                 {
@@ -128,6 +129,8 @@ public static class DataAssetLoader
                 report.AddRange(shape);
                 return true;
             }
+            using var doc = JsonDocument.Parse(utf8, Json.DocumentOptions);
+            var root = doc.RootElement;
             value = root.Deserialize(type, json);
             if (value == null)
             {
@@ -152,20 +155,39 @@ public static class DataAssetLoader
     /// <summary>Files from this size on whose value is a list are read row by row in parallel.</summary>
     const int SplitReadBytes = 512 * 1024;
 
+    static bool StartsWithArray(ReadOnlySpan<byte> utf8)
+    {
+        var reader = new Utf8JsonReader(utf8, Json.ReaderOptions);
+        try { return reader.Read() && reader.TokenType == JsonTokenType.StartArray; }
+        catch (JsonException) { return false; }
+    }
+
+    /// <summary>The rows of a top-level list, each parsed on its own.</summary>
+    static List<JsonElement> ParseRows(ReadOnlySpan<byte> utf8)
+    {
+        var reader = new Utf8JsonReader(utf8, Json.ReaderOptions);
+        var rows = new List<JsonElement>();
+        reader.Read();
+        while (reader.Read() && reader.TokenType != JsonTokenType.EndArray) rows.Add(JsonElement.ParseValue(ref reader));
+        // Nothing may follow the list but white space and comments; the reader throws on anything else.
+        while (reader.Read()) { }
+        return rows;
+    }
+
     /// <summary>The row type of a <c>List&lt;T&gt;</c> or <c>T[]</c>, or null.</summary>
     static Type? ListElementType(Type type) =>
         type.IsArray ? type.GetElementType()
         : type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) ? type.GetGenericArguments()[0] : null;
 
     /// <summary>The rows of a top-level list, each read on its own; a row that does not read fails the file with its index in the path.</summary>
-    static object ReadRows(JsonElement root, Type type, Type element, JsonSerializerOptions json)
+    static object ReadRows(List<JsonElement> parsed, Type type, Type element, JsonSerializerOptions json)
     {
-        int n = root.GetArrayLength();
+        int n = parsed.Count;
         var rows = new object?[n];
         var errors = new System.Runtime.ExceptionServices.ExceptionDispatchInfo?[n];
         Parallel.For(0, n, i =>
         {
-            try { rows[i] = root[i].Deserialize(element, json); }
+            try { rows[i] = parsed[i].Deserialize(element, json); }
             catch (JsonException e)
             {
                 // The row's own message names its path inside the row; the file's path starts at the row.

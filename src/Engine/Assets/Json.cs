@@ -22,6 +22,9 @@ public static class Json
     /// <summary>Document parsing for authored files: comments and trailing commas allowed, as in <see cref="Options"/>.</summary>
     public static readonly JsonDocumentOptions DocumentOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
+    /// <summary>The same for reading straight from the bytes.</summary>
+    public static readonly JsonReaderOptions ReaderOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
     /// <summary>Indented output for files people read.</summary>
     public static readonly JsonSerializerOptions Indented = new(Options) { WriteIndented = true };
 

@@ -30,6 +30,22 @@ internal static class JsonShape
         var unknown = new Dictionary<string, Note>(StringComparer.Ordinal);
         var missing = new Dictionary<string, Note>(StringComparer.Ordinal);
         new Walker(options, unknown, missing).Walk(root, type, "", -1, 0);
+        Report(unknown, missing, file, table, report, missingKeys);
+    }
+
+    /// <summary>The same check for a top-level list of <paramref name="listType"/> given as its rows.</summary>
+    public static void CheckRows(IReadOnlyList<JsonElement> rows, Type listType, string file, string table, ValidationReport report, JsonSerializerOptions options,
+        ValidationSeverity missingKeys = ValidationSeverity.Info)
+    {
+        var unknown = new Dictionary<string, Note>(StringComparer.Ordinal);
+        var missing = new Dictionary<string, Note>(StringComparer.Ordinal);
+        new Walker(options, unknown, missing).WalkRows(rows, listType);
+        Report(unknown, missing, file, table, report, missingKeys);
+    }
+
+    static void Report(Dictionary<string, Note> unknown, Dictionary<string, Note> missing, string file, string table, ValidationReport report,
+        ValidationSeverity missingKeys)
+    {
         foreach (var (key, n) in unknown)
             report.Warning(file, table, n.Row, "key", "unknown key " + key + " at " + PathText(n.Path) + " skipped" + Times(n.Count));
         foreach (var (key, n) in missing)
@@ -83,6 +99,19 @@ internal static class JsonShape
             _path.Clear();
             if (path.Length > 0) _path.Add((path, 0));
             Walk(e, type, row, depth);
+        }
+
+        /// <summary>The rows of a top-level list, as <see cref="Walk(JsonElement, Type, string, int, int)"/> walks the list itself.</summary>
+        public void WalkRows(IReadOnlyList<JsonElement> rows, Type listType)
+        {
+            var shape = ShapeOf(listType);
+            if (shape.Kind != Kind.List || ShapeOf(shape.Inner!).Kind == Kind.Leaf) return;
+            for (int i = 0; i < rows.Count; i++)
+            {
+                _path.Clear();
+                _path.Add((null, i));
+                Walk(rows[i], shape.Inner!, i, 1);
+            }
         }
 
         void Walk(JsonElement e, Type type, int row, int depth)

@@ -38,6 +38,31 @@ public interface IGraphics
     /// </summary>
     void UpdateTextureRegion(object texture, int width, int height, ReadOnlySpan<byte> rgbaTopRowFirst, int x, int y, int regionWidth, int regionHeight) =>
         UpdateTexture(texture, width, height, rgbaTopRowFirst);
+    /// <summary>
+    /// A coverage texture: one byte a pixel, drawn as white with that byte as alpha (the glyph atlas),
+    /// top row first. A surface without its own form gets the same picture as RGBA.
+    /// </summary>
+    object CreateCoverageTexture(int width, int height, ReadOnlySpan<byte> coverageTopRowFirst, FilterMode filter, TextureWrapMode wrap) =>
+        CreateTexture(width, height, CoverageAsRgba(coverageTopRowFirst, width * height), filter, wrap);
+    /// <summary>Sends the block (x, y from the top-left) of a coverage texture that changed; the whole coverage is passed.</summary>
+    void UpdateCoverage(object texture, int width, int height, ReadOnlySpan<byte> coverageTopRowFirst, int x, int y, int regionWidth, int regionHeight) =>
+        UpdateTextureRegion(texture, width, height, CoverageAsRgba(coverageTopRowFirst, width * height), x, y, regionWidth, regionHeight);
+
+    /// <summary>A texture of a paletted picture (never updated); a surface without its own form gets it as RGBA.</summary>
+    object CreateIndexedTexture(Engine.Imaging.IndexedImage image, FilterMode filter, TextureWrapMode wrap) =>
+        CreateTexture(image.Width, image.Height, image.ToRgba().Pixels, filter, wrap);
+
+    /// <summary>White pixels with the coverage as their alpha.</summary>
+    static byte[] CoverageAsRgba(ReadOnlySpan<byte> coverage, int pixels)
+    {
+        var rgba = new byte[pixels * 4];
+        for (int i = 0; i < pixels; i++)
+        {
+            rgba[i * 4] = rgba[i * 4 + 1] = rgba[i * 4 + 2] = 255;
+            rgba[i * 4 + 3] = coverage[i];
+        }
+        return rgba;
+    }
     /// <summary>Sampling of a texture or of a render target's colour.</summary>
     void SetSampling(object textureOrTarget, FilterMode filter, TextureWrapMode wrap);
     void ReleaseTexture(object texture);

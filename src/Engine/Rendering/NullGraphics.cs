@@ -47,6 +47,14 @@ public sealed class NullGraphics(int width = 640, int height = 1136) : IGraphics
     }
 
     public void UpdateTexture(object texture, int width, int height, ReadOnlySpan<byte> rgbaTopRowFirst) { }
+
+    public object CreateCoverageTexture(int width, int height, ReadOnlySpan<byte> coverageTopRowFirst, FilterMode filter, TextureWrapMode wrap) =>
+        CreateTexture(width, height, default, filter, wrap);
+
+    public object CreateIndexedTexture(Engine.Imaging.IndexedImage image, FilterMode filter, TextureWrapMode wrap) =>
+        CreateTexture(image.Width, image.Height, default, filter, wrap);
+
+    public void UpdateCoverage(object texture, int width, int height, ReadOnlySpan<byte> coverageTopRowFirst, int x, int y, int regionWidth, int regionHeight) { }
     public void SetSampling(object textureOrTarget, FilterMode filter, TextureWrapMode wrap) { }
     public void ReleaseTexture(object texture) { if (Release(texture)) LiveTextures--; }
 

@@ -12,6 +12,8 @@ public sealed class Texture2D : Texture, IDisposable
 {
     static Texture2D? _white;
     byte[]? _pixels;
+    // A paletted picture's own form, until it reaches the GPU (never readable).
+    IndexedImage? _indexed;
     bool _dirty;
 
     /// <param name="rgbaTopRowFirst">width × height × 4 bytes, the top row first.</param>
@@ -36,8 +38,22 @@ public sealed class Texture2D : Texture, IDisposable
         _pixels = image.IsFrozen && !readable && image.Pixels.Length == bytes ? image.Pixels : image.Pixels.AsSpan(0, bytes).ToArray();
     }
 
+    /// <summary>A paletted picture (frozen by nature): it stays a quarter of the RGBA size until it is drawn.</summary>
+    public Texture2D(IndexedImage image)
+    {
+        Width = image.Width;
+        Height = image.Height;
+        _indexed = image;
+    }
+
     /// <summary>A blank (transparent) readable texture to fill with <see cref="SetPixels(RgbaImage)"/>.</summary>
     public Texture2D(int width, int height) : this(width, height, new byte[checked(width * height * 4)]) { }
+
+    /// <summary>
+    /// A blank readable coverage texture: one byte a pixel, drawn as white with that byte as alpha (the
+    /// glyph atlas), a quarter of an RGBA picture's memory on both sides of the surface.
+    /// </summary>
+    public static Texture2D Coverage(int width, int height) => new(width, height, new byte[checked(width * height)]) { IsCoverage = true };
 
     // Takes the fresh buffer as it is: a large blank texture (the glyph atlas) is not allocated twice.
     Texture2D(int width, int height, byte[] owned)
@@ -71,6 +87,9 @@ public sealed class Texture2D : Texture, IDisposable
     /// <summary>A shared 1 × 1 opaque white texture (untextured drawing).</summary>
     public static Texture2D White => _white ??= new Texture2D(1, 1, [255, 255, 255, 255], readable: true) { Name = "White" };
 
+    /// <summary>One byte of coverage a pixel instead of RGBA (see <see cref="Coverage"/>).</summary>
+    public bool IsCoverage { get; private init; }
+
     /// <summary>Keeps a memory copy of the pixels for reading and rewriting.</summary>
     public bool IsReadable { get; }
 
@@ -78,13 +97,18 @@ public sealed class Texture2D : Texture, IDisposable
     public RgbaImage GetImage()
     {
         if (!IsReadable || _pixels == null) throw new InvalidOperationException("Texture '" + Name + "' is not readable.");
-        return new RgbaImage(Width, Height, (byte[])_pixels.Clone());
+        if (!IsCoverage) return new RgbaImage(Width, Height, (byte[])_pixels.Clone());
+        var image = new RgbaImage(Width, Height);
+        for (int i = 0; i < Width * Height; i++) image.Pixels[i * 4] = image.Pixels[i * 4 + 1] = image.Pixels[i * 4 + 2] = 255;
+        for (int i = 0; i < Width * Height; i++) image.Pixels[i * 4 + 3] = _pixels[i];
+        return image;
     }
 
     /// <summary>Replaces the pixels (readable textures only; the size may change); shown after <see cref="Apply"/>.</summary>
     public void SetPixels(RgbaImage image)
     {
         if (!IsReadable) throw new InvalidOperationException("Texture '" + Name + "' is not readable.");
+        if (IsCoverage) throw new InvalidOperationException("Texture '" + Name + "' holds coverage, not RGBA pixels.");
         Width = image.Width;
         Height = image.Height;
         _pixels = (byte[])image.Pixels.Clone();
@@ -96,7 +120,13 @@ public sealed class Texture2D : Texture, IDisposable
     public void Apply()
     {
         if (_handle == null || _pixels == null) return;
-        if (_regionX1 > _regionX0 && _regionY1 > _regionY0)
+        if (IsCoverage)
+        {
+            bool block = _regionX1 > _regionX0 && _regionY1 > _regionY0;
+            _owner!.UpdateCoverage(_handle, Width, Height, _pixels, block ? _regionX0 : 0, block ? _regionY0 : 0,
+                block ? _regionX1 - _regionX0 : Width, block ? _regionY1 - _regionY0 : Height);
+        }
+        else if (_regionX1 > _regionX0 && _regionY1 > _regionY0)
             _owner!.UpdateTextureRegion(_handle, Width, Height, _pixels, _regionX0, _regionY0, _regionX1 - _regionX0, _regionY1 - _regionY0);
         else _owner!.UpdateTexture(_handle, Width, Height, _pixels);
         _dirty = false;
@@ -109,12 +139,19 @@ public sealed class Texture2D : Texture, IDisposable
 
     protected private override object? CreateHandle(IGraphics graphics)
     {
+        if (_indexed != null)
+        {
+            var made = graphics.CreateIndexedTexture(_indexed, FilterMode, WrapMode);
+            if (graphics.IsReal) _indexed = null;
+            return made;
+        }
         if (_pixels == null)
         {
             Log.Error("Texture '" + Name + "' was already sent to another surface and kept no pixels; it draws as nothing.");
             return null;
         }
-        var h = graphics.CreateTexture(Width, Height, _pixels, FilterMode, WrapMode);
+        var h = IsCoverage ? graphics.CreateCoverageTexture(Width, Height, _pixels, FilterMode, WrapMode)
+            : graphics.CreateTexture(Width, Height, _pixels, FilterMode, WrapMode);
         _dirty = false;
         ClearRegion();
         // Only a real GPU copy lets the memory copy go; the headless surface keeps nothing.
@@ -154,10 +191,11 @@ public sealed class Texture2D : Texture, IDisposable
     /// <summary>Alpha at texture coordinates (v = 0 at the bottom), for hit tests; 1 when no memory copy is kept.</summary>
     internal float AlphaAt(float u, float v)
     {
-        if (_pixels == null) return 1f;
         int x = System.Math.Clamp((int)(u * Width), 0, Width - 1);
         int y = System.Math.Clamp((int)((1 - v) * Height), 0, Height - 1);
-        return _pixels[(y * Width + x) * 4 + 3] / 255f;
+        if (_indexed != null) return _indexed.GetPixel(x, y).A / 255f;
+        if (_pixels == null) return 1f;
+        return (IsCoverage ? _pixels[y * Width + x] : _pixels[(y * Width + x) * 4 + 3]) / 255f;
     }
 
     /// <summary>Frees the GPU copy; the texture draws as nothing afterwards unless it is readable.</summary>
@@ -167,5 +205,6 @@ public sealed class Texture2D : Texture, IDisposable
         _handle = null;
         _owner = null;
         if (!IsReadable) _pixels = null;
+        _indexed = null;
     }
 }

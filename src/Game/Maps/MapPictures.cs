@@ -20,17 +20,25 @@ public static class MapPictures
     /// <summary>A cropped picture (frozen) and its pivot in the crop, bottom-left origin, 0..1.</summary>
     public sealed record Cropped(RgbaImage Pixels, Vector2 Pivot);
 
-    static readonly ConcurrentDictionary<string, Lazy<Cropped?>> Kept = new(StringComparer.Ordinal);
+    /// <summary>A crop as it is kept until drawn: paletted (the pictures are a few flat colours) unless it has too many colours.</summary>
+    sealed record Kept(IndexedImage? Indexed, RgbaImage? Rgba, Vector2 Pivot)
+    {
+        public static Kept Of(Cropped c) => IndexedImage.From(c.Pixels) is { } indexed ? new(indexed, null, c.Pivot) : new(null, c.Pixels, c.Pivot);
 
-    static Lazy<Cropped?> Entry(string file) =>
-        Kept.GetOrAdd(file, static f => new Lazy<Cropped?>(() => Read(f), LazyThreadSafetyMode.ExecutionAndPublication));
+        public Texture2D Texture() => Indexed != null ? new Texture2D(Indexed) : new Texture2D(Rgba!);
+    }
+
+    static readonly ConcurrentDictionary<string, Lazy<Kept?>> KeptPictures = new(StringComparer.Ordinal);
+
+    static Lazy<Kept?> Entry(string file) =>
+        KeptPictures.GetOrAdd(file, static f => new Lazy<Kept?>(() => Read(f), LazyThreadSafetyMode.ExecutionAndPublication));
 
     /// <summary>Starts reading the pictures under <paramref name="assetsRoot"/> on a worker thread.</summary>
     public static void Prefetch(string assetsRoot, IReadOnlyList<string> addresses)
     {
         var files = new string[addresses.Count];
         for (int i = 0; i < files.Length; i++) files[i] = FileOf(assetsRoot, addresses[i]);
-        Task.Run(() => { foreach (var f in files) _ = Entry(f).Value; });
+        OlvexGame.Framework.Boot.StartGarbage.Track(Task.Run(() => { foreach (var f in files) _ = Entry(f).Value; }));
     }
 
     // The whole canvases are only a step to the crops; their buffers come from a pool of the map's own,
@@ -53,9 +61,9 @@ public static class MapPictures
     static string FileOf(string assetsRoot, string address) => System.IO.Path.Combine(assetsRoot, "art", address);
 
     /// <summary>The cropped picture of the file for <paramref name="address"/>, waiting for the worker if it is on it; none without a readable file.</summary>
-    public static Cropped? Get(string assetsRoot, string address) => Entry(FileOf(assetsRoot, address)).Value;
+    static Kept? Get(string assetsRoot, string address) => Entry(FileOf(assetsRoot, address)).Value;
 
-    static Cropped? Read(string file)
+    static Kept? Read(string file)
     {
         if (!File.Exists(file)) return null;
         try
@@ -65,7 +73,7 @@ public static class MapPictures
             try
             {
                 full = PngReader.Read(File.ReadAllBytes(file), pool);
-                return Crop(full);
+                return Kept.Of(Crop(full));
             }
             finally { DoneWith(pool, full?.Pixels); }
         }
@@ -133,7 +141,8 @@ public static class MapPictures
             var c = Get(root, address);
             // No file (a placeholder or a missing picture): the whole picture through the catalogue.
             if (c == null) return MapArt.SpriteAt(address, ppu);
-            var tex = new Texture2D(c.Pixels) { Name = address };
+            var tex = c.Texture();
+            tex.Name = address;
             var s = Sprite.Create(tex, pivot: c.Pivot, pixelsPerUnit: ppu);
             s.Name = address;
             return s;

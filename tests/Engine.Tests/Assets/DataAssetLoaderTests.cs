@@ -236,6 +236,35 @@ public class DataAssetLoaderTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_table_read_again_on_other_threads_leaves_no_memory_behind()
+    {
+        // A warm reload reads on whichever worker threads are free, and those live on: a load must
+        // leave nothing of its own with them once its table is dropped.
+        Write("DataWithRecipes/Recipes.json", LargeRecipes(30000, -1, extraKeyRow: ""));
+        Assert.Equal(30000, DataAssetLoader.Load<DataWithRecipes>(_root, new ValidationReport()).Recipes.Count);
+        using var release = new ManualResetEventSlim();
+        var readers = new List<Thread>();
+        long before = GC.GetTotalMemory(forceFullCollection: true);
+        for (int i = 0; i < 5; i++)
+        {
+            using var loaded = new ManualResetEventSlim();
+            var reader = new Thread(() =>
+            {
+                DataAssetLoader.Load<DataWithRecipes>(_root, new ValidationReport());
+                loaded.Set();
+                release.Wait();
+            });
+            reader.Start();
+            loaded.Wait();
+            readers.Add(reader);
+        }
+        long after = GC.GetTotalMemory(forceFullCollection: true);
+        release.Set();
+        foreach (var r in readers) r.Join();
+        Assert.True(after - before < 1024 * 1024, "five loads kept " + (after - before) / 1024 + " KB");
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -108,6 +108,24 @@ public class ImagingAndShaderTests
     }
 
     [Fact]
+    public void A_coverage_texture_reads_back_white_with_its_coverage_as_alpha_and_sends_only_changed_blocks()
+    {
+        var g = new Engine.Tests.UI.WindowLikeGraphics(new NullGraphics());
+        var tex = Texture2D.Coverage(3, 2);
+        tex.DrawHandle(g);
+        Assert.Equal(0, g.FullUpdates + g.Regions.Count); // made with its coverage
+        tex.PixelBuffer![1 * 3 + 2] = 200; // second row, third pixel
+        tex.MarkPixelsChanged(2, 1, 1, 1);
+        tex.DrawHandle(g);
+        Assert.Equal((2, 1, 1, 1), Assert.Single(g.Regions));
+
+        var image = tex.GetImage();
+        Assert.Equal(new Color32(255, 255, 255, 200), image.GetPixel(2, 1));
+        Assert.Equal(new Color32(255, 255, 255, 0), image.GetPixel(0, 0));
+        Assert.Throws<InvalidOperationException>(() => tex.SetPixels(new RgbaImage(3, 2)));
+    }
+
+    [Fact]
     public void New_pixels_go_up_whole_even_after_a_block_was_marked_changed()
     {
         var g = new Engine.Tests.UI.WindowLikeGraphics(new NullGraphics());

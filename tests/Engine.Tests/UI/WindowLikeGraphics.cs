@@ -26,6 +26,12 @@ public sealed class WindowLikeGraphics(NullGraphics inner) : IGraphics
     public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) => inner.FillTriangle(a, b, c, color);
     public object CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, FilterMode filter, TextureWrapMode wrap) => inner.CreateTexture(width, height, rgba, filter, wrap);
     public void UpdateTexture(object texture, int width, int height, ReadOnlySpan<byte> rgba) { FullUpdates++; inner.UpdateTexture(texture, width, height, rgba); }
+    public object CreateCoverageTexture(int width, int height, ReadOnlySpan<byte> coverage, FilterMode filter, TextureWrapMode wrap) => inner.CreateCoverageTexture(width, height, coverage, filter, wrap);
+    public void UpdateCoverage(object texture, int width, int height, ReadOnlySpan<byte> coverage, int x, int y, int w, int h)
+    {
+        if (x == 0 && y == 0 && w == width && h == height) FullUpdates++;
+        else Regions.Add((x, y, w, h));
+    }
     public void SetSampling(object textureOrTarget, FilterMode filter, TextureWrapMode wrap) => inner.SetSampling(textureOrTarget, filter, wrap);
     public void ReleaseTexture(object texture) => inner.ReleaseTexture(texture);
     public object CreateRenderTarget(int width, int height, int depthBits) => inner.CreateRenderTarget(width, height, depthBits);

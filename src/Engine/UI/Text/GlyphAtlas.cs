@@ -3,7 +3,7 @@ using Engine.Rendering;
 namespace Engine.UI;
 
 /// <summary>
-/// One texture that holds every rasterised glyph, white with the coverage in alpha, packed in shelves.
+/// One coverage texture that holds every rasterised glyph (drawn white, the coverage as alpha), packed in shelves.
 /// Glyphs are added when first drawn at a pixel size. When the texture is full it is cleared and
 /// <see cref="Version"/> moves on, so every text lays itself out again and re-adds what it shows.
 /// </summary>
@@ -29,7 +29,8 @@ public sealed class GlyphAtlas
 
     GlyphAtlas()
     {
-        Texture = new Texture2D(Size, Size) { Name = "glyph atlas" };
+        Texture = Texture2D.Coverage(Size, Size);
+        Texture.Name = "glyph atlas";
         Clear();
     }
 
@@ -43,8 +44,7 @@ public sealed class GlyphAtlas
     void Clear()
     {
         _entries.Clear();
-        // White colour everywhere, no coverage; glyphs only write alpha. One vectorised fill of RGBA words.
-        System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(Texture.PixelBuffer!.AsSpan()).Fill(BitConverter.IsLittleEndian ? 0x00FFFFFFu : 0xFFFFFF00u);
+        Array.Clear(Texture.PixelBuffer!);
         _shelfX = Pad; _shelfY = Pad; _shelfH = 0;
         Texture.MarkPixelsChanged();
         Version++;
@@ -83,7 +83,7 @@ public sealed class GlyphAtlas
         var px = Texture.PixelBuffer!;
         for (int y = 0; y < h; y++)
         {
-            int row = ((ay + y) * Size + ax) * 4 + 3;
+            int row = (ay + y) * Size + ax;
             for (int x = 0; x < w; x++)
             {
                 byte a = 0;
@@ -92,7 +92,7 @@ public sealed class GlyphAtlas
                     int sx = x - d;
                     if (sx >= 0 && sx < gw) a = System.Math.Max(a, _coverage[y * w + sx]);
                 }
-                px[row + x * 4] = a;
+                px[row + x] = a;
             }
         }
         Texture.MarkPixelsChanged(ax, ay, w, h);

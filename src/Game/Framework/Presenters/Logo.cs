@@ -23,23 +23,6 @@ public class Logo : Behaviour
         StartRoutine(Wait());
     }
 
-    /// <summary>
-    /// Whether the logo's end hands the start's garbage back (the game's own process sets it; a test
-    /// process, which boots many games, leaves its collections to the runtime).
-    /// </summary>
-    public static bool GivesBackStartGarbage { get; set; }
-
-    /// <summary>
-    /// The start leaves large short-lived buffers behind (pictures on their way to the GPU, tables being
-    /// read); one compacting collection as the logo goes, with nothing moving yet, hands that memory back.
-    /// </summary>
-    static void GiveBackStartGarbage()
-    {
-        if (!GivesBackStartGarbage) return;
-        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
-    }
-
     public IEnumerator Wait()
     {
         yield return new WaitForSecondsRealtime(HoldSec);
@@ -48,7 +31,8 @@ public class Logo : Behaviour
         if (group != null) group.FadeTo(0, FadeSec).SetIgnoreTimeScale().OnComplete(() => done = true);
         else done = true;
         while (!done) yield return null;
-        GiveBackStartGarbage();
+        // Nothing moves yet as the logo goes: the start's garbage is handed back now (or when its workers end).
+        _ = OlvexGame.Framework.Boot.StartGarbage.GiveBack();
         Destroy(SceneObject);
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace OlvexGame.State.Data.TableLoading
 {
@@ -17,6 +18,10 @@ namespace OlvexGame.State.Data.TableLoading
             options.Converters.Add(new Vector2JsonConverter());
             options.Converters.Add(new Vector3JsonConverter());
             options.Converters.Add(new ColorJsonConverter());
+            // The assets' records through the code made at build time; anything else (a caller's own type) by reflection.
+            options.TypeInfoResolver = JsonTypeInfoResolver.Combine(
+                DataAppSettingsJson.Default, DataGameJson.Default, DataSystemJson.Default, DataMapJson.Default,
+                DataWorldMapJson.Default, DataParamJson.Default, new DefaultJsonTypeInfoResolver());
             options.MakeReadOnly(populateMissingResolver: true);
             return options;
         }

@@ -1,0 +1,101 @@
+namespace Engine.Imaging;
+
+/// <summary>
+/// A read-only picture of at most 256 distinct RGBA colours: one byte a pixel naming its colour in the
+/// palette, rows top first, a quarter of the same <see cref="RgbaImage"/>'s memory. For pictures kept in
+/// memory a long while before they are drawn (the map's land and areas, a few flat colours each).
+/// </summary>
+public sealed class IndexedImage
+{
+    IndexedImage(int width, int height, byte[] indices, Color32[] palette)
+    {
+        Width = width;
+        Height = height;
+        Indices = indices;
+        Palette = palette;
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+
+    /// <summary>A palette index a pixel, row after row from the top; to be read only.</summary>
+    public byte[] Indices { get; }
+
+    /// <summary>The colours the indices name; to be read only.</summary>
+    public Color32[] Palette { get; }
+
+    /// <summary>The pixel at (x, y) counted from the top-left corner.</summary>
+    public Color32 GetPixel(int x, int y)
+    {
+        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height)
+            throw new ArgumentOutOfRangeException(nameof(x), "Pixel (" + x + ", " + y + ") is outside " + Width + " × " + Height + ".");
+        return Palette[Indices[y * Width + x]];
+    }
+
+    /// <summary>The same picture with a palette, or null when it has more than 256 colours.</summary>
+    public static IndexedImage? From(RgbaImage image)
+    {
+        int n = image.Width * image.Height;
+        var words = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(image.Pixels.AsSpan(0, n * 4));
+        var indexOf = new Dictionary<uint, byte>();
+        var colours = new List<uint>();
+        var indices = new byte[n];
+        uint last = 0;
+        byte lastIndex = 0;
+        bool any = false;
+        for (int i = 0; i < n; i++)
+        {
+            uint w = words[i];
+            // Flat pictures repeat a colour along the row: the last one is looked up once.
+            if (!any || w != last)
+            {
+                if (!indexOf.TryGetValue(w, out lastIndex))
+                {
+                    if (colours.Count == 256) return null;
+                    lastIndex = (byte)colours.Count;
+                    indexOf[w] = lastIndex;
+                    colours.Add(w);
+                }
+                last = w;
+                any = true;
+            }
+            indices[i] = lastIndex;
+        }
+        var palette = new Color32[colours.Count];
+        for (int i = 0; i < palette.Length; i++)
+        {
+            var b = BitConverter.GetBytes(colours[i]);
+            palette[i] = new Color32(b[0], b[1], b[2], b[3]);
+        }
+        return new IndexedImage(image.Width, image.Height, indices, palette);
+    }
+
+    /// <summary>Writes the RGBA bytes of <paramref name="width"/> pixels of row <paramref name="y"/> from <paramref name="x"/> on into <paramref name="rgba"/>.</summary>
+    public void CopyRow(int x, int y, int width, Span<byte> rgba)
+    {
+        var row = Indices.AsSpan(y * Width + x, width);
+        for (int i = 0; i < width; i++)
+        {
+            var c = Palette[row[i]];
+            rgba[i * 4] = c.R; rgba[i * 4 + 1] = c.G; rgba[i * 4 + 2] = c.B; rgba[i * 4 + 3] = c.A;
+        }
+    }
+
+    /// <summary>Whether every colour of the palette is opaque.</summary>
+    public bool IsOpaque
+    {
+        get
+        {
+            foreach (var c in Palette) if (c.A != 255) return false;
+            return true;
+        }
+    }
+
+    /// <summary>The whole picture as RGBA.</summary>
+    public RgbaImage ToRgba()
+    {
+        var image = new RgbaImage(Width, Height);
+        for (int y = 0; y < Height; y++) CopyRow(0, y, Width, image.Pixels.AsSpan(y * Width * 4, Width * 4));
+        return image.Freeze();
+    }
+}
