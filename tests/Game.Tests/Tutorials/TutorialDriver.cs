@@ -179,11 +179,11 @@ internal static class TutorialDriver
     public static void Harvest(TripScreensRun run, Action<string>? see = null)
     {
         TapLeftArrow(run);
-        DragThroughTheVegetables(run);
+        DragThroughTheVegetables(run, see);
     }
 
     /// <summary>Once the drag hint shows on the farm: one drag through the four vegetables.</summary>
-    public static void DragThroughTheVegetables(TripScreensRun run)
+    public static void DragThroughTheVegetables(TripScreensRun run, Action<string>? see = null)
     {
         var t = Overlay;
         Until(run, () => t._FingerDrag!.SceneObject.ActiveInHierarchy, "the drag hint");
