@@ -184,6 +184,7 @@ public sealed class Texture2D : Texture, IDisposable
         if (_pixels == null) return null;
         int x = System.Math.Clamp((int)(u * Width), 0, Width - 1);
         int y = System.Math.Clamp((int)((1 - v) * Height), 0, Height - 1);
+        if (IsCoverage) return Color.FromBytes(255, 255, 255, _pixels[y * Width + x]);
         int i = (y * Width + x) * 4;
         return Color.FromBytes(_pixels[i], _pixels[i + 1], _pixels[i + 2], _pixels[i + 3]);
     }
