@@ -75,53 +75,53 @@ public sealed class BackKeyTests : IDisposable
                 open = Shown<Settings>;
                 break;
             case "sound panel":
-            {
-                var s = OpenSettings();
-                _run.Tap(s, "ButtonSound");
-                open = () => Active(s, "Sound");
-                under = () => s.IsAlive && s.IsShow;
-                break;
-            }
-            case "home prefecture panel":
-            {
-                var s = OpenSettings();
-                _run.Tap(s, "ButtonBaseSelection");
-                open = () => Active(s, "BaseSelection");
-                under = () => s.IsAlive && s.IsShow;
-                break;
-            }
-            case "backup panel" or "backup explanation" or "account deletion":
-            {
-                var s = OpenSettings();
-                var backup = s.GetComponent<Backup>()!;
-                _run.Tap(s, "ButtonBackup");
-                _run.Wait(0.5);
-                if (screen == "backup panel")
                 {
-                    open = () => backup.IsOpen;
+                    var s = OpenSettings();
+                    _run.Tap(s, "ButtonSound");
+                    open = () => Active(s, "Sound");
                     under = () => s.IsAlive && s.IsShow;
                     break;
                 }
-                string inner = screen == "backup explanation" ? "Desc" : "Delete";
-                _run.Tap(s, screen == "backup explanation" ? "ButtonDesc" : "ButtonDelete");
-                open = () => Active(s, inner);
-                under = () => backup.IsOpen;
-                break;
-            }
+            case "home prefecture panel":
+                {
+                    var s = OpenSettings();
+                    _run.Tap(s, "ButtonBaseSelection");
+                    open = () => Active(s, "BaseSelection");
+                    under = () => s.IsAlive && s.IsShow;
+                    break;
+                }
+            case "backup panel" or "backup explanation" or "account deletion":
+                {
+                    var s = OpenSettings();
+                    var backup = s.GetComponent<Backup>()!;
+                    _run.Tap(s, "ButtonBackup");
+                    _run.Wait(0.5);
+                    if (screen == "backup panel")
+                    {
+                        open = () => backup.IsOpen;
+                        under = () => s.IsAlive && s.IsShow;
+                        break;
+                    }
+                    string inner = screen == "backup explanation" ? "Desc" : "Delete";
+                    _run.Tap(s, screen == "backup explanation" ? "ButtonDesc" : "ButtonDelete");
+                    open = () => Active(s, inner);
+                    under = () => backup.IsOpen;
+                    break;
+                }
             case "notice list":
-            {
-                var s = OpenSettings();
-                _run.Tap(s, "ButtonNotice");
-                open = Shown<Notice>;
-                break;
-            }
+                {
+                    var s = OpenSettings();
+                    _run.Tap(s, "ButtonNotice");
+                    open = Shown<Notice>;
+                    break;
+                }
             case "collection":
-            {
-                var s = OpenSettings();
-                _run.Tap(s, "ButtonCollection");
-                open = Shown<Collection>;
-                break;
-            }
+                {
+                    var s = OpenSettings();
+                    _run.Tap(s, "ButtonCollection");
+                    open = Shown<Collection>;
+                    break;
+                }
             case "shop" or "recipe book" or "map":
                 CloseMissions();
                 _run.Tap(PlayThroughRun.VisibleButton(screen switch { "shop" => "ButtonShop", "map" => "ButtonMap", _ => "ButtonRecipe" }).SceneObject);
@@ -133,14 +133,14 @@ public sealed class BackKeyTests : IDisposable
                 open = Shown<TravelStart>;
                 break;
             case "feed picker":
-            {
-                CloseMissions();
-                var ts = _run.OpenTravelStart(0);
-                _run.Tap(ts, "ButtonFeed");
-                open = () => ts.Feed!.IsOpened;
-                under = () => ts.IsShow;
-                break;
-            }
+                {
+                    CloseMissions();
+                    var ts = _run.OpenTravelStart(0);
+                    _run.Tap(ts, "ButtonFeed");
+                    open = () => ts.Feed!.IsOpened;
+                    under = () => ts.IsShow;
+                    break;
+                }
             case "missions":
                 CloseMissions();
                 _run.Tap(PlayThroughRun.VisibleButton("ButtonTask").SceneObject);
