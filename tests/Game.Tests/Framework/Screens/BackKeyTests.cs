@@ -192,6 +192,44 @@ public sealed class BackKeyTests : IDisposable
     }
 
     [Fact]
+    public void Escape_closes_the_terrace_unlock_without_buying_it()
+    {
+        CloseMissions();
+        Game.Tests.House.HomeArrows.SlideTo(OlvexGame.State.Controllers.GameController.HomeType.Terrace, _run.Tap, _run.Wait);
+        var terrace = SceneObject.FindFirst<OlvexGame.House.HomeTerrace>()!;
+        _run.TapAt(TripScreensRun.ScreenOf(terrace._LockSprite!.Transform.Position));
+        _run.Wait(1);
+        var unlock = _run.Screen<OlvexGame.House.FacilityUnlock>();
+        Assert.True(unlock.IsShow, "the unlock popup did not open");
+        int money = _run.Save.Game.Currency;
+
+        PressEscape();
+
+        Assert.False(unlock.IsShow, "Escape left the unlock popup open");
+        Assert.False(_run.Save.Game.Restaurant.TerraceDesks[0].IsActive);
+        Assert.Equal(money, _run.Save.Game.Currency);
+    }
+
+    [Fact]
+    public void Escape_closes_the_deliveries()
+    {
+        // A level that has opened the delivery building.
+        _run.Save.Game.User.Lv = 20;
+        _run.Wait(1);
+        CloseMissions();
+        var building = SceneObject.FindFirst<OlvexGame.House.HomeDelivery>()!;
+        Assert.True(_run.Host.RunUntil(() => building._BtnUnlock!.SceneObject.ActiveInHierarchy, 5, 0.05), "the delivery building is not open");
+        _run.TapAt(TripScreensRun.ScreenOf(building._BtnUnlock!.Transform.Position));
+        _run.Wait(1);
+        var deliveries = _run.Screen<OlvexGame.Deliveries.Delivery>();
+        Assert.True(deliveries.IsShow, "the deliveries did not open");
+
+        PressEscape();
+
+        Assert.False(deliveries.IsShow, "Escape left the deliveries open");
+    }
+
+    [Fact]
     public void Escape_on_the_home_does_nothing_and_never_quits()
     {
         CloseMissions();
