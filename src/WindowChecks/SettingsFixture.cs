@@ -16,11 +16,13 @@ namespace WindowChecks;
 /// to one moment. "SettingsSound": the sheet with its sound sub-panel; "SettingsBackup": the backup panel
 /// after a Google sign-in (run with --local-services); "SettingsNotices": the notice list with its unread
 /// marks; "SettingsNoticeDetail": a version-update detail with its store button; "SettingsExplanation":
-/// the notification explanation.
+/// the notification explanation; "SettingsBackupLinking": what the backup panel says after its Google
+/// button links the game; "SettingsNoticeStore": what the notice's store button says on the desktop.
 /// </summary>
 public static class SettingsFixture
 {
-    public static readonly string[] Names = ["SettingsSound", "SettingsBackup", "SettingsNotices", "SettingsNoticeDetail", "SettingsExplanation"];
+    public static readonly string[] Names = ["SettingsSound", "SettingsBackup", "SettingsNotices", "SettingsNoticeDetail", "SettingsExplanation",
+        "SettingsBackupLinking", "SettingsNoticeStore"];
 
     public static void Register() =>
         BootedFixtureScenes.Register<SettingsFixtureDriver>("SettingsFixture", Names, static (driver, variant) => driver.Variant = variant);
@@ -56,11 +58,13 @@ public sealed class SettingsFixtureDriver : Behaviour
         if (Variant == "SettingsBackup" && OlvexGame.Framework.Core.Instance.save.Cloud.SignIn != SaveManager.SignInType.Google && _Step == 1) return;
         string? target = (Variant, _Step) switch
         {
-            ("SettingsSound", 1) or ("SettingsBackup", 1) or ("SettingsExplanation", 1) => "ButtonSettings",
+            ("SettingsSound", 1) or ("SettingsBackup", 1) or ("SettingsExplanation", 1) or ("SettingsBackupLinking", 1) => "ButtonSettings",
             ("SettingsSound", 2) => "ButtonSound",
-            ("SettingsBackup", 2) => "ButtonBackup",
-            ("SettingsNotices", 1) or ("SettingsNoticeDetail", 1) => "ButtonNotice",
-            ("SettingsNoticeDetail", 2) => "Item(Clone)",
+            ("SettingsBackup", 2) or ("SettingsBackupLinking", 2) => "ButtonBackup",
+            ("SettingsBackupLinking", 3) => "ButtonGoogle",
+            ("SettingsNotices", 1) or ("SettingsNoticeDetail", 1) or ("SettingsNoticeStore", 1) => "ButtonNotice",
+            ("SettingsNoticeDetail", 2) or ("SettingsNoticeStore", 2) => "Item(Clone)",
+            ("SettingsNoticeStore", 3) => "ButtonStore",
             _ => null,
         };
         if (Variant == "SettingsExplanation" && _Step == 2)

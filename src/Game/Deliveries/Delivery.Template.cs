@@ -188,7 +188,6 @@ public partial class Delivery
         d._Complete_CanvasGroupStamp = stamp.SceneObject.AddComponent<CanvasGroup>();
         d._Complete_Take = ScreenBuilder.Button(complete, "ButtonTake", ArtAddress.UIButtonOrange, new Vector2(100, -260), UITheme.ButtonSize, TextData.Get("Delivery_Take"));
         d._Complete_Close = ScreenBuilder.Button(complete, "ButtonCompleteClose", ArtAddress.UIButtonGray, new Vector2(-140, -260), UITheme.ButtonSmallSize, TextData.Get("Delivery_Close"));
-        d._Complete_Close.SceneObject.AddComponent<PressBack>();
         layer.SceneObject.SetActive(false);
     }
 

@@ -303,7 +303,7 @@ public class FirstDaysPlayThroughTests : IDisposable
         string player = _run.Save.PlayerId;
         Assert.True(_run.WaitForServices(() => _run.Trips.Run.Server.Accounts.ReadValue(player, SaveManager.DicKey) != null, 10), "nothing was backed up");
         Assert.Equal((5, 12345), ((int)CloudGame(player)["User"]!["Lv"]!, (int)CloudGame(player)["Currency"]!));
-        Assert.Equal("連携しました。\nこの端末のデータをバックアップしました。", ReadMessage());
+        Assert.Equal("連携しました。\nこの端末のデータを\nバックアップしました。", ReadMessage());
         _run.Trips.Tap(settings, "ButtonSignOut");
         Assert.True(_run.WaitForServices(() => _run.Save.Cloud.SignIn == SaveManager.SignInType.None, 10), "the sign-out did not end");
         _run.Close();
@@ -333,7 +333,7 @@ public class FirstDaysPlayThroughTests : IDisposable
             _run.Trips.TapAt(new System.Numerics.Vector2(320, 700));
             _run.Trips.Wait(2);
         }
-        Assert.Equal("バックアップからデータを復元しました。\n（ユーザーレベル 5）", ReadMessage());
+        Assert.Equal("バックアップからデータを\n復元しました。\n（ユーザーレベル 5）", ReadMessage());
         _run.CloseMissions();
         Assert.Equal((5, 12345), (_run.Save.Game.User.Lv, _run.Save.Game.Currency));
         Assert.Equal("12345", PlayThroughRun.CurrencyBarShows("TextCurrency"));
@@ -357,7 +357,7 @@ public class FirstDaysPlayThroughTests : IDisposable
         _run.Trips.Wait(1);
         OpenBackup(settings);
         LinkGoogle(settings);
-        Assert.Equal("連携しました。\nこの端末のデータをバックアップしました。", ReadMessage());
+        Assert.Equal("連携しました。\nこの端末のデータを\nバックアップしました。", ReadMessage());
         _run.Trips.Tap(settings, "ButtonSignOut");
         Assert.True(_run.WaitForServices(() => _run.Save.Cloud.SignIn == SaveManager.SignInType.None, 10), "the sign-out did not end");
 
@@ -366,7 +366,7 @@ public class FirstDaysPlayThroughTests : IDisposable
         _run.Save.Game.Currency = 4321;
         var old = _run.Save;
         LinkGoogle(settings);
-        Assert.Equal("連携しました。\nバックアップ（Lv.4）はこの端末（Lv.6）より進んでいないため、復元していません。この端末のデータは、このあと自動でバックアップされます。", ReadMessage());
+        Assert.Equal("連携しました。\nバックアップ（Lv.4）が\nこの端末（Lv.6）より進んでいないので\n復元はしていません。\nこの端末のデータは自動で\nバックアップされます。", ReadMessage());
         Assert.Same(old, SaveManager.Instance);
         Assert.Equal((6, 4321), (_run.Save.Game.User.Lv, _run.Save.Game.Currency));
         Assert.Equal(SaveManager.SignInType.Google, _run.Save.Cloud.SignIn);

@@ -151,7 +151,7 @@ public class NoticeTests : IDisposable
         Assert.Equal(("market://details?id=com.app.olvexgame", false), _run.Links.Opened.Last());
         var told = _run.Screen<OlvexGame.Framework.Popups.MessagePopup>();
         Assert.True(told is { IsShow: true }, "the store tap was not answered");
-        Assert.Equal("ストアを開けませんでした。\nパソコン版は、ストアからは更新できません。",
+        Assert.Equal("ストアを開けませんでした。\nパソコン版は、ストアからは\n更新できません。",
             told!.Transform.FindDeep("Text")!.SceneObject.GetComponent<Engine.UI.Text>()!.Text);
         _run.Tap(told, "ButtonCenter");
         Assert.False(told.IsShow);

@@ -103,7 +103,7 @@ public class BackupTests : IDisposable
         Assert.Equal(SaveManager.SignInType.Google, Save.Cloud.SignIn);
         Assert.Contains("SignIn:Google", Design());
         Assert.Equal(cloud, CloudLevel());
-        Assert.Equal("連携しました。\nこの端末のデータをバックアップしました。", LastMessage);
+        Assert.Equal("連携しました。\nこの端末のデータを\nバックアップしました。", LastMessage);
 
         var b = Install(local);
         int uploads = _server.CountRequests(AccountApi.CloudSavePath);
@@ -120,7 +120,7 @@ public class BackupTests : IDisposable
             b.RunFor(1);
             b.TapAt(new System.Numerics.Vector2(320, 700));
             Assert.True(b.RunUntil(() => b.Screen<MessagePopup>() is { IsShow: true, IsPlayingAnimation: false }, 10), "no word of the restore");
-            Assert.Equal($"バックアップからデータを復元しました。\n（ユーザーレベル {cloud}）",
+            Assert.Equal($"バックアップからデータを\n復元しました。\n（ユーザーレベル {cloud}）",
                 TripScreensRun.Find(b.Screen<MessagePopup>()!, "Text").GetComponent<Engine.UI.Text>()!.Text);
             b.Quit();
             // B's own files now hold A's game.
@@ -131,7 +131,7 @@ public class BackupTests : IDisposable
         {
             Assert.DoesNotContain(Design(), n => n.StartsWith("SignIn:", StringComparison.Ordinal));
             Assert.Equal(local, Save.Game.User.Lv);
-            Assert.Equal($"連携しました。\nバックアップ（Lv.{cloud}）はこの端末（Lv.{local}）より進んでいないため、復元していません。この端末のデータは、このあと自動でバックアップされます。", LastMessage);
+            Assert.Equal($"連携しました。\nバックアップ（Lv.{cloud}）が\nこの端末（Lv.{local}）より進んでいないので\n復元はしていません。\nこの端末のデータは自動で\nバックアップされます。", LastMessage);
             Assert.Equal(uploads, _server.CountRequests(AccountApi.CloudSavePath));
             Assert.False(Save.IsUploadHeldForFetch);
         }

@@ -307,7 +307,7 @@ public class SettingsTests : IDisposable
     [Theory]
     // the form's address, whether the browser starts → what the player is told
     [InlineData("", true, "お問い合わせフォームが\n用意されていません。")]
-    [InlineData("https://forms.example/view", false, "お問い合わせフォームを開けませんでした。\nブラウザが起動できるか確認してください。")]
+    [InlineData("https://forms.example/view", false, "お問い合わせフォームを\n開けませんでした。\nブラウザが起動できるか\n確認してください。")]
     public void A_support_form_that_cannot_be_opened_is_explained_in_a_message(string address, bool browserStarts, string told)
     {
         Boot();

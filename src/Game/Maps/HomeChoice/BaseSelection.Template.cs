@@ -395,7 +395,6 @@ public partial class BaseSelection
         bs._TransPopupDesc = extra.SceneObject;
         bs._BtnPopupOk = ScreenBuilder.Button(panel.Transform, "ButtonPopupOk", ArtAddress.UIButtonGreen, new Vector2(120, -130), UITheme.ButtonSmallSize, TextData.Get("BaseSelection_Ok"));
         bs._BtnPopupClose = ScreenBuilder.Button(panel.Transform, "ButtonPopupCancel", ArtAddress.UIButtonGray, new Vector2(-120, -130), UITheme.ButtonSmallSize, TextData.Get("BaseSelection_Cancel"));
-        bs._BtnPopupClose.SceneObject.AddComponent<PressBack>();
         pop.SceneObject.SetActive(false);
         bs._TransPopup = pop.SceneObject;
 

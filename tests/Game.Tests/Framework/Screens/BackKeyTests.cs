@@ -75,53 +75,53 @@ public sealed class BackKeyTests : IDisposable
                 open = Shown<Settings>;
                 break;
             case "sound panel":
-            {
-                var s = OpenSettings();
-                _run.Tap(s, "ButtonSound");
-                open = () => Active(s, "Sound");
-                under = () => s.IsAlive && s.IsShow;
-                break;
-            }
-            case "home prefecture panel":
-            {
-                var s = OpenSettings();
-                _run.Tap(s, "ButtonBaseSelection");
-                open = () => Active(s, "BaseSelection");
-                under = () => s.IsAlive && s.IsShow;
-                break;
-            }
-            case "backup panel" or "backup explanation" or "account deletion":
-            {
-                var s = OpenSettings();
-                var backup = s.GetComponent<Backup>()!;
-                _run.Tap(s, "ButtonBackup");
-                _run.Wait(0.5);
-                if (screen == "backup panel")
                 {
-                    open = () => backup.IsOpen;
+                    var s = OpenSettings();
+                    _run.Tap(s, "ButtonSound");
+                    open = () => Active(s, "Sound");
                     under = () => s.IsAlive && s.IsShow;
                     break;
                 }
-                string inner = screen == "backup explanation" ? "Desc" : "Delete";
-                _run.Tap(s, screen == "backup explanation" ? "ButtonDesc" : "ButtonDelete");
-                open = () => Active(s, inner);
-                under = () => backup.IsOpen;
-                break;
-            }
+            case "home prefecture panel":
+                {
+                    var s = OpenSettings();
+                    _run.Tap(s, "ButtonBaseSelection");
+                    open = () => Active(s, "BaseSelection");
+                    under = () => s.IsAlive && s.IsShow;
+                    break;
+                }
+            case "backup panel" or "backup explanation" or "account deletion":
+                {
+                    var s = OpenSettings();
+                    var backup = s.GetComponent<Backup>()!;
+                    _run.Tap(s, "ButtonBackup");
+                    _run.Wait(0.5);
+                    if (screen == "backup panel")
+                    {
+                        open = () => backup.IsOpen;
+                        under = () => s.IsAlive && s.IsShow;
+                        break;
+                    }
+                    string inner = screen == "backup explanation" ? "Desc" : "Delete";
+                    _run.Tap(s, screen == "backup explanation" ? "ButtonDesc" : "ButtonDelete");
+                    open = () => Active(s, inner);
+                    under = () => backup.IsOpen;
+                    break;
+                }
             case "notice list":
-            {
-                var s = OpenSettings();
-                _run.Tap(s, "ButtonNotice");
-                open = Shown<Notice>;
-                break;
-            }
+                {
+                    var s = OpenSettings();
+                    _run.Tap(s, "ButtonNotice");
+                    open = Shown<Notice>;
+                    break;
+                }
             case "collection":
-            {
-                var s = OpenSettings();
-                _run.Tap(s, "ButtonCollection");
-                open = Shown<Collection>;
-                break;
-            }
+                {
+                    var s = OpenSettings();
+                    _run.Tap(s, "ButtonCollection");
+                    open = Shown<Collection>;
+                    break;
+                }
             case "shop" or "recipe book" or "map":
                 CloseMissions();
                 _run.Tap(PlayThroughRun.VisibleButton(screen switch { "shop" => "ButtonShop", "map" => "ButtonMap", _ => "ButtonRecipe" }).SceneObject);
@@ -133,14 +133,14 @@ public sealed class BackKeyTests : IDisposable
                 open = Shown<TravelStart>;
                 break;
             case "feed picker":
-            {
-                CloseMissions();
-                var ts = _run.OpenTravelStart(0);
-                _run.Tap(ts, "ButtonFeed");
-                open = () => ts.Feed!.IsOpened;
-                under = () => ts.IsShow;
-                break;
-            }
+                {
+                    CloseMissions();
+                    var ts = _run.OpenTravelStart(0);
+                    _run.Tap(ts, "ButtonFeed");
+                    open = () => ts.Feed!.IsOpened;
+                    under = () => ts.IsShow;
+                    break;
+                }
             case "missions":
                 CloseMissions();
                 _run.Tap(PlayThroughRun.VisibleButton("ButtonTask").SceneObject);
@@ -189,6 +189,44 @@ public sealed class BackKeyTests : IDisposable
         Assert.False(card!.IsShow, "Escape left the postcard open");
         Assert.Equal(-1, _run.Save.Game.PicturePostcard.Posteds[0].ID);
         Assert.False(_run.Host.Runtime.QuitRequested);
+    }
+
+    [Fact]
+    public void Escape_closes_the_terrace_unlock_without_buying_it()
+    {
+        CloseMissions();
+        Game.Tests.House.HomeArrows.SlideTo(OlvexGame.State.Controllers.GameController.HomeType.Terrace, _run.Tap, _run.Wait);
+        var terrace = SceneObject.FindFirst<OlvexGame.House.HomeTerrace>()!;
+        _run.TapAt(TripScreensRun.ScreenOf(terrace._LockSprite!.Transform.Position));
+        _run.Wait(1);
+        var unlock = _run.Screen<OlvexGame.House.FacilityUnlock>();
+        Assert.True(unlock.IsShow, "the unlock popup did not open");
+        int money = _run.Save.Game.Currency;
+
+        PressEscape();
+
+        Assert.False(unlock.IsShow, "Escape left the unlock popup open");
+        Assert.False(_run.Save.Game.Restaurant.TerraceDesks[0].IsActive);
+        Assert.Equal(money, _run.Save.Game.Currency);
+    }
+
+    [Fact]
+    public void Escape_closes_the_deliveries()
+    {
+        // A level that has opened the delivery building.
+        _run.Save.Game.User.Lv = 20;
+        _run.Wait(1);
+        CloseMissions();
+        var building = SceneObject.FindFirst<OlvexGame.House.HomeDelivery>()!;
+        Assert.True(_run.Host.RunUntil(() => building._BtnUnlock!.SceneObject.ActiveInHierarchy, 5, 0.05), "the delivery building is not open");
+        _run.TapAt(TripScreensRun.ScreenOf(building._BtnUnlock!.Transform.Position));
+        _run.Wait(1);
+        var deliveries = _run.Screen<OlvexGame.Deliveries.Delivery>();
+        Assert.True(deliveries.IsShow, "the deliveries did not open");
+
+        PressEscape();
+
+        Assert.False(deliveries.IsShow, "Escape left the deliveries open");
     }
 
     [Fact]
