@@ -136,4 +136,35 @@ public class BaseSelectionChoiceTests : IDisposable
         Assert.False(UIManager.Instance!.IsShowBaseSelection);
         Assert.Equal(7, maps[_run.Save.Game.User.PrefecturesIndex].AreaIndex);
     }
+
+    [Fact]
+    public void An_area_page_grows_out_of_its_place_on_the_overview_and_shrinks_back_into_it()
+    {
+        var choice = OpenInTutorial();
+        var host = _run.Trips.Host;
+        var growing = choice._Snapshots[1];
+        var shrinking = choice._Snapshots[0];
+        for (int a = 1; a < choice._Areas.Length; a++)
+        {
+            var button = choice._Areas[0].FindDeep("AreaButton" + a.ToString(CultureInfo.InvariantCulture))!;
+            var place = Centre(RectOf(button));
+            host.Input.TouchDown(place);
+            host.Step(0.02);
+            host.Input.TouchUp();
+            host.Step(0.02);
+            var start = RectOf(growing);
+            Assert.True(start.Width < 640 * 0.9f, "page " + a + " starts at " + start + ", not small");
+            Assert.True(start.Contains(place), "page " + a + " grows from " + start + ", away from its button at " + place);
+            _run.Trips.Wait(0.6);
+            Assert.Equal(a, choice.AreaIndex);
+            Assert.Equal(new Rect(0, 0, 640, 1136), RectOf(growing));
+
+            host.Input.TouchDown(Centre(RectOf(choice.Transform.FindDeep("ButtonBack")!)));
+            host.Step(0.02);
+            host.Input.TouchUp();
+            _run.Trips.Wait(0.6);
+            var end = RectOf(shrinking);
+            Assert.True(end.Width < 640 * 0.9f && end.Contains(place), "page " + a + " shrinks into " + end + ", away from its button at " + place);
+        }
+    }
 }
