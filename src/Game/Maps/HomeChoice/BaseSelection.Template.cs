@@ -111,7 +111,7 @@ public partial class BaseSelection
         return b;
     }
 
-    static readonly Vector2 AreaButtonSize = new(148, 52), PrefectureButtonSize = new(112, 52);
+    static readonly Vector2 AreaButtonSize = new(132, 52), PrefectureButtonSize = new(112, 52);
     /// <summary>Room kept clear between neighbouring buttons.</summary>
     const float Gap = 6;
     /// <summary>Room kept at the top of an area page for its name.</summary>
