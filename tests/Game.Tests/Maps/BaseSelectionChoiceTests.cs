@@ -136,4 +136,69 @@ public class BaseSelectionChoiceTests : IDisposable
         Assert.False(UIManager.Instance!.IsShowBaseSelection);
         Assert.Equal(7, maps[_run.Save.Game.User.PrefecturesIndex].AreaIndex);
     }
+
+    [Fact]
+    public void An_area_page_grows_out_of_its_place_on_the_overview_and_shrinks_back_into_it()
+    {
+        var choice = OpenInTutorial();
+        var host = _run.Trips.Host;
+        var growing = choice._Snapshots[1];
+        var shrinking = choice._Snapshots[0];
+        for (int a = 1; a < choice._Areas.Length; a++)
+        {
+            var button = choice._Areas[0].FindDeep("AreaButton" + a.ToString(CultureInfo.InvariantCulture))!;
+            var place = Centre(RectOf(button));
+            host.Input.TouchDown(place);
+            host.Step(0.02);
+            host.Input.TouchUp();
+            host.Step(0.02);
+            var start = RectOf(growing);
+            Assert.True(start.Width < 640 * 0.9f, "page " + a + " starts at " + start + ", not small");
+            Assert.True(start.Contains(place), "page " + a + " grows from " + start + ", away from its button at " + place);
+            _run.Trips.Wait(0.6);
+            Assert.Equal(a, choice.AreaIndex);
+            Assert.Equal(new Rect(0, 0, 640, 1136), RectOf(growing));
+
+            host.Input.TouchDown(Centre(RectOf(choice.Transform.FindDeep("ButtonBack")!)));
+            host.Step(0.02);
+            host.Input.TouchUp();
+            _run.Trips.Wait(0.6);
+            var end = RectOf(shrinking);
+            Assert.True(end.Width < 640 * 0.9f && end.Contains(place), "page " + a + " shrinks into " + end + ", away from its button at " + place);
+        }
+    }
+
+    /// <summary>The colour most of an area's picture of the map has: the tint its land is drawn in.</summary>
+    static Engine.Color Tint(string file)
+    {
+        var image = Engine.Rendering.Texture2D.LoadPng(file, readable: true).GetImage();
+        var counts = new Dictionary<int, int>();
+        var px = image.Pixels;
+        for (int i = 0; i + 3 < px.Length; i += 4)
+        {
+            if (px[i + 3] != 255) continue;
+            int key = px[i] << 16 | px[i + 1] << 8 | px[i + 2];
+            counts[key] = counts.GetValueOrDefault(key) + 1;
+        }
+        int most = counts.MaxBy(kv => kv.Value).Key;
+        return Engine.Color.FromBytes((byte)(most >> 16), (byte)(most >> 8), (byte)most, 255);
+    }
+
+    static float Distance(Engine.Color a, Engine.Color b) => MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B);
+
+    [Fact]
+    public void Each_area_button_takes_the_colour_of_its_area_on_the_map()
+    {
+        var choice = OpenInTutorial();
+        var land = new Engine.Color[choice._Areas.Length];
+        for (int a = 0; a < land.Length; a++)
+            land[a] = Tint(System.IO.Path.Combine(_run.Trips.Host.Runtime.AssetsRoot, "art", "Map", "JapanArea" + a.ToString(CultureInfo.InvariantCulture) + ".png"));
+        for (int a = 1; a < land.Length; a++)
+        {
+            var button = choice._Areas[0].FindDeep("AreaButton" + a.ToString(CultureInfo.InvariantCulture))!;
+            var inner = button.Find("Inner")!.SceneObject.GetComponentInChildren<Image>()!.Color;
+            int nearest = Enumerable.Range(0, land.Length).MinBy(k => Distance(inner, land[k]));
+            Assert.True(nearest == a, Define.AreaNames[a] + "'s button is coloured like the land of " + Define.AreaNames[nearest]);
+        }
+    }
 }
