@@ -51,7 +51,6 @@ public static class TextBoxCheck
         ("TabOn", Tab), ("TabOff", Tab),
     ];
 
-
     /// <summary>What is wrong with the texts of the screen the tour shows: the whole live scene, the persistent canvas included.</summary>
     internal static IReadOnlyList<string> Check(ScreenVisit visit)
     {
