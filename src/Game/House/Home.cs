@@ -156,12 +156,17 @@ public class Home : UIBase, IUpdate
         return o;
     }
 
+    /// <summary>How far the blue button's rounded ends reach in from each side, near its lower edge.</summary>
+    const float IconButtonCorner = 22;
+
     static Button IconButton(RectTransform root, string name, string iconAddress, string label, Vector2 pos, Vector2 size)
     {
         var btn = ScreenBuilder.Button(root, name, ArtAddress.UIButtonBlue, pos, size);
-        ScreenBuilder.Image(btn.Transform, "Icon", iconAddress, new Vector2(0, 12), new Vector2(60, 60)).RaycastTarget = false;
-        var text = ScreenBuilder.Label(btn.Transform, "Label", label, new Vector2(0, -36), new Vector2(size.X, 28), UITheme.SmallSize);
+        ScreenBuilder.Image(btn.Transform, "Icon", iconAddress, new Vector2(0, 14), new Vector2(60, 60)).RaycastTarget = false;
+        // The word stays clear of the button's rounded lower corners: a long one gets a smaller font.
+        var text = ScreenBuilder.Label<Text>(btn.Transform, "Label", label, new Vector2(0, -30), new Vector2(size.X, 28), UITheme.SmallSize);
         text.Color = UITheme.TextOnColor;
+        TextAdjuster.LimitTo(text, size.X - 2 * IconButtonCorner);
         return btn;
     }
 

@@ -249,11 +249,12 @@ public class RecipeItem : Behaviour
         var stars = new Image[5];
         for (int i = 0; i < stars.Length; i++)
         {
-            stars[i] = ScreenBuilder.Image(o.Transform, "Star" + i.ToString(CultureInfo.InvariantCulture), ArtAddress.IconStar, new Vector2(-36 + i * 18, -36), new Vector2(18, 18));
+            stars[i] = ScreenBuilder.Image(o.Transform, "Star" + i.ToString(CultureInfo.InvariantCulture), ArtAddress.IconStar, new Vector2(-36 + i * 18, -32), new Vector2(18, 18));
             stars[i].RaycastTarget = false;
         }
         c._Stars = stars;
-        c._TextNum = ScreenBuilder.Label(o.Transform, "No", "", new Vector2(0, -54), new Vector2(110, 24), UITheme.SmallSize);
+        // Inside the cell's frame, under the stars.
+        c._TextNum = ScreenBuilder.Label(o.Transform, "No", "", new Vector2(0, -50), new Vector2(110, 24), UITheme.SmallSize);
         c._ColorCanDevelop = UITheme.Text;
         c._ColorCantDevelop = UITheme.Disabled;
         return o;

@@ -88,21 +88,28 @@ internal static class ShopLayout
     }
 
     /// <summary>A button with an icon and a label side by side, laid out by a horizontal group inside it.</summary>
+    const float PriceIcon = 28, PriceGap = 2;
+
+    /// <summary>How far a button's rounded ends reach in from each side: no text goes there.</summary>
+    const float PriceButtonEnd = 20;
+
     public static Button PriceButton(Transform parent, string name, string art, string icon, Vector2 pos, Vector2 size, out GlyphText label)
     {
         var b = ScreenBuilder.Button(parent, name, art, pos, size);
         var row = ScreenBuilder.Rect(b.Transform, "Layout", Vector2.Zero, size);
         var hl = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
         hl.ChildAlignment = TextAnchor.MiddleCenter;
-        hl.Spacing = 4;
+        hl.Spacing = PriceGap;
         hl.ChildControlWidth = false;
         hl.ChildControlHeight = false;
         hl.ChildForceExpandWidth = false;
         hl.ChildForceExpandHeight = false;
-        var img = ScreenBuilder.Image(row, "Icon", icon, Vector2.Zero, new Vector2(34, 34));
+        var img = ScreenBuilder.Image(row, "Icon", icon, Vector2.Zero, new Vector2(PriceIcon, PriceIcon));
         img.RaycastTarget = false;
-        label = ScreenBuilder.Label(row, "Text", "", Vector2.Zero, new Vector2(size.X - 44, size.Y - 10), UITheme.SmallSize);
+        // The price's box hugs its text, so the icon and the price are centred on the button as a pair.
+        label = ScreenBuilder.Label(row, "Text", "", Vector2.Zero, new Vector2(size.X - 2 * PriceButtonEnd - PriceIcon - PriceGap, size.Y - 10), UITheme.SmallSize);
         label.Color = UITheme.TextOnColor;
+        label.SceneObject.AddComponent<GlyphTextAdjuster>();
         return b;
     }
 

@@ -26,8 +26,9 @@ internal static class ShopProductCard
         card._TransAdsDesc = ads.SceneObject;
         card._TextHaveAmount = ScreenBuilder.Label(o.Transform, "HaveAmount", "", new Vector2(225, 50), new Vector2(140, 28), UITheme.SmallSize);
 
-        var on = ShopLayout.Tag(o.Transform, "SaleOn", TextData.Get("Shop_Tag_Offer"), UITheme.Accent, new Vector2(-240, 56), new Vector2(96, 28));
-        var off = ShopLayout.Tag(o.Transform, "SaleOff", TextData.Get("Shop_Tag_Offer"), UITheme.Disabled, new Vector2(-240, 56), new Vector2(96, 28));
+        // Tall enough for its word inside the tag's frame, above the item's picture.
+        var on = ShopLayout.Tag(o.Transform, "SaleOn", TextData.Get("Shop_Tag_Offer"), UITheme.Accent, new Vector2(-240, 60), new Vector2(96, 36));
+        var off = ShopLayout.Tag(o.Transform, "SaleOff", TextData.Get("Shop_Tag_Offer"), UITheme.Disabled, new Vector2(-240, 60), new Vector2(96, 36));
         off.SetActive(false);
         card._TransSaleOn = on;
         card._TransSaleOff = off;
@@ -35,8 +36,9 @@ internal static class ShopProductCard
         // The buttons live in the available look, so a sold offer offers nothing to press.
         var normal = ScreenBuilder.Rect(o.Transform, "Default", Vector2.Zero, size);
         card._TransDefault = normal.SceneObject;
-        var buttonPos = new Vector2(225, 0);
-        var buttonSize = new Vector2(140, 80);
+        // Wide enough for the icon and a shortage ("0/5 不足") between its rounded ends.
+        var buttonPos = new Vector2(218, 0);
+        var buttonSize = new Vector2(150, 80);
         card._BtnBuy = ShopLayout.PriceButton(normal, "ButtonBuy", ArtAddress.UIButtonOrange, ArtAddress.IconMoney, buttonPos, buttonSize, out var price);
         card._TextAmount = price;
         card._BtnBuyLeaf = ShopLayout.PriceButton(normal, "ButtonBuyLeaf", ArtAddress.UIButtonGreen, ArtAddress.IconLeaf, buttonPos, buttonSize, out var leaf);

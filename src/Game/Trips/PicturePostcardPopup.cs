@@ -224,7 +224,7 @@ public class PicturePostcardPopup : UIBase
         popup._RectNew = badge.SceneObject;
         popup._TextLocation = ScreenBuilder.Label(body, "Location", "", new Vector2(0, h / 2 - 430), new Vector2(w, 50), UITheme.BodySize);
         popup._TextName = ScreenBuilder.Label(body, "Name", "", new Vector2(0, h / 2 - 480), new Vector2(w, 44), UITheme.SmallSize);
-        ScreenBuilder.Label(body, "BonusTitle", TextData.Get("PicturePostcard_Bonus"), new Vector2(0, h / 2 - 530), new Vector2(w, 40), UITheme.SmallSize);
+        ScreenBuilder.Label(body, "BonusTitle", TextData.Get("PicturePostcard_Bonus"), new Vector2(0, h / 2 - 524), new Vector2(w, 40), UITheme.SmallSize);
         var items = ScreenBuilder.Rect(body, "ItemRoot", new Vector2(0, -h / 2 + 120), new Vector2(w, 150));
         TripsLayout.Row(items.SceneObject, 12, TextAnchor.MiddleCenter);
         popup._RectItemRoot = items;

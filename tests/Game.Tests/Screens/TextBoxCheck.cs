@@ -51,13 +51,22 @@ public static class TextBoxCheck
         ("TabOn", Tab), ("TabOff", Tab),
     ];
 
+    /// <summary>What is wrong with the texts of the screen the tour shows: the whole live scene, the persistent canvas included.</summary>
+    internal static IReadOnlyList<string> Check(ScreenVisit visit)
+    {
+        var roots = new List<SceneObject>();
+        foreach (var scene in Scenes.Loaded) scene.GetRootObjects(roots);
+        if (!Scenes.Loaded.Contains(Scenes.PersistentScene)) Scenes.PersistentScene.GetRootObjects(roots);
+        return Check(roots, visit.Screen);
+    }
 
     /// <summary>What is wrong with the texts under <paramref name="roots"/>, one line each, naming <paramref name="screen"/>; empty when all is well.</summary>
     public static IReadOnlyList<string> Check(IEnumerable<SceneObject> roots, string screen)
     {
         var drawn = new List<Drawn>();
-        var pictures = new List<(Image Image, Rect Box, Transform Group, bool Icon)>();
+        var pictures = new List<Picture>();
         var order = new Dictionary<Transform, int>();
+        var frame = new Rect(0, 0, Screen.Width, Screen.Height);
         foreach (var root in roots)
         {
             if (root.IsDestroyed || !root.ActiveInHierarchy) continue;
@@ -65,10 +74,17 @@ public static class TextBoxCheck
             foreach (var t in root.GetComponentsInChildren<TextGraphic>()) if (Canvas(t) is { } d) drawn.Add(d);
             foreach (var t in root.GetComponentsInChildren<WorldGlyphText>()) if (World(t) is { } d) drawn.Add(d);
             foreach (var img in root.GetComponentsInChildren<Image>())
-                if (img.Sprite != null && Shown(img, out var box)) pictures.Add((img, box, GroupOf(img.Transform), IsIcon(img)));
+                if (img.Sprite != null && Shown(img, out var box)) pictures.Add(new(img, box, GroupOf(img.Transform), IsIcon(img)));
         }
+        // What a popup's window covers is out of sight, and what lies under a window cannot clash with what is drawn over it.
+        var windows = pictures.FindAll(p => ArtOf(p.Image) is "Window" or "Panel");
+        int Order(Transform t, bool world) => world ? -1 : order.GetValueOrDefault(t, -1);
+        foreach (var d in drawn) (d.CoveredFrom, d.Hidden) = Cover(d.Transform, Order(d.Transform, d.World != null), d.Glyphs, windows, order);
+        foreach (var p in pictures) (p.CoveredFrom, p.Hidden) = Cover(p.Image.Transform, Order(p.Image.Transform, false), p.Box, windows, order);
+        drawn.RemoveAll(d => d.Hidden || Overlap(d.Glyphs, frame) == null);
+        pictures.RemoveAll(p => p.Hidden);
+
         var faults = new List<string>();
-        var frame = new Rect(0, 0, Screen.Width, Screen.Height);
         foreach (var d in drawn)
         {
             Outside(faults, screen, d, frame, "the frame");
@@ -87,23 +103,57 @@ public static class TextBoxCheck
         for (int i = 0; i < drawn.Count; i++)
         {
             var a = drawn[i];
+            int at = order.GetValueOrDefault(a.Transform, -1);
             for (int j = i + 1; j < drawn.Count; j++)
             {
                 var b = drawn[j];
-                if (a.Group != b.Group || Overlap(a.Glyphs, b.Glyphs) is not { } o) continue;
+                if (a.Group != b.Group || Apart(a.CoveredFrom, at, b.CoveredFrom, order.GetValueOrDefault(b.Transform, -1))) continue;
+                if (Overlap(a.Glyphs, b.Glyphs) is not { } o) continue;
                 faults.Add(screen + ": 「" + Shown(a) + "」 and 「" + Shown(b) + "」 overlap by " + Px(o.Width) + " × " + Px(o.Height) + " px");
             }
-            foreach (var (img, box, group, icon) in pictures)
+            foreach (var p in pictures)
             {
+                var img = p.Image;
+                if (p.Group != a.Group || a.Transform.IsChildOf(img.Transform) || img.Transform.IsChildOf(a.Transform)) continue;
+                int it = order.GetValueOrDefault(img.Transform, -1);
+                if (Apart(a.CoveredFrom, at, p.CoveredFrom, it) || windows.Contains(p)) continue;
                 // An icon may not touch a text, whichever is drawn on top; a larger picture only when it is drawn over the text.
-                if (group != a.Group || a.Transform.IsChildOf(img.Transform) || img.Transform.IsChildOf(a.Transform)) continue;
-                if (!icon && order.GetValueOrDefault(img.Transform) < order.GetValueOrDefault(a.Transform)) continue;
-                if (Overlap(a.Glyphs, box) is not { } o) continue;
+                if (!p.Icon && it < at) continue;
+                if (Overlap(a.Glyphs, p.Box) is not { } o) continue;
                 faults.Add(screen + ": 「" + Shown(a) + "」 (" + a.Path + ") is covered by the picture " + Path(img.Transform) + " by " + Px(o.Width) + " × " + Px(o.Height) + " px");
             }
         }
         return faults;
     }
+
+    /// <summary>A drawn picture: where it shows, its screen, whether it is an icon; and the window over it, as for a text.</summary>
+    sealed record Picture(Image Image, Rect Box, Transform Group, bool Icon)
+    {
+        public int CoveredFrom { get; set; } = int.MaxValue;
+        public bool Hidden { get; set; }
+    }
+
+    /// <summary>
+    /// The first window or panel drawn after the thing at <paramref name="at"/> over a part of
+    /// <paramref name="box"/> (its draw order, or none), and whether one hides all of it.
+    /// </summary>
+    static (int From, bool Hidden) Cover(Transform t, int at, Rect box, List<Picture> windows, Dictionary<Transform, int> order)
+    {
+        int from = int.MaxValue;
+        bool hidden = false;
+        foreach (var w in windows)
+        {
+            int wo = order.GetValueOrDefault(w.Image.Transform, -1);
+            if (wo <= at || t.IsChildOf(w.Image.Transform) || Overlap(box, w.Box) is not { } o) continue;
+            from = Math.Min(from, wo);
+            if (o.Width >= box.Width - Slack && o.Height >= box.Height - Slack) hidden = true;
+        }
+        return (from, hidden);
+    }
+
+    /// <summary>Two things on either side of a window (one under it, the other drawn over it) never clash.</summary>
+    static bool Apart(int coveredFromA, int orderA, int coveredFromB, int orderB) =>
+        orderA < orderB ? coveredFromA <= orderB : coveredFromB <= orderA;
 
     /// <summary>Numbers the objects in the order they are drawn (parents before children, siblings in order).</summary>
     static void Number(Transform t, Dictionary<Transform, int> order)
@@ -113,7 +163,11 @@ public static class TextBoxCheck
     }
 
     /// <summary>A text as drawn: where its glyphs went on the frame, and what it must stay inside.</summary>
-    sealed record Drawn(string Text, string Path, Transform Transform, Rect Glyphs, Rect? Box, Transform Group, WorldGlyphText? World = null);
+    sealed record Drawn(string Text, string Path, Transform Transform, Rect Glyphs, Rect? Box, Transform Group, WorldGlyphText? World = null)
+    {
+        public int CoveredFrom { get; set; } = int.MaxValue;
+        public bool Hidden { get; set; }
+    }
 
     static Drawn? Canvas(TextGraphic t)
     {
@@ -190,7 +244,7 @@ public static class TextBoxCheck
     /// The framed picture the text sits on: of those drawn before it on its screen under the middle of its
     /// glyphs (its parent's, or a sibling's set behind it), the last one drawn.
     /// </summary>
-    static Image? SitsOn(Drawn d, List<(Image Image, Rect Box, Transform Group, bool Icon)> pictures, Dictionary<Transform, int> order)
+    static Image? SitsOn(Drawn d, List<Picture> pictures, Dictionary<Transform, int> order)
     {
         Image? under = null;
         int best = -1, at = order.GetValueOrDefault(d.Transform, int.MaxValue);
@@ -239,8 +293,9 @@ public static class TextBoxCheck
         for (var cur = t.Transform.Parent; cur != null; cur = cur.Parent)
             foreach (var r in cur.SceneObject.GetComponentsInChildren<SpriteRenderer>())
             {
-                if (!r.IsActiveAndEnabled || r.Sprite is not { } sprite || ArtOf(sprite) is not { } art) continue;
-                var content = Array.Find(ContentBoxes, b => b.Art == art).Content;
+                // Of the world's framed pictures only balloons hold texts; a label beside a cushion is not in it.
+                if (!r.IsActiveAndEnabled || r.Sprite is not { } sprite || ArtOf(sprite) != "Balloon") continue;
+                var content = Array.Find(ContentBoxes, b => b.Art == "Balloon").Content;
                 var size = sprite.Rect.Size;
                 Vector2 lo = sprite.LocalMin, span = sprite.LocalMax - sprite.LocalMin;
                 if (r.DrawMode != SpriteDrawMode.Simple)

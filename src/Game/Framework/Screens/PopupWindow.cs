@@ -58,10 +58,7 @@ public sealed class PopupWindow
             float flat = header.RectTransform.SizeDelta.X * (1 - 2 * HeaderFoldShare);
             var text = ScreenBuilder.Label<Text>(header.Transform, "Title", title, Vector2.Zero, new Vector2(flat, UITheme.HeaderHeight), UITheme.TitleSize);
             text.Color = UITheme.TextOnColor;
-            TextAdjuster.LimitToWidth(text, UITheme.TitleSize, flat);
-            var fitter = text.SceneObject.AddComponent<TextAdjuster>();
-            fitter.IsLimitWidth = true;
-            fitter.LimitWidth = flat;
+            TextAdjuster.LimitTo(text, flat);
             label = text;
             bodyTop = headerY - UITheme.HeaderHeight / 2 - UITheme.Padding;
         }

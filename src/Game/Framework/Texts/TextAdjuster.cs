@@ -46,6 +46,19 @@ public class TextAdjuster : Behaviour
     }
 
     /// <summary>
+    /// Gives <paramref name="text"/> a fitter that keeps it narrower than <paramref name="limitWidth"/>,
+    /// its current text already fitted (the component takes the text it starts with as fitting).
+    /// </summary>
+    public static TextAdjuster LimitTo(Text text, float limitWidth)
+    {
+        LimitToWidth(text, text.FontSize, limitWidth);
+        var fitter = text.SceneObject.AddComponent<TextAdjuster>();
+        fitter.IsLimitWidth = true;
+        fitter.LimitWidth = limitWidth;
+        return fitter;
+    }
+
+    /// <summary>
     /// Sets <paramref name="text"/>'s font to <paramref name="startSize"/> and then one point smaller at a
     /// time until the text is narrower than <paramref name="limit"/> (0 at the least). Builders call it for
     /// the text a label is made with, which the component takes as already fitting.
