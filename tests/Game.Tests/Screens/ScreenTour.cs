@@ -464,18 +464,16 @@ internal static class ScreenTour
         trips.Tap(variety!, ScreenBlueprint.ButtonClose);
         t.Wait(1);
 
-        // The message book by the house, once customers have left their notes.
-        if (SceneObject.FindFirst<OlvexGame.House.HomeMessageBook>() is { } notes && notes._SpriteButton!.SceneObject.ActiveInHierarchy)
-        {
-            run.TapWorld(notes._SpriteButton.Transform);
-            t.Wait(0.5);
-            if (trips.FindScreen<OlvexGame.Restaurants.MessageBook>() is { IsShow: true } messages)
-            {
-                t.See("message book");
-                trips.Tap((messages.BtnClose is { } c && c.SceneObject.ActiveInHierarchy ? c : messages.BtnDecide!).SceneObject);
-                t.Wait(1);
-            }
-        }
+        // The message book by the house, with the notes the restaurant's customers left.
+        var notes = SceneObject.FindFirst<OlvexGame.House.HomeMessageBook>()!;
+        Assert.True(run.RunUntil(() => notes._SpriteButton!.SceneObject.ActiveInHierarchy, 5), "no customer left a note");
+        run.TapWorld(notes._SpriteButton!.Transform);
+        var messages = trips.Screen<OlvexGame.Restaurants.MessageBook>();
+        Assert.True(run.RunUntil(() => messages.IsShow, 3), "the message book did not open");
+        t.See("message book");
+        // With notes it pays their tips; an empty book only closes.
+        trips.Tap((messages.BtnDecide!.SceneObject.ActiveInHierarchy ? messages.BtnDecide : messages.BtnClose!).SceneObject);
+        t.Wait(1);
     }
 
     /// <summary>With world travel open: its help, the switch abroad, the world map and the trip's result.</summary>
