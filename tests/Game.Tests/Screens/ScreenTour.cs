@@ -217,6 +217,8 @@ internal static class ScreenTour
     static void PlayHome(Tourist t)
     {
         var trips = t.Trips;
+        // The backup's Google button signs in with an identity of the run's own.
+        trips.Run.AfterSettings = () => Engine.Assets.Settings.Set(OlvexGame.State.Account.AccountApi.IdentityKey, "screen-tour");
         StartPrepared(t);
         t.See("home house");
         PlaySettings(t);
@@ -304,6 +306,15 @@ internal static class ScreenTour
         var backup = settings.GetComponent<OlvexGame.Options.Backup>()!;
         Assert.True(t.Run.RunUntil(() => backup.IsOpen, 3), "the backup panel did not open");
         t.See("settings backup");
+        trips.Tap(settings, "ButtonGoogle");
+        Assert.True(t.Run.WaitForServices(() => backup.DecisionsMade > 0 && !backup.IsScreenLock), "the sign-in never decided");
+        t.See("settings backup linked");
+        trips.Tap(backup._BtnCloses.First(b => b.SceneObject.ActiveInHierarchy).SceneObject);
+        t.Wait(0.5);
+        // Opened again later, the panel shows the account as linked from the start.
+        trips.Tap(settings, "ButtonBackup");
+        Assert.True(t.Run.RunUntil(() => backup.IsOpen, 3), "the backup panel did not open again");
+        t.See("settings backup reopened");
         trips.Tap(backup._BtnCloses.First(b => b.SceneObject.ActiveInHierarchy).SceneObject);
         t.Wait(0.5);
         t.Tap("ButtonCollection");
