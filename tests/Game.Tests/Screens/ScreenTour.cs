@@ -239,6 +239,14 @@ internal static class ScreenTour
         trips.Tap(book, ScreenBlueprint.ButtonClose);
         t.Wait(1);
 
+        // A farm's next level, with too little money for it yet.
+        t.Run.SlideTo(GameController.HomeType.Farm);
+        t.CloseMissions();
+        t.See("home farm new player");
+        SeeFarmLevel(t, "farm level popup short of money");
+        t.Run.SlideTo(GameController.HomeType.Main);
+        t.CloseMissions();
+
         t.Tap("ButtonUserStatus");
         t.See("missions from the level badge");
         t.CloseMissions();
@@ -284,6 +292,17 @@ internal static class ScreenTour
         Assert.True(postcard != null, "the mailbox opens no postcard");
         t.See("postcard");
         trips.Tap(postcard!, ScreenBlueprint.ButtonClose);
+        t.Wait(1);
+    }
+
+    /// <summary>The meat farm's next level, from its sign on the farm; closed with a touch beside its window.</summary>
+    static void SeeFarmLevel(Tourist t, string screen)
+    {
+        t.Run.TapWorld(Game.Tests.House.HomeRun.FarmOf(FarmType.Meat)._BtnUnlocks[0]!.Transform);
+        var popup = t.Trips.Screen<OlvexGame.House.FacilityUnlock>();
+        Assert.True(t.Run.RunUntil(() => popup.IsShow, 3), "the farm's level popup did not open");
+        t.See(screen);
+        t.Trips.TapAt(new System.Numerics.Vector2(40, 40));
         t.Wait(1);
     }
 
@@ -395,13 +414,7 @@ internal static class ScreenTour
         run.SlideTo(GameController.HomeType.Farm);
         t.CloseMissions();
         t.See("home farm");
-        run.TapWorld(Game.Tests.House.HomeRun.FarmOf(FarmType.Meat)._BtnUnlocks[0]!.Transform);
-        var farmLevel = trips.Screen<OlvexGame.House.FacilityUnlock>();
-        Assert.True(run.RunUntil(() => farmLevel.IsShow, 3), "the farm's level popup did not open");
-        t.See("farm level popup");
-        // It closes with a touch beside its window.
-        trips.TapAt(new System.Numerics.Vector2(40, 40));
-        t.Wait(1);
+        SeeFarmLevel(t, "farm level popup");
 
         // A delivery: the building, a request, its start, the wait, the reward.
         run.SlideTo(GameController.HomeType.Main);
