@@ -59,7 +59,17 @@ internal sealed class ScreenVisit
 /// </code>
 /// Each group boots once and plays its screens in turn; the groups run on separate test workers.
 /// A check is called with the frame drawn (<see cref="ScreenVisit.Host"/> has stepped past the
-/// screen's opening animation) and must not tap or step the game itself.
+/// screen's opening animation; the logo and the loading popup come mid-boot, as they stand) and must
+/// not tap or step the game itself.
+/// </para>
+/// <para>
+/// The groups: the first start (logo, loading, title, the home prefecture choice, the tutorial's talk
+/// and finger steps, its level-up); the home of a new player (the house, the settings and their
+/// panels, collections, notices, the farm, missions, shop, recipe book, the first trip with the feed
+/// picker, the map, the cat's panel, the road view, the back-now popup, the result and the postcard);
+/// later days at level nine (the recipe popup, restaurant, staff, farm, deliveries, unlock, terrace,
+/// shop furniture, level-up, variety store, message book); world travel; and the time away (both
+/// homecomings and the register).
 /// </para>
 /// </summary>
 internal static class ScreenTour
