@@ -305,12 +305,16 @@ internal static class ScreenTour
         t.Wait(1);
     }
 
-    /// <summary>The meat farm's next level, from its sign on the farm; closed with a touch beside its window.</summary>
-    static void SeeFarmLevel(Tourist t, string screen)
+    /// <summary>The meat farm's next level, from its sign on the farm.</summary>
+    static void SeeFarmLevel(Tourist t, string screen) =>
+        SeeUnlock(t, Game.Tests.House.HomeRun.FarmOf(FarmType.Meat)._BtnUnlocks[0]!.Transform, screen);
+
+    /// <summary>The unlock popup of what lies at <paramref name="sign"/> in the home; closed with a touch beside its window.</summary>
+    static void SeeUnlock(Tourist t, Transform sign, string screen)
     {
-        t.Run.TapWorld(Game.Tests.House.HomeRun.FarmOf(FarmType.Meat)._BtnUnlocks[0]!.Transform);
+        t.Run.TapWorld(sign);
         var popup = t.Trips.Screen<OlvexGame.House.FacilityUnlock>();
-        Assert.True(t.Run.RunUntil(() => popup.IsShow, 3), "the farm's level popup did not open");
+        Assert.True(t.Run.RunUntil(() => popup.IsShow, 3), "no unlock popup for " + screen);
         t.See(screen);
         t.Trips.TapAt(new System.Numerics.Vector2(40, 40));
         t.Wait(1);
@@ -489,6 +493,11 @@ internal static class ScreenTour
         // The variety store's cat by the house, once it has walked to its place with goods in stock.
         run.SlideTo(GameController.HomeType.Main);
         t.CloseMissions();
+        // The next cat's place and its unlock popup.
+        var place = Game.Tests.House.HomeRun.Place(2);
+        Assert.True(run.RunUntil(() => place._BtnAdd!.SceneObject.ActiveInHierarchy, 3), "the third cat's place shows no add button");
+        SeeUnlock(t, place._BtnAdd!.Transform, "cat place unlock");
+
         var store = SceneObject.FindFirst<OlvexGame.House.VarietyStoreCat>()!;
         Assert.True(run.RunUntil(() => store.CurrentStatus == OlvexGame.House.VarietyStoreCat.Status.Idle, 30), "the variety store's cat has nothing to sell");
         run.TapWorld(store._BtnCat!.Transform);
