@@ -68,8 +68,8 @@ internal sealed class ScreenVisit
 /// panels, collections, notices, the farm, missions, shop, recipe book, the first trip with the feed
 /// picker, the map, the cat's panel, the road view, the back-now popup, the result and the postcard);
 /// later days at level nine (the recipe popup, restaurant, staff, farm, deliveries, unlock, terrace,
-/// shop furniture, level-up, variety store, message book); world travel; and the time away (both
-/// homecomings and the register).
+/// shop furniture, level-up, the next cat's place, variety store, message book); world travel; and the
+/// time away (both homecomings and the register).
 /// </para>
 /// </summary>
 internal static class ScreenTour
