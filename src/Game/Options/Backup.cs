@@ -42,7 +42,7 @@ public class Backup : ManagedBehaviour, IUpdate
     internal SceneObject[] _StateLinkedApple = Array.Empty<SceneObject>();
     internal SceneObject[] _StateNotLinkedApple = Array.Empty<SceneObject>();
     internal Color _ColorButtonEnabled = UITheme.TextOnColor;
-    internal Color _ColorButtonDisabled = UITheme.Disabled;
+    internal Color _ColorButtonDisabled = UITheme.TextDisabledOnColor;
     internal Button[] _BtnDescs = Array.Empty<Button>();
     internal SceneObject? _TransDescRoot;
     internal RectTransform? _TransDescPopup;

@@ -20,6 +20,6 @@ public static class ButtonLook
             ui.ChangeButtonSprite(button, enabled);
             return;
         }
-        if (button.TargetGraphic is Graphic g) g.Color = enabled ? Color.White : UITheme.Disabled;
+        if (button.TargetGraphic is Graphic g) g.Color = enabled ? Color.White : UITheme.DisabledTint;
     }
 }

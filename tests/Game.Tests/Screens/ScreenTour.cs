@@ -59,7 +59,17 @@ internal sealed class ScreenVisit
 /// </code>
 /// Each group boots once and plays its screens in turn; the groups run on separate test workers.
 /// A check is called with the frame drawn (<see cref="ScreenVisit.Host"/> has stepped past the
-/// screen's opening animation) and must not tap or step the game itself.
+/// screen's opening animation; the logo and the loading popup come mid-boot, as they stand) and must
+/// not tap or step the game itself.
+/// </para>
+/// <para>
+/// The groups: the first start (logo, loading, title, the home prefecture choice, the tutorial's talk
+/// and finger steps, its level-up); the home of a new player (the house, the settings and their
+/// panels, collections, notices, the farm, missions, shop, recipe book, the first trip with the feed
+/// picker, the map, the cat's panel, the road view, the back-now popup, the result and the postcard);
+/// later days at level nine (the recipe popup, restaurant, staff, farm, deliveries, unlock, terrace,
+/// shop furniture, level-up, the next cat's place, variety store, message book); world travel; and the
+/// time away (both homecomings and the register).
 /// </para>
 /// </summary>
 internal static class ScreenTour
@@ -217,6 +227,8 @@ internal static class ScreenTour
     static void PlayHome(Tourist t)
     {
         var trips = t.Trips;
+        // The backup's Google button signs in with an identity of the run's own.
+        trips.Run.AfterSettings = () => Engine.Assets.Settings.Set(OlvexGame.State.Account.AccountApi.IdentityKey, "screen-tour");
         StartPrepared(t);
         t.See("home house");
         PlaySettings(t);
@@ -236,6 +248,14 @@ internal static class ScreenTour
         t.See("recipe book");
         trips.Tap(book, ScreenBlueprint.ButtonClose);
         t.Wait(1);
+
+        // A farm's next level, with too little money for it yet.
+        t.Run.SlideTo(GameController.HomeType.Farm);
+        t.CloseMissions();
+        t.See("home farm new player");
+        SeeFarmLevel(t, "farm level popup short of money");
+        t.Run.SlideTo(GameController.HomeType.Main);
+        t.CloseMissions();
 
         t.Tap("ButtonUserStatus");
         t.See("missions from the level badge");
@@ -285,6 +305,21 @@ internal static class ScreenTour
         t.Wait(1);
     }
 
+    /// <summary>The meat farm's next level, from its sign on the farm.</summary>
+    static void SeeFarmLevel(Tourist t, string screen) =>
+        SeeUnlock(t, Game.Tests.House.HomeRun.FarmOf(FarmType.Meat)._BtnUnlocks[0]!.Transform, screen);
+
+    /// <summary>The unlock popup of what lies at <paramref name="sign"/> in the home; closed with a touch beside its window.</summary>
+    static void SeeUnlock(Tourist t, Transform sign, string screen)
+    {
+        t.Run.TapWorld(sign);
+        var popup = t.Trips.Screen<OlvexGame.House.FacilityUnlock>();
+        Assert.True(t.Run.RunUntil(() => popup.IsShow, 3), "no unlock popup for " + screen);
+        t.See(screen);
+        t.Trips.TapAt(new System.Numerics.Vector2(40, 40));
+        t.Wait(1);
+    }
+
     /// <summary>The gear button's sheet and each of its panels: sound and notifications, the home's prefecture, the backup, the collections, the notices.</summary>
     static void PlaySettings(Tourist t)
     {
@@ -304,6 +339,15 @@ internal static class ScreenTour
         var backup = settings.GetComponent<OlvexGame.Options.Backup>()!;
         Assert.True(t.Run.RunUntil(() => backup.IsOpen, 3), "the backup panel did not open");
         t.See("settings backup");
+        trips.Tap(settings, "ButtonGoogle");
+        Assert.True(t.Run.WaitForServices(() => backup.DecisionsMade > 0 && !backup.IsScreenLock), "the sign-in never decided");
+        t.See("settings backup linked");
+        trips.Tap(backup._BtnCloses.First(b => b.SceneObject.ActiveInHierarchy).SceneObject);
+        t.Wait(0.5);
+        // Opened again later, the panel shows the account as linked from the start.
+        trips.Tap(settings, "ButtonBackup");
+        Assert.True(t.Run.RunUntil(() => backup.IsOpen, 3), "the backup panel did not open again");
+        t.See("settings backup reopened");
         trips.Tap(backup._BtnCloses.First(b => b.SceneObject.ActiveInHierarchy).SceneObject);
         t.Wait(0.5);
         t.Tap("ButtonCollection");
@@ -384,13 +428,7 @@ internal static class ScreenTour
         run.SlideTo(GameController.HomeType.Farm);
         t.CloseMissions();
         t.See("home farm");
-        run.TapWorld(Game.Tests.House.HomeRun.FarmOf(FarmType.Meat)._BtnUnlocks[0]!.Transform);
-        var farmLevel = trips.Screen<OlvexGame.House.FacilityUnlock>();
-        Assert.True(run.RunUntil(() => farmLevel.IsShow, 3), "the farm's level popup did not open");
-        t.See("farm level popup");
-        // It closes with a touch beside its window.
-        trips.TapAt(new System.Numerics.Vector2(40, 40));
-        t.Wait(1);
+        SeeFarmLevel(t, "farm level popup");
 
         // A delivery: the building, a request, its start, the wait, the reward.
         run.SlideTo(GameController.HomeType.Main);
@@ -455,6 +493,11 @@ internal static class ScreenTour
         // The variety store's cat by the house, once it has walked to its place with goods in stock.
         run.SlideTo(GameController.HomeType.Main);
         t.CloseMissions();
+        // The next cat's place and its unlock popup.
+        var place = Game.Tests.House.HomeRun.Place(2);
+        Assert.True(run.RunUntil(() => place._BtnAdd!.SceneObject.ActiveInHierarchy, 3), "the third cat's place shows no add button");
+        SeeUnlock(t, place._BtnAdd!.Transform, "cat place unlock");
+
         var store = SceneObject.FindFirst<OlvexGame.House.VarietyStoreCat>()!;
         Assert.True(run.RunUntil(() => store.CurrentStatus == OlvexGame.House.VarietyStoreCat.Status.Idle, 30), "the variety store's cat has nothing to sell");
         run.TapWorld(store._BtnCat!.Transform);
@@ -464,18 +507,16 @@ internal static class ScreenTour
         trips.Tap(variety!, ScreenBlueprint.ButtonClose);
         t.Wait(1);
 
-        // The message book by the house, once customers have left their notes.
-        if (SceneObject.FindFirst<OlvexGame.House.HomeMessageBook>() is { } notes && notes._SpriteButton!.SceneObject.ActiveInHierarchy)
-        {
-            run.TapWorld(notes._SpriteButton.Transform);
-            t.Wait(0.5);
-            if (trips.FindScreen<OlvexGame.Restaurants.MessageBook>() is { IsShow: true } messages)
-            {
-                t.See("message book");
-                trips.Tap((messages.BtnClose is { } c && c.SceneObject.ActiveInHierarchy ? c : messages.BtnDecide!).SceneObject);
-                t.Wait(1);
-            }
-        }
+        // The message book by the house, with the notes the restaurant's customers left.
+        var notes = SceneObject.FindFirst<OlvexGame.House.HomeMessageBook>()!;
+        Assert.True(run.RunUntil(() => notes._SpriteButton!.SceneObject.ActiveInHierarchy, 5), "no customer left a note");
+        run.TapWorld(notes._SpriteButton!.Transform);
+        var messages = trips.Screen<OlvexGame.Restaurants.MessageBook>();
+        Assert.True(run.RunUntil(() => messages.IsShow, 3), "the message book did not open");
+        t.See("message book");
+        // With notes it pays their tips; an empty book only closes.
+        trips.Tap((messages.BtnDecide!.SceneObject.ActiveInHierarchy ? messages.BtnDecide : messages.BtnClose!).SceneObject);
+        t.Wait(1);
     }
 
     /// <summary>With world travel open: its help, the switch abroad, the world map and the trip's result.</summary>

@@ -303,7 +303,8 @@ public sealed class ShopScreensTests : IDisposable
         Assert.Equal(0, Save.Game.Currency);
         Assert.All(SceneObject.FindAll<ShopProductItem>().Where(c => c.Index >= 8 && c.Data!.Price > 0), c => Assert.False(c.IsBuyEnabled));
         var red = card._BtnBuy!.SceneObject.GetComponentInChildren<GlyphText>(includeInactive: true)!.Color;
-        Assert.Equal(new Engine.Color(1, 0, 0, 1), red);
+        // The pale red that still reads on the grey button.
+        Assert.Equal(new Engine.Color32(255, 204, 204, 255), (Engine.Color32)red);
         var leaf = SceneObject.FindAll<ShopProductItem>().First(c => c.Index == 2 && c.Data != null);
         Assert.StartsWith("999/", leaf._TextAmountLeaf!.Text);
     }

@@ -22,7 +22,7 @@ public partial class UIManager
     public Sprite? _Sprite40;
 
     /// <summary>Text colour of a disabled button.</summary>
-    public Color _ColorDisableButton = UITheme.Disabled;
+    public Color _ColorDisableButton = UITheme.TextDisabledOnColor;
 
     /// <summary>Template of a page-indicator dot.</summary>
     public Engine.Assets.Blueprint? _BlueprintPageIcon;

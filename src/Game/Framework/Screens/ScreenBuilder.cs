@@ -144,7 +144,7 @@ public static class ScreenBuilder
         var b = img.SceneObject.AddComponent<Button>();
         b.TargetGraphic = img;
         var colors = ColorBlock.Default;
-        colors.DisabledColor = UITheme.Disabled;
+        colors.DisabledColor = UITheme.DisabledTint;
         colors.FadeDuration = 0;
         b.Colors = colors;
         if (label != "" || plainLabel)

@@ -34,6 +34,13 @@ public static class UITheme
     public static readonly Color Warning = Hex(0xC62828);
     /// <summary>Disabled buttons and muted text (grey).</summary>
     public static readonly Color Disabled = Hex(0x524E57);
+    /// <summary>
+    /// The tint that greys a disabled button's own picture (multiplied into it): light enough that the
+    /// button keeps its hue, dimmed, and its white label still reads.
+    /// </summary>
+    public static readonly Color DisabledTint = Hex(0xA9A6AE);
+    /// <summary>A disabled button's label on the grey button: dimmed against white, still readable.</summary>
+    public static readonly Color TextDisabledOnColor = Hex(0xC9C5CD);
     /// <summary>Secondary buttons: lists, maps, the other choice (blue).</summary>
     public static readonly Color Secondary = Hex(0x1565C0);
     /// <summary>Videos, gifts and the cat's own requests (pink).</summary>
