@@ -101,8 +101,7 @@ public partial class Recipe
         book._BtnPagePrev = ScreenBuilder.Button(view, "ButtonPrev", ArtAddress.UIArrowLeft, new Vector2(-arrowX, controlsY), UITheme.IconButtonSize);
         book._BtnPageNext = ScreenBuilder.Button(view, "ButtonNext", ArtAddress.UIArrowRight, new Vector2(arrowX, controlsY), UITheme.IconButtonSize);
         var slider = ScreenBuilder.Gauge(view, "SliderPage", new Vector2(0, controlsY), new Vector2(sliderWidth, 40), ArtAddress.GaugeFillOrange);
-        slider.Interactable = true;
-        book._SliderPage = slider;
+        book._SliderPage = ScreenBuilder.Interactive(slider);
     }
 
     static SceneObject BuildPage()
