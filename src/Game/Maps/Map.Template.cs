@@ -214,6 +214,9 @@ public partial class Map
         v._BtnExpanding = ScreenBuilder.Button(p, "ButtonExpanding", ArtAddress.UIButtonPlus, new Vector2(-50, -150), new Vector2(60, 60));
         v._BtnExpandingClose = ScreenBuilder.Button(p, "ButtonExpandingClose", ArtAddress.UIButtonClose, new Vector2(290, 180), new Vector2(60, 60));
         v._BtnExpandingClose.SceneObject.SetActive(false);
+        // Both are drawn small on the panel; a finger gets the look's full target.
+        ScreenBuilder.HitArea(v._BtnExpanding, UITheme.IconButtonSize);
+        ScreenBuilder.HitArea(v._BtnExpandingClose, UITheme.IconButtonSize);
 
         // The bubble grows to the right from its tail corner to fit the line, with room at both ends; a
         // long line (some are 25 characters) runs over the info column rather than out of the panel.

@@ -161,10 +161,14 @@ internal static class HitAreaCheck
     }
 
     /// <summary>The object that a press on <paramref name="o"/> goes to: the nearest handler of a press, click or drag at or above it.</summary>
-    public static SceneObject? OwnerOf(SceneObject o) =>
-        ExecuteEvents.GetEventHandler<IPointerDownHandler>(o)
-        ?? ExecuteEvents.GetEventHandler<IPointerClickHandler>(o)
-        ?? ExecuteEvents.GetEventHandler<IBeginDragHandler>(o);
+    public static SceneObject? OwnerOf(SceneObject o)
+    {
+        var h = ExecuteEvents.GetEventHandler<IPointerDownHandler>(o)
+            ?? ExecuteEvents.GetEventHandler<IPointerClickHandler>(o)
+            ?? ExecuteEvents.GetEventHandler<IBeginDragHandler>(o);
+        // A graphic standing in as another button's hit area passes its touches on to that button.
+        return h?.GetComponent<OlvexGame.Framework.Widgets.ButtonRaycaster>()?.TargetButton is { IsAlive: true } b ? b.SceneObject : h;
+    }
 
     /// <summary>
     /// Whether a target inside another is there to be pressed: any but a display control switched off (a

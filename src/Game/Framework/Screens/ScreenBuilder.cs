@@ -155,6 +155,18 @@ public static class ScreenBuilder
     }
 
     /// <summary>
+    /// Gives <paramref name="button"/> a hit area of at least <paramref name="size"/> around its centre, for
+    /// a button drawn smaller than a finger: an invisible rectangle on it, which shows and hides with it,
+    /// whose touches go to it.
+    /// </summary>
+    public static Image HitArea(Button button, Vector2 size)
+    {
+        var area = Fill(button.Transform, "HitArea", new Color(1, 1, 1, 0), Vector2.Zero, Vector2.Max(size, ((RectTransform)button.Transform).SizeDelta));
+        area.SceneObject.AddComponent<ButtonRaycaster>().TargetButton = button;
+        return area;
+    }
+
+    /// <summary>
     /// A gauge that only shows a value: a frame, and inside it a fill of the picture at <paramref name="fillAddress"/>
     /// from the left. It takes no taps, so a button it sits on gets them; a gauge made interactable takes them
     /// on its frame (<see cref="Interactive"/>).
