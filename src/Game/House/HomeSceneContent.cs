@@ -303,9 +303,10 @@ public static class HomeSceneContent
             farm._TransLvs[p] = panel;
             if (p == 2) continue;
             // The next level's row: where its unlock button sits until it is bought.
-            var at = new Vector2(FarmRowX, 0.7f - 0.7f * (p + 1));
-            var look = HomeArt.Fill(panel.Transform, "Locked", Shade, at, new Vector2(FarmLockWidth, 0.6f), 6);
-            var btn = HomeArt.Button(panel.Transform, "ButtonUnlock", at, new Vector2(FarmLockWidth, 0.6f), look);
+            // The shade covers the whole row; the button's hit area, like the goods, keeps off the missions button.
+            float rowY = 0.7f - 0.7f * (p + 1);
+            var look = HomeArt.Fill(panel.Transform, "Locked", Shade, new Vector2(-0.5f, rowY), new Vector2(4.6f, 0.6f), 6);
+            var btn = HomeArt.Button(panel.Transform, "ButtonUnlock", new Vector2(FarmRowX, rowY), new Vector2(FarmLockWidth, 0.6f), look);
             var mark = HomeArt.Sprite(btn.Transform, "Mark", ArtAddress.IconNotice, new Vector2(FarmLockWidth / 2 - 0.2f, 0.15f), new Vector2(0.35f, 0.35f), 8).SceneObject;
             mark.Transform.SetSiblingIndex(0);
             mark.SetActive(false);

@@ -217,6 +217,9 @@ public partial class Map
         v._BtnExpanding = ScreenBuilder.Button(p, "ButtonExpanding", ArtAddress.UIButtonPlus, new Vector2(-50, -150), new Vector2(60, 60));
         v._BtnExpandingClose = ScreenBuilder.Button(p, "ButtonExpandingClose", ArtAddress.UIButtonClose, new Vector2(290, 180), new Vector2(60, 60));
         v._BtnExpandingClose.SceneObject.SetActive(false);
+        // Both are drawn small on the panel; a finger gets the look's full target.
+        ScreenBuilder.HitArea(v._BtnExpanding, UITheme.IconButtonSize);
+        ScreenBuilder.HitArea(v._BtnExpandingClose, UITheme.IconButtonSize);
 
         // The bubble stands on the panel's top edge, its tail on the frame, and grows to the right from its
         // tail corner to fit the line: a long line (some are 25 characters) runs over the map, never over

@@ -161,6 +161,21 @@ public class MapScreenTests
     }
 
     [Fact]
+    public void The_road_views_enlarge_button_takes_a_finger_just_beside_its_small_picture()
+    {
+        using var run = new MapRun(s => s.Game.User.TutorialMap = true);
+        Send(0, TravelMode.Japan, 0.3f);
+        run.EnterMap();
+        var view = SceneObject.FindFirst<CatView>()!;
+        var r = ((Engine.UI.RectTransform)view._BtnExpanding!.Transform).WorldRect;
+        // 8 px below the drawn 60 px button, inside the look's 80 px target.
+        run.Tap(new System.Numerics.Vector2(r.X + r.Width / 2, r.Y - 8));
+        run.RunFor(0.6);
+        Assert.True(view._BtnExpandingClose!.SceneObject.ActiveSelf, "the panel did not enlarge");
+        Assert.False(view._BtnExpanding.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void A_world_place_on_the_high_seas_shows_only_its_name_and_a_Japan_line_stays_where_the_layout_put_it()
     {
         using var run = new MapRun(s => s.Game.User.Lv = 20);

@@ -233,6 +233,17 @@ public class TaskTests : IDisposable
     }
 
     [Fact]
+    public void The_level_badge_opens_its_view_wherever_it_is_tapped_its_exp_gauge_too()
+    {
+        Boot();
+        var badge = Engine.SceneObject.FindAll<Engine.UI.Button>().First(b => b.SceneObject.Name == "ButtonUserStatus" && b.SceneObject.ActiveInHierarchy);
+        _run.TapAt(SettingsRun.CentreOf(badge.Transform.FindDeep("Gauge")!.SceneObject));
+        _run.RunFor(0.6);
+        Assert.True(Popup is { IsShow: true }, "the tap on the badge's gauge opened nothing");
+        Assert.Equal(Task.ShowType.UserStart, Popup!.CurrentView);
+    }
+
+    [Fact]
     public void A_daily_money_reward_flies_as_coins_into_the_money_bar_when_taken()
     {
         Boot();

@@ -103,7 +103,9 @@ internal static class HitAreaCheck
                     var topOwner = OwnerOf(top) ?? top;
                     // Goods gathered by a swipe lie side by side on purpose; only an event target takes their touch away.
                     if (t.SelfHit != null && OwnerOf(top) == null && HitsItself(top)) continue;
-                    if (topOwner == t.Owner || top.Transform.IsChildOf(t.Owner.Transform)) continue;
+                    if (topOwner == t.Owner) continue;
+                    // A target inside this one takes the taps there on purpose, unless it cannot act on them.
+                    if (top.Transform.IsChildOf(t.Owner.Transform) && TakesTaps(topOwner)) continue;
                     covered[topOwner] = covered.TryGetValue(topOwner, out var c)
                         ? (c.Count + 1, Union(c.Where, p))
                         : (1, new Rect(p.X, p.Y, 0, 0));
@@ -159,10 +161,21 @@ internal static class HitAreaCheck
     }
 
     /// <summary>The object that a press on <paramref name="o"/> goes to: the nearest handler of a press, click or drag at or above it.</summary>
-    public static SceneObject? OwnerOf(SceneObject o) =>
-        ExecuteEvents.GetEventHandler<IPointerDownHandler>(o)
-        ?? ExecuteEvents.GetEventHandler<IPointerClickHandler>(o)
-        ?? ExecuteEvents.GetEventHandler<IBeginDragHandler>(o);
+    public static SceneObject? OwnerOf(SceneObject o)
+    {
+        var h = ExecuteEvents.GetEventHandler<IPointerDownHandler>(o)
+            ?? ExecuteEvents.GetEventHandler<IPointerClickHandler>(o)
+            ?? ExecuteEvents.GetEventHandler<IBeginDragHandler>(o);
+        // A graphic standing in as another button's hit area passes its touches on to that button.
+        return h?.GetComponent<OlvexGame.Framework.Widgets.ButtonRaycaster>()?.TargetButton is { IsAlive: true } b ? b.SceneObject : h;
+    }
+
+    /// <summary>
+    /// Whether a target inside another is there to be pressed: any but a display control switched off (a
+    /// gauge drawn as a non-interactable slider still takes the press, and then does nothing with it). A
+    /// button switched off is a control shown disabled, and keeps its place.
+    /// </summary>
+    static bool TakesTaps(SceneObject owner) => owner.GetComponent<Selectable>() is not { } s || s.Interactable || s is Button;
 
     /// <summary>The object's place in the scene, from its root ("Canvas/HomeOverlay/BtnTask").</summary>
     public static string PathOf(SceneObject o)

@@ -98,11 +98,28 @@ public sealed class HitAreaCheckTests : IDisposable
         Assert.StartsWith("fixture: Register lies under Canvas/Notice: ", f);
     }
 
+    [Fact]
+    public void A_switched_off_gauge_inside_a_button_is_found_taking_its_taps()
+    {
+        var badge = ButtonAt("Badge", new Vector2(200, 500), new Vector2(200, 80));
+        Box(badge, "Gauge", new Vector2(0, -20), new Vector2(160, 20)).SceneObject.AddComponent<Slider>().Interactable = false;
+
+        var f = Assert.Single(Findings());
+        Assert.StartsWith("fixture: Canvas/Badge lies under Canvas/Badge/Gauge: ", f);
+    }
+
     public static TheoryData<string, Action<HitAreaCheckTests>> Clear => new()
     {
         { "neighbours side by side", t => { t.ButtonAt("A", new Vector2(200, 500), new Vector2(100, 100)); t.ButtonAt("B", new Vector2(300, 500), new Vector2(100, 100)); } },
         { "a button's own raycast label", t => Box(t.ButtonAt("A", new Vector2(200, 500), new Vector2(160, 100)), "Label", Vector2.Zero, new Vector2(140, 40)) },
         { "a button inside a card", t => t.ButtonAt("Buy", new Vector2(0, -40), new Vector2(100, 60), t.ButtonAt("Card", new Vector2(300, 500), new Vector2(200, 200))) },
+        { "a button shown disabled inside a card", t => t.ButtonAt("Buy", new Vector2(0, -40), new Vector2(100, 60), t.ButtonAt("Card", new Vector2(300, 500), new Vector2(200, 200))).SceneObject.GetComponent<Button>()!.Interactable = false },
+        { "a small button with a finger-sized hit area standing in for it", t =>
+            {
+                var small = t.ButtonAt("Small", new Vector2(200, 500), new Vector2(60, 60)).SceneObject.GetComponent<Button>()!;
+                var area = Box(t._canvas, "SmallHitArea", new Vector2(200, 500), new Vector2(80, 80));
+                area.SceneObject.AddComponent<OlvexGame.Framework.Widgets.ButtonRaycaster>().TargetButton = small;
+            } },
         { "a screen's buttons under a whole-frame dimmer", t =>
             {
                 t.ButtonAt("Below", new Vector2(200, 500), new Vector2(100, 100));

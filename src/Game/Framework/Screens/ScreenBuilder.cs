@@ -200,13 +200,32 @@ public static class ScreenBuilder
         return label;
     }
 
-    /// <summary>A gauge that only shows a value: a frame, and inside it a fill of the picture at <paramref name="fillAddress"/> from the left.</summary>
+
+    /// <summary>
+    /// Gives <paramref name="button"/> a hit area of at least <paramref name="size"/> around its centre, for
+    /// a button drawn smaller than a finger: an invisible rectangle on it, which shows and hides with it,
+    /// whose touches go to it.
+    /// </summary>
+    public static Image HitArea(Button button, Vector2 size)
+    {
+        var area = Fill(button.Transform, "HitArea", new Color(1, 1, 1, 0), Vector2.Zero, Vector2.Max(size, ((RectTransform)button.Transform).SizeDelta));
+        area.SceneObject.AddComponent<ButtonRaycaster>().TargetButton = button;
+        return area;
+    }
+
+    /// <summary>
+    /// A gauge that only shows a value: a frame, and inside it a fill of the picture at <paramref name="fillAddress"/>
+    /// from the left. It takes no taps, so a button it sits on gets them; a gauge made interactable takes them
+    /// on its frame (<see cref="Interactive"/>).
+    /// </summary>
     public static Slider Gauge(Transform parent, string name, Vector2 pos, Vector2 size, string fillAddress)
     {
         var frame = Image(parent, name, ArtAddress.GaugeFrame, pos, size, border: 12);
+        frame.RaycastTarget = false;
         var area = Rect(frame.Transform, "FillArea", Vector2.Zero, Vector2.Zero);
         UICanvas.Stretch(area, 4);
         var fill = Image(area, "Fill", fillAddress, Vector2.Zero, Vector2.Zero, border: 10);
+        fill.RaycastTarget = false;
         var fillRect = fill.RectTransform;
         fillRect.AnchorMin = Vector2.Zero;
         fillRect.AnchorMax = new Vector2(0, 1);
@@ -216,5 +235,13 @@ public static class ScreenBuilder
         slider.Interactable = false;
         slider.TransitionMode = Selectable.Transition.None;
         return slider;
+    }
+
+    /// <summary>Makes a gauge a control the player drags: interactable, its frame taking the touches.</summary>
+    public static Slider Interactive(Slider gauge)
+    {
+        gauge.Interactable = true;
+        if (gauge.GetComponent<Image>() is { } frame) frame.RaycastTarget = true;
+        return gauge;
     }
 }
