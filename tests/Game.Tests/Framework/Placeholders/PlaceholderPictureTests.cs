@@ -57,6 +57,24 @@ public class PlaceholderPictureTests
         [FurniturePicture.Gate] = "門", [FurniturePicture.Signpost] = "道しるべ", [FurniturePicture.Mailbox] = "郵便受け", [FurniturePicture.Pantry] = "食料庫",
     };
 
+    static readonly Dictionary<DishPicture, string[]> DishWords = new()
+    {
+        [DishPicture.Ramen] = ["ラーメン", "メン", "ちゃんぽん", "太平燕"], [DishPicture.Noodles] = ["そば", "うどん", "そうめん", "ほうとう", "おっきりこみ"],
+        [DishPicture.Onigiri] = ["むす", "おにぎり"], [DishPicture.Sushi] = ["寿司", "ずし", "にぎり"], [DishPicture.Curry] = ["カレー"],
+        [DishPicture.RiceBowl] = ["丼", "めし", "ごはん", "飯", "ひつまぶし", "ビビンバ", "コシャリ"], [DishPicture.SeafoodBowl] = ["海鮮丼", "しらす丼"],
+        [DishPicture.Pot] = ["鍋", "おでん", "湯豆腐", "しゃぶしゃぶ", "ちり", "サムゲタン"],
+        [DishPicture.Soup] = ["汁", "ひっつみ", "こづゆ", "いも煮", "治部煮", "ブイヤベース"],
+        [DishPicture.Grilled] = ["焼き", "ジンギスカン", "しぐれ煮", "ステーキ", "骨付鳥", "ダック"], [DishPicture.Fried] = ["カツ", "天", "南蛮", "ターメイヤ"],
+        [DishPicture.Skewers] = ["串", "五平もち", "ケバブ", "シュラスコ"], [DishPicture.Dumplings] = ["餃子", "シューマイ", "しゅうまい", "小籠包"],
+        [DishPicture.Takoyaki] = ["たこ焼き", "明石焼き"], [DishPicture.Okonomiyaki] = ["お好み焼き", "もんじゃ"], [DishPicture.Potato] = ["じゃが", "いも", "芋"],
+        [DishPicture.Sashimi] = ["なめろう", "たたき"], [DishPicture.FishCake] = ["ちくわ", "じゃこ天"], [DishPicture.StirFry] = ["チャンプルー"],
+        [DishPicture.Dango] = ["だんご", "団子"], [DishPicture.Wagashi] = ["もち", "まんじゅう", "おやき", "アンダギー"],
+        [DishPicture.Cake] = ["ケーキ", "カステラ", "パブロバ"], [DishPicture.Pie] = ["パイ", "サムサ"], [DishPicture.Parfait] = ["パフェ", "白くま", "アイス"],
+        [DishPicture.Jelly] = ["ゼリー"], [DishPicture.Crackers] = ["せんべい", "ぼうろ"], [DishPicture.Bread] = ["パン", "ケージョ"],
+        [DishPicture.Burger] = ["バーガー"], [DishPicture.Pancake] = ["パンケーキ"], [DishPicture.Pizza] = ["ピザ"], [DishPicture.Pasta] = ["カルボナーラ"],
+        [DishPicture.Croissant] = ["クロワッサン"], [DishPicture.Paella] = ["プロフ"],
+    };
+
     static readonly Dictionary<Guest, string> GuestWords = new()
     {
         [Guest.Kitten] = "こねこ", [Guest.Tanuki] = "タヌキ", [Guest.Fox] = "キツネ", [Guest.Swallow] = "ツバメ", [Guest.Parrot] = "オウム",
@@ -117,6 +135,17 @@ public class PlaceholderPictureTests
     }
 
     [Fact]
+    public void Every_recipe_of_Japan_and_of_the_world_is_drawn_as_the_dish_its_name_says()
+    {
+        var p = Shipped.Value.Param;
+        var wrong = p.Recipes.Select(r => (r.No, r.RecipeName, kind: FoodArt.JapanKind(r.No)))
+            .Concat(p.WorldRecipes.Select(r => (r.No, r.RecipeName, kind: FoodArt.WorldKind(r.No))))
+            .Where(x => !Says(x.RecipeName, DishWords.GetValueOrDefault(x.kind, [])))
+            .Select(x => x.No + " " + x.RecipeName + " is drawn as " + x.kind).ToList();
+        Assert.Empty(wrong);
+    }
+
+    [Fact]
     public void Every_customer_is_drawn_as_the_animal_its_name_says()
     {
         var wrong = Shipped.Value.Param.Restaurant.Customers
@@ -169,6 +198,8 @@ public class PlaceholderPictureTests
     {
         var p = Shipped.Value.Param;
         return p.Items.Select(i => AssetPath.Item(i.No))
+            .Concat(p.Recipes.Select(r => AssetPath.Food(r.No)))
+            .Concat(p.WorldRecipes.Select(r => AssetPath.WorldFood(r.No)))
             .Concat(p.Restaurant.Customers.Select(c => AssetPath.Customer(c.ID + 1)))
             .Concat(p.PicturePostcard.Prefectures.Select(c => AssetPath.PicturePostcard(c.ID)))
             .Concat(p.WorldTravelPhoto.Prefectures.Select(c => AssetPath.WorldPhoto(c.PrefecturesIndex, c.ProbNo)))
