@@ -75,6 +75,18 @@ public class PlaceholderPictureTests
         [DishPicture.Croissant] = ["クロワッサン"], [DishPicture.Paella] = ["プロフ"],
     };
 
+    static readonly Dictionary<Critter, string> FriendWords = new()
+    {
+        [Critter.WhiteButterfly] = "モンシロチョウ", [Critter.Ladybug] = "テントウムシ", [Critter.Tanuki] = "タヌキ", [Critter.Fox] = "キツネ",
+        [Critter.Dragonfly] = "アキアカネ", [Critter.Monkey] = "ザル", [Critter.Deer] = "シカ", [Critter.TreeFrog] = "ガエル",
+        [Critter.SeaTurtle] = "ウミガメ", [Critter.Gull] = "カモメ", [Critter.Firefly] = "ホタル", [Critter.Hare] = "ウサギ",
+        [Critter.Boar] = "イノシシ", [Critter.Chicken] = "ニワトリ", [Critter.Cow] = "ウシ", [Critter.Horse] = "ウマ", [Critter.Goat] = "ヤギ",
+        [Critter.Owl] = "フクロウ", [Critter.Ptarmigan] = "ライチョウ", [Critter.Rail] = "クイナ", [Critter.BossCat] = "ねこ",
+        [Critter.Stoat] = "オコジョ", [Critter.Camel] = "ラクダ", [Critter.Koala] = "コアラ", [Critter.Kangaroo] = "カンガルー",
+        [Critter.Elephant] = "ゾウ", [Critter.Giraffe] = "キリン", [Critter.Toucan] = "オオハシ", [Critter.Panda] = "パンダ",
+        [Critter.Pigeon] = "ハト", [Critter.Dolphin] = "イルカ",
+    };
+
     static readonly Dictionary<Guest, string> GuestWords = new()
     {
         [Guest.Kitten] = "こねこ", [Guest.Tanuki] = "タヌキ", [Guest.Fox] = "キツネ", [Guest.Swallow] = "ツバメ", [Guest.Parrot] = "オウム",
@@ -142,6 +154,15 @@ public class PlaceholderPictureTests
             .Concat(p.WorldRecipes.Select(r => (r.No, r.RecipeName, kind: FoodArt.WorldKind(r.No))))
             .Where(x => !Says(x.RecipeName, DishWords.GetValueOrDefault(x.kind, [])))
             .Select(x => x.No + " " + x.RecipeName + " is drawn as " + x.kind).ToList();
+        Assert.Empty(wrong);
+    }
+
+    [Fact]
+    public void Every_roadside_friend_is_drawn_as_the_creature_its_name_says()
+    {
+        var wrong = Shipped.Value.Param.Friend.Friends
+            .Where(f => !f.Name.Contains(FriendWords[RoadViewArt.FriendKind(f.No)], StringComparison.Ordinal))
+            .Select(f => f.No + " " + f.Name + " is drawn as " + RoadViewArt.FriendKind(f.No)).ToList();
         Assert.Empty(wrong);
     }
 

@@ -6,7 +6,7 @@ namespace OlvexGame.State.Data.Validation
     public static partial class DataValidator
     {
         /// <summary>
-        /// Every item, dish, customer, postcard and world photo of the tables needs a placeholder picture of
+        /// Every item, dish, customer, roadside friend, postcard and world photo of the tables needs a placeholder picture of
         /// its own kind: one missing from the painters' tables shows a stand-in (a gift box, a rice bowl, an
         /// animal by turns, a plain landscape), which contradicts its name, so it is reported at load.
         /// </summary>
@@ -28,6 +28,10 @@ namespace OlvexGame.State.Data.Validation
             for (int i = 0; i < customers.Count; i++)
                 if (!CustomerArt.Kinds.ContainsKey(customers[i].ID + 1))
                     issues.Warning(P("Restaurant"), "Restaurant.Customers", i, "picture", "customer " + N(customers[i].ID) + " has no animal of its own");
+            var friends = p.Friend?.Friends ?? [];
+            for (int i = 0; i < friends.Count; i++)
+                if (!RoadViewArt.Friends.ContainsKey(friends[i].No))
+                    issues.Warning(P("Friend"), "Friend.Friends", i, "picture", "friend " + N(friends[i].No) + " has no picture of its own");
             var cards = p.PicturePostcard?.Prefectures ?? [];
             for (int i = 0; i < cards.Length; i++)
                 if (!CardArt.Postcards.ContainsKey(cards[i].ID))
