@@ -15,19 +15,13 @@ public class StoreCatLiftTests : IDisposable
 
     public void Dispose() => _run.Dispose();
 
-    /// <summary>The canvas's graphics that are shown, in the order they are drawn (depth first, siblings in order).</summary>
-    static List<Graphic> DrawOrder()
+    /// <summary>The graphics the canvas draws this frame, in the order it draws them.</summary>
+    List<Graphic> DrawOrder()
     {
-        var all = new List<Graphic>();
-        void Walk(Transform t)
-        {
-            if (!t.SceneObject.ActiveInHierarchy) return;
-            var g = t.SceneObject.GetComponent<Graphic>();
-            if (g != null && g.Enabled) all.Add(g);
-            for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i));
-        }
-        Walk(SceneObject.FindFirst<PopupBg>()!.Transform.Root);
-        return all;
+        var runtime = _run.Host!.Runtime;
+        var listing = new List<CanvasDraw>();
+        runtime.GetSystem<CanvasRenderSystem>().ListDrawOrder(runtime, listing);
+        return listing.Select(d => d.Graphic).ToList();
     }
 
     [Fact]

@@ -4,46 +4,105 @@ using static OlvexGame.Framework.Placeholders.ArtKit;
 
 namespace OlvexGame.Framework.Placeholders
 {
-    /// <summary>Dishes: Japan recipes as Japanese dishes, world recipes as dishes from abroad, each with its number.</summary>
+    /// <summary>What a dish's picture shows (<see cref="FoodArt"/>'s tables, by recipe number).</summary>
+    internal enum DishPicture
+    {
+        Ramen, Noodles, Onigiri, Sushi, Curry, RiceBowl, SeafoodBowl, Pot, Soup, Grilled, Fried, Skewers, Dumplings,
+        Takoyaki, Okonomiyaki, Potato, Sashimi, FishCake, StirFry, Dango, Wagashi, Cake, Pie, Parfait, Jelly, Crackers,
+        Bread, Burger, Pancake, Pizza, Pasta, Croissant, Paella,
+    }
+
+    /// <summary>Dishes: each recipe of Japan and of the world drawn as the dish it is, without any label.</summary>
     internal static class FoodArt
     {
         public const int Size = 128;
 
-        public static RgbaImage Japan(int no)
-        {
-            var img = new RgbaImage(Size, Size);
-            var p = new Painter(img);
-            int kind = ((no - 1) % 8 + 8) % 8;
-            var accent = Hue(no * 0.137f, 0.45f, 0.85f);
-            switch (kind)
-            {
-                case 0: Ramen(p, accent); break;
-                case 1: Onigiri(p, accent); break;
-                case 2: Sushi(p, accent); break;
-                case 3: Curry(p, accent); break;
-                case 4: Tempura(p, accent); break;
-                case 5: Dango(p, accent); break;
-                case 6: Takoyaki(p, accent); break;
-                default: Donburi(p, accent); break;
-            }
-            return img;
-        }
+        static readonly DishPicture[] JapanKinds =
+        [
+            DishPicture.Potato, DishPicture.Grilled, DishPicture.SeafoodBowl, DishPicture.Pie, DishPicture.Soup, // 1-5
+            DishPicture.Soup, DishPicture.Noodles, DishPicture.Wagashi, DishPicture.Grilled, DishPicture.Noodles, // 6-10
+            DishPicture.Pot, DishPicture.RiceBowl, DishPicture.Soup, DishPicture.Soup, DishPicture.Ramen, // 11-15
+            DishPicture.RiceBowl, DishPicture.Pot, DishPicture.Cake, DishPicture.Dumplings, DishPicture.Noodles, // 16-20
+            DishPicture.Wagashi, DishPicture.Crackers, DishPicture.Noodles, DishPicture.Sashimi, DishPicture.Ramen, // 21-25
+            DishPicture.RiceBowl, DishPicture.Okonomiyaki, DishPicture.Sushi, DishPicture.SeafoodBowl, DishPicture.Dumplings, // 26-30
+            DishPicture.Onigiri, DishPicture.Noodles, DishPicture.RiceBowl, DishPicture.Sushi, DishPicture.Ramen, // 31-35
+            DishPicture.Curry, DishPicture.Soup, DishPicture.RiceBowl, DishPicture.Noodles, DishPicture.Wagashi, // 36-40
+            DishPicture.Noodles, DishPicture.Wagashi, DishPicture.Noodles, DishPicture.Skewers, DishPicture.Grilled, // 41-45
+            DishPicture.Sushi, DishPicture.Pot, DishPicture.Noodles, DishPicture.Dumplings, DishPicture.Onigiri, // 46-50
+            DishPicture.Fried, DishPicture.RiceBowl, DishPicture.Noodles, DishPicture.Sushi, DishPicture.Bread, // 51-55
+            DishPicture.Grilled, DishPicture.Noodles, DishPicture.Pot, DishPicture.Parfait, DishPicture.Takoyaki, // 56-60
+            DishPicture.Okonomiyaki, DishPicture.Skewers, DishPicture.RiceBowl, DishPicture.Takoyaki, DishPicture.Grilled, // 61-65
+            DishPicture.Noodles, DishPicture.Sushi, DishPicture.Sushi, DishPicture.Ramen, DishPicture.FishCake, // 66-70
+            DishPicture.Soup, DishPicture.Soup, DishPicture.Noodles, DishPicture.Dango, DishPicture.RiceBowl, // 71-75
+            DishPicture.Parfait, DishPicture.Wagashi, DishPicture.Okonomiyaki, DishPicture.Pot, DishPicture.Noodles, // 76-80
+            DishPicture.Pot, DishPicture.Potato, DishPicture.Ramen, DishPicture.Noodles, DishPicture.Grilled, // 81-85
+            DishPicture.FishCake, DishPicture.RiceBowl, DishPicture.Jelly, DishPicture.Potato, DishPicture.Sashimi, // 86-90
+            DishPicture.Onigiri, DishPicture.Ramen, DishPicture.Pot, DishPicture.Crackers, DishPicture.Dumplings, // 91-95
+            DishPicture.Cake, DishPicture.Ramen, DishPicture.Burger, DishPicture.Dango, DishPicture.Ramen, // 96-100
+            DishPicture.Soup, DishPicture.Fried, DishPicture.Soup, DishPicture.Fried, DishPicture.Parfait, // 101-105
+            DishPicture.RiceBowl, DishPicture.Pot, DishPicture.Wagashi, DishPicture.Noodles, DishPicture.StirFry, // 106-110
+        ];
 
-        public static RgbaImage World(int no)
+        static readonly DishPicture[] WorldKinds =
+        [
+            DishPicture.RiceBowl, DishPicture.Pot, DishPicture.Dumplings, DishPicture.Grilled, DishPicture.Burger, // 1-5
+            DishPicture.Pancake, DishPicture.Paella, DishPicture.Pie, DishPicture.Skewers, DishPicture.Parfait, // 6-10
+            DishPicture.Pie, DishPicture.Cake, DishPicture.Croissant, DishPicture.Soup, DishPicture.Pizza, // 11-15
+            DishPicture.Pasta, DishPicture.Skewers, DishPicture.Bread, DishPicture.RiceBowl, DishPicture.Fried, // 16-20
+        ];
+
+        /// <summary>How many recipes of each table have a dish of their own, for the contact sheet and the checks at load.</summary>
+        public static int JapanCount => JapanKinds.Length;
+        public static int WorldCount => WorldKinds.Length;
+
+        /// <summary>The dish of Japan recipe <paramref name="no"/>; a number past the table is drawn as a rice bowl.</summary>
+        public static DishPicture JapanKind(int no) => no >= 1 && no <= JapanKinds.Length ? JapanKinds[no - 1] : DishPicture.RiceBowl;
+
+        /// <summary>The dish of world recipe <paramref name="no"/>; a number past the table is drawn as a paella.</summary>
+        public static DishPicture WorldKind(int no) => no >= 1 && no <= WorldKinds.Length ? WorldKinds[no - 1] : DishPicture.Paella;
+
+        public static RgbaImage Japan(int no) => Dish(JapanKind(no), Hue(no * 0.137f, 0.45f, 0.85f));
+
+        public static RgbaImage World(int no) => Dish(WorldKind(no), Hue(0.6f + no * 0.173f, 0.5f, 0.85f));
+
+        static RgbaImage Dish(DishPicture kind, Color accent)
         {
             var img = new RgbaImage(Size, Size);
             var p = new Painter(img);
-            int kind = ((no - 1) % 8 + 8) % 8;
-            var accent = Hue(0.6f + no * 0.173f, 0.5f, 0.85f);
             switch (kind)
             {
-                case 0: Pizza(p); break;
-                case 1: Burger(p); break;
-                case 2: Pasta(p, accent); break;
-                case 3: Croissant(p, accent); break;
-                case 4: Taco(p); break;
-                case 5: Cake(p, accent); break;
-                case 6: HotDog(p, accent); break;
+                case DishPicture.Ramen: Ramen(p, accent); break;
+                case DishPicture.Noodles: Noodles(p, accent); break;
+                case DishPicture.Onigiri: Onigiri(p, accent); break;
+                case DishPicture.Sushi: Sushi(p, accent); break;
+                case DishPicture.Curry: Curry(p, accent); break;
+                case DishPicture.RiceBowl: Donburi(p, accent); break;
+                case DishPicture.SeafoodBowl: SeafoodBowl(p, accent); break;
+                case DishPicture.Pot: Pot(p); break;
+                case DishPicture.Soup: Soup(p, accent); break;
+                case DishPicture.Grilled: Grilled(p, accent); break;
+                case DishPicture.Fried: Tempura(p, accent); break;
+                case DishPicture.Skewers: Skewers(p, accent); break;
+                case DishPicture.Dumplings: Dumplings(p, accent); break;
+                case DishPicture.Takoyaki: Takoyaki(p, accent); break;
+                case DishPicture.Okonomiyaki: Okonomiyaki(p); break;
+                case DishPicture.Potato: Potato(p, accent); break;
+                case DishPicture.Sashimi: Sashimi(p, accent); break;
+                case DishPicture.FishCake: FishCake(p, accent); break;
+                case DishPicture.StirFry: StirFry(p, accent); break;
+                case DishPicture.Dango: Dango(p, accent); break;
+                case DishPicture.Wagashi: Wagashi(p, accent); break;
+                case DishPicture.Cake: Cake(p, accent); break;
+                case DishPicture.Pie: Pie(p, accent); break;
+                case DishPicture.Parfait: Parfait(p, accent); break;
+                case DishPicture.Jelly: Jelly(p); break;
+                case DishPicture.Crackers: Crackers(p, accent); break;
+                case DishPicture.Bread: Bread(p, accent); break;
+                case DishPicture.Burger: Burger(p); break;
+                case DishPicture.Pancake: Pancake(p, accent); break;
+                case DishPicture.Pizza: Pizza(p); break;
+                case DishPicture.Pasta: Pasta(p, accent); break;
+                case DishPicture.Croissant: Croissant(p, accent); break;
                 default: Paella(p); break;
             }
             return img;
@@ -232,22 +291,6 @@ namespace OlvexGame.Framework.Placeholders
             }
         }
 
-        static void Taco(Painter p)
-        {
-            GroundShadow(p, 64, 106, 50, 8);
-            p.Polyline([V(20, 58), V(34, 48), V(48, 56), V(62, 46), V(76, 56), V(90, 46), V(108, 58)], 12, Hex("#5DB545"));
-            foreach (var x in new[] { 38f, 66f, 92f }) p.FillCircle(x, 50, 7, Hex("#E23B2E"));
-            p.FillEllipse(64, 58, 42, 7, Hex("#8B4A1E"));
-            var shell = new System.Numerics.Vector2[25];
-            for (int i = 0; i < shell.Length; i++)
-            {
-                float a = MathF.PI * i / (shell.Length - 1);
-                shell[i] = V(64 + MathF.Cos(a) * 50, 58 + MathF.Sin(a) * 42);
-            }
-            p.StrokePolygon(shell, 4, Hex("#B87A1E"));
-            p.FillPolygon(shell, Hex("#F7CF5E"), Hex("#D9A030"));
-            for (int i = 0; i < 6; i++) p.FillCircle(34 + i * 12, 74 + (i % 2) * 10, 2.5f, Hex("#C98A2A"));
-        }
 
         static void Cake(Painter p, Color accent)
         {
@@ -260,14 +303,6 @@ namespace OlvexGame.Framework.Placeholders
             p.StrokePolygon([V(24, 66), V(104, 66), V(104, 96), V(24, 96)], 2, Hex("#D9C7B0"));
         }
 
-        static void HotDog(Painter p, Color accent)
-        {
-            GroundShadow(p, 64, 100, 52, 9);
-            p.FillRoundedRect(12, 66, 104, 30, 15, Hex("#E0A457"));
-            p.FillRoundedRect(6, 58, 116, 20, 10, Hex("#B7412E"));
-            p.Polyline([V(16, 66), V(28, 60), V(40, 66), V(52, 60), V(64, 66), V(76, 60), V(88, 66), V(100, 60), V(112, 66)], 3.5f, Hex("#F7D046"));
-            p.FillRoundedRect(16, 76, 96, 14, 7, Hex("#F0BA6E"));
-        }
 
         static void Paella(Painter p)
         {
@@ -283,6 +318,214 @@ namespace OlvexGame.Framework.Placeholders
             }
             p.FillEllipse(64, 68, 8, 5, Hex("#FFE066"));
             for (int i = 0; i < 6; i++) p.FillCircle(40 + i * 9, 62 + (i % 2) * 10, 2.5f, Hex("#4CAF50"));
+        }
+
+        // --- more dishes -------------------------------------------------------------------------------------
+
+        static void Noodles(Painter p, Color accent)
+        {
+            Bowl(p, Hex("#3B2E2A"), Hex("#B8733A"));
+            for (int i = 0; i < 5; i++) p.Polyline([V(24 + i * 4, 62 + i), V(50 + i * 4, 58), V(76 + i * 4, 63), V(100, 59)], 3, Hex("#E8D8B0"));
+            p.FillEllipse(80, 58, 12, 6, Hex("#F2C05C"));
+            for (int i = 0; i < 6; i++) p.FillCircle(40 + i * 6, 56 + (i % 2) * 3, 2.2f, Hex("#6BBF4E"));
+            p.Line(92, 30, 60, 58, 3, Hex("#C89B5A")); p.Line(100, 32, 66, 60, 3, Hex("#C89B5A"));
+        }
+
+        static void SeafoodBowl(Painter p, Color accent)
+        {
+            Bowl(p, accent, Color.White, 60);
+            p.FillEllipse(48, 54, 14, 8, -20, Hex("#F28C5B"));
+            p.FillEllipse(70, 52, 14, 8, 15, Hex("#D7263D"));
+            for (int i = 0; i < 7; i++) p.FillCircle(80 + (i % 3) * 6, 58 + (i / 3) * 4, 3, Hex("#F26B1D"));
+            p.FillEllipse(58, 62, 10, 5, Hex("#F7D154"));
+        }
+
+        static void Pot(Painter p)
+        {
+            GroundShadow(p, 64, 112, 50, 8);
+            p.FillEllipse(64, 70, 56, 34, Hex("#5A3A28"));
+            p.FillEllipse(64, 62, 52, 18, Hex("#E8C890"));
+            foreach (var (x, y, c) in new[] { (44f, 60f, "#F5F0E6"), (62f, 56f, "#5DAE48"), (80f, 62f, "#F08A24"), (56f, 66f, "#C8503A"), (74f, 54f, "#F2DA94") })
+                p.FillEllipse(x, y, 9, 6, Hex(c));
+            foreach (var x in new[] { 10f, 118f }) p.FillRoundedRect(x - 6, 60, 12, 8, 3, Hex("#3B2E2A"));
+            for (int i = 0; i < 3; i++) p.FillEllipse(48 + i * 16, 36 - i * 4, 6, 10, Color.White.WithAlpha(0.5f));
+        }
+
+        static void Soup(Painter p, Color accent)
+        {
+            GroundShadow(p, 64, 110, 40, 7);
+            p.FillPolygon([V(26, 58), V(102, 58), V(90, 100), V(38, 100)], Hex("#8C2F26"), Hex("#5E1C16"));
+            p.FillEllipse(64, 58, 38, 10, Ink);
+            p.FillEllipse(64, 58, 36, 8, Hex("#D8A060"));
+            foreach (var (x, c) in new[] { (50f, "#F5F0E6"), (64f, "#5DAE48"), (78f, "#F08A24") }) p.FillEllipse(x, 58, 6, 3, Hex(c));
+            p.FillRoundedRect(52, 100, 24, 6, 2, Hex("#5E1C16"));
+        }
+
+        static void Grilled(Painter p, Color accent)
+        {
+            Plate(p, accent, 86);
+            for (int i = 0; i < 3; i++)
+            {
+                float x = 40 + i * 22;
+                p.FillRoundedRect(x - 12, 62 + (i % 2) * 6, 26, 22, 6, Hex("#7A3A1E"));
+                p.FillRoundedRect(x - 10, 64 + (i % 2) * 6, 22, 18, 5, Hex("#B8652B"));
+                p.Line(x - 8, 70 + (i % 2) * 6, x + 8, 76 + (i % 2) * 6, 2, Hex("#5E2A12"));
+            }
+            p.FillEllipse(100, 84, 10, 6, Hex("#5DAE48"));
+        }
+
+        static void Skewers(Painter p, Color accent)
+        {
+            Plate(p, accent, 92);
+            for (int s = 0; s < 3; s++)
+            {
+                float y = 56 + s * 14;
+                p.Line(16, y + 6, 112, y - 6, 3, Hex("#C89B5A"));
+                for (int b = 0; b < 4; b++) p.FillRoundedRect(30 + b * 18, y - 6 - b * 1.5f, 14, 14, 4, b % 2 == 0 ? Hex("#B8652B") : Hex("#E0A050"));
+            }
+        }
+
+        static void Dumplings(Painter p, Color accent)
+        {
+            Plate(p, accent, 88);
+            for (int i = 0; i < 5; i++)
+            {
+                float x = 30 + i * 17, y = 76 - (i % 2) * 4;
+                p.FillEllipse(x, y, 12, 16, -15, Ink);
+                p.FillEllipse(x, y, 10.5f, 14.5f, -15, Hex("#F5EBDD"), Hex("#E0B870"));
+                p.Arc(x, y - 6, 8, 200, 340, 1.5f, Hex("#C8A060"));
+            }
+        }
+
+        static void Okonomiyaki(Painter p)
+        {
+            GroundShadow(p, 64, 106, 54, 10);
+            p.FillRect(6, 88, 116, 10, Hex("#4A4650"));
+            p.FillEllipse(64, 72, 52, 24, Hex("#9A5B1E"));
+            p.FillEllipse(64, 70, 48, 20, Hex("#6B3A18"));
+            p.Polyline([V(24, 68), V(40, 76), V(56, 64), V(72, 76), V(88, 64), V(104, 72)], 2.5f, Hex("#FFF6D8"));
+            for (int i = 0; i < 10; i++) p.FillCircle(30 + i * 7, 70 + (i % 3) * 3, 1.8f, Hex("#3D8B37"));
+            for (int i = 0; i < 6; i++) p.FillEllipse(40 + i * 9, 64, 3, 2, Hex("#F7A8B8"));
+        }
+
+        static void Potato(Painter p, Color accent)
+        {
+            Plate(p, accent, 88);
+            foreach (var (x, y) in new[] { (46f, 72f), (80f, 70f), (64f, 80f) })
+            {
+                p.FillEllipse(x, y, 18, 14, Hex("#A8732E"));
+                p.FillEllipse(x, y - 1, 16, 12, Hex("#F2D06A"), Hex("#D8A84A"));
+            }
+            p.FillRoundedRect(58, 62, 14, 10, 2, Hex("#FFF3B0"));
+        }
+
+        static void Sashimi(Painter p, Color accent)
+        {
+            Plate(p, accent, 86);
+            for (int i = 0; i < 5; i++)
+            {
+                float x = 28 + i * 15;
+                p.FillRoundedRect(x, 66, 16, 22, 4, Hex("#A8283C"));
+                p.FillRoundedRect(x + 1, 67, 14, 20, 3, Hex("#E0607A"), Hex("#C8384E"));
+            }
+            p.FillEllipse(104, 80, 8, 5, Hex("#5DAE48"));
+            p.FillCircle(100, 72, 4, Hex("#F7F4EF"));
+        }
+
+        static void FishCake(Painter p, Color accent)
+        {
+            Plate(p, accent, 88);
+            for (int i = 0; i < 3; i++)
+            {
+                float y = 64 + i * 10;
+                p.FillRoundedRect(24, y, 80, 12, 6, Hex("#B8733A"));
+                p.FillRoundedRect(26, y + 2, 76, 8, 4, Hex("#F5EBDD"));
+                p.FillCircle(24, y + 6, 4, Hex("#F5EBDD"));
+            }
+        }
+
+        static void StirFry(Painter p, Color accent)
+        {
+            Plate(p, accent, 86);
+            for (int i = 0; i < 7; i++) p.FillEllipse(30 + i * 11, 74 + (i % 3) * 4, 8, 5, i * 20, Hex("#4C9A3A"));
+            for (int i = 0; i < 6; i++) p.FillRoundedRect(34 + i * 11, 66 + (i % 2) * 10, 9, 7, 2, Hex("#F5F0E6"));
+            for (int i = 0; i < 5; i++) p.FillEllipse(38 + i * 13, 72, 6, 4, Hex("#F6D25E"));
+        }
+
+        static void Wagashi(Painter p, Color accent)
+        {
+            Plate(p, accent, 90);
+            foreach (var (x, y) in new[] { (42f, 72f), (86f, 72f), (64f, 60f) })
+            {
+                p.FillEllipse(x, y, 20, 16, Hex("#8C5A30"));
+                p.FillEllipse(x, y - 1, 18, 14, Hex("#E8C090"), Hex("#C8905A"));
+                p.FillEllipse(x - 5, y - 6, 5, 3, Color.White.WithAlpha(0.5f));
+            }
+        }
+
+        static void Pie(Painter p, Color accent)
+        {
+            GroundShadow(p, 64, 104, 54, 10);
+            p.FillEllipse(64, 76, 54, 26, Hex("#A8732E"));
+            p.FillEllipse(64, 72, 50, 22, Hex("#E8B060"), Hex("#C88A3A"));
+            for (int i = 0; i < 5; i++) p.Line(24 + i * 20, 56, 34 + i * 16, 90, 4, Hex("#F5D08A"));
+            for (int i = 0; i < 3; i++) p.Line(20, 62 + i * 10, 108, 62 + i * 10, 4, Hex("#F5D08A"));
+        }
+
+        static void Parfait(Painter p, Color accent)
+        {
+            GroundShadow(p, 64, 114, 26, 5);
+            p.FillPolygon([V(38, 30), V(90, 30), V(76, 92), V(52, 92)], Color.White.WithAlpha(0.5f));
+            p.FillPolygon([V(42, 40), V(86, 40), V(82, 58), V(46, 58)], accent);
+            p.FillPolygon([V(46, 58), V(82, 58), V(79, 74), V(49, 74)], Hex("#F5EBDD"));
+            p.FillPolygon([V(49, 74), V(79, 74), V(76, 90), V(52, 90)], Hex("#8C5A30"));
+            p.FillRect(60, 92, 8, 14, Color.White.WithAlpha(0.7f));
+            p.FillEllipse(64, 108, 18, 5, Color.White.WithAlpha(0.7f));
+            p.FillCircle(56, 28, 10, Color.White); p.FillCircle(72, 28, 10, Color.White); p.FillCircle(64, 20, 6, Hex("#E2463F"));
+        }
+
+        static void Jelly(Painter p)
+        {
+            GroundShadow(p, 64, 110, 40, 7);
+            p.FillRoundedRect(32, 44, 64, 60, 14, Hex("#F6A040").WithAlpha(0.85f));
+            for (int i = 0; i < 5; i++) p.FillEllipse(46 + i * 9, 70 + (i % 2) * 8, 5, 8, Hex("#F27B2B"));
+            p.FillEllipse(48, 54, 8, 4, Color.White.WithAlpha(0.6f));
+            p.FillEllipse(64, 104, 40, 8, Hex("#E8E1D5"));
+        }
+
+        static void Crackers(Painter p, Color accent)
+        {
+            Plate(p, accent, 90);
+            foreach (var (x, y) in new[] { (44f, 74f), (84f, 74f), (64f, 62f) })
+            {
+                p.FillCircle(x, y, 19, Hex("#7A4A22"));
+                p.FillCircle(x, y, 17, Hex("#C88A3A"), Hex("#A8682A"));
+                for (int i = 0; i < 4; i++) p.FillCircle(x - 8 + i * 5, y - 4 + (i % 2) * 6, 1.5f, Hex("#5E3A1A"));
+            }
+        }
+
+        static void Bread(Painter p, Color accent)
+        {
+            Plate(p, accent, 92);
+            foreach (var (x, y) in new[] { (40f, 74f), (64f, 66f), (88f, 74f) })
+            {
+                p.FillCircle(x, y, 16, Hex("#B8732E"));
+                p.FillCircle(x, y - 1, 14, Hex("#F2C878"), Hex("#D89A48"));
+                p.FillEllipse(x - 4, y - 6, 5, 3, Color.White.WithAlpha(0.5f));
+            }
+        }
+
+        static void Pancake(Painter p, Color accent)
+        {
+            Plate(p, accent, 92);
+            for (int i = 0; i < 3; i++)
+            {
+                float y = 84 - i * 12;
+                p.FillEllipse(64, y, 42, 12, Hex("#A8682A"));
+                p.FillEllipse(64, y - 2, 40, 10, Hex("#F2C878"));
+            }
+            p.FillRoundedRect(56, 54, 16, 10, 2, Hex("#FFF3B0"));
+            p.Polyline([V(40, 60), V(48, 72), V(56, 62)], 4, Hex("#C8703A"));
         }
     }
 }

@@ -4,6 +4,13 @@ using static OlvexGame.Framework.Placeholders.ArtKit;
 
 namespace OlvexGame.Framework.Placeholders
 {
+    /// <summary>What a roadside friend is (<see cref="RoadViewArt.Friends"/>).</summary>
+    internal enum Critter
+    {
+        WhiteButterfly, Ladybug, Tanuki, Fox, Dragonfly, Monkey, Deer, TreeFrog, SeaTurtle, Gull, Firefly, Hare, Boar, Chicken,
+        Cow, Horse, Goat, Owl, Ptarmigan, Rail, BossCat, Stoat, Camel, Koala, Kangaroo, Elephant, Giraffe, Toucan, Panda, Pigeon, Dolphin,
+    }
+
     /// <summary>
     /// The road view's pieces: a landscape strip for each landscape number of the weather tables (sea and
     /// ferry stretches are water to the bottom), the landmarks, the weather layers by day and by night,
@@ -15,8 +22,6 @@ namespace OlvexGame.Framework.Placeholders
         public static readonly int[] Landscapes = [1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 16, 17, 18, 21, 22, 23, 24, 25, 26, 27, 28, 51];
         public const int SymbolCount = 31;
         public const int FriendCount = 31;
-        // Friends that fly to the cat's face rather than walking in.
-        static readonly int[] Fliers = [1, 2, 5, 11];
 
         public static readonly Dictionary<string, Func<RgbaImage>> Pieces = Build();
 
@@ -213,36 +218,209 @@ namespace OlvexGame.Framework.Placeholders
 
         // --- friends: 96 × 96 --------------------------------------------------------------------------------------
 
+        /// <summary>What each roadside friend is, by its number in the friends' table.</summary>
+        public static readonly IReadOnlyDictionary<int, Critter> Friends = new Dictionary<int, Critter>
+        {
+            [1] = Critter.WhiteButterfly, [2] = Critter.Ladybug, [3] = Critter.Tanuki, [4] = Critter.Fox, [5] = Critter.Dragonfly,
+            [6] = Critter.Monkey, [7] = Critter.Deer, [8] = Critter.TreeFrog, [9] = Critter.SeaTurtle, [10] = Critter.Gull,
+            [11] = Critter.Firefly, [12] = Critter.Hare, [13] = Critter.Boar, [14] = Critter.Chicken, [15] = Critter.Cow,
+            [16] = Critter.Horse, [17] = Critter.Goat, [18] = Critter.Owl, [19] = Critter.Ptarmigan, [20] = Critter.Rail,
+            [21] = Critter.BossCat, [22] = Critter.Stoat, [23] = Critter.Camel, [24] = Critter.Koala, [25] = Critter.Kangaroo,
+            [26] = Critter.Elephant, [27] = Critter.Giraffe, [28] = Critter.Toucan, [29] = Critter.Panda, [30] = Critter.Pigeon,
+            [31] = Critter.Dolphin,
+        };
+
+        public static Critter FriendKind(int no) => Friends.TryGetValue(no, out var k) ? k : Critter.Hare;
+
+        enum Ears { Pointed, Round, Long, Small, Horns, Antlers }
+
         static RgbaImage DrawFriend(int no)
         {
             var img = new RgbaImage(96, 96);
             var p = new Painter(img);
-            var c = Hue(((no * 41) % 100) / 100f, 0.55f, 0.9f);
-            if (Array.IndexOf(Fliers, no) >= 0)
+            switch (FriendKind(no))
             {
-                // A butterfly or beetle: wings either side of a small body.
-                p.FillEllipse(30, 38, 22, 18, c, Shade(c, 0.8f));
-                p.FillEllipse(66, 38, 22, 18, c, Shade(c, 0.8f));
-                p.FillEllipse(34, 62, 14, 12, Tint(c, 0.3f));
-                p.FillEllipse(62, 62, 14, 12, Tint(c, 0.3f));
-                p.FillEllipse(48, 50, 5, 22, Ink);
-                p.Line(46, 30, 38, 14, 2, Ink);
-                p.Line(50, 30, 58, 14, 2, Ink);
-            }
-            else
-            {
-                // A small animal sitting, facing the cat (to the right), ears by number.
-                GroundShadow(p, 48, 90, 30, 5);
-                p.FillEllipse(46, 66, 28, 24, c, Shade(c, 0.8f));
-                p.FillCircle(58, 38, 20, c);
-                if (no % 3 == 0) { p.FillTriangle(V(44, 26), V(50, 6), V(58, 22), Shade(c, 0.8f)); p.FillTriangle(V(62, 22), V(70, 6), V(74, 26), Shade(c, 0.8f)); }
-                else if (no % 3 == 1) { p.FillEllipse(46, 14, 6, 16, Shade(c, 0.8f)); p.FillEllipse(64, 14, 6, 16, Shade(c, 0.8f)); }
-                else { p.FillCircle(42, 24, 8, Shade(c, 0.8f)); p.FillCircle(72, 24, 8, Shade(c, 0.8f)); }
-                p.FillCircle(64, 36, 3.5f, Ink);
-                p.FillCircle(72, 44, 2.5f, Ink);
-                p.FillEllipse(24, 70, 10, 6, Shade(c, 0.7f));
+                case Critter.WhiteButterfly: Wings(p, Hex("#F8F8F2"), Hex("#2E2B33")); break;
+                case Critter.Ladybug:
+                    p.FillCircle(48, 52, 26, Ink);
+                    p.FillCircle(48, 54, 24, Hex("#E2463F"));
+                    p.Line(48, 30, 48, 78, 2, Ink);
+                    foreach (var (x, y) in new[] { (38f, 46f), (58f, 46f), (36f, 62f), (60f, 62f) }) p.FillCircle(x, y, 5, Ink);
+                    p.FillCircle(48, 28, 10, Ink);
+                    break;
+                case Critter.Dragonfly:
+                    foreach (var (y, a) in new[] { (36f, -10f), (48f, 10f) }) { p.FillEllipse(30, y, 22, 7, a, Hex("#DDEEFF").WithAlpha(0.8f)); p.FillEllipse(66, y, 22, 7, -a, Hex("#DDEEFF").WithAlpha(0.8f)); }
+                    p.FillEllipse(48, 58, 5, 30, Hex("#D7332B"));
+                    p.FillCircle(48, 28, 7, Hex("#B0302A"));
+                    break;
+                case Critter.Firefly:
+                    p.FillCircle(48, 64, 22, Hex("#FFF3B0").WithAlpha(0.5f));
+                    p.FillEllipse(48, 64, 9, 14, Hex("#F7E85A"));
+                    p.FillEllipse(48, 44, 10, 14, Hex("#3B2E2A"));
+                    p.FillCircle(48, 30, 6, Hex("#E2463F"));
+                    Wings(p, Hex("#5A5560").WithAlpha(0.6f), Ink, small: true);
+                    break;
+                case Critter.Tanuki: Mammal(p, Hex("#8C7A64"), Hex("#E9DFCF"), Ears.Round, mask: Hex("#4A3A2C")); break;
+                case Critter.Fox: Mammal(p, Hex("#E8833A"), Hex("#FFF3E6"), Ears.Pointed, snout: true); break;
+                case Critter.Monkey:
+                    Mammal(p, Hex("#8C6A4A"), Hex("#F2B8A8"), Ears.Small);
+                    p.FillEllipse(60, 40, 14, 12, Hex("#F2B8A8"));
+                    p.FillCircle(56, 36, 2.5f, Ink); p.FillCircle(66, 36, 2.5f, Ink);
+                    break;
+                case Critter.Deer: Mammal(p, Hex("#B8733A"), Hex("#F5E6D0"), Ears.Antlers, spots: true, longLegs: true); break;
+                case Critter.TreeFrog:
+                    p.FillEllipse(48, 70, 30, 18, Hex("#4CAF50"));
+                    p.FillEllipse(48, 56, 26, 16, Hex("#7CC057"));
+                    foreach (var x in new[] { 36f, 60f }) { p.FillCircle(x, 42, 9, Hex("#7CC057")); p.FillCircle(x, 42, 5, Color.White); p.FillCircle(x + 1, 42, 3, Ink); }
+                    p.Arc(48, 58, 10, 20, 160, 2, Hex("#2F7A34"));
+                    break;
+                case Critter.SeaTurtle:
+                    foreach (var (x, y, a) in new[] { (24f, 50f, -30f), (72f, 50f, 30f), (28f, 76f, 30f), (68f, 76f, -30f) }) p.FillEllipse(x, y, 14, 7, a, Hex("#7FA86A"));
+                    p.FillEllipse(48, 62, 28, 22, Hex("#5A7A3A"));
+                    p.FillEllipse(48, 62, 24, 18, Hex("#8AA85A"));
+                    for (int i = 0; i < 3; i++) p.StrokeCircle(40 + i * 8, 60 + (i % 2) * 6, 5, 1.5f, Hex("#5A7A3A"));
+                    p.FillCircle(80, 60, 9, Hex("#7FA86A")); p.FillCircle(83, 58, 2, Ink);
+                    break;
+                case Critter.Gull: Bird(p, Color.White, Color.White, Hex("#F2C230"), wing: Hex("#9AA8B8")); break;
+                case Critter.Owl:
+                    Bird(p, Hex("#8C6A4A"), Hex("#E8D8B8"), Hex("#F2C230"));
+                    p.FillTriangle(V(50, 22), V(52, 8), V(60, 20), Hex("#8C6A4A")); p.FillTriangle(V(70, 20), V(76, 8), V(78, 22), Hex("#8C6A4A"));
+                    p.FillCircle(58, 32, 6, Color.White); p.FillCircle(72, 32, 6, Color.White); p.FillCircle(59, 32, 3, Ink); p.FillCircle(73, 32, 3, Ink);
+                    break;
+                case Critter.Ptarmigan: Bird(p, Hex("#F5F5F0"), Color.White, Ink, comb: Hex("#E2463F")); break;
+                case Critter.Rail: Bird(p, Hex("#3B4A3A"), Hex("#2E2B33"), Hex("#D7332B"), stripes: true, legs: Hex("#D7332B")); break;
+                case Critter.Chicken: Bird(p, Color.White, Color.White, Hex("#F2C230"), comb: Hex("#E2463F"), legs: Hex("#F2C230")); break;
+                case Critter.Toucan: Bird(p, Ink, Color.White, Hex("#F28B30"), bigBeak: true); break;
+                case Critter.Pigeon: Bird(p, Hex("#9AA0B0"), Hex("#B8BCC8"), Hex("#6C6A70"), neck: Hex("#6FB8A0"), legs: Hex("#E98A9A")); break;
+                case Critter.Hare: Mammal(p, Hex("#B89878"), Hex("#F5EBDD"), Ears.Long); break;
+                case Critter.Boar:
+                    Mammal(p, Hex("#6B4A30"), Hex("#8C6A4A"), Ears.Small, snout: true);
+                    p.FillTriangle(V(74, 44), V(82, 36), V(78, 46), Color.White);
+                    break;
+                case Critter.Cow:
+                    Mammal(p, Color.White, Hex("#F7B7C4"), Ears.Horns, longLegs: true, spots: true, spotColour: Ink);
+                    break;
+                case Critter.Horse:
+                    Mammal(p, Hex("#8B5A2B"), Hex("#A8733A"), Ears.Pointed, longLegs: true, snout: true);
+                    p.Polyline([V(50, 18), V(46, 30), V(44, 46)], 6, Hex("#3B2E2A"));
+                    break;
+                case Critter.Goat: Mammal(p, Hex("#F2F0EA"), Hex("#E8E0D0"), Ears.Horns, longLegs: true); p.FillTriangle(V(70, 48), V(76, 48), V(72, 60), Hex("#D8D0C0")); break;
+                case Critter.BossCat:
+                    Mammal(p, Hex("#7A7480"), Hex("#B8B4BC"), Ears.Pointed, big: true);
+                    p.Line(58, 28, 66, 40, 2.5f, Hex("#3B2E2A"));
+                    p.Line(72, 42, 88, 40, 1.5f, Ink); p.Line(72, 46, 88, 48, 1.5f, Ink);
+                    break;
+                case Critter.Stoat: Mammal(p, Color.White, Color.White, Ears.Small, slim: true); p.FillEllipse(18, 74, 6, 4, Ink); break;
+                case Critter.Camel:
+                    Mammal(p, Hex("#D8B070"), Hex("#E8C890"), Ears.Small, longLegs: true, snout: true);
+                    p.FillEllipse(42, 50, 14, 12, Hex("#D8B070"));
+                    break;
+                case Critter.Koala:
+                    Mammal(p, Hex("#9AA0A8"), Hex("#D8DCE0"), Ears.Round, big: true);
+                    p.FillEllipse(68, 42, 6, 8, Ink);
+                    break;
+                case Critter.Kangaroo:
+                    Mammal(p, Hex("#C8845A"), Hex("#F0D0B0"), Ears.Long, longLegs: true);
+                    p.Polyline([V(22, 80), V(8, 90)], 8, Hex("#C8845A"));
+                    p.FillEllipse(46, 72, 10, 8, Hex("#F0D0B0"));
+                    break;
+                case Critter.Elephant:
+                    Mammal(p, Hex("#A8A8B8"), Hex("#C8C8D4"), Ears.Round, big: true, longLegs: true);
+                    p.Polyline([V(76, 40), V(84, 56), V(80, 70)], 8, Hex("#A8A8B8"));
+                    p.FillEllipse(54, 34, 12, 16, Hex("#9898A8"));
+                    break;
+                case Critter.Giraffe:
+                    p.Polyline([V(46, 70), V(54, 40), V(60, 14)], 12, Hex("#F2C230"));
+                    Mammal(p, Hex("#F2C230"), Hex("#F7E0A0"), Ears.Horns, longLegs: true, spots: true, spotColour: Hex("#B8733A"), headY: 14);
+                    break;
+                case Critter.Panda:
+                    Mammal(p, Color.White, Color.White, Ears.Round, big: true, darkEars: true);
+                    p.FillEllipse(64, 36, 6, 7, Ink); p.FillEllipse(46, 70, 20, 8, Ink);
+                    break;
+                case Critter.Dolphin:
+                    p.FillRect(0, 76, 96, 20, Hex("#3E8FE0"));
+                    p.FillEllipse(48, 54, 34, 16, -20, Hex("#6A8AB0"));
+                    p.FillEllipse(50, 58, 26, 9, -20, Hex("#C8D8E8"));
+                    p.FillTriangle(V(40, 42), V(46, 26), V(54, 42), Hex("#6A8AB0"));
+                    p.FillTriangle(V(16, 64), V(6, 54), V(8, 74), Hex("#6A8AB0"));
+                    p.FillCircle(70, 46, 2.5f, Ink);
+                    break;
             }
             return img;
+        }
+
+        static void Wings(Painter p, Color wing, Color body, bool small = false)
+        {
+            float k = small ? 0.6f : 1f, y = small ? 40 : 38;
+            p.FillEllipse(48 - 18 * k, y, 22 * k, 18 * k, Ink);
+            p.FillEllipse(48 + 18 * k, y, 22 * k, 18 * k, Ink);
+            p.FillEllipse(48 - 18 * k, y, 20 * k, 16 * k, wing);
+            p.FillEllipse(48 + 18 * k, y, 20 * k, 16 * k, wing);
+            if (!small)
+            {
+                p.FillEllipse(34, 62, 14, 12, wing); p.FillEllipse(62, 62, 14, 12, wing);
+                p.FillCircle(30, 34, 4, Hex("#3B2E2A")); p.FillCircle(66, 34, 4, Hex("#3B2E2A"));
+                p.FillEllipse(48, 50, 5, 22, body);
+                p.Line(46, 30, 38, 14, 2, body); p.Line(50, 30, 58, 14, 2, body);
+            }
+        }
+
+        /// <summary>A four-legged friend sitting, facing the cat (to the right).</summary>
+        static void Mammal(Painter p, Color fur, Color light, Ears ears, Color? mask = null, bool snout = false, bool spots = false,
+            bool longLegs = false, bool big = false, bool slim = false, bool darkEars = false, Color? spotColour = null, float headY = 36)
+        {
+            var line = Shade(fur, 0.6f);
+            GroundShadow(p, 48, 90, 32, 5);
+            float bx = 44, by = longLegs ? 58 : 66, rx = big ? 32 : slim ? 22 : 28, ry = big ? 26 : slim ? 16 : 22;
+            if (longLegs) foreach (var x in new[] { 26f, 36f, 54f, 64f }) p.FillRect(x, by + 8, 7, 88 - by - 8, Shade(fur, 0.85f));
+            p.FillEllipse(bx, by, rx + 1.5f, ry + 1.5f, line);
+            p.FillEllipse(bx, by, rx, ry, Tint(fur, 0.1f), fur);
+            if (spots) for (int i = 0; i < 5; i++) p.FillCircle(bx - 16 + i * 8, by - 6 + (i % 2) * 10, 4, spotColour ?? Color.White);
+            float hx = 62, hy = headY, hr = big ? 20 : 17;
+            var earColour = darkEars ? Ink : Shade(fur, 0.8f);
+            switch (ears)
+            {
+                case Ears.Pointed: p.FillTriangle(V(hx - 14, hy - 6), V(hx - 10, hy - 28), V(hx - 2, hy - 12), earColour); p.FillTriangle(V(hx + 2, hy - 12), V(hx + 10, hy - 28), V(hx + 14, hy - 6), earColour); break;
+                case Ears.Round: p.FillCircle(hx - 13, hy - 14, big ? 10 : 7, earColour); p.FillCircle(hx + 13, hy - 14, big ? 10 : 7, earColour); break;
+                case Ears.Long: p.FillEllipse(hx - 7, hy - 24, 5, 16, -8, earColour); p.FillEllipse(hx + 7, hy - 24, 5, 16, 8, earColour); break;
+                case Ears.Small: p.FillCircle(hx - 12, hy - 12, 5, earColour); p.FillCircle(hx + 12, hy - 12, 5, earColour); break;
+                case Ears.Horns: p.Polyline([V(hx - 8, hy - 12), V(hx - 12, hy - 24), V(hx - 6, hy - 30)], 3.5f, Hex("#C8B89A")); p.Polyline([V(hx + 8, hy - 12), V(hx + 12, hy - 24), V(hx + 6, hy - 30)], 3.5f, Hex("#C8B89A")); break;
+                case Ears.Antlers:
+                    foreach (var s in new[] { -1f, 1f })
+                    {
+                        p.Polyline([V(hx + s * 6, hy - 12), V(hx + s * 12, hy - 28), V(hx + s * 8, hy - 38)], 3, Hex("#6B4226"));
+                        p.Line(hx + s * 11, hy - 24, hx + s * 20, hy - 30, 3, Hex("#6B4226"));
+                    }
+                    break;
+            }
+            p.FillCircle(hx, hy, hr + 1.5f, line);
+            p.FillCircle(hx, hy, hr, fur);
+            if (mask is { } m) { p.FillEllipse(hx - 6, hy - 2, 7, 5, m); p.FillEllipse(hx + 8, hy - 2, 7, 5, m); }
+            if (snout) { p.FillEllipse(hx + 12, hy + 6, 10, 7, light); p.FillCircle(hx + 19, hy + 4, 2.5f, Ink); }
+            else p.FillEllipse(hx + 6, hy + 8, 8, 5, light);
+            p.FillCircle(hx + 4, hy - 3, 2.8f, Ink);
+            p.FillCircle(hx + 12, hy - 2, 2.2f, Ink);
+            p.FillEllipse(20, by + 4, 9, 6, Shade(fur, 0.7f));
+        }
+
+        /// <summary>A bird standing, facing the cat: its feathers, belly and beak, with the marks that tell it apart.</summary>
+        static void Bird(Painter p, Color body, Color belly, Color beak, Color? wing = null, Color? comb = null, Color? legs = null,
+            Color? neck = null, bool stripes = false, bool bigBeak = false)
+        {
+            GroundShadow(p, 48, 90, 26, 5);
+            if (legs is { } l) { p.Line(44, 72, 42, 88, 3, l); p.Line(54, 72, 56, 88, 3, l); }
+            p.FillEllipse(46, 62, 26, 20, Ink);
+            p.FillEllipse(46, 62, 24, 18, Tint(body, 0.1f), body);
+            p.FillEllipse(52, 68, 14, 10, belly);
+            if (stripes) for (int i = 0; i < 4; i++) p.Line(40 + i * 6, 70, 44 + i * 6, 80, 2, Color.White);
+            p.FillEllipse(36, 60, 16, 10, -20, wing ?? Shade(body, 0.85f));
+            if (neck is { } n) p.FillEllipse(60, 50, 10, 8, n);
+            p.FillCircle(64, 38, 15, Ink);
+            p.FillCircle(64, 38, 13.5f, body);
+            if (comb is { } c) { p.FillCircle(60, 24, 4, c); p.FillCircle(66, 22, 4, c); p.FillCircle(72, 26, 3.5f, c); }
+            if (bigBeak) p.FillPolygon([V(74, 32), V(96, 38), V(90, 48), V(74, 46)], beak);
+            else p.FillTriangle(V(76, 36), V(88, 40), V(76, 44), beak);
+            p.FillCircle(68, 34, 3, Ink);
         }
     }
 }

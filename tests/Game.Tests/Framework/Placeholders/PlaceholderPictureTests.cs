@@ -57,6 +57,36 @@ public class PlaceholderPictureTests
         [FurniturePicture.Gate] = "門", [FurniturePicture.Signpost] = "道しるべ", [FurniturePicture.Mailbox] = "郵便受け", [FurniturePicture.Pantry] = "食料庫",
     };
 
+    static readonly Dictionary<DishPicture, string[]> DishWords = new()
+    {
+        [DishPicture.Ramen] = ["ラーメン", "メン", "ちゃんぽん", "太平燕"], [DishPicture.Noodles] = ["そば", "うどん", "そうめん", "ほうとう", "おっきりこみ"],
+        [DishPicture.Onigiri] = ["むす", "おにぎり"], [DishPicture.Sushi] = ["寿司", "ずし", "にぎり"], [DishPicture.Curry] = ["カレー"],
+        [DishPicture.RiceBowl] = ["丼", "めし", "ごはん", "飯", "ひつまぶし", "ビビンバ", "コシャリ"], [DishPicture.SeafoodBowl] = ["海鮮丼", "しらす丼"],
+        [DishPicture.Pot] = ["鍋", "おでん", "湯豆腐", "しゃぶしゃぶ", "ちり", "サムゲタン"],
+        [DishPicture.Soup] = ["汁", "ひっつみ", "こづゆ", "いも煮", "治部煮", "ブイヤベース"],
+        [DishPicture.Grilled] = ["焼き", "ジンギスカン", "しぐれ煮", "ステーキ", "骨付鳥", "ダック"], [DishPicture.Fried] = ["カツ", "天", "南蛮", "ターメイヤ"],
+        [DishPicture.Skewers] = ["串", "五平もち", "ケバブ", "シュラスコ"], [DishPicture.Dumplings] = ["餃子", "シューマイ", "しゅうまい", "小籠包"],
+        [DishPicture.Takoyaki] = ["たこ焼き", "明石焼き"], [DishPicture.Okonomiyaki] = ["お好み焼き", "もんじゃ"], [DishPicture.Potato] = ["じゃが", "いも", "芋"],
+        [DishPicture.Sashimi] = ["なめろう", "たたき"], [DishPicture.FishCake] = ["ちくわ", "じゃこ天"], [DishPicture.StirFry] = ["チャンプルー"],
+        [DishPicture.Dango] = ["だんご", "団子"], [DishPicture.Wagashi] = ["もち", "まんじゅう", "おやき", "アンダギー"],
+        [DishPicture.Cake] = ["ケーキ", "カステラ", "パブロバ"], [DishPicture.Pie] = ["パイ", "サムサ"], [DishPicture.Parfait] = ["パフェ", "白くま", "アイス"],
+        [DishPicture.Jelly] = ["ゼリー"], [DishPicture.Crackers] = ["せんべい", "ぼうろ"], [DishPicture.Bread] = ["パン", "ケージョ"],
+        [DishPicture.Burger] = ["バーガー"], [DishPicture.Pancake] = ["パンケーキ"], [DishPicture.Pizza] = ["ピザ"], [DishPicture.Pasta] = ["カルボナーラ"],
+        [DishPicture.Croissant] = ["クロワッサン"], [DishPicture.Paella] = ["プロフ"],
+    };
+
+    static readonly Dictionary<Critter, string> FriendWords = new()
+    {
+        [Critter.WhiteButterfly] = "モンシロチョウ", [Critter.Ladybug] = "テントウムシ", [Critter.Tanuki] = "タヌキ", [Critter.Fox] = "キツネ",
+        [Critter.Dragonfly] = "アキアカネ", [Critter.Monkey] = "ザル", [Critter.Deer] = "シカ", [Critter.TreeFrog] = "ガエル",
+        [Critter.SeaTurtle] = "ウミガメ", [Critter.Gull] = "カモメ", [Critter.Firefly] = "ホタル", [Critter.Hare] = "ウサギ",
+        [Critter.Boar] = "イノシシ", [Critter.Chicken] = "ニワトリ", [Critter.Cow] = "ウシ", [Critter.Horse] = "ウマ", [Critter.Goat] = "ヤギ",
+        [Critter.Owl] = "フクロウ", [Critter.Ptarmigan] = "ライチョウ", [Critter.Rail] = "クイナ", [Critter.BossCat] = "ねこ",
+        [Critter.Stoat] = "オコジョ", [Critter.Camel] = "ラクダ", [Critter.Koala] = "コアラ", [Critter.Kangaroo] = "カンガルー",
+        [Critter.Elephant] = "ゾウ", [Critter.Giraffe] = "キリン", [Critter.Toucan] = "オオハシ", [Critter.Panda] = "パンダ",
+        [Critter.Pigeon] = "ハト", [Critter.Dolphin] = "イルカ",
+    };
+
     static readonly Dictionary<Guest, string> GuestWords = new()
     {
         [Guest.Kitten] = "こねこ", [Guest.Tanuki] = "タヌキ", [Guest.Fox] = "キツネ", [Guest.Swallow] = "ツバメ", [Guest.Parrot] = "オウム",
@@ -89,60 +119,45 @@ public class PlaceholderPictureTests
 
     static bool Says(string text, IEnumerable<string> words) => words.Any(w => text.Contains(w, StringComparison.Ordinal));
 
-    [Fact]
-    public void Every_item_of_the_tables_is_drawn_as_what_its_name_and_description_say()
+    /// <summary>One entry of a table: what it is called (its name, and its description where it has one), and what its picture shows.</summary>
+    readonly record struct Entry(string Text, string Drawn, string[] Words);
+
+    static IEnumerable<Entry> EntriesOf(string table)
     {
         var p = Shipped.Value.Param;
         var descs = p.ItemPerformances.GroupBy(d => d.No).ToDictionary(g => g.Key, g => g.First().Desc);
-        var wrong = new List<string>();
-        foreach (var item in p.Items.Where(i => i.No is < 501 or > 549))
+        string ItemText(DataParam.ItemDefineData i) => i.No + " " + i.Name + " " + descs.GetValueOrDefault(i.No, "");
+        return table switch
         {
-            var kind = ItemArt.KindOf(item.No);
-            string text = item.Name + " " + descs.GetValueOrDefault(item.No, "");
-            if (!ItemWords.TryGetValue(kind, out var words) || !Says(text, words)) wrong.Add(item.No + " " + text + " is drawn as " + kind);
-        }
-        Assert.Empty(wrong);
+            "items" => p.Items.Where(i => i.No is < 501 or > 549)
+                .Select(i => new Entry(ItemText(i), ItemArt.KindOf(i.No).ToString(), ItemWords.GetValueOrDefault(ItemArt.KindOf(i.No), []))),
+            "furniture" => p.Items.Where(i => i.No is >= 501 and <= 549)
+                .Select(i => new Entry(ItemText(i), FurnitureArt.KindOf(i.No).ToString(), [FurnitureWords.GetValueOrDefault(FurnitureArt.KindOf(i.No), "?")])),
+            "dishes" => p.Recipes.Select(r => new Entry(r.No + " " + r.RecipeName, FoodArt.JapanKind(r.No).ToString(), DishWords.GetValueOrDefault(FoodArt.JapanKind(r.No), [])))
+                .Concat(p.WorldRecipes.Select(r => new Entry("world " + r.No + " " + r.RecipeName, FoodArt.WorldKind(r.No).ToString(), DishWords.GetValueOrDefault(FoodArt.WorldKind(r.No), [])))),
+            "customers" => p.Restaurant.Customers.Select(c => new Entry(c.Name, CustomerArt.KindOf(c.ID + 1).ToString(), [GuestWords[CustomerArt.KindOf(c.ID + 1)]])),
+            "friends" => p.Friend.Friends.Select(f => new Entry(f.Name, RoadViewArt.FriendKind(f.No).ToString(), [FriendWords[RoadViewArt.FriendKind(f.No)]])),
+            "postcards" => p.PicturePostcard.Prefectures.Select(c => new Entry(c.ID + " " + c.Location, CardArt.PostcardScene(c.ID).Scene.ToString(), SceneWords.GetValueOrDefault(CardArt.PostcardScene(c.ID).Scene, []))),
+            _ => p.WorldTravelPhoto.Prefectures.Select(c => new Entry(c.PrefecturesIndex + "-" + c.ProbNo + " " + c.Location,
+                CardArt.PhotoScene(c.PrefecturesIndex, c.ProbNo).Scene.ToString(), SceneWords.GetValueOrDefault(CardArt.PhotoScene(c.PrefecturesIndex, c.ProbNo).Scene, []))),
+        };
+    }
+
+    public static TheoryData<string> Tables() => new("items", "furniture", "dishes", "customers", "friends", "postcards", "photos");
+
+    [Theory]
+    [MemberData(nameof(Tables))]
+    public void Every_entry_is_drawn_as_what_its_name_says(string table)
+    {
+        var entries = EntriesOf(table).ToList();
+        Assert.NotEmpty(entries);
+        Assert.Empty(entries.Where(e => !Says(e.Text, e.Words)).Select(e => e.Text + " is drawn as " + e.Drawn));
     }
 
     [Fact]
-    public void Every_piece_of_furniture_is_drawn_as_what_its_name_and_description_say()
+    public void Two_postcards_of_one_prefecture_never_draw_the_same_picture()
     {
-        var p = Shipped.Value.Param;
-        var descs = p.ItemPerformances.GroupBy(d => d.No).ToDictionary(g => g.Key, g => g.First().Desc);
-        var wrong = p.Items.Where(i => i.No is >= 501 and <= 549)
-            .Select(i => (i.No, text: i.Name + " " + descs.GetValueOrDefault(i.No, ""), kind: FurnitureArt.KindOf(i.No)))
-            .Where(x => !FurnitureWords.TryGetValue(x.kind, out var word) || !x.text.Contains(word, StringComparison.Ordinal))
-            .Select(x => x.No + " " + x.text + " is drawn as " + x.kind).ToList();
-        Assert.Empty(wrong);
-    }
-
-    [Fact]
-    public void Every_customer_is_drawn_as_the_animal_its_name_says()
-    {
-        var wrong = Shipped.Value.Param.Restaurant.Customers
-            .Where(c => !c.Name.Contains(GuestWords[CustomerArt.KindOf(c.ID + 1)], StringComparison.Ordinal))
-            .Select(c => c.Name + " is drawn as " + CustomerArt.KindOf(c.ID + 1)).ToList();
-        Assert.Empty(wrong);
-    }
-
-    [Fact]
-    public void Every_postcard_and_world_photo_shows_its_own_place()
-    {
-        var p = Shipped.Value.Param;
-        var wrong = new List<string>();
-        foreach (var card in p.PicturePostcard.Prefectures)
-        {
-            var (scene, _) = CardArt.PostcardScene(card.ID);
-            if (!Says(card.Location, SceneWords.GetValueOrDefault(scene, []))) wrong.Add("postcard " + card.ID + " " + card.Location + " shows " + scene);
-        }
-        foreach (var photo in p.WorldTravelPhoto.Prefectures)
-        {
-            var (scene, _) = CardArt.PhotoScene(photo.PrefecturesIndex, photo.ProbNo);
-            if (!Says(photo.Location, SceneWords.GetValueOrDefault(scene, []))) wrong.Add("photo " + photo.PrefecturesIndex + "-" + photo.ProbNo + " " + photo.Location + " shows " + scene);
-        }
-        Assert.Empty(wrong);
-        // Two places of one kind are still told apart: no two cards of a prefecture draw the same picture.
-        var alike = p.PicturePostcard.Prefectures.GroupBy(c => c.PrefecturesIndex)
+        var alike = Shipped.Value.Param.PicturePostcard.Prefectures.GroupBy(c => c.PrefecturesIndex)
             .Where(g => g.Select(c => CardArt.PostcardScene(c.ID)).Distinct().Count() < g.Count())
             .Select(g => string.Join(" / ", g.Select(c => c.Location))).ToList();
         Assert.Empty(alike);
@@ -169,6 +184,8 @@ public class PlaceholderPictureTests
     {
         var p = Shipped.Value.Param;
         return p.Items.Select(i => AssetPath.Item(i.No))
+            .Concat(p.Recipes.Select(r => AssetPath.Food(r.No)))
+            .Concat(p.WorldRecipes.Select(r => AssetPath.WorldFood(r.No)))
             .Concat(p.Restaurant.Customers.Select(c => AssetPath.Customer(c.ID + 1)))
             .Concat(p.PicturePostcard.Prefectures.Select(c => AssetPath.PicturePostcard(c.ID)))
             .Concat(p.WorldTravelPhoto.Prefectures.Select(c => AssetPath.WorldPhoto(c.PrefecturesIndex, c.ProbNo)))

@@ -1,8 +1,8 @@
 using Engine;
 using Engine.UI;
+using OlvexGame.Framework.Assets;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
-using OlvexGame.Framework.Assets;
 using OlvexGame.Trips;
 using Xunit;
 
