@@ -28,14 +28,14 @@ first_days=(
   "11 tutorial-recipe TutorialRecipe 55"
   "12 tutorial-recipe-close TutorialRecipeClose 55"
   "13 tutorial-result-close TutorialResultClose 60"
-  "14 home BootHome 5"
+  "14 home BootHome 10"
   "15 house HomeHouse 12"
   "16 travel-start TripsStart 15"
   "17 feed-picker TripsFeed 15"
   "18 departure TripsDeparture 15"
   "19 map-japan MapJapan 12"
   "20 map-city MapCity 12"
-  "21 map-cat MapCatPanel 12"
+  "21 map-cat MapCatPanel 14"
   "22 map-cat-bubble MapCatBubble 12"
   "23 map-notice MapNotice 12"
   "23b back-now MapBackNow 12"
@@ -114,7 +114,9 @@ shoot() {
   for attempt in 1 2; do
     local data
     data=$(mktemp -d)
-    xvfb-run -a -s "-screen 0 1280x1280x24" "$bin" --local-services --scene "$scene" \
+    # XDG_DATA_HOME: the local services' account store too is the scene's own, so no scene restores
+    # another's backed-up save (nor touches the developer's).
+    XDG_DATA_HOME="$data" xvfb-run -a -s "-screen 0 1280x1280x24" "$bin" --local-services --scene "$scene" \
       --quit-after "$seconds" --screenshot "$png" --data-dir "$data" >"$log" 2>&1 || true
     rm -rf "$data"
     [[ -s $png ]] && { echo "$png"; return 0; }
