@@ -63,6 +63,8 @@ public sealed class MapFixtureDriver : Behaviour
         if (SceneObject.FindFirst<Logo>() != null) return;
         if (!_Staged)
         {
+            // On a busy machine the title comes up a while after the logo: the staging closes it, so it waits for it.
+            if (SceneObject.FindFirst<Top>() is not { IsShow: true } && !game.IsStatus(OlvexGame.Framework.Constants.GameStatus.Play)) return;
             _Staged = true;
             Stage(game, save, time);
             if (Variant == "RoutePreview") BuildPreview();
@@ -74,8 +76,6 @@ public sealed class MapFixtureDriver : Behaviour
             return;
         }
         _Sec += Time.DeltaTime;
-        // The title may come up only after the staging on a busy machine: it never stays over the map.
-        if (SceneObject.FindFirst<Top>() is { IsShow: true } title) title.Close();
         if (_Step == 0 && _Sec > 0.6f)
         {
             _Step = 1;
