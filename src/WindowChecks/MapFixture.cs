@@ -63,7 +63,10 @@ public sealed class MapFixtureDriver : Behaviour
         if (SceneObject.FindFirst<Logo>() != null) return;
         if (!_Staged)
         {
-            // On a busy machine the title comes up a while after the logo: the staging closes it, so it waits for it.
+            // On a busy machine the clock's answer and the title come a while after the logo: the staging
+            // sets its own start time and closes the title, so it waits for both (a later answer would
+            // move the clock on by months and end every trip).
+            if (time.IsReady != true && Desktop.LocalServices.LocalNetwork.Current != null) return;
             if (SceneObject.FindFirst<Top>() is not { IsShow: true } && !game.IsStatus(OlvexGame.Framework.Constants.GameStatus.Play)) return;
             _Staged = true;
             Stage(game, save, time);
