@@ -30,17 +30,25 @@ public class TutorialFingerTests : IDisposable
 
     void Then(Func<bool> done, string what) => TutorialDriver.Until(_run, done, what);
 
-    [Fact]
-    public void The_finger_follows_its_target_while_the_screen_moves_so_its_tip_stays_where_the_tap_is_taken()
+    /// <summary>A new game through the choice and the first words, then the arrow and the cat where the finger points.</summary>
+    TravelStart ToTheTravelStart()
     {
         TutorialDriver.Boot(_run);
         TutorialDriver.ChooseHome(_run);
         TutorialDriver.Talk(_run, until: 1);
         TapTheFinger("the left arrow");
-        Then(() => _run.Game.IsHome(HomeType.Main) && !FingerShown, "the house");
+        Then(() => _run.Game.IsHome(HomeType.Main) && !FingerShown, "the house, the finger gone");
         TapTheFinger("the cat");
         var ts = _run.Screen<TravelStart>();
-        Then(() => ts.IsShow && !ts.IsPlayingAnimation && FingerShown, "the finger on the departure");
+        Then(() => ts.IsShow && !ts.IsPlayingAnimation, "the travel start screen");
+        return ts;
+    }
+
+    [Fact]
+    public void The_finger_follows_its_target_while_the_screen_moves_so_its_tip_stays_where_the_tap_is_taken()
+    {
+        var ts = ToTheTravelStart();
+        Then(() => FingerShown, "the finger on the departure");
         _run.Wait(0.5);
 
         // The screen moves after the finger was placed, as one still growing open does on a slow frame.
@@ -57,15 +65,7 @@ public class TutorialFingerTests : IDisposable
     [Fact]
     public void Each_tap_where_the_finger_points_moves_the_tutorial_on_and_the_finger_leaves_with_its_step()
     {
-        TutorialDriver.Boot(_run);
-        TutorialDriver.ChooseHome(_run);
-        TutorialDriver.Talk(_run, until: 1);
-
-        TapTheFinger("the left arrow");
-        Then(() => _run.Game.IsHome(HomeType.Main) && !FingerShown, "the house, the finger gone");
-        TapTheFinger("the cat");
-        var ts = _run.Screen<TravelStart>();
-        Then(() => ts.IsShow && !ts.IsPlayingAnimation, "the travel start screen");
+        var ts = ToTheTravelStart();
         TapTheFinger("the departure");
         Assert.True(ts.IsDeparture, ts.FeedErrorText);
         TapTheFinger("the close");
