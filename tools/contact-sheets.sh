@@ -13,29 +13,30 @@ cd "$(dirname "$0")/.."
 which=${1:-all}
 out=${2:-}
 
-# Step number, name, scene, seconds before the picture: in the order a player meets them.
+# Step number, name, scene, seconds before the picture: in the order a player meets them. The tutorial's
+# scenes quit once posed; their seconds are only a bound for a slow machine.
 first_days=(
   "01 logo BootLogo 3"
-  "02 loading BootLoading 4"
-  "03 title BootTitle 4"
+  "02 loading BootLoading 8"
+  "03 title BootTitle 10"
   "04 offline BootOffline 12"
   "05 home-choice BaseSelectionOverview 10"
   "06 home-choice-area BaseSelectionArea 10"
-  "07 tutorial-talk TutorialTalk 40"
-  "08 tutorial-home-cat TutorialHomeCat 45"
-  "09 tutorial-drag TutorialDrag 50"
-  "10 tutorial-notice TutorialNotice 50"
-  "11 tutorial-recipe TutorialRecipe 55"
-  "12 tutorial-recipe-close TutorialRecipeClose 55"
-  "13 tutorial-result-close TutorialResultClose 60"
-  "14 home BootHome 5"
+  "07 tutorial-talk TutorialTalk 180"
+  "08 tutorial-home-cat TutorialHomeCat 180"
+  "09 tutorial-drag TutorialDrag 180"
+  "10 tutorial-notice TutorialNotice 180"
+  "11 tutorial-recipe TutorialRecipe 180"
+  "12 tutorial-recipe-close TutorialRecipeClose 180"
+  "13 tutorial-result-close TutorialResultClose 180"
+  "14 home BootHome 10"
   "15 house HomeHouse 12"
   "16 travel-start TripsStart 15"
   "17 feed-picker TripsFeed 15"
   "18 departure TripsDeparture 15"
   "19 map-japan MapJapan 12"
   "20 map-city MapCity 12"
-  "21 map-cat MapCatPanel 12"
+  "21 map-cat MapCatPanel 14"
   "22 map-cat-bubble MapCatBubble 12"
   "23 map-notice MapNotice 12"
   "23b back-now MapBackNow 12"
@@ -114,7 +115,9 @@ shoot() {
   for attempt in 1 2; do
     local data
     data=$(mktemp -d)
-    xvfb-run -a -s "-screen 0 1280x1280x24" "$bin" --local-services --scene "$scene" \
+    # XDG_DATA_HOME: the local services' account store too is the scene's own, so no scene restores
+    # another's backed-up save (nor touches the developer's).
+    XDG_DATA_HOME="$data" OLVEX_CHECKS_QUIT_WHEN_POSED=1 xvfb-run -a -s "-screen 0 1280x1280x24" "$bin" --local-services --scene "$scene" \
       --quit-after "$seconds" --screenshot "$png" --data-dir "$data" >"$log" 2>&1 || true
     rm -rf "$data"
     [[ -s $png ]] && { echo "$png"; return 0; }

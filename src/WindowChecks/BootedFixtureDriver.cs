@@ -69,6 +69,15 @@ public abstract class BootedFixtureDriver : Behaviour
         return _LogoGone;
     }
 
+    /// <summary>A save past the first-run tutorial and its later hints (notifications, world travel).</summary>
+    protected static void PastTheTutorials(SaveManager save)
+    {
+        var user = save.Game.User;
+        user.TutorialProcess = 1;
+        user.TutorialNotification = true;
+        user.TutorialUnlockWorld = true;
+    }
+
     /// <summary>Changes the save before the game scene reads it.</summary>
     protected virtual void PrepareSave(SaveManager save) { }
 

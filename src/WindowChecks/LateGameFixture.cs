@@ -31,10 +31,8 @@ public sealed class LateGameFixtureDriver : BootedFixtureDriver
 
     protected override void PrepareSave(SaveManager save)
     {
+        PastTheTutorials(save);
         var user = save.Game.User;
-        user.TutorialProcess = 1;
-        user.TutorialNotification = true;
-        user.TutorialUnlockWorld = true;
         user.TutorialMap = true;
         user.Lv = Level;
         user.WorldTravelCount = 6;

@@ -64,6 +64,11 @@ public sealed class MapFixtureDriver : Behaviour
         if (SceneObject.FindFirst<Logo>() != null) return;
         if (!_Staged)
         {
+            // On a busy machine the clock's answer and the title come a while after the logo: the staging
+            // sets its own start time and closes the title, so it waits for both (a later answer would
+            // move the clock on by months and end every trip).
+            if (time.IsReady != true && Desktop.LocalServices.LocalNetwork.Current != null) return;
+            if (SceneObject.FindFirst<Top>() is not { IsShow: true } && !game.IsStatus(OlvexGame.Framework.Constants.GameStatus.Play)) return;
             _Staged = true;
             Stage(game, save, time);
             if (Variant == "RoutePreview") BuildPreview();
@@ -75,8 +80,6 @@ public sealed class MapFixtureDriver : Behaviour
             return;
         }
         _Sec += Time.DeltaTime;
-        // The title may come up only after the staging on a busy machine: it never stays over the map.
-        if (SceneObject.FindFirst<Top>() is { IsShow: true } title) title.Close();
         if (_Step == 0 && _Sec > 0.6f)
         {
             _Step = 1;

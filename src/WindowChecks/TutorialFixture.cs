@@ -59,8 +59,15 @@ public sealed class TutorialFixtureDriver : Behaviour
         Scenes.Load(GameScenes.StartIndex);
     }
 
+    // Set by the contact-sheet tool: a posed variant quits (and so takes its picture) a moment after
+    // its pose, rather than at the end of a --quit-after long enough for a slow machine.
+    static readonly bool QuitWhenPosed = Environment.GetEnvironmentVariable("OLVEX_CHECKS_QUIT_WHEN_POSED") == "1";
+    const float QuitAfterPoseSec = 1.5f;
+    float _SincePosed;
+
     protected override void Update()
     {
+        if (_Done && QuitWhenPosed && (_SincePosed += Time.DeltaTime) >= QuitAfterPoseSec) Engine.Application.Quit();
         if (_Done || Scenes.ActiveScene.Name != GameScenes.Game) return;
         if (_Down) { _Input.TouchUp(); _Down = false; _Wait = 0; return; }
         _Wait += Time.DeltaTime;

@@ -32,10 +32,8 @@ public sealed class WorldTripFixtureDriver : BootedFixtureDriver
 
     protected override void PrepareSave(SaveManager save)
     {
+        PastTheTutorials(save);
         var user = save.Game.User;
-        user.TutorialProcess = 1;
-        user.TutorialNotification = true;
-        user.TutorialUnlockWorld = true;
         user.Lv = OlvexGame.Framework.Core.Instance.res.Game.WorldMap.WorldMapUnlockLv;
         save.Game.Cats[0].Status = CatStatus.Idle;
         save.Game.Cats[0].Travel.TravelMode = TravelMode.World;

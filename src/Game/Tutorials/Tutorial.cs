@@ -415,24 +415,52 @@ public partial class Tutorial : Behaviour
     void SetTap(RectTransform target, float anchorOffsetX, float anchorOffsetY, FingerDir fingerDir)
     {
         if (_RectUnmask == null || _FingerUI == null || !target.IsAlive) return;
-        _RectUnmask.SceneObject.SetActive(true);
+        target.SceneObject.SetActive(true);
+        _TapTarget = target;
+        _TapOffset = new Vector2(anchorOffsetX, anchorOffsetY);
+        _TapPlaced = false;
+        PlaceOnTarget();
+        SetFinger(fingerDir);
+    }
+
+    // The UI target the finger points at, followed while it moves (a screen still growing open, a
+    // notice still sliding in), so the cut-out and the finger stay where the tap is taken.
+    RectTransform? _TapTarget;
+    Vector2 _TapOffset;
+    Rect _TapRect;
+    bool _TapPlaced;
+
+    protected override void LateUpdate()
+    {
+        if (_TapTarget == null) return;
+        if (!_TapTarget.IsAlive || _FingerUI == null || !_FingerUI.SceneObject.ActiveSelf) { _TapTarget = null; return; }
+        PlaceOnTarget();
+    }
+
+    void PlaceOnTarget()
+    {
+        var target = _TapTarget!;
+        var w = target.WorldRect;
+        if (_TapPlaced && w == _TapRect) return;
+        _TapPlaced = true;
+        _TapRect = w;
+        _RectUnmask!.SceneObject.SetActive(true);
         if (_RectUnmask.Parent is RectTransform parent)
         {
             var r = RectTransformUtility.CalculateRelativeRectBounds(parent, target);
             Place(_RectUnmask, parent, new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2));
             _RectUnmask.SizeDelta = new Vector2(r.Width, r.Height);
         }
-        target.SceneObject.SetActive(true);
-        _FingerUI.SceneObject.SetActive(true);
+        _FingerUI!.SceneObject.SetActive(true);
         _FingerUI.Position = target.Position with { Z = _FingerUI.Position.Z };
-        _FingerUI.AnchoredPosition += new Vector2(anchorOffsetX, anchorOffsetY);
-        SetFinger(fingerDir);
+        _FingerUI.AnchoredPosition += _TapOffset;
     }
 
     /// <summary>Opens the cut-out over a box of the scene (centre and size in scene units) and points the finger at it.</summary>
     void SetTap(Vector3 centre, Vector2 size, float anchorOffsetX, float anchorOffsetY, FingerDir fingerDir)
     {
         if (_RectUnmask == null || _FingerUI == null) return;
+        _TapTarget = null;
         var at = ConvertPos3DTo2D(centre);
         if (_RectUnmask.Parent is RectTransform parent) Place(_RectUnmask, parent, at);
         _RectUnmask.SizeDelta = size * 100f;
@@ -455,6 +483,7 @@ public partial class Tutorial : Behaviour
 
     void HideTap()
     {
+        _TapTarget = null;
         _RectUnmask?.SceneObject.SetActive(false);
         _FingerUI?.SceneObject.SetActive(false);
         _FingerDrag?.SceneObject.SetActive(false);

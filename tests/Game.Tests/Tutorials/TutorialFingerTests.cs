@@ -30,18 +30,42 @@ public class TutorialFingerTests : IDisposable
 
     void Then(Func<bool> done, string what) => TutorialDriver.Until(_run, done, what);
 
-    [Fact]
-    public void Each_tap_where_the_finger_points_moves_the_tutorial_on_and_the_finger_leaves_with_its_step()
+    /// <summary>A new game through the choice and the first words, then the arrow and the cat where the finger points.</summary>
+    TravelStart ToTheTravelStart()
     {
         TutorialDriver.Boot(_run);
         TutorialDriver.ChooseHome(_run);
         TutorialDriver.Talk(_run, until: 1);
-
         TapTheFinger("the left arrow");
         Then(() => _run.Game.IsHome(HomeType.Main) && !FingerShown, "the house, the finger gone");
         TapTheFinger("the cat");
         var ts = _run.Screen<TravelStart>();
         Then(() => ts.IsShow && !ts.IsPlayingAnimation, "the travel start screen");
+        return ts;
+    }
+
+    [Fact]
+    public void The_finger_follows_its_target_while_the_screen_moves_so_its_tip_stays_where_the_tap_is_taken()
+    {
+        var ts = ToTheTravelStart();
+        Then(() => FingerShown, "the finger on the departure");
+        _run.Wait(0.5);
+
+        // The screen moves after the finger was placed, as one still growing open does on a slow frame.
+        var departure = (RectTransform)SceneObject.FindWithTag(OlvexGame.Framework.Constants.Tag.Tutorial.TravelStartDone)!.Transform;
+        ts.Transform.LocalPosition += new System.Numerics.Vector3(0, 150, 0);
+        _run.Wait(0.1);
+        var tip = TutorialDriver.FingerTip();
+        var button = departure.WorldRect;
+        Assert.True(button.Contains(tip), "the finger's tip " + tip + " lies on the departure " + button);
+        TapTheFinger("the departure, moved");
+        Assert.True(ts.IsDeparture, ts.FeedErrorText);
+    }
+
+    [Fact]
+    public void Each_tap_where_the_finger_points_moves_the_tutorial_on_and_the_finger_leaves_with_its_step()
+    {
+        var ts = ToTheTravelStart();
         TapTheFinger("the departure");
         Assert.True(ts.IsDeparture, ts.FeedErrorText);
         TapTheFinger("the close");
