@@ -341,7 +341,11 @@ internal static class ScreenTour
         t.See("settings backup");
         trips.Tap(settings, "ButtonGoogle");
         Assert.True(t.Run.WaitForServices(() => backup.DecisionsMade > 0 && !backup.IsScreenLock), "the sign-in never decided");
+        // The link says what it did in a message; the player reads it and taps OK.
+        Assert.True(t.Run.WaitForServices(() => trips.FindScreen<OlvexGame.Framework.Popups.MessagePopup>() is { IsShow: true, IsPlayingAnimation: false }), "the link's message never showed");
         t.See("settings backup linked");
+        trips.Tap(trips.FindScreen<OlvexGame.Framework.Popups.MessagePopup>()!, "ButtonCenter");
+        t.Wait(0.5);
         trips.Tap(backup._BtnCloses.First(b => b.SceneObject.ActiveInHierarchy).SceneObject);
         t.Wait(0.5);
         // Opened again later, the panel shows the account as linked from the start.
