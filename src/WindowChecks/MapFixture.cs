@@ -26,11 +26,11 @@ namespace WindowChecks;
 /// one route from Sapporo, its icon going out and back in 20 s (cat 1's trip is replaced); "MapSixCats": all
 /// six cats travelling, three of them abroad, with cat 3's world trip selected; "MapNotice": the Japan
 /// map while cat 1 comes home, its return notice beside the way back to the house; "MapBackNow": cat 1's
-/// panel with its bring-home-now popup open.
+/// panel with its bring-home-now popup open; "MapRoadView": cat 1's panel enlarged to the middle of the screen.
 /// </summary>
 public static class MapFixture
 {
-    public static readonly string[] Names = ["MapJapan", "MapCity", "MapWorldLock", "MapCatPanel", "MapCatBubble", "BaseSelectionOverview", "BaseSelectionArea", "BaseSelectionConfirm", "RoutePreview", "MapSixCats", "MapNotice", "MapBackNow"];
+    public static readonly string[] Names = ["MapJapan", "MapCity", "MapWorldLock", "MapCatPanel", "MapCatBubble", "BaseSelectionOverview", "BaseSelectionArea", "BaseSelectionConfirm", "RoutePreview", "MapSixCats", "MapNotice", "MapBackNow", "MapRoadView"];
 
     public static void Register()
     {
@@ -105,6 +105,7 @@ public sealed class MapFixtureDriver : Behaviour
                 case "MapCatPanel":
                 case "MapCatBubble":
                 case "MapBackNow":
+                case "MapRoadView":
                     ui.OnCatSelected(0);
                     break;
                 case "MapSixCats":
@@ -120,6 +121,11 @@ public sealed class MapFixtureDriver : Behaviour
         {
             _Step = 2;
             SceneObject.FindFirst<CatView>()?._BtnBackNow?.OnClick.Invoke();
+        }
+        if (_Step == 1 && _Sec > 2f && Variant == "MapRoadView")
+        {
+            _Step = 2;
+            SceneObject.FindFirst<CatView>()?._BtnExpanding?.OnClick.Invoke();
         }
         if (_Step == 1 && _Sec > 1.4f && Variant == "BaseSelectionConfirm")
         {

@@ -35,6 +35,8 @@ public class CatView : ManagedBehaviour, IUpdate
 
     public Transform? _Bubble;
     public GlyphText? _TextDialogue;
+    /// <summary>The widest the bubble's line grows before it takes a second line.</summary>
+    public float _DialogueMaxWidth = float.MaxValue;
     public TextGraphic? _TextName, _TextDestination, _TextArrivalTime, _TextReturnTime, _TextLocation;
     public Button? _BtnBackNow, _BtnExpanding, _BtnExpandingBg, _BtnExpandingClose;
     public TextGraphic? _TextBackNow;
@@ -301,7 +303,7 @@ public class CatView : ManagedBehaviour, IUpdate
         if (_TextDialogue != null)
         {
             _TextDialogue.Text = text;
-            if (_TextDialogue.Transform is RectTransform rt) rt.SizeDelta = new Vector2(_TextDialogue.PreferredWidth, rt.SizeDelta.Y);
+            if (_TextDialogue.Transform is RectTransform rt) rt.SizeDelta = new Vector2(MathF.Min(_TextDialogue.PreferredWidth, _DialogueMaxWidth), rt.SizeDelta.Y);
         }
         _IsPlayingDialogueAnim = true;
         Tweens.Value(0f, 1f, PopSec, v => { if (bubble.IsAlive) bubble.LocalScale = new Vector3(_AnimDialogue.Evaluate(v)); })

@@ -40,7 +40,6 @@ public partial class Map
         BuildCatList(root);
         map._WorldAreaLockView = BuildLockView(root);
         var city = BuildCityView(root);
-        var (catView, expandBg) = BuildCatPanel(root);
 
         var back = ScreenBuilder.Button(root, "ButtonHome", ArtAddress.UIButtonBack, Vector2.Zero, new Vector2(110, 84));
         var brt = (RectTransform)back.Transform;
@@ -64,6 +63,8 @@ public partial class Map
         map._BtnZoomOut = ScreenBuilder.Button(root, "ButtonZoomOut", ArtAddress.UIButtonMinus, new Vector2(Right - 56, 28), UITheme.IconButtonSize);
         var help = ScreenBuilder.Button(root, "ButtonHelp", ArtAddress.UIButtonOrange, new Vector2(Right - 56, Top - 160), UITheme.IconButtonSize);
         ScreenBuilder.Image(help.Transform, "Icon", ArtAddress.IconQuestion, Vector2.Zero, new Vector2(48, 48)).RaycastTarget = false;
+        // Enlarged, the cat panel and its backdrop lie over the screen's buttons; the popups lie over it.
+        var (catView, expandBg) = BuildCatPanel(root);
 
         BuildTutorial(root, help);
         BuildWorldLock(root, worldLock);
@@ -109,8 +110,9 @@ public partial class Map
             b._ImageArrow.RaycastTarget = false;
             b._IconGoal = Icon(img.Transform, "Goal", ArtAddress.IconCheck, new Vector2(-30, 30));
             b._IconRecipe = Icon(img.Transform, "Recipe", ArtAddress.IconBook, new Vector2(30, 30));
-            b._IconFriend = Icon(img.Transform, "Friend", ArtAddress.IconHeart, new Vector2(30, -30));
-            b._ImageIconWorld = Icon(img.Transform, "World", ArtAddress.IconMap, new Vector2(-30, -30)).GetComponent<Image>();
+            b._IconFriend = Icon(img.Transform, "Friend", ArtAddress.IconHeart, new Vector2(30, -24));
+            // The lower marks stand a little up from the corner, clear of the time below the button.
+            b._ImageIconWorld = Icon(img.Transform, "World", ArtAddress.IconMap, new Vector2(-30, -24)).GetComponent<Image>();
         }
     }
 
@@ -177,6 +179,13 @@ public partial class Map
         return RecipeItem.Create(holder) ?? holder.SceneObject.AddComponent<RecipeItem>();
     }
 
+    /// <summary>
+    /// The cat panel is narrow enough that, enlarged by <see cref="CatView.ExpandedScale"/> to the middle of
+    /// the screen, it still fits the frame's width; at rest it stands at the lower right, beside the cat list.
+    /// </summary>
+    internal static readonly Vector2 CatPanelSize = new(428, 400);
+    static readonly Vector2 CatPanelPos = new(Right - 10 - CatPanelSize.X / 2, Bottom + 220);
+
     static (CatView, Button) BuildCatPanel(RectTransform root)
     {
         var dim = ScreenBuilder.Fill(root, "ExpandingBg", UITheme.Dimmer, Vector2.Zero, Vector2.Zero);
@@ -187,64 +196,78 @@ public partial class Map
         dim.SceneObject.SetActive(false);
 
         var p = Panel(root, "CatView");
+        p.AnchoredPosition = CatPanelPos;
+        p.SizeDelta = CatPanelSize;
         var v = p.SceneObject.AddComponent<CatView>();
         v._BtnExpandingBg = dimBtn;
-        v._TextName = ScreenBuilder.Label(p, "Name", "", new Vector2(-160, 160), new Vector2(260, 40), UITheme.TitleSize);
-        var road = ScreenBuilder.Rect(p, "Road", new Vector2(-160, -10), new Vector2(260, 260));
+        // Two columns of 200: the cat's name, its road view and its bag on the left; the trip's lines and
+        // the back-now button on the right.
+        const float left = -104, x = 104, column = 200;
+        var viewAt = new Vector2(left, 40);
+        var viewSize = new Vector2(column, column);
+        v._TextName = ScreenBuilder.Label(p, "Name", "", new Vector2(left, 170), new Vector2(column, 40), UITheme.TitleSize);
+        var road = ScreenBuilder.Rect(p, "Road", viewAt, viewSize);
         var raw = road.SceneObject.AddComponent<RawImage>();
         raw.RaycastTarget = false;
-        float x = 150;
-        Caption(p, "DestinationCaption", "Map_Destination", new Vector2(x, 160));
-        v._TextDestination = ScreenBuilder.Label(p, "Destination", "", new Vector2(x, 120), new Vector2(280, 56), UITheme.BodySize);
-        Caption(p, "ArrivalCaption", "Map_ArrivalTime", new Vector2(x - 70, 78));
-        v._TextArrivalTime = ScreenBuilder.Label(p, "ArrivalTime", "", new Vector2(x - 70, 50), new Vector2(140, 32), UITheme.BodySize);
-        Caption(p, "ReturnCaption", "Map_ReturnTime", new Vector2(x + 70, 78));
-        v._TextReturnTime = ScreenBuilder.Label(p, "ReturnTime", "", new Vector2(x + 70, 50), new Vector2(140, 32), UITheme.BodySize);
-        Caption(p, "LocationCaption", "Map_Location", new Vector2(x, 14));
-        v._TextLocation = ScreenBuilder.Label(p, "Location", "", new Vector2(x, -22), new Vector2(280, 56), UITheme.BodySize);
-        Caption(p, "BagCaption", "Map_Bag", new Vector2(x, -64));
+        Caption(p, "DestinationCaption", "Map_Destination", new Vector2(x, 128));
+        v._TextDestination = ScreenBuilder.Label(p, "Destination", "", new Vector2(x, 94), new Vector2(column, 52), UITheme.BodySize);
+        Caption(p, "ArrivalCaption", "Map_ArrivalTime", new Vector2(x, 58));
+        v._TextArrivalTime = ScreenBuilder.Label(p, "ArrivalTime", "", new Vector2(x, 34), new Vector2(column, 30), UITheme.BodySize);
+        Caption(p, "ReturnCaption", "Map_ReturnTime", new Vector2(x, 6));
+        v._TextReturnTime = ScreenBuilder.Label(p, "ReturnTime", "", new Vector2(x, -18), new Vector2(column, 30), UITheme.BodySize);
+        Caption(p, "LocationCaption", "Map_Location", new Vector2(x, -48));
+        v._TextLocation = ScreenBuilder.Label(p, "Location", "", new Vector2(x, -78), new Vector2(column, 40), UITheme.BodySize);
+        Caption(p, "BagCaption", "Map_Bag", new Vector2(left, -86));
         for (int k = 0; k < 6; k++)
         {
-            var slot = ScreenBuilder.Image(p, "Bag" + Num(k), ArtAddress.UICell, new Vector2(x - 110 + 44 * k, -100), new Vector2(40, 40), 8);
+            var at = new Vector2(left - 44 + 44 * (k % 3), -120 - 44 * (k / 3));
+            var slot = ScreenBuilder.Image(p, "Bag" + Num(k), ArtAddress.UICell, at, new Vector2(40, 40), 8);
             var bag = slot.SceneObject.AddComponent<BagItem>();
             bag._TransRecipe = ScreenBuilder.Image(slot.Transform, "Recipe", ArtAddress.IconBook, Vector2.Zero, new Vector2(32, 32)).SceneObject;
             bag._TransUnknown = ScreenBuilder.Image(slot.Transform, "Unknown", ArtAddress.IconQuestion, Vector2.Zero, new Vector2(32, 32)).SceneObject;
             slot.SceneObject.SetActive(false);
         }
-        var backNow = ScreenBuilder.Button(p, "ButtonBackNow", ArtAddress.UIButtonPink, new Vector2(x, -158), new Vector2(240, 72), TextData.Get("Map_RightBack"));
+        var backNow = ScreenBuilder.Button(p, "ButtonBackNow", ArtAddress.UIButtonPink, new Vector2(x, -152), new Vector2(column, 72), TextData.Get("Map_RightBack"));
         v._BtnBackNow = backNow;
         v._TextBackNow = backNow.Transform.Find("Text")?.SceneObject.GetComponent<GlyphText>();
-        v._BtnExpanding = ScreenBuilder.Button(p, "ButtonExpanding", ArtAddress.UIButtonPlus, new Vector2(-50, -150), new Vector2(60, 60));
-        v._BtnExpandingClose = ScreenBuilder.Button(p, "ButtonExpandingClose", ArtAddress.UIButtonClose, new Vector2(290, 180), new Vector2(60, 60));
+        // The enlarge button sits in the road view's lower right corner; the shrink button in the panel's
+        // upper right corner, inside the panel so that enlarged it stays on the screen.
+        v._BtnExpanding = ScreenBuilder.Button(p, "ButtonExpanding", ArtAddress.UIButtonPlus, new Vector2(left + 70, -40), new Vector2(60, 60));
+        v._BtnExpandingClose = ScreenBuilder.Button(p, "ButtonExpandingClose", ArtAddress.UIButtonClose, new Vector2(170, 165), new Vector2(60, 60));
         v._BtnExpandingClose.SceneObject.SetActive(false);
         // Both are drawn small on the panel; a finger gets the look's full target.
         ScreenBuilder.HitArea(v._BtnExpanding, UITheme.IconButtonSize);
         ScreenBuilder.HitArea(v._BtnExpandingClose, UITheme.IconButtonSize);
 
-        // The bubble stands on the panel's top edge, its tail on the frame, and grows to the right from its
-        // tail corner to fit the line: a long line (some are 25 characters) runs over the map, never over
-        // the cat's name or the captions beside the road.
+        // The bubble stands on the panel's top edge at its right end, its tail on the frame, and grows to
+        // the left to fit the line, up to half the panel and more; a longer line (some are 25 characters)
+        // takes a second line. So enlarged to the middle of the screen it still clears the cat list.
         var bubble = ScreenBuilder.Balloon(p, "Bubble", Vector2.Zero, new Vector2(280, 90));
-        bubble.RectTransform.Pivot = Vector2.Zero;
-        bubble.RectTransform.AnchoredPosition = new Vector2(-PanelSize.X / 2 + 10, PanelSize.Y / 2 - 6);
+        bubble.RectTransform.Pivot = new Vector2(1, 0);
+        bubble.RectTransform.AnchoredPosition = new Vector2(CatPanelSize.X / 2 - 10, CatPanelSize.Y / 2 - 6);
         var fit = bubble.SceneObject.AddComponent<HorizontalLayoutGroup>();
         // Room at both ends; above and below the line, the balloon's body (the tail takes the lower edge).
         var insets = ScreenBuilder.BalloonInsets;
-        fit.Padding = new RectOffset(22, 22, (int)insets.W, (int)insets.Y);
+        const int ends = 22;
+        fit.Padding = new RectOffset(ends, ends, (int)insets.W, (int)insets.Y);
+        // The line's width is the panel's to set (its preferred width, capped); the bubble wraps around it.
+        fit.ChildControlWidth = false;
         fit.ChildControlHeight = false;
         fit.ChildForceExpandHeight = false;
         fit.ChildAlignment = TextAnchor.MiddleCenter;
-        bubble.SceneObject.AddComponent<ContentSizeFitter>().HorizontalFit = ContentSizeFitter.FitMode.PreferredSize;
+        var bubbleFit = bubble.SceneObject.AddComponent<ContentSizeFitter>();
+        bubbleFit.HorizontalFit = bubbleFit.VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
         var line = ScreenBuilder.Label(bubble.Transform, "Text", "", Vector2.Zero, new Vector2(260, 56), UITheme.SmallSize);
         v._Bubble = bubble.Transform;
         v._TextDialogue = line;
+        v._DialogueMaxWidth = 320 - 2 * ends;
 
-        var host = ScreenBuilder.Rect(p, "MapBgPresenter", new Vector2(-160, -10), new Vector2(260, 260));
+        var host = ScreenBuilder.Rect(p, "MapBgPresenter", viewAt, viewSize);
         var presenter = host.SceneObject.AddComponent<MapBgPresenter>();
         presenter._ImageCat = raw;
         // The cat's and the friend's tap areas stop short of the enlarge button at the view's lower corner.
-        var tapArea = new Vector2(260, 200);
-        var tapAt = new Vector2(0, 130 - tapArea.Y / 2);
+        var tapArea = new Vector2(column, 140);
+        var tapAt = new Vector2(0, column / 2 - tapArea.Y / 2);
         presenter._BtnCat = Invisible(host, "ButtonCat", tapAt, tapArea);
         presenter._BtnFriend = Invisible(host, "ButtonFriend", tapAt, tapArea);
         return (v, dimBtn);

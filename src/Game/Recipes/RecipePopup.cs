@@ -430,6 +430,8 @@ public class RecipePopup : Behaviour
         for (int i = 0; i < tags.Length; i++)
         {
             var tag = ScreenBuilder.Fill(body, "Tag" + i.ToString(CultureInfo.InvariantCulture), tagColors[i], new Vector2(tagX[i], top - 24), new Vector2(92, 32));
+            // A tag only tells the recipe's state: a tap on it is the window's (a swipe), never the close button's loss.
+            tag.RaycastTarget = false;
             var t = ScreenBuilder.Label(tag.Transform, "Text", TextData.Get(tagKeys[i]), Vector2.Zero, new Vector2(92, 32), UITheme.SmallSize);
             t.Color = UITheme.TextOnColor;
             tags[i] = tag.SceneObject;

@@ -192,7 +192,8 @@ public static class RestaurantSceneContent
         // Low enough to stand clear of the missions button above it.
         var node = HomeArt.Node(ground, "RestaurantCast", new Vector2(-2.5f, 2.45f));
         var cast = node.AddComponent<RestaurantCast>();
-        FillStaff(cast, node, "Cast", new Vector2(2.0f, -1.05f));
+        // The offer's video button stays above the middle desk's unlock button, so each takes its own taps.
+        FillStaff(cast, node, "Cast", new Vector2(2.0f, -0.9f));
     }
 
     static void BuildFarmer(Transform farm)

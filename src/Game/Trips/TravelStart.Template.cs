@@ -67,7 +67,10 @@ public partial class TravelStart
         world.Color = UITheme.TextOnColor;
         ts._TransModeJapan = japan.SceneObject;
         ts._TransModeWorld = world.SceneObject;
-        ts._TransIconWorld = ScreenBuilder.Image(confirm, "IconWorld", ArtAddress.IconMap, new Vector2(w / 2 - 30, cy - 14), new Vector2(50, 50)).SceneObject;
+        var worldMark = ScreenBuilder.Image(confirm, "IconWorld", ArtAddress.IconMap, new Vector2(w / 2 - 30, cy - 14), new Vector2(50, 50));
+        // The mark sits on the switch's corner: a tap on it is a tap on the switch.
+        worldMark.RaycastTarget = false;
+        ts._TransIconWorld = worldMark.SceneObject;
         var feed = ScreenBuilder.Button(confirm, "ButtonFeed", ArtAddress.UIButtonPink, new Vector2(0, cy - 150), new Vector2(w, 88), TextData.Get("Home_TravelStart_Feed"));
         ts._BtnFeed = feed;
         ts._TransFeedChecked = ScreenBuilder.Image(feed.Transform, "FeedChecked", ArtAddress.IconCheck, new Vector2(w / 2 - 50, 0), new Vector2(56, 56)).SceneObject;

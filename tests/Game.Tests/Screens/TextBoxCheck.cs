@@ -104,6 +104,10 @@ public static class TextBoxCheck
         {
             var a = drawn[i];
             int at = order.GetValueOrDefault(a.Transform, -1);
+            // What the text sits on (a balloon, a panel) hides whatever it covers that was drawn before it.
+            var bed = SitsOn(a, pictures, order);
+            int bedAt = bed != null ? order.GetValueOrDefault(bed.Transform, -1) : -1;
+            var bedBox = bed != null ? pictures.Find(p => p.Image == bed)!.Box : default;
             for (int j = i + 1; j < drawn.Count; j++)
             {
                 var b = drawn[j];
@@ -120,6 +124,7 @@ public static class TextBoxCheck
                 // An icon may not touch a text, whichever is drawn on top; a larger picture only when it is drawn over the text.
                 if (!p.Icon && it < at) continue;
                 if (Overlap(a.Glyphs, p.Box) is not { } o) continue;
+                if (it < bedAt && Contains(bedBox, o)) continue;
                 faults.Add(screen + ": 「" + Shown(a) + "」 (" + a.Path + ") is covered by the picture " + Path(img.Transform) + " by " + Px(o.Width) + " × " + Px(o.Height) + " px");
             }
         }
@@ -150,6 +155,9 @@ public static class TextBoxCheck
         }
         return (from, hidden);
     }
+
+    static bool Contains(Rect outer, Rect inner) =>
+        inner.XMin >= outer.XMin - Slack && inner.YMin >= outer.YMin - Slack && inner.XMax <= outer.XMax + Slack && inner.YMax <= outer.YMax + Slack;
 
     /// <summary>Two things on either side of a window (one under it, the other drawn over it) never clash.</summary>
     static bool Apart(int coveredFromA, int orderA, int coveredFromB, int orderB) =>

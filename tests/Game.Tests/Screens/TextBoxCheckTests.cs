@@ -87,6 +87,8 @@ public sealed class TextBoxCheckTests : IDisposable
         { "two labels over each other", "「ミケ」 and 「行き先」 overlap" },
         { "a balloon drawn over a title", "「ミケの旅じたく」 (Canvas/Screen/Title) is covered by the picture Canvas/Screen/Balloon" },
         { "a title drawn over a panel", null },
+        { "a balloon's line over an icon the balloon hides", null },
+        { "an icon drawn over a balloon's line", "「いってきますにゃ！」 (Canvas/Screen/Balloon/Text) is covered by the picture Canvas/Screen/Icon" },
         { "a wrapped text taller than its box", "「あいうえおかきくけこさしすせそ」 (Canvas/Screen/Tall) runs out of its box at the bottom by" },
         { "hidden texts off the frame", null },
         { "a list row scrolled out of its viewport", null },
@@ -135,6 +137,14 @@ public sealed class TextBoxCheckTests : IDisposable
                 if (!balloonLast) Picture(s, "Panel", "Panel", new Vector2(160, 160), new Vector4(20), Vector2.Zero, new Vector2(500, 300));
                 Label(s, "Title", "ミケの旅じたく", new Vector2(0, 20), new Vector2(400, 50), 34);
                 if (balloonLast) Balloon(s, new Vector2(-100, 0), new Vector2(300, 90), new Vector4(24));
+                break;
+            case "a balloon's line over an icon the balloon hides":
+            case "an icon drawn over a balloon's line":
+                // An icon under the middle of the line, drawn before the balloon (hidden by it) or after.
+                bool hides = layout == "a balloon's line over an icon the balloon hides";
+                if (hides) Picture(s, "Icon", "IconAd", new Vector2(64, 64), Vector4.Zero, new Vector2(0, 20), new Vector2(56, 56));
+                Inside(Balloon(s, Vector2.Zero, new Vector2(560, 90), new Vector4(72, 40, 30, 30)), "いってきますにゃ！", new Vector4(15, 40, 15, 10), 20);
+                if (!hides) Picture(s, "Icon", "IconAd", new Vector2(64, 64), Vector4.Zero, new Vector2(0, 20), new Vector2(56, 56));
                 break;
             case "a wrapped text taller than its box":
                 Label(s, "Tall", "あいうえおかきくけこさしすせそ", Vector2.Zero, new Vector2(130, 40));
