@@ -20,6 +20,9 @@ public partial class Collection
     static readonly Vector2 ListPos = new(0, -40);
     const float DotsY = -430;
     const float TabY = 400;
+    static readonly Vector2 TabSize = new(146, 72);
+    static readonly Vector2 ContentPos = new(0, -30);
+    static readonly Vector2 ContentSize = new(WindowSize.X, WindowSize.Y - 120);
 
     /// <summary>
     /// The template: a framed book with a back button, its title, four tabs (each with a new mark) and
@@ -59,7 +62,7 @@ public partial class Collection
 
     static TabData Tab(Transform parent, string name, string label, float x)
     {
-        var size = new Vector2(146, 72);
+        var size = TabSize;
         var button = ScreenBuilder.Button(parent, "Tab" + name, ArtAddress.UITabOff, new Vector2(x, TabY), size);
         var on = ScreenBuilder.Image(button.Transform, "On", ArtAddress.UITabOn, Vector2.Zero, size, border: 20);
         on.RaycastTarget = false;
@@ -69,7 +72,7 @@ public partial class Collection
         var isNew = ScreenBuilder.Image(button.Transform, "New", ArtAddress.IconNew, new Vector2(58, 28), new Vector2(40, 40));
         isNew.RaycastTarget = false;
         isNew.SceneObject.SetActive(false);
-        var content = ScreenBuilder.Rect(parent, "Content" + name, new Vector2(0, -30), new Vector2(WindowSize.X, WindowSize.Y - 120));
+        var content = ScreenBuilder.Rect(parent, "Content" + name, ContentPos, ContentSize);
         return new TabData { Button = button, On = on.SceneObject, Off = off.SceneObject, New = isNew.SceneObject, Content = content.SceneObject };
     }
 
@@ -103,6 +106,10 @@ public partial class Collection
     {
         var list = parent.SceneObject.AddComponent<CollectionFriend>();
         var bg = Background(parent);
+        // The page's backdrop stops below the tabs, which stay the tabs' to tap.
+        var tabsBottom = TabY - TabSize.Y / 2 - UITheme.TouchGap;
+        var pageTop = ContentPos.Y + ContentSize.Y / 2;
+        ((RectTransform)bg.Transform).OffsetMax = new Vector2(0, MathF.Min(0, tabsBottom - pageTop));
         list._BtnDisableExpandings = new[] { bg };
         ShopLayout.PagedArea(list, parent, ListPos, PageSize, DotsY, () => GridPage(2, new Vector2(280, 340)), CollectionLayout.FriendCell, "CollectionFriend");
         return list;
@@ -129,6 +136,9 @@ public partial class Collection
         var size = new Vector2(PageSize.X, PageSize.Y - 60);
         ShopLayout.PagedArea(japan, rootJapan, ListPos + new Vector2(0, -30), size, DotsY, () => GridPage(3, new Vector2(186, 200)), CollectionLayout.PhotoCell, "CollectionPhotoJapan");
         ShopLayout.PagedArea(world, rootWorld, ListPos + new Vector2(0, -30), size, DotsY, () => GridPage(3, new Vector2(186, 200)), CollectionLayout.PhotoCell, "CollectionPhotoWorld");
+        // The postcards run to a dozen pages: their dots close up to stay between the arrows.
+        foreach (var p in new[] { japan, world })
+            if (p._PageIconRoot?.SceneObject.GetComponent<HorizontalLayoutGroup>() is { } dots) dots.Spacing = 4;
         var mode = ScreenBuilder.Button(parent, "ButtonMode", ArtAddress.UIButtonBlue, new Vector2(180, 330), new Vector2(200, 64));
         var lj = ScreenBuilder.Label(mode.Transform, "ModeJapan", TextData.Get("Collection_Photo_Japan"), Vector2.Zero, new Vector2(190, 60), UITheme.SmallSize);
         lj.Color = UITheme.TextOnColor;

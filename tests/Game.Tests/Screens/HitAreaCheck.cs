@@ -106,6 +106,8 @@ internal static class HitAreaCheck
                     if (topOwner == t.Owner) continue;
                     // A target inside this one takes the taps there on purpose, unless it cannot act on them.
                     if (top.Transform.IsChildOf(t.Owner.Transform) && TakesTaps(topOwner)) continue;
+                    // An unseen backdrop catches only the taps that fall between the things laid over it.
+                    if (IsBackdropUnder(t.Hit, top)) continue;
                     covered[topOwner] = covered.TryGetValue(topOwner, out var c)
                         ? (c.Count + 1, Union(c.Where, p))
                         : (1, new Rect(p.X, p.Y, 0, 0));
@@ -145,6 +147,18 @@ internal static class HitAreaCheck
                 if (area.Width > 0 && area.Height > 0) yield return new Target(owner, c.SceneObject, area, self ? c : null, cam);
             }
         }
+    }
+
+    /// <summary>
+    /// Whether <paramref name="hit"/> is a clear graphic (nothing of it is seen) and <paramref name="top"/> belongs
+    /// to one of its later siblings: a tap-catcher behind a panel's contents, covered by them by design.
+    /// </summary>
+    static bool IsBackdropUnder(SceneObject hit, SceneObject top)
+    {
+        if (hit.GetComponent<Graphic>() is not { } g || g.Color.A > 0.001f || hit.Transform.Parent is not { } parent) return false;
+        for (int i = hit.Transform.GetSiblingIndex() + 1; i < parent.ChildCount; i++)
+            if (top.Transform.IsChildOf(parent.GetChild(i))) return true;
+        return false;
     }
 
     /// <summary>Whether the game hit-tests the object against its own collider, beside the event system.</summary>

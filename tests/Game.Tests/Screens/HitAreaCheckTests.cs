@@ -79,6 +79,17 @@ public sealed class HitAreaCheckTests : IDisposable
     }
 
     [Fact]
+    public void A_seen_backdrop_under_its_panel_cells_is_still_found()
+    {
+        var panel = Box(_canvas, "Panel", new Vector2(320, 500), new Vector2(400, 300), raycast: false);
+        ButtonAt("Backdrop", Vector2.Zero, new Vector2(400, 300), panel);
+        ButtonAt("Cell", Vector2.Zero, new Vector2(200, 150), panel);
+
+        var f = Assert.Single(Findings());
+        Assert.StartsWith("fixture: Canvas/Panel/Backdrop lies under Canvas/Panel/Cell: 25% of its hit area covered", f);
+    }
+
+    [Fact]
     public void A_picture_taking_no_tap_over_a_button_is_found_as_such()
     {
         ButtonAt("Button", new Vector2(200, 500), new Vector2(100, 100));
@@ -125,6 +136,14 @@ public sealed class HitAreaCheckTests : IDisposable
                 t.ButtonAt("Below", new Vector2(200, 500), new Vector2(100, 100));
                 Box(t._canvas, "Dimmer", new Vector2(320, 568), new Vector2(640, 1136));
                 t.ButtonAt("PopupButton", new Vector2(320, 600), new Vector2(200, 100));
+            } },
+        { "an unseen backdrop catching the taps between its panel's cells", t =>
+            {
+                var panel = Box(t._canvas, "Panel", new Vector2(320, 500), new Vector2(400, 300), raycast: false);
+                var bg = t.ButtonAt("ButtonBg", Vector2.Zero, new Vector2(400, 300), panel);
+                bg.SceneObject.GetComponent<Image>()!.Color = new Color(1, 1, 1, 0);
+                t.ButtonAt("Cell0", new Vector2(-100, 0), new Vector2(150, 200), panel);
+                t.ButtonAt("Cell1", new Vector2(100, 0), new Vector2(150, 200), panel);
             } },
         { "a world button beside the canvas buttons", t =>
             {
