@@ -80,6 +80,10 @@ public partial class Notice
 
     static NoticePopup BuildDetail(Transform parent)
     {
+        // The detail is a popup over the list: the list lies dimmed behind it and takes no taps meanwhile.
+        var backdrop = ScreenBuilder.Fill(parent, "NoticeBackdrop", UITheme.Dimmer, Vector2.Zero, Vector2.Zero);
+        UICanvas.Stretch(backdrop.RectTransform);
+        backdrop.SceneObject.SetActive(false);
         var w = PopupWindow.Build(parent, null, new Vector2(560, 860));
         w.Window.SceneObject.Name = "NoticePopup";
         var body = w.Body;
@@ -108,6 +112,7 @@ public partial class Notice
         // Its own close: the list's close button stays hidden while the detail is up.
         if (w.Close != null) w.Close.SceneObject.Name = "ButtonDetailClose";
         var popup = w.Window.SceneObject.AddComponent<NoticePopup>();
+        popup._Backdrop = backdrop.SceneObject;
         popup._BtnOk = ok;
         popup._BtnStore = store;
         popup._BtnClose = w.Close;

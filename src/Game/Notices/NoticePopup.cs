@@ -27,6 +27,8 @@ public class NoticePopup : ManagedBehaviour
     public const string StoreUnavailableKey = "Notice_StoreUnavailable";
 
     internal Button? _BtnOk, _BtnStore, _BtnClose;
+    /// <summary>The dimmer behind the detail, shown with it.</summary>
+    internal SceneObject? _Backdrop;
     internal TextGraphic? _TextDate, _TextTitle, _TextBody;
     internal RectTransform? _RectContent;
     internal ScrollRect? _Scroll;
@@ -67,6 +69,7 @@ public class NoticePopup : ManagedBehaviour
     {
         Wire();
         _INotice = owner;
+        _Backdrop?.SetActive(true);
         SceneObject.SetActive(true);
         if (_TextDate != null) _TextDate.Text = NoticeText.Line(data.Date, NoticeText.MaxLineChars);
         if (_TextTitle != null) _TextTitle.Text = NoticeText.Line(data.Title, NoticeText.MaxLineChars);
@@ -97,6 +100,7 @@ public class NoticePopup : ManagedBehaviour
         PopupMotion.Shrink(Transform, new Vector3(_ItemPos, 0), () =>
         {
             SceneObject.SetActive(false);
+            _Backdrop?.SetActive(false);
             _INotice?.ClosePopup();
         });
     }

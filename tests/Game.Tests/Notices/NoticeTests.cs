@@ -3,6 +3,7 @@ using Engine.Diagnostics;
 using Game.Tests.Options;
 using OlvexGame.Framework.Constants;
 using OlvexGame.Framework.Core;
+using OlvexGame.Framework.Screens;
 using OlvexGame.Framework.Managers;
 using OlvexGame.Notices;
 using OlvexGame.Options;
@@ -85,6 +86,14 @@ public class NoticeTests : IDisposable
         Assert.True(list.IsShowDetail);
         Assert.False(list.Transform.FindDeep("ButtonClose")!.SceneObject.ActiveSelf);
         Assert.False(Icon.SceneObject.ActiveSelf);
+
+        // The list lies dimmed behind the detail: a press on the list's window beside the detail meets the dimmer.
+        var beside = new System.Numerics.Vector2(list._RectPopup!.WorldRect.XMin + 4, list._RectPopup.WorldRect.Center.Y);
+        var hits = new List<Engine.UI.RaycastResult>();
+        Engine.UI.EventSystem.Current.RaycastAll(beside, hits);
+        var top = Assert.IsAssignableFrom<Engine.UI.Graphic>(hits[0].Graphic);
+        Assert.Equal(UITheme.Dimmer, top.Color);
+        Assert.True(top.RectTransform.WorldRect.Width >= 640 && top.RectTransform.WorldRect.Height >= 1136, "the dimmer covers the frame");
 
         // A row press while the detail is up is ignored.
         TapRow(list, 3);
