@@ -200,11 +200,13 @@ public static class RestaurantSceneContent
     {
         var node = HomeArt.Node(farm, "Farmer", new Vector2(-2.2f, -3.3f));
         var farmer = node.AddComponent<Farmer>();
-        FillStaff(farmer, node, "Farmer", new Vector2(2.1f, 0.2f));
+        // The farmer's offer closes at its left corner: its right end lies where a return notice slides in
+        // beside the arrow back to the house.
+        FillStaff(farmer, node, "Farmer", new Vector2(2.1f, 0.2f), new Vector2(-1.4f, 0.6f));
     }
 
     /// <summary>The character in its three poses, its offer bubble (close and video buttons) and its boost panel.</summary>
-    static void FillStaff(BonusStaffBase staff, SceneObject node, string art, Vector2 bubbleAt)
+    static void FillStaff(BonusStaffBase staff, SceneObject node, string art, Vector2 bubbleAt, Vector2? closeAt = null)
     {
         var t = node.Transform;
         var looks = new SceneObject[3];
@@ -224,7 +226,7 @@ public static class RestaurantSceneContent
         HomeArt.Sprite(ads.Transform, "AdIcon", ArtAddress.IconAd, new Vector2(-0.6f, 0), new Vector2(0.3f, 0.3f), 43);
         HomeArt.Label(ads.Transform, "Label", TextData.Get("Staff_Watch"), new Vector2(0.12f, 0), 0.18f, Color.White, 44);
         staff._TrgAds = ads;
-        staff._TrgClose = HomeArt.PictureButton(offer.Transform, "ButtonClose", ArtAddress.UIButtonClose, new Vector2(1.6f, 0.55f), new Vector2(0.36f, 0.36f), new Vector2(0.5f, 0.5f), 43);
+        staff._TrgClose = HomeArt.PictureButton(offer.Transform, "ButtonClose", ArtAddress.UIButtonClose, closeAt ?? new Vector2(1.6f, 0.55f), new Vector2(0.36f, 0.36f), new Vector2(0.5f, 0.5f), 43);
         offer.SetActive(false);
         staff._TransInactive = offer;
 
