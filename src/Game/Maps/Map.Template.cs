@@ -209,7 +209,7 @@ public partial class Map
         var road = ScreenBuilder.Rect(p, "Road", viewAt, viewSize);
         var raw = road.SceneObject.AddComponent<RawImage>();
         raw.RaycastTarget = false;
-        Caption(p, "DestinationCaption", "Map_Destination", new Vector2(x, 128));
+        Caption(p, "DestinationCaption", "Map_Destination", new Vector2(x, 136));
         v._TextDestination = ScreenBuilder.Label(p, "Destination", "", new Vector2(x, 94), new Vector2(column, 52), UITheme.BodySize);
         Caption(p, "ArrivalCaption", "Map_ArrivalTime", new Vector2(x, 58));
         v._TextArrivalTime = ScreenBuilder.Label(p, "ArrivalTime", "", new Vector2(x, 34), new Vector2(column, 30), UITheme.BodySize);

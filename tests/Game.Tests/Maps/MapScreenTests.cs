@@ -131,11 +131,23 @@ public class MapScreenTests
         var bubble = Span(view._Bubble!);
         var text = Span(view._TextDialogue!.Transform);
         var panel = Span(view.Transform);
-        Assert.Equal(view._TextDialogue.PreferredWidth, text.Right - text.Left, 1);
+        // A short line keeps its one line; a long one wraps at the bubble's widest rather than run off the panel.
+        Assert.Equal(MathF.Min(view._TextDialogue.PreferredWidth, view._DialogueMaxWidth), text.Right - text.Left, 1);
         Assert.InRange(text.Left - bubble.Left, 20f, 24f);
         Assert.InRange(bubble.Right - text.Right, 20f, 24f);
         Assert.InRange(bubble.Left, panel.Left, panel.Right);
         Assert.InRange(bubble.Right, panel.Left, panel.Right);
+        Assert.True(view._TextDialogue.GetPreferredValues(line, text.Right - text.Left).Y <= ((RectTransform)view._TextDialogue.Transform).Rect.Height + 0.5f, "the wrapped lines fit the bubble's line box");
+
+        // Enlarged to the middle of the screen, the panel and its bubble stay on the frame.
+        view._BtnExpanding!.OnClick.Invoke();
+        run.RunFor(1.5);
+        var enlarged = Span(view.Transform);
+        var enlargedBubble = Span(view._Bubble!);
+        Assert.InRange(enlarged.Left, 0f, 640f);
+        Assert.InRange(enlarged.Right, 0f, 640f);
+        Assert.InRange(enlargedBubble.Left, 0f, 640f);
+        Assert.InRange(enlargedBubble.Right, 0f, 640f);
     }
 
     [Fact]
