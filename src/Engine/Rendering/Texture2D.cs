@@ -178,6 +178,16 @@ public sealed class Texture2D : Texture, IDisposable
         _regionX1 = System.Math.Max(_regionX1, x + width); _regionY1 = System.Math.Max(_regionY1, y + height);
     }
 
+    /// <summary>The pixel at texture coordinates (v = 0 at the bottom), nearest; null when no memory copy is kept.</summary>
+    public Color? ColorAt(float u, float v)
+    {
+        if (_pixels == null) return null;
+        int x = System.Math.Clamp((int)(u * Width), 0, Width - 1);
+        int y = System.Math.Clamp((int)((1 - v) * Height), 0, Height - 1);
+        int i = (y * Width + x) * 4;
+        return Color.FromBytes(_pixels[i], _pixels[i + 1], _pixels[i + 2], _pixels[i + 3]);
+    }
+
     /// <summary>Alpha at texture coordinates (v = 0 at the bottom), for hit tests; 1 when no memory copy is kept.</summary>
     internal float AlphaAt(float u, float v)
     {

@@ -38,6 +38,19 @@ public sealed class CanvasRenderSystem : IFrameSystem
     /// <summary>Graphics drawn in the last frame (headless tests read it).</summary>
     public int DrawnGraphics { get; private set; }
 
+    List<CanvasDraw>? _listing;
+
+    /// <summary>
+    /// The graphics a frame would draw now, in drawing order, each with its alpha and clip, drawing
+    /// nothing: for checks of what a screen shows (which label lies over which picture).
+    /// </summary>
+    public void ListDrawOrder(Runtime runtime, List<CanvasDraw> into)
+    {
+        _listing = into;
+        try { Draw(runtime); }
+        finally { _listing = null; }
+    }
+
     public void Run(Runtime runtime) => Draw(runtime);
 
     /// <summary>
@@ -183,6 +196,7 @@ public sealed class CanvasRenderSystem : IFrameSystem
         var mesh = graphic.GetMesh();
         if (mesh.CurrentVertCount == 0) return;
         if (!Overlaps(graphic, clip)) return;
+        if (_listing != null) { _listing.Add(new CanvasDraw(graphic, a, clip, mask)); return; }
         EnsurePass(clip, mask);
         DrawnGraphics++;
         var material = graphic.Material;
@@ -303,6 +317,34 @@ public sealed class CanvasRenderSystem : IFrameSystem
         for (int i = 0; i + 2 < idx.Count; i += 3) FaceForward(_idx, _pos[_idx[i]], _pos[_idx[i + 1]], _pos[_idx[i + 2]], i);
         mesh.SetTriangles(_idx.AsSpan(0, idx.Count));
         graphic.DrawCache!.KeepOwnMesh(graphic.BuildCount, graphic.Transform.Version, tint, alpha);
+    }
+}
+
+/// <summary>One graphic of a frame's drawing order: its alpha (canvas groups and tint), its clip rectangle and any shaped mask.</summary>
+public readonly record struct CanvasDraw(Graphic Graphic, float Alpha, Rect Clip, Graphic? Mask)
+{
+    /// <summary>
+    /// Its triangles on screen as they are drawn (tint and alpha in the vertex colours), three vertices
+    /// each, with the texture each three sample (the graphic's main or second picture).
+    /// </summary>
+    public void AppendTriangles(List<DrawVertex> vertices, List<Texture> textures)
+    {
+        var mesh = Graphic.GetMesh();
+        var verts = mesh.Vertices;
+        var idx = mesh.Indices;
+        var m = Graphic.Transform.LocalToWorldMatrix;
+        var tint = Graphic.CanvasRenderer.Color;
+        for (int i = 0; i + 2 < idx.Count; i += 3)
+        {
+            var slot = verts[idx[i]].TextureSlot;
+            textures.Add((slot == 0 ? Graphic.MainTexture : Graphic.SecondTexture) ?? Texture2D.White);
+            for (int k = 0; k < 3; k++)
+            {
+                var v = verts[idx[i + k]];
+                var p = Vector3.Transform(v.Position, m);
+                vertices.Add(new DrawVertex(new Vector3(p.X, p.Y, 0), v.Uv0, new Color(v.Color.R * tint.R, v.Color.G * tint.G, v.Color.B * tint.B, v.Color.A * Alpha)));
+            }
+        }
     }
 }
 

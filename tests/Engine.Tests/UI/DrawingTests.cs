@@ -33,6 +33,47 @@ public class DrawingTests : IDisposable
         Assert.Equal(102, _g.Draws[1].Color.A);
     }
 
+    [Fact]
+    public void The_drawing_order_lists_what_a_frame_draws_with_alpha_and_clip_and_draws_nothing()
+    {
+        var panel = UiKit.Image(_kit.Root, "panel", new Vector2(320, 568), new Vector2(200, 200));
+        panel.SceneObject.AddComponent<RectMask2D>();
+        panel.SceneObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        var label = UiKit.Text((RectTransform)panel.Transform, "ねこ", 24, new Vector2(100, 40));
+        label.Color = new Color(0, 0, 1, 1);
+        label.RectTransform.AnchoredPosition = new Vector2(100, 100);
+        var hidden = UiKit.Image(_kit.Root, "hidden", new Vector2(100, 100), new Vector2(50, 50));
+        hidden.SceneObject.SetActive(false);
+        Frame();
+        _g.Draws.Clear();
+        var list = new List<CanvasDraw>();
+        _kit.Host.Runtime.FindSystem<CanvasRenderSystem>()!.ListDrawOrder(_kit.Host.Runtime, list);
+        Assert.Empty(_g.Draws);
+        Assert.Equal(new Graphic[] { panel, label }, list.Select(d => d.Graphic));
+        Assert.Equal(0.5f, list[1].Alpha);
+        Assert.Equal(new Rect(220, 468, 200, 200), list[1].Clip);
+
+        // The panel's triangles cover its rectangle on screen, in its colour at the group's alpha, on white.
+        var verts = new List<Engine.Rendering.DrawVertex>();
+        var textures = new List<Texture>();
+        list[0].AppendTriangles(verts, textures);
+        Assert.Equal(2, textures.Count);
+        Assert.Equal(6, verts.Count);
+        Assert.All(textures, t => Assert.Same(Texture2D.White, t));
+        Assert.Equal(new Vector2(220, 468), new Vector2(verts.Min(v => v.Position.X), verts.Min(v => v.Position.Y)));
+        Assert.Equal(new Vector2(420, 668), new Vector2(verts.Max(v => v.Position.X), verts.Max(v => v.Position.Y)));
+        Assert.All(verts, v => Assert.Equal(new Color32(255, 255, 255, 128), v.Color));
+    }
+
+    [Fact]
+    public void A_texture_kept_in_memory_gives_its_pixels_by_coordinates_from_the_bottom()
+    {
+        // Top row red, bottom row blue.
+        var t = new Texture2D(1, 2, [255, 0, 0, 255, 0, 0, 255, 128]);
+        Assert.Equal(Color.FromBytes(0, 0, 255, 128), t.ColorAt(0.5f, 0.1f));
+        Assert.Equal(Color.FromBytes(255, 0, 0, 255), t.ColorAt(0.5f, 0.9f));
+    }
+
     public static TheoryData<string> Changes => new() { "moved", "parent moved", "parent scaled", "resized", "recoloured", "renderer alpha", "group alpha" };
 
     [Theory, MemberData(nameof(Changes))]

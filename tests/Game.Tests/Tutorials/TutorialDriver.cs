@@ -65,28 +65,35 @@ internal static class TutorialDriver
     }
 
     /// <summary>The first prefecture of the Kanto pages, through the area, the prefecture and both confirmations.</summary>
-    public static void ChooseHome(TripScreensRun run, int area = 3)
+    /// <paramref name="see"/> is shown each step's screen before its tap.
+    public static void ChooseHome(TripScreensRun run, int area = 3, Action<string>? see = null)
     {
         Until(run, () => SceneObject.FindFirst<BaseSelection>() is { IsShow: true, IsPlayAnim: false }, "the home prefecture choice");
         var choice = SceneObject.FindFirst<BaseSelection>()!;
+        see?.Invoke("home choice areas");
         run.Tap(Shown("AreaButton" + area.ToString(System.Globalization.CultureInfo.InvariantCulture)));
         run.Wait(0.5);
+        see?.Invoke("home choice prefectures");
         var maps = Instance.res!.Map.Maps;
         int p = Enumerable.Range(0, maps.Count).First(i => maps[i].AreaIndex == area);
         run.Tap(Shown("Prefecture" + p.ToString(System.Globalization.CultureInfo.InvariantCulture)));
         run.Wait(0.6);
+        see?.Invoke("home choice confirmation");
         run.Tap(Shown("ButtonPopupOk"));
         run.Wait(1.2);
+        see?.Invoke("home choice second confirmation");
         run.Tap(Shown("ButtonPopup2Ok"));
         Until(run, () => UIManager.Instance!.IsShowBaseSelection == false && !choice.IsAlive, "the choice to close");
     }
 
     /// <summary>
     /// Reads the lines (a tap once the next marker shows, after its 0.1 s) and answers the choices with
-    /// button <paramref name="choice"/>, until the tutorial reaches stage <paramref name="until"/>.
+    /// button <paramref name="choice"/>, until the tutorial reaches stage <paramref name="until"/>;
+    /// <paramref name="see"/> is shown the first line and the first choice.
     /// </summary>
-    public static void Talk(TripScreensRun run, int until, int choice = 1, string? stopAt = null)
+    public static void Talk(TripScreensRun run, int until, int choice = 1, string? stopAt = null, Action<string>? see = null)
     {
+        bool sawLine = false, sawChoice = false;
         var t = Overlay;
         for (int i = 0; i < 40 && t.IsAlive && t.Stage < until; i++)
         {
@@ -95,11 +102,13 @@ internal static class TutorialDriver
             if (stopAt != null && t.Showing == stopAt) return;
             if (IsChoosing(t))
             {
+                if (!sawChoice && see != null) { sawChoice = true; see("tutorial choices"); }
                 run.Tap((choice == 1 ? t._SelectBtn1! : t._SelectBtn2!).SceneObject);
                 run.Wait(0.3);
                 continue;
             }
             run.Wait(0.15);
+            if (!sawLine && see != null) { sawLine = true; see("tutorial talk"); }
             // Anywhere on the dimmed screen: the conversation listens to any release.
             run.TapAt(new Vector2(320, 1000));
             run.Wait(0.1);
