@@ -537,6 +537,7 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     readonly ref struct CoverageRows(ReadOnlySpan<byte> coverage, int width, int x, int blockWidth) : IBandRows
     {
         readonly ReadOnlySpan<byte> _coverage = coverage;
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
         public void Write(int row, Span<byte> into)
         {
             var src = _coverage.Slice(row * width + x, blockWidth);
