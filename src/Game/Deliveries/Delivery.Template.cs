@@ -129,7 +129,9 @@ public partial class Delivery
         var item = cell.SceneObject.AddComponent<RecipeMaterialItem>();
         item._ImageThumbnail = ScreenBuilder.Image(cell.Transform, "Icon", ArtAddress.IconPaw, new Vector2(0, 10), new Vector2(size - 24, size - 24));
         item._ImageThumbnail.RaycastTarget = false;
-        item._TextAmount = ScreenBuilder.Label(cell.Transform, "Amount", "", new Vector2(0, -(size + 20) / 2 + 18), new Vector2(size + 20, 26), UITheme.SmallSize);
+        item._TextAmount = ScreenBuilder.Label<Text>(cell.Transform, "Amount", "", new Vector2(0, -(size + 20) / 2 + 18), new Vector2(size + 20, 26), UITheme.SmallSize);
+        // 「0/4 不足」 is wider than a row's cell: the font gives way rather than the text leaving the panel.
+        item._AmountLimitWidth = size - 16;
         return item;
     }
 

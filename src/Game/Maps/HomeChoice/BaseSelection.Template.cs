@@ -111,7 +111,7 @@ public partial class BaseSelection
         return b;
     }
 
-    static readonly Vector2 AreaButtonSize = new(140, 52), PrefectureButtonSize = new(112, 52);
+    static readonly Vector2 AreaButtonSize = new(132, 52), PrefectureButtonSize = new(112, 52);
     /// <summary>Room kept clear between neighbouring buttons.</summary>
     const float Gap = 6;
     /// <summary>Room kept at the top of an area page for its name.</summary>
@@ -333,8 +333,8 @@ public partial class BaseSelection
         Ring(parent, "Outer", size);
         if (outerLine) Ring(parent, "OuterLine", size - new Vector2(6));
         // Thin rings: the inner pill holds a label of the small size, five characters wide.
-        Ring(parent, "Middle", size - new Vector2(10));
-        Ring(parent, "Inner", size - new Vector2(18));
+        Ring(parent, "Middle", size - new Vector2(8));
+        Ring(parent, "Inner", size - new Vector2(14));
     }
 
     static void Ring(RectTransform parent, string name, Vector2 size)
