@@ -512,7 +512,7 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
             uint id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
             h.Texture = new RTexture { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         }
-        UploadBlock(h.Texture.Id, width, height, rgbaTopRowFirst, 0, 0, width, height);
+        UploadBands(h.Texture.Id, height, 0, 0, width, height, 4, PixelFormat.UncompressedR8G8B8A8, new RgbaRows(rgbaTopRowFirst, width, 0, width));
     }
 
     // One buffer for every upload: a block's rows go up a band at a time, each band's rows flipped into
@@ -521,9 +521,39 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     const int BandBytes = 256 * 1024;
     readonly byte[] _band = new byte[BandBytes];
 
-    void UploadBlock(uint id, int width, int height, ReadOnlySpan<byte> src, int x, int y, int blockWidth, int blockHeight)
+    /// <summary>Writes one row of a block (its index counted from the picture's top) in the GPU's pixel form.</summary>
+    interface IBandRows
     {
-        int stride = blockWidth * 4;
+        void Write(int row, Span<byte> into);
+    }
+
+    readonly ref struct RgbaRows(ReadOnlySpan<byte> rgba, int width, int x, int blockWidth) : IBandRows
+    {
+        readonly ReadOnlySpan<byte> _rgba = rgba;
+        public void Write(int row, Span<byte> into) => _rgba.Slice((row * width + x) * 4, blockWidth * 4).CopyTo(into);
+    }
+
+    // White grey and the coverage as alpha.
+    readonly ref struct CoverageRows(ReadOnlySpan<byte> coverage, int width, int x, int blockWidth) : IBandRows
+    {
+        readonly ReadOnlySpan<byte> _coverage = coverage;
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+        public void Write(int row, Span<byte> into)
+        {
+            var src = _coverage.Slice(row * width + x, blockWidth);
+            for (int i = 0; i < src.Length; i++) { into[2 * i] = 255; into[2 * i + 1] = src[i]; }
+        }
+    }
+
+    readonly struct IndexedRows(Engine.Imaging.IndexedImage image) : IBandRows
+    {
+        public void Write(int row, Span<byte> into) => image.CopyRow(0, row, image.Width, into);
+    }
+
+    void UploadBands<T>(uint id, int height, int x, int y, int blockWidth, int blockHeight, int bytesPerPixel, PixelFormat format, T rows)
+        where T : IBandRows, allows ref struct
+    {
+        int stride = blockWidth * bytesPerPixel;
         if (stride == 0 || blockHeight == 0) return;
         int rowsPerBand = System.Math.Max(1, BandBytes / stride);
         fixed (byte* band = _band)
@@ -532,9 +562,8 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
             {
                 int n = System.Math.Min(rowsPerBand, blockHeight - top);
                 // The band's lowest row (its last, top first) goes first.
-                for (int k = 0; k < n; k++)
-                    src.Slice(((y + top + n - 1 - k) * width + x) * 4, stride).CopyTo(new Span<byte>(band + k * stride, stride));
-                Rlgl.UpdateTexture(id, x, height - (y + top + n), blockWidth, n, PixelFormat.UncompressedR8G8B8A8, band);
+                for (int k = 0; k < n; k++) rows.Write(y + top + n - 1 - k, new Span<byte>(band + k * stride, stride));
+                Rlgl.UpdateTexture(id, x, height - (y + top + n), blockWidth, n, format, band);
             }
         }
     }
@@ -558,7 +587,7 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         if (_opaqueTextures.Contains(h.Texture.Id))
             for (int r = 0; r < regionHeight; r++)
                 if (!AllOpaque(rgbaTopRowFirst.Slice(((y + r) * width + x) * 4, regionWidth * 4), regionWidth)) { _opaqueTextures.Remove(h.Texture.Id); break; }
-        UploadBlock(h.Texture.Id, width, height, rgbaTopRowFirst, x, y, regionWidth, regionHeight);
+        UploadBands(h.Texture.Id, height, x, y, regionWidth, regionHeight, 4, PixelFormat.UncompressedR8G8B8A8, new RgbaRows(rgbaTopRowFirst, width, x, regionWidth));
     }
 
     public object CreateIndexedTexture(Engine.Imaging.IndexedImage image, FilterMode filter, TextureWrapMode wrap)
@@ -568,16 +597,7 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         uint id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
         var h = new TextureHandle { Texture = new RTexture { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 } };
         // RGBA on the GPU, made a band at a time from the palette (no whole RGBA copy in memory).
-        int stride = width * 4, rowsPerBand = System.Math.Max(1, BandBytes / stride);
-        fixed (byte* band = _band)
-        {
-            for (int top = 0; top < height; top += rowsPerBand)
-            {
-                int n = System.Math.Min(rowsPerBand, height - top);
-                for (int k = 0; k < n; k++) image.CopyRow(0, top + n - 1 - k, width, new Span<byte>(band + k * stride, stride));
-                Rlgl.UpdateTexture(id, 0, height - (top + n), width, n, PixelFormat.UncompressedR8G8B8A8, band);
-            }
-        }
+        UploadBands(id, height, 0, 0, width, height, 4, PixelFormat.UncompressedR8G8B8A8, new IndexedRows(image));
         if (image.IsOpaque) _opaqueTextures.Add(id);
         SetSampling(h, filter, wrap);
         return h;
@@ -589,7 +609,7 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         // Grey and alpha, two bytes a pixel, where RGBA takes four: raylib samples it as (grey, grey, grey, alpha).
         uint id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedGrayAlpha, 1);
         var h = new TextureHandle { Texture = new RTexture { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha } };
-        UploadCoverageBlock(id, width, height, coverageTopRowFirst, 0, 0, width, height);
+        UploadBands(id, height, 0, 0, width, height, 2, PixelFormat.UncompressedGrayAlpha, new CoverageRows(coverageTopRowFirst, width, 0, width));
         SetSampling(h, filter, wrap);
         return h;
     }
@@ -604,29 +624,7 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
             || coverageTopRowFirst.Length < width * height)
             throw new ArgumentOutOfRangeException(nameof(coverageTopRowFirst), "the region lies outside the picture");
         Flush();
-        UploadCoverageBlock(h.Texture.Id, width, height, coverageTopRowFirst, x, y, regionWidth, regionHeight);
-    }
-
-    /// <summary>As <see cref="UploadBlock"/>, each coverage byte going up as white grey and that alpha.</summary>
-    void UploadCoverageBlock(uint id, int width, int height, ReadOnlySpan<byte> coverage, int x, int y, int blockWidth, int blockHeight)
-    {
-        int stride = blockWidth * 2;
-        if (stride == 0 || blockHeight == 0) return;
-        int rowsPerBand = System.Math.Max(1, BandBytes / stride);
-        fixed (byte* band = _band)
-        {
-            for (int top = 0; top < blockHeight; top += rowsPerBand)
-            {
-                int n = System.Math.Min(rowsPerBand, blockHeight - top);
-                for (int k = 0; k < n; k++)
-                {
-                    var src = coverage.Slice((y + top + n - 1 - k) * width + x, blockWidth);
-                    byte* dst = band + k * stride;
-                    for (int i = 0; i < blockWidth; i++) { dst[2 * i] = 255; dst[2 * i + 1] = src[i]; }
-                }
-                Rlgl.UpdateTexture(id, x, height - (y + top + n), blockWidth, n, PixelFormat.UncompressedGrayAlpha, band);
-            }
-        }
+        UploadBands(h.Texture.Id, height, x, y, regionWidth, regionHeight, 2, PixelFormat.UncompressedGrayAlpha, new CoverageRows(coverageTopRowFirst, width, x, regionWidth));
     }
 
     public void SetSampling(object textureOrTarget, FilterMode filter, TextureWrapMode wrap)

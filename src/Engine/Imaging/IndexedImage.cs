@@ -7,13 +7,17 @@ namespace Engine.Imaging;
 /// </summary>
 public sealed class IndexedImage
 {
-    IndexedImage(int width, int height, byte[] indices, Color32[] palette)
+    IndexedImage(int width, int height, byte[] indices, Color32[] palette, uint[] words)
     {
         Width = width;
         Height = height;
         Indices = indices;
         Palette = palette;
+        _words = words;
     }
+
+    // The palette as RGBA words in memory order, for writing a row a word a pixel.
+    readonly uint[] _words;
 
     public int Width { get; }
     public int Height { get; }
@@ -33,6 +37,8 @@ public sealed class IndexedImage
     }
 
     /// <summary>The same picture with a palette, or null when it has more than 256 colours.</summary>
+    // Run once a picture, on pictures of a million pixels: compiled optimised at once.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static IndexedImage? From(RgbaImage image)
     {
         int n = image.Width * image.Height;
@@ -67,18 +73,17 @@ public sealed class IndexedImage
             var b = BitConverter.GetBytes(colours[i]);
             palette[i] = new Color32(b[0], b[1], b[2], b[3]);
         }
-        return new IndexedImage(image.Width, image.Height, indices, palette);
+        return new IndexedImage(image.Width, image.Height, indices, palette, colours.ToArray());
     }
 
     /// <summary>Writes the RGBA bytes of <paramref name="width"/> pixels of row <paramref name="y"/> from <paramref name="x"/> on into <paramref name="rgba"/>.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public void CopyRow(int x, int y, int width, Span<byte> rgba)
     {
         var row = Indices.AsSpan(y * Width + x, width);
-        for (int i = 0; i < width; i++)
-        {
-            var c = Palette[row[i]];
-            rgba[i * 4] = c.R; rgba[i * 4 + 1] = c.G; rgba[i * 4 + 2] = c.B; rgba[i * 4 + 3] = c.A;
-        }
+        var into = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(rgba[..(width * 4)]);
+        var words = _words;
+        for (int i = 0; i < row.Length; i++) into[i] = words[row[i]];
     }
 
     /// <summary>Whether every colour of the palette is opaque.</summary>

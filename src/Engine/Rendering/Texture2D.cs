@@ -181,9 +181,14 @@ public sealed class Texture2D : Texture, IDisposable
     /// <summary>The pixel at texture coordinates (v = 0 at the bottom), nearest; null when no memory copy is kept.</summary>
     public Color? ColorAt(float u, float v)
     {
-        if (_pixels == null) return null;
         int x = System.Math.Clamp((int)(u * Width), 0, Width - 1);
         int y = System.Math.Clamp((int)((1 - v) * Height), 0, Height - 1);
+        if (_indexed != null)
+        {
+            var c = _indexed.GetPixel(x, y);
+            return Color.FromBytes(c.R, c.G, c.B, c.A);
+        }
+        if (_pixels == null) return null;
         if (IsCoverage) return Color.FromBytes(255, 255, 255, _pixels[y * Width + x]);
         int i = (y * Width + x) * 4;
         return Color.FromBytes(_pixels[i], _pixels[i + 1], _pixels[i + 2], _pixels[i + 3]);

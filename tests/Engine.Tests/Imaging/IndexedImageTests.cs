@@ -45,6 +45,7 @@ public class IndexedImageTests
         var tex = new Texture2D(indexed);
         Assert.Equal(0f, tex.AlphaAt(0.1f, 0.5f));
         Assert.Equal(1f, tex.AlphaAt(0.5f, 0.5f));
+        Assert.Equal(Color.FromBytes(1, 0, 7, 255), tex.ColorAt(0.5f, 0.5f));
         Assert.NotNull(tex.DrawHandle(new Engine.Tests.UI.WindowLikeGraphics(new NullGraphics())));
         Assert.Equal(1f, tex.AlphaAt(0.1f, 0.5f)); // no memory copy kept, as for any picture on a GPU
     }

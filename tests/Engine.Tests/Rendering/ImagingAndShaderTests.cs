@@ -121,6 +121,7 @@ public class ImagingAndShaderTests
 
         var image = tex.GetImage();
         Assert.Equal(new Color32(255, 255, 255, 200), image.GetPixel(2, 1));
+        Assert.Equal(Color.FromBytes(255, 255, 255, 200), tex.ColorAt(2.5f / 3, 0.25f));
         Assert.Equal(new Color32(255, 255, 255, 0), image.GetPixel(0, 0));
         Assert.Throws<InvalidOperationException>(() => tex.SetPixels(new RgbaImage(3, 2)));
     }

@@ -72,13 +72,6 @@ public class DrawingTests : IDisposable
         var t = new Texture2D(1, 2, [255, 0, 0, 255, 0, 0, 255, 128]);
         Assert.Equal(Color.FromBytes(0, 0, 255, 128), t.ColorAt(0.5f, 0.1f));
         Assert.Equal(Color.FromBytes(255, 0, 0, 255), t.ColorAt(0.5f, 0.9f));
-
-        // A coverage texture (the glyph atlas) reads as white at its byte's alpha.
-        var atlas = Texture2D.Coverage(1, 2);
-        atlas.PixelBuffer![0] = 200;
-        atlas.PixelBuffer[1] = 50;
-        Assert.Equal(Color.FromBytes(255, 255, 255, 50), atlas.ColorAt(0.5f, 0.1f));
-        Assert.Equal(Color.FromBytes(255, 255, 255, 200), atlas.ColorAt(0.5f, 0.9f));
     }
 
     public static TheoryData<string> Changes => new() { "moved", "parent moved", "parent scaled", "resized", "recoloured", "renderer alpha", "group alpha" };

@@ -31,7 +31,7 @@ public sealed class UiKit : IDisposable
     /// <summary>The bundled font, from the repository's assets.</summary>
     public static Font TestFont => _font ??= Font.Load(FindFont());
 
-    static string FindFont()
+    internal static string FindFont()
     {
         for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
         {

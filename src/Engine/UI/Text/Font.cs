@@ -15,8 +15,8 @@ public sealed unsafe class Font : ISharedAsset
     static Font? _default;
     static readonly object Gate = new();
 
+    // The reader keeps a copy of its own of the file's bytes: the array read is not kept beside it.
     readonly StbTrueType.stbtt_fontinfo _info;
-    readonly byte[] _data;
     readonly Dictionary<int, int> _glyphOf = new();
     readonly Dictionary<int, int> _advanceOf = new();
     readonly HashSet<int> _reportedMissing = new();
@@ -24,12 +24,31 @@ public sealed unsafe class Font : ISharedAsset
     Font(string name, byte[] data)
     {
         Name = name;
-        _data = data;
+        if (!HasWholeTables(data)) throw new InvalidDataException("'" + name + "' is not a TrueType font.");
         _info = StbTrueType.CreateFont(data, 0) ?? throw new InvalidDataException("'" + name + "' is not a TrueType font.");
         int a, d, g;
         StbTrueType.stbtt_GetFontVMetrics(_info, &a, &d, &g);
         Ascent = a; Descent = d; LineGap = g;
         UnitScale = StbTrueType.stbtt_ScaleForMappingEmToPixels(_info, 1f);
+    }
+
+    /// <summary>
+    /// Whether the file's table directory lies inside it and names tables that do: the reader trusts
+    /// both, so a cut or foreign file is refused here instead of being read past its end.
+    /// </summary>
+    static bool HasWholeTables(byte[] data)
+    {
+        if (data.Length < 12) return false;
+        int tables = data[4] << 8 | data[5];
+        if (tables == 0 || 12 + tables * 16 > data.Length) return false;
+        for (int i = 0; i < tables; i++)
+        {
+            int at = 12 + i * 16;
+            long offset = (uint)(data[at + 8] << 24 | data[at + 9] << 16 | data[at + 10] << 8 | data[at + 11]);
+            long length = (uint)(data[at + 12] << 24 | data[at + 13] << 16 | data[at + 14] << 8 | data[at + 15]);
+            if (offset + length > data.Length) return false;
+        }
+        return true;
     }
 
     public string Name { get; }

@@ -10,7 +10,7 @@ namespace OlvexGame.State.Data.TableLoading
     // One context a data asset: record names repeat across the assets (each has its own ListData...).
     /// <summary>
     /// The data assets' reading code, made when the game is built: the tables are read without looking
-    /// their types up by reflection at run time (and without the reflection reader's shared lock).
+    /// their types up by reflection and emitting code for their members at run time.
     /// </summary>
     [JsonSourceGenerationOptions(IncludeFields = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true)]
     [JsonSerializable(typeof(DataAppSettings))]
