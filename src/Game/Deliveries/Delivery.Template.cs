@@ -129,7 +129,9 @@ public partial class Delivery
         var item = cell.SceneObject.AddComponent<RecipeMaterialItem>();
         item._ImageThumbnail = ScreenBuilder.Image(cell.Transform, "Icon", ArtAddress.IconPaw, new Vector2(0, 10), new Vector2(size - 24, size - 24));
         item._ImageThumbnail.RaycastTarget = false;
-        item._TextAmount = ScreenBuilder.Label(cell.Transform, "Amount", "", new Vector2(0, -(size + 20) / 2 + 14), new Vector2(size + 20, 26), UITheme.SmallSize);
+        item._TextAmount = ScreenBuilder.Label<Text>(cell.Transform, "Amount", "", new Vector2(0, -(size + 20) / 2 + 18), new Vector2(size + 20, 26), UITheme.SmallSize);
+        // 「0/4 不足」 is wider than a row's cell: the font gives way rather than the text leaving the panel.
+        item._AmountLimitWidth = size - 16;
         return item;
     }
 
@@ -142,9 +144,10 @@ public partial class Delivery
         var w = window.Window;
         var close = ScreenBuilder.Button(w, "ButtonDetailClose", ArtAddress.UIButtonClose, new Vector2(258, 418), UITheme.IconButtonSize);
         d._BtnDetailClose = close;
-        d._ImageCat = ScreenBuilder.Image(w, "Cat", ArtAddress.IconCat, new Vector2(-200, 330), new Vector2(110, 110));
+        d._ImageCat = ScreenBuilder.Image(w, "Cat", ArtAddress.IconCat, new Vector2(-200, 322), new Vector2(110, 110));
         d._ImageCat.RaycastTarget = false;
-        d._TextName = ScreenBuilder.Label(w, "Name", "", new Vector2(-170, 252), new Vector2(230, 30), UITheme.SmallSize);
+        // Below the request text's lines: a long name runs under it.
+        d._TextName = ScreenBuilder.Label(w, "Name", "", new Vector2(-170, 238), new Vector2(230, 30), UITheme.SmallSize);
         d._TextTitle = ScreenBuilder.Label(w, "Title", "", new Vector2(60, 350), new Vector2(360, 44), UITheme.BodySize);
         d._TextBody = ScreenBuilder.Label(w, "Body", "", new Vector2(60, 280), new Vector2(360, 100), UITheme.SmallSize);
 

@@ -201,8 +201,8 @@ public class FacilityUnlock : UIBase
         var unlock = ScreenBuilder.Rect(body, "Unlock", Vector2.Zero, body.SizeDelta).SceneObject;
         popup._TransUnlock = unlock;
         popup._TextUnlock = ScreenBuilder.Label(unlock.Transform, "Text", "", new Vector2(0, 110), new Vector2(w, 120), UITheme.TitleSize);
-        ScreenBuilder.Image(unlock.Transform, "Coin", ArtAddress.IconMoney, new Vector2(-90, 10), new Vector2(56, 56)).RaycastTarget = false;
-        popup._TextUnlockCost.Add(ScreenBuilder.Label(unlock.Transform, "Cost", "", new Vector2(30, 10), new Vector2(200, 60), UITheme.TitleSize, TextAnchor.MiddleLeft));
+        ScreenBuilder.Image(unlock.Transform, "Coin", ArtAddress.IconMoney, new Vector2(-100, 10), new Vector2(56, 56)).RaycastTarget = false;
+        popup._TextUnlockCost.Add(ScreenBuilder.Label(unlock.Transform, "Cost", "", new Vector2(36, 10), new Vector2(200, 60), UITheme.TitleSize, TextAnchor.MiddleLeft));
         var button = new Vector2(280, 96);
         popup._BtnDone = ScreenBuilder.Button(unlock.Transform, "ButtonDone", ArtAddress.UIButtonOrange, new Vector2(0, -110), button, TextData.Get("Unlock_Buy"));
         popup._BtnNotEnough = ScreenBuilder.Button(unlock.Transform, "ButtonNotEnough", ArtAddress.UIButtonGray, new Vector2(0, -110), button, TextData.Get("Unlock_NotEnough"));

@@ -16,6 +16,9 @@ public class RecipeMaterialItem : Behaviour
 {
     public Image? _ImageThumbnail;
     public TextGraphic? _TextAmount;
+    /// <summary>Above 0: a plain amount text's font gives way, from its built size, to keep it narrower than this.</summary>
+    public float _AmountLimitWidth;
+    float _AmountFontSize;
     bool _Searched;
 
     /// <summary>Shows <paramref name="data"/> (hides the row for none); whether it is held in the amount needed (true for a hidden row).</summary>
@@ -32,6 +35,11 @@ public class RecipeMaterialItem : Behaviour
         if (_TextAmount != null)
             _TextAmount.Text = TextData.Get(held < data.Amount ? "Recipe_Popup_Material_Amount_Shortage" : "Recipe_Popup_Material_Amount",
                 Define.GetConvertItemAmout(held, 999), data.Amount);
+        if (_AmountLimitWidth > 0 && _TextAmount is Text plain)
+        {
+            if (_AmountFontSize <= 0) _AmountFontSize = plain.FontSize;
+            TextAdjuster.LimitToWidth(plain, _AmountFontSize, _AmountLimitWidth);
+        }
         if (_ImageThumbnail != null) _ImageThumbnail.Sprite = ScreenBuilder.SpriteAt(AssetPath.Item(data.No));
         return held >= data.Amount;
     }

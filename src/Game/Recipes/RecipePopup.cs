@@ -426,7 +426,7 @@ public class RecipePopup : Behaviour
         var tags = new SceneObject[4];
         string[] tagKeys = { "Recipe_Tag_Gotten", "Recipe_Tag_Developed", "Recipe_Tag_Undeveloped", "Recipe_Tag_NotGotten" };
         Color[] tagColors = { UITheme.Positive, UITheme.Accent, UITheme.Disabled, UITheme.Disabled };
-        float[] tagX = { 20, 120, 120, 120 };
+        float[] tagX = { 20, 100, 100, 100 };
         for (int i = 0; i < tags.Length; i++)
         {
             var tag = ScreenBuilder.Fill(body, "Tag" + i.ToString(CultureInfo.InvariantCulture), tagColors[i], new Vector2(tagX[i], top - 24), new Vector2(92, 32));
@@ -446,6 +446,8 @@ public class RecipePopup : Behaviour
         p._MatSilhouette = RecipeShading.Silhouette;
         var hatena = ScreenBuilder.Label(thumb.Transform, "Hatena", "？", Vector2.Zero, new Vector2(180, 180), UITheme.TitleSize * 2);
         hatena.Color = UITheme.TextOnColor;
+        // Read over the silhouette and the cream around it alike.
+        ScreenBuilder.Rim(hatena, UITheme.Text);
         p._TransHatena = hatena.SceneObject;
         var rares = ScreenBuilder.Rect(body, "Rares", new Vector2(0, top - 350), new Vector2(200, 34));
         for (int i = 0; i < 5; i++)

@@ -182,7 +182,7 @@ public static class RestaurantSceneContent
     static SceneObject BuildHint(Transform ground)
     {
         var hint = HomeArt.Node(ground, "Hint", new Vector2(0, -3.75f));
-        HomeArt.Sprite(hint.Transform, "Balloon", ArtAddress.UIBalloon, Vector2.Zero, new Vector2(4.6f, 0.6f), 30);
+        HomeArt.Sprite(hint.Transform, "Balloon", ArtAddress.UIBalloon, Vector2.Zero, new Vector2(5.2f, 0.6f), 30);
         HomeArt.Label(hint.Transform, "Text", TextData.Get("Restaurant_Tutorial"), Vector2.Zero, 0.22f, Ink, 31);
         return hint;
     }
@@ -202,7 +202,7 @@ public static class RestaurantSceneContent
         var farmer = node.AddComponent<Farmer>();
         // The farmer's offer closes at its left corner: its right end lies where a return notice slides in
         // beside the arrow back to the house.
-        FillStaff(farmer, node, "Farmer", new Vector2(2.1f, 0.2f), new Vector2(-1.4f, 0.6f));
+        FillStaff(farmer, node, "Farmer", new Vector2(2.1f, 0.2f), new Vector2(-1.4f, 0.7f));
     }
 
     /// <summary>The character in its three poses, its offer bubble (close and video buttons) and its boost panel.</summary>
@@ -220,13 +220,14 @@ public static class RestaurantSceneContent
         staff._TrgCharacter = HomeArt.Button(t, "Character", Vector2.Zero, new Vector2(0.9f, 1.1f), sprites);
 
         var offer = HomeArt.Node(t, "Offer", bubbleAt);
-        HomeArt.Sprite(offer.Transform, "Balloon", ArtAddress.UIBalloon, Vector2.Zero, new Vector2(3.4f, 1.3f), 40);
-        staff._TextInactiveComment = HomeArt.Label(offer.Transform, "Comment", "", new Vector2(0, 0.22f), 0.16f, Ink, 41);
-        var ads = HomeArt.PictureButton(offer.Transform, "ButtonAds", ArtAddress.UIButtonGreen, new Vector2(0, -0.32f), new Vector2(1.6f, 0.42f), new Vector2(1.6f, 0.45f), 42);
+        // Tall enough that the comment and the video button both sit in the body, above the tail.
+        HomeArt.Sprite(offer.Transform, "Balloon", ArtAddress.UIBalloon, Vector2.Zero, new Vector2(3.4f, 1.6f), 40);
+        staff._TextInactiveComment = HomeArt.Label(offer.Transform, "Comment", "", new Vector2(0, 0.3f), 0.16f, Ink, 41);
+        var ads = HomeArt.PictureButton(offer.Transform, "ButtonAds", ArtAddress.UIButtonGreen, new Vector2(0, -0.12f), new Vector2(1.6f, 0.42f), new Vector2(1.6f, 0.45f), 42);
         HomeArt.Sprite(ads.Transform, "AdIcon", ArtAddress.IconAd, new Vector2(-0.6f, 0), new Vector2(0.3f, 0.3f), 43);
         HomeArt.Label(ads.Transform, "Label", TextData.Get("Staff_Watch"), new Vector2(0.12f, 0), 0.18f, Color.White, 44);
         staff._TrgAds = ads;
-        staff._TrgClose = HomeArt.PictureButton(offer.Transform, "ButtonClose", ArtAddress.UIButtonClose, closeAt ?? new Vector2(1.6f, 0.55f), new Vector2(0.36f, 0.36f), new Vector2(0.5f, 0.5f), 43);
+        staff._TrgClose = HomeArt.PictureButton(offer.Transform, "ButtonClose", ArtAddress.UIButtonClose, closeAt ?? new Vector2(1.6f, 0.7f), new Vector2(0.36f, 0.36f), new Vector2(0.5f, 0.5f), 43);
         offer.SetActive(false);
         staff._TransInactive = offer;
 

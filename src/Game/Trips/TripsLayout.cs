@@ -122,7 +122,7 @@ internal static class TripsLayout
         button.TargetGraphic = bg;
         var icon = ScreenBuilder.Image(o.Transform, "Icon", ArtAddress.IconPaw, new Vector2(0, 14), new Vector2(size - 24, size - 24));
         icon.RaycastTarget = false;
-        var amount = ScreenBuilder.Label(o.Transform, "Amount", "", new Vector2(0, -(size + 30) / 2 + 18), new Vector2(size + 20, 30), UITheme.SmallSize);
+        var amount = ScreenBuilder.Label(o.Transform, "Amount", "", new Vector2(0, -(size + 30) / 2 + 21), new Vector2(size + 20, 30), UITheme.SmallSize);
         var badge = ScreenBuilder.Image(o.Transform, "New", ArtAddress.IconNew, new Vector2(size / 2 - 12, (size + 30) / 2 - 12), new Vector2(44, 44));
         badge.RaycastTarget = false;
         var panel = o.AddComponent<ItemPanel>();

@@ -65,6 +65,7 @@ public static class TextBoxCheck
     {
         var drawn = new List<Drawn>();
         var pictures = new List<Picture>();
+        var layers = new List<Picture>();
         var order = new Dictionary<Transform, int>();
         var frame = new Rect(0, 0, Screen.Width, Screen.Height);
         foreach (var root in roots)
@@ -74,10 +75,19 @@ public static class TextBoxCheck
             foreach (var t in root.GetComponentsInChildren<TextGraphic>()) if (Canvas(t) is { } d) drawn.Add(d);
             foreach (var t in root.GetComponentsInChildren<WorldGlyphText>()) if (World(t) is { } d) drawn.Add(d);
             foreach (var img in root.GetComponentsInChildren<Image>())
-                if (img.Sprite != null && Shown(img, out var box)) pictures.Add(new(img, box, GroupOf(img.Transform), IsIcon(img)));
+            {
+                if (!Shown(img, out var box)) continue;
+                if (img.Sprite != null) pictures.Add(new(img, box, GroupOf(img.Transform), IsIcon(img)));
+                else if (box.XMin <= frame.XMin + Slack && box.YMin <= frame.YMin + Slack && box.XMax >= frame.XMax - Slack && box.YMax >= frame.YMax - Slack)
+                    layers.Add(new(img, box, GroupOf(img.Transform), false) { Opaque = img.Color.A * CanvasGroup.CombinedAlpha(img.Transform) >= 0.99f });
+            }
         }
         // What a popup's window covers is out of sight, and what lies under a window cannot clash with what is drawn over it.
+        // A fill over the whole frame (a popup's dimmer, a screen's own background) parts the same way what lies under it
+        // from what is drawn over it, and hides it when it is opaque.
         var windows = pictures.FindAll(p => ArtOf(p.Image) is "Window" or "Panel");
+        foreach (var p in windows) p.Opaque = true;
+        windows.AddRange(layers);
         int Order(Transform t, bool world) => world ? -1 : order.GetValueOrDefault(t, -1);
         foreach (var d in drawn) (d.CoveredFrom, d.Hidden) = Cover(d.Transform, Order(d.Transform, d.World != null), d.Glyphs, windows, order);
         foreach (var p in pictures) (p.CoveredFrom, p.Hidden) = Cover(p.Image.Transform, Order(p.Image.Transform, false), p.Box, windows, order);
@@ -136,11 +146,13 @@ public static class TextBoxCheck
     {
         public int CoveredFrom { get; set; } = int.MaxValue;
         public bool Hidden { get; set; }
+        /// <summary>As a window over other things: whether it hides what it covers, not only parts it from what is drawn over it.</summary>
+        public bool Opaque { get; set; }
     }
 
     /// <summary>
-    /// The first window or panel drawn after the thing at <paramref name="at"/> over a part of
-    /// <paramref name="box"/> (its draw order, or none), and whether one hides all of it.
+    /// The first window, panel or whole-frame fill drawn after the thing at <paramref name="at"/> over a part of
+    /// <paramref name="box"/> (its draw order, or none), and whether an opaque one hides all of it.
     /// </summary>
     static (int From, bool Hidden) Cover(Transform t, int at, Rect box, List<Picture> windows, Dictionary<Transform, int> order)
     {
@@ -151,7 +163,7 @@ public static class TextBoxCheck
             int wo = order.GetValueOrDefault(w.Image.Transform, -1);
             if (wo <= at || t.IsChildOf(w.Image.Transform) || Overlap(box, w.Box) is not { } o) continue;
             from = Math.Min(from, wo);
-            if (o.Width >= box.Width - Slack && o.Height >= box.Height - Slack) hidden = true;
+            if (w.Opaque && o.Width >= box.Width - Slack && o.Height >= box.Height - Slack) hidden = true;
         }
         return (from, hidden);
     }

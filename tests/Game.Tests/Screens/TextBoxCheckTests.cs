@@ -63,6 +63,17 @@ public sealed class TextBoxCheckTests : IDisposable
         return t;
     }
 
+    /// <summary>A plain fill over the whole frame: a popup's dimmer, or a screen's own background.</summary>
+    static void Sheet(Transform parent, Color colour)
+    {
+        var o = SceneObject.Create<RectTransform>("Sheet", parent);
+        var rt = (RectTransform)o.Transform;
+        rt.AnchorMin = Vector2.Zero;
+        rt.AnchorMax = Vector2.One;
+        rt.OffsetMin = rt.OffsetMax = Vector2.Zero;
+        o.AddComponent<Image>().Color = colour;
+    }
+
     /// <summary>A label stretched over its parent, as a button's or a balloon's text is.</summary>
     static GlyphText Inside(Image under, string text, Vector4 insets, float fontSize = 26)
     {
@@ -92,6 +103,10 @@ public sealed class TextBoxCheckTests : IDisposable
         { "a wrapped text taller than its box", "「あいうえおかきくけこさしすせそ」 (Canvas/Screen/Tall) runs out of its box at the bottom by" },
         { "hidden texts off the frame", null },
         { "a list row scrolled out of its viewport", null },
+        { "a popup's close button over a label behind its dimmer", null },
+        { "a close button over a label, both over the dimmer", "「旅のきろく」 (Canvas/Screen/TabLog) is covered by the picture Canvas/Screen/Close" },
+        { "a logo under the opaque background of the same logo", null },
+        { "two logos over one opaque background", "「OLVEX」 and 「OLVEX」 overlap" },
     };
 
     [Theory]
@@ -163,6 +178,22 @@ public sealed class TextBoxCheckTests : IDisposable
                 // One row below the viewport and off the frame, one cut by the viewport's lower edge.
                 Label(viewport.Transform, "Gone", "ねこ", new Vector2(0, -700), new Vector2(200, 40));
                 Label(viewport.Transform, "Cut", "ねこ", new Vector2(0, -100), new Vector2(200, 40));
+                break;
+            case "a popup's close button over a label behind its dimmer":
+            case "a close button over a label, both over the dimmer":
+                bool dimmedFirst = layout == "a close button over a label, both over the dimmer";
+                if (dimmedFirst) Sheet(s, new Color(0, 0, 0, 0.5f));
+                Label(s, "TabLog", "旅のきろく", new Vector2(0, 200), new Vector2(200, 40));
+                if (!dimmedFirst) Sheet(s, new Color(0, 0, 0, 0.5f));
+                Picture(s, "Close", "ButtonClose", new Vector2(64, 64), Vector4.Zero, new Vector2(40, 200), new Vector2(70, 70));
+                break;
+            case "a logo under the opaque background of the same logo":
+            case "two logos over one opaque background":
+                bool bothOver = layout == "two logos over one opaque background";
+                if (bothOver) Sheet(s, Color.White);
+                Label(s, "Cover", "OLVEX", Vector2.Zero, new Vector2(400, 60));
+                if (!bothOver) Sheet(s, Color.White);
+                Label(s, "Logo", "OLVEX", Vector2.Zero, new Vector2(400, 60));
                 break;
         }
         _host.Step();

@@ -98,6 +98,29 @@ public class TextsInBoxesOnScreensTests : IDisposable
         }
     }
 
+    [Fact]
+    public void The_delivery_rows_asking_for_materials_not_held()
+    {
+        _run.Boot();
+        var cats = _run.Save.Game.Delivery.Cats;
+        int today = OlvexGame.Framework.Core.Instance.time.DateNumber;
+        for (int i = 0; i < cats.Length; i++)
+        {
+            var c = cats[i];
+            c.Status = DeliveryCatStatus.Waiting;
+            c.DateNumber = today;
+            c.UserLv = 1;
+            c.RecipeNo = 1 + i * 3;
+            c.PrefecturesIndex = 12 + i;
+            c.TimeRequired = 20 + 10 * i;
+        }
+        UIManager.Instance!.ShowPopup<OlvexGame.Deliveries.Delivery>(new PopupParam().SetParam(new OlvexGame.Deliveries.Delivery.Param()));
+        _run.Wait(1);
+        var screen = SceneObject.FindFirst<OlvexGame.Deliveries.Delivery>()!;
+        Assert.Contains(screen.SceneObject.GetComponentsInChildren<Engine.UI.TextGraphic>(), t => t.SceneObject.Name == "Amount" && t.Text.EndsWith("不足", StringComparison.Ordinal));
+        AssertFits(screen.SceneObject, "deliveries, materials short");
+    }
+
     [Theory]
     [InlineData(3)]
     [InlineData(17)]

@@ -332,8 +332,9 @@ public partial class BaseSelection
     {
         Ring(parent, "Outer", size);
         if (outerLine) Ring(parent, "OuterLine", size - new Vector2(6));
-        Ring(parent, "Middle", size - new Vector2(12));
-        Ring(parent, "Inner", size - new Vector2(26));
+        // Thin rings: the inner pill holds a label of the small size, five characters wide.
+        Ring(parent, "Middle", size - new Vector2(8));
+        Ring(parent, "Inner", size - new Vector2(14));
     }
 
     static void Ring(RectTransform parent, string name, Vector2 size)
