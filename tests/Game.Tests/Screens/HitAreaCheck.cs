@@ -143,7 +143,10 @@ internal static class HitAreaCheck
             foreach (var cam in cameras)
             {
                 if ((cam.CullingMask & (1 << c.SceneObject.Layer)) == 0) continue;
-                var area = ScreenArea(cam, c, frame);
+                var seen = ScreenArea(cam, c);
+                // A map the player pans brings what stands at its edge into view; only what is wholly in view counts.
+                if (OnPannedMap(c.SceneObject) && !Inside(seen, frame)) continue;
+                var area = Clip(seen, frame);
                 if (area.Width > 0 && area.Height > 0) yield return new Target(owner, c.SceneObject, area, self ? c : null, cam);
             }
         }
@@ -166,12 +169,22 @@ internal static class HitAreaCheck
         o.GetComponent<OlvexGame.House.FarmObject>() != null || o.GetComponent<OlvexGame.Framework.Touch.Touch2D>() != null
         || o.GetComponent<OlvexGame.Framework.Touch.Drag2D>() != null || o.GetComponent<OlvexGame.Framework.Touch.DoubleTouch2D>() != null;
 
-    static Rect ScreenArea(Engine.Rendering.Camera cam, Collider2D c, Rect frame)
+    static Rect ScreenArea(Engine.Rendering.Camera cam, Collider2D c)
     {
         var b = c.Bounds;
         var p0 = cam.WorldToScreenPoint(b.Min);
         var p1 = cam.WorldToScreenPoint(b.Max);
-        return Clip(Rect.MinMax(MathF.Min(p0.X, p1.X), MathF.Min(p0.Y, p1.Y), MathF.Max(p0.X, p1.X), MathF.Max(p0.Y, p1.Y)), frame);
+        return Rect.MinMax(MathF.Min(p0.X, p1.X), MathF.Min(p0.Y, p1.Y), MathF.Max(p0.X, p1.X), MathF.Max(p0.Y, p1.Y));
+    }
+
+    static bool Inside(Rect r, Rect frame) => r.XMin >= frame.XMin && r.YMin >= frame.YMin && r.XMax <= frame.XMax && r.YMax <= frame.YMax;
+
+    /// <summary>Whether <paramref name="o"/> lies on a map the player drags around (the map's screen drag).</summary>
+    static bool OnPannedMap(SceneObject o)
+    {
+        for (var t = o.Transform; t != null; t = t.Parent)
+            if (t.SceneObject.GetComponent<OlvexGame.Framework.Touch.DragScreen>() is { IsActiveAndEnabled: true }) return true;
+        return false;
     }
 
     /// <summary>The object that a press on <paramref name="o"/> goes to: the nearest handler of a press, click or drag at or above it.</summary>

@@ -110,6 +110,18 @@ public sealed class HitAreaCheckTests : IDisposable
     }
 
     [Fact]
+    public void A_panned_maps_button_wholly_in_view_under_a_panel_is_found()
+    {
+        var map = new SceneObject("Map");
+        map.AddComponent<OlvexGame.Framework.Touch.DragScreen>();
+        WorldButton("Lock", new Vector2(2.5f, -4.8f), new Vector2(1, 1)).Transform.SetParent(map.Transform); // screen y 38-138
+        ButtonAt("Panel", new Vector2(570, 80), new Vector2(140, 120));
+
+        var f = Assert.Single(Findings());
+        Assert.StartsWith("fixture: Map/Lock lies under Canvas/Panel: ", f);
+    }
+
+    [Fact]
     public void A_switched_off_gauge_inside_a_button_is_found_taking_its_taps()
     {
         var badge = ButtonAt("Badge", new Vector2(200, 500), new Vector2(200, 80));
@@ -144,6 +156,13 @@ public sealed class HitAreaCheckTests : IDisposable
                 bg.SceneObject.GetComponent<Image>()!.Color = new Color(1, 1, 1, 0);
                 t.ButtonAt("Cell0", new Vector2(-100, 0), new Vector2(150, 200), panel);
                 t.ButtonAt("Cell1", new Vector2(100, 0), new Vector2(150, 200), panel);
+            } },
+        { "a panned map's button at the frame's edge under a panel (the player drags it into view)", t =>
+            {
+                var map = new SceneObject("Map");
+                map.AddComponent<OlvexGame.Framework.Touch.DragScreen>();
+                WorldButton("Lock", new Vector2(2.5f, -5.4f), new Vector2(1, 1)).Transform.SetParent(map.Transform); // screen y -22-78
+                t.ButtonAt("Panel", new Vector2(570, 60), new Vector2(140, 120));
             } },
         { "a world button beside the canvas buttons", t =>
             {
