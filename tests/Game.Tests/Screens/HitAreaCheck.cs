@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 using Engine;
 using Engine.UI;
 
@@ -42,7 +41,7 @@ internal static class HitAreaCheck
             foreach (var (by, c) in a.Covered)
             {
                 var takes = OwnerOf(by) == null ? " (which takes no tap)" : "";
-                findings.Add($"{screen}: {PathOf(a.Owner)} lies under {PathOf(by)}{takes}: {Share(c.Count, a.Reached)} of its hit area covered, around {Describe(c.Where)}");
+                findings.Add($"{screen}: {ScreenVisit.PathOf(a.Owner)} lies under {ScreenVisit.PathOf(by)}{takes}: {Share(c.Count, a.Reached)} of its hit area covered, around {Describe(c.Where)}");
             }
         return findings;
     }
@@ -54,14 +53,14 @@ internal static class HitAreaCheck
         var findings = new List<string>();
         foreach (var a in areas)
             if (a.Area.Width < MinTarget - 0.5f || a.Area.Height < MinTarget - 0.5f)
-                findings.Add($"{screen}: {PathOf(a.Owner)} is {a.Area.Width:0} x {a.Area.Height:0}, under {MinTarget:0} x {MinTarget:0}");
+                findings.Add($"{screen}: {ScreenVisit.PathOf(a.Owner)} is {a.Area.Width:0} x {a.Area.Height:0}, under {MinTarget:0} x {MinTarget:0}");
         for (int i = 0; i < areas.Count; i++)
             for (int j = i + 1; j < areas.Count; j++)
             {
                 var (o1, o2) = (areas[i].Owner, areas[j].Owner);
                 if (o1.Transform.IsChildOf(o2.Transform) || o2.Transform.IsChildOf(o1.Transform)) continue;
                 float gap = Gap(areas[i].Area, areas[j].Area);
-                if (gap < MinGap) findings.Add($"{screen}: {PathOf(o1)} and {PathOf(o2)} are {gap:0} px apart, under {MinGap:0}");
+                if (gap < MinGap) findings.Add($"{screen}: {ScreenVisit.PathOf(o1)} and {ScreenVisit.PathOf(o2)} are {gap:0} px apart, under {MinGap:0}");
             }
         return findings;
     }
@@ -203,29 +202,6 @@ internal static class HitAreaCheck
     /// button switched off is a control shown disabled, and keeps its place.
     /// </summary>
     static bool TakesTaps(SceneObject owner) => owner.GetComponent<Selectable>() is not { } s || s.Interactable || s is Button;
-
-    /// <summary>The object's place in the scene, from its root ("Canvas/HomeOverlay/BtnTask").</summary>
-    public static string PathOf(SceneObject o)
-    {
-        var sb = new StringBuilder();
-        for (var t = o.Transform; t != null; t = t.Parent) sb.Insert(0, (t.Parent != null ? "/" : "") + NameAmongSiblings(t));
-        return sb.ToString();
-    }
-
-    /// <summary>The object's name, with its place among its parent's children when a sibling has the same name ("FeedItem(Clone)[2]").</summary>
-    static string NameAmongSiblings(Transform t)
-    {
-        if (t.Parent == null) return t.SceneObject.Name;
-        int same = 0, index = 0;
-        for (int i = 0; i < t.Parent.ChildCount; i++)
-        {
-            var c = t.Parent.GetChild(i);
-            if (c.SceneObject.Name != t.SceneObject.Name) continue;
-            if (c == t) index = same;
-            same++;
-        }
-        return same > 1 ? t.SceneObject.Name + "[" + index + "]" : t.SceneObject.Name;
-    }
 
     static bool IsWholeFrame(RaycastResult r) =>
         r.Graphic != null ? IsWholeFrame(r.Graphic.RectTransform.WorldRect) : false;

@@ -1,3 +1,4 @@
+using System.Text;
 using Desktop.LocalServices;
 using Engine;
 using Engine.Hosting;
@@ -34,13 +35,27 @@ internal sealed class ScreenVisit
     /// <summary>A finding line: the screen, the object's path, what is wrong.</summary>
     public string Finding(SceneObject at, string what) => Screen + ": " + PathOf(at) + ": " + what;
 
-    /// <summary>"Canvas/Shop/TabFurniture/Text": the object's names from its root.</summary>
+    /// <summary>The object's place in the scene, from its root ("Canvas/Shop/TabFurniture/Text").</summary>
     public static string PathOf(SceneObject o)
     {
-        var names = new List<string>();
-        for (var t = o.Transform; t != null; t = t.Parent) names.Add(t.SceneObject.Name);
-        names.Reverse();
-        return string.Join("/", names);
+        var sb = new StringBuilder();
+        for (var t = o.Transform; t != null; t = t.Parent) sb.Insert(0, (t.Parent != null ? "/" : "") + NameAmongSiblings(t));
+        return sb.ToString();
+    }
+
+    /// <summary>The object's name, with its place among its parent's children when a sibling has the same name ("FeedItem(Clone)[2]").</summary>
+    static string NameAmongSiblings(Transform t)
+    {
+        if (t.Parent == null) return t.SceneObject.Name;
+        int same = 0, index = 0;
+        for (int i = 0; i < t.Parent.ChildCount; i++)
+        {
+            var c = t.Parent.GetChild(i);
+            if (c.SceneObject.Name != t.SceneObject.Name) continue;
+            if (c == t) index = same;
+            same++;
+        }
+        return same > 1 ? t.SceneObject.Name + "[" + index + "]" : t.SceneObject.Name;
     }
 }
 
