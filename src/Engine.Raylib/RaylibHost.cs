@@ -73,6 +73,8 @@ public sealed class RaylibHost : IDisposable
         bool mustShow = true;
         int shownWidth = 0, shownHeight = 0;
         Graphics.SkipsUnchangedFrames = true;
+        // A window runs for hours; what its bursts of work freed goes back to the system once it is quiet.
+        runtime.Quiet.Reached ??= MemoryHandBack.Request;
         while (true)
         {
             if (runtime.TargetFrameRate != _appliedFps) { _appliedFps = runtime.TargetFrameRate; Raylib.SetTargetFPS(_appliedFps); }

@@ -11,9 +11,11 @@ namespace WindowChecks;
 /// <summary>
 /// The memory check of screen switching: boots the game (with --local-services), closes the title and
 /// switches screens in cycles (restaurant, map, back, house, map, back), each screen held a moment. After
-/// the warm-up cycles and again after <c>OLVEX_SCREEN_CYCLES</c> more (100 by default) it collects the
-/// managed heap and says start marks "warm" and "cycled", at which the start measurement reads resident
-/// memory; then it holds the home. The first opening of the map is told by the marks "map-asked" and
+/// the warm-up cycles (<c>OLVEX_SCREEN_WARMUP</c>, 5 by default) and again after <c>OLVEX_SCREEN_CYCLES</c>
+/// more (100 by default) it holds the home
+/// a few seconds, as a player who stops there would (the host's quiet moment comes in that time), then
+/// collects the managed heap and says start marks "warm" and "cycled", at which the start measurement
+/// reads resident memory; then it holds the home. The first opening of the map is told by the marks "map-asked" and
 /// "map-shown" (its frame presented).
 /// </summary>
 public static class ScreenCyclesScene
@@ -26,9 +28,13 @@ public static class ScreenCyclesScene
 
 public sealed class ScreenCyclesDriver : BootedFixtureDriver
 {
-    const int WarmUpCycles = 5;
-    const double HoldSec = 0.4;
-    static readonly int Cycles = int.TryParse(Environment.GetEnvironmentVariable("OLVEX_SCREEN_CYCLES"), NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : 100;
+    // The hold before a mark outlasts the host's quiet second and the gap between two of its hand-backs.
+    const double HoldSec = 0.4, SettleSec = 6;
+    static readonly int Cycles = Count("OLVEX_SCREEN_CYCLES", 100);
+    static readonly int WarmUpCycles = Count("OLVEX_SCREEN_WARMUP", 5);
+
+    static int Count(string variable, int otherwise) =>
+        int.TryParse(Environment.GetEnvironmentVariable(variable), NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : otherwise;
 
     protected override string FixtureName => ScreenCyclesScene.Name;
     protected override bool NeedsLocalServices => true;
@@ -36,15 +42,19 @@ public sealed class ScreenCyclesDriver : BootedFixtureDriver
     protected override void Pose(GameController game, SaveManager save, UIManager ui)
     {
         CloseTitle(instantly: true);
-        if (!Held(HoldSec)) return;
         int cycle = Step / 6;
-        if (Step % 6 == 0 && (cycle == WarmUpCycles || cycle == WarmUpCycles + Cycles))
+        bool marking = Step % 6 == 0 && (cycle == WarmUpCycles || cycle == WarmUpCycles + Cycles);
+        if (!Held(marking ? SettleSec : HoldSec)) return;
+        if (marking)
         {
             // What a cycle leaves behind is what survives a full collection.
             GC.Collect();
             GC.WaitForPendingFinalizers();
             GC.Collect();
-            StartMarks.Mark(cycle == WarmUpCycles ? "warm" : "cycled");
+            string mark = cycle == WarmUpCycles ? "warm" : "cycled";
+            // The runtime's and the C allocator's own figures, for telling apart what resident memory holds.
+            StartMarks.Figures(mark, Engine.RaylibHost.MemoryHandBack.Figures());
+            StartMarks.Mark(mark);
             // The managed share of what is kept, for telling a managed leak from native growth.
             Log.Debug(ScreenCyclesScene.Name + ": managed heap " + (GC.GetTotalMemory(false) >> 10).ToString(CultureInfo.InvariantCulture) + " KB after " + (cycle == WarmUpCycles ? "warm-up" : Cycles + " cycles"));
             if (cycle > WarmUpCycles) { Finish(Cycles + " cycles after " + WarmUpCycles + " of warm-up"); return; }

@@ -93,6 +93,9 @@ public sealed class Runtime : IDisposable
 
     /// <summary>Figures of the last finished frame (time, allocations, what was drawn).</summary>
     public Diagnostics.FrameStatistics Statistics { get; } = new();
+
+    /// <summary>The moments after a burst of work when the host may hand freed memory back (it sets <see cref="QuietMoments.Reached"/>).</summary>
+    public QuietMoments Quiet { get; } = new();
     public IInputSource? InputSource { get; set; }
     public InputState Input { get; }
     public TimeState Clock { get; } = new();
@@ -856,6 +859,7 @@ public sealed class Runtime : IDisposable
         EndOfFrameFrames.Run(clock.FrameCount);
         RunSystems(FrameStage.EndOfFrame);
         Statistics.EndFrame(Graphics);
+        Quiet.EndFrame(Statistics.AllocatedBytes, clock.RealtimeSinceStartup);
     }
 
     void RunPendingStarts()

@@ -30,6 +30,20 @@ public static class StartMarks
         }
     }
 
+    /// <summary>
+    /// Tells figures of the moment about to be marked <paramref name="name"/>, as one line
+    /// "start-figures NAME KEY=VALUE ..." (values in KB), for the tool to put beside what it reads itself.
+    /// </summary>
+    public static void Figures(string name, string keyValues)
+    {
+        if (!On) return;
+        lock (Gate)
+        {
+            Console.Out.WriteLine("start-figures " + name + " " + keyValues);
+            Console.Out.Flush();
+        }
+    }
+
     /// <summary>Tells the mark when the frame being made now has been presented.</summary>
     public static void MarkAtPresent(string name)
     {
