@@ -108,7 +108,7 @@ public static class Program
         var results = games.ConvertAll(_ => new List<Run>());
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{cycles} screen cycles after {warmCycles} of warm-up, {runs} run(s) of each game{(together ? ", the games of a round side by side" : ", in turn")}; growth in KB"));
-        Console.WriteLine("run  game  first map opening   RSS after warm-up   growth: " + string.Concat(Parts.Select(p => p.PadLeft(13))));
+        Console.WriteLine("run  game  first map opening   RSS after warm-up   at the end   growth: " + string.Concat(Parts.Select(p => p.PadLeft(13))));
         for (int r = 0; r < runs; r++)
         {
             var round = new Run[games.Count];
@@ -117,20 +117,24 @@ public static class Program
             for (int g = 0; g < games.Count; g++)
             {
                 var run = round[g];
-                if (run.Failed != null) { Console.Error.WriteLine(games[g] + ": " + run.Failed); return 1; }
+                // One failed run is told and left out; the medians are of the runs that finished.
+                if (run.Failed != null) { Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{r + 1,3}  {g + 1,4}  failed: {run.Failed}")); continue; }
                 results[g].Add(run);
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"{r + 1,3}  {g + 1,4}  {Ms(MapOpening(run)),17}  {run.PartsAt["warm"]["resident"] / 1024,14:0.0} MB  {"",7}") + string.Concat(Parts.Select(p => Growth(run, p).ToString("0", CultureInfo.InvariantCulture).PadLeft(13))));
+                    $"{r + 1,3}  {g + 1,4}  {Ms(MapOpening(run)),17}  {run.PartsAt["warm"]["resident"] / 1024,14:0.0} MB  {run.PartsAt["cycled"]["resident"] / 1024,8:0.0} MB  {"",7}") + string.Concat(Parts.Select(p => Growth(run, p).ToString("0", CultureInfo.InvariantCulture).PadLeft(13))));
             }
         }
         Console.WriteLine("medians (min … max):");
         for (int g = 0; g < games.Count; g++)
         {
             var list = results[g];
+            if (list.Count == 0) { Console.WriteLine("game " + (g + 1) + ": every run failed: " + games[g]); return 1; }
             string Spread(Func<Run, double> of, string format) =>
                 string.Create(CultureInfo.InvariantCulture, $"{Median(list, of).ToString(format, CultureInfo.InvariantCulture)} ({list.Min(of).ToString(format, CultureInfo.InvariantCulture)} … {list.Max(of).ToString(format, CultureInfo.InvariantCulture)})");
-            Console.WriteLine("game " + (g + 1) + ": " + games[g]);
-            Console.WriteLine("  first map opening " + Spread(MapOpening, "0") + " ms");
+            Console.WriteLine("game " + (g + 1) + ": " + games[g] + (list.Count < runs ? " (" + list.Count + " of " + runs + " runs)" : ""));
+            Console.WriteLine("  first map opening     " + Spread(MapOpening, "0") + " ms");
+            Console.WriteLine("  RSS after warm-up     " + Spread(x => x.PartsAt["warm"]["resident"] / 1024, "0.0") + " MB");
+            Console.WriteLine("  RSS at the end        " + Spread(x => x.PartsAt["cycled"]["resident"] / 1024, "0.0") + " MB");
             foreach (var part in Parts)
                 Console.WriteLine("  " + (part + " growth").PadRight(22) + Spread(x => Growth(x, part), "0") + " KB");
         }
@@ -168,7 +172,10 @@ public static class Program
         foreach (var (k, v) in env ?? []) psi.Environment[k] = v;
         var clock = Stopwatch.StartNew();
         using var p = Process.Start(psi)!;
-        p.ErrorDataReceived += static (_, _) => { };
+        // The last lines the program wrote besides its marks, to say why a run failed.
+        var said = new Queue<string>();
+        void Remember(string line) { lock (said) { said.Enqueue(line); if (said.Count > 8) said.Dequeue(); } }
+        p.ErrorDataReceived += (_, e) => { if (e.Data != null) Remember(e.Data); };
         p.BeginErrorReadLine();
         var left = new HashSet<string>(marks);
         var figures = new Dictionary<string, string[]>();
@@ -185,7 +192,7 @@ public static class Program
                     if (words.Length > 0) figures[words[0]] = words[1..];
                     continue;
                 }
-                if (!line.StartsWith(Mark, StringComparison.Ordinal)) continue;
+                if (!line.StartsWith(Mark, StringComparison.Ordinal)) { Remember(line); continue; }
                 string name = line[Mark.Length..].Trim();
                 if (!left.Remove(name)) continue;
                 run.Marks[name] = clock.Elapsed.TotalMilliseconds;
@@ -201,7 +208,12 @@ public static class Program
             _ = Task.Run(() => { try { while (reader.ReadLine() != null) { } } catch (IOException) { } });
         });
         if (!readTask.Wait(TimeSpan.FromSeconds(timeoutSec)) || left.Count > 0)
-            run.Failed = "no " + string.Join(", ", left) + " within " + timeoutSec + " s";
+        {
+            bool ended = p.WaitForExit(1000);
+            string last;
+            lock (said) last = string.Join(" | ", said);
+            run.Failed = "no " + string.Join(", ", left) + (ended ? ": it ended with exit code " + p.ExitCode : " within " + timeoutSec + " s") + (last.Length > 0 ? "; its last words: " + last : "");
+        }
         else
         {
             Thread.Sleep(TimeSpan.FromSeconds(settleSec));
