@@ -35,6 +35,20 @@ public sealed class PictureDiskCache
     /// <summary>Whether a picture is kept for <paramref name="key"/> (not whether it reads whole).</summary>
     public bool Contains(string key) => File.Exists(PathOf(key));
 
+    /// <summary>The size of the picture kept for <paramref name="key"/>, read from its header alone; none when none is kept whole.</summary>
+    public (int Width, int Height)? SizeOf(string key)
+    {
+        try
+        {
+            using var f = new FileStream(PathOf(key), FileMode.Open, FileAccess.Read, FileShare.Read, 1);
+            Span<byte> header = stackalloc byte[HeaderBytes];
+            if (f.Length < HeaderBytes || f.ReadAtLeast(header, HeaderBytes, throwOnEndOfStream: false) < HeaderBytes || !header[..8].SequenceEqual(Magic)) return null;
+            int w = BinaryPrimitives.ReadInt32LittleEndian(header[8..]), h = BinaryPrimitives.ReadInt32LittleEndian(header[12..]);
+            return w > 0 && h > 0 && (long)w * h * 4 == f.Length - HeaderBytes ? (w, h) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+    }
+
     /// <summary>The picture kept for <paramref name="key"/>, or none.</summary>
     public RgbaImage? TryRead(string key)
     {
