@@ -166,7 +166,7 @@ public class PlaceholderArtTests
     public void With_a_disk_cache_a_kept_picture_is_read_when_its_texture_is_first_drawn_not_when_its_screen_is_built()
     {
         var root = Directory.CreateTempSubdirectory("art-cache-").FullName;
-        string address = AssetPath.Customer(14);
+        string address = AssetPath.Customer(998); // no screen shows it: other tests run beside this one
         var cache = new PictureDiskCache(root, PlaceholderArt.ArtVersion);
         static RgbaImage StandIn(Color c)
         {
