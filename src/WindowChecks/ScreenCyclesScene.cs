@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Diagnostics;
+using Engine.RaylibHost;
 using OlvexGame.Framework.Managers;
 using OlvexGame.State.Controllers;
 using OlvexGame.State.Save.Records;
@@ -12,11 +13,11 @@ namespace WindowChecks;
 /// The memory check of screen switching: boots the game (with --local-services), closes the title and
 /// switches screens in cycles (restaurant, map, back, house, map, back), each screen held a moment. After
 /// the warm-up cycles (<c>OLVEX_SCREEN_WARMUP</c>, 5 by default) and again after <c>OLVEX_SCREEN_CYCLES</c>
-/// more (100 by default) it holds the home
-/// a few seconds, as a player who stops there would (the host's quiet moment comes in that time), then
+/// more (100 by default) it holds the home a few seconds, as a player who stops there would, and until
+/// the host has handed memory back in that time (its quiet moment; at most three times as long), then
 /// collects the managed heap and says start marks "warm" and "cycled", at which the start measurement
-/// reads resident memory; then it holds the home. The first opening of the map is told by the marks "map-asked" and
-/// "map-shown" (its frame presented).
+/// reads resident memory; then it holds the home. The first opening of the map is told by the marks
+/// "map-asked" and "map-shown" (its frame presented).
 /// </summary>
 public static class ScreenCyclesScene
 {
@@ -36,6 +37,8 @@ public sealed class ScreenCyclesDriver : BootedFixtureDriver
     static int Count(string variable, int otherwise) =>
         int.TryParse(Environment.GetEnvironmentVariable(variable), NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : otherwise;
 
+    int _handBacksBefore = -1;
+
     protected override string FixtureName => ScreenCyclesScene.Name;
     protected override bool NeedsLocalServices => true;
 
@@ -44,16 +47,20 @@ public sealed class ScreenCyclesDriver : BootedFixtureDriver
         CloseTitle(instantly: true);
         int cycle = Step / 6;
         bool marking = Step % 6 == 0 && (cycle == WarmUpCycles || cycle == WarmUpCycles + Cycles);
+        if (marking && _handBacksBefore < 0) _handBacksBefore = MemoryHandBack.Done;
         if (!Held(marking ? SettleSec : HoldSec)) return;
+        // Both marks come after a hand-back of the hold, so each reads what is kept, not when it was last given back.
+        if (marking && MemoryHandBack.Done == _handBacksBefore && !Held(3 * SettleSec)) return;
         if (marking)
         {
+            _handBacksBefore = -1;
             // What a cycle leaves behind is what survives a full collection.
             GC.Collect();
             GC.WaitForPendingFinalizers();
             GC.Collect();
             string mark = cycle == WarmUpCycles ? "warm" : "cycled";
             // The runtime's and the C allocator's own figures, for telling apart what resident memory holds.
-            StartMarks.Figures(mark, Engine.RaylibHost.MemoryHandBack.Figures());
+            StartMarks.Figures(mark, MemoryHandBack.Figures());
             StartMarks.Mark(mark);
             // The managed share of what is kept, for telling a managed leak from native growth.
             Log.Debug(ScreenCyclesScene.Name + ": managed heap " + (GC.GetTotalMemory(false) >> 10).ToString(CultureInfo.InvariantCulture) + " KB after " + (cycle == WarmUpCycles ? "warm-up" : Cycles + " cycles"));
