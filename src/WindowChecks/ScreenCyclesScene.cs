@@ -15,7 +15,7 @@ namespace WindowChecks;
 /// the warm-up cycles (<c>OLVEX_SCREEN_WARMUP</c>, 5 by default) and again after <c>OLVEX_SCREEN_CYCLES</c>
 /// more (100 by default) it holds the home a few seconds, as a player who stops there would, and until
 /// the host has handed memory back in that time (its quiet moment; at most three times as long), then
-/// collects the managed heap and says start marks "warm" and "cycled", at which the start measurement
+/// collects the managed heap, hands memory back once more and says start marks "warm" and "cycled", at which the start measurement
 /// reads resident memory; then it holds the home. The first opening of the map is told by the marks
 /// "map-asked" and "map-shown" (its frame presented).
 /// </summary>
@@ -37,7 +37,7 @@ public sealed class ScreenCyclesDriver : BootedFixtureDriver
     static int Count(string variable, int otherwise) =>
         int.TryParse(Environment.GetEnvironmentVariable(variable), NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : otherwise;
 
-    int _handBacksBefore = -1;
+    int _handBacksBefore = -1, _collected = -1;
 
     protected override string FixtureName => ScreenCyclesScene.Name;
     protected override bool NeedsLocalServices => true;
@@ -51,13 +51,21 @@ public sealed class ScreenCyclesDriver : BootedFixtureDriver
         if (!Held(marking ? SettleSec : HoldSec)) return;
         // Both marks come after a hand-back of the hold, so each reads what is kept, not when it was last given back.
         if (marking && MemoryHandBack.Done == _handBacksBefore && !Held(3 * SettleSec)) return;
-        if (marking)
+        if (marking && _collected < 0)
         {
-            _handBacksBefore = -1;
-            // What a cycle leaves behind is what survives a full collection.
+            // What a cycle leaves behind is what survives a full collection; the native memory its
+            // finalizers free is handed back too before the mark.
             GC.Collect();
             GC.WaitForPendingFinalizers();
             GC.Collect();
+            _collected = MemoryHandBack.Done;
+            MemoryHandBack.Request();
+            return;
+        }
+        if (marking && MemoryHandBack.Done == _collected && !Held(4 * SettleSec)) return;
+        if (marking)
+        {
+            _handBacksBefore = _collected = -1;
             string mark = cycle == WarmUpCycles ? "warm" : "cycled";
             // The runtime's and the C allocator's own figures, for telling apart what resident memory holds.
             StartMarks.Figures(mark, MemoryHandBack.Figures());
