@@ -10,8 +10,8 @@ namespace OlvexGame.Maps;
 /// <summary>
 /// The map's large pictures (the land and one picture per area). Each file is a whole-map canvas of
 /// which an area fills a small part, so a picture is kept cropped to what it shows, with the pivot that
-/// puts the crop where the whole canvas would have been. They are read and cropped once per process on a
-/// worker thread, begun when the game scene is built (<see cref="Prefetch"/>), and given to their
+/// puts the crop where the whole canvas would have been. They are read and cropped once per process on
+/// worker threads, begun once the player is at the home (<see cref="Prefetch"/>), and given to their
 /// renderers only when the map camera is first switched on (<see cref="Pending"/>), so neither the
 /// start nor the home waits for them.
 /// </summary>
@@ -33,12 +33,23 @@ public static class MapPictures
     static Lazy<Kept?> Entry(string file) =>
         KeptPictures.GetOrAdd(file, static f => new Lazy<Kept?>(() => Read(f), LazyThreadSafetyMode.ExecutionAndPublication));
 
-    /// <summary>Starts reading the pictures under <paramref name="assetsRoot"/> on a worker thread.</summary>
-    public static void Prefetch(string assetsRoot, IReadOnlyList<string> addresses)
+    // A few readers share the files: the map may be opened a moment after the home shows, and one
+    // reader alone takes about a second for them all.
+    const int Readers = 4;
+
+    /// <summary>Starts reading the pictures under <paramref name="assetsRoot"/> on worker threads; the returned task ends when all are read.</summary>
+    public static Task Prefetch(string assetsRoot, IReadOnlyList<string> addresses)
     {
         var files = new string[addresses.Count];
         for (int i = 0; i < files.Length; i++) files[i] = FileOf(assetsRoot, addresses[i]);
-        OlvexGame.Framework.Boot.StartGarbage.Track(Task.Run(() => { foreach (var f in files) _ = Entry(f).Value; }));
+        int next = -1;
+        void Read()
+        {
+            for (int i = Interlocked.Increment(ref next); i < files.Length; i = Interlocked.Increment(ref next)) _ = Entry(files[i]).Value;
+        }
+        var readers = new Task[Math.Min(Readers, files.Length)];
+        for (int r = 0; r < readers.Length; r++) readers[r] = Task.Run(Read);
+        return Task.WhenAll(readers);
     }
 
     // The whole canvases are only a step to the crops; their buffers come from a pool of the map's own,
