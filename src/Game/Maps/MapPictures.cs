@@ -43,30 +43,13 @@ public static class MapPictures
         var files = new string[addresses.Count];
         for (int i = 0; i < files.Length; i++) files[i] = FileOf(assetsRoot, addresses[i]);
         int next = -1;
-        void Read()
+        void ReadNext()
         {
             for (int i = Interlocked.Increment(ref next); i < files.Length; i = Interlocked.Increment(ref next)) _ = Entry(files[i]).Value;
         }
         var readers = new Task[Math.Min(Readers, files.Length)];
-        for (int r = 0; r < readers.Length; r++) readers[r] = Task.Run(Read);
+        for (int r = 0; r < readers.Length; r++) readers[r] = Task.Run(ReadNext);
         return Task.WhenAll(readers);
-    }
-
-    // The whole canvases are only a step to the crops; their buffers come from a pool of the map's own,
-    // which goes with its last reader instead of staying in the shared pool for the rest of the run.
-    static System.Buffers.ArrayPool<byte> _CanvasPool = System.Buffers.ArrayPool<byte>.Create(4096 * 4096 * 4, 2);
-    static int _Reading;
-
-    static System.Buffers.ArrayPool<byte> CanvasPool()
-    {
-        Interlocked.Increment(ref _Reading);
-        return _CanvasPool;
-    }
-
-    static void DoneWith(System.Buffers.ArrayPool<byte> pool, byte[]? pixels)
-    {
-        if (pixels != null) pool.Return(pixels);
-        if (Interlocked.Decrement(ref _Reading) == 0) _CanvasPool = System.Buffers.ArrayPool<byte>.Create(4096 * 4096 * 4, 2);
     }
 
     static string FileOf(string assetsRoot, string address) => System.IO.Path.Combine(assetsRoot, "art", address);
@@ -79,14 +62,7 @@ public static class MapPictures
         if (!File.Exists(file)) return null;
         try
         {
-            var pool = CanvasPool();
-            RgbaImage? full = null;
-            try
-            {
-                full = PngReader.Read(File.ReadAllBytes(file), pool);
-                return Kept.Of(Crop(full));
-            }
-            finally { DoneWith(pool, full?.Pixels); }
+            return Kept.Of(Crop(File.ReadAllBytes(file)));
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
         {
@@ -95,28 +71,35 @@ public static class MapPictures
         }
     }
 
-    /// <summary>The part of <paramref name="full"/> with any coverage, and where the full canvas's centre falls in it.</summary>
-    public static Cropped Crop(RgbaImage full)
+    /// <summary>
+    /// The part of the picture <paramref name="png"/> with any coverage, and where the whole canvas's centre
+    /// falls in it. Read a row at a time, keeping only each row's covered run: the whole canvas, megabytes
+    /// for a few kilobytes of area, is never held.
+    /// </summary>
+    public static Cropped Crop(byte[] png)
     {
-        int w = full.Width, h = full.Height, x0 = w, y0 = h, x1 = -1, y1 = -1;
-        var px = full.Pixels;
-        for (int y = 0; y < h; y++)
+        var runs = new List<(int Y, int X, byte[] Pixels)>();
+        int x0 = int.MaxValue, x1 = -1, y0 = -1, y1 = -1;
+        var (w, h) = PngReader.ReadRows(png, (y, rgba) =>
         {
-            int row = y * w * 4;
-            for (int x = 0; x < w; x++)
+            int first = -1, last = -1;
+            for (int x = 3; x < rgba.Length; x += 4)
             {
-                if (px[row + x * 4 + 3] == 0) continue;
-                if (x < x0) x0 = x;
-                if (x > x1) x1 = x;
-                if (y < y0) y0 = y;
-                y1 = y;
+                if (rgba[x] == 0) continue;
+                if (first < 0) first = x >> 2;
+                last = x >> 2;
             }
-        }
+            if (first < 0) return;
+            runs.Add((y, first, rgba.Slice(first * 4, (last - first + 1) * 4).ToArray()));
+            x0 = Math.Min(x0, first);
+            x1 = Math.Max(x1, last);
+            if (y0 < 0) y0 = y;
+            y1 = y;
+        });
         if (x1 < 0) { x0 = y0 = 0; x1 = y1 = 0; }
         int cw = x1 - x0 + 1, ch = y1 - y0 + 1;
         var crop = new RgbaImage(cw, ch);
-        for (int y = 0; y < ch; y++)
-            Buffer.BlockCopy(px, ((y0 + y) * w + x0) * 4, crop.Pixels, y * cw * 4, cw * 4);
+        foreach (var (y, x, px) in runs) px.CopyTo(crop.Pixels, ((y - y0) * cw + x - x0) * 4);
         // Rows run top first in the picture, the pivot from the bottom.
         var pivot = new Vector2((w * 0.5f - x0) / cw, (ch - (h * 0.5f - y0)) / ch);
         return new Cropped(crop.Freeze(), pivot);

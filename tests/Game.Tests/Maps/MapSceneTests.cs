@@ -237,7 +237,7 @@ public class MapPictureTests
         var full = new Engine.Imaging.RgbaImage(10, 8);
         for (int yy = y; yy < y + h; yy++)
             for (int xx = x; xx < x + w; xx++) full.SetPixel(xx, yy, new Engine.Color32(1, 2, 3, 255));
-        var crop = MapPictures.Crop(full);
+        var crop = MapPictures.Crop(full.EncodePng());
         Assert.Equal((w, h), (crop.Pixels.Width, crop.Pixels.Height));
         Assert.True(crop.Pixels.IsFrozen);
         // In canvas units centred on the canvas, y up: where the block's corners lie.
