@@ -17,21 +17,22 @@ namespace OlvexGame.Maps;
 /// </summary>
 public static class MapPictures
 {
-    /// <summary>A cropped picture (frozen) and its pivot in the crop, bottom-left origin, 0..1.</summary>
-    public sealed record Cropped(RgbaImage Pixels, Vector2 Pivot);
-
-    /// <summary>A crop as it is kept until drawn: paletted (the pictures are a few flat colours) unless it has too many colours.</summary>
-    sealed record Kept(IndexedImage? Indexed, RgbaImage? Rgba, Vector2 Pivot)
+    /// <summary>
+    /// A cropped picture as it is kept until drawn: paletted (the pictures are a few flat colours) unless it
+    /// has too many colours (then frozen RGBA), and its pivot in the crop, bottom-left origin, 0..1.
+    /// </summary>
+    public sealed record Cropped(IndexedImage? Indexed, RgbaImage? Rgba, Vector2 Pivot)
     {
-        public static Kept Of(Cropped c) => IndexedImage.From(c.Pixels) is { } indexed ? new(indexed, null, c.Pivot) : new(null, c.Pixels, c.Pivot);
+        public int Width => Indexed?.Width ?? Rgba!.Width;
+        public int Height => Indexed?.Height ?? Rgba!.Height;
 
         public Texture2D Texture() => Indexed != null ? new Texture2D(Indexed) : new Texture2D(Rgba!);
     }
 
-    static readonly ConcurrentDictionary<string, Lazy<Kept?>> KeptPictures = new(StringComparer.Ordinal);
+    static readonly ConcurrentDictionary<string, Lazy<Cropped?>> KeptPictures = new(StringComparer.Ordinal);
 
-    static Lazy<Kept?> Entry(string file) =>
-        KeptPictures.GetOrAdd(file, static f => new Lazy<Kept?>(() => Read(f), LazyThreadSafetyMode.ExecutionAndPublication));
+    static Lazy<Cropped?> Entry(string file) =>
+        KeptPictures.GetOrAdd(file, static f => new Lazy<Cropped?>(() => Read(f), LazyThreadSafetyMode.ExecutionAndPublication));
 
     // A few readers share the files: the map may be opened a moment after the home shows, and one
     // reader alone takes about a second for them all.
@@ -55,14 +56,14 @@ public static class MapPictures
     static string FileOf(string assetsRoot, string address) => System.IO.Path.Combine(assetsRoot, "art", address);
 
     /// <summary>The cropped picture of the file for <paramref name="address"/>, waiting for the worker if it is on it; none without a readable file.</summary>
-    static Kept? Get(string assetsRoot, string address) => Entry(FileOf(assetsRoot, address)).Value;
+    static Cropped? Get(string assetsRoot, string address) => Entry(FileOf(assetsRoot, address)).Value;
 
-    static Kept? Read(string file)
+    static Cropped? Read(string file)
     {
         if (!File.Exists(file)) return null;
         try
         {
-            return Kept.Of(Crop(File.ReadAllBytes(file)));
+            return Crop(File.ReadAllBytes(file));
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
         {
@@ -73,8 +74,8 @@ public static class MapPictures
 
     /// <summary>
     /// The part of the picture <paramref name="png"/> with any coverage, and where the whole canvas's centre
-    /// falls in it. Read a row at a time, keeping only each row's covered run: the whole canvas, megabytes
-    /// for a few kilobytes of area, is never held.
+    /// falls in it. Read a row at a time, keeping only each row's covered run, and paletted from the runs:
+    /// neither the whole canvas (megabytes for a few kilobytes of area) nor an RGBA copy of the crop is made.
     /// </summary>
     public static Cropped Crop(byte[] png)
     {
@@ -98,11 +99,13 @@ public static class MapPictures
         });
         if (x1 < 0) { x0 = y0 = 0; x1 = y1 = 0; }
         int cw = x1 - x0 + 1, ch = y1 - y0 + 1;
-        var crop = new RgbaImage(cw, ch);
-        foreach (var (y, x, px) in runs) px.CopyTo(crop.Pixels, ((y - y0) * cw + x - x0) * 4);
         // Rows run top first in the picture, the pivot from the bottom.
         var pivot = new Vector2((w * 0.5f - x0) / cw, (ch - (h * 0.5f - y0)) / ch);
-        return new Cropped(crop.Freeze(), pivot);
+        for (int i = 0; i < runs.Count; i++) runs[i] = (runs[i].Y - y0, runs[i].X - x0, runs[i].Pixels);
+        if (IndexedImage.FromRuns(cw, ch, runs) is { } indexed) return new Cropped(indexed, null, pivot);
+        var crop = new RgbaImage(cw, ch);
+        foreach (var (y, x, px) in runs) px.CopyTo(crop.Pixels, (y * cw + x) * 4);
+        return new Cropped(null, crop.Freeze(), pivot);
     }
 
     /// <summary>

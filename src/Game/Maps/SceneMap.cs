@@ -22,8 +22,8 @@ namespace OlvexGame.Maps;
 /// <para>Life cycle: set up once when the game scene starts it (subscriptions); the maps, their
 /// city-area colliders and the routes are made hidden later by the <see cref="MapBuilder"/> beside it,
 /// at the latest on the first entry. Each entry to the Map scene shows the map, clears the four map
-/// selections and builds the markers; each exit hides everything and destroys the markers. Camera position, size and the
-/// remembered mode survive the exit. It lives as long as the game scene.</para>
+/// selections and builds the markers; each exit hides everything and destroys the markers. Camera
+/// position, size and the remembered mode survive the exit. It lives as long as the game scene.</para>
 /// </summary>
 public class SceneMap : ManagedBehaviour, IUpdate
 {
