@@ -131,6 +131,9 @@ public static class MapPictures
             foreach (var (r, address, ppu) in _Waiting)
                 if (r.IsAlive) r.Sprite = SpriteOf(root, address, ppu);
             _Waiting.Clear();
+            // What reading the pictures behind the home left in the runtime goes back as the start's did:
+            // here the collection's pause hides in an opening that takes a moment anyway, not in a frame of the home.
+            OlvexGame.Framework.Boot.StartGarbage.GiveBack();
         }
 
         static Sprite? SpriteOf(string root, string address, float ppu)
