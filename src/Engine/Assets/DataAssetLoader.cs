@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Reflection;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Engine.Assets;
 
@@ -49,6 +50,7 @@ public static class DataAssetLoader
             report.Warning(name + "/", name, -1, "missing", "no folder " + folder + "; every field keeps its default");
             return asset;
         }
+        Prepare(options, type);
         // The files are independent: they are read side by side, each into a report of its own, and the
         // reports are then taken in field order, so the outcome does not depend on which finished first.
         var reads = new (bool Read, object? Value, ValidationReport Report)[fields.Count];
@@ -66,6 +68,45 @@ public static class DataAssetLoader
             if (!known) report.Warning(name + "/" + System.IO.Path.GetFileName(file), stem, -1, "key", name + " has no field " + stem + "; file ignored");
         }
         return asset;
+    }
+
+    /// <summary>
+    /// Makes ready, on the calling thread, all that the readers of these assets share: the reader's options
+    /// made read-only, the JSON metadata of every type their files hold resolved and configured, and the
+    /// members each record type is checked against. The JSON library configures a type's metadata on its
+    /// first use under one lock per options, so readers meeting their types for the first time side by side
+    /// queued on that lock; once prepared, they only look up what is there. <see cref="Load(Type, string,
+    /// ValidationReport, DataAssetOptions?)"/> prepares its own asset; a caller that loads several assets at
+    /// once prepares them all first. Preparing again costs a look-up a type.
+    /// </summary>
+    public static void Prepare(DataAssetOptions? options, params Type[] assetTypes)
+    {
+        options ??= DataAssetOptions.Default;
+        var json = options.Json;
+        // What the serializer would do on its first read; a resolver it cannot have fails that read, which reports it.
+        try { json.MakeReadOnly(populateMissingResolver: true); }
+        catch (InvalidOperationException) { return; }
+        var seen = new HashSet<Type>();
+        foreach (var assetType in assetTypes)
+            foreach (var field in FieldsOf(assetType))
+            {
+                PrepareJson(field.FieldType, json, seen);
+                JsonShape.Prepare(field.FieldType, json);
+            }
+    }
+
+    static void PrepareJson(Type type, JsonSerializerOptions json, HashSet<Type> seen)
+    {
+        if (!seen.Add(type)) return;
+        JsonTypeInfo info;
+        // A type the options cannot read fails its file's read, which reports it with the file's name.
+        try { info = json.GetTypeInfo(type); }
+        catch (Exception e) when (e is NotSupportedException or InvalidOperationException or ArgumentException) { return; }
+        if (info.ElementType is Type element) PrepareJson(element, json, seen);
+        if (info.KeyType is Type key) PrepareJson(key, json, seen);
+        foreach (var property in info.Properties) PrepareJson(property.PropertyType, json, seen);
+        if (info.PolymorphismOptions is { } polymorphism)
+            foreach (var derived in polymorphism.DerivedTypes) PrepareJson(derived.DerivedType, json, seen);
     }
 
     static (bool, object?, ValidationReport) ReadField(FieldInfo field, string name, string folder, DataAssetOptions options)

@@ -43,6 +43,13 @@ internal static class JsonShape
         Report(unknown, missing, file, table, report, missingKeys);
     }
 
+    /// <summary>
+    /// Works out the members of every record type reachable from <paramref name="type"/> now, so that
+    /// checks running side by side later only read them.
+    /// </summary>
+    public static void Prepare(Type type, JsonSerializerOptions options) =>
+        new Walker(options, new Dictionary<string, Note>(), new Dictionary<string, Note>()).Visit(type);
+
     static void Report(Dictionary<string, Note> unknown, Dictionary<string, Note> missing, string file, string table, ValidationReport report,
         ValidationSeverity missingKeys)
     {
@@ -92,6 +99,16 @@ internal static class JsonShape
             else shape = new Shape(Kind.Record, t, Members(t));
             _shapes[type] = shape;
             return shape;
+        }
+
+        /// <summary>Every type a value of <paramref name="type"/> can hold, shaped once.</summary>
+        public void Visit(Type type)
+        {
+            if (_shapes.ContainsKey(type)) return;
+            var shape = ShapeOf(type);
+            if (shape.Kind is Kind.List or Kind.Map) Visit(shape.Inner!);
+            else if (shape.Kind == Kind.Record)
+                foreach (var member in shape.Members!.Values) Visit(member.Type);
         }
 
         public void Walk(JsonElement e, Type type, string path, int row, int depth)

@@ -45,7 +45,9 @@ namespace OlvexGame.State.Data.TableLoading
             var clock = global::System.Diagnostics.Stopwatch.StartNew();
             string dataRoot = Path.Combine(assetsRoot, "data");
             // The six assets are read side by side (and their files within each); their reports are taken
-            // in a fixed order afterwards.
+            // in a fixed order afterwards. What their readers share is made ready first, so none waits on another.
+            DataAssetLoader.Prepare(AssetOptions, typeof(DataAppSettings), typeof(DataGame), typeof(DataSystem), typeof(DataMap),
+                typeof(DataWorldMap), typeof(DataParam));
             var reports = new ValidationReport[6];
             for (int i = 0; i < reports.Length; i++) reports[i] = new ValidationReport();
             var set = new GameDataSet();
