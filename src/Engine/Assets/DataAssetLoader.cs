@@ -76,8 +76,10 @@ public static class DataAssetLoader
     /// members each record type is checked against. The JSON library configures a type's metadata on its
     /// first use under one lock per options, so readers meeting their types for the first time side by side
     /// queued on that lock; once prepared, they only look up what is there. <see cref="Load(Type, string,
-    /// ValidationReport, DataAssetOptions?)"/> prepares its own asset; a caller that loads several assets at
-    /// once prepares them all first. Preparing again costs a look-up a type.
+    /// ValidationReport, DataAssetOptions?)"/> prepares its own asset. Assets loaded side by side through
+    /// one set of options would still take turns on its lock: such a caller prepares them all first, or gives
+    /// each asset options of its own and prepares each set first (with no types) to make its cache.
+    /// Preparing again costs a look-up a type.
     /// </summary>
     public static void Prepare(DataAssetOptions? options, params Type[] assetTypes)
     {
@@ -86,6 +88,8 @@ public static class DataAssetLoader
         // What the serializer would do on its first read; a resolver it cannot have fails that read, which reports it.
         try { json.MakeReadOnly(populateMissingResolver: true); }
         catch (InvalidOperationException) { return; }
+        // The first look-up makes the options' cache, under the one lock the library keeps for all of them.
+        PrepareJson(typeof(object), json, []);
         var seen = new HashSet<Type>();
         foreach (var assetType in assetTypes)
             foreach (var field in FieldsOf(assetType))

@@ -10,18 +10,21 @@ namespace OlvexGame.State.Data.TableLoading
     /// </summary>
     public static class DataJson
     {
-        public static readonly JsonSerializerOptions Options = CreateOptions();
+        public static readonly JsonSerializerOptions Options = CreateOptions(
+            DataAppSettingsJson.Default, DataGameJson.Default, DataSystemJson.Default, DataMapJson.Default,
+            DataWorldMapJson.Default, DataParamJson.Default);
 
-        private static JsonSerializerOptions CreateOptions()
+        /// <summary>The same options reading one asset's records through that asset's generated code.</summary>
+        internal static JsonSerializerOptions For(IJsonTypeInfoResolver assetCode) => CreateOptions(assetCode);
+
+        private static JsonSerializerOptions CreateOptions(params IJsonTypeInfoResolver[] assetCode)
         {
             var options = new JsonSerializerOptions(Engine.Assets.Json.Options);
             options.Converters.Add(new Vector2JsonConverter());
             options.Converters.Add(new Vector3JsonConverter());
             options.Converters.Add(new ColorJsonConverter());
             // The assets' records through the code made at build time; anything else (a caller's own type) by reflection.
-            options.TypeInfoResolver = JsonTypeInfoResolver.Combine(
-                DataAppSettingsJson.Default, DataGameJson.Default, DataSystemJson.Default, DataMapJson.Default,
-                DataWorldMapJson.Default, DataParamJson.Default, new DefaultJsonTypeInfoResolver());
+            options.TypeInfoResolver = JsonTypeInfoResolver.Combine([.. assetCode, new DefaultJsonTypeInfoResolver()]);
             options.MakeReadOnly(populateMissingResolver: true);
             return options;
         }

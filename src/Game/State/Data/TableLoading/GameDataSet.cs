@@ -17,11 +17,19 @@ namespace OlvexGame.State.Data.TableLoading
         /// How the game's data files are read: its own point and colour forms, and every key a table leaves
         /// out is a warning, since authored tables are meant to be complete.
         /// </summary>
-        public static readonly DataAssetOptions AssetOptions = new()
-        {
-            Json = DataJson.Options,
-            MissingKeySeverity = ValidationSeverity.Warning,
-        };
+        public static readonly DataAssetOptions AssetOptions = ForJson(DataJson.Options);
+
+        // Each asset has options of its own for the load: the JSON library readies a type under one lock per
+        // set of options, so six assets sharing one set would take turns at their first load.
+        private static readonly DataAssetOptions AppSettingsOptions = ForJson(DataJson.For(DataAppSettingsJson.Default));
+        private static readonly DataAssetOptions GameOptions = ForJson(DataJson.For(DataGameJson.Default));
+        private static readonly DataAssetOptions SystemOptions = ForJson(DataJson.For(DataSystemJson.Default));
+        private static readonly DataAssetOptions MapOptions = ForJson(DataJson.For(DataMapJson.Default));
+        private static readonly DataAssetOptions WorldMapOptions = ForJson(DataJson.For(DataWorldMapJson.Default));
+        private static readonly DataAssetOptions ParamOptions = ForJson(DataJson.For(DataParamJson.Default));
+
+        private static DataAssetOptions ForJson(global::System.Text.Json.JsonSerializerOptions json) =>
+            new() { Json = json, MissingKeySeverity = ValidationSeverity.Warning };
 
         public DataAppSettings AppSettings = new();
         public DataGame Game = new();
@@ -45,19 +53,24 @@ namespace OlvexGame.State.Data.TableLoading
             var clock = global::System.Diagnostics.Stopwatch.StartNew();
             string dataRoot = Path.Combine(assetsRoot, "data");
             // The six assets are read side by side (and their files within each); their reports are taken
-            // in a fixed order afterwards. What their readers share is made ready first, so none waits on another.
-            DataAssetLoader.Prepare(AssetOptions, typeof(DataAppSettings), typeof(DataGame), typeof(DataSystem), typeof(DataMap),
-                typeof(DataWorldMap), typeof(DataParam));
+            // in a fixed order afterwards. Each readies its own options' types before its files are read; the
+            // options' caches are made here first, as the library keeps them all behind one process-wide lock.
+            DataAssetLoader.Prepare(AppSettingsOptions);
+            DataAssetLoader.Prepare(GameOptions);
+            DataAssetLoader.Prepare(SystemOptions);
+            DataAssetLoader.Prepare(MapOptions);
+            DataAssetLoader.Prepare(WorldMapOptions);
+            DataAssetLoader.Prepare(ParamOptions);
             var reports = new ValidationReport[6];
             for (int i = 0; i < reports.Length; i++) reports[i] = new ValidationReport();
             var set = new GameDataSet();
             global::System.Threading.Tasks.Parallel.Invoke(
-                () => set.AppSettings = DataAssetLoader.Load<DataAppSettings>(dataRoot, reports[0], options: AssetOptions),
-                () => set.Game = DataAssetLoader.Load<DataGame>(dataRoot, reports[1], options: AssetOptions),
-                () => set.System = DataAssetLoader.Load<DataSystem>(dataRoot, reports[2], options: AssetOptions),
-                () => set.Map = DataAssetLoader.Load<DataMap>(dataRoot, reports[3], options: AssetOptions),
-                () => set.WorldMap = DataAssetLoader.Load<DataWorldMap>(dataRoot, reports[4], options: AssetOptions),
-                () => set.Param = DataAssetLoader.Load<DataParam>(dataRoot, reports[5], options: AssetOptions));
+                () => set.AppSettings = DataAssetLoader.Load<DataAppSettings>(dataRoot, reports[0], options: AppSettingsOptions),
+                () => set.Game = DataAssetLoader.Load<DataGame>(dataRoot, reports[1], options: GameOptions),
+                () => set.System = DataAssetLoader.Load<DataSystem>(dataRoot, reports[2], options: SystemOptions),
+                () => set.Map = DataAssetLoader.Load<DataMap>(dataRoot, reports[3], options: MapOptions),
+                () => set.WorldMap = DataAssetLoader.Load<DataWorldMap>(dataRoot, reports[4], options: WorldMapOptions),
+                () => set.Param = DataAssetLoader.Load<DataParam>(dataRoot, reports[5], options: ParamOptions));
             var report = new ValidationReport();
             foreach (var r in reports) report.AddRange(r);
             AppSettingsOverlay.Apply(set.AppSettings);
