@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Reflection;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 
 namespace Engine.Assets;
@@ -88,8 +89,9 @@ public static class DataAssetLoader
         // What the serializer would do on its first read; a resolver it cannot have fails that read, which reports it.
         try { json.MakeReadOnly(populateMissingResolver: true); }
         catch (InvalidOperationException) { return; }
-        // The first look-up makes the options' cache, under the one lock the library keeps for all of them.
-        PrepareJson(typeof(object), json, []);
+        // The first look-up makes the options' cache, under the one lock the library keeps for all of them;
+        // text is in nearly every record, so its metadata is made for the read anyway.
+        PrepareJson(typeof(string), json, []);
         var seen = new HashSet<Type>();
         foreach (var assetType in assetTypes)
             foreach (var field in FieldsOf(assetType))
@@ -108,10 +110,16 @@ public static class DataAssetLoader
         catch (Exception e) when (e is NotSupportedException or InvalidOperationException or ArgumentException) { return; }
         if (info.ElementType is Type element) PrepareJson(element, json, seen);
         if (info.KeyType is Type key) PrepareJson(key, json, seen);
-        foreach (var property in info.Properties) PrepareJson(property.PropertyType, json, seen);
+        foreach (var property in info.Properties)
+            if (Filled(property, info, json)) PrepareJson(property.PropertyType, json, seen);
         if (info.PolymorphismOptions is { } polymorphism)
             foreach (var derived in polymorphism.DerivedTypes) PrepareJson(derived.DerivedType, json, seen);
     }
+
+    /// <summary>Whether reading sets the member or fills what it holds; an ignored or read-only one is never read into.</summary>
+    static bool Filled(JsonPropertyInfo property, JsonTypeInfo owner, JsonSerializerOptions json) =>
+        property.Set != null || property.Get != null
+        && (property.ObjectCreationHandling ?? owner.PreferredPropertyObjectCreationHandling ?? json.PreferredObjectCreationHandling) == JsonObjectCreationHandling.Populate;
 
     static (bool, object?, ValidationReport) ReadField(FieldInfo field, string name, string folder, DataAssetOptions options)
     {

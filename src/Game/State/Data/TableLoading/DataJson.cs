@@ -10,21 +10,23 @@ namespace OlvexGame.State.Data.TableLoading
     /// </summary>
     public static class DataJson
     {
-        public static readonly JsonSerializerOptions Options = CreateOptions(
-            DataAppSettingsJson.Default, DataGameJson.Default, DataSystemJson.Default, DataMapJson.Default,
-            DataWorldMapJson.Default, DataParamJson.Default);
+        public static readonly JsonSerializerOptions Options = CreateOptions();
 
-        /// <summary>The same options reading one asset's records through that asset's generated code.</summary>
-        internal static JsonSerializerOptions For(IJsonTypeInfoResolver assetCode) => CreateOptions(assetCode);
-
-        private static JsonSerializerOptions CreateOptions(params IJsonTypeInfoResolver[] assetCode)
+        /// <summary>
+        /// Options like <see cref="Options"/> with a cache of their own: the JSON library readies a type under
+        /// one lock per cache, and options alike in every setting share one; these have converters and a
+        /// resolver of their own, so they are never alike.
+        /// </summary>
+        internal static JsonSerializerOptions CreateOptions()
         {
             var options = new JsonSerializerOptions(Engine.Assets.Json.Options);
             options.Converters.Add(new Vector2JsonConverter());
             options.Converters.Add(new Vector3JsonConverter());
             options.Converters.Add(new ColorJsonConverter());
             // The assets' records through the code made at build time; anything else (a caller's own type) by reflection.
-            options.TypeInfoResolver = JsonTypeInfoResolver.Combine([.. assetCode, new DefaultJsonTypeInfoResolver()]);
+            options.TypeInfoResolver = JsonTypeInfoResolver.Combine(
+                DataAppSettingsJson.Default, DataGameJson.Default, DataSystemJson.Default, DataMapJson.Default,
+                DataWorldMapJson.Default, DataParamJson.Default, new DefaultJsonTypeInfoResolver());
             options.MakeReadOnly(populateMissingResolver: true);
             return options;
         }

@@ -21,12 +21,12 @@ namespace OlvexGame.State.Data.TableLoading
 
         // Each asset has options of its own for the load: the JSON library readies a type under one lock per
         // set of options, so six assets sharing one set would take turns at their first load.
-        private static readonly DataAssetOptions AppSettingsOptions = ForJson(DataJson.For(DataAppSettingsJson.Default));
-        private static readonly DataAssetOptions GameOptions = ForJson(DataJson.For(DataGameJson.Default));
-        private static readonly DataAssetOptions SystemOptions = ForJson(DataJson.For(DataSystemJson.Default));
-        private static readonly DataAssetOptions MapOptions = ForJson(DataJson.For(DataMapJson.Default));
-        private static readonly DataAssetOptions WorldMapOptions = ForJson(DataJson.For(DataWorldMapJson.Default));
-        private static readonly DataAssetOptions ParamOptions = ForJson(DataJson.For(DataParamJson.Default));
+        private static readonly DataAssetOptions AppSettingsOptions = ForJson(DataJson.CreateOptions());
+        private static readonly DataAssetOptions GameOptions = ForJson(DataJson.CreateOptions());
+        private static readonly DataAssetOptions SystemOptions = ForJson(DataJson.CreateOptions());
+        private static readonly DataAssetOptions MapOptions = ForJson(DataJson.CreateOptions());
+        private static readonly DataAssetOptions WorldMapOptions = ForJson(DataJson.CreateOptions());
+        private static readonly DataAssetOptions ParamOptions = ForJson(DataJson.CreateOptions());
 
         private static DataAssetOptions ForJson(global::System.Text.Json.JsonSerializerOptions json) =>
             new() { Json = json, MissingKeySeverity = ValidationSeverity.Warning };
