@@ -72,14 +72,13 @@ public static class DataAssetLoader
     }
 
     /// <summary>
-    /// Makes ready, on the calling thread, all that the readers of these assets share: the reader's options
-    /// made read-only, the JSON metadata of every type their files hold resolved and configured, and the
-    /// members each record type is checked against. The JSON library configures a type's metadata on its
-    /// first use under one lock per options, so readers meeting their types for the first time side by side
-    /// queued on that lock; once prepared, they only look up what is there. <see cref="Load(Type, string,
-    /// ValidationReport, DataAssetOptions?)"/> prepares its own asset. Assets loaded side by side through
-    /// one set of options would still take turns on its lock: such a caller prepares them all first, or gives
-    /// each asset options of its own and prepares each set first (with no types) to make its cache.
+    /// Makes ready, on the calling thread, what the readers of these assets share: the options made
+    /// read-only, the JSON metadata of every type their files fill resolved and configured, and the members
+    /// each record is checked against. The JSON library configures a type on its first use under one lock
+    /// per set of options, so readers meeting their types first side by side would queue there; once
+    /// prepared, they only look up. <see cref="Load(Type, string, ValidationReport, DataAssetOptions?)"/>
+    /// prepares its own asset. Assets loaded side by side through one set of options would still take turns
+    /// on its lock: give each its own set, and prepare each set first (with no types) to make its cache.
     /// Preparing again costs a look-up a type.
     /// </summary>
     public static void Prepare(DataAssetOptions? options, params Type[] assetTypes)

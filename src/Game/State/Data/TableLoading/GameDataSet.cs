@@ -19,14 +19,10 @@ namespace OlvexGame.State.Data.TableLoading
         /// </summary>
         public static readonly DataAssetOptions AssetOptions = ForJson(DataJson.Options);
 
-        // Each asset has options of its own for the load: the JSON library readies a type under one lock per
-        // set of options, so six assets sharing one set would take turns at their first load.
-        private static readonly DataAssetOptions AppSettingsOptions = ForJson(DataJson.CreateOptions());
-        private static readonly DataAssetOptions GameOptions = ForJson(DataJson.CreateOptions());
-        private static readonly DataAssetOptions SystemOptions = ForJson(DataJson.CreateOptions());
-        private static readonly DataAssetOptions MapOptions = ForJson(DataJson.CreateOptions());
-        private static readonly DataAssetOptions WorldMapOptions = ForJson(DataJson.CreateOptions());
-        private static readonly DataAssetOptions ParamOptions = ForJson(DataJson.CreateOptions());
+        // Each of the six assets is loaded through options of its own: the JSON library readies a type under
+        // one lock per set of options, so six assets sharing one set would take turns at their first load.
+        private static readonly DataAssetOptions[] LoadOptions =
+            [.. Enumerable.Range(0, 6).Select(_ => ForJson(DataJson.CreateOptions()))];
 
         private static DataAssetOptions ForJson(global::System.Text.Json.JsonSerializerOptions json) =>
             new() { Json = json, MissingKeySeverity = ValidationSeverity.Warning };
@@ -55,22 +51,17 @@ namespace OlvexGame.State.Data.TableLoading
             // The six assets are read side by side (and their files within each); their reports are taken
             // in a fixed order afterwards. Each readies its own options' types before its files are read; the
             // options' caches are made here first, as the library keeps them all behind one process-wide lock.
-            DataAssetLoader.Prepare(AppSettingsOptions);
-            DataAssetLoader.Prepare(GameOptions);
-            DataAssetLoader.Prepare(SystemOptions);
-            DataAssetLoader.Prepare(MapOptions);
-            DataAssetLoader.Prepare(WorldMapOptions);
-            DataAssetLoader.Prepare(ParamOptions);
+            foreach (var options in LoadOptions) DataAssetLoader.Prepare(options);
             var reports = new ValidationReport[6];
             for (int i = 0; i < reports.Length; i++) reports[i] = new ValidationReport();
             var set = new GameDataSet();
             global::System.Threading.Tasks.Parallel.Invoke(
-                () => set.AppSettings = DataAssetLoader.Load<DataAppSettings>(dataRoot, reports[0], options: AppSettingsOptions),
-                () => set.Game = DataAssetLoader.Load<DataGame>(dataRoot, reports[1], options: GameOptions),
-                () => set.System = DataAssetLoader.Load<DataSystem>(dataRoot, reports[2], options: SystemOptions),
-                () => set.Map = DataAssetLoader.Load<DataMap>(dataRoot, reports[3], options: MapOptions),
-                () => set.WorldMap = DataAssetLoader.Load<DataWorldMap>(dataRoot, reports[4], options: WorldMapOptions),
-                () => set.Param = DataAssetLoader.Load<DataParam>(dataRoot, reports[5], options: ParamOptions));
+                () => set.AppSettings = DataAssetLoader.Load<DataAppSettings>(dataRoot, reports[0], options: LoadOptions[0]),
+                () => set.Game = DataAssetLoader.Load<DataGame>(dataRoot, reports[1], options: LoadOptions[1]),
+                () => set.System = DataAssetLoader.Load<DataSystem>(dataRoot, reports[2], options: LoadOptions[2]),
+                () => set.Map = DataAssetLoader.Load<DataMap>(dataRoot, reports[3], options: LoadOptions[3]),
+                () => set.WorldMap = DataAssetLoader.Load<DataWorldMap>(dataRoot, reports[4], options: LoadOptions[4]),
+                () => set.Param = DataAssetLoader.Load<DataParam>(dataRoot, reports[5], options: LoadOptions[5]));
             var report = new ValidationReport();
             foreach (var r in reports) report.AddRange(r);
             AppSettingsOverlay.Apply(set.AppSettings);
