@@ -20,6 +20,9 @@ public static class Program
     {
         // The notifier a quitting game leaves behind: the same executable, with no window and no options.
         if (args.Length == 2 && args[0] == AfterQuitNotifications.Mode) return NotifierProcess.Run(args[1]);
+        // The local services' own process, started by a game with --local-services.
+        if (args.Length >= 1 && args[0] == Desktop.LocalServices.LocalServicesProcess.Mode)
+            return Desktop.LocalServices.LocalServicesProcess.RunChild(args[1..], Path.Combine(AppContext.BaseDirectory, "assets"));
 
         var cl = CommandLine.Parse(args, out var error);
         if (cl == null)
@@ -64,20 +67,34 @@ public static class Program
         // A folder that cannot take the lock file cannot take saves either; that is told to the player already.
         if (lockProblem != null) Log.Debug("The data folder is not locked against a second game: " + lockProblem);
 
-        StartNotifications(dataDir);
-
         string assets = Path.Combine(AppContext.BaseDirectory, "assets");
-        Settings.Load(Path.Combine(assets, "settings", "settings.json"), cl.SettingsFile);
-        OlvexGame.Framework.Boot.GameScenes.Prepare();
-        OlvexGame.Framework.Boot.StartGarbage.GivesBack = true;
-        // The logo's first frame needs the font and the glyph atlas: both are made beside the window.
-        Engine.UI.Font.DefaultPath = Path.Combine(assets, "fonts", Engine.UI.Font.DefaultFileName);
-        Task.Run(static () => { _ = Engine.UI.Font.Default; _ = Engine.UI.GlyphAtlas.Shared; });
-        OlvexGame.Framework.Placeholders.PlaceholderArt.DiskCache = new Engine.Imaging.PictureDiskCache(
-            Path.Combine(CacheFolder.Resolve(DataFolderName), "art"), OlvexGame.Framework.Placeholders.PlaceholderArt.ArtVersion);
-        // The web server starts beside the window (each takes a moment), and is serving before the game boots.
-        var starting = cl.LocalServices ? Task.Run(() => new Desktop.LocalServices.LocalServer().Start()) : null;
-        Desktop.LocalServices.LocalServer? localServices = null;
+        // Opening the window takes most of the wait for the first frame, so what the game needs before it
+        // boots is made beside it on workers, and joined once the window is up.
+        var settings = Task.Run(() => Settings.Load(Path.Combine(assets, "settings", "settings.json"), cl.SettingsFile));
+        // The web server starts beside the window and is serving before the game boots: in its own
+        // process (which reads the settings itself), or in this one where the scenes reach into it.
+        Task<Desktop.LocalServices.ILocalServices>? starting = null;
+        if (cl.LocalServices && scenes.LocalServicesApart)
+        {
+            var (executable, leading) = Self();
+            string? settingsFile = cl.SettingsFile == null ? null : Path.GetFullPath(cl.SettingsFile);
+            starting = Task.Run<Desktop.LocalServices.ILocalServices>(() => Desktop.LocalServices.LocalServicesProcess.Start(executable, leading, settingsFile));
+        }
+        else if (cl.LocalServices)
+            starting = settings.ContinueWith<Desktop.LocalServices.ILocalServices>(static done => { done.GetAwaiter().GetResult(); return new Desktop.LocalServices.LocalServer().Start(); }, TaskScheduler.Default);
+        var preparing = Task.Run(() =>
+        {
+            StartNotifications(dataDir);
+            // The logo's first frame needs the font and the glyph atlas.
+            Engine.UI.Font.DefaultPath = Path.Combine(assets, "fonts", Engine.UI.Font.DefaultFileName);
+            _ = Task.Run(static () => { _ = Engine.UI.Font.Default; _ = Engine.UI.GlyphAtlas.Shared; });
+            OlvexGame.Framework.Boot.GameScenes.Prepare();
+            OlvexGame.Framework.Boot.StartGarbage.GivesBack = true;
+            OlvexGame.Framework.Placeholders.PlaceholderArt.DiskCache = new Engine.Imaging.PictureDiskCache(
+                Path.Combine(CacheFolder.Resolve(DataFolderName), "art"), OlvexGame.Framework.Placeholders.PlaceholderArt.ArtVersion);
+            settings.GetAwaiter().GetResult();
+        });
+        Desktop.LocalServices.ILocalServices? localServices = null;
         Desktop.LocalServices.LocalNetwork? localNetwork = null;
         void JoinLocalServices()
         {
@@ -90,6 +107,7 @@ public static class Program
         {
             if (cl.Headless)
             {
+                preparing.GetAwaiter().GetResult();
                 JoinLocalServices();
                 using var runtime = NewRuntime(new Engine.Rendering.NullGraphics(), null, dataDir, assets, headless: true);
                 signals.Attach(runtime);
@@ -100,6 +118,7 @@ public static class Program
             else
             {
                 using var host = new RaylibHost(640, 1136, "ねこの旅");
+                preparing.GetAwaiter().GetResult();
                 JoinLocalServices();
                 using var runtime = NewRuntime(host.Graphics, host.Input, dataDir, assets, headless: false);
                 signals.Attach(runtime);
@@ -136,12 +155,18 @@ public static class Program
     /// </summary>
     static void StartNotifications(string dataDir)
     {
-        string executable = Environment.ProcessPath ?? "dotnet";
-        // Under the .NET host the game is its assembly, which the notifier's command names first.
-        string[] leading = Path.GetFileNameWithoutExtension(executable) == "dotnet" ? [typeof(Program).Assembly.Location] : [];
+        var (executable, leading) = Self();
         var afterQuit = new AfterQuitNotifications(dataDir, executable, leading);
         afterQuit.CancelLastRun();
         PlatformServices.Notifications = new DesktopNotificationService(afterQuit: afterQuit);
+    }
+
+    /// <summary>This executable and the arguments that start it again (under the .NET host, the game's assembly first).</summary>
+    static (string Executable, string[] Leading) Self()
+    {
+        string executable = Environment.ProcessPath ?? "dotnet";
+        string[] leading = Path.GetFileNameWithoutExtension(executable) == "dotnet" ? [typeof(Program).Assembly.Location] : [];
+        return (executable, leading);
     }
 
     static Runtime NewRuntime(Engine.Rendering.IGraphics g, IInputSource? input, string dataDir, string assets, bool headless)

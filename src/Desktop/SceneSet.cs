@@ -17,6 +17,12 @@ public class SceneSet
     /// <summary>Registers every scene of <see cref="Names"/> in the current runtime.</summary>
     public virtual void Register() => GameScenes.Register();
 
+    /// <summary>
+    /// Whether --local-services runs the services in a process of their own, as the internet they stand
+    /// in for would be; scenes that reach into the server (its faults, its clock) keep it in this one.
+    /// </summary>
+    public virtual bool LocalServicesApart => true;
+
     /// <summary>Loads the first scene: the one asked for, else the boot scene.</summary>
     public virtual void Boot(Runtime runtime, CommandLine cl) => runtime.LoadNow(cl.Scene ?? GameScenes.Start);
 }

@@ -28,6 +28,9 @@ public sealed class FixtureScenes : SceneSet
         (JobSystemTestScene.Name, JobSystemTestScene.Build),
     };
 
+    /// <summary>The boot fixtures set the server's faults and take it off the air: it runs in this process.</summary>
+    public override bool LocalServicesApart => false;
+
     public override IReadOnlyCollection<string> Names
     {
         get

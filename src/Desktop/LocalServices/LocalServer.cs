@@ -162,18 +162,21 @@ public sealed class LocalServer : ILocalServices
     }
 
     /// <summary>Points every web host setting at this server.</summary>
-    public void ApplyToSettings()
+    public void ApplyToSettings() => ApplyToSettings(BaseUrl);
+
+    /// <summary>Points every web host setting at local services answering at <paramref name="baseUrl"/>.</summary>
+    public static void ApplyToSettings(string baseUrl)
     {
-        Settings.Set("TimeSources.WorldTimeApi", BaseUrl);
-        Settings.Set("TimeSources.TimeApi", BaseUrl);
-        Settings.Set("TimeSources.HomePage", BaseUrl);
-        Settings.Set("TimeSources.DateFile", BaseUrl);
-        Settings.Set("TimeSources.WorldClockApi", BaseUrl);
-        Settings.SetJson("Network.Urls", "[\"" + BaseUrl + "/\",\"" + BaseUrl + "/\",\"" + BaseUrl + "/\"]");
+        Settings.Set("TimeSources.WorldTimeApi", baseUrl);
+        Settings.Set("TimeSources.TimeApi", baseUrl);
+        Settings.Set("TimeSources.HomePage", baseUrl);
+        Settings.Set("TimeSources.DateFile", baseUrl);
+        Settings.Set("TimeSources.WorldClockApi", baseUrl);
+        Settings.SetJson("Network.Urls", "[\"" + baseUrl + "/\",\"" + baseUrl + "/\",\"" + baseUrl + "/\"]");
         Settings.SetJson("Network.Ips", "[\"127.0.0.1\",\"127.0.0.1\",\"127.0.0.1\",\"127.0.0.1\",\"127.0.0.1\"]");
-        Settings.Set("Notice.Url", BaseUrl + NoticePath + "?path=" + NoticeFile);
-        Settings.Set(OlvexGame.State.Account.AccountApi.UrlKey, BaseUrl);
-        Settings.Set(OlvexGame.Options.Settings.ContactFormUrlKey, ContactFormUrl);
+        Settings.Set("Notice.Url", baseUrl + NoticePath + "?path=" + NoticeFile);
+        Settings.Set(OlvexGame.State.Account.AccountApi.UrlKey, baseUrl);
+        Settings.Set(OlvexGame.Options.Settings.ContactFormUrlKey, baseUrl + SupportForm.Path);
     }
 
     void MapTimeRoutes(WebApplication app)

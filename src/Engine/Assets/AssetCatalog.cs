@@ -76,6 +76,9 @@ public sealed class AssetCatalog : IFrameSystem
         AddMissing(_ => MissingPicture.Make());
         // Pictures become textures and sprites; a shader file is a shader, and a material of it.
         AddConverter<RgbaImage, Texture2D>((img, a) => new Texture2D(img) { Name = a });
+        // A picture read on demand becomes a texture that reads it at its first draw.
+        AddConverter<PictureOnDemand, Texture2D>((p, a) => new Texture2D(p) { Name = a });
+        AddConverter<PictureOnDemand, RgbaImage>((p, a) => p.Read(a) ?? MissingPicture.Make());
         AddConverter<Texture2D, Sprite>((t, a) => { var sp = Sprite.Create(t); sp.Name = a; return sp; });
         AddReader(".glsl", s => Shader.Load(s.FilePath, s.Address));
         AddConverter<Shader, Material>(sh => new Material(sh));

@@ -8,8 +8,8 @@ namespace Engine.Imaging;
 /// version (<c>ROOT/VERSION/KEY.rgba</c>), so a new version never reads an old picture. Reading is a
 /// size check and a copy, far cheaper than painting again. A damaged or foreign file reads as absent
 /// (and is written anew); writes go to a temporary file first, then take the name, so a run that stops
-/// mid-write leaves no half picture. Folders of other versions are removed when this one is first
-/// written. Safe from any thread.
+/// mid-write leaves no half picture. Folders of other versions unused for <see cref="KeepUnused"/> are
+/// removed when this one is first written. Safe from any thread.
 /// </summary>
 public sealed class PictureDiskCache
 {
@@ -18,6 +18,7 @@ public sealed class PictureDiskCache
 
     readonly string _root;
     int _pruned;
+    int _marked;
 
     public PictureDiskCache(string root, string version)
     {
@@ -33,6 +34,20 @@ public sealed class PictureDiskCache
 
     /// <summary>Whether a picture is kept for <paramref name="key"/> (not whether it reads whole).</summary>
     public bool Contains(string key) => File.Exists(PathOf(key));
+
+    /// <summary>The size of the picture kept for <paramref name="key"/>, read from its header alone; none when none is kept whole.</summary>
+    public (int Width, int Height)? SizeOf(string key)
+    {
+        try
+        {
+            using var f = new FileStream(PathOf(key), FileMode.Open, FileAccess.Read, FileShare.Read, 1);
+            Span<byte> header = stackalloc byte[HeaderBytes];
+            if (f.Length < HeaderBytes || f.ReadAtLeast(header, HeaderBytes, throwOnEndOfStream: false) < HeaderBytes || !header[..8].SequenceEqual(Magic)) return null;
+            int w = BinaryPrimitives.ReadInt32LittleEndian(header[8..]), h = BinaryPrimitives.ReadInt32LittleEndian(header[12..]);
+            return w > 0 && h > 0 && (long)w * h * 4 == f.Length - HeaderBytes ? (w, h) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+    }
 
     /// <summary>The picture kept for <paramref name="key"/>, or none.</summary>
     public RgbaImage? TryRead(string key)
@@ -57,6 +72,7 @@ public sealed class PictureDiskCache
             // Straight into the picture's own pixels: no second copy of a large picture.
             var pixels = new byte[w * h * 4];
             if (f.ReadAtLeast(pixels, pixels.Length, throwOnEndOfStream: false) < pixels.Length) return null;
+            MarkUsed();
             return new RgbaImage(w, h, pixels);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -93,11 +109,27 @@ public sealed class PictureDiskCache
         }
     }
 
+    /// <summary>
+    /// How long another version's folder is kept after it was last used: a build run beside another one
+    /// (two checkouts, a benchmark against an earlier build) keeps its pictures; an update's old ones go.
+    /// </summary>
+    public static readonly TimeSpan KeepUnused = TimeSpan.FromDays(1);
+
+    /// <summary>Marks this version's folder as used now (a folder's time changes by itself only when a file is added).</summary>
+    void MarkUsed()
+    {
+        if (Interlocked.Exchange(ref _marked, 1) != 0) return;
+        try { Directory.SetLastWriteTimeUtc(Folder, DateTime.UtcNow); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Debug("picture cache: '" + Folder + "' not marked as used: " + e.Message); }
+    }
+
     void PruneOtherVersions()
     {
+        var unusedSince = DateTime.UtcNow - KeepUnused;
         foreach (var dir in Directory.EnumerateDirectories(_root))
         {
             if (string.Equals(Path.GetFileName(dir), Version, StringComparison.Ordinal)) continue;
+            if (Directory.GetLastWriteTimeUtc(dir) > unusedSince) continue;
             try { Directory.Delete(dir, recursive: true); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Debug("picture cache: old version '" + dir + "' not removed: " + e.Message); }
         }

@@ -14,6 +14,9 @@ public sealed class Texture2D : Texture, IDisposable
     byte[]? _pixels;
     // A paletted picture's own form, until it reaches the GPU (never readable).
     IndexedImage? _indexed;
+    // Where the pixels come from when they are first needed (never readable).
+    PictureOnDemand? _onDemand;
+    bool _unreadable;
     bool _dirty;
 
     /// <param name="rgbaTopRowFirst">width × height × 4 bytes, the top row first.</param>
@@ -44,6 +47,30 @@ public sealed class Texture2D : Texture, IDisposable
         Width = image.Width;
         Height = image.Height;
         _indexed = image;
+    }
+
+    /// <summary>
+    /// A picture whose pixels are read when the texture is first drawn or read, not now: a texture of a
+    /// screen not yet shown holds no pixels. Never readable.
+    /// </summary>
+    public Texture2D(PictureOnDemand picture)
+    {
+        Width = picture.Width;
+        Height = picture.Height;
+        if (picture.Made is RgbaImage made) _pixels = made.IsFrozen && made.Pixels.Length == Width * Height * 4 ? made.Pixels : made.Pixels.AsSpan(0, Width * Height * 4).ToArray();
+        else _onDemand = picture;
+    }
+
+    /// <summary>The pixels of a picture read on demand, read now if they are not yet; none when it cannot be read.</summary>
+    byte[]? PixelsOnDemand()
+    {
+        if (_pixels != null || _onDemand == null) return _pixels;
+        var image = _onDemand.Read(Name);
+        // Read once: a picture that cannot be read is not tried (nor told) again at every draw.
+        _onDemand = null;
+        _unreadable = image == null;
+        _pixels = image?.Pixels;
+        return _pixels;
     }
 
     /// <summary>A blank (transparent) readable texture to fill with <see cref="SetPixels(RgbaImage)"/>.</summary>
@@ -145,6 +172,9 @@ public sealed class Texture2D : Texture, IDisposable
             if (graphics.IsReal) _indexed = null;
             return made;
         }
+        // A picture read on demand that cannot be read has told why.
+        if (_onDemand != null) PixelsOnDemand();
+        if (_unreadable) return null;
         if (_pixels == null)
         {
             Log.Error("Texture '" + Name + "' was already sent to another surface and kept no pixels; it draws as nothing.");
@@ -188,6 +218,7 @@ public sealed class Texture2D : Texture, IDisposable
             var c = _indexed.GetPixel(x, y);
             return Color.FromBytes(c.R, c.G, c.B, c.A);
         }
+        if (_onDemand != null) PixelsOnDemand();
         if (_pixels == null) return null;
         if (IsCoverage) return Color.FromBytes(255, 255, 255, _pixels[y * Width + x]);
         int i = (y * Width + x) * 4;
@@ -200,6 +231,7 @@ public sealed class Texture2D : Texture, IDisposable
         int x = System.Math.Clamp((int)(u * Width), 0, Width - 1);
         int y = System.Math.Clamp((int)((1 - v) * Height), 0, Height - 1);
         if (_indexed != null) return _indexed.GetPixel(x, y).A / 255f;
+        if (_onDemand != null) PixelsOnDemand();
         if (_pixels == null) return 1f;
         return (IsCoverage ? _pixels[y * Width + x] : _pixels[(y * Width + x) * 4 + 3]) / 255f;
     }
@@ -212,5 +244,6 @@ public sealed class Texture2D : Texture, IDisposable
         _owner = null;
         if (!IsReadable) _pixels = null;
         _indexed = null;
+        _onDemand = null;
     }
 }

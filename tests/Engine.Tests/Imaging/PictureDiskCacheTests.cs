@@ -52,11 +52,18 @@ public class PictureDiskCacheTests : IDisposable
     }
 
     [Fact]
-    public void Writing_a_new_version_removes_the_folders_of_older_ones()
+    public void Writing_a_new_version_removes_the_folders_of_versions_unused_for_a_day_only()
     {
         new PictureDiskCache(_root, "old").Write("A", Picture());
+        new PictureDiskCache(_root, "other build").Write("A", Picture());
+        Directory.SetLastWriteTimeUtc(Path.Combine(_root, "old"), DateTime.UtcNow - PictureDiskCache.KeepUnused - TimeSpan.FromHours(1));
+        // Read a while ago but still in use: a read marks the folder, so it stays.
+        Directory.SetLastWriteTimeUtc(Path.Combine(_root, "other build"), DateTime.UtcNow - PictureDiskCache.KeepUnused - TimeSpan.FromHours(1));
+        Assert.NotNull(new PictureDiskCache(_root, "other build").TryRead("A"));
+
         new PictureDiskCache(_root, "new").Write("B", Picture());
-        Assert.Equal(["new"], Directory.GetDirectories(_root).Select(Path.GetFileName));
+
+        Assert.Equal(["new", "other build"], Directory.GetDirectories(_root).Select(Path.GetFileName).Order());
         Assert.Empty(Directory.GetFiles(Path.Combine(_root, "new"), "*.tmp"));
     }
 

@@ -20,11 +20,23 @@ namespace OlvexGame.Framework.Placeholders
         public static IReadOnlyList<PlaceholderFamily> Families => All;
 
         public static void Register(AssetCatalog catalog) =>
-            catalog.AddResolver<RgbaImage>(address =>
+            catalog.AddResolver<PictureOnDemand>(address =>
             {
                 var family = FamilyOf(address);
-                return family == null ? null : () => Painted(address, family);
+                return family == null ? null : () => OnDemand(address, family);
             });
+
+        /// <summary>
+        /// A picture the disk cache keeps is read when its texture is first drawn: the game builds every
+        /// screen at start, and those not yet shown hold no pixels. Others are painted now (and kept).
+        /// </summary>
+        static PictureOnDemand OnDemand(string address, PlaceholderFamily family)
+        {
+            var disk = DiskCache;
+            if (disk != null && !(Held.TryGetValue(address, out var held) && held.TryGetTarget(out _)) && disk.SizeOf(address) is var (w, h))
+                return new PictureOnDemand(w, h, () => Painted(address, family));
+            return new PictureOnDemand(Painted(address, family));
+        }
 
         public static PlaceholderFamily? FamilyOf(string address)
         {

@@ -162,5 +162,40 @@ public class PlaceholderArtTests
         }
     }
 
+    [Fact]
+    public void With_a_disk_cache_a_kept_picture_is_read_when_its_texture_is_first_drawn_not_when_its_screen_is_built()
+    {
+        var root = Directory.CreateTempSubdirectory("art-cache-").FullName;
+        string address = AssetPath.Customer(998); // no screen shows it: other tests run beside this one
+        var cache = new PictureDiskCache(root, PlaceholderArt.ArtVersion);
+        static RgbaImage StandIn(Color c)
+        {
+            var image = new RgbaImage(2, 2);
+            image.Fill(c);
+            return image;
+        }
+        try
+        {
+            PlaceholderArt.DiskCache = cache;
+            PlaceholderArt.ForgetPainted();
+            cache.Write(address, StandIn(Color.Green));
+            using var host = new HeadlessHost();
+            var catalog = AssetCatalog.Of(host.Runtime);
+            GameAssets.Install(catalog);
+            var sprite = catalog.Load<Engine.Rendering.Sprite>(address).Result!;
+            Assert.Equal((2, 2), (sprite.Texture.Width, sprite.Texture.Height));
+
+            // What is on disk when the texture is first needed is what it shows.
+            cache.Write(address, StandIn(Color.Blue));
+            Assert.Equal(Color.Blue, ((Engine.Rendering.Texture2D)sprite.Texture).ColorAt(0.5f, 0.5f));
+        }
+        finally
+        {
+            PlaceholderArt.DiskCache = null;
+            PlaceholderArt.ForgetPainted();
+            Directory.Delete(root, true);
+        }
+    }
+
     const int ItemArtSize = 128;
 }
