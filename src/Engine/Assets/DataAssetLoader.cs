@@ -73,13 +73,12 @@ public static class DataAssetLoader
 
     /// <summary>
     /// Makes ready, on the calling thread, what the readers of these assets share: the options made
-    /// read-only, the JSON metadata of every type their files fill resolved and configured, and the members
-    /// each record is checked against. The JSON library configures a type on its first use under one lock
-    /// per set of options, so readers meeting their types first side by side would queue there; once
-    /// prepared, they only look up. <see cref="Load(Type, string, ValidationReport, DataAssetOptions?)"/>
-    /// prepares its own asset. Assets loaded side by side through one set of options would still take turns
-    /// on its lock: give each its own set, and prepare each set first (with no types) to make its cache.
-    /// Preparing again costs a look-up a type.
+    /// read-only and the JSON metadata of every type their files fill resolved and configured. The JSON
+    /// library configures a type on its first use under one lock per set of options, so readers meeting
+    /// their types first side by side would queue there; once prepared, they only look up.
+    /// <see cref="Load(Type, string, ValidationReport, DataAssetOptions?)"/> prepares its own asset. Assets
+    /// loaded side by side through one set of options would still take turns on its lock: give each its own
+    /// set, and prepare each set first (with no types) to make its cache. Preparing again costs a look-up a type.
     /// </summary>
     public static void Prepare(DataAssetOptions? options, params Type[] assetTypes)
     {
@@ -93,11 +92,7 @@ public static class DataAssetLoader
         PrepareJson(typeof(string), json, []);
         var seen = new HashSet<Type>();
         foreach (var assetType in assetTypes)
-            foreach (var field in FieldsOf(assetType))
-            {
-                PrepareJson(field.FieldType, json, seen);
-                JsonShape.Prepare(field.FieldType, json);
-            }
+            foreach (var field in FieldsOf(assetType)) PrepareJson(field.FieldType, json, seen);
     }
 
     static void PrepareJson(Type type, JsonSerializerOptions json, HashSet<Type> seen)

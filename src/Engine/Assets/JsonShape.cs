@@ -42,13 +42,6 @@ internal static class JsonShape
         Report(unknown, missing, file, table, report, missingKeys);
     }
 
-    /// <summary>
-    /// Works out the members of every record type reachable from <paramref name="type"/> now, so that
-    /// checks running side by side later only read them.
-    /// </summary>
-    public static void Prepare(Type type, JsonSerializerOptions options) =>
-        new Walker(options, new Dictionary<string, Note>(), new Dictionary<string, Note>()).Visit(type);
-
     static void Report(Dictionary<string, Note> unknown, Dictionary<string, Note> missing, string file, string table, ValidationReport report,
         ValidationSeverity missingKeys)
     {
@@ -98,16 +91,6 @@ internal static class JsonShape
             else shape = new Shape(Kind.Record, t, Members(t));
             _shapes[type] = shape;
             return shape;
-        }
-
-        /// <summary>Every type a value of <paramref name="type"/> can hold, shaped once.</summary>
-        public void Visit(Type type)
-        {
-            if (_shapes.ContainsKey(type)) return;
-            var shape = ShapeOf(type);
-            if (shape.Kind is Kind.List or Kind.Map) Visit(shape.Inner!);
-            else if (shape.Kind == Kind.Record)
-                foreach (var member in shape.Members!.Values) Visit(member.Type);
         }
 
         public void Walk(JsonElement e, Type type, string path, int row, int depth)
@@ -232,8 +215,8 @@ internal static class JsonShape
 
     readonly record struct Member(Type Type, bool Optional);
 
-    // Written only when a type is first met (Prepare does it before a load's readers start) and then read
-    // without a lock: a new type is published in a new copy of the table.
+    // Shared by the files read side by side, without a lock: a type met for the first time is published
+    // in a new copy of the table, and readers only ever read a copy.
     static Dictionary<Type, Dictionary<string, Member>> _memberCache = new();
 
     static Dictionary<string, Member> Members(Type type)
