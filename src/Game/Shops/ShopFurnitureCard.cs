@@ -36,7 +36,8 @@ internal static class ShopFurnitureCard
         card._TextDescGardening = ScreenBuilder.Label(garden, "Desc", "", new Vector2(-15, -20), new Vector2(300, 80), UITheme.SmallSize, TextAnchor.UpperLeft);
         garden.SceneObject.SetActive(false);
 
-        var check = ScreenBuilder.Image(o.Transform, "Check", ArtAddress.IconCheck, new Vector2(-178, 44), new Vector2(40, 40));
+        // In the thumbnail's top-right corner, clear of the name beside it (the garden cards' name sits level with it).
+        var check = ScreenBuilder.Image(o.Transform, "Check", ArtAddress.IconCheck, new Vector2(-187, 40), new Vector2(40, 40));
         check.RaycastTarget = false;
         card._TransCheck = check.SceneObject;
         var badge = ScreenBuilder.Image(o.Transform, "New", ArtAddress.IconNew, new Vector2(-272, 50), new Vector2(44, 44));
