@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Reflection;
 using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Engine.Assets;
 
@@ -49,6 +51,7 @@ public static class DataAssetLoader
             report.Warning(name + "/", name, -1, "missing", "no folder " + folder + "; every field keeps its default");
             return asset;
         }
+        Prepare(options, type);
         // The files are independent: they are read side by side, each into a report of its own, and the
         // reports are then taken in field order, so the outcome does not depend on which finished first.
         var reads = new (bool Read, object? Value, ValidationReport Report)[fields.Count];
@@ -67,6 +70,50 @@ public static class DataAssetLoader
         }
         return asset;
     }
+
+    /// <summary>
+    /// Makes ready, on the calling thread, what the readers of these assets share: the options made
+    /// read-only and the JSON metadata of every type their files fill resolved and configured. The JSON
+    /// library configures a type on its first use under one lock per set of options, so readers meeting
+    /// their types first side by side would queue there; once prepared, they only look up.
+    /// <see cref="Load(Type, string, ValidationReport, DataAssetOptions?)"/> prepares its own asset. Assets
+    /// loaded side by side through one set of options would still take turns on its lock: give each its own
+    /// set, and prepare each set first (with no types) to make its cache. Preparing again costs a look-up a type.
+    /// </summary>
+    public static void Prepare(DataAssetOptions? options, params Type[] assetTypes)
+    {
+        options ??= DataAssetOptions.Default;
+        var json = options.Json;
+        // What the serializer would do on its first read; a resolver it cannot have fails that read, which reports it.
+        try { json.MakeReadOnly(populateMissingResolver: true); }
+        catch (InvalidOperationException) { return; }
+        // The first look-up makes the options' cache, under the one lock the library keeps for all of them;
+        // text is in nearly every record, so its metadata is made for the read anyway.
+        PrepareJson(typeof(string), json, []);
+        var seen = new HashSet<Type>();
+        foreach (var assetType in assetTypes)
+            foreach (var field in FieldsOf(assetType)) PrepareJson(field.FieldType, json, seen);
+    }
+
+    static void PrepareJson(Type type, JsonSerializerOptions json, HashSet<Type> seen)
+    {
+        if (!seen.Add(type)) return;
+        JsonTypeInfo info;
+        // A type the options cannot read fails its file's read, which reports it with the file's name.
+        try { info = json.GetTypeInfo(type); }
+        catch (Exception e) when (e is NotSupportedException or InvalidOperationException or ArgumentException) { return; }
+        if (info.ElementType is Type element) PrepareJson(element, json, seen);
+        if (info.KeyType is Type key) PrepareJson(key, json, seen);
+        foreach (var property in info.Properties)
+            if (Filled(property, info, json)) PrepareJson(property.PropertyType, json, seen);
+        if (info.PolymorphismOptions is { } polymorphism)
+            foreach (var derived in polymorphism.DerivedTypes) PrepareJson(derived.DerivedType, json, seen);
+    }
+
+    /// <summary>Whether reading sets the member or fills what it holds; an ignored or read-only one is never read into.</summary>
+    static bool Filled(JsonPropertyInfo property, JsonTypeInfo owner, JsonSerializerOptions json) =>
+        property.Set != null || property.Get != null
+        && (property.ObjectCreationHandling ?? owner.PreferredPropertyObjectCreationHandling ?? json.PreferredObjectCreationHandling) == JsonObjectCreationHandling.Populate;
 
     static (bool, object?, ValidationReport) ReadField(FieldInfo field, string name, string folder, DataAssetOptions options)
     {

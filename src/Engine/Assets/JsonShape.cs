@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Collections.Concurrent;
 using System.Globalization;
 using System.Reflection;
 using System.Text.Json;
@@ -216,10 +215,27 @@ internal static class JsonShape
 
     readonly record struct Member(Type Type, bool Optional);
 
-    static readonly ConcurrentDictionary<Type, Dictionary<string, Member>> MemberCache = new();
+    // Shared by the files read side by side, without a lock: a type met for the first time is published
+    // in a new copy of the table, and readers only ever read a copy.
+    static Dictionary<Type, Dictionary<string, Member>> _memberCache = new();
+
+    static Dictionary<string, Member> Members(Type type)
+    {
+        var cache = Volatile.Read(ref _memberCache);
+        if (cache.TryGetValue(type, out var members)) return members;
+        members = ReadMembers(type);
+        while (true)
+        {
+            var grown = new Dictionary<Type, Dictionary<string, Member>>(cache) { [type] = members };
+            var seen = Interlocked.CompareExchange(ref _memberCache, grown, cache);
+            if (seen == cache) return members;
+            cache = seen;
+            if (cache.TryGetValue(type, out var other)) return other;
+        }
+    }
 
     /// <summary>What the reader fills: public writable fields and properties that are not ignored.</summary>
-    static Dictionary<string, Member> Members(Type type) => MemberCache.GetOrAdd(type, static t =>
+    static Dictionary<string, Member> ReadMembers(Type t)
     {
         var members = new Dictionary<string, Member>(StringComparer.Ordinal);
         foreach (var f in t.GetFields(BindingFlags.Public | BindingFlags.Instance))
@@ -234,5 +250,5 @@ internal static class JsonShape
             members[p.GetCustomAttribute<JsonPropertyNameAttribute>()?.Name ?? p.Name] = new Member(p.PropertyType, p.IsDefined(typeof(DataOptionalAttribute), true));
         }
         return members;
-    });
+    }
 }

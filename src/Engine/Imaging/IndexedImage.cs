@@ -46,10 +46,18 @@ public sealed class IndexedImage
         var indexOf = new Dictionary<uint, byte>();
         var colours = new List<uint>();
         var indices = new byte[n];
+        if (!IndexWords(words, indices, indexOf, colours)) return null;
+        return new IndexedImage(image.Width, image.Height, indices, PaletteOf(colours), colours.ToArray());
+    }
+
+    /// <summary>Writes the palette index of each of <paramref name="words"/> into <paramref name="into"/>, adding new colours; false once past 256.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    static bool IndexWords(ReadOnlySpan<uint> words, Span<byte> into, Dictionary<uint, byte> indexOf, List<uint> colours)
+    {
         uint last = 0;
         byte lastIndex = 0;
         bool any = false;
-        for (int i = 0; i < n; i++)
+        for (int i = 0; i < words.Length; i++)
         {
             uint w = words[i];
             // Flat pictures repeat a colour along the row: the last one is looked up once.
@@ -57,7 +65,7 @@ public sealed class IndexedImage
             {
                 if (!indexOf.TryGetValue(w, out lastIndex))
                 {
-                    if (colours.Count == 256) return null;
+                    if (colours.Count == 256) return false;
                     lastIndex = (byte)colours.Count;
                     indexOf[w] = lastIndex;
                     colours.Add(w);
@@ -65,15 +73,43 @@ public sealed class IndexedImage
                 last = w;
                 any = true;
             }
-            indices[i] = lastIndex;
+            into[i] = lastIndex;
         }
+        return true;
+    }
+
+    /// <summary>
+    /// A <paramref name="width"/> × <paramref name="height"/> picture, transparent but for the runs of RGBA
+    /// pixels given (row from the top, first column, four bytes a pixel), with a palette; null when it has
+    /// more than 256 colours. For a picture read a row at a time, without an RGBA copy of it ever made.
+    /// </summary>
+    public static IndexedImage? FromRuns(int width, int height, IReadOnlyList<(int Y, int X, byte[] Rgba)> runs)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A picture of " + width + " × " + height + " has no pixels.");
+        // Index 0 is the transparent colour the picture starts as.
+        var indexOf = new Dictionary<uint, byte> { [0u] = 0 };
+        var colours = new List<uint> { 0u };
+        var indices = new byte[checked(width * height)];
+        foreach (var (y, x, rgba) in runs)
+        {
+            int n = rgba.Length / 4;
+            if ((uint)y >= (uint)height || x < 0 || x + n > width)
+                throw new ArgumentOutOfRangeException(nameof(runs), "A run of " + n + " pixels at (" + x + ", " + y + ") is outside " + width + " × " + height + ".");
+            var words = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(rgba.AsSpan(0, n * 4));
+            if (!IndexWords(words, indices.AsSpan(y * width + x, n), indexOf, colours)) return null;
+        }
+        return new IndexedImage(width, height, indices, PaletteOf(colours), colours.ToArray());
+    }
+
+    static Color32[] PaletteOf(List<uint> colours)
+    {
         var palette = new Color32[colours.Count];
         for (int i = 0; i < palette.Length; i++)
         {
             var b = BitConverter.GetBytes(colours[i]);
             palette[i] = new Color32(b[0], b[1], b[2], b[3]);
         }
-        return new IndexedImage(image.Width, image.Height, indices, palette, colours.ToArray());
+        return palette;
     }
 
     /// <summary>Writes the RGBA bytes of <paramref name="width"/> pixels of row <paramref name="y"/> from <paramref name="x"/> on into <paramref name="rgba"/>.</summary>

@@ -26,6 +26,77 @@ public static class PngReader
     /// </summary>
     public static RgbaImage Read(ReadOnlySpan<byte> png, System.Buffers.ArrayPool<byte>? pool)
     {
+        var f = Parse(png);
+        var h = f.H;
+        int bitsPerPixel = f.BitsPerPixel, bpp = f.Bpp;
+        var idat = f.Idat;
+
+        // Sizes of the filtered rows of each pass (one pass when not interlaced).
+        var passes = h.Interlace == 1 ? Adam7 : NoInterlace;
+        long total = 0;
+        foreach (var p in passes)
+        {
+            var (pw, ph) = PassSize(h.Width, h.Height, p);
+            if (pw == 0 || ph == 0) continue;
+            total += (1 + ((long)pw * bitsPerPixel + 7) / 8) * ph;
+        }
+        if (total > int.MaxValue) throw new InvalidDataException("Image data is too large.");
+
+        var raw = pool != null ? pool.Rent((int)total) : new byte[total];
+        try
+        {
+            using var z = new ZLibStream(idat, CompressionMode.Decompress);
+            int read = 0;
+            while (read < total)
+            {
+                int n = z.Read(raw, read, (int)total - read);
+                if (n == 0) break;
+                read += n;
+            }
+            if (read < total) throw new InvalidDataException("Image data is truncated (" + read + " of " + total + " bytes).");
+        }
+        catch (InvalidDataException) { throw; }
+        catch (Exception e) { throw new InvalidDataException("Image data cannot be decompressed: " + e.Message, e); }
+
+        var image = new RgbaImage(h.Width, h.Height, pool?.Rent(checked(h.Width * h.Height * 4)));
+        int offset = 0;
+        foreach (var p in passes)
+        {
+            var (pw, ph) = PassSize(h.Width, h.Height, p);
+            if (pw == 0 || ph == 0) continue;
+            int stride = (int)(((long)pw * bitsPerPixel + 7) / 8);
+            var prev = new byte[stride];
+            var cur = new byte[stride];
+            for (int y = 0; y < ph; y++)
+            {
+                byte filter = raw[offset];
+                Array.Copy(raw, offset + 1, cur, 0, stride);
+                offset += 1 + stride;
+                Unfilter(filter, cur, prev, bpp);
+                for (int x = 0; x < pw; x++)
+                {
+                    int ix = p.X0 + x * p.DX, iy = p.Y0 + y * p.DY;
+                    WritePixel(image.Pixels, (iy * h.Width + ix) * 4, cur, x, h, f.Palette, f.PaletteAlpha, f.TransparentKey);
+                }
+                (prev, cur) = (cur, prev);
+            }
+        }
+        pool?.Return(raw);
+        return image;
+    }
+
+    /// <summary>What the chunks say: the header, the palette and transparency, and the compressed image data.</summary>
+    sealed class Parsed
+    {
+        public Header H;
+        public byte[]? Palette, PaletteAlpha;
+        public int[]? TransparentKey;
+        public MemoryStream Idat = null!;
+        public int Channels, BitsPerPixel, Bpp;
+    }
+
+    static Parsed Parse(ReadOnlySpan<byte> png)
+    {
         if (png.Length < 8 || !png[..8].SequenceEqual(Signature)) throw new InvalidDataException("Not a PNG file (bad signature).");
 
         Header h = default;
@@ -33,7 +104,7 @@ public static class PngReader
         byte[]? palette = null;
         byte[]? paletteAlpha = null;
         int[]? transparentKey = null;
-        using var idat = new MemoryStream();
+        var idat = new MemoryStream();
         bool ended = false;
 
         int pos = 8;
@@ -91,62 +162,64 @@ public static class PngReader
         if (h.ColorType == 3 && palette == null) throw new InvalidDataException("Palette image without a PLTE chunk.");
 
         int channels = h.ColorType switch { 0 => 1, 2 => 3, 3 => 1, 4 => 2, 6 => 4, _ => 0 };
-        int bitsPerPixel = channels * h.BitDepth;
-        int bpp = System.Math.Max(1, bitsPerPixel / 8);
-
-        // Sizes of the filtered rows of each pass (one pass when not interlaced).
-        var passes = h.Interlace == 1 ? Adam7 : NoInterlace;
-        long total = 0;
-        foreach (var p in passes)
-        {
-            var (pw, ph) = PassSize(h.Width, h.Height, p);
-            if (pw == 0 || ph == 0) continue;
-            total += (1 + ((long)pw * bitsPerPixel + 7) / 8) * ph;
-        }
-        if (total > int.MaxValue) throw new InvalidDataException("Image data is too large.");
-
-        var raw = pool != null ? pool.Rent((int)total) : new byte[total];
         idat.Position = 0;
+        return new Parsed
+        {
+            H = h, Palette = palette, PaletteAlpha = paletteAlpha, TransparentKey = transparentKey, Idat = idat,
+            Channels = channels, BitsPerPixel = channels * h.BitDepth, Bpp = System.Math.Max(1, channels * h.BitDepth / 8),
+        };
+    }
+
+    /// <summary>Takes one decoded row: its index from the top and its pixels, four bytes (RGBA) each, valid only during the call.</summary>
+    public delegate void RowAction(int y, ReadOnlySpan<byte> rgba);
+
+    /// <summary>
+    /// Decodes <paramref name="png"/> a row at a time, top first, holding two rows and never the whole
+    /// picture (an interlaced one, whose rows come in seven passes, is decoded whole first): for a large
+    /// picture of which only a part is kept. Returns the picture's size; errors as <see cref="Read(ReadOnlySpan{byte})"/>.
+    /// </summary>
+    public static (int Width, int Height) ReadRows(ReadOnlySpan<byte> png, RowAction each)
+    {
+        var f = Parse(png);
+        var h = f.H;
+        if (h.Interlace == 1)
+        {
+            var whole = Read(png);
+            for (int y = 0; y < whole.Height; y++) each(y, whole.Pixels.AsSpan(y * whole.Width * 4, whole.Width * 4));
+            return (whole.Width, whole.Height);
+        }
+        int stride = (int)(((long)h.Width * f.BitsPerPixel + 7) / 8);
+        var prev = new byte[stride];
+        var cur = new byte[stride];
+        var rgba = new byte[checked(h.Width * 4)];
         try
         {
-            using var z = new ZLibStream(idat, CompressionMode.Decompress);
-            int read = 0;
-            while (read < total)
+            using var z = new ZLibStream(f.Idat, CompressionMode.Decompress);
+            for (int y = 0; y < h.Height; y++)
             {
-                int n = z.Read(raw, read, (int)total - read);
-                if (n == 0) break;
-                read += n;
-            }
-            if (read < total) throw new InvalidDataException("Image data is truncated (" + read + " of " + total + " bytes).");
-        }
-        catch (InvalidDataException) { throw; }
-        catch (Exception e) { throw new InvalidDataException("Image data cannot be decompressed: " + e.Message, e); }
-
-        var image = new RgbaImage(h.Width, h.Height, pool?.Rent(checked(h.Width * h.Height * 4)));
-        int offset = 0;
-        foreach (var p in passes)
-        {
-            var (pw, ph) = PassSize(h.Width, h.Height, p);
-            if (pw == 0 || ph == 0) continue;
-            int stride = (int)(((long)pw * bitsPerPixel + 7) / 8);
-            var prev = new byte[stride];
-            var cur = new byte[stride];
-            for (int y = 0; y < ph; y++)
-            {
-                byte filter = raw[offset];
-                Array.Copy(raw, offset + 1, cur, 0, stride);
-                offset += 1 + stride;
-                Unfilter(filter, cur, prev, bpp);
-                for (int x = 0; x < pw; x++)
-                {
-                    int ix = p.X0 + x * p.DX, iy = p.Y0 + y * p.DY;
-                    WritePixel(image, ix, iy, cur, x, h, palette, paletteAlpha, transparentKey);
-                }
+                int filter = z.ReadByte();
+                if (filter < 0 || !ReadFully(z, cur)) throw new InvalidDataException("Image data is truncated (row " + y + " of " + h.Height + ").");
+                Unfilter((byte)filter, cur, prev, f.Bpp);
+                for (int x = 0; x < h.Width; x++) WritePixel(rgba, x * 4, cur, x, h, f.Palette, f.PaletteAlpha, f.TransparentKey);
+                each(y, rgba);
                 (prev, cur) = (cur, prev);
             }
         }
-        pool?.Return(raw);
-        return image;
+        catch (InvalidDataException) { throw; }
+        catch (Exception e) when (e is IOException or NotSupportedException) { throw new InvalidDataException("Image data cannot be decompressed: " + e.Message, e); }
+        return (h.Width, h.Height);
+    }
+
+    static bool ReadFully(Stream s, byte[] into)
+    {
+        int read = 0;
+        while (read < into.Length)
+        {
+            int n = s.Read(into, read, into.Length - read);
+            if (n == 0) return false;
+            read += n;
+        }
+        return true;
     }
 
     readonly record struct Pass(int X0, int Y0, int DX, int DY);
@@ -250,7 +323,7 @@ public static class PngReader
         _ => (byte)(v * 255 / ((1 << depth) - 1)),
     };
 
-    static void WritePixel(RgbaImage img, int x, int y, byte[] row, int col, in Header h,
+    static void WritePixel(byte[] p, int o, byte[] row, int col, in Header h,
         byte[]? palette, byte[]? paletteAlpha, int[]? key)
     {
         int d = h.BitDepth;
@@ -288,8 +361,6 @@ public static class PngReader
                 b = To8(Sample(row, col * 4 + 2, d), d); a = To8(Sample(row, col * 4 + 3, d), d);
                 break;
         }
-        int o = (y * img.Width + x) * 4;
-        var p = img.Pixels;
         p[o] = r; p[o + 1] = g; p[o + 2] = b; p[o + 3] = a;
     }
 

@@ -10,72 +10,60 @@ namespace OlvexGame.Maps;
 /// <summary>
 /// The map's large pictures (the land and one picture per area). Each file is a whole-map canvas of
 /// which an area fills a small part, so a picture is kept cropped to what it shows, with the pivot that
-/// puts the crop where the whole canvas would have been. They are read and cropped once per process on a
-/// worker thread, begun when the game scene is built (<see cref="Prefetch"/>), and given to their
+/// puts the crop where the whole canvas would have been. They are read and cropped once per process on
+/// worker threads, begun once the player is at the home (<see cref="Prefetch"/>), and given to their
 /// renderers only when the map camera is first switched on (<see cref="Pending"/>), so neither the
 /// start nor the home waits for them.
 /// </summary>
 public static class MapPictures
 {
-    /// <summary>A cropped picture (frozen) and its pivot in the crop, bottom-left origin, 0..1.</summary>
-    public sealed record Cropped(RgbaImage Pixels, Vector2 Pivot);
-
-    /// <summary>A crop as it is kept until drawn: paletted (the pictures are a few flat colours) unless it has too many colours.</summary>
-    sealed record Kept(IndexedImage? Indexed, RgbaImage? Rgba, Vector2 Pivot)
+    /// <summary>
+    /// A cropped picture as it is kept until drawn: paletted (the pictures are a few flat colours) unless it
+    /// has too many colours (then frozen RGBA), and its pivot in the crop, bottom-left origin, 0..1.
+    /// </summary>
+    public sealed record Cropped(IndexedImage? Indexed, RgbaImage? Rgba, Vector2 Pivot)
     {
-        public static Kept Of(Cropped c) => IndexedImage.From(c.Pixels) is { } indexed ? new(indexed, null, c.Pivot) : new(null, c.Pixels, c.Pivot);
+        public int Width => Indexed?.Width ?? Rgba!.Width;
+        public int Height => Indexed?.Height ?? Rgba!.Height;
 
         public Texture2D Texture() => Indexed != null ? new Texture2D(Indexed) : new Texture2D(Rgba!);
     }
 
-    static readonly ConcurrentDictionary<string, Lazy<Kept?>> KeptPictures = new(StringComparer.Ordinal);
+    static readonly ConcurrentDictionary<string, Lazy<Cropped?>> KeptPictures = new(StringComparer.Ordinal);
 
-    static Lazy<Kept?> Entry(string file) =>
-        KeptPictures.GetOrAdd(file, static f => new Lazy<Kept?>(() => Read(f), LazyThreadSafetyMode.ExecutionAndPublication));
+    static Lazy<Cropped?> Entry(string file) =>
+        KeptPictures.GetOrAdd(file, static f => new Lazy<Cropped?>(() => Read(f), LazyThreadSafetyMode.ExecutionAndPublication));
 
-    /// <summary>Starts reading the pictures under <paramref name="assetsRoot"/> on a worker thread.</summary>
-    public static void Prefetch(string assetsRoot, IReadOnlyList<string> addresses)
+    // A few readers share the files: the map may be opened a moment after the home shows, and one
+    // reader alone takes about a second for them all.
+    const int Readers = 4;
+
+    /// <summary>Starts reading the pictures under <paramref name="assetsRoot"/> on worker threads; the returned task ends when all are read.</summary>
+    public static Task Prefetch(string assetsRoot, IReadOnlyList<string> addresses)
     {
         var files = new string[addresses.Count];
         for (int i = 0; i < files.Length; i++) files[i] = FileOf(assetsRoot, addresses[i]);
-        OlvexGame.Framework.Boot.StartGarbage.Track(Task.Run(() => { foreach (var f in files) _ = Entry(f).Value; }));
-    }
-
-    // The whole canvases are only a step to the crops; their buffers come from a pool of the map's own,
-    // which goes with its last reader instead of staying in the shared pool for the rest of the run.
-    static System.Buffers.ArrayPool<byte> _CanvasPool = System.Buffers.ArrayPool<byte>.Create(4096 * 4096 * 4, 2);
-    static int _Reading;
-
-    static System.Buffers.ArrayPool<byte> CanvasPool()
-    {
-        Interlocked.Increment(ref _Reading);
-        return _CanvasPool;
-    }
-
-    static void DoneWith(System.Buffers.ArrayPool<byte> pool, byte[]? pixels)
-    {
-        if (pixels != null) pool.Return(pixels);
-        if (Interlocked.Decrement(ref _Reading) == 0) _CanvasPool = System.Buffers.ArrayPool<byte>.Create(4096 * 4096 * 4, 2);
+        int next = -1;
+        void ReadNext()
+        {
+            for (int i = Interlocked.Increment(ref next); i < files.Length; i = Interlocked.Increment(ref next)) _ = Entry(files[i]).Value;
+        }
+        var readers = new Task[Math.Min(Readers, files.Length)];
+        for (int r = 0; r < readers.Length; r++) readers[r] = Task.Run(ReadNext);
+        return Task.WhenAll(readers);
     }
 
     static string FileOf(string assetsRoot, string address) => System.IO.Path.Combine(assetsRoot, "art", address);
 
     /// <summary>The cropped picture of the file for <paramref name="address"/>, waiting for the worker if it is on it; none without a readable file.</summary>
-    static Kept? Get(string assetsRoot, string address) => Entry(FileOf(assetsRoot, address)).Value;
+    static Cropped? Get(string assetsRoot, string address) => Entry(FileOf(assetsRoot, address)).Value;
 
-    static Kept? Read(string file)
+    static Cropped? Read(string file)
     {
         if (!File.Exists(file)) return null;
         try
         {
-            var pool = CanvasPool();
-            RgbaImage? full = null;
-            try
-            {
-                full = PngReader.Read(File.ReadAllBytes(file), pool);
-                return Kept.Of(Crop(full));
-            }
-            finally { DoneWith(pool, full?.Pixels); }
+            return Crop(File.ReadAllBytes(file));
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
         {
@@ -84,31 +72,40 @@ public static class MapPictures
         }
     }
 
-    /// <summary>The part of <paramref name="full"/> with any coverage, and where the full canvas's centre falls in it.</summary>
-    public static Cropped Crop(RgbaImage full)
+    /// <summary>
+    /// The part of the picture <paramref name="png"/> with any coverage, and where the whole canvas's centre
+    /// falls in it. Read a row at a time, keeping only each row's covered run, and paletted from the runs:
+    /// neither the whole canvas (megabytes for a few kilobytes of area) nor an RGBA copy of the crop is made.
+    /// </summary>
+    public static Cropped Crop(byte[] png)
     {
-        int w = full.Width, h = full.Height, x0 = w, y0 = h, x1 = -1, y1 = -1;
-        var px = full.Pixels;
-        for (int y = 0; y < h; y++)
+        var runs = new List<(int Y, int X, byte[] Pixels)>();
+        int x0 = int.MaxValue, x1 = -1, y0 = -1, y1 = -1;
+        var (w, h) = PngReader.ReadRows(png, (y, rgba) =>
         {
-            int row = y * w * 4;
-            for (int x = 0; x < w; x++)
+            int first = -1, last = -1;
+            for (int x = 3; x < rgba.Length; x += 4)
             {
-                if (px[row + x * 4 + 3] == 0) continue;
-                if (x < x0) x0 = x;
-                if (x > x1) x1 = x;
-                if (y < y0) y0 = y;
-                y1 = y;
+                if (rgba[x] == 0) continue;
+                if (first < 0) first = x >> 2;
+                last = x >> 2;
             }
-        }
+            if (first < 0) return;
+            runs.Add((y, first, rgba.Slice(first * 4, (last - first + 1) * 4).ToArray()));
+            x0 = Math.Min(x0, first);
+            x1 = Math.Max(x1, last);
+            if (y0 < 0) y0 = y;
+            y1 = y;
+        });
         if (x1 < 0) { x0 = y0 = 0; x1 = y1 = 0; }
         int cw = x1 - x0 + 1, ch = y1 - y0 + 1;
-        var crop = new RgbaImage(cw, ch);
-        for (int y = 0; y < ch; y++)
-            Buffer.BlockCopy(px, ((y0 + y) * w + x0) * 4, crop.Pixels, y * cw * 4, cw * 4);
         // Rows run top first in the picture, the pivot from the bottom.
         var pivot = new Vector2((w * 0.5f - x0) / cw, (ch - (h * 0.5f - y0)) / ch);
-        return new Cropped(crop.Freeze(), pivot);
+        for (int i = 0; i < runs.Count; i++) runs[i] = (runs[i].Y - y0, runs[i].X - x0, runs[i].Pixels);
+        if (IndexedImage.FromRuns(cw, ch, runs) is { } indexed) return new Cropped(indexed, null, pivot);
+        var crop = new RgbaImage(cw, ch);
+        foreach (var (y, x, px) in runs) px.CopyTo(crop.Pixels, (y * cw + x) * 4);
+        return new Cropped(null, crop.Freeze(), pivot);
     }
 
     /// <summary>
@@ -134,6 +131,9 @@ public static class MapPictures
             foreach (var (r, address, ppu) in _Waiting)
                 if (r.IsAlive) r.Sprite = SpriteOf(root, address, ppu);
             _Waiting.Clear();
+            // What reading the pictures behind the home left in the runtime goes back as the start's did:
+            // here the collection's pause hides in an opening that takes a moment anyway, not in a frame of the home.
+            OlvexGame.Framework.Boot.StartGarbage.GiveBack();
         }
 
         static Sprite? SpriteOf(string root, string address, float ppu)

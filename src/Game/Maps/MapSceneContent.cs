@@ -10,10 +10,11 @@ using OlvexGame.Framework.Widgets;
 namespace OlvexGame.Maps;
 
 /// <summary>
-/// The map in the game scene: its camera (tagged for the controller), the Japan map with a colourer per
-/// area, the world map with a colourer and a lock per world area, the roots of the markers and city
-/// areas, and one route per cat slot, under the <see cref="SceneMap"/> object with its pinch and drag.
-/// Map units are the tables' units; the map pictures are drawn at the tables' extents.
+/// The map in the game scene: its camera (tagged for the controller) and the <see cref="SceneMap"/>
+/// object with its pinch and drag from the start; made later by its <see cref="MapBuilder"/>, under its
+/// root: the Japan map with a colourer per area, the world map with a colourer and a lock per world area,
+/// the roots of the markers and city areas, and one route per cat slot. Map units are the tables' units;
+/// the map pictures are drawn at the tables' extents.
 /// </summary>
 public static class MapSceneContent
 {
@@ -27,10 +28,12 @@ public static class MapSceneContent
     public const float LockSize = 4f;
     internal static readonly Color Sea = new(0.75f, 0.89f, 0.95f, 1f);
 
-    internal static void BuildMap() => Build();
-
-    /// <summary>Builds the map objects; returns the controller.</summary>
-    public static SceneMap Build()
+    /// <summary>
+    /// Builds the map's always-present part — its camera and the <see cref="SceneMap"/> object with its
+    /// pinch, drag and empty root — and hands the rest to the <see cref="MapBuilder"/> on it, which makes
+    /// it once the player is at the home (or at the first entry to the map, if sooner).
+    /// </summary>
+    internal static void BuildMap()
     {
         var camObj = new SceneObject("MapCamera") { Tag = Tag.Camera.Map };
         var cam = camObj.AddComponent<Camera>();
@@ -46,21 +49,41 @@ public static class MapSceneContent
         camObj.SetActive(false);
         // Added while the camera is off, so its first switching on is what gives the pictures.
         var pictures = camObj.AddComponent<MapPictures.Pending>();
-        var addresses = new List<string> { JapanLand, WorldLand };
-        for (int a = 0; a < Define.AreaNames.Length; a++) addresses.Add(JapanArea(a));
-        for (int a = 0; a < WorldAreaCount; a++) addresses.Add(WorldArea(a));
-        MapPictures.Prefetch(Engine.Assets.AssetCatalog.Current.Root, addresses);
 
         var o = new SceneObject(nameof(SceneMap));
         o.SetActive(false);
         o.AddComponent<Pinch>();
         o.AddComponent<DragScreen>();
         var map = o.AddComponent<SceneMap>();
+        var builder = o.AddComponent<MapBuilder>();
         map._Camera = cam;
-        var root = Node(o.Transform, "Root", Vector2.Zero);
-        map._Root = root.Transform;
+        var root = Node(o.Transform, "Root", Vector2.Zero).Transform;
+        map._Root = root;
+        map._BlueprintCity = parent => Marker<City>(parent, MarkerSize);
+        map._BlueprintWorldCity = parent => Marker<WorldCity>(parent, MarkerSize);
 
-        var japan = Node(root.Transform, "Japan", Vector2.Zero);
+        builder.Add(ReadPictures);
+        builder.Add(() => BuildJapan(map, pictures, root));
+        builder.Add(() => map.BuildCityAreas(world: false));
+        builder.Add(() => BuildWorld(map, pictures, root));
+        builder.Add(() => map.BuildCityAreas(world: true));
+        builder.Add(() => BuildRoutes(root));
+        o.SetActive(true);
+    }
+
+    static void ReadPictures()
+    {
+        var addresses = new List<string> { JapanLand, WorldLand };
+        for (int a = 0; a < Define.AreaNames.Length; a++) addresses.Add(JapanArea(a));
+        for (int a = 0; a < WorldAreaCount; a++) addresses.Add(WorldArea(a));
+        MapPictures.Prefetch(Engine.Assets.AssetCatalog.Current.Root, addresses);
+    }
+
+    // The maps are made hidden, as the map scene keeps them outside the map.
+    static void BuildJapan(SceneMap map, MapPictures.Pending pictures, Transform root)
+    {
+        var japan = Node(root, "Japan", Vector2.Zero);
+        japan.SetActive(false);
         map._TransMapJapan = japan.Transform;
         var jc = (SceneMap._MaxPos + SceneMap._MinPos) * 0.5f;
         Picture(pictures, japan.Transform, "Land", JapanLand, jc, JapanPixelsPerUnit, 0);
@@ -71,8 +94,12 @@ public static class MapSceneContent
         }
         map._TransJapanCityAreaRoot = Node(japan.Transform, "CityAreas", Vector2.Zero).Transform;
         map._TransJapanCityRoot = Node(japan.Transform, "Cities", Vector2.Zero).Transform;
+    }
 
-        var world = Node(root.Transform, "World", Vector2.Zero);
+    static void BuildWorld(SceneMap map, MapPictures.Pending pictures, Transform root)
+    {
+        var world = Node(root, "World", Vector2.Zero);
+        world.SetActive(false);
         map._TransMapWorld = world.Transform;
         var wc = (SceneMap._MaxPosWorld + SceneMap._MinPosWorld) * 0.5f;
         Picture(pictures, world.Transform, "Land", WorldLand, wc, WorldPixelsPerUnit, 0);
@@ -89,11 +116,11 @@ public static class MapSceneContent
             var l = Node(locks.Transform, "Lock" + Num(a), LockPlace(a));
             l.AddComponent<WorldAreaLocker>()._AreaIndex = a;
         }
+    }
 
-        map._BlueprintCity = parent => Marker<City>(parent, MarkerSize);
-        map._BlueprintWorldCity = parent => Marker<WorldCity>(parent, MarkerSize);
-
-        var routes = Node(root.Transform, "Routes", Vector2.Zero);
+    static void BuildRoutes(Transform root)
+    {
+        var routes = Node(root, "Routes", Vector2.Zero);
         for (int i = 0; i < Define.CatMax; i++)
         {
             var r = Node(routes.Transform, "Route" + Num(i), Vector2.Zero);
@@ -109,8 +136,6 @@ public static class MapSceneContent
             hit.AddComponent<CircleCollider2D>().Radius = FaceSize * 0.5f;
             hit.AddComponent<SpriteButton>()._Sprites.Add(sr);
         }
-        o.SetActive(true);
-        return map;
     }
 
     /// <summary>The middle of the world cities of area <paramref name="a"/> (the lock marks the area there).</summary>

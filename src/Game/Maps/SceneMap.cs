@@ -19,10 +19,11 @@ namespace OlvexGame.Maps;
 /// The map part of the game scene: the Japan and world maps, the map camera's pinch, drag, limits and
 /// default views, the move to a selected cat and to the home city during the home choice, the city
 /// markers and the city-area colliders the routes test their cats against.
-/// <para>Life cycle: set up once when the game scene starts it (subscriptions, colliders, both maps
-/// hidden); each entry to the Map scene shows the map, clears the four map selections and builds the
-/// markers; each exit hides everything and destroys the markers. Camera position, size and the
-/// remembered mode survive the exit. It lives as long as the game scene.</para>
+/// <para>Life cycle: set up once when the game scene starts it (subscriptions); the maps, their
+/// city-area colliders and the routes are made hidden later by the <see cref="MapBuilder"/> beside it,
+/// at the latest on the first entry. Each entry to the Map scene shows the map, clears the four map
+/// selections and builds the markers; each exit hides everything and destroys the markers. Camera
+/// position, size and the remembered mode survive the exit. It lives as long as the game scene.</para>
 /// </summary>
 public class SceneMap : ManagedBehaviour, IUpdate
 {
@@ -91,6 +92,8 @@ public class SceneMap : ManagedBehaviour, IUpdate
             foreach (var l in levels) { minSize = MathF.Min(minSize, l.Size); maxSize = MathF.Max(maxSize, l.Size); }
         }
         var scene = game.OnSceneObservable();
+        // What the map is made of may still be waiting to be made: the entry's reactions below need it.
+        scene.Subscribe(this, static (s, self) => { if (s == SceneType.Map) self.GetComponent<MapBuilder>()?.Finish(); }).AddTo(this);
         scene.Subscribe(this, static (s, self) => self.OnSceneFirst(s)).AddTo(this);
         scene.Subscribe(this, static (s, self) => self.OnSceneSecond(s)).AddTo(this);
         if (GetComponent<Pinch>() is Pinch pinch)
@@ -137,8 +140,6 @@ public class SceneMap : ManagedBehaviour, IUpdate
             self.CreateCityWorld();
         }).AddTo(this);
         scene.Subscribe(this, static (s, self) => { if (s != SceneType.Map) self.DestroyMarkers(); }).AddTo(this);
-        BuildCityAreas();
-        ShowMaps(false, false);
     }
 
     void OnSceneFirst(SceneType s)
@@ -485,12 +486,17 @@ public class SceneMap : ManagedBehaviour, IUpdate
         worldCityIndex = 0;
     }
 
-    void BuildCityAreas()
+    /// <summary>The city-area colliders of the Japan or the world map, under its city-area root.</summary>
+    internal void BuildCityAreas(bool world)
     {
         var res = Res;
-        foreach (var area in res.Map.CityAreas)
-            area.AreaIndex = res.Param.GetAreaIndexFromCityNo(area.CityNo);
-        Collide(res.Map.CityAreas, _TransJapanCityAreaRoot);
+        if (!world)
+        {
+            foreach (var area in res.Map.CityAreas)
+                area.AreaIndex = res.Param.GetAreaIndexFromCityNo(area.CityNo);
+            Collide(res.Map.CityAreas, _TransJapanCityAreaRoot);
+            return;
+        }
         foreach (var area in res.WorldMap.CityAreas)
         {
             var city = res.Param.GetWorldCityDataFromCityNo(area.CityNo);

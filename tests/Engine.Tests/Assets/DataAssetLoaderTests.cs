@@ -1,5 +1,7 @@
+using System.Collections.Concurrent;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Engine.Assets;
 using Xunit;
 
@@ -71,6 +73,16 @@ public sealed class DataWithRecipes
 {
     public List<SampleRecipe> Recipes = new();
     [DataOptional] public string Notes = "";
+}
+
+public sealed class DataManyTables
+{
+    public List<SampleRow> Items = new();
+    public SampleSection Travel = new();
+    public List<SampleRecipe> Recipes = new();
+    public Dictionary<string, SampleMaterial> Materials = new();
+    public SampleMaterial[] Extras = [];
+    public List<List<int>> Grid = new();
 }
 
 public sealed class DataSample
@@ -234,6 +246,33 @@ public class DataAssetLoaderTests : IDisposable
             var broken = Assert.Single(report.Issues, i => i.Rule == "parse");
             Assert.Equal(brokenRow, broken.Row);
         }
+    }
+
+    [Fact]
+    public void The_reading_types_are_made_ready_on_the_loading_thread_before_the_files_are_read_side_by_side()
+    {
+        // The JSON library readies a type on its first use under one lock for all of the options' types:
+        // readers that met their types first would queue there, one behind another.
+        Write("DataManyTables/Items.json", Items);
+        Write("DataManyTables/Travel.json", """{ "Speed": 2 }""");
+        Write("DataManyTables/Recipes.json", LargeRecipes(30000, -1));
+        Write("DataManyTables/Materials.json", """{ "a": { "No": 1 }, "b": { "No": 2, "Amount": 3 } }""");
+        Write("DataManyTables/Extras.json", """[ { "No": 4 } ]""");
+        Write("DataManyTables/Grid.json", "[[1, 2], [3]]");
+        var resolved = new ConcurrentQueue<(Type Type, int Thread)>();
+        var json = new JsonSerializerOptions(Json.Options)
+        {
+            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { info => resolved.Enqueue((info.Type, Environment.CurrentManagedThreadId)) } },
+        };
+        var report = new ValidationReport();
+
+        var data = DataAssetLoader.Load<DataManyTables>(_root, report, options: new DataAssetOptions { Json = json });
+
+        Assert.Equal((2, 2f, 30000, 3, 4, 3), (data.Items.Count, data.Travel.Speed, data.Recipes.Count, data.Materials["b"].Amount, data.Extras[0].No, data.Grid[1][0]));
+        Assert.False(report.HasErrors);
+        var types = resolved.Select(r => r.Type).ToHashSet();
+        Assert.Superset(new HashSet<Type> { typeof(SampleRow), typeof(SampleMaterial), typeof(SampleRecipe), typeof(SampleSection), typeof(List<int>) }, types);
+        Assert.All(resolved, r => Assert.True(r.Thread == Environment.CurrentManagedThreadId, r.Type.Name + " was first met by a reader"));
     }
 
     [Fact]

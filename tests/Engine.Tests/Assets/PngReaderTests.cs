@@ -27,12 +27,32 @@ public class PngReaderTests
         return (g, g, g, 255);
     }
 
-    public static TheoryData<string> Files() => new()
-    {
+    static readonly string[] FileNames =
+    [
         "rgba8.png", "rgba16.png", "rgb8_trns.png", "rgb16.png", "grey1.png", "grey2.png", "grey4.png", "grey8.png", "grey16.png",
         "greyalpha8.png", "palette1.png", "palette2.png", "palette4.png", "palette8.png", "rgba8_interlaced.png",
         "palette4_interlaced.png", "rgba8_filter0.png", "rgba8_filter1.png", "rgba8_filter2.png", "rgba8_filter3.png", "rgba8_filter4.png",
-    };
+    ];
+
+    // Each file through the whole-picture decode and through the row-at-a-time one.
+    public static TheoryData<string, bool> Files()
+    {
+        var d = new TheoryData<string, bool>();
+        foreach (var f in FileNames) { d.Add(f, false); d.Add(f, true); }
+        return d;
+    }
+
+    /// <summary>The picture as <see cref="PngReader.Read(ReadOnlySpan{byte})"/> or, <paramref name="byRows"/>, put together from <see cref="PngReader.ReadRows"/>.</summary>
+    static RgbaImage Decode(byte[] png, bool byRows)
+    {
+        if (!byRows) return PngReader.Read(png);
+        var rows = new List<(int Y, byte[] Pixels)>();
+        var (w, h) = PngReader.ReadRows(png, (y, rgba) => rows.Add((y, rgba.ToArray())));
+        Assert.Equal(Enumerable.Range(0, h), rows.Select(r => r.Y));
+        var img = new RgbaImage(w, h);
+        foreach (var (y, px) in rows) px.CopyTo(img.Pixels, y * w * 4);
+        return img;
+    }
 
     static (int, int, int, int) Expected(string file, int x, int y)
     {
@@ -53,9 +73,9 @@ public class PngReaderTests
 
     [Theory]
     [MemberData(nameof(Files))]
-    public void Every_colour_type_depth_filter_and_interlacing_decodes_to_the_stored_pattern(string file)
+    public void Every_colour_type_depth_filter_and_interlacing_decodes_to_the_stored_pattern(string file, bool byRows)
     {
-        var img = RgbaImage.LoadPng(Path.Combine(Dir, file));
+        var img = Decode(File.ReadAllBytes(Path.Combine(Dir, file)), byRows);
         Assert.Equal((W, H), (img.Width, img.Height));
         for (int y = 0; y < H; y++)
             for (int x = 0; x < W; x++)
@@ -79,19 +99,20 @@ public class PngReaderTests
         Assert.Equal(img.Pixels, back.Pixels);
     }
 
-    public static TheoryData<string, string> Damaged() => new()
+    public static TheoryData<string, string, bool> Damaged()
     {
-        { "signature", "signature" },
-        { "truncated", "past the end" },
-        { "critical crc", "Checksum" },
-        { "huge size", "too large" },
-        { "short data", "truncated" },
-        { "bad filter", "filter" },
-    };
+        var d = new TheoryData<string, string, bool>();
+        foreach (var (damage, reason) in new[] { ("signature", "signature"), ("truncated", "past the end"), ("critical crc", "Checksum"), ("huge size", "too large"), ("short data", "truncated"), ("bad filter", "filter") })
+        {
+            d.Add(damage, reason, false);
+            d.Add(damage, reason, true);
+        }
+        return d;
+    }
 
     [Theory]
     [MemberData(nameof(Damaged))]
-    public void A_damaged_file_fails_with_its_reason(string damage, string reason)
+    public void A_damaged_file_fails_with_its_reason(string damage, string reason, bool byRows)
     {
         var good = File.ReadAllBytes(Path.Combine(Dir, "rgba8.png"));
         byte[] bad = damage switch
@@ -104,7 +125,7 @@ public class PngReaderTests
             "bad filter" => Build(2, 1, 6, [9, 1, 2, 3, 4, 5, 6, 7, 8]),
             _ => throw new ArgumentException(damage),
         };
-        var e = Assert.Throws<InvalidDataException>(() => PngReader.Read(bad));
+        var e = Assert.Throws<InvalidDataException>(() => Decode(bad, byRows));
         Assert.Contains(reason, e.Message, StringComparison.OrdinalIgnoreCase);
     }
 

@@ -24,27 +24,34 @@ internal sealed class MapRun : IDisposable
     readonly IDataRandom _random = DataRandom.Source;
     public HeadlessHost Host = null!;
 
-    public MapRun(Action<SaveManager>? prepare = null, DateTimeOffset? now = null)
+    public MapRun(Action<SaveManager>? prepare = null, DateTimeOffset? now = null, bool closeTitle = true)
     {
         DataRandom.Source = new SystemDataRandom(20260401);
         _run = new ShippedGameRun(now ?? new DateTimeOffset(2026, 4, 1, 1, 0, 0, TimeSpan.Zero));
-        Boot(prepare);
+        Boot(prepare, closeTitle);
     }
 
     public string DataDir => _run.DataDir;
     public List<string> Errors => _run.Errors;
 
-    public void Boot(Action<SaveManager>? prepare = null)
+    public void Boot(Action<SaveManager>? prepare = null, bool closeTitle = true)
     {
         Host = _run.Boot();
         Host.DefaultDelta = Frame;
         prepare?.Invoke(Save);
-        var top = SceneObject.FindFirst<Top>();
-        if (top != null && top.IsShow)
-        {
-            Tap(new Vector2(320, 300));
-            Steps(30);
-        }
+        if (!closeTitle) return;
+        if (TapTitle()) Steps(30);
+    }
+
+    public static Top? Title => SceneObject.FindFirst<Top>();
+
+    /// <summary>Taps the title away, as a player does; whether it was showing.</summary>
+    public bool TapTitle()
+    {
+        var top = Title;
+        if (top == null || !top.IsShow) return false;
+        Tap(new Vector2(320, 300));
+        return true;
     }
 
     /// <summary>Shuts the game down (as closing the window does) and boots it again from the same folder.</summary>

@@ -229,20 +229,25 @@ public class MapPictureTests
     }
 
     [Theory]
-    [InlineData(6, 1, 3, 2)]  // a block to the right near the top
-    [InlineData(0, 0, 10, 8)] // the whole canvas
-    [InlineData(2, 5, 1, 1)]  // one pixel
-    public void A_cropped_picture_covers_the_same_place_as_its_whole_canvas(int x, int y, int w, int h)
+    [InlineData(12, 2, 6, 4, 1)]   // a block to the right near the top
+    [InlineData(0, 0, 20, 16, 1)]  // the whole canvas
+    [InlineData(4, 10, 1, 1, 1)]   // one pixel
+    [InlineData(1, 1, 18, 15, 300)] // more colours than a palette holds: kept as it is
+    public void A_cropped_picture_covers_the_same_place_as_its_whole_canvas_in_its_colours(int x, int y, int w, int h, int colours)
     {
-        var full = new Engine.Imaging.RgbaImage(10, 8);
+        var full = new Engine.Imaging.RgbaImage(20, 16);
+        Engine.Color32 Colour(int xx, int yy) { int c = ((yy - y) * w + xx - x) % colours; return new Engine.Color32((byte)c, (byte)(c >> 8), 3, 255); }
         for (int yy = y; yy < y + h; yy++)
-            for (int xx = x; xx < x + w; xx++) full.SetPixel(xx, yy, new Engine.Color32(1, 2, 3, 255));
-        var crop = MapPictures.Crop(full);
-        Assert.Equal((w, h), (crop.Pixels.Width, crop.Pixels.Height));
-        Assert.True(crop.Pixels.IsFrozen);
+            for (int xx = x; xx < x + w; xx++) full.SetPixel(xx, yy, Colour(xx, yy));
+        var crop = MapPictures.Crop(full.EncodePng());
+        Assert.Equal((w, h), (crop.Width, crop.Height));
+        var pixels = crop.Indexed?.ToRgba() ?? crop.Rgba!;
+        Assert.Equal(colours <= 255, crop.Indexed != null);
+        for (int yy = 0; yy < h; yy++)
+            for (int xx = 0; xx < w; xx++) Assert.Equal(Colour(x + xx, y + yy), pixels.GetPixel(xx, yy));
         // In canvas units centred on the canvas, y up: where the block's corners lie.
-        var sprite = Engine.Rendering.Sprite.Create(new Engine.Rendering.Texture2D(crop.Pixels), pivot: crop.Pivot, pixelsPerUnit: 1);
-        Assert.Equal(new Vector2(x - 5f, 4f - (y + h)), sprite.LocalMin);
-        Assert.Equal(new Vector2(x + w - 5f, 4f - y), sprite.LocalMax);
+        var sprite = Engine.Rendering.Sprite.Create(crop.Texture(), pivot: crop.Pivot, pixelsPerUnit: 1);
+        Assert.Equal(new Vector2(x - 10f, 8f - (y + h)), sprite.LocalMin);
+        Assert.Equal(new Vector2(x + w - 10f, 8f - y), sprite.LocalMax);
     }
 }

@@ -18,7 +18,12 @@ waitfor() {
   done
   return 1
 }
-finish() { wait $game; echo "$? $(( ($(date +%s%N) - t0) / 1000000 ))" >"$out/exit.txt"; exit 0; }
+# A game that does not end within 60 s of its quit is killed (exit 137 tells it): the check fails instead of hanging.
+finish() {
+  for _ in $(seq 1 600); do kill -0 $game 2>/dev/null || break; sleep 0.1; done
+  kill -0 $game 2>/dev/null && { echo "the game did not end within 60 s of its quit" >>"$out/console.txt"; kill -KILL $game; }
+  wait $game; echo "$? $(( ($(date +%s%N) - t0) / 1000000 ))" >"$out/exit.txt"; exit 0
+}
 t0=$(date +%s%N)
 waitfor "Game status Init -> Play" || finish
 win=$(xdotool search --name "ねこの旅" | head -1)

@@ -12,7 +12,12 @@ namespace OlvexGame.State.Data.TableLoading
     {
         public static readonly JsonSerializerOptions Options = CreateOptions();
 
-        private static JsonSerializerOptions CreateOptions()
+        /// <summary>
+        /// Options like <see cref="Options"/> with a cache of their own: the JSON library readies a type under
+        /// one lock per cache, and options alike in every setting share one; these have converters and a
+        /// resolver of their own, so they are never alike.
+        /// </summary>
+        internal static JsonSerializerOptions CreateOptions()
         {
             var options = new JsonSerializerOptions(Engine.Assets.Json.Options);
             options.Converters.Add(new Vector2JsonConverter());

@@ -17,11 +17,15 @@ namespace OlvexGame.State.Data.TableLoading
         /// How the game's data files are read: its own point and colour forms, and every key a table leaves
         /// out is a warning, since authored tables are meant to be complete.
         /// </summary>
-        public static readonly DataAssetOptions AssetOptions = new()
-        {
-            Json = DataJson.Options,
-            MissingKeySeverity = ValidationSeverity.Warning,
-        };
+        public static readonly DataAssetOptions AssetOptions = ForJson(DataJson.Options);
+
+        // Each of the six assets is loaded through options of its own: the JSON library readies a type under
+        // one lock per set of options, so six assets sharing one set would take turns at their first load.
+        private static readonly DataAssetOptions[] LoadOptions =
+            [.. Enumerable.Range(0, 6).Select(_ => ForJson(DataJson.CreateOptions()))];
+
+        private static DataAssetOptions ForJson(global::System.Text.Json.JsonSerializerOptions json) =>
+            new() { Json = json, MissingKeySeverity = ValidationSeverity.Warning };
 
         public DataAppSettings AppSettings = new();
         public DataGame Game = new();
@@ -45,17 +49,19 @@ namespace OlvexGame.State.Data.TableLoading
             var clock = global::System.Diagnostics.Stopwatch.StartNew();
             string dataRoot = Path.Combine(assetsRoot, "data");
             // The six assets are read side by side (and their files within each); their reports are taken
-            // in a fixed order afterwards.
+            // in a fixed order afterwards. Each readies its own options' types before its files are read; the
+            // options' caches are made here first, as the library keeps them all behind one process-wide lock.
+            foreach (var options in LoadOptions) DataAssetLoader.Prepare(options);
             var reports = new ValidationReport[6];
             for (int i = 0; i < reports.Length; i++) reports[i] = new ValidationReport();
             var set = new GameDataSet();
             global::System.Threading.Tasks.Parallel.Invoke(
-                () => set.AppSettings = DataAssetLoader.Load<DataAppSettings>(dataRoot, reports[0], options: AssetOptions),
-                () => set.Game = DataAssetLoader.Load<DataGame>(dataRoot, reports[1], options: AssetOptions),
-                () => set.System = DataAssetLoader.Load<DataSystem>(dataRoot, reports[2], options: AssetOptions),
-                () => set.Map = DataAssetLoader.Load<DataMap>(dataRoot, reports[3], options: AssetOptions),
-                () => set.WorldMap = DataAssetLoader.Load<DataWorldMap>(dataRoot, reports[4], options: AssetOptions),
-                () => set.Param = DataAssetLoader.Load<DataParam>(dataRoot, reports[5], options: AssetOptions));
+                () => set.AppSettings = DataAssetLoader.Load<DataAppSettings>(dataRoot, reports[0], options: LoadOptions[0]),
+                () => set.Game = DataAssetLoader.Load<DataGame>(dataRoot, reports[1], options: LoadOptions[1]),
+                () => set.System = DataAssetLoader.Load<DataSystem>(dataRoot, reports[2], options: LoadOptions[2]),
+                () => set.Map = DataAssetLoader.Load<DataMap>(dataRoot, reports[3], options: LoadOptions[3]),
+                () => set.WorldMap = DataAssetLoader.Load<DataWorldMap>(dataRoot, reports[4], options: LoadOptions[4]),
+                () => set.Param = DataAssetLoader.Load<DataParam>(dataRoot, reports[5], options: LoadOptions[5]));
             var report = new ValidationReport();
             foreach (var r in reports) report.AddRange(r);
             AppSettingsOverlay.Apply(set.AppSettings);
