@@ -141,8 +141,7 @@ public sealed class LocalServicesProcess : ILocalServices
         using var quit = PosixSignalRegistration.Create(PosixSignal.SIGQUIT, static c => c.Cancel = true);
         Log.ConsoleLevel = LogLevel.Warning;
         // Standard output carries the protocol; the log's lines go to the game through standard error.
-        Console.SetOut(new StreamWriter(Console.OpenStandardOutput()) { AutoFlush = true });
-        var protocol = Console.Out;
+        using var protocol = new StreamWriter(Console.OpenStandardOutput()) { AutoFlush = true };
         Console.SetOut(Console.Error);
         try
         {

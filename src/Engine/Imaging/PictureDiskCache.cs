@@ -41,12 +41,28 @@ public sealed class PictureDiskCache
         try
         {
             using var f = new FileStream(PathOf(key), FileMode.Open, FileAccess.Read, FileShare.Read, 1);
-            Span<byte> header = stackalloc byte[HeaderBytes];
-            if (f.Length < HeaderBytes || f.ReadAtLeast(header, HeaderBytes, throwOnEndOfStream: false) < HeaderBytes || !header[..8].SequenceEqual(Magic)) return null;
-            int w = BinaryPrimitives.ReadInt32LittleEndian(header[8..]), h = BinaryPrimitives.ReadInt32LittleEndian(header[12..]);
-            return w > 0 && h > 0 && (long)w * h * 4 == f.Length - HeaderBytes ? (w, h) : null;
+            return SizeIn(f, out _);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+    }
+
+    /// <summary>The size a kept picture's header gives, when the file holds exactly that many pixels after it; otherwise none and why.</summary>
+    static (int Width, int Height)? SizeIn(FileStream f, out string fault)
+    {
+        Span<byte> header = stackalloc byte[HeaderBytes];
+        if (f.Length < HeaderBytes || f.ReadAtLeast(header, HeaderBytes, throwOnEndOfStream: false) < HeaderBytes || !header[..8].SequenceEqual(Magic))
+        {
+            fault = "is not a cached picture";
+            return null;
+        }
+        int w = BinaryPrimitives.ReadInt32LittleEndian(header[8..]), h = BinaryPrimitives.ReadInt32LittleEndian(header[12..]);
+        if (w <= 0 || h <= 0 || (long)w * h * 4 != f.Length - HeaderBytes)
+        {
+            fault = "is cut short or damaged";
+            return null;
+        }
+        fault = "";
+        return (w, h);
     }
 
     /// <summary>The picture kept for <paramref name="key"/>, or none.</summary>
@@ -57,16 +73,9 @@ public sealed class PictureDiskCache
         {
             if (!File.Exists(path)) return null;
             using var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
-            Span<byte> header = stackalloc byte[HeaderBytes];
-            if (f.Length < HeaderBytes || f.ReadAtLeast(header, HeaderBytes, throwOnEndOfStream: false) < HeaderBytes || !header[..8].SequenceEqual(Magic))
+            if (SizeIn(f, out string fault) is not var (w, h))
             {
-                Log.Debug("picture cache: '" + key + "' is not a cached picture; made again");
-                return null;
-            }
-            int w = BinaryPrimitives.ReadInt32LittleEndian(header[8..]), h = BinaryPrimitives.ReadInt32LittleEndian(header[12..]);
-            if (w <= 0 || h <= 0 || (long)w * h * 4 != f.Length - HeaderBytes)
-            {
-                Log.Debug("picture cache: '" + key + "' is cut short or damaged; made again");
+                Log.Debug("picture cache: '" + key + "' " + fault + "; made again");
                 return null;
             }
             // Straight into the picture's own pixels: no second copy of a large picture.

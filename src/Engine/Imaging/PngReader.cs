@@ -46,13 +46,7 @@ public static class PngReader
         try
         {
             using var z = new ZLibStream(idat, CompressionMode.Decompress);
-            int read = 0;
-            while (read < total)
-            {
-                int n = z.Read(raw, read, (int)total - read);
-                if (n == 0) break;
-                read += n;
-            }
+            int read = ReadUpTo(z, raw.AsSpan(0, (int)total));
             if (read < total) throw new InvalidDataException("Image data is truncated (" + read + " of " + total + " bytes).");
         }
         catch (InvalidDataException) { throw; }
@@ -198,7 +192,7 @@ public static class PngReader
             for (int y = 0; y < h.Height; y++)
             {
                 int filter = z.ReadByte();
-                if (filter < 0 || !ReadFully(z, cur)) throw new InvalidDataException("Image data is truncated (row " + y + " of " + h.Height + ").");
+                if (filter < 0 || ReadUpTo(z, cur) < cur.Length) throw new InvalidDataException("Image data is truncated (row " + y + " of " + h.Height + ").");
                 Unfilter((byte)filter, cur, prev, f.Bpp);
                 for (int x = 0; x < h.Width; x++) WritePixel(rgba, x * 4, cur, x, h, f.Palette, f.PaletteAlpha, f.TransparentKey);
                 each(y, rgba);
@@ -210,16 +204,17 @@ public static class PngReader
         return (h.Width, h.Height);
     }
 
-    static bool ReadFully(Stream s, byte[] into)
+    /// <summary>Reads until <paramref name="into"/> is full or the stream ends; how many bytes came.</summary>
+    static int ReadUpTo(Stream s, Span<byte> into)
     {
         int read = 0;
         while (read < into.Length)
         {
-            int n = s.Read(into, read, into.Length - read);
-            if (n == 0) return false;
+            int n = s.Read(into[read..]);
+            if (n == 0) break;
             read += n;
         }
-        return true;
+        return read;
     }
 
     readonly record struct Pass(int X0, int Y0, int DX, int DY);

@@ -35,10 +35,15 @@ public sealed class Texture2D : Texture, IDisposable
         Width = image.Width;
         Height = image.Height;
         IsReadable = readable;
+        _pixels = PixelsOf(image, readable);
+    }
+
+    // A frozen picture never changes, and a texture that is not readable only reads its pixels until
+    // they reach the GPU: it shares them rather than copying a large picture.
+    static byte[] PixelsOf(RgbaImage image, bool readable)
+    {
         int bytes = image.Width * image.Height * 4;
-        // A frozen picture never changes, and a texture that is not readable only reads its pixels until
-        // they reach the GPU: it shares them rather than copying a large picture.
-        _pixels = image.IsFrozen && !readable && image.Pixels.Length == bytes ? image.Pixels : image.Pixels.AsSpan(0, bytes).ToArray();
+        return image.IsFrozen && !readable && image.Pixels.Length == bytes ? image.Pixels : image.Pixels.AsSpan(0, bytes).ToArray();
     }
 
     /// <summary>A paletted picture (frozen by nature): it stays a quarter of the RGBA size until it is drawn.</summary>
@@ -57,7 +62,7 @@ public sealed class Texture2D : Texture, IDisposable
     {
         Width = picture.Width;
         Height = picture.Height;
-        if (picture.Made is RgbaImage made) _pixels = made.IsFrozen && made.Pixels.Length == Width * Height * 4 ? made.Pixels : made.Pixels.AsSpan(0, Width * Height * 4).ToArray();
+        if (picture.Made is RgbaImage made) _pixels = PixelsOf(made, readable: false);
         else _onDemand = picture;
     }
 

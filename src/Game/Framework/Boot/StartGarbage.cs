@@ -1,10 +1,11 @@
 namespace OlvexGame.Framework.Boot;
 
 /// <summary>
-/// The start leaves large short-lived buffers behind (pictures on their way to the GPU, the map's whole
-/// canvases on their way to their crops, tables being read), and the runtime keeps the memory they took
-/// committed long after they are dead. Once the start's work is over (the logo gone and every worker the
-/// start began done) one collection that decommits what it frees hands that memory back to the system.
+/// The start leaves large short-lived buffers behind (pictures on their way to the GPU, tables being
+/// read), and the runtime keeps the memory they took committed long after they are dead. Once the start's
+/// work is over (the logo gone and every worker the start began done) one collection that decommits what
+/// it frees hands that memory back to the system. The map, whose pictures are read behind the home after
+/// the start, asks for it once more when it is first opened, while the opening covers the pause.
 /// </summary>
 public static class StartGarbage
 {
