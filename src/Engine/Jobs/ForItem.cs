@@ -8,8 +8,7 @@ internal sealed class ForItem<T> : WorkItem where T : struct, IJobParallelFor
 
     internal static ForItem<T> Rent(in T job, int length, int batchSize, JobHandle dependency)
     {
-        ForItem<T> item;
-        lock (Pool) item = Pool.Count > 0 ? Pool.Pop() : new ForItem<T>();
+        var item = RentFrom(Pool);
         item._job = job;
         item.Reset(length, batchSize, dependency);
         return item;
@@ -21,5 +20,5 @@ internal sealed class ForItem<T> : WorkItem where T : struct, IJobParallelFor
     }
 
     protected override void Release() => _job = default;
-    protected override void Recycle() { lock (Pool) Pool.Push(this); }
+    protected override void Recycle() => ReturnTo(Pool);
 }

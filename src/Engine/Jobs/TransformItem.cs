@@ -9,8 +9,7 @@ internal sealed class TransformItem<T> : WorkItem where T : struct, IJobParallel
 
     internal static TransformItem<T> Rent(in T job, TransformAccessArray array, JobHandle dependency)
     {
-        TransformItem<T> item;
-        lock (Pool) item = Pool.Count > 0 ? Pool.Pop() : new TransformItem<T>();
+        var item = RentFrom(Pool);
         item._job = job;
         item._array = array;
         item.Reset(array.Length, array.BatchSize, dependency);
@@ -25,5 +24,5 @@ internal sealed class TransformItem<T> : WorkItem where T : struct, IJobParallel
     }
 
     protected override void Release() { _job = default; _array = null; }
-    protected override void Recycle() { lock (Pool) Pool.Push(this); }
+    protected override void Recycle() => ReturnTo(Pool);
 }

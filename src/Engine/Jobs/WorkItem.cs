@@ -47,12 +47,33 @@ internal abstract class WorkItem : JobItem
     void Finish()
     {
         Release();
-        _done = true;
         Recycle();
+    }
+
+    /// <summary>A slot from <paramref name="pool"/>, or a new one when every slot is in use.</summary>
+    protected static TItem RentFrom<TItem>(Stack<TItem> pool) where TItem : WorkItem, new()
+    {
+        lock (pool) return pool.Count > 0 ? pool.Pop() : new TItem();
+    }
+
+    /// <summary>
+    /// Marks the job done and puts its slot back in one step under the pool's lock. A main thread that sees
+    /// the job done and schedules the next one at once must find the slot there: were it marked done first,
+    /// a worker held up before putting it back would make the next frame rent a new slot (an allocation
+    /// and a pool grown for good).
+    /// </summary>
+    protected void ReturnTo<TItem>(Stack<TItem> pool) where TItem : WorkItem
+    {
+        lock (pool)
+        {
+            _done = true;
+            pool.Push((TItem)this);
+        }
     }
 
     protected abstract void Execute(int start, int end);
     /// <summary>Drops the references the job held, so a pooled slot keeps no arrays alive.</summary>
     protected abstract void Release();
+    /// <summary>Puts the slot back through <see cref="ReturnTo"/>.</summary>
     protected abstract void Recycle();
 }

@@ -150,4 +150,35 @@ public class JobTests : IDisposable
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.All(values, v => Assert.Equal(440, v));
     }
+    [Fact]
+    public void Jobs_workers_finished_leave_their_slots_for_the_next_ones_at_once()
+    {
+        // Polling the handles rather than completing them keeps this thread off the batches: workers finish
+        // every job, several at once, and the next round is scheduled the moment the last one reads complete.
+        // The job type is this test's own, so the first round is what fills its pool.
+        var values = new int[Round];
+        var handles = new JobHandle[Round];
+        RunOnWorkers(values, handles);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 5_000; i++) RunOnWorkers(values, handles);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(values, v => Assert.Equal(5_001, v));
+    }
+
+    const int Round = 8;
+
+    struct AddOneAt : IJobParallelFor
+    {
+        public int[] Values;
+        public int At;
+        public void Execute(int i) => Values[At]++;
+    }
+
+    static void RunOnWorkers(int[] values, JobHandle[] handles)
+    {
+        for (int k = 0; k < Round; k++) handles[k] = new AddOneAt { Values = values, At = k }.Schedule(1, 1);
+        JobHandle.ScheduleBatchedJobs();
+        for (int k = 0; k < Round; k++)
+            while (!handles[k].IsCompleted) Thread.SpinWait(1);
+    }
 }
