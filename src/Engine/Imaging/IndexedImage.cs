@@ -7,13 +7,13 @@ namespace Engine.Imaging;
 /// </summary>
 public sealed class IndexedImage
 {
-    IndexedImage(int width, int height, byte[] indices, Color32[] palette, uint[] words)
+    IndexedImage(int width, int height, byte[] indices, List<uint> colours)
     {
         Width = width;
         Height = height;
         Indices = indices;
-        Palette = palette;
-        _words = words;
+        _words = colours.ToArray();
+        Palette = PaletteOf(_words);
     }
 
     // The palette as RGBA words in memory order, for writing a row a word a pixel.
@@ -47,7 +47,7 @@ public sealed class IndexedImage
         var colours = new List<uint>();
         var indices = new byte[n];
         if (!IndexWords(words, indices, indexOf, colours)) return null;
-        return new IndexedImage(image.Width, image.Height, indices, PaletteOf(colours), colours.ToArray());
+        return new IndexedImage(image.Width, image.Height, indices, colours);
     }
 
     /// <summary>Writes the palette index of each of <paramref name="words"/> into <paramref name="into"/>, adding new colours; false once past 256.</summary>
@@ -98,19 +98,11 @@ public sealed class IndexedImage
             var words = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(rgba.AsSpan(0, n * 4));
             if (!IndexWords(words, indices.AsSpan(y * width + x, n), indexOf, colours)) return null;
         }
-        return new IndexedImage(width, height, indices, PaletteOf(colours), colours.ToArray());
+        return new IndexedImage(width, height, indices, colours);
     }
 
-    static Color32[] PaletteOf(List<uint> colours)
-    {
-        var palette = new Color32[colours.Count];
-        for (int i = 0; i < palette.Length; i++)
-        {
-            var b = BitConverter.GetBytes(colours[i]);
-            palette[i] = new Color32(b[0], b[1], b[2], b[3]);
-        }
-        return palette;
-    }
+    // The words hold each colour's bytes in memory order, which is a colour's own.
+    static Color32[] PaletteOf(uint[] colours) => System.Runtime.InteropServices.MemoryMarshal.Cast<uint, Color32>(colours).ToArray();
 
     /// <summary>Writes the RGBA bytes of <paramref name="width"/> pixels of row <paramref name="y"/> from <paramref name="x"/> on into <paramref name="rgba"/>.</summary>
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]

@@ -46,7 +46,7 @@ public static class PngReader
         try
         {
             using var z = new ZLibStream(idat, CompressionMode.Decompress);
-            int read = ReadUpTo(z, raw.AsSpan(0, (int)total));
+            int read = z.ReadAtLeast(raw.AsSpan(0, (int)total), (int)total, throwOnEndOfStream: false);
             if (read < total) throw new InvalidDataException("Image data is truncated (" + read + " of " + total + " bytes).");
         }
         catch (InvalidDataException) { throw; }
@@ -86,7 +86,7 @@ public static class PngReader
         public byte[]? Palette, PaletteAlpha;
         public int[]? TransparentKey;
         public MemoryStream Idat = null!;
-        public int Channels, BitsPerPixel, Bpp;
+        public int BitsPerPixel, Bpp;
     }
 
     static Parsed Parse(ReadOnlySpan<byte> png)
@@ -160,7 +160,7 @@ public static class PngReader
         return new Parsed
         {
             H = h, Palette = palette, PaletteAlpha = paletteAlpha, TransparentKey = transparentKey, Idat = idat,
-            Channels = channels, BitsPerPixel = channels * h.BitDepth, Bpp = System.Math.Max(1, channels * h.BitDepth / 8),
+            BitsPerPixel = channels * h.BitDepth, Bpp = System.Math.Max(1, channels * h.BitDepth / 8),
         };
     }
 
@@ -192,7 +192,7 @@ public static class PngReader
             for (int y = 0; y < h.Height; y++)
             {
                 int filter = z.ReadByte();
-                if (filter < 0 || ReadUpTo(z, cur) < cur.Length) throw new InvalidDataException("Image data is truncated (row " + y + " of " + h.Height + ").");
+                if (filter < 0 || z.ReadAtLeast(cur, cur.Length, throwOnEndOfStream: false) < cur.Length) throw new InvalidDataException("Image data is truncated (row " + y + " of " + h.Height + ").");
                 Unfilter((byte)filter, cur, prev, f.Bpp);
                 for (int x = 0; x < h.Width; x++) WritePixel(rgba, x * 4, cur, x, h, f.Palette, f.PaletteAlpha, f.TransparentKey);
                 each(y, rgba);
@@ -202,19 +202,6 @@ public static class PngReader
         catch (InvalidDataException) { throw; }
         catch (Exception e) when (e is IOException or NotSupportedException) { throw new InvalidDataException("Image data cannot be decompressed: " + e.Message, e); }
         return (h.Width, h.Height);
-    }
-
-    /// <summary>Reads until <paramref name="into"/> is full or the stream ends; how many bytes came.</summary>
-    static int ReadUpTo(Stream s, Span<byte> into)
-    {
-        int read = 0;
-        while (read < into.Length)
-        {
-            int n = s.Read(into[read..]);
-            if (n == 0) break;
-            read += n;
-        }
-        return read;
     }
 
     readonly record struct Pass(int X0, int Y0, int DX, int DY);

@@ -66,16 +66,15 @@ public sealed class Texture2D : Texture, IDisposable
         else _onDemand = picture;
     }
 
-    /// <summary>The pixels of a picture read on demand, read now if they are not yet; none when it cannot be read.</summary>
-    byte[]? PixelsOnDemand()
+    /// <summary>Reads the pixels of a picture read on demand, if they are not yet.</summary>
+    void ReadOnDemand()
     {
-        if (_pixels != null || _onDemand == null) return _pixels;
+        if (_pixels != null || _onDemand == null) return;
         var image = _onDemand.Read(Name);
         // Read once: a picture that cannot be read is not tried (nor told) again at every draw.
         _onDemand = null;
         _unreadable = image == null;
         _pixels = image?.Pixels;
-        return _pixels;
     }
 
     /// <summary>A blank (transparent) readable texture to fill with <see cref="SetPixels(RgbaImage)"/>.</summary>
@@ -178,7 +177,7 @@ public sealed class Texture2D : Texture, IDisposable
             return made;
         }
         // A picture read on demand that cannot be read has told why.
-        if (_onDemand != null) PixelsOnDemand();
+        ReadOnDemand();
         if (_unreadable) return null;
         if (_pixels == null)
         {
@@ -223,7 +222,7 @@ public sealed class Texture2D : Texture, IDisposable
             var c = _indexed.GetPixel(x, y);
             return Color.FromBytes(c.R, c.G, c.B, c.A);
         }
-        if (_onDemand != null) PixelsOnDemand();
+        ReadOnDemand();
         if (_pixels == null) return null;
         if (IsCoverage) return Color.FromBytes(255, 255, 255, _pixels[y * Width + x]);
         int i = (y * Width + x) * 4;
@@ -236,7 +235,7 @@ public sealed class Texture2D : Texture, IDisposable
         int x = System.Math.Clamp((int)(u * Width), 0, Width - 1);
         int y = System.Math.Clamp((int)((1 - v) * Height), 0, Height - 1);
         if (_indexed != null) return _indexed.GetPixel(x, y).A / 255f;
-        if (_onDemand != null) PixelsOnDemand();
+        ReadOnDemand();
         if (_pixels == null) return 1f;
         return (IsCoverage ? _pixels[y * Width + x] : _pixels[(y * Width + x) * 4 + 3]) / 255f;
     }

@@ -38,19 +38,13 @@ public static class MapPictures
     // reader alone takes about a second for them all.
     const int Readers = 4;
 
-    /// <summary>Starts reading the pictures under <paramref name="assetsRoot"/> on worker threads; the returned task ends when all are read.</summary>
-    public static Task Prefetch(string assetsRoot, IReadOnlyList<string> addresses)
+    /// <summary>Starts reading the pictures under <paramref name="assetsRoot"/> on worker threads.</summary>
+    public static void Prefetch(string assetsRoot, IReadOnlyList<string> addresses)
     {
         var files = new string[addresses.Count];
         for (int i = 0; i < files.Length; i++) files[i] = FileOf(assetsRoot, addresses[i]);
-        int next = -1;
-        void ReadNext()
-        {
-            for (int i = Interlocked.Increment(ref next); i < files.Length; i = Interlocked.Increment(ref next)) _ = Entry(files[i]).Value;
-        }
-        var readers = new Task[Math.Min(Readers, files.Length)];
-        for (int r = 0; r < readers.Length; r++) readers[r] = Task.Run(ReadNext);
-        return Task.WhenAll(readers);
+        var readers = new ParallelOptions { MaxDegreeOfParallelism = Readers };
+        _ = Task.Run(() => Parallel.ForEach(files, readers, static f => _ = Entry(f).Value));
     }
 
     static string FileOf(string assetsRoot, string address) => System.IO.Path.Combine(assetsRoot, "art", address);

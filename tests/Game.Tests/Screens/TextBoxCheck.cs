@@ -78,7 +78,7 @@ public static class TextBoxCheck
             {
                 if (!Shown(img, out var box)) continue;
                 if (img.Sprite != null) pictures.Add(new(img, box, GroupOf(img.Transform), IsIcon(img)));
-                else if (box.XMin <= frame.XMin + Slack && box.YMin <= frame.YMin + Slack && box.XMax >= frame.XMax - Slack && box.YMax >= frame.YMax - Slack)
+                else if (Contains(box, frame))
                     layers.Add(new(img, box, GroupOf(img.Transform), false) { Opaque = img.Color.A * CanvasGroup.CombinedAlpha(img.Transform) >= 0.99f });
             }
         }

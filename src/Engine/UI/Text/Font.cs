@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using StbTrueTypeSharp;
 
 namespace Engine.UI;
@@ -39,13 +40,13 @@ public sealed unsafe class Font : ISharedAsset
     static bool HasWholeTables(byte[] data)
     {
         if (data.Length < 12) return false;
-        int tables = data[4] << 8 | data[5];
+        int tables = BinaryPrimitives.ReadUInt16BigEndian(data.AsSpan(4));
         if (tables == 0 || 12 + tables * 16 > data.Length) return false;
         for (int i = 0; i < tables; i++)
         {
             int at = 12 + i * 16;
-            long offset = (uint)(data[at + 8] << 24 | data[at + 9] << 16 | data[at + 10] << 8 | data[at + 11]);
-            long length = (uint)(data[at + 12] << 24 | data[at + 13] << 16 | data[at + 14] << 8 | data[at + 15]);
+            long offset = BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(at + 8));
+            long length = BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(at + 12));
             if (offset + length > data.Length) return false;
         }
         return true;
