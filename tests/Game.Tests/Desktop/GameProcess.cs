@@ -36,6 +36,7 @@ internal sealed class GameProcess : IDisposable
         start.ArgumentList.Add(dataDir);
         foreach (var a in args) start.ArgumentList.Add(a);
         setup?.Invoke(start);
+        StartWithDefaultQuitSignals(start);
         // A folder that was played in before holds older lines: only what this run adds counts.
         _logStart = LogFile.Length;
         _process = new Process { StartInfo = start };
@@ -44,6 +45,36 @@ internal sealed class GameProcess : IDisposable
         _process.Start();
         _process.BeginOutputReadLine();
         _process.BeginErrorReadLine();
+    }
+
+    /// <summary>
+    /// A test run started in the background (`cmd &`, nohup) ignores the terminal's quit signals, and a game
+    /// started from it would inherit that and rightly keep ignoring them: such a game is started with them
+    /// back to their defaults, as from a terminal, so the quit tests see what a player's game does.
+    /// </summary>
+    static void StartWithDefaultQuitSignals(ProcessStartInfo start)
+    {
+        if (!IgnoresQuitSignals() || !File.Exists("/usr/bin/env")) return;
+        start.ArgumentList.Insert(0, start.FileName);
+        start.ArgumentList.Insert(0, "--default-signal=HUP,INT,QUIT,TERM");
+        start.FileName = "/usr/bin/env";
+    }
+
+    /// <summary>Whether this process ignores a hang-up, interrupt, quit or terminate signal (Linux's status file; elsewhere no).</summary>
+    static bool IgnoresQuitSignals()
+    {
+        try
+        {
+            foreach (var line in File.ReadLines("/proc/self/status"))
+                if (line.StartsWith("SigIgn:", StringComparison.Ordinal))
+                {
+                    ulong ignored = Convert.ToUInt64(line["SigIgn:".Length..].Trim(), 16);
+                    // Bit n − 1 is signal n: SIGHUP 1, SIGINT 2, SIGQUIT 3, SIGTERM 15.
+                    return (ignored & (1ul << 0 | 1ul << 1 | 1ul << 2 | 1ul << 14)) != 0;
+                }
+        }
+        catch (IOException) { }
+        return false;
     }
 
     public string DataDir { get; }
